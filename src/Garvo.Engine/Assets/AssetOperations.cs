@@ -86,7 +86,7 @@ internal sealed class InstantiateOperation(AssetSystem owner, string address, Tr
     protected override void Step()
     {
         var location = Owner.Resolve(address);
-        if (parent is { GameObject.IsDestroyed: true })
+        if (IsGoingAway(parent))
             throw new AssetLoadException($"The parent of '{address}' was destroyed before it could be instantiated.");
         void ReleaseTemplate() => Owner.Loaded.Release(location.Locator, location.Entry);
         var template = AssetConversion.To<Template>(Owner.Loaded.Acquire(location.Locator, location.Entry), location.Entry, ReleaseTemplate);
@@ -101,6 +101,13 @@ internal sealed class InstantiateOperation(AssetSystem owner, string address, Tr
         }
         if (!IsValid) OnReleased();
         Succeed();
+    }
+
+    private static bool IsGoingAway(Transform? parent)
+    {
+        for (var current = parent; current is not null; current = current.Parent)
+            if (current.GameObject.IsDestroyed || current.GameObject.IsDestroyPending) return true;
+        return false;
     }
 
     protected override void OnReleased()
