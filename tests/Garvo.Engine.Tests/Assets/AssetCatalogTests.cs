@@ -116,4 +116,16 @@ public sealed class AssetCatalogTests : IDisposable
 
         Assert.Contains(message, load.Error!.Message);
     }
+
+    [Fact]
+    public void ShippedStartUpCatalogLoads()
+    {
+        var host = new Hosting.HeadlessHost();
+        var assets = new AssetSystem(host.World);
+        var init = assets.InitializeAsync();
+        host.Step();
+
+        Assert.Equal(AsyncOperationStatus.Succeeded, init.Status);
+        Assert.Contains(assets.Locators, l => l.Id == "local");
+    }
 }
