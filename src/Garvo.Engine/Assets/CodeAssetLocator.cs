@@ -5,8 +5,9 @@ using Garvo.Engine.Scene;
 namespace Garvo.Engine.Assets;
 
 /// <summary>
-/// Addresses served by code: templates of the world's registry and whatever procedural sprites,
-/// atlases, clips, texts or objects are registered at start-up. Nothing here needs a download.
+/// Addresses served by code: whatever procedural sprites, atlases, clips, texts, objects and
+/// templates are registered at start-up, and, under its own name, every template of the world's
+/// registry that was not registered with labels. Nothing here needs a download.
 /// </summary>
 public sealed class CodeAssetLocator(TemplateRegistry templates) : IAssetLocator
 {
@@ -16,7 +17,8 @@ public sealed class CodeAssetLocator(TemplateRegistry templates) : IAssetLocator
 
     public string Id => LocatorId;
 
-    public IReadOnlyCollection<AssetEntry> Entries => _assets.Values.Select(a => a.Entry).ToList();
+    public IReadOnlyCollection<AssetEntry> Entries =>
+        _assets.Values.Select(a => a.Entry).Concat(templates.Names.Where(n => !_assets.ContainsKey(n)).Select(TemplateEntry)).ToList();
 
     /// <summary>Serves <paramref name="factory"/>'s result under the address; the kind follows from <typeparamref name="T"/>.</summary>
     public AssetEntry Register<T>(string address, Func<T> factory, params string[] labels) where T : class =>
@@ -34,21 +36,30 @@ public sealed class CodeAssetLocator(TemplateRegistry templates) : IAssetLocator
 
     public bool TryGetEntry(string address, out AssetEntry entry)
     {
-        var found = _assets.TryGetValue(address, out var asset);
-        entry = asset.Entry;
-        return found;
+        if (_assets.TryGetValue(address, out var asset)) entry = asset.Entry;
+        else if (templates.Contains(address)) entry = TemplateEntry(address);
+        else
+        {
+            entry = null!;
+            return false;
+        }
+        return true;
     }
 
     public bool NeedsDownload(AssetEntry entry) => false;
 
     public void Download(AssetEntry entry) { }
 
-    public object Load(AssetEntry entry) =>
-        _assets.TryGetValue(entry.Address, out var asset)
-            ? asset.Factory()
-            : throw new AssetLoadException($"Address '{entry.Address}' is not registered in code.");
+    public object Load(AssetEntry entry)
+    {
+        if (_assets.TryGetValue(entry.Address, out var asset)) return asset.Factory();
+        if (templates.Contains(entry.Address)) return templates.Get(entry.Address);
+        throw new AssetLoadException($"Address '{entry.Address}' is not registered in code.");
+    }
 
     public void Unload(AssetEntry entry, object asset) { }
+
+    private static AssetEntry TemplateEntry(string name) => new(name, AssetKind.Template, Array.Empty<string>(), 0);
 
     private AssetEntry Add(string address, AssetKind kind, Func<object> factory, string[] labels)
     {

@@ -117,4 +117,16 @@ public sealed class AssetInstantiateTests : IDisposable
         Assert.True(_assets.Exists("scenes"));
         Assert.Equal(AssetKind.Template, _assets.Locate("scenes").Single().Kind);
     }
+
+    [Fact]
+    public void AnyRegisteredTemplateIsAddressableByItsName()
+    {
+        _host.World.Templates.Register("FullScreenTransactionIndicator.template", _ => { });
+        var handle = _assets.InstantiateAsync("FullScreenTransactionIndicator.template");
+        _host.Step();
+
+        Assert.Equal("FullScreenTransactionIndicator.template(Clone)", handle.Result!.Name);
+        Assert.True(_assets.IsCached("FullScreenTransactionIndicator.template"));
+        Assert.Single(_assets.Locate("GameplayScenePool.template"));
+    }
 }

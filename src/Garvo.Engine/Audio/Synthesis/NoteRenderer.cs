@@ -28,11 +28,6 @@ public static class NoteRenderer
         }
     }
 
-    public static void RenderAll(SynthBuffer buffer, IEnumerable<Note> notes)
-    {
-        foreach (var note in notes) Render(buffer, note);
-    }
-
     /// <summary>
     /// Noise through a one-pole low-pass whose cut-off slides from <paramref name="cutoffFrom"/> to
     /// <paramref name="cutoffTo"/> Hz; with <paramref name="highPass"/> the low part is removed instead.
