@@ -24,20 +24,16 @@ public sealed class FrameBuilder
         public Renderer Renderer;
     }
 
-    private sealed class SortItemComparer : IComparer<SortItem>
+    // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
+    private static readonly Comparison<SortItem> ItemComparison = (a, b) =>
     {
-        public static readonly SortItemComparer Instance = new();
-
-        public int Compare(SortItem a, SortItem b)
-        {
-            var c = a.LayerOrder.CompareTo(b.LayerOrder);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Distance.CompareTo(a.Distance);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        var c = a.LayerOrder.CompareTo(b.LayerOrder);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Distance.CompareTo(a.Distance);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 
     private static readonly Comparison<Camera> CameraComparison = (a, b) =>
     {
@@ -65,7 +61,7 @@ public sealed class FrameBuilder
         _context.Begin(list, camera, camera.ViewProjection, viewport, camera.Orthographic ? camera.PixelsPerUnit : 100f);
 
         var count = CollectVisible(world, camera);
-        Array.Sort(_items, 0, count, SortItemComparer.Instance);
+        _items.AsSpan(0, count).Sort(ItemComparison);
         for (var i = 0; i < count; i++)
         {
             _items[i].Renderer.Emit(_context);
@@ -78,8 +74,9 @@ public sealed class FrameBuilder
         var renderers = world.Rendering.Renderers;
         var cameraPosition = camera.Transform.Position;
         var count = 0;
-        foreach (var renderer in renderers)
+        for (var r = 0; r < renderers.Count; r++)
         {
+            var renderer = renderers[r];
             if (!renderer.Visible || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
             if (count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
             var (layerOrder, order) = renderer.EffectiveSorting;

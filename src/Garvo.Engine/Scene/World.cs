@@ -20,6 +20,7 @@ namespace Garvo.Engine.Scene;
 public sealed class World
 {
     internal readonly List<Transform> RootList = new();
+    private BuiltInResources? _resources;
 
     public World(BuiltInResources? resources = null, IRandomSource? random = null)
     {
@@ -29,7 +30,7 @@ public sealed class World
         Templates = new TemplateRegistry(this);
         Scenes = new SceneRoots(this);
         Rendering = new RenderRegistry();
-        Resources = resources ?? BuiltInResources.FromDefaultLocation();
+        _resources = resources;
         Random = random ?? new SeededRandomSource();
     }
 
@@ -41,7 +42,8 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
     public RenderRegistry Rendering { get; }
-    public BuiltInResources Resources { get; }
+    /// <summary>The built-in resources; found on first use, so a world without content still runs.</summary>
+    public BuiltInResources Resources => _resources ??= BuiltInResources.FromDefaultLocation();
     public IRandomSource Random { get; set; }
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }
