@@ -61,7 +61,8 @@ public sealed class FrameBuilder
         _cameraOrder.Clear();
         _cameraOrder.AddRange(world.Rendering.Cameras);
         _cameraOrder.Sort(CameraComparison);
-        foreach (var camera in _cameraOrder) DrawCamera(world, camera, list);
+        foreach (var camera in _cameraOrder)
+            if (camera.TargetTexture is not { IsReleased: true }) DrawCamera(world, camera, list);
         DrawOverlays(world, list);
     }
 
