@@ -1,4 +1,5 @@
 using Garvo.Engine.Assets;
+using Garvo.Engine.Audio;
 using Garvo.Engine.Diagnostics;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Input;
@@ -15,7 +16,7 @@ namespace Garvo.Engine.Scene;
 /// Frame order: time advances; components waiting to start get <c>Start</c>; fixed steps run
 /// (each: <c>FixedUpdate</c>, then routines waiting for a fixed step); <c>Update</c>; routines
 /// waiting a frame, seconds or a condition, and delayed calls; <c>LateUpdate</c>; queued
-/// destruction; rendering; routines waiting for the end of the frame; queued destruction again.
+/// destruction; the audio mix; rendering; routines waiting for the end of the frame; queued destruction again.
 /// </remarks>
 public sealed class World
 {
@@ -44,6 +45,10 @@ public sealed class World
     public RenderRegistry Rendering { get; }
     /// <summary>The built-in resources; found on first use, so a world without content still runs.</summary>
     public BuiltInResources Resources => _resources ??= BuiltInResources.FromDefaultLocation();
+
+    /// <summary>Mixes the world's audio sources; advanced once per frame, silently when no device is attached.</summary>
+    public AudioMixer Audio { get; } = new();
+
     public IRandomSource Random { get; set; }
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }
@@ -132,6 +137,7 @@ public sealed class World
         DelayedCalls.Run();
         Lifecycle.RunLateUpdate();
         Lifecycle.ProcessDestroyQueue();
+        Audio.Advance(Time.UnscaledDeltaTime);
         render?.Invoke();
         Routines.Resume(RoutinePhase.EndOfFrame);
         Lifecycle.ProcessDestroyQueue();
