@@ -1,0 +1,100 @@
+using Garvo.Engine.Maths;
+
+namespace Garvo.Engine.Graphics;
+
+public enum FilterMode
+{
+    Point = 0,
+    Bilinear = 1,
+}
+
+public enum WrapMode
+{
+    Clamp = 0,
+    Repeat = 1,
+}
+
+/// <summary>
+/// A texture the backend keeps on the GPU by <see cref="Id"/>. The engine side holds the pixels;
+/// the backend uploads again whenever <see cref="Version"/> changes and frees released ids.
+/// </summary>
+public abstract class Texture
+{
+    private static int _nextId;
+
+    protected Texture(int width, int height, string name)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A texture needs a positive size.");
+        Id = Interlocked.Increment(ref _nextId);
+        Width = width;
+        Height = height;
+        Name = name;
+    }
+
+    public int Id { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public string Name { get; }
+    public FilterMode Filter { get; set; } = FilterMode.Bilinear;
+    public WrapMode Wrap { get; set; } = WrapMode.Clamp;
+    public int Version { get; protected set; } = 1;
+    public bool IsReleased { get; private set; }
+
+    public void Release()
+    {
+        if (IsReleased) return;
+        IsReleased = true;
+        TextureReleases.Enqueue(Id);
+    }
+}
+
+/// <summary>Texture ids released since the backend last looked; drained by the backend on its thread.</summary>
+public static class TextureReleases
+{
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<int> Queue = new();
+
+    internal static void Enqueue(int id) => Queue.Enqueue(id);
+
+    public static bool TryDequeue(out int id) => Queue.TryDequeue(out id);
+}
+
+/// <summary>A texture whose pixels live in memory (row 0 is the top row).</summary>
+public sealed class Texture2D : Texture
+{
+    public Texture2D(int width, int height, string name = "") : base(width, height, name) =>
+        Pixels = new Color32[width * height];
+
+    public Texture2D(ImageBuffer image, string name = "") : base(image.Width, image.Height, name) =>
+        Pixels = (Color32[])image.Pixels.Clone();
+
+    public Color32[] Pixels { get; }
+
+    public Color32 GetPixel(int x, int y) => Pixels[y * Width + x];
+
+    public void SetPixel(int x, int y, Color32 color) => Pixels[y * Width + x] = color;
+
+    /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
+    public void Apply() => Version++;
+}
+
+/// <summary>An off-screen target a camera draws into; shown by sprites and raw images like any texture.</summary>
+public sealed class RenderTexture : Texture
+{
+    public RenderTexture(int width, int height, bool depth = true, string name = "") : this(width, height, depth ? 24 : 0, name)
+    {
+    }
+
+    /// <summary>A target with a depth buffer of <paramref name="depthBits"/> bits (0 for none, else 16 or 24).</summary>
+    public RenderTexture(int width, int height, int depthBits, string name = "") : base(width, height, name)
+    {
+        if (depthBits is not (0 or 16 or 24)) throw new ArgumentOutOfRangeException(nameof(depthBits), "Depth is 0, 16 or 24 bits.");
+        DepthBits = depthBits;
+    }
+
+    public bool HasDepth => DepthBits > 0;
+    public int DepthBits { get; }
+
+    /// <summary>A new target with this one's depth, filtering and name at another size; this one is left as it is.</summary>
+    public RenderTexture WithSize(int width, int height) =>
+        new(width, height, DepthBits, Name) { Filter = Filter, Wrap = Wrap };
+}

@@ -1,0 +1,40 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Garvo.Engine.Scene;
+
+/// <summary>Which per-frame callbacks a component type overrides, so the frame loop calls only those.</summary>
+[Flags]
+internal enum LifecycleFlags
+{
+    None = 0,
+    Update = 1,
+    LateUpdate = 2,
+    FixedUpdate = 4,
+    Focus = 8,
+    Pause = 16,
+}
+
+internal static class LifecycleFlagsCache
+{
+    private static readonly ConcurrentDictionary<Type, LifecycleFlags> Cache = new();
+
+    public static LifecycleFlags For(Type type) => Cache.GetOrAdd(type, Compute);
+
+    private static LifecycleFlags Compute(Type type)
+    {
+        var flags = LifecycleFlags.None;
+        if (Overrides(type, nameof(Component.Update))) flags |= LifecycleFlags.Update;
+        if (Overrides(type, nameof(Component.LateUpdate))) flags |= LifecycleFlags.LateUpdate;
+        if (Overrides(type, nameof(Component.FixedUpdate))) flags |= LifecycleFlags.FixedUpdate;
+        if (Overrides(type, nameof(Component.OnApplicationFocus))) flags |= LifecycleFlags.Focus;
+        if (Overrides(type, nameof(Component.OnApplicationPause))) flags |= LifecycleFlags.Pause;
+        return flags;
+    }
+
+    private static bool Overrides(Type type, string name)
+    {
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        return method is not null && method.DeclaringType != typeof(Component);
+    }
+}
