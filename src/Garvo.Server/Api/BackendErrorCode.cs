@@ -10,6 +10,7 @@ public enum BackendErrorCode
     InvalidSocialToken = 1013,
     AccountNotLinked = 1014,
     ReceiptAlreadyUsed = 1022,
+    StoreNotFound = 1030,
     InvalidTitleId = 1040,
     NotAuthenticated = 1074,
     NotAuthorized = 1089,

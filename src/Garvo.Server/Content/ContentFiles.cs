@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Garvo.Server.Content;
 
 /// <summary>The authored shape of "mib-database.json": shared defaults plus one short entry per figure.</summary>
@@ -55,4 +57,7 @@ public sealed record ServerContent(
     IReadOnlyDictionary<string, string> TitleData,
     MibRoster Mibs,
     PlayerDefaults PlayerDefaults,
-    GameRules Rules);
+    GameRules Rules,
+    IReadOnlyDictionary<string, IReadOnlyList<JsonElement>> Stores,
+    IReadOnlyList<JsonElement> Catalog,
+    string DownloadFolder);

@@ -18,8 +18,10 @@ public static partial class ServerContentLoader
         var rules = Read<GameRules>(folder, "game-rules.json");
         var defaults = Read<PlayerDefaults>(folder, "player-defaults.json");
         var roster = BuildRoster(Read<MibDatabaseFile>(folder, "mib-database.json"));
+        var stores = Read<Dictionary<string, IReadOnlyList<JsonElement>>>(folder, "stores.json");
+        var catalog = Read<List<JsonElement>>(folder, "catalog.json");
         CheckDefaults(defaults, rules);
-        return new ServerContent(titleData, roster, defaults, rules);
+        return new ServerContent(titleData, roster, defaults, rules, stores, catalog, Path.Combine(folder, "downloads"));
     }
 
     public static MibRoster BuildRoster(MibDatabaseFile file)

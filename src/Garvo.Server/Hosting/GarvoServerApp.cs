@@ -1,11 +1,13 @@
 using Garvo.Server.Accounts;
 using Garvo.Server.Api;
 using Garvo.Server.Content;
+using Garvo.Server.Downloads;
 using Garvo.Server.Players;
 using Garvo.Server.Scripts;
 using Garvo.Server.Scripts.Functions;
 using Garvo.Server.Social;
 using Garvo.Server.Storage;
+using Garvo.Server.Store;
 using Garvo.Server.Title;
 
 namespace Garvo.Server.Hosting;
@@ -24,6 +26,8 @@ public static class GarvoServerApp
         var social = app.Services.GetRequiredService<SocialEndpoints>();
         app.MapPost("/Client/{call}", (HttpContext http, string call) => dispatcher.HandleAsync(http, call));
         app.MapPost(SocialEndpoints.Route, (HttpContext http) => dispatcher.HandleAsync(http, social.Call));
+        var downloads = app.Services.GetRequiredService<DownloadCalls>();
+        app.MapMethods(DownloadCalls.Route, ["GET", "HEAD"], (HttpContext http, string key) => downloads.Serve(http, key));
         return app;
     }
 
@@ -48,6 +52,10 @@ public static class GarvoServerApp
         services.AddSingleton<IClientCallModule, AccountCalls>();
         services.AddSingleton<IClientCallModule, TitleCalls>();
         services.AddSingleton<IClientCallModule, ScriptCalls>();
+        services.AddSingleton<IClientCallModule, PlayerCalls>();
+        services.AddSingleton<IClientCallModule, StoreCalls>();
+        services.AddSingleton<DownloadCalls>();
+        services.AddSingleton<IClientCallModule>(provider => provider.GetRequiredService<DownloadCalls>());
     }
 
     private static void AddScriptFunctions(IServiceCollection services)

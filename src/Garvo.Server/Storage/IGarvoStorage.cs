@@ -30,6 +30,15 @@ public interface IGarvoStorage
     /// </summary>
     Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, RecordChange<T>> change, CancellationToken cancellationToken);
 
+    Task StorePlayerEventAsync(StoredPlayerEvent playerEvent, CancellationToken cancellationToken);
+
+    Task<IReadOnlyList<StoredPlayerEvent>> GetPlayerEventsAsync(string playerId, CancellationToken cancellationToken);
+
+    Task<IReadOnlyList<string>> GetTagsAsync(string playerId, CancellationToken cancellationToken);
+
+    /// <summary>Adds (or with <paramref name="add"/> false removes) one tag of the player.</summary>
+    Task SetTagAsync(string playerId, string tag, bool add, CancellationToken cancellationToken);
+
     Task<byte[]> GetOrCreateSecretAsync(string name, Func<byte[]> create, CancellationToken cancellationToken);
 }
 
@@ -51,6 +60,8 @@ public sealed record StoredSession(byte[] TicketHash, string PlayerId, DateTimeO
 
 /// <summary>What a change function decided: the record text to store (null: keep) and its answer.</summary>
 public sealed record RecordChange<T>(string? NewRecordJson, T Result);
+
+public sealed record StoredPlayerEvent(string EventId, string PlayerId, string EventName, string BodyJson, DateTimeOffset Timestamp);
 
 public enum LinkOutcome
 {

@@ -46,6 +46,21 @@ public static class SchemaMigrations
                 value BLOB NOT NULL
             );
             """),
+        new(3, """
+            CREATE TABLE player_events (
+                event_id TEXT PRIMARY KEY,
+                player_id TEXT NOT NULL REFERENCES accounts(player_id),
+                event_name TEXT NOT NULL,
+                body_json TEXT NOT NULL,
+                timestamp_utc TEXT NOT NULL
+            );
+            CREATE INDEX player_events_by_player ON player_events(player_id, timestamp_utc);
+            CREATE TABLE player_tags (
+                player_id TEXT NOT NULL REFERENCES accounts(player_id),
+                tag TEXT NOT NULL,
+                PRIMARY KEY (player_id, tag)
+            );
+            """),
     ];
 
     public static int LatestVersion => All[^1].Version;

@@ -172,6 +172,55 @@ public sealed class SqliteGarvoStorage : IGarvoStorage
         return decision.Result;
     }
 
+    public async Task StorePlayerEventAsync(StoredPlayerEvent playerEvent, CancellationToken cancellationToken)
+    {
+        await using var connection = Open();
+        await ExecuteAsync(connection, null, """
+            INSERT INTO player_events (event_id, player_id, event_name, body_json, timestamp_utc)
+            VALUES ($event, $id, $name, $body, $time);
+            """, cancellationToken, ("$event", playerEvent.EventId), ("$id", playerEvent.PlayerId),
+            ("$name", playerEvent.EventName), ("$body", playerEvent.BodyJson), ("$time", Text(playerEvent.Timestamp)));
+    }
+
+    public async Task<IReadOnlyList<StoredPlayerEvent>> GetPlayerEventsAsync(string playerId, CancellationToken cancellationToken)
+    {
+        await using var connection = Open();
+        await using var command = Command(connection, null,
+            "SELECT event_id, event_name, body_json, timestamp_utc FROM player_events WHERE player_id = $id ORDER BY timestamp_utc, rowid;",
+            ("$id", playerId));
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        var events = new List<StoredPlayerEvent>();
+        while (await reader.ReadAsync(cancellationToken))
+        {
+            events.Add(new StoredPlayerEvent(reader.GetString(0), playerId, reader.GetString(1), reader.GetString(2), Date(reader.GetString(3))));
+        }
+
+        return events;
+    }
+
+    public async Task<IReadOnlyList<string>> GetTagsAsync(string playerId, CancellationToken cancellationToken)
+    {
+        await using var connection = Open();
+        await using var command = Command(connection, null, "SELECT tag FROM player_tags WHERE player_id = $id ORDER BY tag;", ("$id", playerId));
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        var tags = new List<string>();
+        while (await reader.ReadAsync(cancellationToken))
+        {
+            tags.Add(reader.GetString(0));
+        }
+
+        return tags;
+    }
+
+    public async Task SetTagAsync(string playerId, string tag, bool add, CancellationToken cancellationToken)
+    {
+        await using var connection = Open();
+        var sql = add
+            ? "INSERT OR IGNORE INTO player_tags (player_id, tag) VALUES ($id, $tag);"
+            : "DELETE FROM player_tags WHERE player_id = $id AND tag = $tag;";
+        await ExecuteAsync(connection, null, sql, cancellationToken, ("$id", playerId), ("$tag", tag));
+    }
+
     public async Task<byte[]> GetOrCreateSecretAsync(string name, Func<byte[]> create, CancellationToken cancellationToken)
     {
         await using var connection = Open();

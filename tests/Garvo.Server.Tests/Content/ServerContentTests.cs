@@ -4,7 +4,7 @@ namespace Garvo.Server.Tests.Content;
 
 public sealed class ServerContentTests
 {
-    private static readonly string ContentFolder = Path.Combine(AppContext.BaseDirectory, "content", "server");
+    private static readonly string ContentFolder = TestContent.ShippedFolder;
 
     [Fact]
     public void TheShippedContentLoadsWithTheDefaultFigure()
@@ -75,13 +75,7 @@ public sealed class ServerContentTests
 
     private static string CopyContentWithRoster(string? extraEntry)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "garvo-content-tests", Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        foreach (var file in Directory.GetFiles(ContentFolder))
-        {
-            File.Copy(file, Path.Combine(folder, Path.GetFileName(file)));
-        }
-
+        var folder = TestContent.Copy();
         if (extraEntry is not null)
         {
             var roster = Path.Combine(folder, "mib-database.json");
