@@ -1,3 +1,4 @@
+using System.Numerics;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
@@ -139,5 +140,62 @@ public sealed class RenderBackendTests(WindowFixture window)
 
         PixelAssert.At(near, 25, 25, Red);
         PixelAssert.At(last, 25, 25, Blue);
+    }
+
+    [WindowFact]
+    public void WrapModeRepeatsOrStretchesTheEdge()
+    {
+        var repeat = Checker();
+        repeat.Wrap = WrapMode.Repeat;
+        var clamp = Checker();
+        var frame = ScreenPass();
+        WideQuad(frame, repeat, 0);
+        WideQuad(frame, clamp, 100);
+        var image = window.Run(s => s.Draw(frame));
+
+        PixelAssert.At(image, 12, 25, Red);
+        PixelAssert.At(image, 37, 25, Green);
+        PixelAssert.At(image, 62, 25, Red);
+        PixelAssert.At(image, 87, 25, Green);
+        PixelAssert.At(image, 112, 25, Red);
+        PixelAssert.At(image, 162, 25, Green);
+        PixelAssert.At(image, 187, 25, Green);
+    }
+
+    [WindowFact]
+    public void SteadyFramesAllocateNothing()
+    {
+        var texture = Checker();
+        var material = new Material();
+        material.SetColor("colDiffuse", Color.White);
+        var block = new MaterialPropertyBlock();
+        block.SetFloat("unused", 1f);
+        var frame = ScreenPass();
+        for (var i = 0; i < 200; i++)
+        {
+            var state = new DrawState(i % 2 == 0 ? texture : null, material, i % 3 == 0 ? block : null,
+                (BlendMode)(i % 4), new PixelRect(0, 0, 400, 400), (StencilMode)(i % 4), 1);
+            frame.Quad(state, i, i, 20, 20, White);
+        }
+        var allocated = window.Run(s =>
+        {
+            for (var i = 0; i < 3; i++) s.Backend.Render(frame);
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < 10; i++) s.Backend.Render(frame);
+            return GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+
+        Assert.Equal(0, allocated);
+    }
+
+    /// <summary>A 100×50 quad sampling u from 0 to 2 across and the top texel row.</summary>
+    private static void WideQuad(DrawList frame, Texture texture, float x)
+    {
+        var state = new DrawState(texture);
+        frame.AddQuad(state,
+            new Vertex(new Vector3(x, 0, 0), new Vector2(0, 0), White),
+            new Vertex(new Vector3(x + 100, 0, 0), new Vector2(2, 0), White),
+            new Vertex(new Vector3(x + 100, 50, 0), new Vector2(2, 0.5f), White),
+            new Vertex(new Vector3(x, 50, 0), new Vector2(0, 0.5f), White));
     }
 }

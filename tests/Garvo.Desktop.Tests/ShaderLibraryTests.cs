@@ -45,6 +45,39 @@ public sealed class ShaderLibraryTests(WindowFixture window)
         PixelAssert.At(image, 125, 25, Black);
     }
 
+    private const string MixFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        uniform sampler2D texture0;
+        uniform sampler2D overlay;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(texture(texture0, fragTexCoord).rgb + texture(overlay, fragTexCoord).rgb, 1.0); }
+        """;
+
+    [WindowFact]
+    public void TexturePropertiesAreBoundBesideTheDrawTexture()
+    {
+        var main = new Texture2D(1, 1, "main");
+        main.SetPixel(0, 0, Red);
+        var overlay = Checker();
+        var material = new Material("Test/Mix");
+        material.SetTexture("overlay", overlay);
+
+        var frame = ScreenPass();
+        frame.Quad(new DrawState(main, material), 0, 0, 100, 100, White);
+        var image = window.Run(s =>
+        {
+            s.Backend.Shaders.Register("Test/Mix", null, MixFragment);
+            return s.Draw(frame);
+        });
+
+        PixelAssert.At(image, 25, 25, Red);
+        PixelAssert.At(image, 75, 25, Yellow);
+        PixelAssert.At(image, 25, 75, new Color32(255, 0, 255));
+        PixelAssert.At(image, 75, 75, Yellow);
+    }
+
     [WindowFact]
     public void UnknownAndBrokenShadersDrawWithTheDefaultAndWarnOnce()
     {
