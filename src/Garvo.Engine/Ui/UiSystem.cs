@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Garvo.Engine.Scene;
+using Garvo.Engine.Ui.Events;
 using Garvo.Engine.Ui.Layout;
 using Garvo.Engine.Ui.Text;
 
@@ -30,6 +31,9 @@ internal sealed class UiSystem
     public IReadOnlyList<Canvas> Canvases => _canvases;
 
     public TextSpriteRegistry TextSprites { get; } = new();
+
+    /// <summary>The enabled raycasters, in the order they were enabled.</summary>
+    public List<GraphicRaycaster> Raycasters { get; } = new();
 
     public bool IsRebuildingLayout { get; private set; }
 
