@@ -32,6 +32,9 @@ public sealed class FrameBuilder
     {
         public static readonly SortItemComparer Instance = new();
 
+        // Sorting a span with a cached delegate allocates nothing; Array.Sort with a comparer makes a delegate per call.
+        public static readonly Comparison<SortItem> Comparison = Instance.Compare;
+
         public int Compare(SortItem a, SortItem b)
         {
             var c = a.LayerOrder.CompareTo(b.LayerOrder);
@@ -77,7 +80,7 @@ public sealed class FrameBuilder
         _context.Begin(list, camera, camera.ViewProjection, viewport, camera.Orthographic ? camera.PixelsPerUnit : 100f);
 
         var count = CollectVisible(world, camera);
-        Array.Sort(_items, 0, count, SortItemComparer.Instance);
+        _items.AsSpan(0, count).Sort(SortItemComparer.Comparison);
         for (var i = 0; i < count; i++)
         {
             _items[i].Renderer.Emit(_context);
@@ -90,8 +93,9 @@ public sealed class FrameBuilder
         var renderers = world.Rendering.Renderers;
         var cameraPosition = camera.Transform.Position;
         var count = 0;
-        foreach (var renderer in renderers)
+        for (var i = 0; i < renderers.Count; i++)
         {
+            var renderer = renderers[i];
             if (!renderer.Visible || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
             if (count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
             var (layerOrder, order) = renderer.EffectiveSorting;
