@@ -21,6 +21,7 @@ namespace Garvo.Engine.Scene;
 public sealed class World
 {
     internal readonly List<Transform> RootList = new();
+    private BuiltInResources? _resources;
 
     public World(BuiltInResources? resources = null, IRandomSource? random = null)
     {
@@ -30,7 +31,7 @@ public sealed class World
         Templates = new TemplateRegistry(this);
         Scenes = new SceneRoots(this);
         Rendering = new RenderRegistry();
-        Resources = resources ?? BuiltInResources.FromDefaultLocation();
+        _resources = resources;
         Random = random ?? new SeededRandomSource();
     }
 
@@ -42,11 +43,12 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
     public RenderRegistry Rendering { get; }
+    /// <summary>The built-in resources; found on first use, so a world without content still runs.</summary>
+    public BuiltInResources Resources => _resources ??= BuiltInResources.FromDefaultLocation();
 
     /// <summary>Mixes the world's audio sources; advanced once per frame, silently when no device is attached.</summary>
     public AudioMixer Audio { get; } = new();
 
-    public BuiltInResources Resources { get; }
     public IRandomSource Random { get; set; }
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }
