@@ -16,6 +16,7 @@ public abstract class GarvoEvent
     public string? FandomId { get; init; }
 
     [JsonPropertyName(GarvoEventConverter.DiscriminatorKey)]
+    [JsonConverter(typeof(EventTypeJsonConverter))]
     public GarvoEventType GarvoEventType { get; init; }
 
     public string? EventMainHubArtKey { get; init; }
