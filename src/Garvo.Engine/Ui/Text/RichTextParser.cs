@@ -107,7 +107,8 @@ internal sealed class RichTextParser
     /// <summary>Applies the tag between <paramref name="open"/> and <paramref name="close"/>; returns the index after it, or 0 if it is not a tag.</summary>
     private int TryTag(string text, int open, int close, Func<string, Sprite?> spriteByName, Func<int, Sprite?> spriteByIndex)
     {
-        var tag = text.Substring(open + 1, close - open - 1).Trim();
+        var tag = text.Substring(open + 1, close - open - 1);
+        if (char.IsWhiteSpace(tag[0]) || char.IsWhiteSpace(tag[^1])) return 0;
         var (name, value) = SplitTag(tag);
         var next = close + 1;
         switch (name)
