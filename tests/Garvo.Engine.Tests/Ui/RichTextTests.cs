@@ -279,4 +279,66 @@ public class RichTextTests
         Assert.Equal(plain.X + 2 * 15f, spaced.X, 2);
         Assert.Equal(plain.Y + Font.Default.LineHeight(30), spaced.Y, 2);
     }
+
+    [Fact]
+    public void MovingThePivotLaysTheTextOutAgainInsideTheRect()
+    {
+        var ui = new UiFixture();
+        var text = Text(ui, "pivot", new Vector2(300, 100));
+        var before = text.TextInfo.CharacterInfo[0].BottomLeft.X;
+        text.RectTransform.Pivot = new Vector2(1f, 0f);
+        var after = text.TextInfo.CharacterInfo[0].BottomLeft.X;
+        Assert.Equal(before - 300f, after, 2);
+    }
+
+    [Fact]
+    public void VertexGradientTintsCornersAndTintedSpritesTakeTheTextColour()
+    {
+        var ui = new UiFixture();
+        TextSpriteRegistry.For(ui.World).Register(Icons());
+        var text = Text(ui, "A<sprite name=Coin><color=#00FF00><sprite name=Coin tint=1>");
+        text.VertexGradient = new TextVertexGradient(Color.Red, Color.White, Color.White, Color.Blue);
+        var info = text.TextInfo;
+        var a = info.CharacterInfo[0];
+        var colors = info.MeshInfo[a.MaterialReferenceIndex].Colors32;
+        Assert.Equal(new Color32(255, 0, 0), colors[a.VertexIndex + 1]);
+        Assert.Equal(new Color32(0, 0, 255), colors[a.VertexIndex + 3]);
+        var plain = info.CharacterInfo[1];
+        var tinted = info.CharacterInfo[2];
+        Assert.Equal(new Color32(255, 255, 255), info.MeshInfo[plain.MaterialReferenceIndex].Colors32[plain.VertexIndex + 2]);
+        Assert.Equal(new Color32(0, 255, 0), info.MeshInfo[tinted.MaterialReferenceIndex].Colors32[tinted.VertexIndex + 2]);
+    }
+
+    [Fact]
+    public void FindLinkAtReportsTheLinkUnderThePointer()
+    {
+        var ui = new UiFixture();
+        var text = Text(ui, "tap <link=here>HERE</link> please");
+        var info = text.TextInfo;
+        var h = info.CharacterInfo[info.LinkInfo[0].LinkTextFirstCharacterIndex];
+        var world = text.Transform.TransformPoint((h.BottomLeft + h.TopRight) / 2f);
+        Assert.Equal(0, text.FindLinkAt(new Vector2(world.X, world.Y)));
+        var t = info.CharacterInfo[0];
+        var outside = text.Transform.TransformPoint((t.BottomLeft + t.TopRight) / 2f);
+        Assert.Equal(-1, text.FindLinkAt(new Vector2(outside.X, outside.Y)));
+    }
+
+    [Theory]
+    [InlineData("<sprite name=Nope><sprite=99><sprite><link=>x</link><size=%>y</b></i></color>", 10f, 10f)]
+    [InlineData("a very long word that cannot fit anywhere at all", 0f, 0f)]
+    [InlineData("", 100f, 100f)]
+    [InlineData("\n\n\n<size=5000%>big</size>", 50f, 20f)]
+    public void OddTextAndTinyRectsDrawWithoutThrowing(string content, float width, float height)
+    {
+        var ui = new UiFixture();
+        ui.Host.RenderFrames = true;
+        var text = Text(ui, content, new Vector2(width, height));
+        text.Overflow = TextOverflow.Ellipsis;
+        text.AutoSize = true;
+        ui.Host.Step(2);
+        text.AutoSize = false;
+        text.Overflow = TextOverflow.Truncate;
+        ui.Host.Step();
+        Assert.Empty(ui.Host.Exceptions);
+    }
 }
