@@ -145,7 +145,7 @@ public sealed class Animator : Component, IFrameAnimated
     internal void FireEvents(StatePlayback playback)
     {
         if (playback.State.Clip is { } clip)
-            ClipEvents.Fire(clip, playback.PreviousTime, playback.Time, playback.IncludesPrevious, GameObject);
+            ClipEvents.Fire(clip, clip.Loop, playback.PreviousTime, playback.Time, playback.IncludesPrevious, GameObject);
     }
 
     internal void NotifyEnter(StatePlayback playback, int layer) =>
