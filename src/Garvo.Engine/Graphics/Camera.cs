@@ -142,6 +142,38 @@ public sealed class Camera : Component
 
     public Vector2 ScreenToWorld2D(Vector2 screen) => ToVector2(ScreenToWorldPoint(new Vector3(screen, -Transform.Position.Z)));
 
+    /// <summary>Screen pixels to the camera's normalized viewport (0,0 bottom left of its viewport, 1,1 top right).</summary>
+    public Vector3 ScreenToViewportPoint(Vector3 screen)
+    {
+        var (x, bottom, width, height) = ViewportFromBottom();
+        return new Vector3((screen.X - x) / width, (screen.Y - bottom) / height, screen.Z);
+    }
+
+    public Vector3 ViewportToScreenPoint(Vector3 viewport)
+    {
+        var (x, bottom, width, height) = ViewportFromBottom();
+        return new Vector3(x + viewport.X * width, bottom + viewport.Y * height, viewport.Z);
+    }
+
+    public Vector3 WorldToViewportPoint(Vector3 world) => ScreenToViewportPoint(WorldToScreenPoint(world));
+
+    public Vector3 ViewportToWorldPoint(Vector3 viewport) => ScreenToWorldPoint(ViewportToScreenPoint(viewport));
+
+    /// <summary>The ray from the camera through a screen point: from the near plane, along the view.</summary>
+    public Ray ScreenPointToRay(Vector2 screen)
+    {
+        var near = ScreenToWorldPoint(new Vector3(screen, NearClip));
+        var far = ScreenToWorldPoint(new Vector3(screen, FarClip));
+        return new Ray(near, far - near);
+    }
+
+    private (float X, float Bottom, float Width, float Height) ViewportFromBottom()
+    {
+        var viewport = PixelViewport;
+        var (_, targetHeight) = TargetSize;
+        return (viewport.X, targetHeight - viewport.Y - viewport.Height, viewport.Width, viewport.Height);
+    }
+
     protected internal override void OnEnable() => World.Rendering.AddCamera(this);
 
     protected internal override void OnDisable() => World.Rendering.RemoveCamera(this);

@@ -20,24 +20,32 @@ public sealed class FrameBuilder
         public int LayerOrder;
         public int Order;
         public float Distance;
+        public int Group;
+        public int InnerLayerOrder;
+        public int InnerOrder;
+        public float InnerDistance;
         public int Sequence;
         public Renderer Renderer;
     }
 
-    private sealed class SortItemComparer : IComparer<SortItem>
+    // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
+    private static readonly Comparison<SortItem> ItemComparison = (a, b) =>
     {
-        public static readonly SortItemComparer Instance = new();
-
-        public int Compare(SortItem a, SortItem b)
-        {
-            var c = a.LayerOrder.CompareTo(b.LayerOrder);
-            if (c != 0) return c;
-            c = a.Order.CompareTo(b.Order);
-            if (c != 0) return c;
-            c = b.Distance.CompareTo(a.Distance);
-            return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+        var c = a.LayerOrder.CompareTo(b.LayerOrder);
+        if (c != 0) return c;
+        c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = b.Distance.CompareTo(a.Distance);
+        if (c != 0) return c;
+        c = a.Group.CompareTo(b.Group);
+        if (c != 0) return c;
+        c = a.InnerLayerOrder.CompareTo(b.InnerLayerOrder);
+        if (c != 0) return c;
+        c = a.InnerOrder.CompareTo(b.InnerOrder);
+        if (c != 0) return c;
+        c = b.InnerDistance.CompareTo(a.InnerDistance);
+        return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
+    };
 
     private static readonly Comparison<Camera> CameraComparison = (a, b) =>
     {
@@ -53,7 +61,8 @@ public sealed class FrameBuilder
         _cameraOrder.Clear();
         _cameraOrder.AddRange(world.Rendering.Cameras);
         _cameraOrder.Sort(CameraComparison);
-        foreach (var camera in _cameraOrder) DrawCamera(world, camera, list);
+        foreach (var camera in _cameraOrder)
+            if (camera.TargetTexture is not { IsReleased: true }) DrawCamera(world, camera, list);
         DrawOverlays(world, list);
     }
 
@@ -65,7 +74,7 @@ public sealed class FrameBuilder
         _context.Begin(list, camera, camera.ViewProjection, viewport, camera.Orthographic ? camera.PixelsPerUnit : 100f);
 
         var count = CollectVisible(world, camera);
-        Array.Sort(_items, 0, count, SortItemComparer.Instance);
+        _items.AsSpan(0, count).Sort(ItemComparison);
         for (var i = 0; i < count; i++)
         {
             _items[i].Renderer.Emit(_context);
@@ -78,16 +87,25 @@ public sealed class FrameBuilder
         var renderers = world.Rendering.Renderers;
         var cameraPosition = camera.Transform.Position;
         var count = 0;
-        foreach (var renderer in renderers)
+        for (var r = 0; r < renderers.Count; r++)
         {
+            var renderer = renderers[r];
             if (!renderer.Visible || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
             if (count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
             var (layerOrder, order) = renderer.EffectiveSorting;
+            var distance = Vector3.DistanceSquared(renderer.Transform.Position, cameraPosition);
+            var group = SortingGroup.OutermostOf(renderer.Transform);
+            var (innerLayerOrder, innerOrder) = group is null ? (0, 0)
+                : SortingGroup.InnerOf(renderer.Transform, group)?.Sorting ?? renderer.OwnSorting;
             _items[count++] = new SortItem
             {
                 LayerOrder = layerOrder,
                 Order = order,
-                Distance = Vector3.DistanceSquared(renderer.Transform.Position, cameraPosition),
+                Distance = group is null ? distance : Vector3.DistanceSquared(group.Transform.Position, cameraPosition),
+                Group = group?.Sequence ?? 0,
+                InnerLayerOrder = innerLayerOrder,
+                InnerOrder = innerOrder,
+                InnerDistance = distance,
                 Sequence = renderer.RegistrationSequence,
                 Renderer = renderer,
             };

@@ -11,6 +11,7 @@ public abstract class Renderer : Component
 {
     private string _sortingLayerName = SortingLayers.DefaultName;
     private MaterialPropertyBlock? _propertyBlock;
+    private Material? _ownMaterial;
 
     public string SortingLayerName
     {
@@ -26,6 +27,24 @@ public abstract class Renderer : Component
     public int SortingOrder { get; set; }
     public Material? SharedMaterial { get; set; }
     public bool Visible { get; set; } = true;
+
+    /// <summary>
+    /// This renderer's own copy of its shared material, made on first use (and again after the
+    /// shared material is replaced), so changing it touches no other renderer.
+    /// </summary>
+    public Material Material
+    {
+        get
+        {
+            if (_ownMaterial is null || !ReferenceEquals(_ownMaterial, SharedMaterial))
+                SharedMaterial = _ownMaterial = SharedMaterial?.Copy() ?? new Material();
+            return _ownMaterial;
+        }
+        set => SharedMaterial = _ownMaterial = value;
+    }
+
+    /// <summary>How this renderer is clipped by sprite masks drawn before it.</summary>
+    public SpriteMaskInteraction MaskInteraction { get; set; }
 
     internal int RegistrationSequence { get; set; }
 
@@ -54,8 +73,20 @@ public abstract class Renderer : Component
 
     protected MaterialPropertyBlock? PropertyBlock => _propertyBlock;
 
-    /// <summary>The sorting layer and order this renderer draws with.</summary>
-    public virtual (int LayerOrder, int Order) EffectiveSorting => (SortingLayers.OrderOf(SortingLayerId), SortingOrder);
+    /// <summary>The "_MainTex" of this renderer's overrides, else of its material.</summary>
+    protected Texture? MainTexture =>
+        _propertyBlock?.GetTexture(ShaderProperty.MainTexture) ?? SharedMaterial?.GetTexture(ShaderProperty.MainTexture);
+
+    /// <summary>The draw state for <paramref name="texture"/> with this renderer's material, overrides and mask interaction.</summary>
+    protected DrawState CreateState(Texture? texture, BlendMode blend = BlendMode.Alpha) =>
+        new(texture, SharedMaterial, PropertyBlock, blend, null, MaskInteraction.ToStencilMode(), MaskInteraction.ToStencilRef());
+
+    /// <summary>The sorting layer and order this renderer draws with: its outermost sorting group's, if any.</summary>
+    public virtual (int LayerOrder, int Order) EffectiveSorting =>
+        SortingGroup.OutermostOf(Transform)?.Sorting ?? OwnSorting;
+
+    /// <summary>This renderer's own sorting layer and order, which order it inside its sorting group.</summary>
+    public (int LayerOrder, int Order) OwnSorting => (SortingLayers.OrderOf(SortingLayerId), SortingOrder);
 
     /// <summary>Adds this renderer's geometry to the current pass.</summary>
     public abstract void Emit(RenderContext context);

@@ -45,7 +45,7 @@ public sealed class ShapeRenderer : Renderer
             _indices[i * 3 + 1] = i + 1;
             _indices[i * 3 + 2] = (i + 1) % n + 1;
         }
-        context.DrawList.AddTriangles(new DrawState(null, SharedMaterial, PropertyBlock), _vertices.AsSpan(0, n + 1), _indices.AsSpan(0, n * 3));
+        context.DrawList.AddTriangles(CreateState(null), _vertices.AsSpan(0, n + 1), _indices.AsSpan(0, n * 3));
     }
 
     private void BuildOutline()

@@ -25,29 +25,12 @@ public sealed class SpriteRenderer : Renderer
     {
         var sprite = Sprite;
         if (sprite is null || Color.A <= 0f) return;
-        var state = new DrawState(sprite.Texture, SharedMaterial, PropertyBlock);
+        var state = CreateState(sprite.Texture);
         var color = Color.ToColor32();
         var matrix = Transform.LocalToWorld;
         if (DrawMode == SpriteDrawMode.Sliced && sprite.Border != Vector4.Zero)
             SlicedQuads.Emit(context, state, sprite, matrix, Size, color);
         else
-            EmitSimple(context, state, sprite, matrix, color);
-    }
-
-    private void EmitSimple(RenderContext context, in DrawState state, Sprite sprite, Matrix4x4 matrix, Color32 color)
-    {
-        var size = sprite.WorldSize;
-        var min = -sprite.Pivot * size;
-        var max = min + size;
-        var uvMin = sprite.UvMin;
-        var uvMax = sprite.UvMax;
-        if (FlipX) (uvMin.X, uvMax.X) = (uvMax.X, uvMin.X);
-        if (FlipY) (uvMin.Y, uvMax.Y) = (uvMax.Y, uvMin.Y);
-        context.AddWorldQuad(state,
-            Vector3.Transform(new Vector3(min.X, max.Y, 0), matrix),
-            Vector3.Transform(new Vector3(max.X, max.Y, 0), matrix),
-            Vector3.Transform(new Vector3(max.X, min.Y, 0), matrix),
-            Vector3.Transform(new Vector3(min.X, min.Y, 0), matrix),
-            uvMin, uvMax, color);
+            SpriteQuad.Emit(context, state, sprite, matrix, color, FlipX, FlipY);
     }
 }

@@ -57,7 +57,7 @@ public sealed class TextRenderer : Renderer
                 var page = glyph.Page;
                 var uvMin = new Vector2(glyph.PixelRect.X / page.Width, glyph.PixelRect.Y / page.Height);
                 var uvMax = new Vector2(glyph.PixelRect.XMax / page.Width, glyph.PixelRect.YMax / page.Height);
-                context.AddWorldQuad(new DrawState(page, SharedMaterial, PropertyBlock),
+                context.AddWorldQuad(CreateState(page),
                     Vector3.Transform(new Vector3(left, topY, 0), matrix),
                     Vector3.Transform(new Vector3(right, topY, 0), matrix),
                     Vector3.Transform(new Vector3(right, bottomY, 0), matrix),

@@ -80,8 +80,21 @@ public sealed class Texture2D : Texture
 /// <summary>An off-screen target a camera draws into; shown by sprites and raw images like any texture.</summary>
 public sealed class RenderTexture : Texture
 {
-    public RenderTexture(int width, int height, bool depth = true, string name = "") : base(width, height, name) =>
-        HasDepth = depth;
+    public RenderTexture(int width, int height, bool depth = true, string name = "") : this(width, height, depth ? 24 : 0, name)
+    {
+    }
 
-    public bool HasDepth { get; }
+    /// <summary>A target with a depth buffer of <paramref name="depthBits"/> bits (0 for none, else 16 or 24).</summary>
+    public RenderTexture(int width, int height, int depthBits, string name = "") : base(width, height, name)
+    {
+        if (depthBits is not (0 or 16 or 24)) throw new ArgumentOutOfRangeException(nameof(depthBits), "Depth is 0, 16 or 24 bits.");
+        DepthBits = depthBits;
+    }
+
+    public bool HasDepth => DepthBits > 0;
+    public int DepthBits { get; }
+
+    /// <summary>A new target with this one's depth, filtering and name at another size; this one is left as it is.</summary>
+    public RenderTexture WithSize(int width, int height) =>
+        new(width, height, DepthBits, Name) { Filter = Filter, Wrap = Wrap };
 }

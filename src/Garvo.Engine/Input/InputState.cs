@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<Key> _up = new();
     private readonly List<Touch> _touches = new();
     private readonly Dictionary<int, Vector2> _previousTouches = new();
+    private readonly List<(int Id, Vector2 Position)> _fingers = new();
 
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
@@ -52,20 +53,22 @@ public sealed class InputState
         foreach (var key in _held)
             if (!raw.HeldKeys.Contains(key)) _up.Add(key);
         _held.Clear();
-        _held.UnionWith(raw.HeldKeys);
+        foreach (var key in raw.HeldKeys) _held.Add(key);
 
         RebuildTouches(raw);
     }
 
     private void RebuildTouches(RawInput raw)
     {
-        var fingers = new Dictionary<int, Vector2>(raw.ExtraTouches);
-        if (raw.PointerHeld || PointerReleased) fingers[PrimaryFingerId] = raw.PointerPosition;
+        _fingers.Clear();
+        foreach (var (id, position) in raw.ExtraTouches) _fingers.Add((id, position));
+        if (raw.PointerHeld || PointerReleased) _fingers.Add((PrimaryFingerId, raw.PointerPosition));
+        _fingers.Sort(static (a, b) => a.Id.CompareTo(b.Id));
 
         _touches.Clear();
-        foreach (var (id, position) in fingers.OrderBy(p => p.Key))
+        foreach (var (id, position) in _fingers)
         {
-            var ended = id == PrimaryFingerId ? !raw.PointerHeld : false;
+            var ended = id == PrimaryFingerId && !raw.PointerHeld;
             if (!_previousTouches.TryGetValue(id, out var previous))
                 _touches.Add(new Touch(id, position, Vector2.Zero, ended ? TouchPhase.Ended : TouchPhase.Began));
             else
@@ -76,7 +79,8 @@ public sealed class InputState
             }
         }
         foreach (var (id, position) in _previousTouches)
-            if (!fingers.ContainsKey(id)) _touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Ended));
+            if (!raw.ExtraTouches.ContainsKey(id) && (id != PrimaryFingerId || !(raw.PointerHeld || PointerReleased)))
+                _touches.Add(new Touch(id, position, Vector2.Zero, TouchPhase.Ended));
 
         _previousTouches.Clear();
         foreach (var touch in _touches)

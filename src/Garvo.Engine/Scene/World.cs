@@ -1,4 +1,5 @@
 using Garvo.Engine.Assets;
+using Garvo.Engine.Audio;
 using Garvo.Engine.Diagnostics;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Input;
@@ -15,11 +16,12 @@ namespace Garvo.Engine.Scene;
 /// Frame order: time advances; components waiting to start get <c>Start</c>; fixed steps run
 /// (each: <c>FixedUpdate</c>, then routines waiting for a fixed step); <c>Update</c>; routines
 /// waiting a frame, seconds or a condition, and delayed calls; <c>LateUpdate</c>; queued
-/// destruction; rendering; routines waiting for the end of the frame; queued destruction again.
+/// destruction; the audio mix; rendering; routines waiting for the end of the frame; queued destruction again.
 /// </remarks>
 public sealed class World
 {
     internal readonly List<Transform> RootList = new();
+    private BuiltInResources? _resources;
 
     public World(BuiltInResources? resources = null, IRandomSource? random = null)
     {
@@ -29,7 +31,7 @@ public sealed class World
         Templates = new TemplateRegistry(this);
         Scenes = new SceneRoots(this);
         Rendering = new RenderRegistry();
-        Resources = resources ?? BuiltInResources.FromDefaultLocation();
+        _resources = resources;
         Random = random ?? new SeededRandomSource();
     }
 
@@ -41,7 +43,12 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
     public RenderRegistry Rendering { get; }
-    public BuiltInResources Resources { get; }
+    /// <summary>The built-in resources; found on first use, so a world without content still runs.</summary>
+    public BuiltInResources Resources => _resources ??= BuiltInResources.FromDefaultLocation();
+
+    /// <summary>Mixes the world's audio sources; advanced once per frame, silently when no device is attached.</summary>
+    public AudioMixer Audio { get; } = new();
+
     public IRandomSource Random { get; set; }
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }
@@ -130,6 +137,7 @@ public sealed class World
         DelayedCalls.Run();
         Lifecycle.RunLateUpdate();
         Lifecycle.ProcessDestroyQueue();
+        Audio.Advance(Time.UnscaledDeltaTime);
         render?.Invoke();
         Routines.Resume(RoutinePhase.EndOfFrame);
         Lifecycle.ProcessDestroyQueue();

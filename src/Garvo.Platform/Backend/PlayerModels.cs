@@ -1,0 +1,19 @@
+using System.Text.Json.Nodes;
+
+namespace Garvo.Platform.Backend;
+
+public sealed record WriteClientPlayerEventRequest(string EventName, JsonObject? Body, DateTime? Timestamp = null);
+
+public sealed record WriteEventResponse(string? EventId);
+
+public sealed record AttributeInstallRequest(string? Adid, string? Idfa = null);
+
+public sealed record GetPlayerTagsRequest(string PlayFabId, string? Namespace = null);
+
+public sealed record GetPlayerTagsResult(string? PlayFabId, IReadOnlyList<string>? Tags);
+
+public sealed record GetPlayerSegmentsRequest;
+
+public sealed record GetPlayerSegmentsResult(IReadOnlyList<GetSegmentResult>? Segments);
+
+public sealed record GetSegmentResult(string Id, string? Name, string? ABTestParent);

@@ -1,0 +1,143 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Garvo.Platform.Preferences;
+
+/// <summary>
+/// Preferences kept in one JSON file. <see cref="Save"/> writes a temporary file, flushes it to disk
+/// and renames it over the old one, so a crash mid-save leaves the previous file intact. A file that
+/// cannot be read is moved aside (never overwritten) and the store starts empty; the reason is in
+/// <see cref="LoadError"/>. Safe to use from any thread.
+/// </summary>
+public sealed class FilePreferences : IPreferences
+{
+    public const string DefaultFileName = "preferences.json";
+
+    private static readonly JsonSerializerOptions JsonOptions = new()
+    {
+        DefaultIgnoreCondition = JsonIgnoreCondition.WhenWritingNull,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        WriteIndented = true,
+    };
+
+    private readonly object _lock = new();
+    private readonly string _filePath;
+    private Dictionary<string, PreferenceEntry> _entries;
+    private bool _dirty;
+
+    public FilePreferences(string filePath)
+    {
+        _filePath = Path.GetFullPath(filePath);
+        _entries = Load();
+    }
+
+    /// <summary>Why the stored file could not be read at start, or null when it loaded (or did not exist).</summary>
+    public string? LoadError { get; private set; }
+
+    public string FilePath => _filePath;
+
+    public bool HasKey(string key)
+    {
+        lock (_lock) return _entries.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        lock (_lock) _dirty |= _entries.Remove(key);
+    }
+
+    public void DeleteAll()
+    {
+        lock (_lock)
+        {
+            _dirty |= _entries.Count > 0;
+            _entries.Clear();
+        }
+    }
+
+    public string GetString(string key, string defaultValue = "") => Read(key)?.String ?? defaultValue;
+
+    public void SetString(string key, string value) => Write(key, new PreferenceEntry(String: value ?? string.Empty));
+
+    public int GetInt(string key, int defaultValue = 0) => Read(key)?.Int ?? defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, new PreferenceEntry(Int: value));
+
+    public float GetFloat(string key, float defaultValue = 0f) => Read(key)?.Float ?? defaultValue;
+
+    public void SetFloat(string key, float value) => Write(key, new PreferenceEntry(Float: value));
+
+    public void Save()
+    {
+        lock (_lock)
+        {
+            if (!_dirty) return;
+            WriteAtomically(JsonSerializer.Serialize(_entries, JsonOptions));
+            _dirty = false;
+        }
+    }
+
+    private PreferenceEntry? Read(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_lock) return _entries.GetValueOrDefault(key);
+    }
+
+    private void Write(string key, PreferenceEntry entry)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (_lock)
+        {
+            if (_entries.TryGetValue(key, out var old) && old == entry) return;
+            _entries[key] = entry;
+            _dirty = true;
+        }
+    }
+
+    private void WriteAtomically(string text)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
+        var temporary = _filePath + ".tmp";
+        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var writer = new StreamWriter(stream))
+        {
+            writer.Write(text);
+            writer.Flush();
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(temporary, _filePath, overwrite: true);
+    }
+
+    private Dictionary<string, PreferenceEntry> Load()
+    {
+        if (!File.Exists(_filePath)) return new Dictionary<string, PreferenceEntry>();
+        try
+        {
+            var loaded = JsonSerializer.Deserialize<Dictionary<string, PreferenceEntry>>(File.ReadAllText(_filePath), JsonOptions);
+            return loaded?.Where(pair => IsValid(pair.Value)).ToDictionary() ?? new Dictionary<string, PreferenceEntry>();
+        }
+        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        {
+            var asidePath = MoveAside();
+            LoadError = $"Preferences file {_filePath} could not be read ({exception.Message}); kept as {asidePath} and started empty.";
+            return new Dictionary<string, PreferenceEntry>();
+        }
+    }
+
+    private static bool IsValid(PreferenceEntry? entry) =>
+        entry is not null && (entry.String is not null ? 1 : 0) + (entry.Int.HasValue ? 1 : 0) + (entry.Float.HasValue ? 1 : 0) == 1;
+
+    private string MoveAside()
+    {
+        var asidePath = $"{_filePath}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        try
+        {
+            File.Move(_filePath, asidePath, overwrite: true);
+            return asidePath;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return _filePath;
+        }
+    }
+}

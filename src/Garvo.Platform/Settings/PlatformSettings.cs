@@ -1,0 +1,38 @@
+namespace Garvo.Platform.Settings;
+
+/// <summary>
+/// Device-level settings of this build, read from the built-in configuration file
+/// <see cref="PlatformSettingsLoader.DefaultRelativePath"/>; nothing here is a value built into the code.
+/// </summary>
+/// <param name="SecurePreferencesKey">
+/// The encryption key of the secure preferences as standard base64 of at least 32 bytes (the first 32
+/// are used). Every entry already stored reads back only under the same key, so it must not change
+/// between versions.
+/// </param>
+public sealed record PlatformSettings(string SecurePreferencesKey)
+{
+    public const int SecurePreferencesKeyBytes = 32;
+
+    /// <summary>The 32 key bytes, or null with the reason when the setting is unusable.</summary>
+    public byte[]? TryGetSecurePreferencesKey(out string? problem)
+    {
+        problem = null;
+        if (string.IsNullOrWhiteSpace(SecurePreferencesKey))
+        {
+            problem = "The secure preferences key setting is empty.";
+            return null;
+        }
+        var bytes = new byte[SecurePreferencesKey.Length];
+        if (!Convert.TryFromBase64String(SecurePreferencesKey.Trim(), bytes, out var written))
+        {
+            problem = "The secure preferences key setting is not base64 text.";
+            return null;
+        }
+        if (written < SecurePreferencesKeyBytes)
+        {
+            problem = $"The secure preferences key setting decodes to {written} bytes; {SecurePreferencesKeyBytes} are needed.";
+            return null;
+        }
+        return bytes[..SecurePreferencesKeyBytes];
+    }
+}

@@ -1,0 +1,29 @@
+using System.Text.Json;
+
+namespace Garvo.Server.Api;
+
+/// <summary>What a call handler gets: the parsed body, the signed-in player (when the call needs one) and the request.</summary>
+public sealed class ClientCallContext(HttpContext http, JsonElement body, string? playerId)
+{
+    public HttpContext Http { get; } = http;
+
+    public JsonElement Body { get; } = body;
+
+    public string PlayerId => playerId ?? throw BackendException.NotAuthenticated("This call needs a signed-in player.");
+
+    public CancellationToken Aborted => Http.RequestAborted;
+
+    /// <summary>The body as a request record; a body that does not fit the record is refused as invalid.</summary>
+    public T Read<T>() where T : class
+    {
+        try
+        {
+            return Body.Deserialize<T>(JsonDefaults.Options)
+                ?? throw BackendException.InvalidParams("The request body is empty.");
+        }
+        catch (JsonException exception)
+        {
+            throw BackendException.InvalidParams($"The request body does not fit the call: {exception.Message}");
+        }
+    }
+}

@@ -1,0 +1,60 @@
+using System.Text.Json;
+
+namespace Garvo.Server.Api;
+
+/// <summary>Reads a request body as one JSON object, refusing bodies over the size cap before parsing them.</summary>
+public sealed class RequestBodyReader(long maxBytes)
+{
+    public async Task<JsonDocument> ReadAsync(HttpRequest request, CancellationToken cancellationToken)
+    {
+        if (request.ContentLength > maxBytes)
+        {
+            throw TooLarge();
+        }
+
+        var bytes = await ReadCappedAsync(request.Body, cancellationToken);
+        if (bytes.Length == 0)
+        {
+            return JsonDocument.Parse("{}");
+        }
+
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 32 });
+        }
+        catch (JsonException exception)
+        {
+            throw BackendException.InvalidParams($"The request body is not valid JSON: {exception.Message}");
+        }
+
+        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            document.Dispose();
+            throw BackendException.InvalidParams("The request body must be a JSON object.");
+        }
+
+        return document;
+    }
+
+    private async Task<byte[]> ReadCappedAsync(Stream body, CancellationToken cancellationToken)
+    {
+        using var buffer = new MemoryStream();
+        var chunk = new byte[8192];
+        int read;
+        while ((read = await body.ReadAsync(chunk, cancellationToken)) > 0)
+        {
+            if (buffer.Length + read > maxBytes)
+            {
+                throw TooLarge();
+            }
+
+            buffer.Write(chunk, 0, read);
+        }
+
+        return buffer.ToArray();
+    }
+
+    private BackendException TooLarge() =>
+        new(BackendErrorCode.RequestTooLarge, 413, $"The request body is larger than {maxBytes} bytes.");
+}

@@ -1,0 +1,42 @@
+using System.Threading.RateLimiting;
+using Garvo.Server.Hosting;
+
+namespace Garvo.Server.Api;
+
+/// <summary>Token buckets per signed-in player and per remote address, so one client cannot starve the others.</summary>
+public sealed class RequestRateLimiter : IDisposable
+{
+    private readonly PartitionedRateLimiter<string> _limiter;
+
+    public RequestRateLimiter(GarvoServerOptions options)
+    {
+        _limiter = PartitionedRateLimiter.Create<string, string>(key =>
+        {
+            var settings = key.StartsWith("player:", StringComparison.Ordinal) ? options.PlayerRateLimit : options.AddressRateLimit;
+            return RateLimitPartition.GetTokenBucketLimiter(key, _ => new TokenBucketRateLimiterOptions
+            {
+                TokenLimit = settings.Burst,
+                TokensPerPeriod = settings.PermitsPerSecond,
+                ReplenishmentPeriod = TimeSpan.FromSeconds(1),
+                QueueLimit = 0,
+                AutoReplenishment = true,
+            });
+        });
+    }
+
+    public void ThrowIfExceededForPlayer(string playerId) => Acquire("player:" + playerId);
+
+    public void ThrowIfExceededForAddress(HttpContext http) =>
+        Acquire("address:" + (http.Connection.RemoteIpAddress?.ToString() ?? "unknown"));
+
+    public void Dispose() => _limiter.Dispose();
+
+    private void Acquire(string key)
+    {
+        using var lease = _limiter.AttemptAcquire(key);
+        if (!lease.IsAcquired)
+        {
+            throw new BackendException(BackendErrorCode.TooManyRequests, 429, "Too many requests; slow down and try again.");
+        }
+    }
+}

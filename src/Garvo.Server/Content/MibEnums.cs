@@ -1,0 +1,47 @@
+namespace Garvo.Server.Content;
+
+public enum Rarity
+{
+    Common = 0,
+    Rare = 10,
+    Epic = 20,
+    Legendary = 30,
+}
+
+public enum SuperType
+{
+    TimeAdd = 0,
+    BoardShuffle = 1,
+    ClearMib = 2,
+    TransformMibs = 3,
+    MoveMibs = 4,
+    BonusCoins = 5,
+    SpawnPowerups = 6,
+    SpawnMysteryBoxes = 7,
+}
+
+public enum InteractivityType
+{
+    TapToFill = 0,
+    TapRandObj = 1,
+    TapMoveObj = 2,
+    TapSequence = 3,
+    DrawLine = 4,
+    TraceTrail = 5,
+    Swipe = 6,
+    Spin = 7,
+    Clean = 8,
+    None = 9,
+}
+
+public enum MibColor
+{
+    Tan1 = 0,
+    Tan2 = 1,
+    Black = 2,
+    Red = 3,
+    Blue = 4,
+    Orange = 5,
+    White = 6,
+    Green = 7,
+}

@@ -1,0 +1,70 @@
+using Garvo.Server.Accounts;
+using Garvo.Server.Api;
+using Garvo.Server.Content;
+using Garvo.Server.Downloads;
+using Garvo.Server.Players;
+using Garvo.Server.Scripts;
+using Garvo.Server.Scripts.Functions;
+using Garvo.Server.Social;
+using Garvo.Server.Storage;
+using Garvo.Server.Store;
+using Garvo.Server.Title;
+
+namespace Garvo.Server.Hosting;
+
+/// <summary>Wires the service's parts into a web application; shared by the stand-alone program and the in-process host.</summary>
+public static class GarvoServerApp
+{
+    public static WebApplication Build(WebApplicationBuilder builder, GarvoServerOptions options)
+    {
+        var content = ServerContentLoader.Load(options.ResolveContentFolder());
+        builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxRequestBodyBytes);
+        AddServices(builder.Services, options, content);
+
+        var app = builder.Build();
+        var dispatcher = app.Services.GetRequiredService<ClientCallDispatcher>();
+        var social = app.Services.GetRequiredService<SocialEndpoints>();
+        app.MapPost("/Client/{call}", (HttpContext http, string call) => dispatcher.HandleAsync(http, call));
+        app.MapPost(SocialEndpoints.Route, (HttpContext http) => dispatcher.HandleAsync(http, social.Call));
+        var downloads = app.Services.GetRequiredService<DownloadCalls>();
+        app.MapMethods(DownloadCalls.Route, ["GET", "HEAD"], (HttpContext http, string key) => downloads.Serve(http, key));
+        return app;
+    }
+
+    private static void AddServices(IServiceCollection services, GarvoServerOptions options, ServerContent content)
+    {
+        services.AddSingleton(options);
+        services.AddSingleton(content);
+        services.AddSingleton<IGarvoStorage>(_ => new SqliteGarvoStorage(options.DatabasePath));
+        services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
+        services.AddSingleton<RequestRateLimiter>();
+        services.AddSingleton<SessionTicketService>();
+        services.AddSingleton<AccountService>();
+        services.AddSingleton<LocalSocialProvider>();
+        services.AddSingleton<SocialEndpoints>();
+        services.AddSingleton<PlayerCallGate>();
+        services.AddSingleton<PlayerRecordFactory>();
+        services.AddSingleton<SaveRecordBuilder>();
+        services.AddSingleton<ScriptExecutor>();
+        services.AddSingleton<ClientCallRegistry>();
+        services.AddSingleton<ClientCallDispatcher>();
+        AddScriptFunctions(services);
+        services.AddSingleton<IClientCallModule, AccountCalls>();
+        services.AddSingleton<IClientCallModule, TitleCalls>();
+        services.AddSingleton<IClientCallModule, ScriptCalls>();
+        services.AddSingleton<IClientCallModule, PlayerCalls>();
+        services.AddSingleton<IClientCallModule, StoreCalls>();
+        services.AddSingleton<DownloadCalls>();
+        services.AddSingleton<IClientCallModule>(provider => provider.GetRequiredService<DownloadCalls>());
+    }
+
+    private static void AddScriptFunctions(IServiceCollection services)
+    {
+        services.AddSingleton<IScriptFunction, RetrieveSaveDataFunction>();
+        services.AddSingleton<IScriptFunction, ReportFtueCompleteFunction>();
+        services.AddSingleton<IScriptFunction, MarkAllFtuesCompleteFunction>();
+        services.AddSingleton<IScriptFunction, AddDebugCoinsFunction>();
+        services.AddSingleton<IScriptFunction, UnlockAllMibsFunction>();
+        services.AddSingleton<IScriptFunction, ClearSaveDataFunction>();
+    }
+}

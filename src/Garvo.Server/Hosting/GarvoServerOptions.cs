@@ -1,0 +1,33 @@
+namespace Garvo.Server.Hosting;
+
+/// <summary>The service's settings. Only the database path is required; the rest have working defaults.</summary>
+public sealed record GarvoServerOptions
+{
+    public required string DatabasePath { get; init; }
+
+    /// <summary>Folder of the server's content files; defaults to "content/server" beside the program.</summary>
+    public string? ContentFolder { get; init; }
+
+    /// <summary>Allows the debug script functions and the client's "overrideServerTime". Off unless set.</summary>
+    public bool EnableDebugFunctions { get; init; }
+
+    public string TitleId { get; init; } = "GARVO";
+
+    public TimeSpan SessionTicketLifetime { get; init; } = TimeSpan.FromHours(24);
+
+    public TimeSpan SocialTokenLifetime { get; init; } = TimeSpan.FromHours(1);
+
+    public long MaxRequestBodyBytes { get; init; } = 64 * 1024;
+
+    public RateLimitSettings PlayerRateLimit { get; init; } = new(PermitsPerSecond: 20, Burst: 60);
+
+    /// <summary>Applies to calls made without a valid session (sign-ins, refused tickets), per remote address.</summary>
+    public RateLimitSettings AddressRateLimit { get; init; } = new(PermitsPerSecond: 50, Burst: 200);
+
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    public string ResolveContentFolder() =>
+        ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "content", "server");
+}
+
+public sealed record RateLimitSettings(int PermitsPerSecond, int Burst);

@@ -1,0 +1,57 @@
+using System.Globalization;
+using Garvo.Server.Content;
+
+namespace Garvo.Server.Players;
+
+/// <summary>Builds the whole save record from the stored record, the content and the server's clock.</summary>
+public sealed class SaveRecordBuilder(ServerContent content)
+{
+    public SaveUserData Build(PlayerRecord record, DateTimeOffset now)
+    {
+        var defaults = content.PlayerDefaults;
+        var hearts = RechargeCalculator.View(record.Hearts, defaults.Hearts, now);
+        var spins = RechargeCalculator.View(record.DailySpins, defaults.DailySpins, now);
+        return new SaveUserData
+        {
+            PlayerData = new PlayerDataUserDataRecordValue(
+                record.Data.Select(pair => new KeyValueText(pair.Key, pair.Value)).ToList(), []),
+            OwnedMibs = record.OwnedMibs,
+            MibDupes = record.MibDupes,
+            Collectibles = record.Collectibles,
+            MibStarLevels = record.MibStarLevels,
+            TotalCollectiblesComplete = record.TotalCollectiblesComplete,
+            TotalItemSetsComplete = record.TotalItemSetsComplete,
+            LastCollectedScoreRoadScore = record.LastCollectedScoreRoadScore,
+            RewardedMibCollections = record.RewardedMibCollections,
+            MibStatistics = record.MibStatistics,
+            FtuesCompleted = record.FtuesCompleted,
+            StarterCollectionSet = record.StarterCollectionSet,
+            PlayerStatistics = record.PlayerStatistics,
+            HasMadeRealMoneyTransaction = record.HasMadeRealMoneyTransaction,
+            CollectionBonus = record.CollectionBonus,
+            MatchValueIncreaseByStarLevelIndex = defaults.MatchValueIncreaseByStarLevelIndex,
+            MatchValueIncreaseForItemCompletion = defaults.MatchValueIncreaseForItemCompletion,
+            MatchValueIncreaseForItemSetCompletion = defaults.MatchValueIncreaseForItemSetCompletion,
+            FrenzModeStartBooster = Booster(record, "FrenzModeStart"),
+            CollectiblesBooster = Booster(record, "CollectiblesStart"),
+            EventDropBooster = Booster(record, "EventDrop"),
+            FullSuperBooster = Booster(record, "FullSuper"),
+            TimeBooster = Booster(record, "AddTime"),
+            RainbowCrownBooster = Booster(record, "ColorClearStart"),
+            PowerupStartBooster = Booster(record, "RocketBombStart"),
+            Coins = record.Coins,
+            Hearts = hearts.Amount,
+            DailySpins = spins.Amount,
+            ServerTime = now.UtcDateTime.ToString("O", CultureInfo.InvariantCulture),
+            HeartRegenerationTime = new VirtualCurrencyRechargeTime(defaults.Hearts.Max, hearts.NextRecharge, hearts.SecondsToRecharge),
+            DailySpinRegenerationTime = new VirtualCurrencyRechargeTime(defaults.DailySpins.Max, spins.NextRecharge, spins.SecondsToRecharge),
+            HeartRechargeRatePerDay = defaults.Hearts.RechargePerDay,
+            DailySpinRechargeRatePerDay = defaults.DailySpins.RechargePerDay,
+            CurrentEventProgress = record.CurrentEventProgress,
+            MibDatabase = content.Mibs.Dictionary,
+            RemoteAssetsCatalogVersion = defaults.RemoteAssetsCatalogVersion,
+        };
+    }
+
+    private static int Booster(PlayerRecord record, string type) => record.Boosters.GetValueOrDefault(type);
+}

@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json.Nodes;
+using Garvo.Server.Api;
+using Garvo.Server.Content;
+using Garvo.Server.Hosting;
+using Garvo.Server.Players;
+using Garvo.Server.Storage;
+
+namespace Garvo.Server.Scripts;
+
+/// <summary>
+/// Runs a script function for a player: checks the name, the debug setting and the revision, then runs the
+/// function inside the player's gate and one storage transaction, so calls of one player never interleave.
+/// </summary>
+public sealed class ScriptExecutor(
+    IEnumerable<IScriptFunction> functions,
+    IGarvoStorage storage,
+    PlayerCallGate gate,
+    PlayerRecordFactory recordFactory,
+    ServerContent content,
+    GarvoServerOptions options)
+{
+    private readonly Dictionary<string, IScriptFunction> _functions = functions.ToDictionary(f => f.Name, StringComparer.Ordinal);
+
+    public async Task<ExecuteCloudScriptResult> ExecuteAsync(string playerId, ExecuteCloudScriptRequest request, CancellationToken cancellationToken)
+    {
+        var stopwatch = Stopwatch.StartNew();
+        var function = Find(request.FunctionName);
+        var revision = ResolveRevision(request);
+        var parameters = ReadParameters(request.FunctionParameter);
+        var now = ResolveNow(parameters);
+
+        JsonNode? result;
+        using (await gate.EnterAsync(playerId, cancellationToken))
+        {
+            result = await storage.ChangePlayerRecordAsync(playerId, stored =>
+            {
+                var context = new ScriptContext(playerId, PlayerRecordSerializer.Read(stored, playerId), parameters, now, content, recordFactory);
+                var answer = function.Execute(context);
+                return new RecordChange<JsonNode?>(context.Changed ? PlayerRecordSerializer.Write(context.Record) : null, answer);
+            }, cancellationToken);
+        }
+
+        return new ExecuteCloudScriptResult(function.Name, revision, result, [], stopwatch.Elapsed.TotalSeconds, null);
+    }
+
+    private IScriptFunction Find(string? name)
+    {
+        if (string.IsNullOrEmpty(name) || !_functions.TryGetValue(name, out var function))
+        {
+            throw new BackendException(BackendErrorCode.CloudScriptNotFound, 400, $"There is no script function named \"{name}\".");
+        }
+
+        if (function.IsDebugOnly && !options.EnableDebugFunctions)
+        {
+            throw new BackendException(BackendErrorCode.NotAuthorized, 403, $"The debug function \"{name}\" is disabled on this server.");
+        }
+
+        return function;
+    }
+
+    private int ResolveRevision(ExecuteCloudScriptRequest request)
+    {
+        var current = content.Rules.ScriptRevision;
+        return request.RevisionSelection switch
+        {
+            null or CloudScriptRevisionOption.Live or CloudScriptRevisionOption.Latest => current,
+            CloudScriptRevisionOption.Specific when request.SpecificRevision == current => current,
+            CloudScriptRevisionOption.Specific => throw new BackendException(BackendErrorCode.CloudScriptRevisionNotFound, 400,
+                $"Script revision {request.SpecificRevision} is not available; this server runs revision {current}."),
+            _ => throw BackendException.InvalidParams("RevisionSelection must be Live, Latest or Specific."),
+        };
+    }
+
+    private static JsonObject ReadParameters(JsonNode? parameters) => parameters switch
+    {
+        null => [],
+        JsonObject map => map,
+        _ => throw BackendException.InvalidParams("FunctionParameter must be a JSON object."),
+    };
+
+    /// <summary>The client's "overrideServerTime" counts only on a debug server; elsewhere the server's clock rules.</summary>
+    private DateTimeOffset ResolveNow(JsonObject parameters)
+    {
+        var now = options.Clock.GetUtcNow();
+        if (!options.EnableDebugFunctions || parameters[ScriptParameters.OverrideServerTime] is not JsonValue value
+            || !value.TryGetValue<string>(out var text))
+        {
+            return now;
+        }
+
+        return DateTimeOffset.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeUniversal, out var parsed)
+            ? parsed.ToUniversalTime()
+            : now;
+    }
+}

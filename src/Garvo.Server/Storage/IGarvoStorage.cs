@@ -1,0 +1,72 @@
+namespace Garvo.Server.Storage;
+
+/// <summary>
+/// Everything the service keeps between runs. Every method is one transaction: callers never see
+/// a half-applied change, and a failed call leaves the stored state as it was.
+/// </summary>
+public interface IGarvoStorage
+{
+    /// <summary>Finds the account linked to the sign-in id, or creates it (with the link) when allowed.</summary>
+    Task<AccountSignIn?> SignInAsync(SignInRequest request, CancellationToken cancellationToken);
+
+    Task<StoredAccount?> FindAccountAsync(string playerId, CancellationToken cancellationToken);
+
+    Task<LinkOutcome> LinkAsync(string playerId, string provider, string externalId, bool force, DateTimeOffset now, CancellationToken cancellationToken);
+
+    /// <summary>Removes the player's link of the provider; false when there was none (or it names another id).</summary>
+    Task<bool> UnlinkAsync(string playerId, string provider, string? externalId, CancellationToken cancellationToken);
+
+    Task<IReadOnlyList<AccountLink>> GetLinksAsync(string playerId, CancellationToken cancellationToken);
+
+    Task StoreSessionAsync(StoredSession session, CancellationToken cancellationToken);
+
+    Task<StoredSession?> FindSessionAsync(byte[] ticketHash, CancellationToken cancellationToken);
+
+    Task DeleteExpiredSessionsAsync(DateTimeOffset now, CancellationToken cancellationToken);
+
+    /// <summary>
+    /// Reads the player's record (null when there is none yet), lets <paramref name="change"/> decide,
+    /// and writes the record it returns, all inside one transaction. A returned record of null keeps the stored one.
+    /// </summary>
+    Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, RecordChange<T>> change, CancellationToken cancellationToken);
+
+    Task StorePlayerEventAsync(StoredPlayerEvent playerEvent, CancellationToken cancellationToken);
+
+    Task<IReadOnlyList<StoredPlayerEvent>> GetPlayerEventsAsync(string playerId, CancellationToken cancellationToken);
+
+    Task<IReadOnlyList<string>> GetTagsAsync(string playerId, CancellationToken cancellationToken);
+
+    /// <summary>Adds (or with <paramref name="add"/> false removes) one tag of the player.</summary>
+    Task SetTagAsync(string playerId, string tag, bool add, CancellationToken cancellationToken);
+
+    Task<byte[]> GetOrCreateSecretAsync(string name, Func<byte[]> create, CancellationToken cancellationToken);
+}
+
+public sealed record SignInRequest(
+    string Provider,
+    string ExternalId,
+    bool CreateAccount,
+    string NewPlayerId,
+    string? DisplayName,
+    DateTimeOffset Now);
+
+public sealed record AccountSignIn(StoredAccount Account, bool NewlyCreated);
+
+public sealed record StoredAccount(string PlayerId, DateTimeOffset Created, DateTimeOffset LastLogin, string? DisplayName);
+
+public sealed record AccountLink(string Provider, string ExternalId, DateTimeOffset Linked);
+
+public sealed record StoredSession(byte[] TicketHash, string PlayerId, DateTimeOffset Issued, DateTimeOffset Expires);
+
+/// <summary>What a change function decided: the record text to store (null: keep) and its answer.</summary>
+public sealed record RecordChange<T>(string? NewRecordJson, T Result);
+
+public sealed record StoredPlayerEvent(string EventId, string PlayerId, string EventName, string BodyJson, DateTimeOffset Timestamp);
+
+public enum LinkOutcome
+{
+    Linked = 0,
+    AlreadyLinkedHere = 1,
+    ClaimedByOtherAccount = 2,
+    AccountHasOtherLink = 3,
+}

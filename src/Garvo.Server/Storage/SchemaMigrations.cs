@@ -1,0 +1,105 @@
+using Microsoft.Data.Sqlite;
+
+namespace Garvo.Server.Storage;
+
+/// <summary>
+/// The database schema as an ordered list of versions. A database is brought up to the newest version
+/// in one transaction at start; a database written by a newer build is refused rather than guessed at.
+/// </summary>
+public static class SchemaMigrations
+{
+    public sealed record Migration(int Version, string Sql);
+
+    public static IReadOnlyList<Migration> All { get; } =
+    [
+        new(1, """
+            CREATE TABLE accounts (
+                player_id TEXT PRIMARY KEY,
+                created_utc TEXT NOT NULL,
+                last_login_utc TEXT NOT NULL,
+                display_name TEXT NULL
+            );
+            CREATE TABLE account_links (
+                provider TEXT NOT NULL,
+                external_id TEXT NOT NULL,
+                player_id TEXT NOT NULL REFERENCES accounts(player_id),
+                linked_utc TEXT NOT NULL,
+                PRIMARY KEY (provider, external_id),
+                UNIQUE (player_id, provider)
+            );
+            CREATE TABLE sessions (
+                ticket_hash BLOB PRIMARY KEY,
+                player_id TEXT NOT NULL REFERENCES accounts(player_id),
+                issued_utc TEXT NOT NULL,
+                expires_utc TEXT NOT NULL
+            );
+            CREATE INDEX sessions_by_expiry ON sessions(expires_utc);
+            CREATE TABLE player_records (
+                player_id TEXT PRIMARY KEY REFERENCES accounts(player_id),
+                revision INTEGER NOT NULL,
+                record_json TEXT NOT NULL
+            );
+            """),
+        new(2, """
+            CREATE TABLE server_secrets (
+                name TEXT PRIMARY KEY,
+                value BLOB NOT NULL
+            );
+            """),
+        new(3, """
+            CREATE TABLE player_events (
+                event_id TEXT PRIMARY KEY,
+                player_id TEXT NOT NULL REFERENCES accounts(player_id),
+                event_name TEXT NOT NULL,
+                body_json TEXT NOT NULL,
+                timestamp_utc TEXT NOT NULL
+            );
+            CREATE INDEX player_events_by_player ON player_events(player_id, timestamp_utc);
+            CREATE TABLE player_tags (
+                player_id TEXT NOT NULL REFERENCES accounts(player_id),
+                tag TEXT NOT NULL,
+                PRIMARY KEY (player_id, tag)
+            );
+            """),
+    ];
+
+    public static int LatestVersion => All[^1].Version;
+
+    public static void Apply(SqliteConnection connection)
+    {
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, transaction, "CREATE TABLE IF NOT EXISTS schema_version (version INTEGER NOT NULL);");
+        var current = ReadVersion(connection, transaction);
+        if (current > LatestVersion)
+        {
+            throw new InvalidOperationException(
+                $"The database has schema version {current}, newer than this server's {LatestVersion}; refusing to open it.");
+        }
+
+        foreach (var migration in All.Where(m => m.Version > current))
+        {
+            Execute(connection, transaction, migration.Sql);
+        }
+
+        Execute(connection, transaction, "DELETE FROM schema_version;");
+        Execute(connection, transaction, $"INSERT INTO schema_version (version) VALUES ({LatestVersion});");
+        transaction.Commit();
+    }
+
+    public static int ReadVersion(SqliteConnection connection, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = "SELECT MAX(version) FROM schema_version;";
+        var value = command.ExecuteScalar();
+        return value is long version ? (int)version : 0;
+    }
+
+    private static void Execute(SqliteConnection connection, SqliteTransaction transaction, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.Transaction = transaction;
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+}

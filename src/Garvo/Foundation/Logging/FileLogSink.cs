@@ -1,0 +1,50 @@
+namespace Garvo.Foundation.Logging;
+
+/// <summary>
+/// Appends every entry to a log file in the data folder so a player's problem can be read
+/// afterwards. The previous run's file is kept beside it as <see cref="PreviousFileName"/>.
+/// Writes are serialised by a lock and flushed at once; a failing disk never stops the game.
+/// </summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    public const string FileName = "garvo.log";
+    public const string PreviousFileName = "garvo.previous.log";
+
+    private readonly object _lock = new();
+    private StreamWriter? _writer;
+
+    public FileLogSink(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        FilePath = Path.Combine(folder, FileName);
+        if (File.Exists(FilePath)) File.Move(FilePath, Path.Combine(folder, PreviousFileName), overwrite: true);
+        _writer = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+    }
+
+    public string FilePath { get; }
+
+    public void Write(LogEntry entry)
+    {
+        lock (_lock)
+        {
+            try
+            {
+                _writer?.WriteLine(LogLineFormat.Format(entry));
+            }
+            catch (IOException)
+            {
+                // The log file is a convenience; losing it must not take the game down.
+                _writer = null;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        lock (_lock)
+        {
+            _writer?.Dispose();
+            _writer = null;
+        }
+    }
+}

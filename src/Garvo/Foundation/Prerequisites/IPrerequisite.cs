@@ -1,0 +1,6 @@
+namespace Garvo.Foundation.Prerequisites;
+
+public interface IPrerequisite
+{
+    bool Evaluate();
+}

@@ -1,0 +1,74 @@
+using System.Globalization;
+using Garvo.Engine.Diagnostics;
+
+namespace Garvo.UiKit.Localization;
+
+public static partial class Localizer
+{
+    private const string NumericalKey = "Numerical";
+
+    public static string LocalizeNumber(int amount) => LocalizeNumber((long)amount);
+
+    public static string LocalizeNumber(long amount)
+    {
+        Initialize();
+        return HasTableForCurrentLanguage() ? amount.ToString("N0", _culture) : " " + _language;
+    }
+
+    public static string LocalizeNumber(float amount, string format)
+    {
+        Initialize();
+        return HasTableForCurrentLanguage() ? amount.ToString(format, _culture) : " " + _language;
+    }
+
+    public static string ConvertInt(int amount) => FormatInNumericalCulture(c => amount.ToString("N0", c));
+
+    public static string ConvertFloat(float amount, string format) => FormatInNumericalCulture(c => amount.ToString(format, c));
+
+    public static string ConvertLargeInt(int amount)
+    {
+        Initialize();
+        if (amount <= 99_999) return ConvertInt(amount);
+        var quotient = amount / 1000f;
+        var suffix = "K";
+        if (quotient >= 100_000f) { quotient /= 1000f; suffix = "M"; }
+        if (quotient >= 100_000f) { quotient /= 1000f; suffix = "B"; }
+        var text = ConvertFloat(quotient, "N2");
+        if (quotient >= 1000f) text = text[..^1];
+        if (quotient >= 10_000f) text = text[..^2];
+        return text + suffix;
+    }
+
+    public static string GetAbbreviatedNumber(long number, int decimalPlaces)
+    {
+        var (divisor, key) = number switch
+        {
+            >= 1_000_000_000 => (1_000_000_000f, "BillionsAbbreviation"),
+            >= 1_000_000 => (1_000_000f, "MillionsAbbreviation"),
+            >= 1_000 => (1_000f, "ThousandsAbbreviation"),
+            _ => (0f, string.Empty),
+        };
+        if (divisor == 0f) return number.ToString(CultureInfo.InvariantCulture);
+        var quotient = (float)number / divisor;
+        return quotient.ToString("F" + decimalPlaces, CultureInfo.CurrentCulture) + " " + GetText(key);
+    }
+
+    private static bool HasTableForCurrentLanguage() =>
+        LocalizationTable.TryGetValue(_language, out var texts) && texts.Count > 0;
+
+    private static string FormatInNumericalCulture(Func<CultureInfo, string> format)
+    {
+        Initialize();
+        if (!LocalizationTable.TryGetValue(_language, out var texts) || texts.Count == 0) return " " + _language;
+        if (!texts.TryGetValue(NumericalKey, out var cultureName)) return " " + NumericalKey;
+        try
+        {
+            return format(new CultureInfo(cultureName));
+        }
+        catch (CultureNotFoundException)
+        {
+            EngineLog.Error($"Localizer: unknown culture '{cultureName}' for {_language}; using {_culture.Name}.");
+            return format(_culture);
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using Garvo.Engine.Audio;
+using Garvo.Engine.Scene;
+
+namespace Garvo.Engine.Tests.Audio;
+
+public sealed class AudioMixerSchedulingTests
+{
+    [Theory]
+    [InlineData(1, 0.6)]
+    [InlineData(333, 0.6)]
+    [InlineData(1024, 0.0137)]
+    public void IntroHandsOverToItsLoopOnTheExactSample(int blockSize, double leadSeconds)
+    {
+        var world = new World();
+        var mixer = world.Audio;
+        TestClips.RenderLeft(mixer, 517, blockSize);
+        var intro = TestClips.Source(world, TestClips.Constant(0.25f, 12_345, name: "intro"));
+        var loop = TestClips.Source(world, TestClips.Constant(0.5f, 1_000, name: "loop"));
+        loop.Loop = true;
+
+        var introStart = mixer.DspTime + leadSeconds;
+        intro.PlayScheduled(introStart);
+        loop.PlayScheduled(introStart + intro.Clip!.SampleCount / (double)intro.Clip.SampleRate);
+        var origin = mixer.SampleClock;
+        var output = TestClips.RenderLeft(mixer, (int)(leadSeconds * 48000) + 12_345 + 3_500, blockSize);
+
+        var first = mixer.ToSample(introStart) - origin;
+        var handOff = first + 12_345;
+        for (var i = 0; i < output.Length; i++)
+        {
+            var expected = i < first ? 0f : i < handOff ? 0.25f : 0.5f;
+            Assert.True(expected == output[i], $"sample {i}: expected {expected}, got {output[i]} (intro starts at {first}, loop at {handOff})");
+        }
+        Assert.False(intro.IsPlaying);
+        Assert.True(loop.IsPlaying);
+    }
+
+    [Fact]
+    public void ScheduledSourceCountsAsPlayingWhileItWaits()
+    {
+        var world = new World();
+        var source = TestClips.Source(world, TestClips.Constant(1f, 100));
+        source.PlayScheduled(world.Audio.DspTime + 0.01);
+
+        Assert.True(source.IsPlaying);
+        Assert.True(source.IsScheduled);
+        TestClips.RenderLeft(world.Audio, 480);
+        Assert.True(source.IsScheduled);
+        TestClips.RenderLeft(world.Audio, 1);
+        Assert.False(source.IsScheduled);
+        TestClips.RenderLeft(world.Audio, 100);
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void StartInThePastPlaysAtOnceAndEndTimeCutsOnTheSample()
+    {
+        var world = new World();
+        TestClips.RenderLeft(world.Audio, 4800);
+        var source = TestClips.Source(world, TestClips.Constant(1f, 10_000));
+        source.PlayScheduled(0.01);
+        source.SetScheduledEndTime(world.Audio.DspTime + 700 / 48000.0);
+
+        var output = TestClips.RenderLeft(world.Audio, 1000, 64);
+
+        Assert.All(output.Take(700), s => Assert.Equal(1f, s));
+        Assert.All(output.Skip(700), s => Assert.Equal(0f, s));
+        Assert.False(source.IsPlaying);
+    }
+
+    [Fact]
+    public void MovingAScheduledStartDelaysIt()
+    {
+        var world = new World();
+        var source = TestClips.Source(world, TestClips.Constant(1f, 10_000));
+        source.PlayScheduled(100 / 48000.0);
+        source.SetScheduledStartTime(300 / 48000.0);
+
+        var output = TestClips.RenderLeft(world.Audio, 400);
+
+        Assert.Equal(0f, output[299]);
+        Assert.Equal(1f, output[300]);
+    }
+}

@@ -1,0 +1,30 @@
+namespace Garvo.Server.Tests.Storage;
+
+public sealed class RestartTests
+{
+    [Fact]
+    public async Task ARestartedServerKeepsAccountsLinksSessionsAndRecords()
+    {
+        var database = TestServer.NewDatabasePath();
+        SignedIn first;
+        SignedIn second;
+        await using (var server = await TestServer.StartAsync(o => o with { EnableDebugFunctions = true }, database))
+        {
+            first = await server.SignInAsync("device-1");
+            second = await server.SignInAsync("device-2");
+            (await server.ScriptAsync(first.Ticket, "addDebugCoins", new { amount = 42 })).AssertOk();
+            (await server.ScriptAsync(second.Ticket, "reportFtueComplete", new { ftueId = "FirstLaunch" })).AssertOk();
+            (await server.CallAsync("LinkCustomID", new { CustomId = "device-2b", ForceLink = true }, second.Ticket)).AssertOk();
+        }
+
+        await using var restarted = await TestServer.StartAsync(databasePath: database);
+        var firstAgain = await restarted.SignInAsync("device-1", create: false);
+        var secondAgain = await restarted.SignInAsync("device-2b", create: false);
+
+        Assert.Equal(first.PlayerId, firstAgain.PlayerId);
+        Assert.Equal(second.PlayerId, secondAgain.PlayerId);
+        Assert.Equal(542, (await restarted.SaveDataAsync(first.Ticket)).GetProperty("Coins").GetInt32());
+        var ftues = (await restarted.SaveDataAsync(secondAgain.Ticket)).GetProperty("FtuesCompleted");
+        Assert.Equal("FirstLaunch", Assert.Single(ftues.EnumerateArray()).GetString());
+    }
+}
