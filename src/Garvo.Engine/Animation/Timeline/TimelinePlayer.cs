@@ -73,7 +73,9 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
         var wasRunning = State != TimelinePlayState.Stopped;
         State = TimelinePlayState.Stopped;
         CurrentTime = 0f;
-        if (wasRunning) Stopped?.Invoke(this);
+        if (!wasRunning) return;
+        foreach (var track in Asset?.Tracks ?? []) track.OnStopped(this, GetBinding(track));
+        Stopped?.Invoke(this);
     }
 
     /// <summary>Shows every track at the current time, without firing signals.</summary>
@@ -100,6 +102,8 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
     }
 
     protected internal override void OnDisable() => AnimationSystem.Of(World).Unregister(this);
+
+    protected internal override void OnDestroy() => Stop();
 
     internal PoseBlender PoseFor(GameObject binding)
     {

@@ -24,4 +24,9 @@ public abstract class TimelineTrack(string name)
     protected internal virtual void Pass(TimelinePlayer player, GameObject binding, float from, float to, bool includeFrom)
     {
     }
+
+    /// <summary>The player stopped (or dropped this timeline): put back whatever the track overrode.</summary>
+    protected internal virtual void OnStopped(TimelinePlayer player, GameObject binding)
+    {
+    }
 }
