@@ -9,5 +9,6 @@ public static class DesktopScenes
         new Dictionary<string, Action<Engine.Scene.GameObject>>(StringComparer.Ordinal)
         {
             [Default] = FirstScreen.Build,
+            [Galleries.FxGallery.SceneName] = Galleries.FxGallery.Build,
         };
 }
