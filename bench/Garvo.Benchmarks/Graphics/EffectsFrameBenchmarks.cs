@@ -1,5 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
+using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Hosting;
@@ -71,7 +72,7 @@ public class EffectsFrameBenchmarks
         system.Main.GravityModifier = 0.5f;
         system.Emission.RateOverTime = 100f;
         system.ColorOverLifetime.Enabled = true;
-        system.ColorOverLifetime.Gradient = new ColorGradient(Color.White, Color.White with { A = 0f });
+        system.ColorOverLifetime.Gradient = new Gradient(Color.White, Color.White with { A = 0f });
         system.SizeOverLifetime.Enabled = true;
         system.SizeOverLifetime.Size = t => 1f - t;
         system.SortingOrder = 10;
