@@ -203,6 +203,19 @@ public class FigureRenderTests
         Assert.Contains(VerticesOf(host.DrawList, 0), v => v.Color == FigureFaceBuilder.Sweat.ToColor32() || IsBluish(v.Color));
     }
 
+    [Fact]
+    public void A_steady_figure_frame_allocates_nothing_while_drawing()
+    {
+        var (host, _) = MakeStage();
+        var builder = new FrameBuilder();
+        var list = new DrawList();
+        builder.Build(host.World, list);
+        builder.Build(host.World, list);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        builder.Build(host.World, list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private static bool IsBluish(Color32 c) => c.B > c.R + 20 && c.B > 150;
 
     private static void AssertHueOf(Color expected, Color32 actual)
