@@ -79,6 +79,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
 
     private void DrawPass(DrawList frame, DrawPass pass)
     {
+        if (pass.Target is { IsReleased: true }) return;
         var target = pass.Target is { } texture ? TargetOf(_textures.Target(texture)) : ScreenTarget();
         Bind(target);
         var viewport = PassTarget.Intersect(pass.Viewport, target.Bounds);

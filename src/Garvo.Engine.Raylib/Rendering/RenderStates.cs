@@ -15,6 +15,10 @@ internal sealed class RenderStates
         _stencil = null;
     }
 
+    /// <summary>
+    /// Alpha and Premultiplied are the usual "over"; Additive adds the colour weighted by its alpha;
+    /// Multiply multiplies what is there by the colour, ignoring its alpha, and keeps the target's alpha.
+    /// </summary>
     public void SetBlend(BlendMode mode)
     {
         if (_blend == mode) return;
