@@ -1,3 +1,4 @@
+using Garvo.Engine.Animation.Curves;
 using System.Numerics;
 using Garvo.Engine.Maths;
 
@@ -15,7 +16,7 @@ public abstract class StripRenderer : Renderer
     public Func<float, float>? WidthCurve { get; set; }
 
     public float WidthMultiplier { get; set; } = 1f;
-    public ColorGradient ColorGradient { get; set; } = new();
+    public Gradient ColorGradient { get; set; } = new();
     public LineAlignment Alignment { get; set; } = LineAlignment.View;
     public LineTextureMode TextureMode { get; set; } = LineTextureMode.Stretch;
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
@@ -23,13 +24,13 @@ public abstract class StripRenderer : Renderer
     public Color StartColor
     {
         get => ColorGradient.Evaluate(0f);
-        set => ColorGradient = new ColorGradient(value, EndColor);
+        set => ColorGradient = new Gradient(value, EndColor);
     }
 
     public Color EndColor
     {
         get => ColorGradient.Evaluate(1f);
-        set => ColorGradient = new ColorGradient(StartColor, value);
+        set => ColorGradient = new Gradient(StartColor, value);
     }
 
     public float WidthAt(float fraction) =>
