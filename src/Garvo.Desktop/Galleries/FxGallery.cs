@@ -42,6 +42,7 @@ public static class FxGallery
     private static void AddFigureViews(GameObject root, World world)
     {
         var stage = FigureStage.Create(world, parent: root.Transform, position: StagePosition);
+        stage.GroundShadow = true;
         var figure = stage.SpawnFigure(FigureLooks.Get(ShowcaseFigureId), FigureExpression.Happy);
         figure.AddComponent<FigureShowcaseCycler>();
         var big = AddSprite(root, "FigureView", stage.CreateSprite(3.8f), new Vector2(-1.4f, 3.0f));
