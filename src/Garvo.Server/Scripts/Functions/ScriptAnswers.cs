@@ -5,7 +5,7 @@ using Garvo.Server.Players;
 namespace Garvo.Server.Scripts.Functions;
 
 /// <summary>The answers and record changes the purchase and reward functions share.</summary>
-internal static class ScriptAnswers
+public static class ScriptAnswers
 {
     public static JsonObject Refused(string reason) => new() { ["result"] = "Error", ["reason"] = reason };
 
