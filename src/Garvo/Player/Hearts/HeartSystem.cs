@@ -46,6 +46,9 @@ public sealed class HeartSystem : Component
         }
     }
 
+    /// <summary>Forgets the service (a new run inside the same process).</summary>
+    internal static void ResetInstance() => _instance = null;
+
     /// <summary>The device's UTC clock.</summary>
     public static Func<DateTime> UtcNow { get; set; } = () => TimeService.DeviceUtcNow();
 
