@@ -126,12 +126,16 @@ public sealed class SmallTrackerTests : IDisposable
     }
 
     [Fact]
-    public void TheStandInInventoryGivesItsFixedAnswers()
+    public void TheStandInInventoryGivesItsFixedAnswersAndStepsAsideForARealOne()
     {
+        ServiceLocator.Set<IPlayerCollectiblesInventory>(_world.Tracker);
         var inventory = _world.Host.World.CreateObject("dummy").AddComponent<DummyPlayerCollectiblesInventory>();
+        _world.Host.Step();
 
+        Assert.True(inventory.IsDestroyed);
+        Assert.Same(_world.Tracker, ServiceLocator.Get<IPlayerCollectiblesInventory>());
         Assert.Equal(3, inventory.GetMibCollectibleLevelUpRequirement("Jessop1985", 4).Count);
-        Assert.Equal(10, inventory.GetNumCollectiblesForMibId("Kestrin", 3));
+        Assert.Equal(30, inventory.GetNumCollectiblesNeededForLevelUp("Kestrin", 4, 1));
         Assert.Equal(2, inventory.GetNumCollectiblesForMibId("Kestrin", 9));
         Assert.Equal(2, inventory.GetInitialStarOffsetForMibId("Tuvimop"));
         Assert.Equal("Collectible_3", DummyPlayerCollectiblesInventory.GetResourcePathForCollectibleIcon("Kestrin", 2));
