@@ -141,3 +141,42 @@ public sealed class SmallTrackerTests : IDisposable
         Assert.Equal("Collectible_3", DummyPlayerCollectiblesInventory.GetResourcePathForCollectibleIcon("Kestrin", 2));
     }
 }
+
+[Collection(PlayerTestCollection.Name)]
+public sealed class StarLevelStepTests : IDisposable
+{
+    private readonly PlayerTestWorld _world = new();
+
+    public StarLevelStepTests() => StarLevelService.Instance.SetSteps([new(3, []), new(6, []), new(10, [])]);
+
+    public void Dispose()
+    {
+        StarLevelService.Instance = new StarLevelService();
+        _world.Dispose();
+    }
+
+    [Theory]
+    [InlineData(0, 3)]
+    [InlineData(2, 3)]
+    [InlineData(3, 6)]
+    [InlineData(7, 10)]
+    [InlineData(10, null)]
+    [InlineData(25, null)]
+    public void TheNextStepFollowsTheStepOfThePlayersStars(int stars, int? expected)
+    {
+        var data = _world.NewPlayer();
+        foreach (var id in new[] { "Kestrin", "Grolm", "Tuvimop", "Nightwyn", "Jessop1985", "Nettari" })
+        {
+            if (stars <= 0)
+            {
+                break;
+            }
+
+            data.OwnedMibs.Add(id);
+            data.MibSuperLevels[id] = Math.Min(stars, 5) - 1;
+            stars -= Math.Min(stars, 5);
+        }
+
+        Assert.Equal(expected, _world.Tracker.PlayerCollectiblesTracker.GetNextStarLevelStep()?.StarLevelRequirement);
+    }
+}
