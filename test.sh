@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
-# Builds and runs every test project. Window tests need a display: without one, and with
-# xvfb-run installed, the whole run goes under a virtual X server.
+# Runs every test project. Window tests need an X display: where there is none and xvfb-run
+# exists, the whole run gets a virtual one. Extra arguments go to dotnet test.
 set -euo pipefail
 cd "$(dirname "$0")"
 if [ -z "${DISPLAY:-}" ] && command -v xvfb-run >/dev/null 2>&1; then

@@ -73,6 +73,10 @@ public abstract class Renderer : Component
 
     protected MaterialPropertyBlock? PropertyBlock => _propertyBlock;
 
+    /// <summary>The "_MainTex" of this renderer's overrides, else of its material.</summary>
+    protected Texture? MainTexture =>
+        _propertyBlock?.GetTexture(ShaderProperty.MainTexture) ?? SharedMaterial?.GetTexture(ShaderProperty.MainTexture);
+
     /// <summary>The draw state for <paramref name="texture"/> with this renderer's material, overrides and mask interaction.</summary>
     protected DrawState CreateState(Texture? texture, BlendMode blend = BlendMode.Alpha) =>
         new(texture, SharedMaterial, PropertyBlock, blend, null, MaskInteraction.ToStencilMode(), MaskInteraction.ToStencilRef());

@@ -27,14 +27,15 @@ internal static class LifecycleFlagsCache
         if (Overrides(type, nameof(Component.Update))) flags |= LifecycleFlags.Update;
         if (Overrides(type, nameof(Component.LateUpdate))) flags |= LifecycleFlags.LateUpdate;
         if (Overrides(type, nameof(Component.FixedUpdate))) flags |= LifecycleFlags.FixedUpdate;
-        if (Overrides(type, nameof(Component.OnApplicationFocus))) flags |= LifecycleFlags.Focus;
-        if (Overrides(type, nameof(Component.OnApplicationPause))) flags |= LifecycleFlags.Pause;
+        if (Overrides(type, nameof(Component.OnApplicationFocus), typeof(bool))) flags |= LifecycleFlags.Focus;
+        if (Overrides(type, nameof(Component.OnApplicationPause), typeof(bool))) flags |= LifecycleFlags.Pause;
         return flags;
     }
 
-    private static bool Overrides(Type type, string name)
+    /// <summary>Matches the callback's exact signature, so overloads such as <c>Update(float)</c> do not confuse it.</summary>
+    private static bool Overrides(Type type, string name, params Type[] parameters)
     {
-        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic);
+        var method = type.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, parameters);
         return method is not null && method.DeclaringType != typeof(Component);
     }
 }

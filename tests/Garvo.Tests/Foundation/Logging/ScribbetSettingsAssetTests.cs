@@ -8,7 +8,7 @@ public class ScribbetSettingsAssetTests
     [Fact]
     public void Partial_resource_keeps_the_defaults_of_unset_fields()
     {
-        using var folder = new TempResources();
+        using var folder = new TempFolder();
         File.WriteAllText(folder.File("ScribbetSettings.json"), """
             { "settings": { "muteWarnings": true, "devChannel3Color": { "r": 1, "g": 0, "b": 0, "a": 1 } },
               "typeSettings": [ { "type": "Warn", "stopAndDisplayInEditor": true } ] }
@@ -27,16 +27,5 @@ public class ScribbetSettingsAssetTests
     public void Missing_list_gives_an_empty_map()
     {
         Assert.Empty(ScribbetSettingsAsset.ProcessTypeSettings(null));
-    }
-
-    private sealed class TempResources : IDisposable
-    {
-        public TempResources() => Directory.CreateDirectory(Path);
-
-        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "garvo-tests", Guid.NewGuid().ToString("N"));
-
-        public string File(string name) => System.IO.Path.Combine(Path, name);
-
-        public void Dispose() => Directory.Delete(Path, recursive: true);
     }
 }

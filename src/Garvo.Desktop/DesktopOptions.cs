@@ -1,0 +1,56 @@
+using Garvo.Desktop.Scenes;
+
+namespace Garvo.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false)
+{
+    public static string Usage => $"""
+        Usage: Garvo.Desktop [options]
+
+          --scene NAME       open scene NAME (one of: {string.Join(", ", DesktopScenes.All.Keys)}; default {DesktopScenes.Default})
+          --frames N         quit after N frames
+          --screenshot FILE  write the last frame drawn to FILE as PNG
+          --help             show this help
+        """;
+
+    /// <summary>Reads the arguments; <paramref name="error"/> is set, and the result null, when they are not valid.</summary>
+    public static DesktopOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var options = new DesktopOptions();
+        error = null;
+        for (var i = 0; i < args.Count && error is null; i++)
+        {
+            var value = i + 1 < args.Count ? args[i + 1] : null;
+            switch (args[i])
+            {
+                case "--help" or "-h":
+                    options = options with { Help = true };
+                    continue;
+                case "--scene" when value is not null && DesktopScenes.All.ContainsKey(value):
+                    options = options with { Scene = value };
+                    break;
+                case "--scene":
+                    error = $"--scene needs one of: {string.Join(", ", DesktopScenes.All.Keys)}.";
+                    break;
+                case "--frames" when int.TryParse(value, out var frames) && frames > 0:
+                    options = options with { Frames = frames };
+                    break;
+                case "--frames":
+                    error = "--frames needs a positive whole number.";
+                    break;
+                case "--screenshot" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { Screenshot = value };
+                    break;
+                case "--screenshot":
+                    error = "--screenshot needs a file name.";
+                    break;
+                default:
+                    error = $"Unknown option '{args[i]}'.";
+                    break;
+            }
+            i++;
+        }
+        return error is null ? options : null;
+    }
+}

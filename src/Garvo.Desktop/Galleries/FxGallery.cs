@@ -1,0 +1,121 @@
+using System.Numerics;
+using Garvo.Art;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Graphics.Figures;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
+
+namespace Garvo.Desktop.Galleries;
+
+/// <summary>
+/// A look at the effects and generated art: one live 3-D figure render shown by two sprites at
+/// once, and the game's sprite atlases (pieces, powerups, icons, sliced panels and buttons).
+/// </summary>
+public static class FxGallery
+{
+    public const string SceneName = "fx-gallery";
+    public const float CameraSize = 6.5f;
+
+    /// <summary>The off-screen stage sits far below the gallery so the screen camera never frames it.</summary>
+    public static readonly Vector3 StagePosition = new(0f, -200f, 0f);
+
+    /// <summary>The figure the gallery shows: the game's mascot.</summary>
+    public const string ShowcaseFigureId = "PibbsGarvo";
+
+    public static void Build(GameObject root)
+    {
+        var world = root.World;
+        AddCamera(root);
+        AddText(root, "Title", "Effects gallery", new Vector2(0f, 5.8f), 0.6f);
+        var art = ArtLibrary.Shared;
+        AddSliced(root, "FigureBackdrop", art.GetSprite(ArtNames.PanelDark), new Vector2(0f, 3.1f), new Vector2(7f, 4.2f), -1);
+        AddFigureViews(root, world);
+        AddSliced(root, "ArtBackdrop", art.GetSprite(ArtNames.Panel), new Vector2(0f, -1.9f), new Vector2(7f, 5.4f), -1);
+        AddRow(root, art, ArtNames.Pieces, 0.2f);
+        AddRow(root, art, ArtNames.Powerups, -1.1f);
+        AddRow(root, art, ArtNames.Icons, -2.3f);
+        var buttons = new[] { ArtNames.ButtonPrimary, ArtNames.ButtonSecondary, ArtNames.ButtonDanger };
+        for (var i = 0; i < buttons.Length; i++)
+            AddSliced(root, buttons[i], art.GetSprite(buttons[i]), new Vector2((i - 1) * 2.2f, -3.7f), new Vector2(2f, 0.9f), 0);
+    }
+
+    private static void AddFigureViews(GameObject root, World world)
+    {
+        var stage = FigureStage.Create(world, parent: root.Transform, position: StagePosition);
+        stage.GroundShadow = true;
+        var figure = stage.SpawnFigure(FigureLooks.Get(ShowcaseFigureId), FigureExpression.Happy);
+        figure.AddComponent<FigureShowcaseCycler>();
+        var big = AddSprite(root, "FigureView", stage.CreateSprite(3.8f), new Vector2(-1.4f, 3.0f));
+        var small = AddSprite(root, "FigureViewSmall", stage.CreateSprite(2.2f), new Vector2(2.2f, 2.6f));
+        stage.TextureChanged += _ =>
+        {
+            big.Sprite = stage.CreateSprite(3.8f);
+            small.Sprite = stage.CreateSprite(2.2f);
+        };
+        AddText(root, "FigureCaption", "one live render, two views", new Vector2(0f, 1.2f), 0.28f);
+    }
+
+    private static void AddCamera(GameObject root)
+    {
+        var cameraObject = root.World.CreateObject("Camera", root.Transform);
+        cameraObject.Tag = "MainCamera";
+        cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = CameraSize;
+        camera.BackgroundColor = new Color(0.11f, 0.09f, 0.2f);
+        camera.CullingMask = Layers.Everything & ~(1 << Layers.InGame3DMib);
+    }
+
+    private static void AddRow(GameObject root, ArtLibrary art, IReadOnlyList<string> names, float y)
+    {
+        for (var i = 0; i < names.Count; i++)
+            AddSprite(root, names[i], art.GetSprite(names[i]), new Vector2((i - (names.Count - 1) / 2f) * 1.1f, y));
+    }
+
+    private static SpriteRenderer AddSprite(GameObject root, string name, Sprite sprite, Vector2 position)
+    {
+        var gameObject = root.World.CreateObject(name, root.Transform);
+        gameObject.Transform.LocalPosition = new Vector3(position, 0f);
+        var renderer = gameObject.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        return renderer;
+    }
+
+    private static void AddSliced(GameObject root, string name, Sprite sprite, Vector2 position, Vector2 size, int order)
+    {
+        var renderer = AddSprite(root, name, sprite, position);
+        renderer.DrawMode = SpriteDrawMode.Sliced;
+        renderer.Size = size;
+        renderer.SortingOrder = order;
+    }
+
+    private static void AddText(GameObject root, string name, string text, Vector2 position, float size)
+    {
+        var label = root.World.CreateObject(name, root.Transform);
+        label.Transform.LocalPosition = new Vector3(position, 0f);
+        var renderer = label.AddComponent<TextRenderer>();
+        renderer.Text = text;
+        renderer.Font = Font.Default;
+        renderer.FontSize = size;
+        renderer.Color = new Color(1f, 0.93f, 0.7f);
+    }
+}
+
+/// <summary>Walks the gallery's figure through every expression, cheering and waving in turn.</summary>
+public sealed class FigureShowcaseCycler : Component
+{
+    public const float Interval = 2.5f;
+    private float _elapsed;
+    private int _step;
+
+    protected override void Update()
+    {
+        _elapsed += Time.DeltaTime;
+        if (_elapsed < Interval) return;
+        _elapsed -= Interval;
+        _step++;
+        var figure = GetComponent<Figure>();
+        if (figure is not null) figure.Expression = (FigureExpression)(_step % Enum.GetValues<FigureExpression>().Length);
+        GetComponent<FigureMotionController>()?.Play(_step % 2 == 0 ? FigureMotion.Cheer : FigureMotion.Attention);
+    }
+}

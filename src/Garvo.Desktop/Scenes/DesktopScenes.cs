@@ -1,0 +1,15 @@
+namespace Garvo.Desktop.Scenes;
+
+/// <summary>The scenes <c>--scene NAME</c> can open: each builds its content under the scene's root object.</summary>
+public static class DesktopScenes
+{
+    public const string Default = "first";
+
+    public static IReadOnlyDictionary<string, Action<Engine.Scene.GameObject>> All { get; } =
+        new Dictionary<string, Action<Engine.Scene.GameObject>>(StringComparer.Ordinal)
+        {
+            [Default] = FirstScreen.Build,
+            [Galleries.FxGallery.SceneName] = Galleries.FxGallery.Build,
+            [Galleries.UiGallery.SceneName] = Galleries.UiGallery.Build,
+        };
+}

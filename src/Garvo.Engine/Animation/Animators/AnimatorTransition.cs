@@ -1,0 +1,64 @@
+namespace Garvo.Engine.Animation.Animators;
+
+/// <summary>
+/// A way from a state (or from any state) to <see cref="Destination"/>, or to the layer's default
+/// state when the destination is null (an exit). It is taken when every condition holds and, with
+/// an exit time, once the source state's normalized time reaches <see cref="ExitTime"/> (for a
+/// looping state with an exit time below 1, each time a loop passes that point). A transition
+/// with neither conditions nor an exit time is never taken. The blend lasts
+/// <see cref="Duration"/> seconds; the destination starts at normalized time <see cref="Offset"/>.
+/// </summary>
+public sealed class AnimatorTransition
+{
+    private readonly List<AnimatorCondition> _conditions = new();
+
+    internal AnimatorTransition(AnimatorState? destination) => Destination = destination;
+
+    public AnimatorState? Destination { get; }
+    public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
+    public bool HasExitTime { get; private set; }
+    public float ExitTime { get; private set; }
+    public float Duration { get; private set; }
+    public float Offset { get; private set; }
+
+    /// <summary>For any-state transitions: whether it may restart the state it leads to.</summary>
+    public bool CanTransitionToSelf { get; private set; }
+
+    public AnimatorTransition When(string parameter, AnimatorConditionMode mode, float threshold = 0f)
+    {
+        _conditions.Add(new AnimatorCondition(parameter, mode, threshold));
+        return this;
+    }
+
+    /// <summary>Needs the bool to be true or the trigger to be set.</summary>
+    public AnimatorTransition If(string parameter) => When(parameter, AnimatorConditionMode.If);
+
+    public AnimatorTransition IfNot(string parameter) => When(parameter, AnimatorConditionMode.IfNot);
+
+    public AnimatorTransition WithExitTime(float normalizedTime)
+    {
+        HasExitTime = true;
+        ExitTime = MathF.Max(0f, normalizedTime);
+        return this;
+    }
+
+    public AnimatorTransition WithDuration(float seconds)
+    {
+        Duration = MathF.Max(0f, seconds);
+        return this;
+    }
+
+    public AnimatorTransition WithOffset(float normalizedTime)
+    {
+        Offset = MathF.Max(0f, normalizedTime);
+        return this;
+    }
+
+    public AnimatorTransition ToSelf(bool allowed = true)
+    {
+        CanTransitionToSelf = allowed;
+        return this;
+    }
+
+    internal bool IsUsable => HasExitTime || _conditions.Count > 0;
+}

@@ -1,0 +1,56 @@
+namespace Garvo.Engine.Audio.Synthesis;
+
+/// <summary>
+/// The names of the sounds made in code, and their registration in a clip library. Clips are
+/// made on first use, so start-up does not pay for music that is never played.
+/// </summary>
+public static class SynthesizedSounds
+{
+    public const string Swap = "sfx_swap";
+    public const string Match = "sfx_match";
+    public const string Rocket = "sfx_rocket";
+    public const string Bomb = "sfx_bomb";
+    public const string ColorClear = "sfx_color_clear";
+    public const string SuperBooster = "sfx_super_booster";
+    public const string Coin = "sfx_coin";
+    public const string ButtonClick = "sfx_button_click";
+    public const string PopupOpen = "sfx_popup_open";
+    public const string PopupClose = "sfx_popup_close";
+    public const string Error = "sfx_error";
+    public const string HubIntro = "music_hub_intro";
+    public const string HubLoop = "music_hub_loop";
+    public const string GameplayIntro = "music_gameplay_intro";
+    public const string GameplayLoop = "music_gameplay_loop";
+
+    /// <summary>"sfx_cascade_1" for the first cascade step, and so on up to <see cref="SoundEffectSynthesizer.CascadeSteps"/>.</summary>
+    public static string Cascade(int step) => $"sfx_cascade_{step}";
+
+    public static void RegisterAll(AudioClipLibrary library)
+    {
+        library.Register(Swap, SoundEffectSynthesizer.Swap);
+        library.Register(Match, SoundEffectSynthesizer.Match);
+        for (var step = 1; step <= SoundEffectSynthesizer.CascadeSteps; step++)
+        {
+            var captured = step;
+            library.Register(Cascade(step), () => SoundEffectSynthesizer.CascadeStep(captured));
+        }
+        library.Register(Rocket, SoundEffectSynthesizer.Rocket);
+        library.Register(Bomb, SoundEffectSynthesizer.Bomb);
+        library.Register(ColorClear, SoundEffectSynthesizer.ColorClear);
+        library.Register(SuperBooster, SoundEffectSynthesizer.SuperBooster);
+        library.Register(Coin, SoundEffectSynthesizer.Coin);
+        library.Register(ButtonClick, SoundEffectSynthesizer.ButtonClick);
+        library.Register(PopupOpen, SoundEffectSynthesizer.PopupOpen);
+        library.Register(PopupClose, SoundEffectSynthesizer.PopupClose);
+        library.Register(Error, SoundEffectSynthesizer.Error);
+        RegisterSong(library, Songs.Hub);
+        RegisterSong(library, Songs.Gameplay);
+    }
+
+    private static void RegisterSong(AudioClipLibrary library, SongPlan plan)
+    {
+        var rendered = new Lazy<(AudioClip Intro, AudioClip Loop)>(() => MusicSynthesizer.Render(plan));
+        library.Register(plan.IntroName, () => rendered.Value.Intro);
+        library.Register(plan.LoopName, () => rendered.Value.Loop);
+    }
+}

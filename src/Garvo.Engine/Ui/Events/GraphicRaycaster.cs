@@ -1,0 +1,50 @@
+using System.Numerics;
+using Garvo.Engine.Scene;
+
+namespace Garvo.Engine.Ui.Events;
+
+/// <summary>
+/// Lets the pointer hit the graphics of the canvas it sits on (and of nested canvases without a
+/// raycaster of their own). Hits skip graphics that are not raycast targets, lie outside a mask,
+/// or sit under a canvas group that does not block raycasts.
+/// </summary>
+public sealed class GraphicRaycaster : Component
+{
+    public Canvas Canvas => GameObject.GetOrAddComponent<Canvas>();
+
+    protected internal override void OnEnable() => UiSystem.For(World).Raycasters.Add(this);
+
+    protected internal override void OnDisable() => UiSystem.For(World).Raycasters.Remove(this);
+
+    /// <summary>Adds every hit under <paramref name="screenPoint"/> to <paramref name="results"/>, in draw order.</summary>
+    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    {
+        var canvas = Canvas;
+        if (!canvas.IsActiveAndEnabled) return;
+        var depth = 0;
+        Visit(Transform, canvas, screenPoint, results, ref depth);
+    }
+
+    private void Visit(Transform transform, Canvas canvas, Vector2 point, List<RaycastResult> results, ref int depth)
+    {
+        var gameObject = transform.GameObject;
+        if (!gameObject.ActiveSelf) return;
+        if (transform != Transform && gameObject.GetComponent<Canvas>() is { Enabled: true } nested
+            && (nested.DrawsSeparately || gameObject.GetComponent<GraphicRaycaster>() is { Enabled: true })) return;
+        var graphic = gameObject.GetComponent<Graphic>();
+        depth++;
+        if (graphic is { Enabled: true, RaycastTarget: true } && IsHit(graphic, point))
+            results.Add(new RaycastResult(gameObject, graphic, canvas, canvas.OverlayOrder, depth, point));
+        for (var i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i), canvas, point, results, ref depth);
+    }
+
+    private static bool IsHit(Graphic graphic, Vector2 point)
+    {
+        if (!graphic.IsRaycastLocationValid(point)) return false;
+        if (!CanvasGroup.Resolve(graphic.Transform).BlocksRaycasts) return false;
+        for (var t = graphic.Transform.Parent; t is not null; t = t.Parent)
+            foreach (var filter in t.GameObject.GetComponents<IRaycastFilter>())
+                if (filter is Component { Enabled: true } && !filter.IsRaycastLocationValid(point)) return false;
+        return true;
+    }
+}

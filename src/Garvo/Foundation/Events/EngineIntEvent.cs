@@ -1,0 +1,3 @@
+namespace Garvo.Foundation.Events;
+
+public sealed class EngineIntEvent : EngineEvent<int>;

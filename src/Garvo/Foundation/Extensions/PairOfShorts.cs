@@ -1,0 +1,3 @@
+namespace Garvo.Foundation.Extensions;
+
+public readonly record struct PairOfShorts(short Key, short Value);

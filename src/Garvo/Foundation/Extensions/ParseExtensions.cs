@@ -1,0 +1,31 @@
+using System.Globalization;
+
+namespace Garvo.Foundation.Extensions;
+
+/// <summary>
+/// Text-to-value parsing for data: invariant culture (a decimal point in every language),
+/// surrounding white space allowed, booleans true or false in any letter case.
+/// </summary>
+public static class ParseExtensions
+{
+    private static readonly CultureInfo Culture = CultureInfo.InvariantCulture;
+
+    public static int? ParseInt(this string? source) =>
+        int.TryParse(source, NumberStyles.Integer, Culture, out var value) ? value : null;
+
+    public static int ParseIntOrDefault(this string? source, int defaultVal) => source.ParseInt() ?? defaultVal;
+
+    public static short? ParseShort(this string? source) =>
+        short.TryParse(source, NumberStyles.Integer, Culture, out var value) ? value : null;
+
+    public static short ParseShortOrDefault(this string? source, short defaultVal) => source.ParseShort() ?? defaultVal;
+
+    public static float? ParseFloat(this string? source) =>
+        float.TryParse(source, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var value) ? value : null;
+
+    public static float ParseFloatOrDefault(this string? source, float defaultVal) => source.ParseFloat() ?? defaultVal;
+
+    public static bool? ParseBool(this string? source) => bool.TryParse(source?.Trim(), out var value) ? value : null;
+
+    public static bool ParseBoolOrDefault(this string? source, bool defaultVal) => source.ParseBool() ?? defaultVal;
+}

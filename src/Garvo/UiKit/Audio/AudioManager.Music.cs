@@ -1,0 +1,155 @@
+using System.Collections;
+using Garvo.Engine.Audio;
+using Garvo.Engine.Timing;
+using Garvo.Foundation.Logging;
+
+namespace Garvo.UiKit.Audio;
+
+public sealed partial class AudioManager
+{
+    private AudioSource? _activeMusic;
+    private AudioClipConfiguration? _musicConfig;
+    private Routine? _fadeInRoutine;
+    private bool _musicTransitioningIn;
+    private Routine? _queuedMusicRoutine;
+    private AudioSource? _queuedMusicAudioSource;
+    private AudioClip? _queuedMusicClip;
+    private double _activeMusicStartTime;
+
+    private bool QueueRunning => _queuedMusicRoutine is { IsRunning: true };
+
+    public void PlayBackgroundMusic(AudioClip clip, float volume, float fadeInTime, float startDelay, float fadeOutTime,
+        bool shouldOverrideQueue, bool isIntroMusicStinger) =>
+        PlayBackgroundMusic(clip, new AudioClipConfiguration { volume = volume }, fadeInTime, startDelay, fadeOutTime,
+            shouldOverrideQueue, isIntroMusicStinger);
+
+    private void PlayBackgroundMusic(AudioClip clip, AudioClipConfiguration configuration, float fadeInTime, float startDelay,
+        float fadeOutTime, bool shouldOverrideQueue, bool isIntroMusicStinger)
+    {
+        if (_activeMusic is not null && _activeMusic.Clip == clip) return;
+        if (QueueRunning && !shouldOverrideQueue)
+        {
+            if (_activeMusic is not null && clip == _queuedMusicClip) return;
+            DropQueue();
+        }
+
+        var source = SourcePool.GetInstance();
+        source.Clip = clip;
+        source.Loop = true;
+        if (_activeMusic is null)
+            _fadeInRoutine = StartRoutine(StartAndFadeIn(source, 0f, configuration, fadeInTime, isIntroMusicStinger));
+        else
+        {
+            StopRoutine(_fadeInRoutine);
+            _fadeInRoutine = StartRoutine(StartAndFadeIn(source, startDelay, configuration, fadeInTime, isIntroMusicStinger));
+            FadeOut(_activeMusic, fadeOutTime);
+        }
+        _activeMusic = source;
+        _musicConfig = configuration;
+    }
+
+    public void QueueMusicToPlay(AudioClip clip, float volume, float fadeInTime, float startDelay, float fadeOutTime)
+    {
+        DropQueue();
+        if (_activeMusic?.Clip is not { } current)
+        {
+            _queuedMusicClip = null;
+            PlayBackgroundMusic(clip, volume, fadeInTime, startDelay, fadeOutTime, false, false);
+            return;
+        }
+
+        _queuedMusicClip = clip;
+        _activeMusic.Loop = false;
+        var source = SourcePool.GetInstance();
+        source.Clip = clip;
+        source.Loop = true;
+        source.Volume = MusicVolume;
+        source.Pitch = _pitchScale;
+        source.PlayScheduled(_activeMusicStartTime + current.SampleCount / (double)current.SampleRate);
+        _queuedMusicAudioSource = source;
+        _queuedMusicRoutine = StartRoutine(HandOverToQueued());
+    }
+
+    public void StopBackgroundMusic(float fadeDuration)
+    {
+        if (_activeMusic is null) return;
+        DropQueue();
+        StopRoutine(_fadeInRoutine);
+        _musicTransitioningIn = false;
+        FadeOut(_activeMusic, fadeDuration);
+        _activeMusic = null;
+    }
+
+    /// <summary>Applies the current music's target volume, unless it is fading in.</summary>
+    private void ApplyMusicVolume()
+    {
+        if (_musicTransitioningIn || _activeMusic is null) return;
+        _activeMusic.Volume = TargetMusicVolume(_musicConfig);
+    }
+
+    private float TargetMusicVolume(AudioClipConfiguration? configuration) =>
+        (configuration?.volume ?? 1f) * MusicVolume * (StingIsPlaying ? StingVolumeMultiplier : 1f);
+
+    // A dropped queued source is stopped and handed to the recycler rather than leaked.
+    private void DropQueue()
+    {
+        if (_queuedMusicRoutine is not null) StopRoutine(_queuedMusicRoutine);
+        _queuedMusicRoutine = null;
+        if (_queuedMusicAudioSource is not null)
+        {
+            _queuedMusicAudioSource.Stop();
+            _stoppingMusics.Add(_queuedMusicAudioSource);
+        }
+        _queuedMusicAudioSource = null;
+    }
+
+    private void FadeOut(AudioSource source, float fadeDuration)
+    {
+        _stoppingMusics.Add(source);
+        StartRoutine(FadeOutRoutine(source, fadeDuration));
+    }
+
+    private IEnumerator StartAndFadeIn(AudioSource source, float delay, AudioClipConfiguration? configuration, float fadeDuration, bool isIntro)
+    {
+        if (configuration is null) Scribbet.Error("null config", this);
+        _musicTransitioningIn = true;
+        if (delay > 0f) yield return new WaitForSecondsRealtime(delay);
+
+        source.Volume = 0f;
+        source.Pitch = 1f;
+        _activeMusicStartTime = World.Audio.DspTime + IntroMusicStingerBufferTime;
+        if (isIntro) source.PlayScheduled(_activeMusicStartTime);
+        else source.Play();
+
+        while (source.Volume < TargetMusicVolume(configuration))
+        {
+            yield return null;
+            var target = TargetMusicVolume(configuration);
+            source.Volume += fadeDuration > 0f ? target / fadeDuration * Time.UnscaledDeltaTime : 1f;
+        }
+        source.Volume = TargetMusicVolume(configuration);
+        _musicTransitioningIn = false;
+    }
+
+    private IEnumerator FadeOutRoutine(AudioSource source, float fadeDuration)
+    {
+        var speed = fadeDuration > 0f ? source.Volume / fadeDuration : float.MaxValue;
+        while (source.Volume > 0f)
+        {
+            yield return null;
+            source.Volume -= speed == float.MaxValue ? 1f : speed * Time.UnscaledDeltaTime;
+        }
+        source.Stop();
+    }
+
+    private IEnumerator HandOverToQueued()
+    {
+        while (_activeMusic is not null && _activeMusic.IsPlaying) yield return null;
+        if (_activeMusic is not null) _stoppingMusics.Add(_activeMusic);
+        _activeMusic = _queuedMusicAudioSource;
+        if (_activeMusic is not null) _activeMusic.Pitch = _pitchScale;
+        _queuedMusicAudioSource = null;
+        _queuedMusicClip = null;
+        _queuedMusicRoutine = null;
+    }
+}

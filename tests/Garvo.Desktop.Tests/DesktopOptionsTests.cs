@@ -1,0 +1,28 @@
+namespace Garvo.Desktop.Tests;
+
+public sealed class DesktopOptionsTests
+{
+    [Fact]
+    public void ReadsEveryOption()
+    {
+        var options = DesktopOptions.Parse(["--frames", "12", "--screenshot", "out.png", "--scene", "first"], out var error);
+
+        Assert.Null(error);
+        Assert.Equal(new DesktopOptions("first", 12, "out.png"), options);
+        Assert.True(DesktopOptions.Parse(["--help"], out _)!.Help);
+        Assert.Equal(new DesktopOptions(), DesktopOptions.Parse([], out _));
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--screenshot")]
+    [InlineData("--scene", "nowhere")]
+    [InlineData("--fullscreen")]
+    public void RejectsBadArgumentsWithAMessage(params string[] args)
+    {
+        Assert.Null(DesktopOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+}

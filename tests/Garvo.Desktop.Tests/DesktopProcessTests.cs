@@ -1,0 +1,58 @@
+using System.Diagnostics;
+using Garvo.Desktop.Tests.Window;
+
+namespace Garvo.Desktop.Tests;
+
+/// <summary>The desktop executable run as players and CI run it.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class DesktopProcessTests
+{
+    [Fact]
+    public void WithoutAReachableDisplayItExitsWithAClearMessage()
+    {
+        var (code, _, error) = RunDesktop(new Dictionary<string, string?> { ["DISPLAY"] = ":4711" }, "--frames", "1");
+
+        Assert.Equal(DesktopApp.NoDisplay, code);
+        Assert.Contains("cannot open its window", error);
+        Assert.Contains(":4711", error);
+    }
+
+    [WindowFact]
+    public void DrawsFramesAndWritesTheLastAsPng()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"garvo-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (code, _, error) = RunDesktop(new Dictionary<string, string?>(), "--frames", "5", "--screenshot", path);
+
+            Assert.True(code == 0, error);
+            var header = File.ReadAllBytes(path).AsSpan(0, 24).ToArray();
+            Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(header, 1, 3));
+            Assert.Equal((540, 960), (BigEndian(header, 16), BigEndian(header, 20)));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    private static int BigEndian(byte[] bytes, int offset) =>
+        bytes[offset] << 24 | bytes[offset + 1] << 16 | bytes[offset + 2] << 8 | bytes[offset + 3];
+
+    private static (int Code, string Output, string Error) RunDesktop(Dictionary<string, string?> environment, params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Garvo.Desktop.dll"));
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (var (key, value) in environment) start.Environment[key] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("Garvo.Desktop did not exit within a minute.");
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}

@@ -1,0 +1,138 @@
+using Garvo.Engine.Audio;
+using Garvo.Engine.Hosting;
+using Garvo.UiKit.Audio;
+
+namespace Garvo.Tests.UiKit.Audio;
+
+[CollectionDefinition("AudioManager", DisableParallelization = true)]
+public sealed class AudioManagerCollection;
+
+[Collection("AudioManager")]
+public sealed class AudioManagerTests : IDisposable
+{
+    private readonly HeadlessHost _host = new() { FrameTime = 0.05f };
+    private readonly AudioManager _manager;
+
+    public AudioManagerTests()
+    {
+        AudioManager.ResetForTests();
+        AudioManager.DefaultWorld = _host.World;
+        _manager = AudioManager.Instance;
+        _host.Step();
+    }
+
+    public void Dispose() => AudioManager.ResetForTests();
+
+    private static AudioClip Tone(string name, double seconds)
+    {
+        var samples = new float[(int)(seconds * AudioMixer.DefaultSampleRate)];
+        Array.Fill(samples, 0.1f);
+        return new AudioClip(name, samples, 1, AudioMixer.DefaultSampleRate);
+    }
+
+    [Fact]
+    public void SameClipTwiceInOneFrame_PlaysOnce_AndAgainNextFrame()
+    {
+        var clip = Tone("swap", 0.2);
+        Assert.NotNull(_manager.PlaySoundEffect(clip, 1f, 1f, false, false));
+        Assert.Null(_manager.PlaySoundEffect(clip, 1f, 1f, false, false));
+        _host.Step();
+        Assert.NotNull(_manager.PlaySoundEffect(clip, 1f, 1f, false, false));
+    }
+
+    [Fact]
+    public void Stings_DuckTheMusic_UntilTheFirstFrameAfterTheyEnd()
+    {
+        _manager.PlayBackgroundMusic(Tone("music", 5), 1f, 0f, 0f, 0f, false, false);
+        _host.Step(3);
+        var music = _host.World.FindObjectsOfType<AudioSource>().Single(s => s.Clip?.Name == "music");
+        Assert.Equal(1f, music.Volume, 3);
+
+        _manager.PlaySoundEffect(Tone("sting", 0.2), 1f, 1f, false, sting: true);
+        Assert.Equal(AudioManager.StingVolumeMultiplier, music.Volume, 3);
+        _host.Step(6);
+        Assert.False(_manager.StingIsPlaying);
+        Assert.Equal(1f, music.Volume, 3);
+    }
+
+    [Fact]
+    public void IntroThenQueuedLoop_StartsTheLoopOnTheSampleWhereTheIntroEnds()
+    {
+        var intro = Tone("intro", 0.5);
+        var loop = Tone("loop", 1);
+        _manager.PlayBackgroundMusic(intro, 1f, 0f, 0f, 0f, false, isIntroMusicStinger: true);
+        var introStart = _host.World.Audio.DspTime + AudioManager.IntroMusicStingerBufferTime;
+        _manager.QueueMusicToPlay(loop, 1f, 0f, 0f, 0f);
+
+        _host.StepSeconds(0.6f);
+        Assert.Equal(intro, _manager.CurrentMusicClip);
+        _host.StepSeconds(1.0f);
+        Assert.Equal(loop, _manager.CurrentMusicClip);
+
+        var loopSource = _host.World.FindObjectsOfType<AudioSource>().Single(s => s.Clip == loop);
+        var expectedLoopStart = _host.World.Audio.ToSample(introStart) + intro.SampleCount;
+        Assert.Equal(_host.World.Audio.SampleClock - expectedLoopStart, loopSource.SamplePosition);
+    }
+
+    [Fact]
+    public void PlayingTheCurrentOrQueuedClipAgain_ChangesNothing()
+    {
+        var first = Tone("first", 2);
+        var second = Tone("second", 2);
+        _manager.PlayBackgroundMusic(first, 1f, 0f, 0f, 0f, false, false);
+        _manager.QueueMusicToPlay(second, 1f, 0f, 0f, 0f);
+        var sources = _host.World.FindObjectsOfType<AudioSource>().Count;
+        _manager.PlayBackgroundMusic(first, 1f, 0f, 0f, 0f, false, false);
+        _manager.PlayBackgroundMusic(second, 1f, 0f, 0f, 0f, false, false);
+        Assert.Equal(sources, _host.World.FindObjectsOfType<AudioSource>().Count);
+        Assert.Equal(first, _manager.CurrentMusicClip);
+    }
+
+    [Fact]
+    public void EffectsVolume_IsClampedAndAnnounced()
+    {
+        var heard = new List<float>();
+        _manager.OnSfxVolumeChanged += heard.Add;
+        _manager.SetSoundEffectsVolume(1.5f);
+        _manager.SetSoundEffectsVolume(-1f);
+        Assert.Equal(new[] { 1f, 0f }, heard);
+    }
+
+    [Fact]
+    public void PitchScale_ReturnsStingsToTheirStartingPitch()
+    {
+        var id = _manager.PlaySoundEffect(Tone("sting", 2), 1f, 1.2f, false, sting: true)!.Value;
+        var sting = _host.World.FindObjectsOfType<AudioSource>().Single(s => s.Clip?.Name == "sting");
+        _manager.PitchScale = 1.5f;
+        Assert.Equal(1.8f, sting.Pitch, 3);
+        _manager.PitchScale = 1f;
+        Assert.Equal(1.2f, sting.Pitch, 3);
+        Assert.True(_manager.IsSoundEffectPlaying(id));
+    }
+
+    [Fact]
+    public void FinishedEffects_KeepTheirIdUntilTheNextRecycling()
+    {
+        var id = _manager.PlaySoundEffect(Tone("blip", 0.05), 1f, 1f, false, false)!.Value;
+        _host.Step(2);
+        Assert.False(_manager.IsSoundEffectPlaying(id));
+        var pool = _host.World.FindObjectOfType<AudioSourcePool>()!;
+        var freeBefore = pool.FreeCount;
+        _host.StepSeconds(1.1f);
+        Assert.Equal(freeBefore + 1, pool.FreeCount);
+    }
+
+    [Fact]
+    public void SfxWithoutClips_AnswersNothing_AndPitchStaysInItsVariance()
+    {
+        Assert.Null(new Sfx("empty", Array.Empty<AudioClip>()).Play());
+        var clips = new[] { Tone("a", 0.1), Tone("b", 0.1), Tone("c", 0.1) };
+        var varied = new Sfx("varied", clips, pitchVariance: 0.1f);
+        for (var i = 0; i < 50; i++)
+        {
+            Assert.InRange(varied.Pitch, 0.9f, 1.1f);
+            Assert.Contains(varied.Clip, clips);
+        }
+        Assert.Equal(1f, new Sfx("flat", clips).Pitch);
+    }
+}
