@@ -96,7 +96,11 @@ internal sealed class TextLayoutEngine
         var top = rect.YMax - (rect.Height - visibleHeight) * settings.Alignment.FromTop();
 
         BeginMeshes();
-        for (var i = 0; i < n; i++) info.CharacterInfo[i] = Hidden(elements[i], -1);
+        for (var i = 0; i < n; i++)
+        {
+            info.CharacterInfo[i] = Hidden(elements[i], -1);
+            info.CharacterInfo[i].PointSize = _measured[i].Size;
+        }
         if (info.LineInfo.Length < _lines.Count) info.LineInfo = new TextLineInfo[_lines.Count];
         info.LineCount = _lines.Count;
         var offset = 0f;
@@ -314,7 +318,6 @@ internal sealed class TextLayoutEngine
         SpriteName = e.SpriteName,
         Index = e.SourceIndex,
         LineNumber = line,
-        PointSize = e.Style.Size,
         IsBold = e.Style.Bold,
         IsItalic = e.Style.Italic,
         MaterialReferenceIndex = -1,
