@@ -22,6 +22,7 @@ internal sealed class AnimationSystem
     private static readonly ConditionalWeakTable<World, AnimationSystem> Systems = new();
     private readonly World _world;
     private readonly List<IFrameAnimated> _animated = new();
+    private readonly HashSet<IFrameAnimated> _registered = new();
     private readonly List<IFrameAnimated> _snapshot = new();
     private GameObject? _driver;
 
@@ -38,10 +39,13 @@ internal sealed class AnimationSystem
     public void Register(IFrameAnimated animated)
     {
         EnsureDriver();
-        if (!_animated.Contains(animated)) _animated.Add(animated);
+        if (_registered.Add(animated)) _animated.Add(animated);
     }
 
-    public void Unregister(IFrameAnimated animated) => _animated.Remove(animated);
+    public void Unregister(IFrameAnimated animated)
+    {
+        if (_registered.Remove(animated)) _animated.Remove(animated);
+    }
 
     private void EnsureDriver()
     {
@@ -59,7 +63,7 @@ internal sealed class AnimationSystem
         _snapshot.AddRange(_animated);
         foreach (var animated in _snapshot)
         {
-            if (!_animated.Contains(animated)) continue;
+            if (!_registered.Contains(animated)) continue;
             try
             {
                 animated.Tick(time.DeltaTime, time.UnscaledDeltaTime);

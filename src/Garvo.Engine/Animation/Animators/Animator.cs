@@ -136,7 +136,7 @@ public sealed class Animator : Component, IFrameAnimated
     {
         if (_controller is null || GameObject.IsDestroyed) return;
         var speed = Speed;
-        for (var i = 0; i < _layers.Length; i++) _layers[i].Update(MathF.Max(0f, deltaTime), speed);
+        for (var i = 0; i < _layers.Length; i++) _layers[i].Update(PlaybackSeconds.Of(deltaTime), speed);
         ApplyPose();
     }
 
