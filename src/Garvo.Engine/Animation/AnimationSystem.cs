@@ -14,7 +14,9 @@ internal interface IFrameAnimated
 /// <summary>
 /// One per world: the tween runner and every playing animator, clip player and timeline player.
 /// A hidden object kept across scene loads hosts the routine that ticks them, so animation runs
-/// after all Update calls and LateUpdate sees its results.
+/// after all Update calls (and routines started before it) and LateUpdate sees its results. The
+/// host is made when the world first uses animation; made in the middle of a frame, it first
+/// ticks on the next frame.
 /// </summary>
 internal sealed class AnimationSystem
 {
@@ -30,6 +32,7 @@ internal sealed class AnimationSystem
     {
         _world = world;
         Tweens = new TweenRunner(world, EnsureDriver);
+        EnsureDriver();
     }
 
     public TweenRunner Tweens { get; }
