@@ -261,6 +261,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void CrossFadeFromCodeBlendsOnTheNamedLayer()
+    {
+        var controller = new AnimatorController("c");
+        var layer = controller.AddLayer("Base");
+        layer.AddState("Zero", AnimatorFixture.HoldX("zero", 0f, loop: true));
+        layer.AddState("Ten", AnimatorFixture.HoldX("ten", 10f, loop: true));
+        controller.AddLayer("Extra", 0f).AddState("Ten", AnimatorFixture.HoldX("ten2", 10f, loop: true));
+        _f.Animator.Controller = controller;
+        _f.Host.Step();
+        _f.Animator.CrossFade("Ten", 0.4f, 0);
+        _f.Host.Step(2);
+        Assert.True(_f.Animator.IsInTransition(0));
+        Assert.Equal(5f, _f.X, 3);
+        _f.Host.Step(2);
+        Assert.Equal("Ten", _f.Current());
+        Assert.True(_f.Animator.HasState(1, Animator.StringToHash("Extra.Ten")));
+    }
+
+    [Fact]
     public void UnscaledModeRunsAtTimeScaleZeroAndCullingWaitsForARenderer()
     {
         var controller = new AnimatorController("c");
