@@ -99,6 +99,15 @@ public class LineRendererTests
     }
 
     [Fact]
+    public void RepeatedPoints_KeepTheWidthAcrossTheLine()
+    {
+        var (fx, _) = MakeLine(new Vector3(-1, 0, 0), Vector3.Zero, Vector3.Zero, Vector3.Zero, new Vector3(1, 0, 0));
+        fx.Host.Step();
+        foreach (var v in fx.DrawList.Vertices)
+            Assert.True(MathF.Abs(MathF.Abs(v.Position.Y - 500f) - 10f) < 0.01f, $"drawn at {v.Position}");
+    }
+
+    [Fact]
     public void FewerThanTwoPoints_DrawNothing_AndBadIndicesThrow()
     {
         var (fx, line) = MakeLine(Vector3.Zero);

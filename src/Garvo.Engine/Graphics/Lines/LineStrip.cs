@@ -82,20 +82,39 @@ internal sealed class LineStrip
             : (Vector3.UnitZ, camera.Transform.Position);
     }
 
-    /// <summary>The unit-width offset of a point's left edge: the miter of its two segments' normals.</summary>
+    /// <summary>
+    /// The unit-width offset of a point's left edge: the miter of the normals of the segments to
+    /// its nearest distinct neighbours (repeated points are skipped).
+    /// </summary>
     private Vector3 CornerOffset(int i, bool loop, Vector3 facing)
     {
-        var n = Count;
-        var hasPrev = i > 0 || loop;
-        var hasNext = i < n - 1 || loop;
-        var prev = hasPrev ? SegmentNormal(_points[(i - 1 + n) % n], _points[i], facing) : (Vector3?)null;
-        var next = hasNext ? SegmentNormal(_points[i], _points[(i + 1) % n], facing) : (Vector3?)null;
-        if (prev is not { } p) return next ?? Vector3.UnitY;
+        var prev = Neighbour(i, -1, loop) is { } a ? SegmentNormal(_points[a], _points[i], facing) : null;
+        var next = Neighbour(i, 1, loop) is { } b ? SegmentNormal(_points[i], _points[b], facing) : null;
+        if (prev is not { } p) return next ?? Fallback(facing);
         if (next is not { } q) return p;
         var sum = p + q;
         if (sum.LengthSquared() < 1e-8f) return q;
         var miter = Vector3.Normalize(sum);
         return miter / MathF.Max(Vector3.Dot(miter, q), 1f / MiterLimit);
+    }
+
+    private int? Neighbour(int i, int direction, bool loop)
+    {
+        var n = Count;
+        for (var step = 1; step < n; step++)
+        {
+            var j = i + direction * step;
+            if (loop) j = ((j % n) + n) % n;
+            else if (j < 0 || j >= n) return null;
+            if (Vector3.DistanceSquared(_points[j], _points[i]) > 1e-12f) return j;
+        }
+        return null;
+    }
+
+    private static Vector3 Fallback(Vector3 facing)
+    {
+        var side = Vector3.Cross(facing, Vector3.UnitX);
+        return side.LengthSquared() > 1e-8f ? Vector3.Normalize(side) : Vector3.UnitY;
     }
 
     private static Vector3? SegmentNormal(Vector3 from, Vector3 to, Vector3 facing)
