@@ -36,6 +36,9 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.15f);
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>When set, renderers that support it draw with this material instead of their own (e.g. a flat shadow pass).</summary>
+    public Material? ReplacementMaterial { get; set; }
+
     /// <summary>The part of the target drawn into, normalized (0,0 bottom left).</summary>
     public Rect ViewportRect { get; set; } = new(0, 0, 1, 1);
 

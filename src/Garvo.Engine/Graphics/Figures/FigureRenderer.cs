@@ -7,8 +7,8 @@ namespace Garvo.Engine.Graphics.Figures;
 /// Draws the <see cref="Figure"/> on its object as lit, vertex-coloured triangles. Each frame it
 /// poses the meshes, shades every vertex on the CPU, drops faces turned away from the camera and
 /// winds the rest the way quads are wound. Perspective passes sort by their depth test; for other
-/// cameras the triangles are sorted back to front. Its material picks the lit, silhouette or flash
-/// variant (<see cref="FigureMaterials"/>).
+/// cameras the triangles are sorted back to front. Its material, or the camera's replacement
+/// material, picks the lit, silhouette or flash variant (<see cref="FigureMaterials"/>).
 /// </summary>
 public sealed class FigureRenderer : Renderer
 {
@@ -35,7 +35,10 @@ public sealed class FigureRenderer : Renderer
         if (_figure is null || IsOutsideView(context.Camera)) return;
         var model = _figure.Model;
         EnsureCapacity(model);
-        var shade = FigureShade.Resolve(SharedMaterial, PropertyBlock, Lighting);
+        var replacement = context.Camera?.ReplacementMaterial;
+        var shade = replacement is null
+            ? FigureShade.Resolve(SharedMaterial, PropertyBlock, Lighting)
+            : FigureShade.Resolve(replacement, null, Lighting);
         var view = ViewOf(context.Camera);
         FigureRig.ComputeJointMatrices(_figure.Pose, _joints);
         var objectToWorld = Transform.LocalToWorld;
