@@ -65,7 +65,9 @@ public sealed class ArtLibrary : IArtLibrary
             .Add(ArtNames.RocketVertical, PowerupArt.RocketVertical(), PowerupArt.PixelSize)
             .Add(ArtNames.Bomb, PowerupArt.Bomb(), PowerupArt.PixelSize)
             .Add(ArtNames.ColorClear, PowerupArt.ColorClear(), PowerupArt.PixelSize)
-            .Add(ArtNames.SuperBooster, PowerupArt.SuperBooster(), PowerupArt.PixelSize);
+            .Add(ArtNames.SuperBooster, PowerupArt.SuperBooster(), PowerupArt.PixelSize)
+            .Add(ArtNames.Crown, PowerupArt.Crown(), PowerupArt.PixelSize)
+            .Add(ArtNames.SuperBonus, PowerupArt.SuperBonus(), PowerupArt.PixelSize);
         return builder.Build(BlockAtlasName);
     }
 
