@@ -115,7 +115,7 @@ public sealed class FigureShowcaseCycler : Component
         _elapsed -= Interval;
         _step++;
         var figure = GetComponent<Figure>();
-        if (figure is not null) figure.Expression = (FigureExpression)(_step % Enum.GetValues<FigureExpression>().Length);
+        if (figure is not null) figure.Expression = (FigureExpression)(((int)figure.Expression + 1) % Enum.GetValues<FigureExpression>().Length);
         GetComponent<FigureMotionController>()?.Play(_step % 2 == 0 ? FigureMotion.Cheer : FigureMotion.Attention);
     }
 }
