@@ -10,7 +10,7 @@ namespace Garvo.Engine.Ui;
 /// Base of everything a canvas draws. Builds its geometry in local canvas units only when dirtied
 /// (colour, size or content changed) and keeps it; the canvas transforms it to the screen each frame.
 /// </summary>
-public abstract class Graphic : Component, IRectSizeChangedHandler
+public abstract class Graphic : Component
 {
     private readonly UiMesh _mesh = new();
     private Color _color = Color.White;
@@ -98,9 +98,10 @@ public abstract class Graphic : Component, IRectSizeChangedHandler
         return _mesh;
     }
 
-    void IRectSizeChangedHandler.OnRectSizeChanged() => OnRectSizeChanged();
+    internal void NotifyRectChanged() => OnRectChanged();
 
-    protected virtual void OnRectSizeChanged() => SetVerticesDirty();
+    /// <summary>The rect moved against the pivot or changed size: geometry built from it is stale.</summary>
+    protected virtual void OnRectChanged() => SetVerticesDirty();
 
     protected virtual void OnColorChanged() => SetVerticesDirty();
 

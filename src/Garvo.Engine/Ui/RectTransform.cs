@@ -214,6 +214,7 @@ public sealed class RectTransform : Component
         if (old == rect) return;
         foreach (var child in Transform.Children)
             child.GameObject.GetComponent<RectTransform>()?.Apply();
+        GameObject.GetComponent<Graphic>()?.NotifyRectChanged();
         if (old.Size != rect.Size) RaiseSizeChanged();
     }
 

@@ -56,8 +56,8 @@ internal sealed class UiSystem
     {
         if (!force && _updatedFrame == _world.Time.FrameCount && _pendingLayouts.Count == 0) return;
         _updatedFrame = _world.Time.FrameCount;
-        foreach (var canvas in _canvases.ToArray())
-            if (canvas.IsRootCanvas) canvas.FitToScreen(_world.Screen);
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsRootCanvas) _canvases[i].FitToScreen(_world.Screen);
         RunPendingLayouts();
     }
 

@@ -110,6 +110,12 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
     public Task<BackendResponse<GetPlayerTagsResult>> GetPlayerTagsAsync(GetPlayerTagsRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<GetPlayerTagsResult>("GetPlayerTags", request, cancellationToken);
 
+    public Task<BackendResponse<EmptyResult>> AddPlayerTagAsync(PlayerTagRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<EmptyResult>("AddPlayerTag", request, cancellationToken);
+
+    public Task<BackendResponse<EmptyResult>> RemovePlayerTagAsync(PlayerTagRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<EmptyResult>("RemovePlayerTag", request, cancellationToken);
+
     public Task<BackendResponse<GetPlayerSegmentsResult>> GetPlayerSegmentsAsync(GetPlayerSegmentsRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<GetPlayerSegmentsResult>("GetPlayerSegments", request, cancellationToken);
 

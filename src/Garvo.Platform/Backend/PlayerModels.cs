@@ -12,6 +12,8 @@ public sealed record GetPlayerTagsRequest(string PlayFabId, string? Namespace = 
 
 public sealed record GetPlayerTagsResult(string? PlayFabId, IReadOnlyList<string>? Tags);
 
+public sealed record PlayerTagRequest(string PlayFabId, string TagName);
+
 public sealed record GetPlayerSegmentsRequest;
 
 public sealed record GetPlayerSegmentsResult(IReadOnlyList<GetSegmentResult>? Segments);

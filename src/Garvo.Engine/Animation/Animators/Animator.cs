@@ -94,6 +94,21 @@ public sealed class Animator : Component, IFrameAnimated
         Switch(StringToHash(stateName), stateName, layer,
             playback => playback.CrossFade(playback.Layer.FindState(StringToHash(stateName))!, duration, normalizedTime));
 
+    /// <summary>
+    /// Clip seconds of the base layer's current state. Setting it moves every layer's current state
+    /// to that time (a large value shows the end of non-looping clips) and applies the pose, without events.
+    /// </summary>
+    public float PlaybackTime
+    {
+        get => _layers.Length > 0 ? _layers[0].Current?.Time ?? 0f : 0f;
+        set
+        {
+            if (_controller is null) return;
+            foreach (var layer in _layers) layer.JumpTo(value);
+            ApplyPose();
+        }
+    }
+
     public bool HasState(int layer, int stateHash) => ValidLayer(layer) && _layers[layer].Layer.FindState(stateHash) is not null;
 
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layer)
@@ -145,7 +160,7 @@ public sealed class Animator : Component, IFrameAnimated
     internal void FireEvents(StatePlayback playback)
     {
         if (playback.State.Clip is { } clip)
-            ClipEvents.Fire(clip, playback.PreviousTime, playback.Time, playback.IncludesPrevious, GameObject);
+            ClipEvents.Fire(clip, clip.Loop, playback.PreviousTime, playback.Time, playback.IncludesPrevious, GameObject);
     }
 
     internal void NotifyEnter(StatePlayback playback, int layer) =>

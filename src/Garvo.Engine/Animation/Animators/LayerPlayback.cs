@@ -50,6 +50,14 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
         _blendDuration = duration;
     }
 
+    /// <summary>Moves the current state to <paramref name="seconds"/> of clip time, ending any blend, without events.</summary>
+    public void JumpTo(float seconds)
+    {
+        if (Current is null && !EnterDefault()) return;
+        if (Next is not null) FinishBlend();
+        Current!.JumpTo(seconds);
+    }
+
     /// <summary>Back to before the first update: no state playing, default weight.</summary>
     public void Reset()
     {

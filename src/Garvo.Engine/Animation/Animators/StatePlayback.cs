@@ -26,6 +26,13 @@ internal sealed class StatePlayback(AnimatorState state, float time)
         Time = MathF.Max(0f, Time + deltaTime * State.Speed * speed);
     }
 
+    public void JumpTo(float seconds)
+    {
+        Time = MathF.Max(0f, seconds);
+        PreviousTime = Time;
+        _fresh = false;
+    }
+
     public AnimatorStateInfo Info(float speed) =>
         new(State.Name, State.NameHash, State.FullPathHash, Normalized, State.Length, State.Speed * speed, State.Loop);
 

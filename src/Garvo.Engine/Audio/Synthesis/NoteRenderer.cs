@@ -15,7 +15,7 @@ public static class NoteRenderer
         var length = (int)((note.Duration + note.Envelope.Release) * rate);
         var glide = GlideFactor(note, rate);
         var glideSamples = (int)(note.Duration * rate);
-        var state = new OscillatorState(rate);
+        var state = new OscillatorState(rate, BrightnessFor(note.Frequency));
         var envelope = note.Envelope.Start(note.Duration, rate);
         var gains = SynthBuffer.PanGains(note.Pan);
         var frequency = note.Frequency;
@@ -26,11 +26,6 @@ public static class NoteRenderer
             state.Advance(frequency / rate);
             if (i < glideSamples) frequency *= glide;
         }
-    }
-
-    public static void RenderAll(SynthBuffer buffer, IEnumerable<Note> notes)
-    {
-        foreach (var note in notes) Render(buffer, note);
     }
 
     /// <summary>
@@ -61,14 +56,17 @@ public static class NoteRenderer
         }
     }
 
+    /// <summary>High notes get less FM depth, so bells and plucks stay sweet rather than tinny up the keyboard.</summary>
+    private static double BrightnessFor(double frequency) => Math.Clamp(700.0 / frequency, 0.3, 1.0);
+
     /// <summary>Per-sample frequency ratio of an exponential glide over the held time (1 without a glide).</summary>
     private static double GlideFactor(in Note note, int rate) =>
         note.GlideTo > 0 ? Math.Pow(note.GlideTo / note.Frequency, 1.0 / Math.Max(1, note.Duration * rate)) : 1.0;
 
     private static double Oscillate(Timbre timbre, ref OscillatorState s) => timbre switch
     {
-        Timbre.Bell => Math.Sin(Tau * s.Phase + 2.2 * s.SlowDecay * Math.Sin(Tau * s.BellPhase)),
-        Timbre.Pluck => Math.Sin(Tau * s.Phase + 1.6 * s.FastDecay * Math.Sin(Tau * s.Phase))
+        Timbre.Bell => Math.Sin(Tau * s.Phase + 2.2 * s.Brightness * s.SlowDecay * Math.Sin(Tau * s.BellPhase)),
+        Timbre.Pluck => Math.Sin(Tau * s.Phase + 1.6 * s.Brightness * s.FastDecay * Math.Sin(Tau * s.Phase))
                         + 0.25 * s.MediumDecay * Math.Sin(Tau * 2.0 * s.Phase),
         Timbre.Pad => 0.5 * (Harmonics(s.Phase) + Harmonics(s.DetunedPhase)),
         Timbre.Bass => Math.Sin(Tau * s.Phase) + 0.35 * Math.Sin(Tau * 2.0 * s.Phase) + 0.1 * Math.Sin(Tau * 3.0 * s.Phase),
@@ -92,7 +90,7 @@ public static class NoteRenderer
     }
 
     /// <summary>Oscillator phases (in cycles, each kept in 0..1 on its own) and the FM depth decays, stepped once per sample.</summary>
-    private struct OscillatorState(int rate)
+    private struct OscillatorState(int rate, double brightness)
     {
         private const double BellRatio = 3.5;
 
@@ -100,6 +98,7 @@ public static class NoteRenderer
         private readonly double _mediumStep = Math.Exp(-8.0 / rate);
         private readonly double _fastStep = Math.Exp(-14.0 / rate);
 
+        public readonly double Brightness = brightness;
         public double Phase;
         public double DetunedPhase;
         public double BellPhase;

@@ -24,8 +24,8 @@ public sealed class EventSystem : Component
     public GameObject? CurrentSelectedGameObject => _selected;
     public PointerEventData Pointer => _pointer;
 
-    /// <summary>True when the pointer is over any raycast-blocking UI graphic.</summary>
-    public bool IsPointerOverGameObject => _pointer.PointerEnter is not null;
+    /// <summary>True when the pointer was over a raycast-blocking UI graphic this frame, interactable or not.</summary>
+    public bool IsPointerOverGameObject => _pointer.PointerCurrentRaycast is not null;
 
     /// <summary>Every graphic under <paramref name="screenPoint"/>, top-most first.</summary>
     public List<RaycastResult> RaycastAll(Vector2 screenPoint)

@@ -41,8 +41,7 @@ internal sealed class CanvasDrawer
         if (mask is { Enabled: true } && drawGraphic)
         {
             var stencil = NextStencilRef();
-            Emit(graphic!, list, screen, scope with { StencilRef = stencil }, StencilMode.Write);
-            if (mask.ShowMaskGraphic) Emit(graphic!, list, screen, scope with { StencilRef = stencil }, StencilMode.Inside);
+            Emit(graphic!, list, screen, scope with { StencilRef = stencil }, StencilMode.Write, hidden: !mask.ShowMaskGraphic);
             childScope = scope with { StencilRef = stencil };
         }
         else if (drawGraphic)
@@ -60,9 +59,13 @@ internal sealed class CanvasDrawer
         return _stencilCounter;
     }
 
-    private void Emit(Graphic graphic, DrawList list, Screen screen, DrawScope scope, StencilMode stencil)
+    /// <summary>
+    /// Adds the graphic's geometry. A hidden stencil write still covers its shape (so the stencil
+    /// is marked) but adds black additively, leaving the colour below unchanged.
+    /// </summary>
+    private void Emit(Graphic graphic, DrawList list, Screen screen, DrawScope scope, StencilMode stencil, bool hidden = false)
     {
-        var tint = graphic.CurrentTint() * new Color(1f, 1f, 1f, scope.Alpha);
+        var tint = hidden ? Color.Black : graphic.CurrentTint() * new Color(1f, 1f, 1f, scope.Alpha);
         if (tint.A <= 0f) return;
         var mesh = graphic.GetMesh();
         var matrix = graphic.Transform.LocalToWorld;
@@ -82,7 +85,7 @@ internal sealed class CanvasDrawer
                 _vertices[i] = new Vertex(new Vector3(p.X, height - p.Y, 0f), v.Uv, whiteTint ? v.Color : Multiply(v.Color, tint));
             }
             sub.Indices.CopyTo(_indices);
-            var state = new DrawState(sub.Texture ?? graphic.MainTexture, graphic.Material, null, graphic.Blend, scope.Clip, stencil,
+            var state = new DrawState(sub.Texture ?? graphic.MainTexture, graphic.Material, null, hidden ? BlendMode.Additive : graphic.Blend, scope.Clip, stencil,
                 stencil == StencilMode.None ? 0 : scope.StencilRef);
             list.AddTriangles(state, _vertices.AsSpan(0, count), _indices.AsSpan(0, sub.Indices.Count));
         }

@@ -17,9 +17,12 @@ public enum GeometrySortingOrder
     Reverse = 1,
 }
 
+/// <summary>Corner colours multiplied over every character's own colour.</summary>
+public readonly record struct TextVertexGradient(Color TopLeft, Color TopRight, Color BottomLeft, Color BottomRight);
+
 internal sealed record TextLayoutSettings(
     Font Regular, Font Bold, Color Color, Alignment Alignment, bool Wrap, TextOverflow Overflow,
-    float LineSpacing, float CharacterSpacing, float RasterScale, GeometrySortingOrder Order);
+    float LineSpacing, float CharacterSpacing, float RasterScale, GeometrySortingOrder Order, TextVertexGradient? Gradient);
 
 /// <summary>
 /// Measures parsed elements, breaks them into lines (at spaces, or inside a word too long for a
@@ -272,7 +275,7 @@ internal sealed class TextLayoutEngine
             var height = m.Ascent + m.Descent;
             quad = new Rect(pen, baseline - m.Descent, SpriteWidth(sprite, height), height);
             (uvMin, uvMax, texture) = (sprite.UvMin, sprite.UvMax, sprite.Texture);
-            color = new Color32(255, 255, 255, color.A);
+            if (!e.TintSprite) color = new Color32(255, 255, 255, color.A);
         }
         else
         {
@@ -298,7 +301,7 @@ internal sealed class TextLayoutEngine
         character.BottomRight = new Vector3(quad.XMax + shearBottom, quad.YMin, 0);
         character.IsVisible = true;
         bounds.Add(quad);
-        var (mesh, vertex) = AddQuad(texture, character, uvMin, uvMax, color);
+        var (mesh, vertex) = AddQuad(texture, character, uvMin, uvMax, color, settings.Gradient);
         character.MaterialReferenceIndex = mesh;
         character.VertexIndex = vertex;
         return character;
@@ -335,7 +338,8 @@ internal sealed class TextLayoutEngine
         }
     }
 
-    private (int Mesh, int Vertex) AddQuad(Texture texture, in TextCharacterInfo c, Vector2 uvMin, Vector2 uvMax, Color32 color)
+    private (int Mesh, int Vertex) AddQuad(Texture texture, in TextCharacterInfo c, Vector2 uvMin, Vector2 uvMax, Color32 color,
+        TextVertexGradient? gradient)
     {
         if (!_meshIndex.TryGetValue(texture, out var index))
         {
@@ -350,7 +354,16 @@ internal sealed class TextLayoutEngine
         mesh.Positions.Add(c.TopLeft); mesh.Uvs.Add(uvMin);
         mesh.Positions.Add(c.TopRight); mesh.Uvs.Add(new Vector2(uvMax.X, uvMin.Y));
         mesh.Positions.Add(c.BottomRight); mesh.Uvs.Add(uvMax);
-        for (var k = 0; k < 4; k++) mesh.Colors.Add(color);
+        if (gradient is { } g)
+        {
+            var baseColor = color.ToColor();
+            mesh.Colors.Add((baseColor * g.BottomLeft).ToColor32());
+            mesh.Colors.Add((baseColor * g.TopLeft).ToColor32());
+            mesh.Colors.Add((baseColor * g.TopRight).ToColor32());
+            mesh.Colors.Add((baseColor * g.BottomRight).ToColor32());
+        }
+        else
+            for (var k = 0; k < 4; k++) mesh.Colors.Add(color);
         return (index, vertex);
     }
 

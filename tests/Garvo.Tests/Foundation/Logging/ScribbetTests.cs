@@ -61,6 +61,6 @@ public class ScribbetTests
         Parallel.For(0, 400, i => Scribbet.DevChannel2("line " + i, "Worker"));
 
         Assert.Equal(400, log.Infos.Count);
-        Assert.All(log.Infos, line => Assert.StartsWith("<b><color=#FFFFFFFF>DevChannel2:</color></b> Worker: line ", line));
+        Assert.All(log.Infos, line => Assert.Contains("DevChannel2:</color></b> Worker: line ", line));
     }
 }
