@@ -25,7 +25,7 @@ public sealed partial class PopupManager
             return null;
         }
         if (overridePopupStack) ClearPopupStack();
-        instance ??= MakeInstance(template, parameters);
+        instance ??= MakeInstance(template, parameters, popupType);
         if (instance is null) return null;
 
         _popupStack.Push(new PopupOpenParams(instance, template, popupType, paramType, parameters));
@@ -39,7 +39,7 @@ public sealed partial class PopupManager
         return instance;
     }
 
-    private GenericPopupUi? MakeInstance(PopupTemplate template, object? parameters)
+    private GenericPopupUi? MakeInstance(PopupTemplate template, object? parameters, Type? popupType)
     {
         GenericPopupUi? popup;
         using (World.BeginBuild())
@@ -54,7 +54,9 @@ public sealed partial class PopupManager
                 return null;
             }
         }
-        if (popup is IParametersReceiver receiver) receiver.InitializeWith(parameters);
+        // Initialize is reached through the class asked for: a popup shown by name is not given one.
+        if (popup is IParametersReceiver receiver && popupType is not null && typeof(IParametersReceiver).IsAssignableFrom(popupType))
+            receiver.InitializeWith(parameters);
         ForgetDestroyedHandlers();
         Action handler = () => DismissFinished(popup);
         _dismissHandlers[popup] = handler;
