@@ -46,7 +46,7 @@ public static class ShellAnimations
     {
         var controller = new AnimatorController("Slide").AddTrigger("Open").AddTrigger("ReOpen").AddTrigger("Close").AddTrigger("Store");
         var layer = controller.AddLayer("Base");
-        var shown = layer.AddState("Shown");
+        var shown = layer.AddState("Shown", new AnimationClip("Shown", 0f).AnchoredPosition("", AnimationCurve.Constant(0f, 0f, 0f), null));
         var slideIn = layer.AddState("SlideIn", Move("SlideIn", travel, 0f, nameof(GenericSlideUi.OnSlideIn)));
         var reOpen = layer.AddState("ReOpen", Move("ReOpen", -travel, 0f, nameof(GenericSlideUi.OnSlideIn)));
         var slideOut = layer.AddState("SlideOut", Move("SlideOut", 0f, travel, nameof(GenericSlideUi.OnSlideOut)));
