@@ -1,5 +1,6 @@
 using Garvo.App.Popups;
 using Garvo.App.Templates;
+using Garvo.Engine.Assets;
 using Garvo.Tests.UiKit.Localization;
 using Garvo.UiKit.Localization;
 
@@ -81,6 +82,15 @@ public sealed class ErrorMessagePopupTests : IDisposable
         Assert.Null(Show());
         _shell.StepSeconds(0.5f);
         Assert.Same(first, _manager.CurrentPopup);
+    }
+
+    [Fact]
+    public void EveryCommonErrorKey_IsInTheBuiltInTable()
+    {
+        var keys = new HashSet<string>();
+        CsvReader.LoadFromString(BuiltInResources.FromDefaultLocation().LoadText("localization"), (_, line) => keys.Add(line[0]));
+        Assert.All(ErrorMessageParameters.AllKeys, key => Assert.Contains(key, keys));
+        Assert.Contains("Free", keys);
     }
 
     [Fact]
