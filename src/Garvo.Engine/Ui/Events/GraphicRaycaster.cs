@@ -44,8 +44,12 @@ public sealed class GraphicRaycaster : Component
         if (!graphic.IsRaycastLocationValid(point, camera)) return false;
         if (!CanvasGroup.Resolve(graphic.Transform).BlocksRaycasts) return false;
         for (var t = graphic.Transform.Parent; t is not null; t = t.Parent)
-            foreach (var filter in t.GameObject.GetComponents<IRaycastFilter>())
-                if (filter is Component { Enabled: true } && !filter.IsRaycastLocationValid(point, camera)) return false;
+        {
+            var components = t.GameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is { Enabled: true, IsDestroyed: false } and IRaycastFilter filter
+                    && !filter.IsRaycastLocationValid(point, camera)) return false;
+        }
         return true;
     }
 }
