@@ -6,17 +6,18 @@ namespace Garvo.Engine.Animation;
 /// <summary>
 /// Fires a clip's events passed between two playing times (clip seconds since the clip started,
 /// not wrapped), once per pass over the clip even when one frame jumps over them. The start
-/// time counts only on the first advance after the clip started.
+/// time counts only on the first advance after the clip started. A looping clip passes its
+/// events again on every loop (a ping-pong clip on every pass, either way).
 /// </summary>
 internal static class ClipEvents
 {
     /// <summary>A frame that jumps over more passes than this fires the events of the last ones only.</summary>
     private const int MaxPassesPerStep = 8;
 
-    public static void Fire(AnimationClip clip, float from, float to, bool includeFrom, GameObject receiver)
+    public static void Fire(AnimationClip clip, bool looping, float from, float to, bool includeFrom, GameObject receiver)
     {
         if (clip.Events.Count == 0 || to < from) return;
-        if (clip.Length <= 0f || !clip.Loop)
+        if (clip.Length <= 0f || !looping)
         {
             FirePass(clip, 0f, from, to, includeFrom, receiver);
             return;
@@ -32,23 +33,14 @@ internal static class ClipEvents
         foreach (var animationEvent in clip.Events)
         {
             if (receiver.IsDestroyed) return;
-            var time = passStart + animationEvent.Time;
-            var passed = (time > from || (includeFrom && time == from)) && time <= to;
-            if (passed) Send(receiver, animationEvent, clip);
+            if (PlaybackMessages.Passed(passStart + animationEvent.Time, from, to, includeFrom)) Send(receiver, animationEvent, clip);
         }
     }
 
     private static void Send(GameObject receiver, AnimationEvent animationEvent, AnimationClip clip)
     {
-        try
-        {
-            if (!receiver.SendMessage(animationEvent.FunctionName, animationEvent.Parameter))
-                EngineLog.Warning($"Animation event '{animationEvent.FunctionName}' of clip '{clip.Name}' has no receiver on '{receiver.Name}'.");
-        }
-        catch (System.Reflection.TargetInvocationException exception)
-        {
-            receiver.World.ReportException(exception.InnerException ?? exception,
-                $"Animation event '{animationEvent.FunctionName}' of clip '{clip.Name}' on '{receiver.Name}'");
-        }
+        var context = $"Animation event '{animationEvent.FunctionName}' of clip '{clip.Name}'";
+        if (!PlaybackMessages.Send(receiver, animationEvent.FunctionName, animationEvent.Parameter, context))
+            EngineLog.Warning($"{context} has no receiver on '{receiver.Name}'.");
     }
 }

@@ -1,3 +1,4 @@
+using Garvo.Engine.Animation.Curves;
 using System.Numerics;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Particles;
@@ -74,7 +75,7 @@ public class ParticleMotionTests
             s.SizeOverLifetime.Enabled = true;
             s.SizeOverLifetime.Size = t => 1f - t;
             s.ColorOverLifetime.Enabled = true;
-            s.ColorOverLifetime.Gradient = new ColorGradient(Color.White, Color.Red with { A = 0f });
+            s.ColorOverLifetime.Gradient = new Gradient(Color.White, Color.Red with { A = 0f });
         });
         system.Emit(1);
         fx.Host.Step(5);

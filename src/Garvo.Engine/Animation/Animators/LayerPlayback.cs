@@ -50,6 +50,14 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
         _blendDuration = duration;
     }
 
+    /// <summary>Moves the current state to <paramref name="seconds"/> of clip time, ending any blend, without events.</summary>
+    public void JumpTo(float seconds)
+    {
+        if (Current is null && !EnterDefault()) return;
+        if (Next is not null) FinishBlend();
+        Current!.JumpTo(seconds);
+    }
+
     /// <summary>Back to before the first update: no state playing, default weight.</summary>
     public void Reset()
     {
@@ -115,9 +123,7 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
 
     private void TryTransition()
     {
-        var current = Current!.State;
-        var transition = Layer.AnyStateTransitions.FirstOrDefault(t => (t.Destination != current || t.CanTransitionToSelf) && IsTaken(t))
-                         ?? current.Transitions.FirstOrDefault(IsTaken);
+        var transition = FindTransition();
         if (transition is null) return;
         animator.Parameters.ConsumeTriggers(transition);
         var destination = transition.Destination ?? Layer.DefaultState;
@@ -130,6 +136,17 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
         }
         Enter(destination, transition.Offset, asNext: true);
         _blendDuration = transition.Duration;
+    }
+
+    /// <summary>Any-state transitions first (not into the current state unless allowed), then the state's own, in order.</summary>
+    private AnimatorTransition? FindTransition()
+    {
+        var current = Current!.State;
+        foreach (var transition in Layer.AnyStateTransitions)
+            if ((transition.Destination != current || transition.CanTransitionToSelf) && IsTaken(transition)) return transition;
+        foreach (var transition in current.Transitions)
+            if (IsTaken(transition)) return transition;
+        return null;
     }
 
     private bool IsTaken(AnimatorTransition transition)

@@ -21,6 +21,16 @@ public sealed class Gradient
     private GradientColorKey[] _colorKeys = [new(Color.White, 0f), new(Color.White, 1f)];
     private GradientAlphaKey[] _alphaKeys = [new(1f, 0f), new(1f, 1f)];
 
+    public Gradient()
+    {
+    }
+
+    /// <summary>A two-key gradient from <paramref name="start"/> to <paramref name="end"/>, alpha included.</summary>
+    public Gradient(Color start, Color end) =>
+        SetKeys([new(start, 0f), new(end, 1f)], [new(start.A, 0f), new(end.A, 1f)]);
+
+    public static Gradient Constant(Color color) => new(color, color);
+
     public GradientMode Mode { get; set; } = GradientMode.Blend;
     public IReadOnlyList<GradientColorKey> ColorKeys => _colorKeys;
     public IReadOnlyList<GradientAlphaKey> AlphaKeys => _alphaKeys;

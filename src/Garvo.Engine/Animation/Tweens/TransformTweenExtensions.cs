@@ -81,6 +81,23 @@ public static class TransformTweenExtensions
         Runner(transform).Shake(() => AngleVector(transform), v => transform.LocalAngle = v.Z, duration,
             new Vector3(0f, 0f, degrees), vibrato, randomness, fadeOut).SetTarget(transform);
 
+    /// <summary>
+    /// Moves the world position along a Catmull-Rom path from where it is through
+    /// <paramref name="waypoints"/> at constant speed.
+    /// </summary>
+    public static Tweener<float> TweenPath(this Transform transform, IReadOnlyList<Vector3> waypoints, float duration,
+        int samplesPerSegment = 10)
+    {
+        CatmullRomPath? path = null;
+        var progress = 0f;
+        return Runner(transform).To(() => progress, p =>
+        {
+            progress = p;
+            path ??= new CatmullRomPath([transform.Position, .. waypoints], samplesPerSegment);
+            transform.Position = path.Evaluate(p);
+        }, 1f, duration).SetTarget(transform);
+    }
+
     private static Vector3 AngleVector(Transform transform) => new(0f, 0f, transform.LocalAngle);
 
     private static TweenRunner Runner(Transform transform) => transform.GameObject.World.Tweens();

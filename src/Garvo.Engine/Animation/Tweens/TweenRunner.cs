@@ -59,7 +59,7 @@ public sealed class TweenRunner
     {
         var wave = new PunchWave(punch, vibrato, elasticity);
         return Track(new Tweener<Vector3>(this, getter, setter, Vector3.Zero, duration, TweenValueOps.Vector3,
-            (start, _, t) => start + wave.Offset(t)) { CreatedFrame = World.Time.FrameCount });
+            (start, _, t) => start + wave.Offset(t)) { CreatedFrame = World.Time.FrameCount, IsRelative = true });
     }
 
     /// <summary>
@@ -72,7 +72,7 @@ public sealed class TweenRunner
     {
         var path = ShakePath.Create(World.Random, strength, vibrato, randomness, fadeOut);
         return Track(new Tweener<Vector3>(this, getter, setter, Vector3.Zero, duration, TweenValueOps.Vector3,
-            (start, _, t) => start + path.Offset(t)) { CreatedFrame = World.Time.FrameCount }).SetEase(Ease.Linear);
+            (start, _, t) => start + path.Offset(t)) { CreatedFrame = World.Time.FrameCount, IsRelative = true }).SetEase(Ease.Linear);
     }
 
     public Sequence Sequence() => Track(new Sequence(this) { CreatedFrame = World.Time.FrameCount });

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Timing;
 
@@ -22,7 +23,7 @@ public static class TweenSettings
 
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        if (!tween.HasStarted) tween.Delay = MathF.Max(0f, seconds);
+        if (!tween.HasStarted) tween.Delay = PlaybackSeconds.Of(seconds);
         return tween;
     }
 
@@ -87,6 +88,25 @@ public static class TweenSettings
     public static Tweener<TValue> From<TValue>(this Tweener<TValue> tween, TValue value)
     {
         if (!tween.HasStarted) tween.SetStart(value);
+        return tween;
+    }
+
+    /// <summary>Rounds the written values to whole numbers, e.g. to keep UI on whole pixels.</summary>
+    public static Tweener<float> SetSnapping(this Tweener<float> tween, bool snapping = true)
+    {
+        tween.Snap = snapping ? MathF.Round : null;
+        return tween;
+    }
+
+    public static Tweener<Vector2> SetSnapping(this Tweener<Vector2> tween, bool snapping = true)
+    {
+        tween.Snap = snapping ? Vector2.Round : null;
+        return tween;
+    }
+
+    public static Tweener<Vector3> SetSnapping(this Tweener<Vector3> tween, bool snapping = true)
+    {
+        tween.Snap = snapping ? Vector3.Round : null;
         return tween;
     }
 

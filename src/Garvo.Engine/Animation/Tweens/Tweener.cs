@@ -28,6 +28,9 @@ public sealed class Tweener<T> : Tween
     public T StartValue => _start;
     public T EndValue => _end;
 
+    /// <summary>Rounds each written value (pixel snapping), when set.</summary>
+    internal Func<T, T>? Snap { get; set; }
+
     /// <summary>The end value is an offset from the start value.</summary>
     public bool IsRelative { get; internal set; }
 
@@ -78,7 +81,8 @@ public sealed class Tweener<T> : Tween
         var (start, end) = (_start, _end);
         if (LoopType == LoopType.Incremental && loop > 0)
             (start, end) = (_ops.Lerp(_start, _end, loop), _ops.Lerp(_start, _end, loop + 1));
-        Write(_interpolate(start, end, EaseAt(time)));
+        var value = _interpolate(start, end, EaseAt(time));
+        Write(Snap is null ? value : Snap(value));
     }
 
     private void Write(T value)

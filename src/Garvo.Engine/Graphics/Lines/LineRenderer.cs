@@ -1,3 +1,4 @@
+using Garvo.Engine.Animation.Curves;
 using System.Numerics;
 using Garvo.Engine.Maths;
 
@@ -6,7 +7,7 @@ namespace Garvo.Engine.Graphics.Lines;
 /// <summary>
 /// Draws a polyline through its points, in world space or in the object's local space, with a
 /// width from <see cref="WidthCurve"/> (or blended from start to end width) and a colour from
-/// <see cref="ColorGradient"/>, both over the fraction of the line's length.
+/// <see cref="StripRenderer.ColorGradient"/>, both over the fraction of the line's length.
 /// </summary>
 public sealed class LineRenderer : StripRenderer
 {

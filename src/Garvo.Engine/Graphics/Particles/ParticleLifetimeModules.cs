@@ -1,3 +1,4 @@
+using Garvo.Engine.Animation.Curves;
 using System.Numerics;
 
 namespace Garvo.Engine.Graphics.Particles;
@@ -6,7 +7,7 @@ namespace Garvo.Engine.Graphics.Particles;
 public sealed class ParticleColorOverLifetimeModule
 {
     public bool Enabled { get; set; }
-    public ColorGradient Gradient { get; set; } = new();
+    public Gradient Gradient { get; set; } = new();
 }
 
 /// <summary>Multiplies each particle's start size by a curve over its life.</summary>

@@ -1,0 +1,179 @@
+using Garvo.Engine.Scene;
+
+namespace Garvo.Engine.Animation.Timeline;
+
+/// <summary>
+/// Plays a <see cref="TimelineAsset"/> on the engine clock: each frame its time advances, signals
+/// passed on the way fire (once per pass, also when looping), and every track is evaluated.
+/// </summary>
+public sealed class TimelinePlayer : Component, IFrameAnimated
+{
+    /// <summary>A frame that jumps over more loops than this fires the signals of the last ones only.</summary>
+    private const int MaxLoopsPerStep = 8;
+
+    private readonly Dictionary<TimelineTrack, GameObject> _bindings = new();
+    private readonly Dictionary<GameObject, PoseBlender> _poses = new();
+    private bool _freshPlay;
+
+    public TimelineAsset? Asset { get; set; }
+    public float CurrentTime { get; set; }
+    public float Duration => Asset?.Duration ?? 0f;
+    public TimelineWrapMode WrapMode { get; set; } = TimelineWrapMode.Hold;
+    /// <summary>Starts playing when the object first runs, before its first frame.</summary>
+    public bool PlayOnAwake { get; set; } = true;
+
+    /// <summary>When set, the timeline follows unscaled time.</summary>
+    public bool Unscaled { get; set; }
+
+    public TimelinePlayState State { get; private set; }
+    public bool IsPlaying => State == TimelinePlayState.Playing;
+
+    public event Action<TimelinePlayer>? Played;
+    public event Action<TimelinePlayer>? Paused;
+    public event Action<TimelinePlayer>? Stopped;
+
+    /// <summary>Raised for every signal passed; handlers count as receivers.</summary>
+    public event Action<SignalMarker>? SignalRaised;
+
+    public void SetBinding(TimelineTrack track, GameObject gameObject) => _bindings[track] = gameObject;
+
+    public GameObject GetBinding(TimelineTrack track) => _bindings.GetValueOrDefault(track) ?? GameObject;
+
+    public void Play()
+    {
+        if (Asset is null || IsPlaying) return;
+        _freshPlay = State == TimelinePlayState.Stopped;
+        State = TimelinePlayState.Playing;
+        AnimationSystem.Of(World).Register(this);
+        Played?.Invoke(this);
+    }
+
+    public void Play(TimelineAsset asset)
+    {
+        if (Asset != asset) Stop();
+        Asset = asset;
+        Play();
+    }
+
+    public void Pause()
+    {
+        if (!IsPlaying) return;
+        State = TimelinePlayState.Paused;
+        Paused?.Invoke(this);
+    }
+
+    public void Resume()
+    {
+        if (State == TimelinePlayState.Paused) Play();
+    }
+
+    /// <summary>Stops and rewinds to the start.</summary>
+    public void Stop()
+    {
+        var wasRunning = State != TimelinePlayState.Stopped;
+        State = TimelinePlayState.Stopped;
+        CurrentTime = 0f;
+        if (!wasRunning) return;
+        foreach (var track in Asset?.Tracks ?? []) track.OnStopped(this, GetBinding(track));
+        Stopped?.Invoke(this);
+    }
+
+    /// <summary>Shows every track at the current time, without firing signals.</summary>
+    public void Evaluate()
+    {
+        if (Asset is null) return;
+        foreach (var track in Asset.Tracks) track.Evaluate(this, GetBinding(track), CurrentTime);
+    }
+
+    void IFrameAnimated.Tick(float deltaTime, float unscaledDeltaTime)
+    {
+        if (!IsPlaying || !IsActiveAndEnabled || Asset is null) return;
+        Advance(Unscaled ? unscaledDeltaTime : deltaTime);
+    }
+
+    protected internal override void Start()
+    {
+        if (PlayOnAwake) Play();
+    }
+
+    protected internal override void OnEnable()
+    {
+        if (IsPlaying) AnimationSystem.Of(World).Register(this);
+    }
+
+    protected internal override void OnDisable() => AnimationSystem.Of(World).Unregister(this);
+
+    protected internal override void OnDestroy() => Stop();
+
+    internal PoseBlender PoseFor(GameObject binding)
+    {
+        if (!_poses.TryGetValue(binding, out var pose)) _poses[binding] = pose = new PoseBlender(binding);
+        return pose;
+    }
+
+    internal bool RaiseSignal(SignalMarker marker)
+    {
+        if (SignalRaised is null) return false;
+        try
+        {
+            SignalRaised(marker);
+        }
+        catch (Exception exception)
+        {
+            World.ReportException(exception, $"Timeline signal '{marker.Signal}' handler on '{Name}'");
+        }
+        return true;
+    }
+
+    private void Advance(float deltaTime)
+    {
+        var duration = Duration;
+        var from = Math.Clamp(CurrentTime, 0f, duration);
+        var to = from + PlaybackSeconds.Of(deltaTime);
+        var includeFrom = _freshPlay;
+        _freshPlay = false;
+        if (to < duration || (duration <= 0f && WrapMode == TimelineWrapMode.Loop))
+        {
+            Pass(from, MathF.Min(to, duration), includeFrom);
+            CurrentTime = MathF.Min(to, duration);
+            Evaluate();
+            return;
+        }
+        Pass(from, duration, includeFrom);
+        switch (WrapMode)
+        {
+            case TimelineWrapMode.Loop:
+                CurrentTime = Loop(to, duration);
+                break;
+            case TimelineWrapMode.Hold:
+                CurrentTime = duration;
+                break;
+            default:
+                CurrentTime = duration;
+                Evaluate();
+                Stop();
+                return;
+        }
+        Evaluate();
+    }
+
+    /// <summary>Fires the passes of every loop crossed after the first and answers the time in the last one.</summary>
+    private float Loop(float to, float duration)
+    {
+        var loops = (int)MathF.Floor(to / duration);
+        var time = to - loops * duration;
+        var fullLoops = Math.Min(loops - 1, MaxLoopsPerStep);
+        for (var i = 0; i < fullLoops; i++) Pass(0f, duration, true);
+        Pass(0f, time, true);
+        return time;
+    }
+
+    private void Pass(float from, float to, bool includeFrom)
+    {
+        foreach (var track in Asset!.Tracks)
+        {
+            if (!IsPlaying) return;
+            track.Pass(this, GetBinding(track), from, to, includeFrom);
+        }
+    }
+}
