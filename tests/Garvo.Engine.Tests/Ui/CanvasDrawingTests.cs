@@ -83,6 +83,7 @@ public class CanvasDrawingTests
         Assert.Equal(StencilMode.Inside, commands[2].State.Stencil);
         Assert.Equal(commands[1].State.StencilRef, commands[2].State.StencilRef);
         Assert.NotEqual(0, commands[2].State.StencilRef);
+        Assert.Equal(new PixelRect(200, 960 - 250, 50, 50), commands[2].State.Clip);
         Assert.Equal(3, commands.Length);
     }
 

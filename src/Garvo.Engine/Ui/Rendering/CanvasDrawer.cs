@@ -57,7 +57,8 @@ internal sealed class CanvasDrawer
         {
             var stencil = NextStencilRef();
             Emit(graphic!, list, scope with { StencilRef = stencil }, StencilMode.Write, hidden: !mask.ShowMaskGraphic);
-            childScope = scope with { StencilRef = stencil };
+            // The scissor of the mask's rect also bounds nested masks, whose stencil writes replace the outer one.
+            childScope = scope with { StencilRef = stencil, Clip = Intersect(scope.Clip, ClipOf(graphic!.RectTransform)) };
         }
         else if (drawGraphic)
             Emit(graphic!, list, scope, scope.StencilRef > 0 ? StencilMode.Inside : StencilMode.None);
