@@ -169,6 +169,23 @@ public class CanvasDrawingTests
         Assert.Equal(new Color32(0, 255, 0), colors[4]);
     }
 
+    [Fact]
+    public void DisablingANestedCanvasHidesItsSubtree()
+    {
+        var ui = Drawing();
+        var hud = ui.Rect("Hud", null, Vector2.Zero, new(50, 50));
+        var canvas = hud.GameObject.AddComponent<Canvas>();
+        ui.Image("Icon", hud.Transform, Vector2.Zero, new(10, 10));
+        ui.Host.Step();
+        Assert.Equal(4, ui.Host.DrawList.VertexCount);
+        Assert.Single(ui.EventSystem.RaycastAll(new(5, 5)));
+
+        canvas.Enabled = false;
+        ui.Host.Step();
+        Assert.Equal(0, ui.Host.DrawList.VertexCount);
+        Assert.Empty(ui.EventSystem.RaycastAll(new(5, 5)));
+    }
+
     private sealed class Broken : Component, IMeshModifier
     {
         public void ModifyMesh(UiMesh mesh) => throw new InvalidOperationException("bad modifier");

@@ -30,8 +30,8 @@ public sealed class GraphicRaycaster : Component
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveSelf) return;
-        if (transform != Transform && gameObject.GetComponent<Canvas>() is { Enabled: true } nested
-            && (nested.DrawsSeparately || gameObject.GetComponent<GraphicRaycaster>() is { Enabled: true })) return;
+        if (transform != Transform && gameObject.GetComponent<Canvas>() is { } nested
+            && (!nested.Enabled || nested.DrawsSeparately || gameObject.GetComponent<GraphicRaycaster>() is { Enabled: true })) return;
         var graphic = gameObject.GetComponent<Graphic>();
         depth++;
         if (graphic is { Enabled: true, RaycastTarget: true } && IsHit(graphic, point, camera))

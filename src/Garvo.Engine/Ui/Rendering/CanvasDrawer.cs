@@ -44,7 +44,8 @@ internal sealed class CanvasDrawer
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveSelf) return;
         var nested = gameObject.GetComponent<Canvas>();
-        if (nested is not null && nested != canvas && nested.Enabled && nested.DrawsSeparately) return;
+        // A disabled nested canvas hides its subtree; one drawn separately is drawn by its own pass.
+        if (nested is not null && nested != canvas && (!nested.Enabled || nested.DrawsSeparately)) return;
 
         var group = gameObject.GetComponent<CanvasGroup>();
         if (group is { Enabled: true }) scope = scope with { Alpha = group.IgnoreParentGroups ? group.Alpha : scope.Alpha * group.Alpha };
