@@ -117,6 +117,16 @@ public class LayoutTests
         grid.StartCorner = GridCorner.UpperRight;
         LayoutRebuilder.ForceRebuildLayoutImmediate(group);
         Assert.Equal(new Vector2(120, 300 - 10 - 50), LocalMin(group, children[0]));
+
+        grid.StartCorner = GridCorner.UpperLeft;
+        grid.StartAxis = Axis.Vertical;
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 2;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(group);
+        // Columns of two, filled top to bottom.
+        Assert.Equal(new Vector2(10, 300 - 10 - 105), LocalMin(group, children[1]));
+        Assert.Equal(new Vector2(120, 300 - 10 - 50), LocalMin(group, children[2]));
+        Assert.Equal(new Vector2(230, 300 - 10 - 50), LocalMin(group, children[4]));
     }
 
     [Fact]
