@@ -188,7 +188,8 @@ internal sealed class TextLayoutEngine
             x += advance;
             if (IsSpace(e)) lastSpace = i;
         }
-        if (start < elements.Count || _lines.Count == 0 || elements[^1].Kind == ElementKind.LineBreak)
+        // An empty text has no line at all, so it wants no height.
+        if (start < elements.Count || (elements.Count > 0 && elements[^1].Kind == ElementKind.LineBreak))
             AddLine(start, elements.Count, elements, fontSize, settings);
         MaxLineWidth = _lines.Count == 0 ? 0f : _lines.Max(l => l.Width);
         TotalHeight = HeightOf(_lines.Count, settings.LineSpacing);
