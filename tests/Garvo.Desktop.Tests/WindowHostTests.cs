@@ -48,6 +48,33 @@ public sealed class WindowHostTests(WindowFixture window)
         Assert.True(window.Run(s => s.Window.Width) == WindowFixture.Width);
     }
 
+    [WindowFact]
+    public void ExportedPngHoldsTheFrameTopRowFirst()
+    {
+        var frame = Frames.ScreenPass();
+        Frames.Quad(frame, 0, 0, 20, 10, Frames.Red);
+        var path = Path.Combine(Path.GetTempPath(), $"garvo-{Guid.NewGuid():N}.png");
+        try
+        {
+            var (topLeft, below, size) = window.Run(session =>
+            {
+                session.Draw(frame).ExportPng(path);
+                var image = Raylib_cs.Raylib.LoadImage(path);
+                var result = (Raylib_cs.Raylib.GetImageColor(image, 5, 5), Raylib_cs.Raylib.GetImageColor(image, 5, 15), (image.Width, image.Height));
+                Raylib_cs.Raylib.UnloadImage(image);
+                return result;
+            });
+
+            Assert.Equal((WindowFixture.Width, WindowFixture.Height), size);
+            Assert.Equal((255, 0, 0), (topLeft.R, topLeft.G, topLeft.B));
+            Assert.Equal((0, 0, 0), (below.R, below.G, below.B));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
     /// <summary>Window managers may apply a new size a few frames later; wait up to a second of frames.</summary>
     private static Engine.Raylib.Rendering.PixelImage Resize(WindowSession session, Engine.Scene.World world, int width, int height)
     {

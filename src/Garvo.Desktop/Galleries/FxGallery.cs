@@ -1,5 +1,6 @@
 using System.Numerics;
 using Garvo.Art;
+using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
@@ -19,9 +20,8 @@ public static class FxGallery
     /// <summary>The off-screen stage sits far below the gallery so the screen camera never frames it.</summary>
     public static readonly Vector3 StagePosition = new(0f, -200f, 0f);
 
-    public static readonly FigureLook ShowcaseLook = new(
-        new FigurePalette(new Color(0.95f, 0.45f, 0.2f), new Color(1f, 0.93f, 0.78f), new Color(0.3f, 0.75f, 1f), new Color(1f, 0.87f, 0.76f)),
-        FigureAccessory.Antenna);
+    /// <summary>The figure the gallery shows: the game's mascot.</summary>
+    public const string ShowcaseFigureId = "PibbsGarvo";
 
     public static void Build(GameObject root)
     {
@@ -43,7 +43,8 @@ public static class FxGallery
     private static void AddFigureViews(GameObject root, World world)
     {
         var stage = FigureStage.Create(world, parent: root.Transform, position: StagePosition);
-        var figure = stage.SpawnFigure(ShowcaseLook, FigureExpression.Happy);
+        stage.GroundShadow = true;
+        var figure = stage.SpawnFigure(FigureLooks.Get(ShowcaseFigureId), FigureExpression.Happy);
         figure.AddComponent<FigureShowcaseCycler>();
         var big = AddSprite(root, "FigureView", stage.CreateSprite(3.8f), new Vector2(-1.4f, 3.0f));
         var small = AddSprite(root, "FigureViewSmall", stage.CreateSprite(2.2f), new Vector2(2.2f, 2.6f));
@@ -101,7 +102,7 @@ public static class FxGallery
     }
 }
 
-/// <summary>Walks the gallery's figure through every expression, cheering and waving in turn.</summary>
+/// <summary>Walks the gallery's figure through every expression, cheering and waving in turn through its animator.</summary>
 public sealed class FigureShowcaseCycler : Component
 {
     public const float Interval = 2.5f;
@@ -115,7 +116,7 @@ public sealed class FigureShowcaseCycler : Component
         _elapsed -= Interval;
         _step++;
         var figure = GetComponent<Figure>();
-        if (figure is not null) figure.Expression = (FigureExpression)(_step % Enum.GetValues<FigureExpression>().Length);
-        GetComponent<FigureMotionController>()?.Play(_step % 2 == 0 ? FigureMotion.Cheer : FigureMotion.Attention);
+        if (figure is not null) figure.Expression = (FigureExpression)(((int)figure.Expression + 1) % Enum.GetValues<FigureExpression>().Length);
+        GetComponent<Animator>()?.SetTrigger(_step % 2 == 0 ? FigureAnimatorController.CheerTrigger : FigureAnimatorController.AttentionTrigger);
     }
 }

@@ -14,7 +14,11 @@ public sealed class ShaderLibrary : IDisposable
     private readonly Dictionary<string, ShaderProgram> _programs = new(StringComparer.Ordinal);
     private readonly HashSet<string> _fallbacks = new(StringComparer.Ordinal);
 
-    public ShaderLibrary() => Register(Material.DefaultShader, SpriteShader.Vertex, SpriteShader.Fragment);
+    public ShaderLibrary()
+    {
+        Register(Material.DefaultShader, SpriteShader.Vertex, SpriteShader.Fragment);
+        Effects.EffectShaders.RegisterAll(this);
+    }
 
     public IEnumerable<string> Names => _sources.Keys;
 

@@ -3,9 +3,6 @@ namespace Garvo.Engine.Audio;
 /// <summary>Loads a clip from a WAV or Ogg Vorbis file, chosen by the file's extension.</summary>
 public static class AudioClipLoader
 {
-    public static bool IsSupported(string path) =>
-        Path.GetExtension(path).ToLowerInvariant() is ".wav" or ".ogg";
-
     public static AudioClip Load(string name, string path)
     {
         using var stream = File.OpenRead(path);

@@ -17,8 +17,10 @@ public sealed class FrameBuilder
 
     private struct SortItem
     {
+        public bool Opaque;
         public int LayerOrder;
         public int Order;
+        public int RenderQueue;
         public float Distance;
         public int Group;
         public int InnerLayerOrder;
@@ -31,9 +33,13 @@ public sealed class FrameBuilder
     // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
     private static readonly Comparison<SortItem> ItemComparison = (a, b) =>
     {
-        var c = a.LayerOrder.CompareTo(b.LayerOrder);
+        var c = b.Opaque.CompareTo(a.Opaque);
+        if (c != 0) return c;
+        c = a.LayerOrder.CompareTo(b.LayerOrder);
         if (c != 0) return c;
         c = a.Order.CompareTo(b.Order);
+        if (c != 0) return c;
+        c = a.RenderQueue.CompareTo(b.RenderQueue);
         if (c != 0) return c;
         c = b.Distance.CompareTo(a.Distance);
         if (c != 0) return c;
@@ -97,10 +103,13 @@ public sealed class FrameBuilder
             var group = SortingGroup.OutermostOf(renderer.Transform);
             var (innerLayerOrder, innerOrder) = group is null ? (0, 0)
                 : SortingGroup.InnerOf(renderer.Transform, group)?.Sorting ?? renderer.OwnSorting;
+            var queue = renderer.SharedMaterial?.RenderQueue ?? RenderQueues.Transparent;
             _items[count++] = new SortItem
             {
+                Opaque = queue <= RenderQueues.OpaqueLast,
                 LayerOrder = layerOrder,
                 Order = order,
+                RenderQueue = queue,
                 Distance = group is null ? distance : Vector3.DistanceSquared(group.Transform.Position, cameraPosition),
                 Group = group?.Sequence ?? 0,
                 InnerLayerOrder = innerLayerOrder,

@@ -62,10 +62,16 @@ public sealed class Material : ShaderProperties
     public string ShaderName { get; set; }
     public string Name { get; set; }
 
+    /// <summary>
+    /// Draw order class: materials at or below <see cref="RenderQueues.OpaqueLast"/> draw before all
+    /// others in a camera; otherwise it orders renderers of equal sorting layer and order.
+    /// </summary>
+    public int RenderQueue { get; set; } = RenderQueues.Transparent;
+
     /// <summary>An independent copy, so one renderer can change it without touching others.</summary>
     public Material Copy()
     {
-        var copy = new Material(ShaderName, Name);
+        var copy = new Material(ShaderName, Name) { RenderQueue = RenderQueue };
         CopyTo(copy);
         return copy;
     }

@@ -60,6 +60,6 @@ public static class ShaderProperty
     public const string Center = "_Center";
     public const string Cutoff = "_Cutoff";
 
-    /// <summary>Seconds of unscaled time, filled in by the backend for shaders that animate on their own.</summary>
+    /// <summary>Seconds for shaders that animate on their own (film grain); whoever drives the effect sets it each frame.</summary>
     public const string Time = "_Time";
 }

@@ -10,7 +10,7 @@ namespace Garvo.Engine.Ui;
 /// Base of everything a canvas draws. Builds its geometry in local canvas units only when dirtied
 /// (colour, size or content changed) and keeps it; the canvas transforms it to the screen each frame.
 /// </summary>
-public abstract class Graphic : Component, IRectSizeChangedHandler
+public abstract class Graphic : Component
 {
     private readonly UiMesh _mesh = new();
     private Color _color = Color.White;
@@ -78,9 +78,9 @@ public abstract class Graphic : Component, IRectSizeChangedHandler
     }
 
     /// <summary>Whether a screen point hits this graphic's rect; subclasses may refine the shape.</summary>
-    public virtual bool IsRaycastLocationValid(Vector2 screenPoint)
+    public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera = null)
     {
-        if (!RectTransform.ScreenPointToLocal(screenPoint, out var local)) return false;
+        if (!RectTransform.ScreenPointToLocal(screenPoint, out var local, eventCamera)) return false;
         var r = RectTransform.Rect;
         var p = RaycastPadding;
         return local.X >= r.XMin + p.X && local.X <= r.XMax - p.Z && local.Y >= r.YMin + p.Y && local.Y <= r.YMax - p.W;
@@ -98,9 +98,10 @@ public abstract class Graphic : Component, IRectSizeChangedHandler
         return _mesh;
     }
 
-    void IRectSizeChangedHandler.OnRectSizeChanged() => OnRectSizeChanged();
+    internal void NotifyRectChanged() => OnRectChanged();
 
-    protected virtual void OnRectSizeChanged() => SetVerticesDirty();
+    /// <summary>The rect moved against the pivot or changed size: geometry built from it is stale.</summary>
+    protected virtual void OnRectChanged() => SetVerticesDirty();
 
     protected virtual void OnColorChanged() => SetVerticesDirty();
 

@@ -35,6 +35,9 @@ internal sealed class UiSystem
     /// <summary>The enabled raycasters, in the order they were enabled.</summary>
     public List<GraphicRaycaster> Raycasters { get; } = new();
 
+    /// <summary>The enabled event systems; only the first one turns input into events.</summary>
+    public List<EventSystem> EventSystems { get; } = new();
+
     public bool IsRebuildingLayout { get; private set; }
 
     public void Register(Canvas canvas)
@@ -56,8 +59,8 @@ internal sealed class UiSystem
     {
         if (!force && _updatedFrame == _world.Time.FrameCount && _pendingLayouts.Count == 0) return;
         _updatedFrame = _world.Time.FrameCount;
-        foreach (var canvas in _canvases.ToArray())
-            if (canvas.IsRootCanvas) canvas.FitToScreen(_world.Screen);
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsRootCanvas) _canvases[i].FitToScreen(_world.Screen);
         RunPendingLayouts();
     }
 

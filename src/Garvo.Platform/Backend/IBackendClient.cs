@@ -53,5 +53,16 @@ public interface IBackendClient
 
     Task<BackendResponse<GetPlayerTagsResult>> GetPlayerTagsAsync(GetPlayerTagsRequest request, CancellationToken cancellationToken = default);
 
+    /// <summary>Operators tag players; a debug server lets a player tag itself (the debug menu's path).</summary>
+    Task<BackendResponse<EmptyResult>> AddPlayerTagAsync(PlayerTagRequest request, CancellationToken cancellationToken = default);
+
+    Task<BackendResponse<EmptyResult>> RemovePlayerTagAsync(PlayerTagRequest request, CancellationToken cancellationToken = default);
+
+    Task<BackendResponse<GetPlayFabIdsFromFacebookIdsResult>> GetPlayFabIdsFromFacebookIdsAsync(GetPlayFabIdsFromFacebookIdsRequest request, CancellationToken cancellationToken = default);
+
+    Task<BackendResponse<GetFriendsListResult>> GetFriendsListAsync(GetFriendsListRequest request, CancellationToken cancellationToken = default);
+
+    Task<BackendResponse<GetUserDataResult>> GetUserDataAsync(GetUserDataRequest request, CancellationToken cancellationToken = default);
+
     Task<BackendResponse<GetPlayerSegmentsResult>> GetPlayerSegmentsAsync(GetPlayerSegmentsRequest request, CancellationToken cancellationToken = default);
 }

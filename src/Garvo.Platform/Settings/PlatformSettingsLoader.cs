@@ -1,11 +1,13 @@
 using System.Text.Json;
+using Garvo.Engine.Assets;
 
 namespace Garvo.Platform.Settings;
 
 /// <summary>Reads <see cref="PlatformSettings"/> from the built-in configuration file.</summary>
 public static class PlatformSettingsLoader
 {
-    public const string DefaultRelativePath = "content/config/platform.json";
+    /// <summary>The file's place under the content folder.</summary>
+    public const string DefaultRelativePath = "config/platform.json";
 
     private static readonly JsonSerializerOptions JsonOptions = new() { PropertyNameCaseInsensitive = true };
 
@@ -44,6 +46,6 @@ public static class PlatformSettingsLoader
         }
     }
 
-    /// <summary>The settings file beside the running application.</summary>
-    public static string DefaultFilePath() => Path.Combine(AppContext.BaseDirectory, DefaultRelativePath);
+    /// <summary>The settings file in the game's content folder.</summary>
+    public static string DefaultFilePath() => Path.Combine(EnginePaths.ContentRoot, DefaultRelativePath);
 }

@@ -5,6 +5,7 @@ using Garvo.Engine.Diagnostics;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
+using GradientColorKey = Garvo.Engine.Animation.Curves.GradientColorKey;
 
 namespace Garvo.Engine.Tests.Animation;
 

@@ -5,26 +5,6 @@ namespace Garvo.Engine.Tests.Audio;
 
 public sealed class AudioDeviceFallbackTests
 {
-    private sealed class FakeDevice(bool open, int framesPerFrame) : IAudioDevice
-    {
-        private bool _wrote;
-
-        public List<float> Written { get; } = new();
-        public bool IsOpen => open;
-        public int SampleRate => AudioMixer.DefaultSampleRate;
-        public int FramesWanted => _wrote ? 0 : framesPerFrame;
-
-        public void Write(ReadOnlySpan<float> interleavedStereo)
-        {
-            Written.AddRange(interleavedStereo.ToArray());
-            _wrote = true;
-        }
-
-        public void NextFrame() => _wrote = false;
-
-        public void Dispose() { }
-    }
-
     public static TheoryData<bool> DeviceCases => new() { false, true };
 
     [Theory]
@@ -32,7 +12,7 @@ public sealed class AudioDeviceFallbackTests
     public void WithoutAWorkingDeviceTheClockFollowsFramesAndClipsEnd(bool attachClosedDevice)
     {
         var host = new HeadlessHost();
-        if (attachClosedDevice) host.World.Audio.AttachDevice(new FakeDevice(open: false, 512));
+        if (attachClosedDevice) host.World.Audio.AttachDevice(new RecordingAudioDevice(open: false, 512));
         var source = TestClips.Source(host.World, TestClips.Constant(0.5f, 24_000));
         source.Play();
 
@@ -52,7 +32,7 @@ public sealed class AudioDeviceFallbackTests
     public void OpenDeviceReceivesTheMixAndDrivesTheClock()
     {
         var host = new HeadlessHost();
-        var device = new FakeDevice(open: true, 1024);
+        var device = new RecordingAudioDevice(open: true, 1024);
         host.World.Audio.AttachDevice(device);
         TestClips.Source(host.World, TestClips.Constant(0.5f, 100_000)).Play();
 
@@ -72,6 +52,6 @@ public sealed class AudioDeviceFallbackTests
     public void DeviceAtAnotherRateIsRefused()
     {
         var mixer = new AudioMixer(44_100);
-        Assert.Throws<ArgumentException>(() => mixer.AttachDevice(new FakeDevice(open: true, 256)));
+        Assert.Throws<ArgumentException>(() => mixer.AttachDevice(new RecordingAudioDevice(open: true, 256)));
     }
 }

@@ -1,4 +1,5 @@
 using Garvo.Engine.Audio;
+using Garvo.Engine.Hosting;
 using Garvo.Engine.Scene;
 
 namespace Garvo.Engine.Tests.Audio;
@@ -33,6 +34,33 @@ public sealed class AudioMixerSchedulingTests
         }
         Assert.False(intro.IsPlaying);
         Assert.True(loop.IsPlaying);
+    }
+
+    [Fact]
+    public void HandOffStaysExactWhenTheMixIsFedFrameByFrameToADevice()
+    {
+        var host = new HeadlessHost();
+        var device = new RecordingAudioDevice(open: true, 1000);
+        host.World.Audio.AttachDevice(device);
+        var intro = TestClips.Source(host.World, TestClips.Constant(0.25f, 30_001, name: "intro"));
+        var loop = TestClips.Source(host.World, TestClips.Constant(0.5f, 777, name: "loop"));
+        loop.Loop = true;
+        host.Step(3);
+
+        var start = host.World.Audio.DspTime + 0.6;
+        intro.PlayScheduled(start);
+        loop.PlayScheduled(start + intro.Clip!.Length);
+        for (var frame = 0; frame < 70; frame++)
+        {
+            device.NextFrame();
+            host.Step();
+        }
+
+        var left = device.Written.Where((_, i) => i % 2 == 0).ToArray();
+        var first = (int)host.World.Audio.ToSample(start);
+        Assert.Equal(0f, left[first - 1]);
+        Assert.All(left[first..(first + 30_001)], s => Assert.Equal(0.25f, s));
+        Assert.All(left[(first + 30_001)..], s => Assert.Equal(0.5f, s));
     }
 
     [Fact]

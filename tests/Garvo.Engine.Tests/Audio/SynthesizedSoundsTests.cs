@@ -79,7 +79,7 @@ public sealed class SynthesizedSoundsTests
     }
 
     [Fact]
-    public void LibraryRunsAFactoryOnceAndNamesAnUnknownClip()
+    public async Task LibraryRunsAFactoryOnceAndNamesAnUnknownClip()
     {
         var library = new AudioClipLibrary();
         var made = 0;
@@ -89,6 +89,8 @@ public sealed class SynthesizedSoundsTests
             return TestClips.Constant(0.1f, 10, name: "blip");
         });
 
+        await library.PrepareInBackground(new[] { "blip" }).WaitAsync(TimeSpan.FromSeconds(10));
+        Assert.Equal(1, made);
         Assert.Same(library.Get("blip"), library.Get("blip"));
         Assert.Equal(1, made);
         Assert.Throws<InvalidOperationException>(() => library.Register("blip", () => TestClips.Constant(0f, 1)));

@@ -75,3 +75,20 @@ public class SortingGroupTests
         Assert.Equal(new[] { "outer-sprite", "inner-sprite", "outside" }, fx.DrawnTextureNames());
     }
 }
+
+public class RenderQueueTests
+{
+    [Fact]
+    public void OpaqueQueuesDrawFirst_AndQueuesOrderEqualSorting()
+    {
+        var fx = new GraphicsFixture();
+        fx.AddSprite("late", order: 0).Material.RenderQueue = RenderQueues.Transparent + 10;
+        fx.AddSprite("normal", order: 0);
+        fx.AddSprite("front", order: 5);
+        var figure = fx.AddSprite("figure", order: 9);
+        figure.Material.RenderQueue = RenderQueues.Geometry;
+        Assert.Equal(RenderQueues.Geometry, figure.Material.Copy().RenderQueue);
+        fx.Host.Step();
+        Assert.Equal(new[] { "figure", "normal", "late", "front" }, fx.DrawnTextureNames());
+    }
+}

@@ -51,18 +51,9 @@ public class PlatformSettingsTests
     [Fact]
     public void Shipped_configuration_holds_a_usable_key()
     {
-        var path = Path.Combine(FindRepositoryRoot(), PlatformSettingsLoader.DefaultRelativePath);
-
-        var settings = PlatformSettingsLoader.Load(path, out var problem);
+        var settings = PlatformSettingsLoader.Load(PlatformSettingsLoader.DefaultFilePath(), out var problem);
 
         Assert.Null(problem);
         Assert.NotNull(settings!.TryGetSecurePreferencesKey(out _));
-    }
-
-    private static string FindRepositoryRoot()
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "Garvo.slnx"))) directory = directory.Parent;
-        return directory?.FullName ?? throw new InvalidOperationException("Repository root not found.");
     }
 }

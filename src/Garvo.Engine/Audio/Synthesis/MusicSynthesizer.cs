@@ -41,6 +41,7 @@ public static class MusicSynthesizer
         new Echo(plan.BeatSeconds * 0.75, 0.35f, 0.3f).Apply(lead);
         buffer.Mix(lead);
         new Reverb(0.22f).Apply(buffer);
+        buffer.LowPass(SynthBuffer.SoftCutoff);
         return buffer;
     }
 
@@ -58,6 +59,7 @@ public static class MusicSynthesizer
         }
         if (plan.DrivingDrums) SnareRoll(buffer, plan, (bars - 0.5) * plan.BarSeconds);
         new Reverb(0.22f).Apply(buffer);
+        buffer.LowPass(SynthBuffer.SoftCutoff);
         buffer.FadeOutEnd(0.02);
         return buffer;
     }

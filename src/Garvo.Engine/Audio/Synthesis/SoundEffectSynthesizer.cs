@@ -108,6 +108,7 @@ public static class SoundEffectSynthesizer
         build(buffer);
         echo?.Apply(buffer);
         reverb.Apply(buffer);
+        buffer.LowPass(SynthBuffer.SoftCutoff);
         buffer.RemoveDcOffset();
         buffer.FadeOutEnd(Math.Min(0.1, seconds / 4));
         buffer.Normalize(EffectPeak);

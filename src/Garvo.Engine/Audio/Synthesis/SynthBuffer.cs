@@ -6,6 +6,9 @@ namespace Garvo.Engine.Audio.Synthesis;
 /// </summary>
 public sealed class SynthBuffer
 {
+    /// <summary>Cut-off the finished sounds are softened with.</summary>
+    public const double SoftCutoff = 9000;
+
     public SynthBuffer(double seconds, bool wraps = false, int sampleRate = AudioMixer.DefaultSampleRate)
     {
         SampleRate = sampleRate;
@@ -31,10 +34,31 @@ public sealed class SynthBuffer
     /// <summary>Adds a mono sample at <paramref name="frame"/> with the given channel gains (see <see cref="PanGains"/>).</summary>
     public void Add(int frame, float value, (float Left, float Right) gains)
     {
-        if (Wraps) frame = ((frame % Frames) + Frames) % Frames;
-        else if ((uint)frame >= (uint)Frames) return;
+        if ((uint)frame >= (uint)Frames)
+        {
+            if (!Wraps) return;
+            frame = ((frame % Frames) + Frames) % Frames;
+        }
         Left[frame] += value * gains.Left;
         Right[frame] += value * gains.Right;
+    }
+
+    /// <summary>A gentle one-pole low-pass that takes the glare off the top octave.</summary>
+    public void LowPass(double cutoff)
+    {
+        var coefficient = (float)(1.0 - Math.Exp(-2.0 * Math.PI * cutoff / SampleRate));
+        LowPass(Left, coefficient, Wraps);
+        LowPass(Right, coefficient, Wraps);
+    }
+
+    /// <summary>On a wrapping buffer the filter first runs over the last samples, so the seam stays continuous.</summary>
+    private static void LowPass(float[] channel, float coefficient, bool wraps)
+    {
+        const int warmUp = 256;
+        var state = 0f;
+        if (wraps)
+            for (var i = Math.Max(0, channel.Length - warmUp); i < channel.Length; i++) state += coefficient * (channel[i] - state);
+        for (var i = 0; i < channel.Length; i++) channel[i] = state += coefficient * (channel[i] - state);
     }
 
     /// <summary>Removes any constant offset with a gentle high-pass, as a loudspeaker would.</summary>

@@ -14,7 +14,12 @@ public sealed class FigureStage : Component
 {
     public const int DefaultTextureSize = 512;
     public const int DepthBits = 16;
-    private static readonly Vector3 CameraOffset = new(0f, 1.2f, -6.5f);
+    private static readonly Vector3 CameraOffset = new(0f, 1.95f, -6.4f);
+
+    /// <summary>A slight downward look, so the figure is seen a little from above and its ground shows.</summary>
+    private const float CameraPitch = 7f;
+
+    private GameObject _groundShadow = null!;
 
     public Camera Camera { get; private set; } = null!;
     public RenderTexture Texture { get; private set; } = null!;
@@ -23,6 +28,13 @@ public sealed class FigureStage : Component
     public Transform FigureRoot { get; private set; } = null!;
     public Transform RotationRoot { get; private set; } = null!;
     public Transform ScaleRoot { get; private set; } = null!;
+
+    /// <summary>Whether a soft shadow lies on the ground under the figure; off by default.</summary>
+    public bool GroundShadow
+    {
+        get => _groundShadow.ActiveSelf;
+        set => _groundShadow.SetActive(value);
+    }
 
     /// <summary>The figure spawned with <see cref="SpawnFigure"/>, if any.</summary>
     public Figure? Figure { get; private set; }
@@ -43,6 +55,9 @@ public sealed class FigureStage : Component
         stage.FigureRoot = world.CreateObject("FigureRoot", stage.ScaleRoot).Transform;
         stage.Texture = new RenderTexture(textureSize, textureSize, DepthBits, name);
         stage.Camera = CreateCamera(world, root.Transform, stage.Texture);
+        stage._groundShadow = world.CreateObject("GroundShadow", stage.ScaleRoot);
+        stage._groundShadow.AddComponent<FigureGroundShadow>();
+        stage._groundShadow.SetActive(false);
         return stage;
     }
 
@@ -85,6 +100,7 @@ public sealed class FigureStage : Component
     {
         var gameObject = world.CreateObject("FigureCamera", stage);
         gameObject.Transform.LocalPosition = CameraOffset;
+        gameObject.Transform.LocalRotation = MathUtil.Euler(CameraPitch, 0f, 0f);
         var camera = gameObject.AddComponent<Camera>();
         camera.Orthographic = false;
         camera.FieldOfView = 24f;

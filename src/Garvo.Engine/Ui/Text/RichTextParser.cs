@@ -27,11 +27,12 @@ internal struct ParsedElement
     public string? SpriteName;
     public int SourceIndex;
     public TextStyle Style;
+    public bool TintSprite;
 }
 
 /// <summary>
 /// Turns text with rich-text tags into styled elements: &lt;b&gt;, &lt;i&gt;, &lt;color=…&gt;, &lt;alpha=#AA&gt;,
-/// &lt;size=N|N%|Nem&gt;, &lt;sprite name=…&gt; or &lt;sprite=index&gt;, &lt;link=id&gt;, &lt;br&gt; and &lt;noparse&gt;.
+/// &lt;size=N|N%|Nem&gt;, &lt;sprite name=…&gt; or &lt;sprite=index&gt; (tint=1 colours it like the text), &lt;link=id&gt;, &lt;br&gt; and &lt;noparse&gt;.
 /// Anything that is not a well-formed known tag stays in the text as written.
 /// </summary>
 internal sealed class RichTextParser
@@ -107,7 +108,8 @@ internal sealed class RichTextParser
     /// <summary>Applies the tag between <paramref name="open"/> and <paramref name="close"/>; returns the index after it, or 0 if it is not a tag.</summary>
     private int TryTag(string text, int open, int close, Func<string, Sprite?> spriteByName, Func<int, Sprite?> spriteByIndex)
     {
-        var tag = text.Substring(open + 1, close - open - 1).Trim();
+        var tag = text.Substring(open + 1, close - open - 1);
+        if (char.IsWhiteSpace(tag[0]) || char.IsWhiteSpace(tag[^1])) return 0;
         var (name, value) = SplitTag(tag);
         var next = close + 1;
         switch (name)
@@ -160,7 +162,11 @@ internal sealed class RichTextParser
             MissingSprites.Add(spriteName);
             return next;
         }
-        Elements.Add(new ParsedElement { Kind = ElementKind.Sprite, Sprite = sprite, SpriteName = sprite.Name, SourceIndex = open, Style = CurrentStyle() });
+        var tint = attributes.TryGetValue("tint", out var tintValue) && tintValue == "1";
+        Elements.Add(new ParsedElement
+        {
+            Kind = ElementKind.Sprite, Sprite = sprite, SpriteName = sprite.Name, SourceIndex = open, Style = CurrentStyle(), TintSprite = tint,
+        });
         return next;
     }
 

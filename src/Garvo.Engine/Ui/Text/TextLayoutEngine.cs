@@ -17,9 +17,12 @@ public enum GeometrySortingOrder
     Reverse = 1,
 }
 
+/// <summary>Corner colours multiplied over every character's own colour.</summary>
+public readonly record struct TextVertexGradient(Color TopLeft, Color TopRight, Color BottomLeft, Color BottomRight);
+
 internal sealed record TextLayoutSettings(
     Font Regular, Font Bold, Color Color, Alignment Alignment, bool Wrap, TextOverflow Overflow,
-    float LineSpacing, float CharacterSpacing, float RasterScale, GeometrySortingOrder Order);
+    float LineSpacing, float CharacterSpacing, float RasterScale, GeometrySortingOrder Order, TextVertexGradient? Gradient);
 
 /// <summary>
 /// Measures parsed elements, breaks them into lines (at spaces, or inside a word too long for a
@@ -93,7 +96,11 @@ internal sealed class TextLayoutEngine
         var top = rect.YMax - (rect.Height - visibleHeight) * settings.Alignment.FromTop();
 
         BeginMeshes();
-        for (var i = 0; i < n; i++) info.CharacterInfo[i] = Hidden(elements[i], -1);
+        for (var i = 0; i < n; i++)
+        {
+            info.CharacterInfo[i] = Hidden(elements[i], -1);
+            info.CharacterInfo[i].PointSize = _measured[i].Size;
+        }
         if (info.LineInfo.Length < _lines.Count) info.LineInfo = new TextLineInfo[_lines.Count];
         info.LineCount = _lines.Count;
         var offset = 0f;
@@ -118,7 +125,7 @@ internal sealed class TextLayoutEngine
                 if (i > line.Start) pen += _measured[i].KernBefore;
                 var shown = lineVisible && i < end;
                 var codepoint = i == ellipsisAt ? Ellipsis : elements[i].Codepoint;
-                var character = Place(elements[i], i, codepoint, l, pen, baseline, shown, settings, ref bounds);
+                var character = Place(elements[i], i, codepoint, i == ellipsisAt, l, pen, baseline, shown, settings, ref bounds);
                 info.CharacterInfo[i] = character;
                 if (character.IsVisible) visibleCount++;
                 pen += i == ellipsisAt ? EllipsisAdvance(i) : _measured[i].Advance;
@@ -250,29 +257,32 @@ internal sealed class TextLayoutEngine
         return m.Font.Advance(Ellipsis, m.Size);
     }
 
-    private TextCharacterInfo Place(ParsedElement e, int index, int codepoint, int line, float pen, float baseline, bool shown,
+    /// <summary>Positions one element; the ellipsis carrier always draws as the ellipsis glyph, whatever it was.</summary>
+    private TextCharacterInfo Place(ParsedElement e, int index, int codepoint, bool isEllipsis, int line, float pen, float baseline, bool shown,
         TextLayoutSettings settings, ref BoundsBuilder bounds)
     {
+        var kind = isEllipsis ? ElementKind.Character : e.Kind;
         var m = _measured[index];
         var character = Hidden(e, line);
         character.Codepoint = codepoint;
+        if (isEllipsis) (character.ElementType, character.SpriteName) = (TextElementType.Character, null);
         character.Baseline = baseline;
         character.XAdvance = pen + m.Advance;
         character.PointSize = m.Size;
         var color = StyleColor(e, settings.Color);
         character.Color = color;
-        if (!shown || e.Kind == ElementKind.LineBreak) return character;
+        if (!shown || kind == ElementKind.LineBreak) return character;
 
         Rect quad;
         Vector2 uvMin, uvMax;
         Texture texture;
-        if (e.Kind == ElementKind.Sprite)
+        if (kind == ElementKind.Sprite)
         {
             var sprite = e.Sprite!;
             var height = m.Ascent + m.Descent;
             quad = new Rect(pen, baseline - m.Descent, SpriteWidth(sprite, height), height);
             (uvMin, uvMax, texture) = (sprite.UvMin, sprite.UvMax, sprite.Texture);
-            color = new Color32(255, 255, 255, color.A);
+            if (!e.TintSprite) color = new Color32(255, 255, 255, color.A);
         }
         else
         {
@@ -298,7 +308,7 @@ internal sealed class TextLayoutEngine
         character.BottomRight = new Vector3(quad.XMax + shearBottom, quad.YMin, 0);
         character.IsVisible = true;
         bounds.Add(quad);
-        var (mesh, vertex) = AddQuad(texture, character, uvMin, uvMax, color);
+        var (mesh, vertex) = AddQuad(texture, character, uvMin, uvMax, color, settings.Gradient);
         character.MaterialReferenceIndex = mesh;
         character.VertexIndex = vertex;
         return character;
@@ -311,7 +321,6 @@ internal sealed class TextLayoutEngine
         SpriteName = e.SpriteName,
         Index = e.SourceIndex,
         LineNumber = line,
-        PointSize = e.Style.Size,
         IsBold = e.Style.Bold,
         IsItalic = e.Style.Italic,
         MaterialReferenceIndex = -1,
@@ -335,7 +344,8 @@ internal sealed class TextLayoutEngine
         }
     }
 
-    private (int Mesh, int Vertex) AddQuad(Texture texture, in TextCharacterInfo c, Vector2 uvMin, Vector2 uvMax, Color32 color)
+    private (int Mesh, int Vertex) AddQuad(Texture texture, in TextCharacterInfo c, Vector2 uvMin, Vector2 uvMax, Color32 color,
+        TextVertexGradient? gradient)
     {
         if (!_meshIndex.TryGetValue(texture, out var index))
         {
@@ -350,7 +360,16 @@ internal sealed class TextLayoutEngine
         mesh.Positions.Add(c.TopLeft); mesh.Uvs.Add(uvMin);
         mesh.Positions.Add(c.TopRight); mesh.Uvs.Add(new Vector2(uvMax.X, uvMin.Y));
         mesh.Positions.Add(c.BottomRight); mesh.Uvs.Add(uvMax);
-        for (var k = 0; k < 4; k++) mesh.Colors.Add(color);
+        if (gradient is { } g)
+        {
+            var baseColor = color.ToColor();
+            mesh.Colors.Add((baseColor * g.BottomLeft).ToColor32());
+            mesh.Colors.Add((baseColor * g.TopLeft).ToColor32());
+            mesh.Colors.Add((baseColor * g.TopRight).ToColor32());
+            mesh.Colors.Add((baseColor * g.BottomRight).ToColor32());
+        }
+        else
+            for (var k = 0; k < 4; k++) mesh.Colors.Add(color);
         return (index, vertex);
     }
 

@@ -32,6 +32,7 @@ public sealed class UiText : Graphic, ILayoutElement
     private bool _richText = true;
     private SpriteAtlas? _spriteAtlas;
     private GeometrySortingOrder _sortingOrder;
+    private TextVertexGradient? _gradient;
     private bool _layoutDirty = true;
     private float _rasterScale = 1f;
 
@@ -71,6 +72,9 @@ public sealed class UiText : Graphic, ILayoutElement
 
     public GeometrySortingOrder GeometrySortingOrder { get => _sortingOrder; set { _sortingOrder = value; MarkLayoutDirty(); } }
 
+    /// <summary>Corner colours over each character, or none.</summary>
+    public TextVertexGradient? VertexGradient { get => _gradient; set { _gradient = value; MarkLayoutDirty(); } }
+
     /// <summary>The size the last layout used (differs from <see cref="FontSize"/> under best fit).</summary>
     public float FontSizeUsed { get; private set; }
 
@@ -109,6 +113,26 @@ public sealed class UiText : Graphic, ILayoutElement
 
     /// <summary>Pushes the edited geometry of one mesh.</summary>
     public void UpdateGeometry(int meshIndex) => SetVerticesDirty();
+
+    /// <summary>The index in <see cref="TextInfo"/>'s links of the link drawn under a screen point, or -1.</summary>
+    public int FindLinkAt(Vector2 screenPoint)
+    {
+        if (!RectTransform.ScreenPointToLocal(screenPoint, out var local)) return -1;
+        var info = TextInfo;
+        for (var l = 0; l < info.LinkCount; l++)
+        {
+            var link = info.LinkInfo[l];
+            for (var i = link.LinkTextFirstCharacterIndex; i < link.LinkTextFirstCharacterIndex + link.LinkTextLength && i < info.CharacterCount; i++)
+            {
+                var c = info.CharacterInfo[i];
+                if (!c.IsVisible) continue;
+                var min = Vector2.Min(new Vector2(c.BottomLeft.X, c.BottomLeft.Y), new Vector2(c.TopLeft.X, c.BottomLeft.Y));
+                var max = Vector2.Max(new Vector2(c.TopRight.X, c.TopRight.Y), new Vector2(c.BottomRight.X, c.TopRight.Y));
+                if (local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y) return l;
+            }
+        }
+        return -1;
+    }
 
     /// <summary>Width and height the text wants, unwrapped for the width and wrapped at <paramref name="width"/> for the height.</summary>
     public Vector2 GetPreferredValues(float width = float.PositiveInfinity)
@@ -153,7 +177,7 @@ public sealed class UiText : Graphic, ILayoutElement
         }
     }
 
-    protected override void OnRectSizeChanged() => MarkLayoutDirty();
+    protected override void OnRectChanged() => MarkLayoutDirty();
 
     protected override void OnColorChanged() => MarkLayoutDirty();
 
@@ -189,7 +213,7 @@ public sealed class UiText : Graphic, ILayoutElement
 
     private TextLayoutSettings Settings() => new(
         _font, _boldFont ?? (_font == Font.Default ? Font.DefaultBold : _font), Color, _alignment, _wrap, _overflow,
-        _lineSpacing, _characterSpacing, _rasterScale, _sortingOrder);
+        _lineSpacing, _characterSpacing, _rasterScale, _sortingOrder, _gradient);
 
     private Sprite? FindSprite(string name) => _spriteAtlas?.GetSprite(name) ?? TextSpriteRegistry.For(World).Find(name);
 

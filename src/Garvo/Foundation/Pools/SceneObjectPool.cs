@@ -67,6 +67,7 @@ public sealed class SceneObjectPool : Component
             var marker = copy.AddComponent<PooledSceneObject>();
             marker.PoolKey = key;
             marker.SceneObjectPool = this;
+            if (copy.GetComponent<PlayPoolableParticlesOnSpawn>() is { } particles) particles.SceneObjectPool = this;
             _pooledInstancesByKey[key].Add(copy);
         }
     }

@@ -68,7 +68,8 @@ public class FigureRenderTests
     public void The_render_shows_the_figure_in_its_colours()
     {
         var (host, stage) = MakeStage();
-        var image = PassRasterizer.Draw(host.DrawList, 0, Size, Size);
+        var image = new ImageBuffer(Size, Size);
+        TriangleRasterizer.Draw(host.DrawList, 0, image);
         var belly = stage.Camera.WorldToScreenPoint(new Vector3(0f, 0.57f, -0.36f));
         var head = stage.Camera.WorldToScreenPoint(FigureRig.HeadCentre + new Vector3(0.38f, 0.1f, -0.2f));
         AssertHueOf(FigureModelTests.Palette.Secondary, image[(int)belly.X, Size - 1 - (int)belly.Y]);
@@ -201,6 +202,48 @@ public class FigureRenderTests
         Assert.Equal(FigureExpression.Worried, figure.Model.Expression);
         host.Step();
         Assert.Contains(VerticesOf(host.DrawList, 0), v => v.Color == FigureFaceBuilder.Sweat.ToColor32() || IsBluish(v.Color));
+    }
+
+    [Fact]
+    public void A_camera_replacement_material_wins_over_the_figure_own()
+    {
+        var (host, stage) = MakeStage();
+        stage.Figure!.GetComponent<FigureRenderer>()!.SharedMaterial = FigureMaterials.CreateFlash();
+        var shadow = new Color(0.1f, 0.1f, 0.1f, 0.5f);
+        stage.Camera.ReplacementMaterial = FigureMaterials.CreateSilhouette(shadow);
+        host.Step();
+        Assert.All(VerticesOf(host.DrawList, 0), v => Assert.Equal(shadow.ToColor32(), v.Color));
+    }
+
+    [Fact]
+    public void The_ground_shadow_is_off_until_asked_for_and_fades_while_the_figure_hops()
+    {
+        var (host, stage) = MakeStage();
+        var restColours = VerticesOf(host.DrawList, 0).Select(v => v.Color).ToHashSet();
+        Assert.DoesNotContain(restColours, c => c.R == 0 && c.G == 0 && c.B == 0 && c.A < 255);
+
+        stage.GroundShadow = true;
+        host.Step();
+        Assert.Equal((byte)MathF.Round(FigureGroundShadow.RestOpacity * 255f), ShadowAlpha(host));
+        stage.Figure!.GetComponent<FigureMotionController>()!.Play(FigureMotion.Cheer);
+        host.StepSeconds(0.3f);
+        Assert.True(ShadowAlpha(host) < FigureGroundShadow.RestOpacity * 255f * 0.9f);
+    }
+
+    private static byte ShadowAlpha(HeadlessHost host) =>
+        VerticesOf(host.DrawList, 0).Where(v => v.Color is { R: 0, G: 0, B: 0 } && v.Color.A < 255).Select(v => v.Color.A).Distinct().Single();
+
+    [Fact]
+    public void A_steady_figure_frame_allocates_nothing_while_drawing()
+    {
+        var (host, _) = MakeStage();
+        var builder = new FrameBuilder();
+        var list = new DrawList();
+        builder.Build(host.World, list);
+        builder.Build(host.World, list);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        builder.Build(host.World, list);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     private static bool IsBluish(Color32 c) => c.B > c.R + 20 && c.B > 150;

@@ -5,26 +5,6 @@ namespace Garvo.Tests.Foundation.Extensions;
 
 public class CollectionExtensionsTests
 {
-    /// <summary>Counts integer draws and answers the lowest value.</summary>
-    private sealed class CountingSource : IRandomSource
-    {
-        public int Draws { get; private set; }
-
-        public float Value => 0f;
-
-        public float Range(float min, float max) => min;
-
-        public int Range(int min, int maxExclusive)
-        {
-            Draws++;
-            return min;
-        }
-
-        public System.Numerics.Vector2 InsideUnitCircle() => default;
-
-        public System.Numerics.Vector2 OnUnitCircle() => default;
-    }
-
     [Fact]
     public void RemoveIndex_drops_one_element_or_keeps_the_array_on_a_bad_index()
     {
@@ -67,10 +47,10 @@ public class CollectionExtensionsTests
     [Fact]
     public void Shuffle_of_short_lists_draws_nothing_and_longer_lists_keep_their_elements()
     {
-        var source = new CountingSource();
+        var source = new ScriptedRandom();
         new List<int> { 5 }.Shuffle(source);
         new List<int>().Shuffle(source);
-        Assert.Equal(0, source.Draws);
+        Assert.Equal(0, source.IntegerDraws);
 
         var list = Enumerable.Range(0, 20).ToList();
         list.Shuffle(new SeededRandomSource(5));
@@ -81,12 +61,12 @@ public class CollectionExtensionsTests
     [Fact]
     public void Shuffle_draws_from_the_end_down_to_one()
     {
-        var source = new CountingSource();
+        var source = new ScriptedRandom();
         var list = new List<string> { "a", "b", "c", "d" };
 
         list.Shuffle(source);
 
-        Assert.Equal(3, source.Draws);
+        Assert.Equal(3, source.IntegerDraws);
         // Always drawing 0 swaps position i with 0 for i = 3, 2, 1.
         Assert.Equal(new[] { "b", "c", "d", "a" }, list);
     }
@@ -94,7 +74,7 @@ public class CollectionExtensionsTests
     [Fact]
     public void Random_picks_an_element_and_refuses_an_empty_array()
     {
-        Assert.Equal("a", new[] { "a", "b" }.Random(new CountingSource()));
+        Assert.Equal("a", new[] { "a", "b" }.Random(new ScriptedRandom()));
         Assert.Throws<ArgumentOutOfRangeException>(() => Array.Empty<int>().Random());
     }
 

@@ -3,11 +3,8 @@ using Garvo.Platform.Analytics;
 
 namespace Garvo.Tests.Foundation.Performance;
 
-[CollectionDefinition(nameof(PerformanceAnalyticsTests), DisableParallelization = true)]
-public class PerformanceAnalyticsCollection;
-
 /// <summary>The reporter is one per run, so these tests run alone.</summary>
-[Collection(nameof(PerformanceAnalyticsTests))]
+[Collection(FoundationGlobals.Name)]
 public sealed class PerformanceAnalyticsTests : IDisposable
 {
     private sealed class RecordingAnalytics : IEngineAnalytics

@@ -5,22 +5,6 @@ namespace Garvo.Tests.Foundation.Pickers;
 
 public class RaffleTests
 {
-    /// <summary>Answers the queued integers in turn.</summary>
-    private sealed class QueuedRolls(params int[] rolls) : IRandomSource
-    {
-        private readonly Queue<int> _rolls = new(rolls);
-
-        public float Value => 0f;
-
-        public float Range(float min, float max) => min;
-
-        public int Range(int min, int maxExclusive) => _rolls.Dequeue();
-
-        public System.Numerics.Vector2 InsideUnitCircle() => default;
-
-        public System.Numerics.Vector2 OnUnitCircle() => default;
-    }
-
     private struct NoEquality
     {
         public int Value;
@@ -34,7 +18,7 @@ public class RaffleTests
     [InlineData(7, "C")]
     public void Draw_for_two_tickets_passes_over_options_with_too_few(int roll, string expected)
     {
-        var raffle = new Raffle<string>(false, new QueuedRolls(roll));
+        var raffle = new Raffle<string>(false, new ScriptedRandom(0f, roll));
         raffle.SetWeight("A", 3);
         raffle.SetWeight("B", 1);
         raffle.SetWeight("C", 4);

@@ -5,23 +5,9 @@ namespace Garvo.Tests.Foundation.Pickers;
 
 public class WeightedArrayTests
 {
-    /// <summary>Answers the given fraction of each requested float range.</summary>
-    private sealed class FixedRoll(float fraction) : IRandomSource
-    {
-        public float Value => fraction;
-
-        public float Range(float min, float max) => min + (max - min) * fraction;
-
-        public int Range(int min, int maxExclusive) => min;
-
-        public System.Numerics.Vector2 InsideUnitCircle() => default;
-
-        public System.Numerics.Vector2 OnUnitCircle() => default;
-    }
-
     private static WeightedArray<string> Make(float fraction, params (string Item, float Weight)[] entries)
     {
-        var array = new WeightedArray<string>(new FixedRoll(fraction));
+        var array = new WeightedArray<string>(new ScriptedRandom(fraction));
         foreach (var (item, weight) in entries) array.AddItem(item, weight);
         return array;
     }

@@ -2,7 +2,7 @@ using Garvo.Foundation.Security;
 
 namespace Garvo.Tests.Foundation.Security;
 
-[Collection(nameof(SecurePlayerPrefsTests))]
+[Collection(FoundationGlobals.Name)]
 public class EncryptionTests
 {
     public EncryptionTests() => Encryption.SetKey(Enumerable.Range(100, 32).Select(i => (byte)i).ToArray());

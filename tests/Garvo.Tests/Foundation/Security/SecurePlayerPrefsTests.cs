@@ -4,11 +4,8 @@ using Garvo.Platform.Settings;
 
 namespace Garvo.Tests.Foundation.Security;
 
-[CollectionDefinition(nameof(SecurePlayerPrefsTests), DisableParallelization = true)]
-public class SecurePlayerPrefsCollection;
-
 /// <summary>The secure preferences wrap one process-wide store, so these tests run alone.</summary>
-[Collection(nameof(SecurePlayerPrefsTests))]
+[Collection(FoundationGlobals.Name)]
 public sealed class SecurePlayerPrefsTests : IDisposable
 {
     private static readonly string Key = Convert.ToBase64String(Enumerable.Range(1, 32).Select(i => (byte)i).ToArray());

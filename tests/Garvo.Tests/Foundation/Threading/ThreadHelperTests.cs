@@ -2,11 +2,8 @@ using Garvo.Foundation.Threading;
 
 namespace Garvo.Tests.Foundation.Threading;
 
-[CollectionDefinition(nameof(ThreadHelperTests), DisableParallelization = true)]
-public class ThreadHelperCollection;
-
 /// <summary>The dispatcher is process-wide, so these tests run alone.</summary>
-[Collection(nameof(ThreadHelperTests))]
+[Collection(FoundationGlobals.Name)]
 public class ThreadHelperTests
 {
     private readonly SceneFixture _scene = new();

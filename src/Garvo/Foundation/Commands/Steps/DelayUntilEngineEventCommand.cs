@@ -1,6 +1,7 @@
 using System.Collections;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
+using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Events;
 
 namespace Garvo.Foundation.Commands.Steps;
@@ -9,33 +10,45 @@ namespace Garvo.Foundation.Commands.Steps;
 public class DelayUntilEngineEventCommand : SkippableCommand
 {
     private readonly Component _targetComponent;
-    private readonly EngineEvent _endDelayEvent;
+    private readonly Action<Action> _addListener;
+    private readonly Action<Action> _removeListener;
     private readonly float _timeoutDuration;
     private Routine? _routine;
 
     public DelayUntilEngineEventCommand(Component targetComponent, EngineEvent endDelayEvent, float timeoutDuration)
+        : this(targetComponent, endDelayEvent.AddListener, endDelayEvent.RemoveListener, timeoutDuration)
+    {
+    }
+
+    public DelayUntilEngineEventCommand(Component targetComponent, UiEvent endDelayEvent, float timeoutDuration)
+        : this(targetComponent, endDelayEvent.AddListener, endDelayEvent.RemoveListener, timeoutDuration)
+    {
+    }
+
+    private DelayUntilEngineEventCommand(Component targetComponent, Action<Action> addListener, Action<Action> removeListener, float timeoutDuration)
     {
         _targetComponent = targetComponent;
-        _endDelayEvent = endDelayEvent;
+        _addListener = addListener;
+        _removeListener = removeListener;
         _timeoutDuration = timeoutDuration;
     }
 
     public override void Execute()
     {
-        _endDelayEvent.AddListener(EndDelay);
+        _addListener(EndDelay);
         _routine = _targetComponent.StartRoutine(TimeOut());
     }
 
     public override void Skip()
     {
-        _endDelayEvent.RemoveListener(EndDelay);
+        _removeListener(EndDelay);
         StepTargets.Stop(_targetComponent, _routine);
         Complete();
     }
 
     private void EndDelay()
     {
-        _endDelayEvent.RemoveListener(EndDelay);
+        _removeListener(EndDelay);
         Skip();
     }
 

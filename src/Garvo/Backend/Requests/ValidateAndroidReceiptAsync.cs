@@ -1,0 +1,54 @@
+using Garvo.Foundation.Logging;
+using Garvo.Platform.Backend;
+
+namespace Garvo.Backend.Requests;
+
+/// <summary>Backend validation of a platform-store receipt; a receipt already used counts as validated.</summary>
+public sealed class ValidateAndroidReceiptAsync : BackendRequest<BooleanResult>
+{
+    public string? ReceiptJson { get; set; }
+    public string? ReceiptSignature { get; set; }
+
+    /// <summary>The price in the currency's units; −1 means not assigned.</summary>
+    public decimal Price { get; set; } = -1m;
+
+    public string? CurrencyCode { get; set; }
+
+    public override bool ObeysRequestQueue => true;
+
+    protected override void StartAsyncRequest()
+    {
+        if (!RequireInput(!string.IsNullOrEmpty(ReceiptJson), nameof(ReceiptJson), BooleanResult.False)
+            || !RequireInput(!string.IsNullOrEmpty(ReceiptSignature), nameof(ReceiptSignature), BooleanResult.False)
+            || !RequireInput(Price != -1m, nameof(Price), BooleanResult.False)
+            || !RequireInput(!string.IsNullOrEmpty(CurrencyCode), nameof(CurrencyCode), BooleanResult.False))
+        {
+            return;
+        }
+
+        if (Backend?.IsClientLoggedIn() != true)
+        {
+            Scribbet.Error("Player made a purchase but we are not logged into PlayFab", this);
+        }
+
+        var request = new ValidateGooglePlayPurchaseRequest(ReceiptJson!, ReceiptSignature!, (uint)(Price * 100), CurrencyCode);
+        CallSignedIn(b => b.ValidateGooglePlayPurchaseAsync(request), "Not logged into playfab. {0}: {1}", _ =>
+        {
+            Scribbet.Log("Playfab validation succeeded!", Source);
+            FinishRequest(BooleanResult.True);
+        }, OnFailure);
+    }
+
+    private void OnFailure(BackendError error)
+    {
+        Scribbet.Log("Playfab validation failed with error: " + error.ErrorMessage, Source);
+        if (error.ErrorCode == BackendErrorCode.ReceiptAlreadyUsed)
+        {
+            Scribbet.Log("Receipt already used for validation, but we don't know if purchase has been fulfilled so we are considering this a successful validation", Source);
+            FinishRequest(BooleanResult.True);
+            return;
+        }
+
+        FinishRequest(BooleanResult.False);
+    }
+}

@@ -1,0 +1,190 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Garvo.Foundation.Services;
+using Garvo.Player;
+using Garvo.Rewards;
+
+namespace Garvo.Backend.ScriptApi;
+
+public sealed partial class GarvoServerApi
+{
+    private static readonly Decoder<RetrieveSaveDataResult> SaveDataDecoder = new(DecodeSaveData,
+        (e, _) => e.InnerException is { } inner && e is System.Reflection.TargetInvocationException
+            ? $"Error retrieving save data: {inner}"
+            : "Error retrieving save data: " + MessageAndStack(e), ReportBackendError: true);
+
+    public void RetrieveSaveData(Action<RetrieveSaveDataResult>? onSuccess, Action? onError) =>
+        Call("retrieveSaveData", null, SaveDataDecoder, onSuccess, onError);
+
+    public void ReportMatchComplete(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action? onError) =>
+        Call("reportMatchComplete", new JsonObject
+        {
+            ["selectedMibId"] = parameters.SelectedMibId,
+            ["collectiblesCollectedById"] = ScriptJson.EncodeIntMap(parameters.CollectiblesCollectedById),
+            ["collectiblesDrawnById"] = ScriptJson.EncodeIntMap(parameters.CollectiblesDrawnById),
+            ["wasCancelled"] = parameters.WasCancelled,
+            ["numCoinsEarned"] = parameters.NumCoinsEarned,
+            ["mibScoreEarned"] = parameters.MibScoreEarned,
+            ["numSupersUsed"] = parameters.NumSupersUsed,
+            ["eventScore"] = parameters.EventScore,
+        }, new Decoder<ReportMatchCompleteResult>(ScriptJson.Decode<ReportMatchCompleteResult>,
+            (e, _) => "Error parsing response for ReportMatchComplete, " + MessageAndStack(e), ReportBackendError: true), onSuccess, onError);
+
+    public void RequestMatchStart(Action<RequestMatchStartResult>? onSuccess, Action? onError) =>
+        Call("requestMatchStart", MatchStartParameters(ServiceLocator.Get<IMatchStartState>()),
+            new Decoder<RequestMatchStartResult>(ScriptJson.Decode<RequestMatchStartResult>, (e, _) => MessageAndStack(e, ","), ReportBackendError: true),
+            onSuccess, onError);
+
+    public void RequestMysteryBox(RequestMysteryBoxParams parameters, Action<RequestMysteryBoxResult>? onSuccess, Action? onError) =>
+        Call("requestMysteryBox", new JsonObject
+        {
+            ["mysteryBoxType"] = parameters.MysteryBoxType.ToString(),
+            ["transactionId"] = parameters.TransactionId,
+            ["ftueId"] = parameters.FtueId,
+        }, new Decoder<RequestMysteryBoxResult>(ScriptJson.Decode<RequestMysteryBoxResult>, MysteryBoxFailureLines), onSuccess, onError);
+
+    public void RequestStarterMib(RequestStarterMibParams parameters, Action<RequestStarterMibResult>? onSuccess, Action? onError) =>
+        Call("requestStarterMib", new JsonObject { ["mibId"] = parameters.MibId }, Plain<RequestStarterMibResult>(), onSuccess, onError);
+
+    public void RequestMegaScoreMilestone(RequestMegaScoreMilestoneParams parameters, Action<RequestMegaScoreMilestoneResult>? onSuccess, Action? onError) =>
+        Call("requestMegaScoreMilestone", new JsonObject { ["milestoneIndex"] = parameters.MilestoneIndex },
+            Plain<RequestMegaScoreMilestoneResult>(), onSuccess, onError);
+
+    public void RequestEventMilestone(RequestEventMilestoneParams parameters, Action<RequestEventMilestoneResult>? onSuccess, Action? onError) =>
+        Call("requestEventMilestone", new JsonObject { ["milestoneIndex"] = parameters.MilestoneIndex },
+            Plain<RequestEventMilestoneResult>(), onSuccess, onError);
+
+    public void RequestCollectionsMibReward(RequestCollectionsRewardParams parameters, Action<RequestCollectionsRewardResult>? onSuccess, Action? onError) =>
+        RequestCollectionsReward(parameters, onSuccess, onError);
+
+    public void RequestCollectionsStarsReward(RequestCollectionsRewardParams parameters, Action<RequestCollectionsRewardResult>? onSuccess, Action? onError) =>
+        RequestCollectionsReward(parameters, onSuccess, onError);
+
+    public void RequestFtueCoins(Action<RequestFtueCoinsResult>? onSuccess, Action? onError) =>
+        Call("requestFtueCoins", null, new Decoder<RequestFtueCoinsResult>(DecodeFtueCoins, (e, _) => MessageAndStack(e)), onSuccess, onError);
+
+    public void PurchasePreLevelBooster(PurchasePreLevelBoosterParams parameters, Action<PurchasePreLevelBoosterResult>? onSuccess, Action? onError) =>
+        Call("purchasePreLevelBooster", new JsonObject { ["preLevelBoosterType"] = parameters.PreLevelBoosterType.ToString() },
+            new Decoder<PurchasePreLevelBoosterResult>(r => new PurchasePreLevelBoosterResult(Succeeded(r)), (e, _) => MessageAndStack(e)),
+            onSuccess, onError);
+
+    public void PurchaseHearts(PurchaseHeartsParams parameters, Action<PurchaseHeartsResult>? onSuccess, Action? onError) =>
+        Call("purchaseHearts", new JsonObject { ["itemId"] = parameters.ItemId },
+            new Decoder<PurchaseHeartsResult>(r => new PurchaseHeartsResult(Succeeded(r)), (e, _) => MessageAndStack(e)), onSuccess, onError);
+
+    public void RequestDailySpin(RequestDailySpinParams parameters, Action<RequestDailySpinResult>? onSuccess, Action? onError) =>
+        Call("requestDailySpin", new JsonObject { ["isAd"] = parameters.IsAd }, Plain<RequestDailySpinResult>(), onSuccess, onError);
+
+    public void ReportFtueComplete(ReportFtueCompleteParams parameters, Action? onSuccess, Action? onError) =>
+        CallWithoutRecord("reportFtueComplete", new JsonObject { ["ftueId"] = parameters.FtueId }, onSuccess, onError);
+
+    public void RequestTimeExtender(RequestTimeExtenderParams parameters, Action<RequestTimeExtenderResult>? onSuccess, Action? onError) =>
+        Call("requestTimeExtender", new JsonObject { ["matchId"] = parameters.MatchId },
+            new Decoder<RequestTimeExtenderResult>(ScriptJson.Decode<RequestTimeExtenderResult>, null, GuardSuccessCallback: false), onSuccess, onError);
+
+    public void RequestAdHearts(RequestAdHeartsParams parameters, Action<RequestAdHeartsResult>? onSuccess, Action? onError) =>
+        Call("requestAdHearts", null, new Decoder<RequestAdHeartsResult>(ScriptJson.Decode<RequestAdHeartsResult>, null), onSuccess, onError);
+
+    public void RetrieveOneTimeReward(RetrieveOneTimeRewardParams parameters, Action<RetrieveOneTimeRewardResult>? onSuccess, Action? onError) =>
+        Call("retrieveOneTimeReward", new JsonObject { ["rewardId"] = parameters.RewardId },
+            new Decoder<RetrieveOneTimeRewardResult>(ScriptJson.Decode<RetrieveOneTimeRewardResult>,
+                (e, result) => $"Error while deserializing {result.FunctionResult}. {e}"), onSuccess, onError);
+
+    public void RetrieveCurrentEvent(RetrieveCurrentEventParams parameters, Action<RetrieveCurrentEventResult>? onSuccess, Action? onError) =>
+        Call("retrieveCurrentEvent", null, new Decoder<RetrieveCurrentEventResult>(ScriptJson.Decode<RetrieveCurrentEventResult>, null), onSuccess, onError);
+
+    public void MarkAllFtuesComplete(Action? onSuccess, Action? onError) => CallWithoutRecord("markAllFtuesComplete", null, onSuccess, onError);
+
+    public void AddDebugCoins(int amount, Action? onSuccess, Action? onError) =>
+        CallWithoutRecord("addDebugCoins", new JsonObject { ["amount"] = amount }, onSuccess, onError);
+
+    public void UnlockAllMibs(Action? onSuccess, Action? onError) => CallWithoutRecord("unlockAllMibs", null, onSuccess, onError);
+
+    public void ClearSaveData(Action? onSuccess, Action? onError) => CallWithoutRecord("clearSaveData", null, onSuccess, onError);
+
+    private static Decoder<T> Plain<T>() => new(ScriptJson.Decode<T>, (e, _) => MessageAndStack(e));
+
+    private void RequestCollectionsReward(RequestCollectionsRewardParams parameters, Action<RequestCollectionsRewardResult>? onSuccess, Action? onError) =>
+        Call("requestCollectionsReward", new JsonObject { ["collectionId"] = parameters.CollectionId },
+            new Decoder<RequestCollectionsRewardResult>(DecodeCollectionsReward, (e, _) => MessageAndStack(e)), onSuccess, onError);
+
+    private static RetrieveSaveDataResult DecodeSaveData(JsonElement result)
+    {
+        var record = ScriptJson.Decode<RetrieveSaveDataResult>(Member(result, "userData"));
+        if (record.Data is { } data)
+        {
+            MibDatabase.CreateSingletonInstance();
+            MibDatabase.Instance.GenerateMibDatabaseFromDictionary(data.MibDatabase
+                ?? throw new JsonException("The save record carries no figure dictionary."));
+        }
+
+        return record;
+    }
+
+    private static RequestCollectionsRewardResult DecodeCollectionsReward(JsonElement result)
+    {
+        if (ResultIsError(result))
+        {
+            throw new ScriptRefusedException();
+        }
+
+        var rewards = TryMember(result, "rewards", out var list) && list.ValueKind != JsonValueKind.Null
+            ? ScriptJson.Decode<List<Reward>>(list).Select(r => r with { RewardOrigin = RewardOriginType.Collection }).ToList()
+            : null;
+        return new RequestCollectionsRewardResult { Rewards = rewards };
+    }
+
+    private static RequestFtueCoinsResult DecodeFtueCoins(JsonElement result)
+    {
+        if (ResultIsError(result))
+        {
+            throw new ScriptRefusedException();
+        }
+
+        var reward = TryMember(result, "reward", out var value) && value.ValueKind != JsonValueKind.Null
+            ? ScriptJson.Decode<Reward>(value)
+            : new Reward();
+        return new RequestFtueCoinsResult { Reward = reward };
+    }
+
+    /// <summary>Only the exact member name "Success" or the number 0 in "result" counts as success; a missing member is a failure.</summary>
+    private static bool Succeeded(JsonElement result)
+    {
+        var value = Member(result, "result");
+        var text = value.ValueKind switch
+        {
+            JsonValueKind.String => value.GetString(),
+            JsonValueKind.Number => value.GetRawText(),
+            _ => null,
+        };
+        var type = text is not null && (Enum.GetNames<GarvoServerApiResultType>().Contains(text) || int.TryParse(text, out _))
+            && Enum.TryParse<GarvoServerApiResultType>(text, out var parsed)
+                ? parsed
+                : GarvoServerApiResultType.Error;
+        return type == GarvoServerApiResultType.Success;
+    }
+
+    private static JsonObject MatchStartParameters(IMatchStartState? state)
+    {
+        var equipped = state?.EquippedPreLevelBoosters ?? [];
+        return new JsonObject
+        {
+            ["selectedMibId"] = state?.SelectedMibId,
+            ["fullSuperEquipped"] = equipped.Contains(PreLevelBoosterType.FullSuper),
+            ["timeBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.AddTime),
+            ["frenzModeStartBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.FrenzModeStart),
+            ["rainbowCrownBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.ColorClearStart),
+            ["collectiblesBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.CollectiblesStart),
+            ["powerupStartBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.RocketBombStart),
+            ["eventDropBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.EventDrop),
+            ["matchId"] = state?.LastMatchId,
+            ["isEventMatch"] = state?.IsEventMatch ?? false,
+        };
+    }
+
+    private static string MysteryBoxFailureLines(Exception e, Platform.Backend.ExecuteCloudScriptResult result)
+    {
+        var logs = string.Join(";", (result.Logs ?? []).Select(l => l.Level + " " + l.Message));
+        return "Error parsing RequestMysteryBox response: " + MessageAndStack(e) + "\nError: " + (result.Error?.Error ?? "") + "\nLogs: " + logs;
+    }
+}

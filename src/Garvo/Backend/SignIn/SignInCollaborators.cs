@@ -1,0 +1,34 @@
+using Garvo.Backend.ScriptApi;
+
+namespace Garvo.Backend.SignIn;
+
+/// <summary>The device's unique identifier, the id the desktop signs in with.</summary>
+public interface IDeviceIdentity
+{
+    string DeviceUniqueIdentifier { get; }
+}
+
+/// <summary>The player tracker's load of the player record after sign-in.</summary>
+public interface IPlayerDataLoader
+{
+    /// <param name="onError">Receives the message of a failed load.</param>
+    void LoadPlayerData(Action onLoad, Action<string?> onError);
+}
+
+/// <summary>The start-up read of the script revision override; reports once, when the read has ended.</summary>
+public interface IScriptRevisionLoader
+{
+    void Load(GarvoServerApi serverApi, Action onComplete);
+}
+
+/// <summary>Starts the content file cache once the identity is known.</summary>
+public interface IContentCacheStarter
+{
+    void Init();
+}
+
+/// <summary>The analytics of sign-in.</summary>
+public interface ISignInAnalytics
+{
+    void SendAccountCreated();
+}

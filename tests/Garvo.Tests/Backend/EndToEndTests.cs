@@ -1,0 +1,100 @@
+using Garvo.Backend.Requests;
+using Garvo.Backend.ScriptApi;
+using Garvo.Backend.SignIn;
+using Garvo.Backend.Time;
+using Garvo.Foundation.Services;
+using Garvo.Platform.Backend;
+using Garvo.Player;
+using Garvo.Server.Hosting;
+
+namespace Garvo.Tests.Backend;
+
+/// <summary>The client's sign-in against the local service started in this process on a loopback port.</summary>
+[Collection(BackendTestCollection.Name)]
+public sealed class EndToEndTests : IAsyncLifetime
+{
+    private RunningGarvoServer _server = null!;
+
+    public async Task InitializeAsync()
+    {
+        var database = Path.Combine(Path.GetTempPath(), "garvo-client-tests", Guid.NewGuid().ToString("N"), "server.db");
+        _server = await GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = database });
+    }
+
+    public async Task DisposeAsync() => await _server.DisposeAsync();
+
+    [Fact]
+    public void TheClientSignsInAndReceivesItsSaveRecord()
+    {
+        using var client = new Client(_server.BaseAddress);
+        var (backend, world, serverApi) = (client.Backend, client.World, client.ServerApi);
+        var time = TimeService.Initialize(world.Host.World);
+
+        client.SignIn();
+        world.StepUntil(() => time.HasValidTime);
+
+        var save = SaveDataLoadStandIn.LastSaveData!;
+        Assert.Equal(GarvoServerApiResultType.Success, save.Result);
+        Assert.Equal(500, save.Data!.Coins);
+        Assert.Equal(53, save.Data.MibDatabase!.Count);
+        Assert.Equal(MibColor.Red, MibDatabase.Instance.GetMibDefinition("Jessop1985")!.Color);
+        Assert.Equal(CloudScriptRevisionOption.Specific, serverApi.CloudScriptRevisionOption);
+        Assert.Equal(1, serverApi.SpecificRevision);
+        Assert.Equal(backend.PlayerId, PlayfabConnection.PlayfabId);
+        Assert.InRange((TimeService.GetTime() - DateTime.UtcNow).TotalSeconds, -5, 5);
+    }
+
+    [Fact]
+    public void ScriptCallsAfterSignInReachTheServerAndRefusalsReachTheErrorCallback()
+    {
+        using var client = new Client(_server.BaseAddress);
+        var (world, serverApi) = (client.World, client.ServerApi);
+        client.SignIn();
+
+        var outcome = "";
+        serverApi.ReportFtueComplete(new ReportFtueCompleteParams("FirstHub"), () => outcome += "reported;", () => outcome += "failed;");
+        world.StepUntil(() => outcome.Length > 0);
+        serverApi.AddDebugCoins(100, () => outcome += "coins;", () => outcome += "refused;");
+        world.StepUntil(() => outcome.Contains("coins") || outcome.Contains("refused"));
+        RetrieveSaveDataResult? save = null;
+        serverApi.RetrieveSaveData(r => save = r, null);
+        world.StepUntil(() => save is not null);
+
+        Assert.Equal("reported;refused;", outcome);
+        Assert.Equal(["FirstHub"], save!.Data!.FtuesCompleted!);
+        Assert.Equal(500, save.Data.Coins);
+    }
+
+    private sealed record Device(string DeviceUniqueIdentifier) : IDeviceIdentity;
+
+    /// <summary>The real HTTP client, a headless world and the script client, registered as start-up registers them.</summary>
+    private sealed class Client : IDisposable
+    {
+        public Client(Uri server)
+        {
+            Backend = new HttpBackendClient(new BackendSettings(server, "GARVO"));
+            World = new BackendWorld(Backend);
+            ServerApi = new GarvoServerApi(Backend, "0.8.0", BackendMainThread.Deliver);
+            ServiceLocator.Set<IGarvoServerApi>(ServerApi);
+            ServiceLocator.Set<IDeviceIdentity>(new Device("e2e-device-" + Guid.NewGuid().ToString("N")));
+        }
+
+        public HttpBackendClient Backend { get; }
+
+        public BackendWorld World { get; }
+
+        public GarvoServerApi ServerApi { get; }
+
+        public void SignIn()
+        {
+            GarvoAuthenticationService.Instance.StartAuthenticatingPlayer();
+            World.StepUntil(() => GarvoAuthenticationService.Instance.AuthenticationComplete);
+        }
+
+        public void Dispose()
+        {
+            World.Dispose();
+            Backend.Dispose();
+        }
+    }
+}
