@@ -1,0 +1,48 @@
+using Garvo.Engine.Animation;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Diagnostics;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
+using GradientColorKey = Garvo.Engine.Animation.Curves.GradientColorKey;
+
+namespace Garvo.Engine.Tests.Animation;
+
+public class AnimationEventArgumentTests
+{
+    private readonly AnimatorFixture _f = new();
+
+    [Fact]
+    public void EventsPassObjectArgumentsAndWarnWithoutReceiver()
+    {
+        var sink = _f.Object.AddComponent<PayloadSink>();
+        var payload = new Payload("boom");
+        var clip = new AnimationClip("fx", 1f).AddEvent(0.1f, "OnPlayEffect", payload).AddEvent(0.2f, "Nobody");
+        var controller = new AnimatorController("c");
+        controller.AddLayer("Base").AddState("Fx", clip);
+        _f.Animator.Controller = controller;
+        var warnings = new List<string>();
+        var old = Garvo.Engine.Diagnostics.EngineLog.Sink;
+        Garvo.Engine.Diagnostics.EngineLog.Sink = (_, m) => { if (m.Contains("'Nobody'")) warnings.Add(m); };
+        try
+        {
+            _f.Animator.Update(0.5f);
+        }
+        finally
+        {
+            Garvo.Engine.Diagnostics.EngineLog.Sink = old;
+        }
+        Assert.Same(payload, sink.Received);
+        Assert.Single(warnings);
+    }
+
+    private sealed record Payload(string Name);
+
+    private sealed class PayloadSink : Garvo.Engine.Scene.Component
+    {
+        public Payload? Received { get; private set; }
+
+        private void OnPlayEffect(Payload payload) => Received = payload;
+    }
+}
