@@ -1,11 +1,7 @@
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Animators;
-using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Diagnostics;
-using Garvo.Engine.Graphics;
-using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
-using GradientColorKey = Garvo.Engine.Animation.Curves.GradientColorKey;
 
 namespace Garvo.Engine.Tests.Animation;
 
@@ -23,15 +19,15 @@ public class AnimationEventArgumentTests
         controller.AddLayer("Base").AddState("Fx", clip);
         _f.Animator.Controller = controller;
         var warnings = new List<string>();
-        var old = Garvo.Engine.Diagnostics.EngineLog.Sink;
-        Garvo.Engine.Diagnostics.EngineLog.Sink = (_, m) => { if (m.Contains("'Nobody'")) warnings.Add(m); };
+        var old = EngineLog.Sink;
+        EngineLog.Sink = (_, m) => { if (m.Contains("'Nobody'")) warnings.Add(m); };
         try
         {
             _f.Animator.Update(0.5f);
         }
         finally
         {
-            Garvo.Engine.Diagnostics.EngineLog.Sink = old;
+            EngineLog.Sink = old;
         }
         Assert.Same(payload, sink.Received);
         Assert.Single(warnings);
@@ -39,7 +35,7 @@ public class AnimationEventArgumentTests
 
     private sealed record Payload(string Name);
 
-    private sealed class PayloadSink : Garvo.Engine.Scene.Component
+    private sealed class PayloadSink : Component
     {
         public Payload? Received { get; private set; }
 

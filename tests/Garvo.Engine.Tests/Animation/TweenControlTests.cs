@@ -1,9 +1,7 @@
-using System.Numerics;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Tweens;
-using Garvo.Engine.Graphics;
 using Garvo.Engine.Hosting;
-using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
 
 namespace Garvo.Engine.Tests.Animation;
 
@@ -56,7 +54,7 @@ public class TweenControlTests
         Assert.True(host.Done);
     }
 
-    private sealed class RoutineHost : Garvo.Engine.Scene.Component
+    private sealed class RoutineHost : Component
     {
         public bool Done { get; private set; }
 

@@ -1,9 +1,7 @@
-using System.Numerics;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Tweens;
-using Garvo.Engine.Graphics;
 using Garvo.Engine.Hosting;
-using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
 
 namespace Garvo.Engine.Tests.Animation;
 
@@ -23,7 +21,7 @@ public class TweenFrameTimingTests
         Assert.Equal(0.5f, maker.Value, 3);
     }
 
-    private sealed class TweenMaker : Garvo.Engine.Scene.Component
+    private sealed class TweenMaker : Component
     {
         private bool _made;
         private bool _instantDone;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Tweens;
-using Garvo.Engine.Graphics;
 using Garvo.Engine.Hosting;
-using Garvo.Engine.Maths;
 
 namespace Garvo.Engine.Tests.Animation;
 
