@@ -126,7 +126,7 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
         var transition = FindTransition();
         if (transition is null) return;
         animator.Parameters.ConsumeTriggers(transition);
-        var destination = transition.Destination ?? Layer.DefaultState;
+        var destination = transition.Destination ?? transition.DestinationMachine?.EntryState ?? Current!.State.Machine.ExitTarget;
         if (destination is null) return;
         if (transition.Duration <= 0f)
         {
