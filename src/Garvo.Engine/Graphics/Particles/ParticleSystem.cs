@@ -20,9 +20,9 @@ public enum ParticleStopBehavior
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
+    private const float PrewarmStep = 1f / 30f;
     private readonly ParticleBuffer _buffer = new();
     private readonly ParticleEmissionClock _clock = new();
-    private const float PrewarmStep = 1f / 30f;
     private bool _playing;
     private bool _emitting;
     private bool _prewarmPending;
