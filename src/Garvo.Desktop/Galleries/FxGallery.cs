@@ -1,5 +1,6 @@
 using System.Numerics;
 using Garvo.Art;
+using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
@@ -101,7 +102,7 @@ public static class FxGallery
     }
 }
 
-/// <summary>Walks the gallery's figure through every expression, cheering and waving in turn.</summary>
+/// <summary>Walks the gallery's figure through every expression, cheering and waving in turn through its animator.</summary>
 public sealed class FigureShowcaseCycler : Component
 {
     public const float Interval = 2.5f;
@@ -115,7 +116,7 @@ public sealed class FigureShowcaseCycler : Component
         _elapsed -= Interval;
         _step++;
         var figure = GetComponent<Figure>();
-        if (figure is not null) figure.Expression = (FigureExpression)(_step % Enum.GetValues<FigureExpression>().Length);
-        GetComponent<FigureMotionController>()?.Play(_step % 2 == 0 ? FigureMotion.Cheer : FigureMotion.Attention);
+        if (figure is not null) figure.Expression = (FigureExpression)(((int)figure.Expression + 1) % Enum.GetValues<FigureExpression>().Length);
+        GetComponent<Animator>()?.SetTrigger(_step % 2 == 0 ? FigureAnimatorController.CheerTrigger : FigureAnimatorController.AttentionTrigger);
     }
 }
