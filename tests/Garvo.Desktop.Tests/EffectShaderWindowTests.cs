@@ -9,6 +9,14 @@ namespace Garvo.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class EffectShaderWindowTests(WindowFixture window)
 {
+    [Fact]
+    public void EveryNamedShaderIsRegistered()
+    {
+        var named = typeof(ShaderNames).GetFields().Select(f => (string)f.GetRawConstantValue()!);
+        var library = new Engine.Raylib.Shaders.ShaderLibrary();
+        Assert.All(named, name => Assert.True(library.Contains(name), $"'{name}' is not registered"));
+    }
+
     [WindowFact]
     public void EveryEffectShaderCompiles()
     {
