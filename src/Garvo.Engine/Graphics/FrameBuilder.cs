@@ -64,6 +64,7 @@ public sealed class FrameBuilder
     public void Build(World world, DrawList list)
     {
         list.Reset();
+        ShaderGlobals.SetFloat(ShaderProperty.Time, world.Time.UnscaledTime);
         _cameraOrder.Clear();
         _cameraOrder.AddRange(world.Rendering.Cameras);
         _cameraOrder.Sort(CameraComparison);

@@ -71,3 +71,23 @@ public class MaterialTests
         Assert.Same(a.Material, fx.CommandsFor("a").Single().State.Material);
     }
 }
+
+/// <summary>Shader globals are process-wide and every frame build writes the time, so this runs alone.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class ShaderGlobalsCollection
+{
+    public const string Name = "Shader globals";
+}
+
+[Collection(ShaderGlobalsCollection.Name)]
+public class ShaderGlobalsTests
+{
+    [Fact]
+    public void EveryFrameSetsTheTimeGlobal()
+    {
+        var fx = new GraphicsFixture();
+        fx.Host.FrameTime = 0.25f;
+        fx.Host.Step(2);
+        Assert.Equal(0.5f, ShaderGlobals.Values.GetFloat(ShaderProperty.Time), 3);
+    }
+}
