@@ -99,16 +99,11 @@ public sealed class ShaderGlobalsWindowTests(WindowFixture window)
         var frame = ScreenPass();
         frame.Quad(new DrawState(null, new Material(ShaderNames.FlatColor)), 0, 0, 50, 50, White);
         frame.Quad(new DrawState(null, own), 50, 0, 50, 50, White);
-        ShaderGlobals.SetColor(ShaderProperty.Color, new Color(0f, 0f, 1f));
-        try
-        {
-            var image = window.Run(s => s.Draw(frame));
-            PixelAssert.At(image, 25, 25, Blue);
-            PixelAssert.At(image, 75, 25, Red);
-        }
-        finally
-        {
-            ShaderGlobals.Values.Clear();
-        }
+        frame.Globals = new ShaderProperties();
+        frame.Globals.SetColor(ShaderProperty.Color, new Color(0f, 0f, 1f));
+        var image = window.Run(s => s.Draw(frame));
+
+        PixelAssert.At(image, 25, 25, Blue);
+        PixelAssert.At(image, 75, 25, Red);
     }
 }

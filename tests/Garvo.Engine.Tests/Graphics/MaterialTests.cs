@@ -72,22 +72,15 @@ public class MaterialTests
     }
 }
 
-/// <summary>Shader globals are process-wide and every frame build writes the time, so this runs alone.</summary>
-[CollectionDefinition(Name, DisableParallelization = true)]
-public sealed class ShaderGlobalsCollection
-{
-    public const string Name = "Shader globals";
-}
-
-[Collection(ShaderGlobalsCollection.Name)]
 public class ShaderGlobalsTests
 {
     [Fact]
-    public void EveryFrameSetsTheTimeGlobal()
+    public void EveryFrameSetsTheWorldsTimeGlobal_AndHandsTheGlobalsToTheDrawList()
     {
         var fx = new GraphicsFixture();
         fx.Host.FrameTime = 0.25f;
         fx.Host.Step(2);
-        Assert.Equal(0.5f, ShaderGlobals.Values.GetFloat(ShaderProperty.Time), 3);
+        Assert.Same(fx.World.Rendering.Globals, fx.DrawList.Globals);
+        Assert.Equal(0.5f, fx.World.Rendering.Globals.GetFloat(ShaderProperty.Time), 3);
     }
 }
