@@ -79,3 +79,28 @@ public sealed class EffectShaderWindowTests(WindowFixture window)
         PixelAssert.At(image, 50, 150, Green);
     }
 }
+
+[Collection(WindowCollection.Name)]
+public sealed class ShaderGlobalsWindowTests(WindowFixture window)
+{
+    [WindowFact]
+    public void GlobalsFeedEveryShader_UnderMaterialProperties()
+    {
+        var own = new Material(ShaderNames.FlatColor);
+        own.SetColor(ShaderProperty.Color, new Color(1f, 0f, 0f));
+        var frame = ScreenPass();
+        frame.Quad(new DrawState(null, new Material(ShaderNames.FlatColor)), 0, 0, 50, 50, White);
+        frame.Quad(new DrawState(null, own), 50, 0, 50, 50, White);
+        ShaderGlobals.SetColor(ShaderProperty.Color, new Color(0f, 0f, 1f));
+        try
+        {
+            var image = window.Run(s => s.Draw(frame));
+            PixelAssert.At(image, 25, 25, Blue);
+            PixelAssert.At(image, 75, 25, Red);
+        }
+        finally
+        {
+            ShaderGlobals.Values.Clear();
+        }
+    }
+}

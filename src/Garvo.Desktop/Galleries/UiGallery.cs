@@ -13,8 +13,8 @@ namespace Garvo.Desktop.Galleries;
 
 /// <summary>
 /// Every UI widget on one screen to try by hand: a button with a click counter, toggles in a
-/// group, a slider, a text field, a scroll list, filled, masked, sliced and tiled images, and
-/// rich text with an inline sprite. The bottom area is kept free for the animated examples.
+/// group, a slider, a text field, a raw texture, a scroll list, filled, masked, sliced and tiled
+/// images, and rich text with an inline sprite. The bottom area is kept free for the animated examples.
 /// Laid out on a 1080×1920 reference canvas matched to the screen width.
 /// </summary>
 public static class UiGallery
@@ -135,18 +135,24 @@ public static class UiGallery
 
     private static void AddInputField(RectTransform canvas, ArtLibrary art, float top)
     {
-        var box = SlicedImage(canvas, "InputField", art.GetSprite(ArtNames.Panel), new(0, top), new(800, 110));
+        var box = SlicedImage(canvas, "InputField", art.GetSprite(ArtNames.Panel), new(-90, top), new(640, 110));
         var field = box.GameObject.AddComponent<InputField>();
-        var text = Label(box.RectTransform, "Text", "", Vector2.Zero, new(760, 110), 44f, Alignment.MiddleLeft);
+        var text = Label(box.RectTransform, "Text", "", Vector2.Zero, new(600, 110), 44f, Alignment.MiddleLeft);
         text.Color = new Color(0.15f, 0.12f, 0.25f);
         text.RaycastTarget = false;
-        var placeholder = Label(box.RectTransform, "Placeholder", "Type your name…", Vector2.Zero, new(760, 110), 44f, Alignment.MiddleLeft);
+        var placeholder = Label(box.RectTransform, "Placeholder", "Type your name…", Vector2.Zero, new(600, 110), 44f, Alignment.MiddleLeft);
         placeholder.Color = new Color(0.15f, 0.12f, 0.25f, 0.45f);
         placeholder.RaycastTarget = false;
         field.TextComponent = text;
         field.Placeholder = placeholder;
         field.CharacterLimit = 20;
         field.CharacterValidation = CharacterValidation.Name;
+
+        // A square window onto the start of the UI atlas texture.
+        var texture = art.UiAtlas.Texture;
+        var raw = Rect(canvas, "RawAtlas", new(360, top), new(110, 110)).GameObject.AddComponent<RawImage>();
+        raw.Texture = texture;
+        raw.UvRect = new Rect(0, 0, MathF.Min(1f, (float)texture.Height / texture.Width), 1);
     }
 
     private static void AddScrollList(RectTransform canvas, ArtLibrary art, float top)
@@ -174,14 +180,16 @@ public static class UiGallery
 
     private static void AddImages(RectTransform canvas, ArtLibrary art, float top)
     {
+        var circle = CircleSprite();
         var filled = ColorImage(canvas, FilledImageName, FillColor, new(140, top), new(180, 180));
+        filled.Sprite = circle;
         filled.Type = ImageType.Filled;
         filled.FillMethod = FillMethod.Radial360;
         filled.FillOrigin = 2;
         filled.FillAmount = 0.75f;
 
         var mask = ColorImage(canvas, MaskName, Color.White, new(400, top), new(180, 180));
-        mask.Sprite = CircleSprite();
+        mask.Sprite = circle;
         mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         var masked = ColorImage(mask.RectTransform, MaskedImageName, MaskedColor, Vector2.Zero, new(180, 180));
         masked.RectTransform.SetAll(new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(180, 180));

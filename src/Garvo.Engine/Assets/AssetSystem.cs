@@ -42,13 +42,9 @@ public sealed class AssetSystem
 
     internal LoadedAssets Loaded { get; } = new();
 
-    /// <summary>Loads the start-up catalog when the configured file exists.</summary>
-    public AsyncOperation<IReadOnlyList<IAssetLocator>> InitializeAsync() => Start(new ImmediateOperation<IReadOnlyList<IAssetLocator>>(this, "initialise", () =>
-    {
-        if (Config.LocalCatalogPath is { } path && File.Exists(path) && _locators.All(l => l is not FolderAssetLocator f || f.CatalogPath != Path.GetFullPath(path)))
-            AddOrReplace(FolderAssetLocator.Load(path, Config.CacheFolder));
-        return _locators.ToList();
-    }));
+    /// <summary>Loads the start-up catalog when the configured file exists; running it again changes nothing.</summary>
+    public AsyncOperation<IReadOnlyList<IAssetLocator>> InitializeAsync() =>
+        Start(new ImmediateOperation<IReadOnlyList<IAssetLocator>>(this, "initialise", LoadStartUpCatalog));
 
     /// <summary>Forgets every catalog but the code-registered addresses.</summary>
     public void ClearLocators() => _locators.RemoveAll(l => l != Code);
@@ -188,6 +184,14 @@ public sealed class AssetSystem
                 if (entry.HasKey(key) && found.All(l => l.Entry.Address != entry.Address))
                     found.Add(new Location(_locators[i], entry));
         return found;
+    }
+
+    private IReadOnlyList<IAssetLocator> LoadStartUpCatalog()
+    {
+        var path = Config.LocalCatalogPath is { } configured ? Path.GetFullPath(configured) : null;
+        var loaded = _locators.OfType<FolderAssetLocator>().Any(f => f.CatalogPath == path);
+        if (path is not null && File.Exists(path) && !loaded) AddOrReplace(FolderAssetLocator.Load(path, Config.CacheFolder));
+        return _locators.ToList();
     }
 
     private IAssetLocator AddOrReplace(IAssetLocator locator)

@@ -8,7 +8,8 @@ namespace Garvo.Engine.Assets;
 /// already on the device. A remote catalog's files count as remote: they are copied into the
 /// cache folder (versioned by entry hash, else by catalog version) before they load, and their
 /// sizes are what a download costs. Without a cache folder a download is only remembered for
-/// the run. Entry files must lie inside the catalog's folder.
+/// the run. Entry files must lie inside the catalog's folder. An entry's "hash" is the SHA-256 of
+/// its file in hex: a download that does not match it is thrown away and reported.
 /// </summary>
 public sealed class FolderAssetLocator : IAssetLocator
 {
@@ -71,7 +72,7 @@ public sealed class FolderAssetLocator : IAssetLocator
     {
         if (!NeedsDownload(entry)) return;
         var folderEntry = Get(entry);
-        if (_cacheFolder is not null) CopyIntoCache(SourcePath(folderEntry), CachePath(folderEntry));
+        if (_cacheFolder is not null) CopyIntoCache(SourcePath(folderEntry), CachePath(folderEntry), folderEntry.Hash, entry.Address);
         _downloadedThisRun.Add(entry.Address);
     }
 
@@ -147,14 +148,15 @@ public sealed class FolderAssetLocator : IAssetLocator
     private static long SizeOnDisk(string path) =>
         File.Exists(path) ? new FileInfo(path).Length : Directory.EnumerateFiles(path, "*", SearchOption.AllDirectories).Sum(f => new FileInfo(f).Length);
 
-    /// <summary>Copies into a temporary name first, so an interrupted download never looks complete.</summary>
-    private static void CopyIntoCache(string source, string target)
+    /// <summary>Copies into a temporary name first, so an interrupted or corrupt download never looks complete.</summary>
+    private static void CopyIntoCache(string source, string target, string? hash, string address)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(target)!);
         var temporary = target + ".part";
         if (File.Exists(source))
         {
             File.Copy(source, temporary, overwrite: true);
+            VerifyHash(temporary, hash, address);
             File.Move(temporary, target, overwrite: true);
             return;
         }
@@ -167,6 +169,15 @@ public sealed class FolderAssetLocator : IAssetLocator
         }
         Directory.CreateDirectory(temporary);
         Directory.Move(temporary, target);
+    }
+
+    private static void VerifyHash(string path, string? hash, string address)
+    {
+        if (hash is null) return;
+        using (var stream = File.OpenRead(path))
+            if (Convert.ToHexString(SHA256.HashData(stream)).Equals(hash, StringComparison.OrdinalIgnoreCase)) return;
+        File.Delete(path);
+        throw new AssetLoadException($"The download of '{address}' does not match its catalog hash; it was discarded.");
     }
 
     private static string Digest(string text) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(text)));

@@ -262,6 +262,25 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void CrossFadeFromCodeBlendsOnTheNamedLayer()
+    {
+        var controller = new AnimatorController("c");
+        var layer = controller.AddLayer("Base");
+        layer.AddState("Zero", AnimatorFixture.HoldX("zero", 0f, loop: true));
+        layer.AddState("Ten", AnimatorFixture.HoldX("ten", 10f, loop: true));
+        controller.AddLayer("Extra", 0f).AddState("Ten", AnimatorFixture.HoldX("ten2", 10f, loop: true));
+        _f.Animator.Controller = controller;
+        _f.Host.Step();
+        _f.Animator.CrossFade("Ten", 0.4f, 0);
+        _f.Host.Step(2);
+        Assert.True(_f.Animator.IsInTransition(0));
+        Assert.Equal(5f, _f.X, 3);
+        _f.Host.Step(2);
+        Assert.Equal("Ten", _f.Current());
+        Assert.True(_f.Animator.HasState(1, Animator.StringToHash("Extra.Ten")));
+    }
+
+    [Fact]
     public void UnscaledModeRunsAtTimeScaleZeroAndCullingWaitsForARenderer()
     {
         var controller = new AnimatorController("c");
@@ -354,5 +373,43 @@ public class AnimatorTests
         public float SeenX { get; private set; }
 
         protected internal override void LateUpdate() => SeenX = Transform.LocalPosition.X;
+    }
+}
+
+public class AnimationEventArgumentTests
+{
+    private readonly AnimatorFixture _f = new();
+
+    [Fact]
+    public void EventsPassObjectArgumentsAndWarnWithoutReceiver()
+    {
+        var sink = _f.Object.AddComponent<PayloadSink>();
+        var payload = new Payload("boom");
+        var clip = new AnimationClip("fx", 1f).AddEvent(0.1f, "OnPlayEffect", payload).AddEvent(0.2f, "Nobody");
+        var controller = new AnimatorController("c");
+        controller.AddLayer("Base").AddState("Fx", clip);
+        _f.Animator.Controller = controller;
+        var warnings = new List<string>();
+        var old = Garvo.Engine.Diagnostics.EngineLog.Sink;
+        Garvo.Engine.Diagnostics.EngineLog.Sink = (_, m) => { if (m.Contains("'Nobody'")) warnings.Add(m); };
+        try
+        {
+            _f.Animator.Update(0.5f);
+        }
+        finally
+        {
+            Garvo.Engine.Diagnostics.EngineLog.Sink = old;
+        }
+        Assert.Same(payload, sink.Received);
+        Assert.Single(warnings);
+    }
+
+    private sealed record Payload(string Name);
+
+    private sealed class PayloadSink : Garvo.Engine.Scene.Component
+    {
+        public Payload? Received { get; private set; }
+
+        private void OnPlayEffect(Payload payload) => Received = payload;
     }
 }

@@ -286,3 +286,108 @@ public class TweenPathAndSnappingTests
         Assert.True(transform.LocalScale.X > 2f);
     }
 }
+
+public class TweenControlTests
+{
+    private readonly HeadlessHost _host = new() { FrameTime = 0.1f };
+    private float _value;
+
+    private TweenRunner Runner => _host.World.Tweens();
+
+    [Fact]
+    public void ControlByIdAndRestartWithoutAutoKill()
+    {
+        var tween = Runner.To(() => _value, v => _value = v, 1f, 1f).SetEase(Ease.Linear).SetId(7).SetAutoKill(false);
+        _host.Step(3);
+        Assert.Equal(1, Runner.Pause(7));
+        _host.Step(3);
+        Assert.Equal(0.3f, _value, 3);
+        Runner.Play(7);
+        Assert.Equal(1, Runner.Complete(7));
+        Assert.True(tween.IsComplete);
+        Assert.True(tween.IsActive);
+        tween.Restart();
+        Assert.Equal(0f, _value);
+        _host.Step(5);
+        Assert.Equal(0.5f, _value, 3);
+        Assert.Equal(1, Runner.KillAll());
+    }
+
+    [Fact]
+    public void KillFromItsOwnUpdateStopsAtOnce()
+    {
+        var updates = 0;
+        Tweener<float>? tween = null;
+        tween = Runner.To(() => _value, v => _value = v, 1f, 1f).OnUpdate(() => { if (++updates == 2) tween!.Kill(); });
+        _host.Step(5);
+        Assert.Equal(2, updates);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
+    public void WaitForCompletionResumesARoutine()
+    {
+        var host = _host.World.CreateObject("host").AddComponent<RoutineHost>();
+        var tween = Runner.To(() => _value, v => _value = v, 1f, 0.3f);
+        host.Run(tween);
+        _host.Step(2);
+        Assert.False(host.Done);
+        _host.Step(3);
+        Assert.True(host.Done);
+    }
+
+    private sealed class RoutineHost : Garvo.Engine.Scene.Component
+    {
+        public bool Done { get; private set; }
+
+        public void Run(Tween tween) => StartRoutine(Wait(tween));
+
+        private System.Collections.IEnumerator Wait(Tween tween)
+        {
+            yield return tween.WaitForCompletion();
+            Done = true;
+        }
+    }
+}
+
+public class TweenFrameTimingTests
+{
+    private readonly HeadlessHost _host = new() { FrameTime = 0.1f };
+
+    [Fact]
+    public void TweenMadeInUpdateStartsThatFrameWithoutConsumingItsTime()
+    {
+        _host.World.Tweens();
+        var maker = _host.World.CreateObject("maker").AddComponent<TweenMaker>();
+        _host.Step(2);
+        Assert.True(maker.InstantDoneByLateUpdate);
+        Assert.Equal(0f, maker.ValueAtLateUpdate);
+        _host.Step(5);
+        Assert.Equal(0.5f, maker.Value, 3);
+    }
+
+    private sealed class TweenMaker : Garvo.Engine.Scene.Component
+    {
+        private bool _made;
+        private bool _instantDone;
+
+        public float Value { get; private set; } = -1f;
+        public float ValueAtLateUpdate { get; private set; } = -1f;
+        public bool InstantDoneByLateUpdate { get; private set; }
+
+        protected internal override void Update()
+        {
+            if (_made || Time.FrameCount < 2) return;
+            _made = true;
+            World.Tweens().To(() => 0f, _ => _instantDone = true, 1f, 0f);
+            World.Tweens().To(() => Value, v => Value = v, 1f, 1f).SetEase(Ease.Linear).From(0f);
+        }
+
+        protected internal override void LateUpdate()
+        {
+            if (!_made || ValueAtLateUpdate >= 0f) return;
+            InstantDoneByLateUpdate = _instantDone;
+            ValueAtLateUpdate = Value;
+        }
+    }
+}

@@ -104,4 +104,27 @@ public sealed class AssetLabelDownloadTests : IDisposable
         Assert.True(assets.IsCached("EventC"));
         Assert.False(assets.IsCached("MibA"));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DownloadIsCheckedAgainstTheCatalogHash(bool matches)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(_folder.Remote, "mibs", "a.txt"));
+        var hash = matches ? Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(bytes)) : new string('0', 64);
+        AssetFolderFixture.Write(_folder.Remote, "checked.json", $$"""
+            { "catalogId": "checked", "remote": true, "entries": [ { "address": "Checked", "file": "mibs/a.txt", "hash": "{{hash}}" } ] }
+            """);
+        var (host, assets) = _folder.Start();
+        assets.LoadContentCatalogAsync(Path.Combine(_folder.Remote, "checked.json"));
+        host.Step();
+
+        var download = assets.DownloadDependenciesAsync("Checked");
+        host.Step();
+
+        Assert.Equal(matches, download.Status == AsyncOperationStatus.Succeeded);
+        Assert.Equal(matches, assets.IsCached("Checked"));
+        if (!matches) Assert.Contains("does not match its catalog hash", download.Error!.Message);
+        Assert.Empty(Directory.EnumerateFiles(_folder.Cache, "*.part", SearchOption.AllDirectories));
+    }
 }

@@ -86,3 +86,19 @@ public sealed class WavLoaderTests
         Assert.Contains(reason, error.Message);
     }
 }
+
+public sealed class AudioClipLoaderTests
+{
+    [Theory]
+    [InlineData("broken.ogg", typeof(InvalidDataException), "Ogg file 'broken.ogg' cannot be read")]
+    [InlineData("broken.wav", typeof(InvalidDataException), "WAV file 'broken.wav' cannot be read")]
+    [InlineData("tune.mp3", typeof(NotSupportedException), "unsupported extension '.mp3'")]
+    public void ChoosesTheDecoderByExtensionAndNamesTheFileWhenItFails(string fileName, Type error, string message)
+    {
+        using var garbage = new MemoryStream(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 });
+
+        var thrown = Assert.Throws(error, () => AudioClipLoader.Load(fileName, fileName, garbage));
+
+        Assert.Contains(message, thrown.Message);
+    }
+}

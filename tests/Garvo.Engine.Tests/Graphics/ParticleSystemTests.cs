@@ -63,6 +63,20 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void BurstWithoutACycleCount_RepeatsUntilTheCycleEnds()
+    {
+        var (fx, system) = MakeSystem(s =>
+        {
+            s.Main.Duration = 1f;
+            s.Main.Looping = false;
+            s.Main.StartLifetime = 10f;
+            s.Emission.SetBursts(new ParticleBurst(0.25f, 2, 2, Cycles: 0, Interval: 0.25f));
+        });
+        fx.Host.Step(10);
+        Assert.Equal(6, system.ParticleCount);
+    }
+
+    [Fact]
     public void NonLoopingSystem_StopsPlayingOnceItsDurationIsOverAndItsParticlesAreGone()
     {
         var (fx, system) = MakeSystem(s =>

@@ -228,6 +228,18 @@ public class RichTextTests
     }
 
     [Fact]
+    public void EllipsisMarksHiddenLinesEvenAfterALineBreak()
+    {
+        var ui = new UiFixture();
+        var text = Text(ui, "ab\ncd\nef", new Vector2(300, Font.Default.LineHeight(30) + 1));
+        text.Overflow = TextOverflow.Ellipsis;
+        var info = text.TextInfo;
+        var shown = Enumerable.Range(0, info.CharacterCount).Where(i => info.CharacterInfo[i].IsVisible)
+            .Select(i => info.CharacterInfo[i].Character);
+        Assert.Equal("ab\u2026", string.Concat(shown));
+    }
+
+    [Fact]
     public void TruncateHidesLinesThatDoNotFit()
     {
         var ui = new UiFixture();

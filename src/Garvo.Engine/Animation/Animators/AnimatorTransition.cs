@@ -38,19 +38,19 @@ public sealed class AnimatorTransition
     public AnimatorTransition WithExitTime(float normalizedTime)
     {
         HasExitTime = true;
-        ExitTime = MathF.Max(0f, normalizedTime);
+        ExitTime = PlaybackSeconds.Of(normalizedTime);
         return this;
     }
 
     public AnimatorTransition WithDuration(float seconds)
     {
-        Duration = MathF.Max(0f, seconds);
+        Duration = PlaybackSeconds.Of(seconds);
         return this;
     }
 
     public AnimatorTransition WithOffset(float normalizedTime)
     {
-        Offset = MathF.Max(0f, normalizedTime);
+        Offset = PlaybackSeconds.Of(normalizedTime);
         return this;
     }
 

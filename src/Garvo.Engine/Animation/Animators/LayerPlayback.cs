@@ -123,9 +123,7 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
 
     private void TryTransition()
     {
-        var current = Current!.State;
-        var transition = Layer.AnyStateTransitions.FirstOrDefault(t => (t.Destination != current || t.CanTransitionToSelf) && IsTaken(t))
-                         ?? current.Transitions.FirstOrDefault(IsTaken);
+        var transition = FindTransition();
         if (transition is null) return;
         animator.Parameters.ConsumeTriggers(transition);
         var destination = transition.Destination ?? Layer.DefaultState;
@@ -138,6 +136,17 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
         }
         Enter(destination, transition.Offset, asNext: true);
         _blendDuration = transition.Duration;
+    }
+
+    /// <summary>Any-state transitions first (not into the current state unless allowed), then the state's own, in order.</summary>
+    private AnimatorTransition? FindTransition()
+    {
+        var current = Current!.State;
+        foreach (var transition in Layer.AnyStateTransitions)
+            if ((transition.Destination != current || transition.CanTransitionToSelf) && IsTaken(transition)) return transition;
+        foreach (var transition in current.Transitions)
+            if (IsTaken(transition)) return transition;
+        return null;
     }
 
     private bool IsTaken(AnimatorTransition transition)

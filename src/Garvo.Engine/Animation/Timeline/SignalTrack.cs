@@ -19,7 +19,7 @@ public sealed class SignalTrack(string name) : TimelineTrack(name)
 
     public SignalTrack AddSignal(float time, string signal, object? argument = null)
     {
-        var marker = new SignalMarker(MathF.Max(0f, time), signal, argument);
+        var marker = new SignalMarker(PlaybackSeconds.Of(time), signal, argument);
         var index = _markers.Count;
         while (index > 0 && _markers[index - 1].Time > marker.Time) index--;
         _markers.Insert(index, marker);

@@ -12,7 +12,7 @@ public sealed class TimelineAsset(string name)
     public float Duration
     {
         get => _duration ?? (_tracks.Count == 0 ? 0f : _tracks.Max(t => t.End));
-        set => _duration = MathF.Max(0f, value);
+        set => _duration = PlaybackSeconds.Of(value);
     }
 
     public T AddTrack<T>(T track) where T : TimelineTrack

@@ -129,7 +129,7 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
     {
         var duration = Duration;
         var from = Math.Clamp(CurrentTime, 0f, duration);
-        var to = from + MathF.Max(0f, deltaTime);
+        var to = from + PlaybackSeconds.Of(deltaTime);
         var includeFrom = _freshPlay;
         _freshPlay = false;
         if (to < duration || (duration <= 0f && WrapMode == TimelineWrapMode.Loop))

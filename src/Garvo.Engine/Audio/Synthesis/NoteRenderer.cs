@@ -5,8 +5,10 @@ public static class NoteRenderer
 {
     private const double Tau = Math.PI * 2.0;
     private const double PadDetune = 1.004;
-    private const int PadHarmonics = 6;
-    private static readonly double[] PadWeights = Enumerable.Range(1, PadHarmonics).Select(n => 0.6 / Math.Pow(n, 1.5)).ToArray();
+    private static readonly Wavetable Sine = Wavetable.Sine;
+    private static readonly Wavetable PadWave = Wavetable.Harmonics(Enumerable.Range(1, 6).Select(n => (n, 0.6 / Math.Pow(n, 1.5))).ToArray());
+    private static readonly Wavetable BassWave = Wavetable.Harmonics((1, 1.0), (2, 0.35), (3, 0.1));
+    private static readonly Wavetable SoftSquareWave = Wavetable.Harmonics((1, 1.0), (3, 0.27), (5, 0.12), (7, 0.05));
 
     public static void Render(SynthBuffer buffer, Note note)
     {
@@ -63,31 +65,16 @@ public static class NoteRenderer
     private static double GlideFactor(in Note note, int rate) =>
         note.GlideTo > 0 ? Math.Pow(note.GlideTo / note.Frequency, 1.0 / Math.Max(1, note.Duration * rate)) : 1.0;
 
+    /// <summary>FM depths are in radians; the tables take cycles, hence the division by tau.</summary>
     private static double Oscillate(Timbre timbre, ref OscillatorState s) => timbre switch
     {
-        Timbre.Bell => Math.Sin(Tau * s.Phase + 2.2 * s.Brightness * s.SlowDecay * Math.Sin(Tau * s.BellPhase)),
-        Timbre.Pluck => Math.Sin(Tau * s.Phase + 1.6 * s.Brightness * s.FastDecay * Math.Sin(Tau * s.Phase))
-                        + 0.25 * s.MediumDecay * Math.Sin(Tau * 2.0 * s.Phase),
-        Timbre.Pad => 0.5 * (Harmonics(s.Phase) + Harmonics(s.DetunedPhase)),
-        Timbre.Bass => Math.Sin(Tau * s.Phase) + 0.35 * Math.Sin(Tau * 2.0 * s.Phase) + 0.1 * Math.Sin(Tau * 3.0 * s.Phase),
-        Timbre.SoftSquare => Math.Sin(Tau * s.Phase) + 0.27 * Math.Sin(Tau * 3.0 * s.Phase)
-                             + 0.12 * Math.Sin(Tau * 5.0 * s.Phase) + 0.05 * Math.Sin(Tau * 7.0 * s.Phase),
-        _ => Math.Sin(Tau * s.Phase),
+        Timbre.Bell => Sine[s.Phase + 2.2 / Tau * s.Brightness * s.SlowDecay * Sine[s.BellPhase]],
+        Timbre.Pluck => Sine[s.Phase + 1.6 / Tau * s.Brightness * s.FastDecay * Sine[s.Phase]] + 0.25 * s.MediumDecay * Sine[2.0 * s.Phase],
+        Timbre.Pad => 0.5 * (PadWave[s.Phase] + PadWave[s.DetunedPhase]),
+        Timbre.Bass => BassWave[s.Phase],
+        Timbre.SoftSquare => SoftSquareWave[s.Phase],
+        _ => Sine[s.Phase],
     };
-
-    /// <summary>Weighted harmonics by the recurrence sin((n+1)x) = 2 cos x sin nx - sin (n-1)x: two trig calls per sample.</summary>
-    private static double Harmonics(double phase)
-    {
-        var x = Tau * phase;
-        var twoCos = 2.0 * Math.Cos(x);
-        double previous = 0, current = Math.Sin(x), sum = 0;
-        for (var n = 0; n < PadHarmonics; n++)
-        {
-            sum += PadWeights[n] * current;
-            (previous, current) = (current, twoCos * current - previous);
-        }
-        return sum;
-    }
 
     /// <summary>Oscillator phases (in cycles, each kept in 0..1 on its own) and the FM depth decays, stepped once per sample.</summary>
     private struct OscillatorState(int rate, double brightness)
@@ -108,12 +95,14 @@ public static class NoteRenderer
 
         public void Advance(double cycles)
         {
-            Phase = (Phase + cycles) % 1.0;
-            DetunedPhase = (DetunedPhase + cycles * PadDetune) % 1.0;
-            BellPhase = (BellPhase + cycles * BellRatio) % 1.0;
+            Phase = Wrap(Phase + cycles);
+            DetunedPhase = Wrap(DetunedPhase + cycles * PadDetune);
+            BellPhase = Wrap(BellPhase + cycles * BellRatio);
             SlowDecay *= _slowStep;
             MediumDecay *= _mediumStep;
             FastDecay *= _fastStep;
         }
+
+        private static double Wrap(double phase) => phase >= 1.0 ? phase - Math.Floor(phase) : phase;
     }
 }

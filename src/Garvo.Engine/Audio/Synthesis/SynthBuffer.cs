@@ -34,8 +34,11 @@ public sealed class SynthBuffer
     /// <summary>Adds a mono sample at <paramref name="frame"/> with the given channel gains (see <see cref="PanGains"/>).</summary>
     public void Add(int frame, float value, (float Left, float Right) gains)
     {
-        if (Wraps) frame = ((frame % Frames) + Frames) % Frames;
-        else if ((uint)frame >= (uint)Frames) return;
+        if ((uint)frame >= (uint)Frames)
+        {
+            if (!Wraps) return;
+            frame = ((frame % Frames) + Frames) % Frames;
+        }
         Left[frame] += value * gains.Left;
         Right[frame] += value * gains.Right;
     }

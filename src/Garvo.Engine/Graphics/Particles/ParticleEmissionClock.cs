@@ -48,7 +48,7 @@ internal sealed class ParticleEmissionClock
         for (var cycles = 0; dt > 0f && !Finished && cycles < MaxCyclesPerStep; cycles++)
         {
             var end = MathF.Min(Time + dt, duration);
-            if (emission.Enabled) count += CountBetween(Time, end, emission, random);
+            if (emission.Enabled) count += CountBetween(Time, end, duration, emission, random);
             dt -= end - Time;
             Time = end;
             if (Time < duration) break;
@@ -58,7 +58,7 @@ internal sealed class ParticleEmissionClock
         return count;
     }
 
-    private int CountBetween(float from, float to, ParticleEmissionModule emission, IRandomSource random)
+    private int CountBetween(float from, float to, float duration, ParticleEmissionModule emission, IRandomSource random)
     {
         _rateCarry += MathF.Max(0f, emission.RateOverTime) * (to - from);
         var count = (int)_rateCarry;
@@ -67,7 +67,7 @@ internal sealed class ParticleEmissionClock
         for (var i = 0; i < bursts.Count; i++)
         {
             var burst = bursts[i];
-            for (var cycle = 0; cycle < Math.Max(1, burst.Cycles); cycle++)
+            for (var cycle = 0; cycle < CyclesOf(burst, duration); cycle++)
             {
                 var at = burst.Time + cycle * burst.Interval;
                 if (at < from || at >= to) continue;
@@ -76,5 +76,13 @@ internal sealed class ParticleEmissionClock
             }
         }
         return count;
+    }
+
+    /// <summary>A burst with no cycle count repeats every interval to the end of the duration.</summary>
+    private static int CyclesOf(ParticleBurst burst, float duration)
+    {
+        if (burst.Cycles > 0) return burst.Cycles;
+        if (burst.Interval <= 0f) return 1;
+        return Math.Max(1, (int)MathF.Ceiling((duration - burst.Time) / burst.Interval));
     }
 }

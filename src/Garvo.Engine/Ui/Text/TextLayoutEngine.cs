@@ -96,7 +96,11 @@ internal sealed class TextLayoutEngine
         var top = rect.YMax - (rect.Height - visibleHeight) * settings.Alignment.FromTop();
 
         BeginMeshes();
-        for (var i = 0; i < n; i++) info.CharacterInfo[i] = Hidden(elements[i], -1);
+        for (var i = 0; i < n; i++)
+        {
+            info.CharacterInfo[i] = Hidden(elements[i], -1);
+            info.CharacterInfo[i].PointSize = _measured[i].Size;
+        }
         if (info.LineInfo.Length < _lines.Count) info.LineInfo = new TextLineInfo[_lines.Count];
         info.LineCount = _lines.Count;
         var offset = 0f;
@@ -121,7 +125,7 @@ internal sealed class TextLayoutEngine
                 if (i > line.Start) pen += _measured[i].KernBefore;
                 var shown = lineVisible && i < end;
                 var codepoint = i == ellipsisAt ? Ellipsis : elements[i].Codepoint;
-                var character = Place(elements[i], i, codepoint, l, pen, baseline, shown, settings, ref bounds);
+                var character = Place(elements[i], i, codepoint, i == ellipsisAt, l, pen, baseline, shown, settings, ref bounds);
                 info.CharacterInfo[i] = character;
                 if (character.IsVisible) visibleCount++;
                 pen += i == ellipsisAt ? EllipsisAdvance(i) : _measured[i].Advance;
@@ -253,23 +257,26 @@ internal sealed class TextLayoutEngine
         return m.Font.Advance(Ellipsis, m.Size);
     }
 
-    private TextCharacterInfo Place(ParsedElement e, int index, int codepoint, int line, float pen, float baseline, bool shown,
+    /// <summary>Positions one element; the ellipsis carrier always draws as the ellipsis glyph, whatever it was.</summary>
+    private TextCharacterInfo Place(ParsedElement e, int index, int codepoint, bool isEllipsis, int line, float pen, float baseline, bool shown,
         TextLayoutSettings settings, ref BoundsBuilder bounds)
     {
+        var kind = isEllipsis ? ElementKind.Character : e.Kind;
         var m = _measured[index];
         var character = Hidden(e, line);
         character.Codepoint = codepoint;
+        if (isEllipsis) (character.ElementType, character.SpriteName) = (TextElementType.Character, null);
         character.Baseline = baseline;
         character.XAdvance = pen + m.Advance;
         character.PointSize = m.Size;
         var color = StyleColor(e, settings.Color);
         character.Color = color;
-        if (!shown || e.Kind == ElementKind.LineBreak) return character;
+        if (!shown || kind == ElementKind.LineBreak) return character;
 
         Rect quad;
         Vector2 uvMin, uvMax;
         Texture texture;
-        if (e.Kind == ElementKind.Sprite)
+        if (kind == ElementKind.Sprite)
         {
             var sprite = e.Sprite!;
             var height = m.Ascent + m.Descent;
@@ -314,7 +321,6 @@ internal sealed class TextLayoutEngine
         SpriteName = e.SpriteName,
         Index = e.SourceIndex,
         LineNumber = line,
-        PointSize = e.Style.Size,
         IsBold = e.Style.Bold,
         IsItalic = e.Style.Italic,
         MaterialReferenceIndex = -1,
