@@ -188,6 +188,11 @@ public class RichTextTests
         text.Color = Color.Red;
         ui.Host.Step(3);
         Assert.Equal(2, changes);
+
+        text.FaceColor = new Color(1f, 1f, 1f, 0.5f);
+        ui.Host.Step();
+        Assert.Equal(2, changes);
+        Assert.All(ui.Host.DrawList.Vertices.ToArray(), v => Assert.Equal(128, v.Color.A));
     }
 
     [Fact]
