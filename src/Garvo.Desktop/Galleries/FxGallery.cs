@@ -5,12 +5,14 @@ using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
 
 namespace Garvo.Desktop.Galleries;
 
 /// <summary>
-/// A look at the effects and generated art: one live 3-D figure render shown by two sprites at
-/// once, and the game's sprite atlases (pieces, powerups, icons, sliced panels and buttons).
+/// A look at the effects and generated art: one live 3-D figure render shown by two sprites and a
+/// UI raw image at once, and the game's sprite atlases (pieces, powerups, icons, sliced panels and
+/// buttons).
 /// </summary>
 public static class FxGallery
 {
@@ -33,7 +35,7 @@ public static class FxGallery
         AddFigureViews(root, world);
         AddSliced(root, "ArtBackdrop", art.GetSprite(ArtNames.Panel), new Vector2(0f, -1.9f), new Vector2(7f, 5.4f), -1);
         AddRow(root, art, ArtNames.Pieces, 0.2f);
-        AddRow(root, art, ArtNames.Powerups, -1.1f);
+        AddRow(root, art, [.. ArtNames.Powerups, .. ArtNames.BoardExtras], -1.1f);
         AddRow(root, art, ArtNames.Icons, -2.3f);
         var buttons = new[] { ArtNames.ButtonPrimary, ArtNames.ButtonSecondary, ArtNames.ButtonDanger };
         for (var i = 0; i < buttons.Length; i++)
@@ -48,12 +50,29 @@ public static class FxGallery
         figure.AddComponent<FigureShowcaseCycler>();
         var big = AddSprite(root, "FigureView", stage.CreateSprite(3.8f), new Vector2(-1.4f, 3.0f));
         var small = AddSprite(root, "FigureViewSmall", stage.CreateSprite(2.2f), new Vector2(2.2f, 2.6f));
-        stage.TextureChanged += _ =>
+        var raw = AddRawImage(root, stage.Texture);
+        stage.TextureChanged += texture =>
         {
             big.Sprite = stage.CreateSprite(3.8f);
             small.Sprite = stage.CreateSprite(2.2f);
+            raw.Texture = texture;
         };
-        AddText(root, "FigureCaption", "one live render, two views", new Vector2(0f, 1.2f), 0.28f);
+        AddText(root, "FigureCaption", "one live render: two sprites and a UI raw image", new Vector2(0f, 1.2f), 0.26f);
+    }
+
+    /// <summary>A third view of the same render, in a screen-space canvas at the bottom.</summary>
+    private static RawImage AddRawImage(GameObject root, Texture texture)
+    {
+        var canvasObject = root.World.CreateObject("Canvas", root.Transform);
+        canvasObject.AddComponent<Canvas>();
+        var scaler = canvasObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1080, 1920);
+        scaler.MatchWidthOrHeight = 0f;
+        var rect = root.World.CreateObject("FigureRawImage", canvasObject.Transform).AddComponent<RectTransform>();
+        rect.SetAll(new(0.5f, 0f), new(0.5f, 0f), new(0.5f, 0f), new(0f, 24f), new(250f, 250f));
+        var image = rect.GameObject.AddComponent<RawImage>();
+        image.Texture = texture;
+        return image;
     }
 
     private static void AddCamera(GameObject root)

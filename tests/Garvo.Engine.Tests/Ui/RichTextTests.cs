@@ -188,6 +188,11 @@ public class RichTextTests
         text.Color = Color.Red;
         ui.Host.Step(3);
         Assert.Equal(2, changes);
+
+        text.FaceColor = new Color(1f, 1f, 1f, 0.5f);
+        ui.Host.Step();
+        Assert.Equal(2, changes);
+        Assert.All(ui.Host.DrawList.Vertices.ToArray(), v => Assert.Equal(128, v.Color.A));
     }
 
     [Fact]
@@ -275,6 +280,9 @@ public class RichTextTests
         var preferred = text.GetPreferredValues();
         Assert.Equal(font.MeasureLine("hello world", 30), preferred.X, 1);
         Assert.Equal(font.LineHeight(30), preferred.Y, 2);
+        text.Text = "";
+        Assert.Equal(Vector2.Zero, text.GetPreferredValues());
+        text.Text = "hello world";
         var wrapped = text.GetPreferredValues(MathF.Max(font.MeasureLine("hello", 30), font.MeasureLine("world", 30)) + 1);
         Assert.Equal(font.LineHeight(30) * 2, wrapped.Y, 2);
     }
