@@ -2,6 +2,7 @@ using Garvo.App.Config;
 using Garvo.Engine.Audio;
 using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Scene;
+using Garvo.Foundation.Services;
 using Garvo.Foundation.Startup;
 using Garvo.Platform.Storage;
 using Garvo.UiKit.Audio;
@@ -12,7 +13,8 @@ namespace Garvo.Desktop;
 /// <summary>
 /// The services a desktop run starts before its first scene: the foundation (log file,
 /// preferences, dispatcher, reporting), the sound library on the world's mixer and the
-/// localization table in the player's language.
+/// localization table in the player's language. The sound library is also registered with the
+/// service locator, for scenes that play effects by name.
 /// </summary>
 public sealed class GameServices : IDisposable
 {
@@ -47,7 +49,9 @@ public sealed class GameServices : IDisposable
         LocalizationSettings.Resources = world.Resources;
         GameConfig.CreateInstance(world.Resources);
         _ = new LocalizationLoader(GameConfig.LocalizationConfig, foundation.DataPath, world.Resources);
-        return new GameServices(foundation, new SfxLibrary(clips));
+        var sounds = new SfxLibrary(clips);
+        ServiceLocator.Set(sounds);
+        return new GameServices(foundation, sounds);
     }
 
     public void Dispose() => _foundation.Dispose();
