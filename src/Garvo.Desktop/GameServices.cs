@@ -6,6 +6,7 @@ using Garvo.Server.Hosting;
 using Garvo.Engine.Audio;
 using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Scene;
+using Garvo.Foundation.Services;
 using Garvo.Foundation.Startup;
 using Garvo.Platform.Storage;
 using Garvo.UiKit.Audio;
@@ -17,7 +18,8 @@ namespace Garvo.Desktop;
 /// The services a desktop run starts before its first scene: the foundation (log file,
 /// preferences, dispatcher, reporting), the sound library on the world's mixer, the
 /// localization table in the player's language, and the backend: the local server started in
-/// this process unless another address is given, signed in to with the device's id.
+/// this process unless another address is given, signed in to with the device's id. The sound library is also registered with the
+/// service locator, for scenes that play effects by name.
 /// </summary>
 public sealed class GameServices : IDisposable
 {
@@ -60,7 +62,9 @@ public sealed class GameServices : IDisposable
         var titleId = GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId;
         BackendStartup.Initialize(world, new BackendSettings(server ?? embedded!.BaseAddress, titleId), GameConfig.CDNFileVersion, foundation.Preferences);
         GarvoAuthenticationService.Instance.StartAuthenticatingPlayer();
-        return new GameServices(foundation, new SfxLibrary(clips), embedded);
+        var sounds = new SfxLibrary(clips);
+        ServiceLocator.Set(sounds);
+        return new GameServices(foundation, sounds, embedded);
     }
 
     private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath) =>
