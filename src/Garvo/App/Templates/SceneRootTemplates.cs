@@ -41,7 +41,7 @@ public static class SceneRootTemplates
         {
             root.AddComponent<TRoot>();
             var screen = Screen(root, background);
-            ShellUi.Label(screen, "SceneName", name, new Vector2(0f, 300f), new Vector2(1000f, 160f), 96f, ShellUi.Ink);
+            ShellUi.Label(screen, "SceneName", name, new Vector2(0f, -700f), new Vector2(1000f, 160f), 96f, ShellUi.Ink.WithAlpha(0.6f));
         });
 
     private static void BuildSplash(GameObject root)
