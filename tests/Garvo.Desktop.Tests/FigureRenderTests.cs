@@ -58,12 +58,14 @@ public sealed class FigureRenderTests(WindowFixture window)
 
         var stage = host.World.FindObjectOfType<FigureStage>()!;
         Assert.Equal(FigureLooks.Get(FxGallery.ShowcaseFigureId), stage.Figure!.Look);
-        Assert.Equal(2, host.DrawList.PassCount);
         Assert.Same(stage.Texture, host.DrawList.GetPass(0).Target);
+        Assert.All(Enumerable.Range(1, host.DrawList.PassCount - 1), pass => Assert.Null(host.DrawList.GetPass(pass).Target));
         var views = host.World.FindObjectsOfType<SpriteRenderer>().Where(r => r.Sprite?.Texture == stage.Texture).ToList();
         Assert.Equal(2, views.Count);
         var shown = host.World.FindObjectsOfType<SpriteRenderer>().Select(r => r.Sprite?.Name).ToHashSet();
-        Assert.True(ArtNames.Pieces.Concat(ArtNames.Powerups).Concat(ArtNames.Icons).All(shown.Contains));
+        Assert.True(ArtNames.Pieces.Concat(ArtNames.Powerups).Concat(ArtNames.BoardExtras).Concat(ArtNames.Icons).All(shown.Contains));
+        var raw = host.World.FindObjectOfType<Engine.Ui.RawImage>()!;
+        Assert.Same(stage.Texture, raw.Texture);
 
         var expression = stage.Figure.Expression;
         host.StepSeconds(FigureShowcaseCycler.Interval + 0.1f);

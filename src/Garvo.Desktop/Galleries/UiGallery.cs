@@ -14,7 +14,8 @@ namespace Garvo.Desktop.Galleries;
 /// <summary>
 /// Every UI widget on one screen to try by hand: a button with a click counter, toggles in a
 /// group, a slider, a text field, a raw texture, a scroll list, filled, masked, sliced and tiled
-/// images, and rich text with an inline sprite. The bottom area is kept free for the animated examples.
+/// images, rich text with an inline sprite, and at the bottom per-glyph wave text, a tween sequence and
+/// an animator-driven heart.
 /// Laid out on a 1080×1920 reference canvas matched to the screen width.
 /// </summary>
 public static class UiGallery
@@ -54,9 +55,7 @@ public static class UiGallery
             "Rich text: <b>bold</b>, <i>italic</i>, <color=#FFD54A>gold</color>, <size=70%>small</size>, " +
             "<alpha=#88>faded</alpha>, <link=shop>a link</link> and <sprite name=Coin> coins",
             new(0, -1260), new(1000, 200), 44f, Alignment.UpperCenter);
-        var spot = Rect(canvas, AnimatedSpotName, new(0, -1480), new(1000, 400));
-        Label(spot, "AnimatedCaption", "(animated examples)", new(0, 0), new(1000, 60), 34f, Alignment.UpperCenter)
-            .Color = Ink with { A = 0.5f };
+        UiGalleryAnimations.Fill(Rect(canvas, AnimatedSpotName, new(0, -1480), new(1000, 400)), art);
     }
 
     private static void AddCamera(GameObject root)
@@ -68,7 +67,8 @@ public static class UiGallery
         camera.BackgroundColor = Background;
     }
 
-    private static RectTransform AddCanvas(GameObject root)
+    /// <summary>A screen-space canvas on a 1080×1920 reference matched to the screen width, taking clicks.</summary>
+    internal static RectTransform AddCanvas(GameObject root)
     {
         var canvasObject = root.World.CreateObject("Canvas", root.Transform);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -210,14 +210,14 @@ public static class UiGallery
     }
 
     /// <summary>A rect hanging from the parent's top centre, <paramref name="offset"/> from it.</summary>
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 offset, Vector2 size)
+    internal static RectTransform Rect(RectTransform parent, string name, Vector2 offset, Vector2 size)
     {
         var rect = parent.World.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
         rect.SetAll(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), offset, size);
         return rect;
     }
 
-    private static Image ColorImage(RectTransform parent, string name, Color color, Vector2 offset, Vector2 size)
+    internal static Image ColorImage(RectTransform parent, string name, Color color, Vector2 offset, Vector2 size)
     {
         var image = Rect(parent, name, offset, size).GameObject.AddComponent<Image>();
         image.Color = color;
@@ -232,7 +232,7 @@ public static class UiGallery
         return image;
     }
 
-    private static UiText Label(RectTransform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Alignment alignment)
+    internal static UiText Label(RectTransform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Alignment alignment)
     {
         var label = Rect(parent, name, offset, size).GameObject.AddComponent<UiText>();
         label.Text = text;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 
@@ -10,7 +11,7 @@ public interface IArtLibrary
 
     bool Contains(string name);
 
-    bool TryGetSprite(string name, out Sprite sprite);
+    bool TryGetSprite(string name, [MaybeNullWhen(false)] out Sprite sprite);
 
     /// <summary>The sprite called <paramref name="name"/>; an unknown name is a <see cref="KeyNotFoundException"/> naming it.</summary>
     Sprite GetSprite(string name);
@@ -45,9 +46,9 @@ public sealed class ArtLibrary : IArtLibrary
 
     public bool Contains(string name) => TryGetSprite(name, out _);
 
-    public bool TryGetSprite(string name, out Sprite sprite)
+    public bool TryGetSprite(string name, [MaybeNullWhen(false)] out Sprite sprite)
     {
-        sprite = BlockAtlas.GetSprite(name) ?? UiAtlas.GetSprite(name)!;
+        sprite = BlockAtlas.GetSprite(name) ?? UiAtlas.GetSprite(name);
         if (sprite is null && FigurePortraits.TryParse(name, out var figureId, out var expression))
             sprite = Portraits.Get(figureId, expression);
         return sprite is not null;

@@ -13,6 +13,8 @@ public static class FigureLooks
     private static readonly Color Skin = new(1f, 0.87f, 0.76f);
     private static readonly Color Cream = new(1f, 0.94f, 0.8f);
 
+    private static readonly string[] BodyColorNames = ["Tan1", "Tan2", "Black", "Red", "Blue", "Orange", "White", "Green"];
+
     /// <summary>Body colours for the figure database's colour names.</summary>
     public static readonly IReadOnlyDictionary<string, Color> BodyColors = new Dictionary<string, Color>(StringComparer.Ordinal)
     {
@@ -72,8 +74,8 @@ public static class FigureLooks
         if (figureId == UnknownFigureId) return UnknownLook;
         if (Roster.TryGetValue(figureId, out var look)) return look;
         var hash = StableHash(figureId);
-        var body = BodyColors.Values.ElementAt((int)(hash % (uint)BodyColors.Count));
-        var accent = BoardPieceArt.Colors.Values.ElementAt((int)(hash / 7 % 5));
+        var body = BodyColors[BodyColorNames[hash % (uint)BodyColorNames.Length]];
+        var accent = BoardPieceArt.Colors[ArtNames.PieceColors[(int)(hash / 7 % 5)]];
         return Unknown(hash, body, accent);
     }
 

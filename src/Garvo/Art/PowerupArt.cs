@@ -11,6 +11,7 @@ public static class PowerupArt
     private static readonly Color RocketRed = new(0.93f, 0.2f, 0.22f);
     private static readonly Color Flame = new(1f, 0.62f, 0.1f);
     private static readonly Color Spark = new(1f, 0.9f, 0.3f);
+    private static readonly Color[] RainbowColours = ArtNames.PieceColors.Take(5).Select(name => BoardPieceArt.Colors[name]).ToArray();
 
     public static ImageBuffer RocketHorizontal()
     {
@@ -104,7 +105,7 @@ public static class PowerupArt
 
     private static Color Rainbow(Vector2 fromCentre)
     {
-        var colours = BoardPieceArt.Colors.Values.Take(5).ToArray();
+        var colours = RainbowColours;
         var turn = (MathF.Atan2(fromCentre.Y, fromCentre.X) / MathF.Tau + 1f) % 1f * colours.Length;
         var index = (int)turn;
         return Color.Lerp(colours[index % colours.Length], colours[(index + 1) % colours.Length], MathUtil.SmoothStep(0f, 1f, turn - index));

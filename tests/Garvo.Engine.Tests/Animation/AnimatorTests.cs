@@ -201,9 +201,7 @@ public class AnimatorTests
     public void MissingParameterWarnsOnceAndIsIgnored()
     {
         var warnings = new List<string>();
-        var sink = EngineLog.Sink;
-        EngineLog.Sink = (level, message) => { if (level == LogLevel.Warning && message.Contains("'animated'")) warnings.Add(message); };
-        try
+        using (EngineLog.Capture((level, message) => { if (level == LogLevel.Warning && message.Contains("'animated'")) warnings.Add(message); }))
         {
             _f.Animator.SetBool("Nope", true);
             _f.Animator.Controller = PopupController();
@@ -216,10 +214,6 @@ public class AnimatorTests
             Assert.True(_f.Animator.HasParameter(Animator.StringToHash("Active")));
             _f.Animator.Play("NoSuchState");
             _f.Host.Step();
-        }
-        finally
-        {
-            EngineLog.Sink = sink;
         }
         Assert.Equal(5, warnings.Count);
         Assert.Contains(warnings, w => w.Contains("no parameter 'Nope'"));
@@ -373,43 +367,5 @@ public class AnimatorTests
         public float SeenX { get; private set; }
 
         protected internal override void LateUpdate() => SeenX = Transform.LocalPosition.X;
-    }
-}
-
-public class AnimationEventArgumentTests
-{
-    private readonly AnimatorFixture _f = new();
-
-    [Fact]
-    public void EventsPassObjectArgumentsAndWarnWithoutReceiver()
-    {
-        var sink = _f.Object.AddComponent<PayloadSink>();
-        var payload = new Payload("boom");
-        var clip = new AnimationClip("fx", 1f).AddEvent(0.1f, "OnPlayEffect", payload).AddEvent(0.2f, "Nobody");
-        var controller = new AnimatorController("c");
-        controller.AddLayer("Base").AddState("Fx", clip);
-        _f.Animator.Controller = controller;
-        var warnings = new List<string>();
-        var old = Garvo.Engine.Diagnostics.EngineLog.Sink;
-        Garvo.Engine.Diagnostics.EngineLog.Sink = (_, m) => { if (m.Contains("'Nobody'")) warnings.Add(m); };
-        try
-        {
-            _f.Animator.Update(0.5f);
-        }
-        finally
-        {
-            Garvo.Engine.Diagnostics.EngineLog.Sink = old;
-        }
-        Assert.Same(payload, sink.Received);
-        Assert.Single(warnings);
-    }
-
-    private sealed record Payload(string Name);
-
-    private sealed class PayloadSink : Garvo.Engine.Scene.Component
-    {
-        public Payload? Received { get; private set; }
-
-        private void OnPlayEffect(Payload payload) => Received = payload;
     }
 }

@@ -83,6 +83,7 @@ public class CanvasDrawingTests
         Assert.Equal(StencilMode.Inside, commands[2].State.Stencil);
         Assert.Equal(commands[1].State.StencilRef, commands[2].State.StencilRef);
         Assert.NotEqual(0, commands[2].State.StencilRef);
+        Assert.Equal(new PixelRect(200, 960 - 250, 50, 50), commands[2].State.Clip);
         Assert.Equal(3, commands.Length);
     }
 
@@ -166,6 +167,23 @@ public class CanvasDrawingTests
         var colors = ui.Host.DrawList.Vertices.ToArray().Select(v => v.Color).ToArray();
         Assert.Equal(new Color32(255, 0, 0), colors[0]);
         Assert.Equal(new Color32(0, 255, 0), colors[4]);
+    }
+
+    [Fact]
+    public void DisablingANestedCanvasHidesItsSubtree()
+    {
+        var ui = Drawing();
+        var hud = ui.Rect("Hud", null, Vector2.Zero, new(50, 50));
+        var canvas = hud.GameObject.AddComponent<Canvas>();
+        ui.Image("Icon", hud.Transform, Vector2.Zero, new(10, 10));
+        ui.Host.Step();
+        Assert.Equal(4, ui.Host.DrawList.VertexCount);
+        Assert.Single(ui.EventSystem.RaycastAll(new(5, 5)));
+
+        canvas.Enabled = false;
+        ui.Host.Step();
+        Assert.Equal(0, ui.Host.DrawList.VertexCount);
+        Assert.Empty(ui.EventSystem.RaycastAll(new(5, 5)));
     }
 
     private sealed class Broken : Component, IMeshModifier

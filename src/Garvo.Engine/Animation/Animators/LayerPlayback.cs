@@ -127,7 +127,7 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
         var transition = FindTransition();
         if (transition is null) return;
         animator.Parameters.ConsumeTriggers(transition);
-        var destination = transition.Destination ?? Layer.DefaultState;
+        var destination = transition.Destination ?? transition.DestinationMachine?.EntryState ?? Current!.State.Machine.ExitTarget;
         if (destination is null) return;
         if (transition.Duration <= 0f)
         {
@@ -143,10 +143,12 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
     private AnimatorTransition? FindTransition()
     {
         var current = Current!.State;
-        foreach (var transition in Layer.AnyStateTransitions)
-            if ((transition.Destination != current || transition.CanTransitionToSelf) && IsTaken(transition)) return transition;
-        foreach (var transition in current.Transitions)
-            if (IsTaken(transition)) return transition;
+        var anyState = Layer.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
+            if ((anyState[i].Destination != current || anyState[i].CanTransitionToSelf) && IsTaken(anyState[i])) return anyState[i];
+        var own = current.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (IsTaken(own[i])) return own[i];
         return null;
     }
 
@@ -154,8 +156,9 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
     {
         if (!transition.IsUsable) return false;
         if (transition.HasExitTime && !ExitTimeReached(transition.ExitTime)) return false;
-        foreach (var condition in transition.Conditions)
-            if (!animator.Parameters.TryGetForCondition(condition.ParameterHash, out var value) || !condition.IsMet(value))
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!animator.Parameters.TryGetForCondition(conditions[i].ParameterHash, out var value) || !conditions[i].IsMet(value))
                 return false;
         return true;
     }

@@ -141,7 +141,7 @@ public sealed class ClipPlayer : Component, IFrameAnimated
     {
         _pose ??= new PoseBlender(GameObject);
         CollectPlaying();
-        _playing.Sort(static (a, b) => a.Layer.CompareTo(b.Layer));
+        _playing.Sort(LayerOrder.Instance);
         _pose.Begin();
         for (var first = 0; first < _playing.Count;)
         {
@@ -234,5 +234,12 @@ public sealed class ClipPlayer : Component, IFrameAnimated
         var state = Find(name);
         if (state is null) EngineLog.Warning($"Clip player on '{Name}' has no clip '{name}'.");
         return state;
+    }
+
+    private sealed class LayerOrder : IComparer<ClipState>
+    {
+        public static readonly LayerOrder Instance = new();
+
+        public int Compare(ClipState? a, ClipState? b) => (a?.Layer ?? 0).CompareTo(b?.Layer ?? 0);
     }
 }

@@ -32,8 +32,8 @@ public sealed class SignalTrack(string name) : TimelineTrack(name)
 
     protected internal override void Pass(TimelinePlayer player, GameObject binding, float from, float to, bool includeFrom)
     {
-        foreach (var marker in _markers.ToArray())
-            if (PlaybackMessages.Passed(marker.Time, from, to, includeFrom)) Emit(player, binding, marker);
+        for (var i = 0; i < _markers.Count; i++)
+            if (PlaybackMessages.Passed(_markers[i].Time, from, to, includeFrom)) Emit(player, binding, _markers[i]);
     }
 
     private static void Emit(TimelinePlayer player, GameObject binding, SignalMarker marker)

@@ -82,7 +82,8 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
     public void Evaluate()
     {
         if (Asset is null) return;
-        foreach (var track in Asset.Tracks) track.Evaluate(this, GetBinding(track), CurrentTime);
+        var tracks = Asset.Tracks;
+        for (var i = 0; i < tracks.Count; i++) tracks[i].Evaluate(this, GetBinding(tracks[i]), CurrentTime);
     }
 
     void IFrameAnimated.Tick(float deltaTime, float unscaledDeltaTime)
@@ -170,10 +171,7 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
 
     private void Pass(float from, float to, bool includeFrom)
     {
-        foreach (var track in Asset!.Tracks)
-        {
-            if (!IsPlaying) return;
-            track.Pass(this, GetBinding(track), from, to, includeFrom);
-        }
+        var tracks = Asset!.Tracks;
+        for (var i = 0; i < tracks.Count && IsPlaying; i++) tracks[i].Pass(this, GetBinding(tracks[i]), from, to, includeFrom);
     }
 }

@@ -17,6 +17,9 @@ internal sealed class ParticleEmissionClock
     /// <summary>Seconds into the current cycle.</summary>
     public float Time { get; private set; }
 
+    /// <summary>Still waiting out the start delay.</summary>
+    public bool Waiting => !_delayDrawn || _delayRemaining > 0f;
+
     /// <summary>A non-looping emitter has reached the end of its duration.</summary>
     public bool Finished { get; private set; }
 

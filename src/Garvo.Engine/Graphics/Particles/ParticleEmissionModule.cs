@@ -18,6 +18,9 @@ public sealed class ParticleEmissionModule
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime { get; set; } = 10f;
 
+    /// <summary>Particles per world unit the emitter moves while emitting.</summary>
+    public float RateOverDistance { get; set; }
+
     public List<ParticleBurst> Bursts { get; } = new();
 
     public void SetBursts(params ParticleBurst[] bursts)

@@ -30,8 +30,8 @@ public sealed class GraphicRaycaster : Component
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveSelf) return;
-        if (transform != Transform && gameObject.GetComponent<Canvas>() is { Enabled: true } nested
-            && (nested.DrawsSeparately || gameObject.GetComponent<GraphicRaycaster>() is { Enabled: true })) return;
+        if (transform != Transform && gameObject.GetComponent<Canvas>() is { } nested
+            && (!nested.Enabled || nested.DrawsSeparately || gameObject.GetComponent<GraphicRaycaster>() is { Enabled: true })) return;
         var graphic = gameObject.GetComponent<Graphic>();
         depth++;
         if (graphic is { Enabled: true, RaycastTarget: true } && IsHit(graphic, point, camera))
@@ -44,8 +44,12 @@ public sealed class GraphicRaycaster : Component
         if (!graphic.IsRaycastLocationValid(point, camera)) return false;
         if (!CanvasGroup.Resolve(graphic.Transform).BlocksRaycasts) return false;
         for (var t = graphic.Transform.Parent; t is not null; t = t.Parent)
-            foreach (var filter in t.GameObject.GetComponents<IRaycastFilter>())
-                if (filter is Component { Enabled: true } && !filter.IsRaycastLocationValid(point, camera)) return false;
+        {
+            var components = t.GameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is { Enabled: true, IsDestroyed: false } and IRaycastFilter filter
+                    && !filter.IsRaycastLocationValid(point, camera)) return false;
+        }
         return true;
     }
 }

@@ -44,7 +44,8 @@ internal sealed class CanvasDrawer
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveSelf) return;
         var nested = gameObject.GetComponent<Canvas>();
-        if (nested is not null && nested != canvas && nested.Enabled && nested.DrawsSeparately) return;
+        // A disabled nested canvas hides its subtree; one drawn separately is drawn by its own pass.
+        if (nested is not null && nested != canvas && (!nested.Enabled || nested.DrawsSeparately)) return;
 
         var group = gameObject.GetComponent<CanvasGroup>();
         if (group is { Enabled: true }) scope = scope with { Alpha = group.IgnoreParentGroups ? group.Alpha : scope.Alpha * group.Alpha };
@@ -57,7 +58,8 @@ internal sealed class CanvasDrawer
         {
             var stencil = NextStencilRef();
             Emit(graphic!, list, scope with { StencilRef = stencil }, StencilMode.Write, hidden: !mask.ShowMaskGraphic);
-            childScope = scope with { StencilRef = stencil };
+            // The scissor of the mask's rect also bounds nested masks, whose stencil writes replace the outer one.
+            childScope = scope with { StencilRef = stencil, Clip = Intersect(scope.Clip, ClipOf(graphic!.RectTransform)) };
         }
         else if (drawGraphic)
             Emit(graphic!, list, scope, scope.StencilRef > 0 ? StencilMode.Inside : StencilMode.None);
