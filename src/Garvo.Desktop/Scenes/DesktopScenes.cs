@@ -11,5 +11,6 @@ public static class DesktopScenes
             [Default] = FirstScreen.Build,
             [Galleries.FxGallery.SceneName] = Galleries.FxGallery.Build,
             [Galleries.UiGallery.SceneName] = Galleries.UiGallery.Build,
+            [Galleries.UiKitGallery.SceneName] = Galleries.UiKitGallery.Build,
         };
 }
