@@ -11,6 +11,7 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Player;
 using Garvo.UiKit.FlyTo;
 using Garvo.UiKit.LiveFigures;
+using Garvo.UiKit.Localization;
 using Garvo.UiKit.ProgressBars;
 using Garvo.UiKit.TextEffects;
 using Garvo.UiKit.TextEffects.Components;
@@ -44,10 +45,13 @@ public static class UiKitGallery
     public static readonly Color FigurePanel = new(0.22f, 0.24f, 0.36f);
 
     private const float Width = 1080f;
+    private const string NumericalKey = "Numerical";
+    private const string LocalizationResource = "localization";
 
     public static void Build(GameObject root)
     {
         var world = root.World;
+        EnsureNumberFormatting(world);
         AddCamera(root);
         var art = ArtLibrary.Shared;
         world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
@@ -58,6 +62,14 @@ public static class UiKitGallery
         AddCoinBurst(canvas, art);
         AddBar(canvas, art);
         AddLiveFigure(root, canvas, art);
+    }
+
+    /// <summary>Counters and bars write localized numbers; opened on its own the gallery loads the built-in table.</summary>
+    private static void EnsureNumberFormatting(World world)
+    {
+        if (Localizer.HasTextId(NumericalKey)) return;
+        Localizer.Resources ??= world.Resources;
+        Localizer.AddKeysFromResourceFile(LocalizationResource);
     }
 
     private static void AddCamera(GameObject root)
