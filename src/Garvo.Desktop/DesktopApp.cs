@@ -23,7 +23,7 @@ public static class DesktopApp
         using var backend = new RaylibRenderBackend { CaptureFrames = options.Screenshot is not null };
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
-        using var services = GameServices.Start(world, audio);
+        using var services = GameServices.Start(world, audio, options.Server);
         world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
         if (options.Screenshot is { } path) backend.ReadScreenPixels().ExportPng(path);

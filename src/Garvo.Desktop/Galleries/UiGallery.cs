@@ -67,7 +67,8 @@ public static class UiGallery
         camera.BackgroundColor = Background;
     }
 
-    private static RectTransform AddCanvas(GameObject root)
+    /// <summary>A screen-space canvas on a 1080×1920 reference matched to the screen width, taking clicks.</summary>
+    internal static RectTransform AddCanvas(GameObject root)
     {
         var canvasObject = root.World.CreateObject("Canvas", root.Transform);
         var canvas = canvasObject.AddComponent<Canvas>();

@@ -68,5 +68,9 @@ public static class GarvoServerApp
         services.AddSingleton<IScriptFunction, AddDebugCoinsFunction>();
         services.AddSingleton<IScriptFunction, UnlockAllMibsFunction>();
         services.AddSingleton<IScriptFunction, ClearSaveDataFunction>();
+        services.AddSingleton(provider => PriceRules.Load(provider.GetRequiredService<GarvoServerOptions>()));
+        services.AddSingleton<IScriptFunction, PurchasePreLevelBoosterFunction>();
+        services.AddSingleton<IScriptFunction, PurchaseHeartsFunction>();
+        services.AddSingleton<IScriptFunction, RetrieveOneTimeRewardFunction>();
     }
 }

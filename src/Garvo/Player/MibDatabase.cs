@@ -1,7 +1,12 @@
+using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
+using Garvo.Rewards;
+
 namespace Garvo.Player;
 
 /// <summary>
 /// The single store of figure definitions, replaced whole by every figure dictionary the backend sends.
+/// A dictionary is checked before it replaces anything: a missing or malformed one keeps the current content.
 /// Look-ups before the first dictionary find nothing.
 /// </summary>
 public sealed class MibDatabase
@@ -22,28 +27,70 @@ public sealed class MibDatabase
         set => _instance = value;
     }
 
+    public IReadOnlyList<string> Ids => _ids;
+
     public static void CreateSingletonInstance() => _instance ??= new MibDatabase();
 
-    /// <summary>Empties the database and fills it in the map's order; a missing map is an error after the emptying.</summary>
-    public void GenerateMibDatabaseFromDictionary(IReadOnlyDictionary<string, MibDefinition>? map)
+    /// <summary>Replaces the content in the map's order and raises <see cref="Updated"/>; answers false, changing nothing, for a bad map.</summary>
+    public bool GenerateMibDatabaseFromDictionary(IReadOnlyDictionary<string, MibDefinition>? map)
     {
-        _ids.Clear();
-        _definitions.Clear();
-        if (map is null)
+        if (Problem(map) is { } problem)
         {
-            throw new ArgumentNullException(nameof(map), "The figure dictionary is missing.");
+            Scribbet.Error("The figure dictionary was not applied: " + problem, this);
+            return false;
         }
 
-        foreach (var (id, definition) in map)
+        _ids.Clear();
+        _definitions.Clear();
+        foreach (var (id, definition) in map!)
         {
             _ids.Add(id);
             _definitions.Add(definition);
         }
 
         Updated?.Invoke();
+        return true;
+    }
+
+    private static string? Problem(IReadOnlyDictionary<string, MibDefinition>? map)
+    {
+        if (map is null)
+        {
+            return "it is missing.";
+        }
+
+        foreach (var (id, definition) in map)
+        {
+            if (string.IsNullOrWhiteSpace(id) || definition is null || string.IsNullOrWhiteSpace(definition.MibId))
+            {
+                return $"the entry \"{id}\" has no definition or no figure id.";
+            }
+        }
+
+        return null;
     }
 
     public MibDefinition? GetMibDefinition(string id) => _definitions.FirstOrDefault(d => d.MibId == id);
 
     public MibDefinition[] GetAllMibDefinitions() => _definitions.ToArray();
+
+    /// <summary>The figures of a rarity in database order; with the flag, exclusive figures are left out.</summary>
+    public List<MibDefinition> GetMibsByRarity(Rarity rarity, bool ignoreExclusive) =>
+        _definitions.Where(d => d.Rarity == rarity && (!ignoreExclusive || GetExclusivityTypeForMib(d) == ExclusivityType.None)).ToList();
+
+    public ExclusivityType GetExclusivityTypeForMib(MibDefinition definition)
+    {
+        var scoreRoad = ServiceLocator.Get<IScoreRoadMilestoneService>();
+        if (scoreRoad is not null && scoreRoad.GetStaticMilestoneRewards().Any(r => r.MibId == definition.MibId))
+        {
+            return ExclusivityType.MegaScore;
+        }
+
+        return definition.IsEventMib ? ExclusivityType.Event : ExclusivityType.None;
+    }
+
+    public ExclusivityType? GetExclusivityTypeForMib(string id) =>
+        GetMibDefinition(id) is { } definition ? GetExclusivityTypeForMib(definition) : null;
+
+    public static bool IsMibEnabled(MibDefinition definition) => true;
 }

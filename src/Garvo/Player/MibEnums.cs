@@ -57,3 +57,21 @@ public enum PreLevelBoosterType
     CollectiblesStart = 6,
     EventDrop = 7,
 }
+
+public enum ExclusivityType
+{
+    None = 0,
+    Fandom = 1,
+    MegaScore = 2,
+    Event = 3,
+}
+
+public enum MibExpression
+{
+    Neutral = 0,
+    Happy = 1,
+    Disappointed = 2,
+    Worried = 3,
+    Bonus = 4,
+    Custom = 5,
+}

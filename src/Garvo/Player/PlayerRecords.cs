@@ -1,4 +1,4 @@
-using System.Text.Json;
+using Garvo.Player.Data;
 
 namespace Garvo.Player;
 
@@ -21,9 +21,9 @@ public sealed record PlayerStatistics
     public string? LastRoundCompletedMibId { get; init; }
 }
 
-/// <summary>The inventory transactions of one inventory kind, carried as the backend sends them.</summary>
+/// <summary>One item's history of changes; its quantity is the sum of the deltas.</summary>
 public sealed record SingleItemTransactionList
 {
     public string? InventoryTypeId { get; init; }
-    public List<JsonElement> Transactions { get; init; } = [];
+    public List<InventoryTransaction> Transactions { get; init; } = [];
 }

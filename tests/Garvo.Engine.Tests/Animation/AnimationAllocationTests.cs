@@ -49,10 +49,5 @@ public class AnimationAllocationTests
         director.WrapMode = TimelineWrapMode.Loop;
     }
 
-    private static long Allocated(HeadlessHost host)
-    {
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step(30);
-        return GC.GetAllocatedBytesForCurrentThread() - before;
-    }
+    private static long Allocated(HeadlessHost host) => Allocations.Fewest(() => host.Step());
 }

@@ -19,16 +19,8 @@ public class AnimationEventArgumentTests
         controller.AddLayer("Base").AddState("Fx", clip);
         _f.Animator.Controller = controller;
         var warnings = new List<string>();
-        var old = EngineLog.Sink;
-        EngineLog.Sink = (_, m) => { if (m.Contains("'Nobody'")) warnings.Add(m); };
-        try
-        {
+        using (EngineLog.Capture((_, m) => { if (m.Contains("'Nobody'")) warnings.Add(m); }))
             _f.Animator.Update(0.5f);
-        }
-        finally
-        {
-            EngineLog.Sink = old;
-        }
         Assert.Same(payload, sink.Received);
         Assert.Single(warnings);
     }

@@ -201,9 +201,7 @@ public class AnimatorTests
     public void MissingParameterWarnsOnceAndIsIgnored()
     {
         var warnings = new List<string>();
-        var sink = EngineLog.Sink;
-        EngineLog.Sink = (level, message) => { if (level == LogLevel.Warning && message.Contains("'animated'")) warnings.Add(message); };
-        try
+        using (EngineLog.Capture((level, message) => { if (level == LogLevel.Warning && message.Contains("'animated'")) warnings.Add(message); }))
         {
             _f.Animator.SetBool("Nope", true);
             _f.Animator.Controller = PopupController();
@@ -216,10 +214,6 @@ public class AnimatorTests
             Assert.True(_f.Animator.HasParameter(Animator.StringToHash("Active")));
             _f.Animator.Play("NoSuchState");
             _f.Host.Step();
-        }
-        finally
-        {
-            EngineLog.Sink = sink;
         }
         Assert.Equal(5, warnings.Count);
         Assert.Contains(warnings, w => w.Contains("no parameter 'Nope'"));

@@ -117,12 +117,10 @@ public class RichTextTests
         var ui = new UiFixture();
         TextSpriteRegistry.For(ui.World).Register(Icons());
         var warnings = new List<string>();
-        var previous = EngineLog.Sink;
-        EngineLog.Sink = (level, message) =>
+        using (EngineLog.Capture((level, message) =>
         {
             if (level == LogLevel.Warning && message.Contains("'Gem'")) lock (warnings) warnings.Add(message);
-        };
-        try
+        }))
         {
             var text = Text(ui, "a<sprite name=Gem>b");
             ui.Host.RenderFrames = true;
@@ -133,10 +131,6 @@ public class RichTextTests
 
             Assert.Equal("abc", Characters(text.TextInfo));
             Assert.Single(warnings);
-        }
-        finally
-        {
-            EngineLog.Sink = previous;
         }
     }
 

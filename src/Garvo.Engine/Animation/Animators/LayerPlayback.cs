@@ -24,6 +24,7 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
         Next?.Advance(deltaTime, speed);
         animator.FireEvents(Current);
         if (Next is not null) animator.FireEvents(Next);
+        if (Current is null) return;
         if (Next is not null) AdvanceBlend(deltaTime * speed);
         else TryTransition();
         animator.NotifyUpdate(Current, index);

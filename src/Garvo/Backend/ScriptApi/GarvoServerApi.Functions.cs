@@ -114,8 +114,11 @@ public sealed partial class GarvoServerApi
         if (record.Data is { } data)
         {
             MibDatabase.CreateSingletonInstance();
-            MibDatabase.Instance.GenerateMibDatabaseFromDictionary(data.MibDatabase
-                ?? throw new JsonException("The save record carries no figure dictionary."));
+            if (!MibDatabase.Instance.GenerateMibDatabaseFromDictionary(data.MibDatabase
+                    ?? throw new JsonException("The save record carries no figure dictionary.")))
+            {
+                throw new JsonException("The save record's figure dictionary is malformed.");
+            }
         }
 
         return record;

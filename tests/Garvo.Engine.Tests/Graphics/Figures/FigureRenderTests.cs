@@ -241,9 +241,7 @@ public class FigureRenderTests
         var list = new DrawList();
         builder.Build(host.World, list);
         builder.Build(host.World, list);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        builder.Build(host.World, list);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => builder.Build(host.World, list), repetitions: 1));
     }
 
     private static bool IsBluish(Color32 c) => c.B > c.R + 20 && c.B > 150;

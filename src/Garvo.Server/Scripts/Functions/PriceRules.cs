@@ -1,0 +1,45 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Garvo.Server.Hosting;
+
+namespace Garvo.Server.Scripts.Functions;
+
+public sealed record BoosterPrice(int Cost, int QuantityPerPurchase);
+
+public sealed record HeartPack(int HeartsAwarded, int SoftCurrencyCost);
+
+/// <summary>One reward as the client reads it: a reward type name and an amount.</summary>
+public sealed record GrantedReward(string Type, int Amount);
+
+/// <summary>"prices.json": what the purchase functions charge and grant, and the one-time rewards.</summary>
+public sealed record PriceRules(
+    IReadOnlyDictionary<string, BoosterPrice> PreLevelBoosters,
+    IReadOnlyDictionary<string, HeartPack> HeartPacks,
+    IReadOnlyDictionary<string, IReadOnlyList<GrantedReward>> OneTimeRewards)
+{
+    public const string FileName = "prices.json";
+
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNameCaseInsensitive = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        Converters = { new JsonStringEnumConverter() },
+    };
+
+    /// <summary>Reads the rules from the content folder; a missing or malformed file stops the server's start.</summary>
+    public static PriceRules Load(GarvoServerOptions options)
+    {
+        var path = Path.Combine(options.ResolveContentFolder(), FileName);
+        var rules = JsonSerializer.Deserialize<PriceRules>(File.ReadAllText(path), Options)
+                    ?? throw new InvalidDataException($"{FileName} holds no rules.");
+        if (rules.PreLevelBoosters.Values.Any(p => p.Cost < 0 || p.QuantityPerPurchase <= 0)
+            || rules.HeartPacks.Values.Any(p => p.SoftCurrencyCost < 0 || p.HeartsAwarded <= 0)
+            || rules.OneTimeRewards.Values.SelectMany(r => r).Any(r => r.Amount <= 0))
+        {
+            throw new InvalidDataException($"{FileName} holds a negative price or an empty grant.");
+        }
+
+        return rules;
+    }
+}

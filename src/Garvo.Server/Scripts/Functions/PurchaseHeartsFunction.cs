@@ -1,0 +1,35 @@
+using System.Text.Json.Nodes;
+using Garvo.Server.Api;
+
+namespace Garvo.Server.Scripts.Functions;
+
+/// <summary>
+/// "purchaseHearts": buys one heart pack by its item id for coins. A balance that does not cover the price
+/// answers "Error" and changes nothing.
+/// </summary>
+public sealed class PurchaseHeartsFunction(PriceRules prices) : IScriptFunction
+{
+    public string Name => "purchaseHearts";
+
+    public bool IsDebugOnly => false;
+
+    public JsonNode? Execute(ScriptContext context)
+    {
+        var itemId = context.RequireString("itemId");
+        if (!prices.HeartPacks.TryGetValue(itemId, out var pack))
+        {
+            throw BackendException.InvalidParams($"There is no heart pack named {itemId}.");
+        }
+
+        var record = context.Record;
+        if (record.Coins < pack.SoftCurrencyCost)
+        {
+            return ScriptAnswers.Refused($"{pack.SoftCurrencyCost} coins are needed; {record.Coins} are held.");
+        }
+
+        record.Coins -= pack.SoftCurrencyCost;
+        ScriptAnswers.AddHearts(record, context.Content.PlayerDefaults.Hearts, pack.HeartsAwarded, context.Now);
+        context.MarkChanged();
+        return ScriptAnswers.Succeeded();
+    }
+}

@@ -1,0 +1,96 @@
+using Garvo.Backend.SignIn;
+using Garvo.Foundation.Services;
+using Garvo.Player.Hearts;
+using Garvo.Player.Save;
+using Garvo.Player.Trackers;
+
+namespace Garvo.Backend.Loading;
+
+/// <summary>
+/// The start-up step that signs the player in and loads the record: wipes local data until the terms are
+/// accepted, turns a failed login into the connection error with a retry 2 s after the popup closed, and
+/// on completion applies the audio settings and starts the hearts on the loaded record.
+/// </summary>
+public sealed class PlayfabPlayerDataLoader(PlayerProgressTracker playerProgressTracker) : IResourceLoader
+{
+    public const float RetryDelaySeconds = 2;
+    private bool _subscribed;
+
+    public event Action<IResourceLoader, ResourceLoadResult>? Completed;
+
+    public event Action<float>? ProgressMade { add { } remove { } }
+
+    public float Progress => 0f;
+
+    public bool IsDone { get; private set; }
+
+    public bool ShouldResetPlayerData => !playerProgressTracker.HasPassedTermsOfService;
+
+    public void Load()
+    {
+        if (ShouldResetPlayerData)
+        {
+            playerProgressTracker.DeletePlayerData();
+        }
+
+        if (!_subscribed)
+        {
+            _subscribed = true;
+            GarvoAuthenticationService.Instance.AuthenticationCompleted += OnAuthenticationCompleted;
+            PlayFabAuthenticationService.Instance.OnLoggedInResult += OnLoggedInResult;
+        }
+
+        GarvoAuthenticationService.Instance.StartAuthenticatingPlayer();
+    }
+
+    private static ISaveFlowPopups? Popups => ServiceLocator.Get<ISaveFlowPopups>();
+
+    private void OnLoggedInResult(PlayFabAuthenticationService.Result result)
+    {
+        if (result.ErrorResult is null)
+        {
+            return;
+        }
+
+        if (Popups is not { } popups)
+        {
+            return;
+        }
+
+        if (popups.IsAvailable)
+        {
+            ShowRetryMessage(popups);
+            return;
+        }
+
+        void OnInstantiated()
+        {
+            popups.Instantiated -= OnInstantiated;
+            ShowRetryMessage(popups);
+        }
+
+        popups.Instantiated += OnInstantiated;
+    }
+
+    private void ShowRetryMessage(ISaveFlowPopups popups)
+    {
+        if (popups.IsErrorPopupShowing)
+        {
+            return;
+        }
+
+        popups.ShowErrorMessage(new ErrorMessageParameters("ConnectionError", "ConnectErrorReason", null), false, null,
+            () => popups.RunAfterSeconds(RetryDelaySeconds, Load));
+    }
+
+    private void OnAuthenticationCompleted()
+    {
+        GarvoAuthenticationService.Instance.AuthenticationCompleted -= OnAuthenticationCompleted;
+        PlayFabAuthenticationService.Instance.OnLoggedInResult -= OnLoggedInResult;
+        _subscribed = false;
+        Completed?.Invoke(this, new ResourceLoadResult(ResourceLoadStatus.Success));
+        playerProgressTracker.InitializeAudioPreferences();
+        HeartSystem.Instance.Initialize(playerProgressTracker);
+        IsDone = true;
+    }
+}

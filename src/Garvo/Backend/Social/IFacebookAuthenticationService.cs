@@ -1,0 +1,32 @@
+using Garvo.Player.Data;
+
+namespace Garvo.Backend.Social;
+
+/// <summary>The social login service, as far as the player's save flows use it.</summary>
+public interface IFacebookAuthenticationService
+{
+    event Action<FacebookAuthenticationResult>? AuthenticationResultDispatched;
+
+    event Action<bool>? AuthenticatedChanged;
+
+    /// <summary>The social SDK is initialised and logged in.</summary>
+    bool IsLoggedIn { get; }
+
+    /// <summary>The stored access token; empty when none.</summary>
+    string LastFacebookAccessToken { get; }
+
+    void Deauthenticate();
+}
+
+/// <summary>The outcome of one social login; the three record fields are set only when an existing record was found.</summary>
+public sealed record FacebookAuthenticationResult
+{
+    public bool Error { get; init; }
+    public string? ErrorMessage { get; init; }
+    public string? FacebookId { get; init; }
+    public string? AccessToken { get; init; }
+    public string? PreviousPlayFabId { get; init; }
+    public bool ShouldShowCloudVsLocalPlayerData { get; init; }
+    public PlayerData? LocalPlayerData { get; init; }
+    public PlayerData? CloudPlayerData { get; init; }
+}

@@ -1,0 +1,16 @@
+namespace Garvo.CollectionHub;
+
+/// <summary>The fandom collections and which figures they hold.</summary>
+public interface IMibCollectionService
+{
+    IReadOnlyList<string> GetListOfCollections();
+
+    IReadOnlyList<string>? GetMibsInCollection(string collectionId);
+
+    string? GetMibFandomCollection(string mibId);
+
+    IReadOnlyList<string> GetCollectionsContainingMib(string mibId);
+
+    /// <summary>The reward figure of the collection; empty when none.</summary>
+    string GetExclusiveMibForCollection(string collectionId);
+}

@@ -1,0 +1,39 @@
+using Garvo.Player.Data;
+
+namespace Garvo.Player.Save;
+
+/// <summary>What the error popup shows: a title key, a message key, or a text shown instead of the message.</summary>
+public sealed record ErrorMessageParameters(string? TitleLocKey, string? MessageLocKey, string? MessageOverrideText);
+
+/// <summary>The records the local-versus-cloud choice shows.</summary>
+public sealed record SaveDataSelectParams(PlayerData LocalData, PlayerData CloudData);
+
+/// <summary>
+/// The popups of the save flows, on the popup stack. Until that stack exists, <see cref="IsAvailable"/> is
+/// false and <see cref="Instantiated"/> is raised once when it comes into being.
+/// </summary>
+public interface ISaveFlowPopups
+{
+    bool IsAvailable { get; }
+
+    event Action? Instantiated;
+
+    bool IsErrorPopupShowing { get; }
+
+    /// <summary>Shows the error popup, clearing the popups waiting under it when asked.</summary>
+    /// <param name="onProceed">Raised once when the proceed button is pressed.</param>
+    /// <param name="onDismissFinished">Raised when the popup has finished closing.</param>
+    void ShowErrorMessage(ErrorMessageParameters parameters, bool overridePopupStack, Action? onProceed, Action? onDismissFinished);
+
+    /// <summary>Shows the choice; answers false when it could not be made.</summary>
+    bool ShowSaveDataSelect(SaveDataSelectParams parameters, Action<PlayerData> choseLocal, Action<PlayerData> choseCloud);
+
+    /// <summary>Runs the action after the given seconds of game time, on the popup stack's object.</summary>
+    void RunAfterSeconds(float seconds, Action action);
+}
+
+/// <summary>Whether the device reports a network it can reach.</summary>
+public interface INetworkReachability
+{
+    bool IsReachable { get; }
+}

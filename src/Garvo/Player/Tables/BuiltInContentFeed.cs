@@ -1,0 +1,32 @@
+using Garvo.Backend.Content;
+using Garvo.Engine.Assets;
+
+namespace Garvo.Player.Tables;
+
+/// <summary>
+/// Feeds content-file loaders from the built-in resources, under the same keys the unified content file
+/// uses, so the tables fill the same way before any download exists.
+/// </summary>
+public static class BuiltInContentFeed
+{
+    public static IReadOnlyList<PlayerTableLoader> CreatePlayerTableLoaders() =>
+        [new MibStarLevelRequirementDataLoader(), new PreLevelBoosterCostLoader(), new TimeExtendLoader(), new HeartRefillCostsLoader()];
+
+    public static void Load(BuiltInResources resources, IEnumerable<PlayerTableLoader> loaders)
+    {
+        var list = loaders.ToList();
+        var files = new Dictionary<string, string>();
+        foreach (var loader in list)
+        {
+            if (resources.TryLoadText(loader.Key, out var text))
+            {
+                files[loader.Key] = text;
+            }
+        }
+
+        foreach (GarvoConfigurationFileLoader loader in list)
+        {
+            loader.Load(files);
+        }
+    }
+}
