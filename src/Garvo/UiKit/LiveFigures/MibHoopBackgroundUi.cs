@@ -1,6 +1,7 @@
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Player;
+using Garvo.UiKit.Effects;
 
 namespace Garvo.UiKit.LiveFigures;
 
@@ -11,8 +12,8 @@ public sealed class MibHoopBackgroundUi : Component
 
     public Image? HoopImageUi { get; set; }
     public GameObject? GradientEnableHandle { get; set; }
-    public IGradientGroupUi? GradientGroup { get; set; }
-    public List<Component> Gradients { get; } = new();
+    public GradientGroupUi? GradientGroup { get; set; }
+    public List<UiGradientEffect> Gradients { get; } = new();
     public IRewardTypeData? RewardData { get; set; }
 
     protected override void Awake() => Cache();

@@ -1,5 +1,6 @@
 using Garvo.Engine.Scene;
 using Garvo.Player;
+using Garvo.UiKit.Effects;
 
 namespace Garvo.UiKit.LiveFigures;
 
@@ -7,8 +8,8 @@ namespace Garvo.UiKit.LiveFigures;
 public sealed class MibRarityBackgroundUi : Component
 {
     public IRewardTypeData? BackgroundRarityData { get; set; }
-    public IGradientGroupUi? GradientGroupUi { get; set; }
-    public List<Component> RarityGradients { get; } = new();
+    public GradientGroupUi? GradientGroupUi { get; set; }
+    public List<UiGradientEffect> RarityGradients { get; } = new();
 
     protected override void Start()
     {

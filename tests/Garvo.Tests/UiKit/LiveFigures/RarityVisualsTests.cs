@@ -8,6 +8,7 @@ using Garvo.Player;
 using Garvo.Rewards;
 using Garvo.Tests.Foundation;
 using Garvo.Tests.UiKit.Localization;
+using Garvo.UiKit.Effects;
 using Garvo.UiKit.LiveFigures;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.TextEffects.Components;
@@ -18,6 +19,7 @@ namespace Garvo.Tests.UiKit.LiveFigures;
 public sealed class RarityVisualsTests : IDisposable
 {
     private readonly SceneFixture _scene = new();
+    private static readonly Color Legendary = new(1f, 0.5f, 0f);
     private readonly Visuals _visuals = new();
 
     public RarityVisualsTests()
@@ -35,19 +37,18 @@ public sealed class RarityVisualsTests : IDisposable
         var hoop = _scene.World.CreateObject("Hoop").AddComponent<MibHoopBackgroundUi>();
         hoop.HoopImageUi = hoop.GameObject.AddComponent<Image>();
         hoop.GradientEnableHandle = _scene.World.CreateObject("Gradient");
-        var group = new Group();
+        var group = hoop.GradientEnableHandle.AddComponent<GradientGroupUi>();
         hoop.GradientGroup = group;
-        hoop.Gradients.Add(hoop.GradientEnableHandle.AddComponent<SceneFixture.RoutineHost>());
+        hoop.Gradients.Add(hoop.GradientEnableHandle.AddComponent<UiGradientEffect>());
         hoop.RewardData = _visuals;
 
         hoop.SetRarity(Rarity.Legendary);
         Assert.True(hoop.GradientEnableHandle.ActiveSelf);
-        Assert.Same(_visuals.Entries[RewardType.Legendary].Gradient, group.Gradient);
+        Assert.Equal(Legendary, group.ColorAt(0.3f));
         hoop.SetRarity(Rarity.Rare);
 
         Assert.False(hoop.GradientEnableHandle.ActiveSelf);
         Assert.Same(_visuals.Entries[RewardType.Rares].Sprite, hoop.HoopImageUi.Sprite);
-        Assert.Single(group.Elements);
     }
 
     [Fact]
@@ -79,22 +80,12 @@ public sealed class RarityVisualsTests : IDisposable
             [RewardType.Commons] = Entry("Commons"),
             [RewardType.Rares] = Entry("Rares"),
             [RewardType.Epics] = Entry("Epics") with { FontMaterial = new Material(name: "EpicFont") },
-            [RewardType.Legendary] = Entry("Legendary"),
+            [RewardType.Legendary] = Entry("Legendary") with { Gradient = Gradient.Constant(Legendary) },
         };
 
         public RewardTypeVisual? GetEntry(RewardType type) => Entries.GetValueOrDefault(type);
 
         private static RewardTypeVisual Entry(string name) =>
             new(Sprite.FromTexture(new Texture2D(4, 4, name), 100f, name), new Gradient(Color.White, Color.Black), 1f);
-    }
-
-    private sealed class Group : IGradientGroupUi
-    {
-        public Gradient? Gradient { get; private set; }
-        public List<Component> Elements { get; } = new();
-
-        public void SetGradient(Gradient gradient, float scrollSpeed, bool resetScroll) => Gradient = gradient;
-
-        public void AddElement(Component gradientEffect) => Elements.Add(gradientEffect);
     }
 }
