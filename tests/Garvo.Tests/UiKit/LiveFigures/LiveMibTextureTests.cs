@@ -148,7 +148,44 @@ public sealed class LiveMibTextureTests
         Assert.Equal("Ada", spawner.Released[0].Name);
     }
 
+    [Fact]
+    public void The_selected_figure_has_a_permanent_scene_first_in_the_layout_that_follows_the_selection()
+    {
+        var selection = new Selection { SelectedMibId = "Ada" };
+        var manager = _scene.World.CreateObject("Selected").AddComponent<LiveMibTextureManager>();
+        manager.Database = _manager.Database;
+        manager.SelectedMibSource = selection;
+        var selected = manager.SelectedMibMiniScene!;
+        var cached = manager.GrabLiveTextureForMib("Bo", Requester("Grid"), false);
+        var image = Requester("Portrait").AddComponent<LiveMibTexture>();
+        image.RawImage = image.GameObject.AddComponent<RawImage>();
+        _scene.Host.Step();
+
+        Assert.Equal("Ada", selected.MibId);
+        Assert.Same(manager.SelectedMibTexture, image.RawImage.Texture);
+        Assert.Equal(new[] { Vector3.Zero, new Vector3(0f, -20f, 0f) }, new[] { selected, cached }.Select(s => s.Transform.LocalPosition));
+
+        selection.Select("Cy");
+        Assert.Same(selected, manager.SelectedMibMiniScene);
+        Assert.Equal("Cy", selected.MibId);
+        manager.ReleaseLiveTextures(Requester("Nobody"));
+        Assert.False(selected.IsDestroyed);
+    }
+
     private GameObject Requester(string name) => _scene.World.CreateObject(name);
+
+    private sealed class Selection : ISelectedMibSource
+    {
+        public string? SelectedMibId { get; set; }
+
+        public event Action<string?>? ChangedSelectedMibId;
+
+        public void Select(string id)
+        {
+            SelectedMibId = id;
+            ChangedSelectedMibId?.Invoke(id);
+        }
+    }
 
     private sealed class DeferredSpawner : IMibArtSpawner
     {
