@@ -1,5 +1,6 @@
 using Garvo.Desktop.Scenes;
 using Garvo.Engine.Hosting;
+using Garvo.Engine.Raylib.Audio;
 using Garvo.Engine.Raylib.Hosting;
 using Garvo.Engine.Raylib.Input;
 using Garvo.Engine.Raylib.Rendering;
@@ -20,7 +21,10 @@ public static class DesktopApp
         }
         using var window = RaylibWindow.Open(new WindowConfig());
         using var backend = new RaylibRenderBackend { CaptureFrames = options.Screenshot is not null };
-        var world = SceneLauncher.Launch(options.Scene);
+        using var audio = RaylibAudioDevice.Open();
+        var world = SceneLauncher.Create();
+        using var services = GameServices.Start(world, audio, options.Server);
+        world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
         if (options.Screenshot is { } path) backend.ReadScreenPixels().ExportPng(path);
         return 0;

@@ -3,7 +3,7 @@ using Garvo.Desktop.Scenes;
 namespace Garvo.Desktop;
 
 /// <summary>The command line of the desktop game.</summary>
-public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false)
+public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false, Uri? Server = null)
 {
     public static string Usage => $"""
         Usage: Garvo.Desktop [options]
@@ -11,6 +11,7 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
           --scene NAME       open scene NAME (one of: {string.Join(", ", DesktopScenes.All.Keys)}; default {DesktopScenes.Default})
           --frames N         quit after N frames
           --screenshot FILE  write the last frame drawn to FILE as PNG
+          --server URL       sign in to the backend at URL instead of starting one in this process
           --help             show this help
         """;
 
@@ -44,6 +45,12 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
                     break;
                 case "--screenshot":
                     error = "--screenshot needs a file name.";
+                    break;
+                case "--server" when Uri.TryCreate(value, UriKind.Absolute, out var server) && server.Scheme is "http" or "https":
+                    options = options with { Server = server };
+                    break;
+                case "--server":
+                    error = "--server needs an http or https address.";
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";

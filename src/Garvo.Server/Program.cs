@@ -1,20 +1,30 @@
 using Garvo.Server.Hosting;
 
-// Stand-alone: dotnet run --project src/Garvo.Server -- --urls http://127.0.0.1:5080
-// Settings come from the "Garvo" section (e.g. --Garvo:DatabasePath=... --Garvo:EnableDebugFunctions=true).
-var builder = WebApplication.CreateBuilder(args);
-if (string.IsNullOrEmpty(builder.Configuration["urls"]) && string.IsNullOrEmpty(builder.Configuration["ASPNETCORE_URLS"]))
+namespace Garvo.Server;
+
+/// <summary>
+/// Runs the service alone: dotnet run --project src/Garvo.Server -- --urls http://127.0.0.1:5080
+/// Settings come from the "Garvo" section (for example --Garvo:DatabasePath=... --Garvo:EnableDebugFunctions=true).
+/// </summary>
+public static class Program
 {
-    builder.WebHost.UseUrls("http://127.0.0.1:5080");
+    public static async Task Main(string[] args)
+    {
+        var builder = WebApplication.CreateBuilder(args);
+        if (string.IsNullOrEmpty(builder.Configuration["urls"]))
+        {
+            builder.WebHost.UseUrls("http://127.0.0.1:5080");
+        }
+
+        var section = builder.Configuration.GetSection("Garvo");
+        var options = new GarvoServerOptions
+        {
+            DatabasePath = section["DatabasePath"] ?? Path.Combine(
+                Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Garvo", "server.db"),
+            ContentFolder = section["ContentFolder"],
+            EnableDebugFunctions = section.GetValue("EnableDebugFunctions", false),
+        };
+
+        await GarvoServerApp.Build(builder, options).RunAsync();
+    }
 }
-
-var section = builder.Configuration.GetSection("Garvo");
-var options = new GarvoServerOptions
-{
-    DatabasePath = section["DatabasePath"] ?? Path.Combine(
-        Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Garvo", "server.db"),
-    ContentFolder = section["ContentFolder"],
-    EnableDebugFunctions = section.GetValue("EnableDebugFunctions", false),
-};
-
-await GarvoServerApp.Build(builder, options).RunAsync();

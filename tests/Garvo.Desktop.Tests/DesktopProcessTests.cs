@@ -18,21 +18,25 @@ public sealed class DesktopProcessTests
     }
 
     [WindowFact]
-    public void DrawsFramesAndWritesTheLastAsPng()
+    public void DrawsFramesWritesTheLastAsPng_AndKeepsItsDataInTheDataFolder()
     {
         var path = Path.Combine(Path.GetTempPath(), $"garvo-{Guid.NewGuid():N}.png");
+        var data = Directory.CreateTempSubdirectory("garvo-data").FullName;
         try
         {
-            var (code, _, error) = RunDesktop(new Dictionary<string, string?>(), "--frames", "5", "--screenshot", path);
+            var (code, _, error) = RunDesktop(new Dictionary<string, string?> { ["GARVO_DATA_DIR"] = data }, "--frames", "5", "--screenshot", path);
 
             Assert.True(code == 0, error);
             var header = File.ReadAllBytes(path).AsSpan(0, 24).ToArray();
             Assert.Equal("PNG", System.Text.Encoding.ASCII.GetString(header, 1, 3));
             Assert.Equal((540, 960), (BigEndian(header, 16), BigEndian(header, 20)));
+            Assert.True(File.Exists(Path.Combine(data, "garvo.log")), "no log file in the data folder");
+            Assert.True(File.Exists(Path.Combine(data, "server.db")), "the embedded server kept no database in the data folder");
         }
         finally
         {
             File.Delete(path);
+            Directory.Delete(data, recursive: true);
         }
     }
 

@@ -9,6 +9,14 @@ namespace Garvo.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class EffectShaderWindowTests(WindowFixture window)
 {
+    [Fact]
+    public void EveryNamedShaderIsRegistered()
+    {
+        var named = typeof(ShaderNames).GetFields().Select(f => (string)f.GetRawConstantValue()!);
+        var library = new Engine.Raylib.Shaders.ShaderLibrary();
+        Assert.All(named, name => Assert.True(library.Contains(name), $"'{name}' is not registered"));
+    }
+
     [WindowFact]
     public void EveryEffectShaderCompiles()
     {
@@ -77,5 +85,25 @@ public sealed class EffectShaderWindowTests(WindowFixture window)
         PixelAssert.At(image, 50, 50, Red);
         PixelAssert.At(image, 150, 50, Blue);
         PixelAssert.At(image, 50, 150, Green);
+    }
+}
+
+[Collection(WindowCollection.Name)]
+public sealed class ShaderGlobalsWindowTests(WindowFixture window)
+{
+    [WindowFact]
+    public void GlobalsFeedEveryShader_UnderMaterialProperties()
+    {
+        var own = new Material(ShaderNames.FlatColor);
+        own.SetColor(ShaderProperty.Color, new Color(1f, 0f, 0f));
+        var frame = ScreenPass();
+        frame.Quad(new DrawState(null, new Material(ShaderNames.FlatColor)), 0, 0, 50, 50, White);
+        frame.Quad(new DrawState(null, own), 50, 0, 50, 50, White);
+        frame.Globals = new ShaderProperties();
+        frame.Globals.SetColor(ShaderProperty.Color, new Color(0f, 0f, 1f));
+        var image = window.Run(s => s.Draw(frame));
+
+        PixelAssert.At(image, 25, 25, Blue);
+        PixelAssert.At(image, 75, 25, Red);
     }
 }

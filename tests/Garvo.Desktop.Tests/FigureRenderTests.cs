@@ -1,7 +1,11 @@
 using System.Numerics;
+using Garvo.Art;
+using Garvo.Desktop.Galleries;
+using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
+using Garvo.Engine.Hosting;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 
@@ -42,5 +46,30 @@ public sealed class FigureRenderTests(WindowFixture window)
             var hits = PixelAssert.Count(image, Body.ToColor32(), x - 60, y - 90, 120, 180, tolerance: 12);
             Assert.True(hits > 3000, $"The view at {position} shows only {hits} pixels of the figure's colour.");
         }
+    }
+
+    [Fact]
+    public void The_fx_gallery_renders_one_live_figure_shown_twice_and_the_art()
+    {
+        var host = new HeadlessHost { RenderFrames = true };
+        SceneLauncher.Register(host.World);
+        host.World.Scenes.Load(FxGallery.SceneName);
+        host.Step();
+
+        var stage = host.World.FindObjectOfType<FigureStage>()!;
+        Assert.Equal(FigureLooks.Get(FxGallery.ShowcaseFigureId), stage.Figure!.Look);
+        Assert.Same(stage.Texture, host.DrawList.GetPass(0).Target);
+        Assert.All(Enumerable.Range(1, host.DrawList.PassCount - 1), pass => Assert.Null(host.DrawList.GetPass(pass).Target));
+        var views = host.World.FindObjectsOfType<SpriteRenderer>().Where(r => r.Sprite?.Texture == stage.Texture).ToList();
+        Assert.Equal(2, views.Count);
+        var shown = host.World.FindObjectsOfType<SpriteRenderer>().Select(r => r.Sprite?.Name).ToHashSet();
+        Assert.True(ArtNames.Pieces.Concat(ArtNames.Powerups).Concat(ArtNames.BoardExtras).Concat(ArtNames.Icons).All(shown.Contains));
+        var raw = host.World.FindObjectOfType<Engine.Ui.RawImage>()!;
+        Assert.Same(stage.Texture, raw.Texture);
+
+        var expression = stage.Figure.Expression;
+        host.StepSeconds(FigureShowcaseCycler.Interval + 0.1f);
+        Assert.NotEqual(expression, stage.Figure.Expression);
+        Assert.NotEqual(FigureMotion.Idle, stage.Figure.GetComponent<FigureMotionController>()!.Motion);
     }
 }

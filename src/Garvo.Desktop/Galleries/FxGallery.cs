@@ -1,20 +1,28 @@
 using System.Numerics;
 using Garvo.Art;
+using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Events;
+using Garvo.Foundation.Services;
+using Garvo.UiKit.Audio;
 
 namespace Garvo.Desktop.Galleries;
 
 /// <summary>
-/// A look at the effects and generated art: one live 3-D figure render shown by two sprites at
-/// once, and the game's sprite atlases (pieces, powerups, icons, sliced panels and buttons).
+/// A look at the effects and generated art, top to bottom: one live 3-D figure render shown by two
+/// sprites and a UI raw image at once; particles, a trail and a sprite mask; the game's sprite
+/// atlases (pieces, powerups, icons, sliced buttons); and a button that plays the game's sounds.
+/// The screen is 13 world units tall and about 7.3 wide; every section fits inside 7.
 /// </summary>
 public static class FxGallery
 {
     public const string SceneName = "fx-gallery";
     public const float CameraSize = 6.5f;
+    public const float PanelWidth = 7f;
 
     /// <summary>The off-screen stage sits far below the gallery so the screen camera never frames it.</summary>
     public static readonly Vector3 StagePosition = new(0f, -200f, 0f);
@@ -22,37 +30,65 @@ public static class FxGallery
     /// <summary>The figure the gallery shows: the game's mascot.</summary>
     public const string ShowcaseFigureId = "PibbsGarvo";
 
+    internal static readonly Color Ink = new(1f, 0.93f, 0.7f);
+    private const float FigureViewSize = 3f;
+    private const float SmallViewSize = 2f;
+    private const float ArtScale = 0.8f;
+    private const float ArtSpacing = 0.96f;
+
     public static void Build(GameObject root)
     {
-        var world = root.World;
         AddCamera(root);
-        AddText(root, "Title", "Effects gallery", new Vector2(0f, 5.8f), 0.6f);
+        AddText(root, "Title", "Effects gallery", new Vector2(0f, 6f), 0.5f);
         var art = ArtLibrary.Shared;
-        AddSliced(root, "FigureBackdrop", art.GetSprite(ArtNames.PanelDark), new Vector2(0f, 3.1f), new Vector2(7f, 4.2f), -1);
-        AddFigureViews(root, world);
-        AddSliced(root, "ArtBackdrop", art.GetSprite(ArtNames.Panel), new Vector2(0f, -1.9f), new Vector2(7f, 5.4f), -1);
-        AddRow(root, art, ArtNames.Pieces, 0.2f);
-        AddRow(root, art, ArtNames.Powerups, -1.1f);
-        AddRow(root, art, ArtNames.Icons, -2.3f);
-        var buttons = new[] { ArtNames.ButtonPrimary, ArtNames.ButtonSecondary, ArtNames.ButtonDanger };
-        for (var i = 0; i < buttons.Length; i++)
-            AddSliced(root, buttons[i], art.GetSprite(buttons[i]), new Vector2((i - 1) * 2.2f, -3.7f), new Vector2(2f, 0.9f), 0);
+        root.World.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
+        var canvas = UiGallery.AddCanvas(root);
+        AddSliced(root, "FigureBackdrop", art.GetSprite(ArtNames.PanelDark), new Vector2(0f, 3.85f), new Vector2(PanelWidth, 3.1f), -1);
+        AddFigureViews(root, canvas);
+        AddSliced(root, "EffectsBackdrop", art.GetSprite(ArtNames.PanelDark), new Vector2(0f, 0.55f), new Vector2(PanelWidth, 3.1f), -1);
+        FxGalleryEffects.Build(root, new Vector2(0f, 0.55f));
+        AddArt(root, art);
+        FxGallerySoundButton.Build(canvas, art, ServiceLocator.Get<SfxLibrary>());
     }
 
-    private static void AddFigureViews(GameObject root, World world)
+    private static void AddFigureViews(GameObject root, RectTransform canvas)
     {
-        var stage = FigureStage.Create(world, parent: root.Transform, position: StagePosition);
+        var stage = FigureStage.Create(root.World, parent: root.Transform, position: StagePosition);
         stage.GroundShadow = true;
         var figure = stage.SpawnFigure(FigureLooks.Get(ShowcaseFigureId), FigureExpression.Happy);
         figure.AddComponent<FigureShowcaseCycler>();
-        var big = AddSprite(root, "FigureView", stage.CreateSprite(3.8f), new Vector2(-1.4f, 3.0f));
-        var small = AddSprite(root, "FigureViewSmall", stage.CreateSprite(2.2f), new Vector2(2.2f, 2.6f));
-        stage.TextureChanged += _ =>
+        var big = AddSprite(root, "FigureView", stage.CreateSprite(FigureViewSize), new Vector2(-1.85f, 4.05f));
+        var small = AddSprite(root, "FigureViewSmall", stage.CreateSprite(SmallViewSize), new Vector2(0.55f, 3.75f));
+        var raw = AddRawImage(canvas, stage.Texture);
+        stage.TextureChanged += texture =>
         {
-            big.Sprite = stage.CreateSprite(3.8f);
-            small.Sprite = stage.CreateSprite(2.2f);
+            big.Sprite = stage.CreateSprite(FigureViewSize);
+            small.Sprite = stage.CreateSprite(SmallViewSize);
+            raw.Texture = texture;
         };
-        AddText(root, "FigureCaption", "one live render, two views", new Vector2(0f, 1.2f), 0.28f);
+        AddText(root, "FigureCaption", "one live render: two sprites and a UI raw image", new Vector2(0f, 2.6f), 0.24f);
+    }
+
+    /// <summary>The third view of the same render, in the screen-space canvas at the figure panel's right.</summary>
+    private static RawImage AddRawImage(RectTransform canvas, Texture texture)
+    {
+        var rect = canvas.World.CreateObject("FigureRawImage", canvas.Transform).AddComponent<RectTransform>();
+        rect.SetAll(new(0.5f), new(0.5f), new(0.5f), new(355f, 552f), new(295f, 295f));
+        var image = rect.GameObject.AddComponent<RawImage>();
+        image.Texture = texture;
+        return image;
+    }
+
+    /// <summary>Pieces, powerups with the board extras, icons and the sliced buttons, each row centred.</summary>
+    private static void AddArt(GameObject root, ArtLibrary art)
+    {
+        AddSliced(root, "ArtBackdrop", art.GetSprite(ArtNames.Panel), new Vector2(0f, -3.3f), new Vector2(PanelWidth, 4.1f), -1);
+        AddRow(root, art, ArtNames.Pieces, -1.85f);
+        AddRow(root, art, [.. ArtNames.Powerups, .. ArtNames.BoardExtras], -2.8f);
+        AddRow(root, art, ArtNames.Icons, -3.75f);
+        var buttons = new[] { ArtNames.ButtonPrimary, ArtNames.ButtonSecondary, ArtNames.ButtonDanger };
+        for (var i = 0; i < buttons.Length; i++)
+            AddSliced(root, buttons[i], art.GetSprite(buttons[i]), new Vector2((i - 1) * 2.2f, -4.7f), new Vector2(2f, 0.75f), 0);
     }
 
     private static void AddCamera(GameObject root)
@@ -69,12 +105,15 @@ public static class FxGallery
     private static void AddRow(GameObject root, ArtLibrary art, IReadOnlyList<string> names, float y)
     {
         for (var i = 0; i < names.Count; i++)
-            AddSprite(root, names[i], art.GetSprite(names[i]), new Vector2((i - (names.Count - 1) / 2f) * 1.1f, y));
+        {
+            var sprite = AddSprite(root, names[i], art.GetSprite(names[i]), new Vector2((i - (names.Count - 1) / 2f) * ArtSpacing, y));
+            sprite.Transform.LocalScale = new Vector3(ArtScale, ArtScale, 1f);
+        }
     }
 
-    private static SpriteRenderer AddSprite(GameObject root, string name, Sprite sprite, Vector2 position)
+    internal static SpriteRenderer AddSprite(GameObject parent, string name, Sprite sprite, Vector2 position)
     {
-        var gameObject = root.World.CreateObject(name, root.Transform);
+        var gameObject = parent.World.CreateObject(name, parent.Transform);
         gameObject.Transform.LocalPosition = new Vector3(position, 0f);
         var renderer = gameObject.AddComponent<SpriteRenderer>();
         renderer.Sprite = sprite;
@@ -89,19 +128,19 @@ public static class FxGallery
         renderer.SortingOrder = order;
     }
 
-    private static void AddText(GameObject root, string name, string text, Vector2 position, float size)
+    internal static void AddText(GameObject parent, string name, string text, Vector2 position, float size)
     {
-        var label = root.World.CreateObject(name, root.Transform);
+        var label = parent.World.CreateObject(name, parent.Transform);
         label.Transform.LocalPosition = new Vector3(position, 0f);
         var renderer = label.AddComponent<TextRenderer>();
         renderer.Text = text;
         renderer.Font = Font.Default;
         renderer.FontSize = size;
-        renderer.Color = new Color(1f, 0.93f, 0.7f);
+        renderer.Color = Ink;
     }
 }
 
-/// <summary>Walks the gallery's figure through every expression, cheering and waving in turn.</summary>
+/// <summary>Walks the gallery's figure through every expression, cheering and waving in turn through its animator.</summary>
 public sealed class FigureShowcaseCycler : Component
 {
     public const float Interval = 2.5f;
@@ -115,7 +154,7 @@ public sealed class FigureShowcaseCycler : Component
         _elapsed -= Interval;
         _step++;
         var figure = GetComponent<Figure>();
-        if (figure is not null) figure.Expression = (FigureExpression)(_step % Enum.GetValues<FigureExpression>().Length);
-        GetComponent<FigureMotionController>()?.Play(_step % 2 == 0 ? FigureMotion.Cheer : FigureMotion.Attention);
+        if (figure is not null) figure.Expression = (FigureExpression)(((int)figure.Expression + 1) % Enum.GetValues<FigureExpression>().Length);
+        GetComponent<Animator>()?.SetTrigger(_step % 2 == 0 ? FigureAnimatorController.CheerTrigger : FigureAnimatorController.AttentionTrigger);
     }
 }

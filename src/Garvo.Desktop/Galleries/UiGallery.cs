@@ -13,8 +13,9 @@ namespace Garvo.Desktop.Galleries;
 
 /// <summary>
 /// Every UI widget on one screen to try by hand: a button with a click counter, toggles in a
-/// group, a slider, a text field, a scroll list, filled, masked, sliced and tiled images, and
-/// rich text with an inline sprite. The bottom area is kept free for the animated examples.
+/// group, a slider, a text field, a raw texture, a scroll list, filled, masked, sliced and tiled
+/// images, rich text with an inline sprite, and at the bottom per-glyph wave text, a tween sequence and
+/// an animator-driven heart.
 /// Laid out on a 1080×1920 reference canvas matched to the screen width.
 /// </summary>
 public static class UiGallery
@@ -54,9 +55,7 @@ public static class UiGallery
             "Rich text: <b>bold</b>, <i>italic</i>, <color=#FFD54A>gold</color>, <size=70%>small</size>, " +
             "<alpha=#88>faded</alpha>, <link=shop>a link</link> and <sprite name=Coin> coins",
             new(0, -1260), new(1000, 200), 44f, Alignment.UpperCenter);
-        var spot = Rect(canvas, AnimatedSpotName, new(0, -1480), new(1000, 400));
-        Label(spot, "AnimatedCaption", "(animated examples)", new(0, 0), new(1000, 60), 34f, Alignment.UpperCenter)
-            .Color = Ink with { A = 0.5f };
+        UiGalleryAnimations.Fill(Rect(canvas, AnimatedSpotName, new(0, -1480), new(1000, 400)), art);
     }
 
     private static void AddCamera(GameObject root)
@@ -68,7 +67,8 @@ public static class UiGallery
         camera.BackgroundColor = Background;
     }
 
-    private static RectTransform AddCanvas(GameObject root)
+    /// <summary>A screen-space canvas on a 1080×1920 reference matched to the screen width, taking clicks.</summary>
+    internal static RectTransform AddCanvas(GameObject root)
     {
         var canvasObject = root.World.CreateObject("Canvas", root.Transform);
         var canvas = canvasObject.AddComponent<Canvas>();
@@ -135,18 +135,24 @@ public static class UiGallery
 
     private static void AddInputField(RectTransform canvas, ArtLibrary art, float top)
     {
-        var box = SlicedImage(canvas, "InputField", art.GetSprite(ArtNames.Panel), new(0, top), new(800, 110));
+        var box = SlicedImage(canvas, "InputField", art.GetSprite(ArtNames.Panel), new(-90, top), new(640, 110));
         var field = box.GameObject.AddComponent<InputField>();
-        var text = Label(box.RectTransform, "Text", "", Vector2.Zero, new(760, 110), 44f, Alignment.MiddleLeft);
+        var text = Label(box.RectTransform, "Text", "", Vector2.Zero, new(600, 110), 44f, Alignment.MiddleLeft);
         text.Color = new Color(0.15f, 0.12f, 0.25f);
         text.RaycastTarget = false;
-        var placeholder = Label(box.RectTransform, "Placeholder", "Type your name…", Vector2.Zero, new(760, 110), 44f, Alignment.MiddleLeft);
+        var placeholder = Label(box.RectTransform, "Placeholder", "Type your name…", Vector2.Zero, new(600, 110), 44f, Alignment.MiddleLeft);
         placeholder.Color = new Color(0.15f, 0.12f, 0.25f, 0.45f);
         placeholder.RaycastTarget = false;
         field.TextComponent = text;
         field.Placeholder = placeholder;
         field.CharacterLimit = 20;
         field.CharacterValidation = CharacterValidation.Name;
+
+        // A square window onto the start of the UI atlas texture.
+        var texture = art.UiAtlas.Texture;
+        var raw = Rect(canvas, "RawAtlas", new(360, top), new(110, 110)).GameObject.AddComponent<RawImage>();
+        raw.Texture = texture;
+        raw.UvRect = new Rect(0, 0, MathF.Min(1f, (float)texture.Height / texture.Width), 1);
     }
 
     private static void AddScrollList(RectTransform canvas, ArtLibrary art, float top)
@@ -174,14 +180,16 @@ public static class UiGallery
 
     private static void AddImages(RectTransform canvas, ArtLibrary art, float top)
     {
+        var circle = CircleSprite();
         var filled = ColorImage(canvas, FilledImageName, FillColor, new(140, top), new(180, 180));
+        filled.Sprite = circle;
         filled.Type = ImageType.Filled;
         filled.FillMethod = FillMethod.Radial360;
         filled.FillOrigin = 2;
         filled.FillAmount = 0.75f;
 
         var mask = ColorImage(canvas, MaskName, Color.White, new(400, top), new(180, 180));
-        mask.Sprite = CircleSprite();
+        mask.Sprite = circle;
         mask.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         var masked = ColorImage(mask.RectTransform, MaskedImageName, MaskedColor, Vector2.Zero, new(180, 180));
         masked.RectTransform.SetAll(new(0.5f), new(0.5f), new(0.5f), Vector2.Zero, new(180, 180));
@@ -202,14 +210,14 @@ public static class UiGallery
     }
 
     /// <summary>A rect hanging from the parent's top centre, <paramref name="offset"/> from it.</summary>
-    private static RectTransform Rect(RectTransform parent, string name, Vector2 offset, Vector2 size)
+    internal static RectTransform Rect(RectTransform parent, string name, Vector2 offset, Vector2 size)
     {
         var rect = parent.World.CreateObject(name, parent.Transform).AddComponent<RectTransform>();
         rect.SetAll(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), offset, size);
         return rect;
     }
 
-    private static Image ColorImage(RectTransform parent, string name, Color color, Vector2 offset, Vector2 size)
+    internal static Image ColorImage(RectTransform parent, string name, Color color, Vector2 offset, Vector2 size)
     {
         var image = Rect(parent, name, offset, size).GameObject.AddComponent<Image>();
         image.Color = color;
@@ -224,7 +232,7 @@ public static class UiGallery
         return image;
     }
 
-    private static UiText Label(RectTransform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Alignment alignment)
+    internal static UiText Label(RectTransform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Alignment alignment)
     {
         var label = Rect(parent, name, offset, size).GameObject.AddComponent<UiText>();
         label.Text = text;

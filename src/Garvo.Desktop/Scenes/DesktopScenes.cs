@@ -11,5 +11,7 @@ public static class DesktopScenes
             [Default] = FirstScreen.Build,
             [Galleries.FxGallery.SceneName] = Galleries.FxGallery.Build,
             [Galleries.UiGallery.SceneName] = Galleries.UiGallery.Build,
+            [Galleries.ShellDemo.SceneName] = Galleries.ShellDemo.Build,
+            [Galleries.UiKitGallery.SceneName] = Galleries.UiKitGallery.Build,
         };
 }

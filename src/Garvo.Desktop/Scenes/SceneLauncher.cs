@@ -8,9 +8,16 @@ public static class SceneLauncher
 {
     public static World Launch(string sceneName, IRandomSource? random = null)
     {
+        var world = Create(random);
+        world.Scenes.Load(sceneName);
+        return world;
+    }
+
+    /// <summary>A world with the desktop scenes registered, before any of them is loaded.</summary>
+    public static World Create(IRandomSource? random = null)
+    {
         var world = new World(random: random);
         Register(world);
-        world.Scenes.Load(sceneName);
         return world;
     }
 

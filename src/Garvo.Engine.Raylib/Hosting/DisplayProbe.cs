@@ -4,8 +4,10 @@ namespace Garvo.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Checks that an X display can be opened before raylib tries: raylib's window creation crashes
-/// the process outright when there is none. The check runs once per process: Xlib is not
-/// thread-safe, so probing again while a window is open on another thread could crash it.
+/// the process outright when there is none. The check runs once per process (Xlib is not
+/// thread-safe, so probing while a window is open on another thread could crash it), and its
+/// connection stays open until the process ends: an X server such as Xvfb resets when its last
+/// client leaves, and a window opened during that reset fails, which crashes raylib too.
 /// </summary>
 public static partial class DisplayProbe
 {
@@ -28,9 +30,7 @@ public static partial class DisplayProbe
         try
         {
             var handle = XOpenDisplay(null);
-            if (handle == IntPtr.Zero) return $"the X display '{display}' cannot be opened";
-            _ = XCloseDisplay(handle);
-            return null;
+            return handle == IntPtr.Zero ? $"the X display '{display}' cannot be opened" : null;
         }
         catch (DllNotFoundException)
         {
@@ -40,7 +40,4 @@ public static partial class DisplayProbe
 
     [LibraryImport(X11, StringMarshalling = StringMarshalling.Utf8)]
     private static partial IntPtr XOpenDisplay(string? name);
-
-    [LibraryImport(X11)]
-    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -21,6 +21,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private ShaderProgram? _program;
     private Material? _material;
     private MaterialPropertyBlock? _properties;
+    private ShaderProperties? _globals;
     private PixelRect _scissor;
     private PixelImage? _capture;
 
@@ -70,6 +71,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         _textures.FreeReleased();
         _states.Invalidate();
         _program = null;
+        _globals = frame.Globals;
         Rlgl.DisableBackfaceCulling();
         Rlgl.ActiveTextureSlot(0);
         _geometry.Upload(frame);
@@ -115,7 +117,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             _program = program;
         }
         if (changed || state.Material != _material || state.Properties != _properties)
-            program.ApplyProperties(state.Material, state.Properties, _textures);
+            program.ApplyProperties(_globals, state.Material, state.Properties, _textures);
         _material = state.Material;
         _properties = state.Properties;
     }

@@ -47,11 +47,12 @@ internal sealed unsafe class ShaderProgram : IDisposable
         if (_colDiffuse >= 0) Gl.Uniform4(_colDiffuse, 1f, 1f, 1f, 1f);
     }
 
-    /// <summary>Sets the uniforms named by the material's properties, then the block's, which win.</summary>
-    public void ApplyProperties(Material? material, MaterialPropertyBlock? block, GpuTextureCache textures)
+    /// <summary>Sets the uniforms named by the frame's globals, then the material's properties, then the block's, which win.</summary>
+    public void ApplyProperties(ShaderProperties? globals, Material? material, MaterialPropertyBlock? block, GpuTextureCache textures)
     {
         _stamp++;
         _nextUnit = 1;
+        if (globals is not null) Apply(globals, textures);
         if (material is not null) Apply(material, textures);
         if (block is not null) Apply(block, textures);
         RestoreUnset();

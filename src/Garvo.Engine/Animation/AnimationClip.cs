@@ -17,7 +17,7 @@ public sealed class AnimationClip
     public AnimationClip(string name, float length, bool loop = false)
     {
         Name = name;
-        Length = MathF.Max(0f, length);
+        Length = PlaybackSeconds.Of(length);
         Loop = loop;
     }
 
@@ -85,7 +85,7 @@ public sealed class AnimationClip
 
     public AnimationClip AddEvent(float time, string functionName, object? parameter = null)
     {
-        var item = new AnimationEvent(Math.Clamp(time, 0f, Length), functionName, parameter);
+        var item = new AnimationEvent(MathF.Min(PlaybackSeconds.Of(time), Length), functionName, parameter);
         var index = _events.Count;
         while (index > 0 && _events[index - 1].Time > item.Time) index--;
         _events.Insert(index, item);

@@ -14,7 +14,9 @@ internal interface IFrameAnimated
 /// <summary>
 /// One per world: the tween runner and every playing animator, clip player and timeline player.
 /// A hidden object kept across scene loads hosts the routine that ticks them, so animation runs
-/// after all Update calls and LateUpdate sees its results.
+/// after all Update calls (and routines started before it) and LateUpdate sees its results. The
+/// host is made when the world first uses animation; made in the middle of a frame, it first
+/// ticks on the next frame.
 /// </summary>
 internal sealed class AnimationSystem
 {
@@ -22,6 +24,7 @@ internal sealed class AnimationSystem
     private static readonly ConditionalWeakTable<World, AnimationSystem> Systems = new();
     private readonly World _world;
     private readonly List<IFrameAnimated> _animated = new();
+    private readonly HashSet<IFrameAnimated> _registered = new();
     private readonly List<IFrameAnimated> _snapshot = new();
     private GameObject? _driver;
 
@@ -29,6 +32,7 @@ internal sealed class AnimationSystem
     {
         _world = world;
         Tweens = new TweenRunner(world, EnsureDriver);
+        EnsureDriver();
     }
 
     public TweenRunner Tweens { get; }
@@ -38,10 +42,13 @@ internal sealed class AnimationSystem
     public void Register(IFrameAnimated animated)
     {
         EnsureDriver();
-        if (!_animated.Contains(animated)) _animated.Add(animated);
+        if (_registered.Add(animated)) _animated.Add(animated);
     }
 
-    public void Unregister(IFrameAnimated animated) => _animated.Remove(animated);
+    public void Unregister(IFrameAnimated animated)
+    {
+        if (_registered.Remove(animated)) _animated.Remove(animated);
+    }
 
     private void EnsureDriver()
     {
@@ -59,7 +66,7 @@ internal sealed class AnimationSystem
         _snapshot.AddRange(_animated);
         foreach (var animated in _snapshot)
         {
-            if (!_animated.Contains(animated)) continue;
+            if (!_registered.Contains(animated)) continue;
             try
             {
                 animated.Tick(time.DeltaTime, time.UnscaledDeltaTime);

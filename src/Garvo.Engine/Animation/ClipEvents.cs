@@ -30,8 +30,10 @@ internal static class ClipEvents
 
     private static void FirePass(AnimationClip clip, float passStart, float from, float to, bool includeFrom, GameObject receiver)
     {
-        foreach (var animationEvent in clip.Events)
+        var events = clip.Events;
+        for (var i = 0; i < events.Count; i++)
         {
+            var animationEvent = events[i];
             if (receiver.IsDestroyed) return;
             if (PlaybackMessages.Passed(passStart + animationEvent.Time, from, to, includeFrom)) Send(receiver, animationEvent, clip);
         }

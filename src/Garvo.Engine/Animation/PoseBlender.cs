@@ -32,8 +32,10 @@ internal sealed class PoseBlender(GameObject root)
     public void Add(AnimationClip clip, float sampleTime, float weight)
     {
         if (weight <= 0f) return;
-        foreach (var curve in clip.Curves)
+        var curves = clip.Curves;
+        for (var i = 0; i < curves.Count; i++)
         {
+            var curve = curves[i];
             var channel = Resolve(curve);
             if (channel is null) continue;
             if (!channel.InLayer)

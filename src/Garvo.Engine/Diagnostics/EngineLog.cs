@@ -15,6 +15,7 @@ public enum LogLevel
 public static class EngineLog
 {
     private static volatile Action<LogLevel, string> _sink = WriteToStandardError;
+    private static readonly AsyncLocal<Action<LogLevel, string>?> FlowSink = new();
 
     public static Action<LogLevel, string> Sink
     {
@@ -22,14 +23,33 @@ public static class EngineLog
         set => _sink = value ?? WriteToStandardError;
     }
 
-    public static void Info(string message) => _sink(LogLevel.Info, message);
+    /// <summary>
+    /// Sends the lines logged by this flow of execution (and the calls it makes) to
+    /// <paramref name="listener"/> instead of the sink until disposed, leaving other threads'
+    /// lines alone; tests capture their own warnings this way while others run in parallel.
+    /// </summary>
+    public static IDisposable Capture(Action<LogLevel, string> listener)
+    {
+        var previous = FlowSink.Value;
+        FlowSink.Value = listener;
+        return new CaptureScope(previous);
+    }
 
-    public static void Warning(string message) => _sink(LogLevel.Warning, message);
+    public static void Info(string message) => Write(LogLevel.Info, message);
 
-    public static void Error(string message) => _sink(LogLevel.Error, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
 
     public static void Exception(Exception exception, string context) =>
-        _sink(LogLevel.Exception, $"{context}: {exception}");
+        Write(LogLevel.Exception, $"{context}: {exception}");
+
+    private static void Write(LogLevel level, string message) => (FlowSink.Value ?? _sink)(level, message);
+
+    private sealed class CaptureScope(Action<LogLevel, string>? previous) : IDisposable
+    {
+        public void Dispose() => FlowSink.Value = previous;
+    }
 
     private static void WriteToStandardError(LogLevel level, string message) =>
         Console.Error.WriteLine($"[{level}] {message}");

@@ -79,28 +79,31 @@ public sealed class Camera : Component
     }
 
     /// <summary>View space to clip space, with depth near..far mapped to -1..1.</summary>
-    public Matrix4x4 ProjectionMatrix
+    public Matrix4x4 ProjectionMatrix => Orthographic
+        ? OrthographicProjection(OrthographicSize, Aspect, NearClip, FarClip)
+        : PerspectiveProjection(FieldOfView, Aspect, NearClip, FarClip);
+
+    /// <summary>The projection of an orthographic view <paramref name="halfHeight"/> units high above and below its centre.</summary>
+    public static Matrix4x4 OrthographicProjection(float halfHeight, float aspect, float near, float far)
     {
-        get
-        {
-            var range = FarClip - NearClip;
-            if (Orthographic)
-            {
-                var halfHeight = OrthographicSize;
-                var halfWidth = OrthographicSize * Aspect;
-                return new Matrix4x4(
-                    1f / halfWidth, 0, 0, 0,
-                    0, 1f / halfHeight, 0, 0,
-                    0, 0, 2f / range, 0,
-                    0, 0, -(FarClip + NearClip) / range, 1);
-            }
-            var f = 1f / MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2f);
-            return new Matrix4x4(
-                f / Aspect, 0, 0, 0,
-                0, f, 0, 0,
-                0, 0, (FarClip + NearClip) / range, 1,
-                0, 0, -2f * FarClip * NearClip / range, 0);
-        }
+        var range = far - near;
+        return new Matrix4x4(
+            1f / (halfHeight * aspect), 0, 0, 0,
+            0, 1f / halfHeight, 0, 0,
+            0, 0, 2f / range, 0,
+            0, 0, -(far + near) / range, 1);
+    }
+
+    /// <summary>The projection of a view looking along +z with a vertical field of view in degrees.</summary>
+    public static Matrix4x4 PerspectiveProjection(float fieldOfView, float aspect, float near, float far)
+    {
+        var range = far - near;
+        var f = 1f / MathF.Tan(fieldOfView * MathUtil.Deg2Rad / 2f);
+        return new Matrix4x4(
+            f / aspect, 0, 0, 0,
+            0, f, 0, 0,
+            0, 0, (far + near) / range, 1,
+            0, 0, -2f * far * near / range, 0);
     }
 
     public Matrix4x4 ViewProjection => ViewMatrix * ProjectionMatrix;

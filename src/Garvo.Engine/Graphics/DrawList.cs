@@ -77,6 +77,9 @@ public sealed class DrawList
     public int IndexCount { get; private set; }
     public int CommandCount { get; private set; }
 
+    /// <summary>Shader inputs every command sees under its material's and block's properties.</summary>
+    public ShaderProperties? Globals { get; set; }
+
     public ReadOnlySpan<Vertex> Vertices => _vertices.AsSpan(0, VertexCount);
     public ReadOnlySpan<int> Indices => _indices.AsSpan(0, IndexCount);
     public ReadOnlySpan<DrawCommand> Commands => _commands.AsSpan(0, CommandCount);

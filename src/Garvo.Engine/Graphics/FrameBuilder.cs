@@ -64,6 +64,8 @@ public sealed class FrameBuilder
     public void Build(World world, DrawList list)
     {
         list.Reset();
+        world.Rendering.Globals.SetFloat(ShaderProperty.Time, world.Time.UnscaledTime);
+        list.Globals = world.Rendering.Globals;
         _cameraOrder.Clear();
         _cameraOrder.AddRange(world.Rendering.Cameras);
         _cameraOrder.Sort(CameraComparison);

@@ -22,6 +22,9 @@ public sealed class RenderRegistry
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<IOverlayRenderer> Overlays => _overlays;
 
+    /// <summary>Shader inputs every draw of this world sees under its material's and block's, e.g. "_Time".</summary>
+    public ShaderProperties Globals { get; } = new();
+
     /// <summary>The camera tagged "MainCamera", else the first enabled camera drawing to the screen.</summary>
     public Camera? MainCamera =>
         _cameras.FirstOrDefault(c => c.GameObject.Tag == "MainCamera")

@@ -60,6 +60,6 @@ public static class ShaderProperty
     public const string Center = "_Center";
     public const string Cutoff = "_Cutoff";
 
-    /// <summary>Seconds for shaders that animate on their own (film grain); whoever drives the effect sets it each frame.</summary>
+    /// <summary>Unscaled seconds since start, a world shader global set for every frame, for shaders that animate on their own.</summary>
     public const string Time = "_Time";
 }

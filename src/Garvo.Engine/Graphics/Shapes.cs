@@ -14,7 +14,7 @@ public static class Shapes
         return Vector2.Max(q, Vector2.Zero).Length() + MathF.Min(MathF.Max(q.X, q.Y), 0f) - radius;
     };
 
-    /// <summary>A regular polygon with <paramref name="sides"/> corners, the first pointing at <paramref name="angle"/> radians.</summary>
+    /// <summary>A regular polygon with <paramref name="sides"/> corners; the middle of its first side faces <paramref name="angle"/> radians.</summary>
     public static Func<Vector2, float> Polygon(Vector2 centre, float radius, int sides, float angle = -MathF.PI / 2f) => p =>
     {
         var d = p - centre;

@@ -25,8 +25,9 @@ public static class SpriteMaskInteractionExtensions
 
 /// <summary>
 /// Draws nothing visible: writes its sprite's shape (where alpha reaches <see cref="AlphaCutoff"/>)
-/// into the stencil, so renderers sorted after it with a mask interaction show only inside or only
-/// outside it. The stencil starts empty for each camera.
+/// into the stencil, so renderers with a mask interaction show only inside or only outside it (any
+/// mask of the camera). By default a mask draws before every other renderer of its camera, so it
+/// masks them whatever their sorting; the stencil starts empty for each camera.
 /// </summary>
 public sealed class SpriteMask : Renderer
 {
@@ -40,6 +41,12 @@ public sealed class SpriteMask : Renderer
     }
 
     public Sprite? Sprite { get; set; }
+
+    /// <summary>Draw at this renderer's own sorting layer and order, masking only what sorts after it.</summary>
+    public bool UseOwnSorting { get; set; }
+
+    public override (int LayerOrder, int Order) EffectiveSorting =>
+        UseOwnSorting ? base.EffectiveSorting : (int.MinValue, int.MinValue);
 
     /// <summary>The alpha from which a texel counts as inside the mask.</summary>
     public float AlphaCutoff

@@ -13,6 +13,7 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
     private readonly RawInput _raw = new();
     private readonly FrameBuilder _builder = new();
     private readonly DrawList _drawList = new();
+    private Action? _render;
 
     public World World => world;
     public DrawList LastFrame => _drawList;
@@ -37,7 +38,7 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
         _raw.ClearFrameEvents();
         world.Screen.SetSize(window.Width, window.Height);
         world.SetApplicationFocus(window.HasFocus);
-        world.RunFrame(window.Time, Render);
+        world.RunFrame(window.Time, _render ??= Render);
     }
 
     private void Render()

@@ -16,7 +16,8 @@ public enum CanvasRenderMode
 /// The root of a UI tree, drawn in screen space after the cameras. A root canvas covers the screen
 /// (divided by its scale factor); nested canvases draw inline with their parent unless they
 /// override sorting, in which case they draw on their own with their sorting layer and order.
-/// Canvas units are y up with the origin at the screen's bottom left.
+/// Canvas units are y up with the origin at the screen's bottom left. A world-space canvas keeps
+/// the size and placement it is given and is drawn by the cameras that see it.
 /// </summary>
 public sealed class Canvas : Component, IOverlayRenderer
 {
@@ -26,8 +27,18 @@ public sealed class Canvas : Component, IOverlayRenderer
 
     public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpaceOverlay;
 
-    /// <summary>Consulted for screen-space-camera canvases: kept for callers, drawing stays in screen space.</summary>
+    /// <summary>
+    /// The camera a screen-space-camera canvas draws with (in that camera's pass, sorted among its
+    /// renderers; without one it draws as an overlay), or the camera whose rays hit a world-space canvas.
+    /// </summary>
     public Camera? WorldCamera { get; set; }
+
+    /// <summary>The root canvas decides how the whole tree is drawn.</summary>
+    public CanvasRenderMode EffectiveRenderMode => RootCanvas.RenderMode;
+
+    /// <summary>The camera pointer rays go through: only world-space canvases need one.</summary>
+    public Camera? EventCamera =>
+        EffectiveRenderMode == CanvasRenderMode.WorldSpace ? WorldCamera ?? World.Rendering.MainCamera : null;
 
     public int TargetDisplay { get; set; }
     public bool OverrideSorting { get; set; }
@@ -91,7 +102,11 @@ public sealed class Canvas : Component, IOverlayRenderer
     /// <summary>Fits every root canvas to the screen and runs pending layouts now.</summary>
     public static void ForceUpdateCanvases(World world) => UiSystem.For(world).UpdateCanvases(force: true);
 
-    protected internal override void Awake() => RectTransform.EnsureApplied();
+    protected internal override void Awake()
+    {
+        RectTransform.EnsureApplied();
+        GameObject.GetOrAddComponent<CanvasCameraRenderer>();
+    }
 
     protected internal override void OnEnable()
     {
@@ -110,7 +125,9 @@ public sealed class Canvas : Component, IOverlayRenderer
 
     public void EmitOverlay(DrawList list, Screen screen)
     {
-        if (!DrawsSeparately || RenderMode == CanvasRenderMode.WorldSpace) return;
+        if (!DrawsSeparately) return;
+        var mode = EffectiveRenderMode;
+        if (mode == CanvasRenderMode.WorldSpace || (mode == CanvasRenderMode.ScreenSpaceCamera && WorldCamera is not null)) return;
         try
         {
             UiSystem.For(World).UpdateCanvases();
@@ -125,6 +142,7 @@ public sealed class Canvas : Component, IOverlayRenderer
     /// <summary>Sizes a root canvas to the screen: centred, scaled by the scaler's factor.</summary>
     internal void FitToScreen(Screen screen)
     {
+        if (RenderMode == CanvasRenderMode.WorldSpace) return;
         var scaler = GetComponent<CanvasScaler>();
         if (scaler is { Enabled: true }) _scaleFactor = scaler.ComputeScaleFactor(screen.Width, screen.Height);
         var size = new Vector2(screen.Width, screen.Height);

@@ -78,9 +78,9 @@ public abstract class Graphic : Component
     }
 
     /// <summary>Whether a screen point hits this graphic's rect; subclasses may refine the shape.</summary>
-    public virtual bool IsRaycastLocationValid(Vector2 screenPoint)
+    public virtual bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera = null)
     {
-        if (!RectTransform.ScreenPointToLocal(screenPoint, out var local)) return false;
+        if (!RectTransform.ScreenPointToLocal(screenPoint, out var local, eventCamera)) return false;
         var r = RectTransform.Rect;
         var p = RaycastPadding;
         return local.X >= r.XMin + p.X && local.X <= r.XMax - p.Z && local.Y >= r.YMin + p.Y && local.Y <= r.YMax - p.W;

@@ -143,18 +143,29 @@ public sealed class RectTransform : Component
         return corners;
     }
 
-    /// <summary>A screen point (pixels, y up) in this rect's local units; false when the transform cannot be inverted.</summary>
-    public bool ScreenPointToLocal(Vector2 screenPoint, out Vector2 local)
+    /// <summary>
+    /// A screen point (pixels, y up) in this rect's local units. Screen-space canvases pass no
+    /// camera (their world space is the screen); world-space ones pass the camera that sees them.
+    /// False when the point cannot be mapped onto the rect's plane.
+    /// </summary>
+    public bool ScreenPointToLocal(Vector2 screenPoint, out Vector2 local, Graphics.Camera? camera = null)
     {
         local = default;
+        var world = new Vector3(screenPoint, 0);
+        if (camera is not null)
+        {
+            var ray = camera.ScreenPointToRay(screenPoint);
+            if (!ray.IntersectPlane(Transform.Position, Transform.TransformDirection(Vector3.UnitZ), out var distance)) return false;
+            world = ray.GetPoint(distance);
+        }
         if (!Matrix4x4.Invert(Transform.LocalToWorld, out var inverse)) return false;
-        var p = Vector3.Transform(new Vector3(screenPoint, 0), inverse);
+        var p = Vector3.Transform(world, inverse);
         local = new Vector2(p.X, p.Y);
         return true;
     }
 
-    public bool ContainsScreenPoint(Vector2 screenPoint) =>
-        ScreenPointToLocal(screenPoint, out var local) && Rect.Contains(local);
+    public bool ContainsScreenPoint(Vector2 screenPoint, Graphics.Camera? camera = null) =>
+        ScreenPointToLocal(screenPoint, out var local, camera) && Rect.Contains(local);
 
     /// <summary>The world rectangle spanned by the corners (axis-aligned).</summary>
     public Rect WorldRect

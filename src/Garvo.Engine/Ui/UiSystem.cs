@@ -35,6 +35,9 @@ internal sealed class UiSystem
     /// <summary>The enabled raycasters, in the order they were enabled.</summary>
     public List<GraphicRaycaster> Raycasters { get; } = new();
 
+    /// <summary>The enabled event systems; only the first one turns input into events.</summary>
+    public List<EventSystem> EventSystems { get; } = new();
+
     public bool IsRebuildingLayout { get; private set; }
 
     public void Register(Canvas canvas)

@@ -116,6 +116,15 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
     public Task<BackendResponse<EmptyResult>> RemovePlayerTagAsync(PlayerTagRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<EmptyResult>("RemovePlayerTag", request, cancellationToken);
 
+    public Task<BackendResponse<GetPlayFabIdsFromFacebookIdsResult>> GetPlayFabIdsFromFacebookIdsAsync(GetPlayFabIdsFromFacebookIdsRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<GetPlayFabIdsFromFacebookIdsResult>("GetPlayFabIDsFromFacebookIDs", request, cancellationToken);
+
+    public Task<BackendResponse<GetFriendsListResult>> GetFriendsListAsync(GetFriendsListRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<GetFriendsListResult>("GetFriendsList", request, cancellationToken);
+
+    public Task<BackendResponse<GetUserDataResult>> GetUserDataAsync(GetUserDataRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<GetUserDataResult>("GetUserData", request, cancellationToken);
+
     public Task<BackendResponse<GetPlayerSegmentsResult>> GetPlayerSegmentsAsync(GetPlayerSegmentsRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<GetPlayerSegmentsResult>("GetPlayerSegments", request, cancellationToken);
 

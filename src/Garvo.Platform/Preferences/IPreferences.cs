@@ -24,6 +24,6 @@ public interface IPreferences
 
     void SetFloat(string key, float value);
 
-    /// <summary>Writes the store to storage now.</summary>
+    /// <summary>Writes the store to storage now; a storage failure throws an <see cref="IOException"/> and keeps the changes in memory.</summary>
     void Save();
 }

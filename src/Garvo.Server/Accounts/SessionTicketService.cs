@@ -13,10 +13,13 @@ public sealed class SessionTicketService(IGarvoStorage storage, GarvoServerOptio
 {
     public const string HeaderName = "X-Authorization";
 
+    private static readonly TimeSpan CleanupInterval = TimeSpan.FromMinutes(10);
+    private long _nextCleanupTicks;
+
     public async Task<IssuedTicket> IssueAsync(string playerId, CancellationToken cancellationToken)
     {
         var now = options.Clock.GetUtcNow();
-        await storage.DeleteExpiredSessionsAsync(now, cancellationToken);
+        await DeleteExpiredSessionsNowAndThenAsync(now, cancellationToken);
         var ticket = Base64Url.Encode(RandomNumberGenerator.GetBytes(32));
         var expires = now + options.SessionTicketLifetime;
         await storage.StoreSessionAsync(new StoredSession(Hash(ticket), playerId, now, expires), cancellationToken);
@@ -33,6 +36,18 @@ public sealed class SessionTicketService(IGarvoStorage storage, GarvoServerOptio
 
         var session = await storage.FindSessionAsync(Hash(ticket), cancellationToken);
         return session is not null && session.Expires > options.Clock.GetUtcNow() ? session.PlayerId : null;
+    }
+
+    /// <summary>Expired sessions are refused anyway; removing them at most every few minutes keeps sign-ins cheap.</summary>
+    private async Task DeleteExpiredSessionsNowAndThenAsync(DateTimeOffset now, CancellationToken cancellationToken)
+    {
+        var due = Interlocked.Read(ref _nextCleanupTicks);
+        if (now.UtcTicks < due || Interlocked.CompareExchange(ref _nextCleanupTicks, (now + CleanupInterval).UtcTicks, due) != due)
+        {
+            return;
+        }
+
+        await storage.DeleteExpiredSessionsAsync(now, cancellationToken);
     }
 
     private static byte[] Hash(string ticket) => SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(ticket));

@@ -53,6 +53,8 @@ public static class GarvoServerApp
         services.AddSingleton<IClientCallModule, TitleCalls>();
         services.AddSingleton<IClientCallModule, ScriptCalls>();
         services.AddSingleton<IClientCallModule, PlayerCalls>();
+        services.AddSingleton<IClientCallModule, UserDataCalls>();
+        services.AddSingleton<IClientCallModule, SocialGraphCalls>();
         services.AddSingleton<IClientCallModule, StoreCalls>();
         services.AddSingleton<DownloadCalls>();
         services.AddSingleton<IClientCallModule>(provider => provider.GetRequiredService<DownloadCalls>());

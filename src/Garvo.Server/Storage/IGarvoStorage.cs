@@ -16,6 +16,11 @@ public interface IGarvoStorage
     /// <summary>Removes the player's link of the provider; false when there was none (or it names another id).</summary>
     Task<bool> UnlinkAsync(string playerId, string provider, string? externalId, CancellationToken cancellationToken);
 
+    Task<string?> FindPlayerByLinkAsync(string provider, string externalId, CancellationToken cancellationToken);
+
+    /// <summary>The stored record text and its revision (raised by one with every change), or null.</summary>
+    Task<StoredRecord?> ReadPlayerRecordAsync(string playerId, CancellationToken cancellationToken);
+
     Task<IReadOnlyList<AccountLink>> GetLinksAsync(string playerId, CancellationToken cancellationToken);
 
     Task StoreSessionAsync(StoredSession session, CancellationToken cancellationToken);
@@ -60,6 +65,8 @@ public sealed record StoredSession(byte[] TicketHash, string PlayerId, DateTimeO
 
 /// <summary>What a change function decided: the record text to store (null: keep) and its answer.</summary>
 public sealed record RecordChange<T>(string? NewRecordJson, T Result);
+
+public sealed record StoredRecord(string Json, long Revision);
 
 public sealed record StoredPlayerEvent(string EventId, string PlayerId, string EventName, string BodyJson, DateTimeOffset Timestamp);
 

@@ -112,6 +112,22 @@ public sealed class SqliteGarvoStorage : IGarvoStorage
         return removed > 0;
     }
 
+    public async Task<string?> FindPlayerByLinkAsync(string provider, string externalId, CancellationToken cancellationToken)
+    {
+        await using var connection = Open();
+        await using var transaction = connection.BeginTransaction(deferred: true);
+        return await FindLinkedPlayerAsync(connection, transaction, provider, externalId, cancellationToken);
+    }
+
+    public async Task<StoredRecord?> ReadPlayerRecordAsync(string playerId, CancellationToken cancellationToken)
+    {
+        await using var connection = Open();
+        await using var command = Command(connection, null,
+            "SELECT record_json, revision FROM player_records WHERE player_id = $id;", ("$id", playerId));
+        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        return await reader.ReadAsync(cancellationToken) ? new StoredRecord(reader.GetString(0), reader.GetInt64(1)) : null;
+    }
+
     public async Task<IReadOnlyList<AccountLink>> GetLinksAsync(string playerId, CancellationToken cancellationToken)
     {
         await using var connection = Open();

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 
@@ -10,7 +11,7 @@ public interface IArtLibrary
 
     bool Contains(string name);
 
-    bool TryGetSprite(string name, out Sprite sprite);
+    bool TryGetSprite(string name, [MaybeNullWhen(false)] out Sprite sprite);
 
     /// <summary>The sprite called <paramref name="name"/>; an unknown name is a <see cref="KeyNotFoundException"/> naming it.</summary>
     Sprite GetSprite(string name);
@@ -18,7 +19,8 @@ public interface IArtLibrary
 
 /// <summary>
 /// The game's own art, generated once at start-up into two atlases: "BlockAtlas" (pieces and
-/// powerups, one world unit per piece) and "UiAtlas" (icons, panels and buttons).
+/// powerups, one world unit per piece) and "UiAtlas" (icons, panels and buttons). Figure faces
+/// ("{figureId}_{Expression}") come from <see cref="Portraits"/>, rendered when first asked for.
 /// </summary>
 public sealed class ArtLibrary : IArtLibrary
 {
@@ -39,13 +41,16 @@ public sealed class ArtLibrary : IArtLibrary
 
     public SpriteAtlas BlockAtlas { get; }
     public SpriteAtlas UiAtlas { get; }
+    public FigurePortraits Portraits { get; } = new();
     public IReadOnlyList<SpriteAtlas> Atlases { get; }
 
     public bool Contains(string name) => TryGetSprite(name, out _);
 
-    public bool TryGetSprite(string name, out Sprite sprite)
+    public bool TryGetSprite(string name, [MaybeNullWhen(false)] out Sprite sprite)
     {
-        sprite = BlockAtlas.GetSprite(name) ?? UiAtlas.GetSprite(name)!;
+        sprite = BlockAtlas.GetSprite(name) ?? UiAtlas.GetSprite(name);
+        if (sprite is null && FigurePortraits.TryParse(name, out var figureId, out var expression))
+            sprite = Portraits.Get(figureId, expression);
         return sprite is not null;
     }
 
@@ -61,7 +66,9 @@ public sealed class ArtLibrary : IArtLibrary
             .Add(ArtNames.RocketVertical, PowerupArt.RocketVertical(), PowerupArt.PixelSize)
             .Add(ArtNames.Bomb, PowerupArt.Bomb(), PowerupArt.PixelSize)
             .Add(ArtNames.ColorClear, PowerupArt.ColorClear(), PowerupArt.PixelSize)
-            .Add(ArtNames.SuperBooster, PowerupArt.SuperBooster(), PowerupArt.PixelSize);
+            .Add(ArtNames.SuperBooster, PowerupArt.SuperBooster(), PowerupArt.PixelSize)
+            .Add(ArtNames.Crown, PowerupArt.Crown(), PowerupArt.PixelSize)
+            .Add(ArtNames.SuperBonus, PowerupArt.SuperBonus(), PowerupArt.PixelSize);
         return builder.Build(BlockAtlasName);
     }
 

@@ -12,6 +12,10 @@ public static class ArtNames
     public const string ColorClear = "ColorClear";
     public const string SuperBooster = "SuperBooster";
 
+    /// <summary>The crown collectible that drops onto the board, and the super's bonus piece.</summary>
+    public const string Crown = "crown";
+    public const string SuperBonus = "SuperBonus";
+
     public const string Coin = "Coin";
     public const string Heart = "Heart";
     public const string Star = "Star";
@@ -27,10 +31,11 @@ public static class ArtNames
 
     public static IReadOnlyList<string> Pieces { get; } = PieceColors.Select(Piece).ToArray();
     public static IReadOnlyList<string> Powerups { get; } = [RocketHorizontal, RocketVertical, Bomb, ColorClear, SuperBooster];
+    public static IReadOnlyList<string> BoardExtras { get; } = [Crown, SuperBonus];
     public static IReadOnlyList<string> Icons { get; } = [Coin, Heart, Star, Booster];
 
     /// <summary>Panels and buttons: drawn sliced, with borders set.</summary>
     public static IReadOnlyList<string> SlicedFrames { get; } = [Panel, PanelDark, ButtonPrimary, ButtonSecondary, ButtonDanger];
 
-    public static IReadOnlyList<string> All { get; } = [.. Pieces, .. Powerups, .. Icons, .. SlicedFrames];
+    public static IReadOnlyList<string> All { get; } = [.. Pieces, .. Powerups, .. BoardExtras, .. Icons, .. SlicedFrames];
 }

@@ -13,6 +13,8 @@ public static class FigureLooks
     private static readonly Color Skin = new(1f, 0.87f, 0.76f);
     private static readonly Color Cream = new(1f, 0.94f, 0.8f);
 
+    private static readonly string[] BodyColorNames = ["Tan1", "Tan2", "Black", "Red", "Blue", "Orange", "White", "Green"];
+
     /// <summary>Body colours for the figure database's colour names.</summary>
     public static readonly IReadOnlyDictionary<string, Color> BodyColors = new Dictionary<string, Color>(StringComparer.Ordinal)
     {
@@ -57,15 +59,23 @@ public static class FigureLooks
         ["Quillon"] = Look(0.55f, 0.42f, 0.3f, FigureAccessory.Tuft, 0.32f, 0.22f, 0.16f),
     };
 
+    /// <summary>The stand-in shown where no figure is known: plain grey, with nothing to tell it apart.</summary>
+    public const string UnknownFigureId = "Unknown";
+
+    private static readonly FigureLook UnknownLook = new(
+        new FigurePalette(new Color(0.62f, 0.63f, 0.68f), new Color(0.8f, 0.81f, 0.85f), new Color(0.5f, 0.5f, 0.55f), new Color(0.86f, 0.86f, 0.88f)),
+        FigureAccessory.None);
+
     public static IReadOnlyCollection<string> KnownFigureIds => Roster.Keys;
 
     /// <summary>The roster's look for <paramref name="figureId"/>, or a steady one chosen from the id.</summary>
     public static FigureLook Get(string figureId)
     {
+        if (figureId == UnknownFigureId) return UnknownLook;
         if (Roster.TryGetValue(figureId, out var look)) return look;
         var hash = StableHash(figureId);
-        var body = BodyColors.Values.ElementAt((int)(hash % (uint)BodyColors.Count));
-        var accent = BoardPieceArt.Colors.Values.ElementAt((int)(hash / 7 % 5));
+        var body = BodyColors[BodyColorNames[hash % (uint)BodyColorNames.Length]];
+        var accent = BoardPieceArt.Colors[ArtNames.PieceColors[(int)(hash / 7 % 5)]];
         return Unknown(hash, body, accent);
     }
 

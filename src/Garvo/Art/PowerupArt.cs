@@ -11,6 +11,7 @@ public static class PowerupArt
     private static readonly Color RocketRed = new(0.93f, 0.2f, 0.22f);
     private static readonly Color Flame = new(1f, 0.62f, 0.1f);
     private static readonly Color Spark = new(1f, 0.9f, 0.3f);
+    private static readonly Color[] RainbowColours = ArtNames.PieceColors.Take(5).Select(name => BoardPieceArt.Colors[name]).ToArray();
 
     public static ImageBuffer RocketHorizontal()
     {
@@ -71,9 +72,40 @@ public static class PowerupArt
         return image;
     }
 
+    /// <summary>A gold crown with three points and jewels.</summary>
+    public static ImageBuffer Crown()
+    {
+        const float s = PixelSize;
+        var image = new ImageBuffer(PixelSize, PixelSize);
+        var outline = ArtShapes.Polygon(
+            new Vector2(s * 0.14f, s * 0.32f), new Vector2(s * 0.33f, s * 0.5f), new Vector2(s * 0.5f, s * 0.22f),
+            new Vector2(s * 0.67f, s * 0.5f), new Vector2(s * 0.86f, s * 0.32f), new Vector2(s * 0.8f, s * 0.78f), new Vector2(s * 0.2f, s * 0.78f));
+        ArtPainter.PaintToken(image, ArtShapes.Round(outline, 4f), new Color(1f, 0.8f, 0.18f));
+        foreach (var x in new[] { 0.14f, 0.5f, 0.86f })
+            image.FillShape(Shapes.Circle(new Vector2(s * x, s * (x == 0.5f ? 0.2f : 0.3f)), s * 0.055f), new Color(1f, 0.9f, 0.4f));
+        image.FillShape(Shapes.Circle(new Vector2(s * 0.5f, s * 0.64f), s * 0.07f), BoardPieceArt.Colors["ColorA"]);
+        image.FillShape(Shapes.Circle(new Vector2(s * 0.31f, s * 0.66f), s * 0.045f), BoardPieceArt.Colors["ColorB"]);
+        image.FillShape(Shapes.Circle(new Vector2(s * 0.69f, s * 0.66f), s * 0.045f), BoardPieceArt.Colors["ColorC"]);
+        return image;
+    }
+
+    /// <summary>The bonus piece a super leaves behind: a bright burst with a plus.</summary>
+    public static ImageBuffer SuperBonus()
+    {
+        const float s = PixelSize;
+        var image = new ImageBuffer(PixelSize, PixelSize);
+        var centre = new Vector2(s / 2f, s / 2f);
+        ArtPainter.PaintToken(image, ArtShapes.Round(Shapes.Star(centre, s * 0.45f, s * 0.3f, 10), 3f), new Color(1f, 0.42f, 0.3f));
+        var plus = Shapes.Union(
+            Shapes.RoundedRect(centre, new Vector2(s * 0.2f, s * 0.065f), s * 0.03f),
+            Shapes.RoundedRect(centre, new Vector2(s * 0.065f, s * 0.2f), s * 0.03f));
+        ArtPainter.PaintToken(image, plus, new Color(1f, 0.97f, 0.85f));
+        return image;
+    }
+
     private static Color Rainbow(Vector2 fromCentre)
     {
-        var colours = BoardPieceArt.Colors.Values.Take(5).ToArray();
+        var colours = RainbowColours;
         var turn = (MathF.Atan2(fromCentre.Y, fromCentre.X) / MathF.Tau + 1f) % 1f * colours.Length;
         var index = (int)turn;
         return Color.Lerp(colours[index % colours.Length], colours[(index + 1) % colours.Length], MathUtil.SmoothStep(0f, 1f, turn - index));

@@ -10,8 +10,13 @@ public sealed class HtmlColorJsonConverter : JsonConverter<Color>
 {
     public override Color Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
     {
-        var text = reader.TokenType == JsonTokenType.String ? reader.GetString() : null;
-        return TryParse(text, out var color) ? color : Color.White;
+        if (reader.TokenType != JsonTokenType.String)
+        {
+            reader.Skip();
+            return Color.White;
+        }
+
+        return TryParse(reader.GetString(), out var color) ? color : Color.White;
     }
 
     public override void Write(Utf8JsonWriter writer, Color value, JsonSerializerOptions options)

@@ -201,9 +201,7 @@ public class AnimatorTests
     public void MissingParameterWarnsOnceAndIsIgnored()
     {
         var warnings = new List<string>();
-        var sink = EngineLog.Sink;
-        EngineLog.Sink = (level, message) => { if (level == LogLevel.Warning && message.Contains("'animated'")) warnings.Add(message); };
-        try
+        using (EngineLog.Capture((level, message) => { if (level == LogLevel.Warning && message.Contains("'animated'")) warnings.Add(message); }))
         {
             _f.Animator.SetBool("Nope", true);
             _f.Animator.Controller = PopupController();
@@ -216,10 +214,6 @@ public class AnimatorTests
             Assert.True(_f.Animator.HasParameter(Animator.StringToHash("Active")));
             _f.Animator.Play("NoSuchState");
             _f.Host.Step();
-        }
-        finally
-        {
-            EngineLog.Sink = sink;
         }
         Assert.Equal(5, warnings.Count);
         Assert.Contains(warnings, w => w.Contains("no parameter 'Nope'"));
@@ -259,6 +253,25 @@ public class AnimatorTests
         Assert.Equal(4f, _f.X, 3);
         _f.Animator.Play("Slide");
         Assert.Equal(999f, _f.Animator.GetCurrentAnimatorStateInfo(0).NormalizedTime);
+    }
+
+    [Fact]
+    public void CrossFadeFromCodeBlendsOnTheNamedLayer()
+    {
+        var controller = new AnimatorController("c");
+        var layer = controller.AddLayer("Base");
+        layer.AddState("Zero", AnimatorFixture.HoldX("zero", 0f, loop: true));
+        layer.AddState("Ten", AnimatorFixture.HoldX("ten", 10f, loop: true));
+        controller.AddLayer("Extra", 0f).AddState("Ten", AnimatorFixture.HoldX("ten2", 10f, loop: true));
+        _f.Animator.Controller = controller;
+        _f.Host.Step();
+        _f.Animator.CrossFade("Ten", 0.4f, 0);
+        _f.Host.Step(2);
+        Assert.True(_f.Animator.IsInTransition(0));
+        Assert.Equal(5f, _f.X, 3);
+        _f.Host.Step(2);
+        Assert.Equal("Ten", _f.Current());
+        Assert.True(_f.Animator.HasState(1, Animator.StringToHash("Extra.Ten")));
     }
 
     [Fact]

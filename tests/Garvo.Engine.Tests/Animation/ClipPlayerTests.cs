@@ -101,6 +101,19 @@ public class ClipPlayerTests
     }
 
     [Fact]
+    public void BlendAddsAClipAtPartialWeightWithoutStoppingOthers()
+    {
+        _player.Play("Slide");
+        _player.Blend("Hold", 0.5f, 0f);
+        _f.Host.Step(2);
+        // Slide shows 2 and Hold 20; together they weigh 1.5, so each counts by its share.
+        Assert.Equal((2f + 0.5f * 20f) / 1.5f, _f.X, 3);
+        Assert.True(_player.IsClipPlaying("Slide"));
+        _player.Stop();
+        Assert.False(_player.IsPlaying);
+    }
+
+    [Fact]
     public void ZeroLengthClipCompletesAtOnceFiringItsEventOnce()
     {
         _player.Play("Blink");

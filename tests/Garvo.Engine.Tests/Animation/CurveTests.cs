@@ -24,6 +24,16 @@ public class CurveTests
     }
 
     [Fact]
+    public void SmoothCurvePassesThroughItsPointsWithNeighbourSlopes()
+    {
+        var curve = AnimationCurve.Smooth((0f, 0f), (1f, 2f), (2f, 0f), (3f, 4f));
+        Assert.Equal(2f, curve.Evaluate(1f));
+        Assert.Equal(0f, curve.Keys[1].OutTangent);
+        Assert.Equal(1f, curve.Keys[2].InTangent);
+        Assert.Equal(0f, curve.Keys[0].OutTangent);
+    }
+
+    [Fact]
     public void HermiteUsesTangents()
     {
         // Slope 4 leaving the first key bulges the curve above the straight line.

@@ -99,6 +99,47 @@ public class LineRendererTests
     }
 
     [Fact]
+    public void CornerVertices_RoundTheOuterEdge_AroundAMiteredInnerOne()
+    {
+        var (fx, line) = MakeLine(new Vector3(-1, 0, 0), Vector3.Zero, new Vector3(0, 1, 0));
+        line.CornerVertices = 4;
+        fx.Host.Step();
+
+        var corner = new Vector2(500, 500);
+        var vertices = fx.DrawList.Vertices.ToArray().Select(v => new Vector2(v.Position.X, v.Position.Y)).ToArray();
+        var arc = vertices.Where(v => MathF.Abs(Vector2.Distance(v, corner) - 10f) < 0.01f && v.X >= 499.99f && v.Y >= 499.99f).ToArray();
+        Assert.Equal(6, arc.Length);
+        Assert.Contains(vertices, v => Vector2.Distance(v, new Vector2(490, 490)) < 0.01f);
+        Assert.Contains(arc, v => Vector2.Distance(v, new Vector2(500, 510)) < 0.01f);
+        Assert.Contains(arc, v => Vector2.Distance(v, new Vector2(510, 500)) < 0.01f);
+        Assert.Equal((2 * 2 + 5) * 3, fx.DrawList.IndexCount);
+    }
+
+    [Fact]
+    public void CapVertices_RoundBothEnds()
+    {
+        var (fx, line) = MakeLine(new Vector3(-1, 0, 0), new Vector3(1, 0, 0));
+        line.CapVertices = 3;
+        fx.Host.Step();
+
+        var vertices = fx.DrawList.Vertices.ToArray();
+        var startTip = vertices.Single(v => Vector2.Distance(new Vector2(v.Position.X, v.Position.Y), new Vector2(390, 500)) < 0.01f);
+        Assert.Single(vertices, v => Vector2.Distance(new Vector2(v.Position.X, v.Position.Y), new Vector2(610, 500)) < 0.01f);
+        Assert.Equal(0.5f, startTip.Uv.Y, 3);
+        Assert.All(vertices, v => Assert.InRange(v.Position.X, 389.99f, 610.01f));
+        Assert.Equal((2 + 2 * 4) * 3, fx.DrawList.IndexCount);
+    }
+
+    [Fact]
+    public void RepeatedPoints_KeepTheWidthAcrossTheLine()
+    {
+        var (fx, _) = MakeLine(new Vector3(-1, 0, 0), Vector3.Zero, Vector3.Zero, Vector3.Zero, new Vector3(1, 0, 0));
+        fx.Host.Step();
+        foreach (var v in fx.DrawList.Vertices)
+            Assert.True(MathF.Abs(MathF.Abs(v.Position.Y - 500f) - 10f) < 0.01f, $"drawn at {v.Position}");
+    }
+
+    [Fact]
     public void FewerThanTwoPoints_DrawNothing_AndBadIndicesThrow()
     {
         var (fx, line) = MakeLine(Vector3.Zero);

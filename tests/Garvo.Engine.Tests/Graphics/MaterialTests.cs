@@ -71,3 +71,16 @@ public class MaterialTests
         Assert.Same(a.Material, fx.CommandsFor("a").Single().State.Material);
     }
 }
+
+public class ShaderGlobalsTests
+{
+    [Fact]
+    public void EveryFrameSetsTheWorldsTimeGlobal_AndHandsTheGlobalsToTheDrawList()
+    {
+        var fx = new GraphicsFixture();
+        fx.Host.FrameTime = 0.25f;
+        fx.Host.Step(2);
+        Assert.Same(fx.World.Rendering.Globals, fx.DrawList.Globals);
+        Assert.Equal(0.5f, fx.World.Rendering.Globals.GetFloat(ShaderProperty.Time), 3);
+    }
+}

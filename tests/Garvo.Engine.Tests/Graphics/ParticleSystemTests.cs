@@ -63,6 +63,50 @@ public class ParticleSystemTests
     }
 
     [Fact]
+    public void Prewarm_StartsALoopingEmitterInItsSteadyState()
+    {
+        var (fx, warm) = MakeSystem(s =>
+        {
+            s.Emission.RateOverTime = 30f;
+            s.Main.StartLifetime = 0.5f;
+            s.Main.Duration = 1f;
+            s.Main.Prewarm = true;
+        });
+        fx.Host.Step();
+        Assert.InRange(warm.ParticleCount, 14, 17);
+        Assert.All(warm.Particles.ToArray(), p => Assert.InRange(p.Age, 0f, 0.5f));
+    }
+
+    [Fact]
+    public void RateOverDistance_EmitsAsTheEmitterMoves()
+    {
+        var (fx, system) = MakeSystem(s => s.Emission.RateOverDistance = 2f);
+        fx.Host.Step();
+        for (var i = 0; i < 4; i++)
+        {
+            system.Transform.Position += new System.Numerics.Vector3(0.5f, 0f, 0f);
+            fx.Host.Step();
+        }
+        Assert.Equal(4, system.ParticleCount);
+        fx.Host.Step(2);
+        Assert.Equal(4, system.ParticleCount);
+    }
+
+    [Fact]
+    public void BurstWithoutACycleCount_RepeatsUntilTheCycleEnds()
+    {
+        var (fx, system) = MakeSystem(s =>
+        {
+            s.Main.Duration = 1f;
+            s.Main.Looping = false;
+            s.Main.StartLifetime = 10f;
+            s.Emission.SetBursts(new ParticleBurst(0.25f, 2, 2, Cycles: 0, Interval: 0.25f));
+        });
+        fx.Host.Step(10);
+        Assert.Equal(6, system.ParticleCount);
+    }
+
+    [Fact]
     public void NonLoopingSystem_StopsPlayingOnceItsDurationIsOverAndItsParticlesAreGone()
     {
         var (fx, system) = MakeSystem(s =>

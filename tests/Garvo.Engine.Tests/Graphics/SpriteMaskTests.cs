@@ -29,6 +29,26 @@ public class SpriteMaskTests
     }
 
     [Fact]
+    public void MaskDrawsFirstWhateverItsSorting_UnlessItUsesItsOwn()
+    {
+        SortingLayers.Define("Blocks", "Board");
+        var fx = new GraphicsFixture();
+        var mask = fx.World.CreateObject("mask").AddComponent<SpriteMask>();
+        mask.Sprite = Sprite.FromTexture(new Texture2D(10, 10, "mask"));
+        mask.SortingLayerName = "Board";
+        mask.SortingOrder = 50;
+        var piece = fx.AddSprite("piece", order: 0);
+        piece.SortingLayerName = "Blocks";
+        piece.MaskInteraction = SpriteMaskInteraction.VisibleInsideMask;
+        fx.Host.Step();
+        Assert.Equal(new[] { "mask", "piece" }, fx.DrawnTextureNames());
+
+        mask.UseOwnSorting = true;
+        fx.Host.Step();
+        Assert.Equal(new[] { "piece", "mask" }, fx.DrawnTextureNames());
+    }
+
+    [Fact]
     public void MaskBounds_FollowTheTransform_AndCutoffIsClamped()
     {
         var fx = new GraphicsFixture();

@@ -83,6 +83,7 @@ public class CanvasDrawingTests
         Assert.Equal(StencilMode.Inside, commands[2].State.Stencil);
         Assert.Equal(commands[1].State.StencilRef, commands[2].State.StencilRef);
         Assert.NotEqual(0, commands[2].State.StencilRef);
+        Assert.Equal(new PixelRect(200, 960 - 250, 50, 50), commands[2].State.Clip);
         Assert.Equal(3, commands.Length);
     }
 
@@ -168,6 +169,23 @@ public class CanvasDrawingTests
         Assert.Equal(new Color32(0, 255, 0), colors[4]);
     }
 
+    [Fact]
+    public void DisablingANestedCanvasHidesItsSubtree()
+    {
+        var ui = Drawing();
+        var hud = ui.Rect("Hud", null, Vector2.Zero, new(50, 50));
+        var canvas = hud.GameObject.AddComponent<Canvas>();
+        ui.Image("Icon", hud.Transform, Vector2.Zero, new(10, 10));
+        ui.Host.Step();
+        Assert.Equal(4, ui.Host.DrawList.VertexCount);
+        Assert.Single(ui.EventSystem.RaycastAll(new(5, 5)));
+
+        canvas.Enabled = false;
+        ui.Host.Step();
+        Assert.Equal(0, ui.Host.DrawList.VertexCount);
+        Assert.Empty(ui.EventSystem.RaycastAll(new(5, 5)));
+    }
+
     private sealed class Broken : Component, IMeshModifier
     {
         public void ModifyMesh(UiMesh mesh) => throw new InvalidOperationException("bad modifier");
@@ -182,5 +200,44 @@ public class CanvasDrawingTests
         ui.Host.Step(2);
         Assert.NotEmpty(ui.Host.Exceptions);
         Assert.Equal(2, ui.World.Time.FrameCount);
+    }
+
+    [Fact]
+    public void PreserveAspectFitsTheSpriteAndNativeSizeTakesItsPixels()
+    {
+        var ui = Drawing();
+        var image = ui.Image("Portrait", null, new(0, 0), new(200, 100));
+        image.Sprite = Sprite.FromTexture(new Texture2D(50, 100));
+        image.PreserveAspect = true;
+        ui.Host.Step();
+        // The fitted 50×100 box sits where the pivot is: the left edge, then the centre.
+        var xs = ui.Host.DrawList.Vertices.ToArray().Select(v => v.Position.X).ToArray();
+        Assert.Equal((0f, 50f), (xs.Min(), xs.Max()));
+        image.RectTransform.Pivot = new Vector2(0.5f, 0.5f);
+        ui.Host.Step();
+        xs = ui.Host.DrawList.Vertices.ToArray().Select(v => v.Position.X).ToArray();
+        Assert.Equal((-25f, 25f), (xs.Min(), xs.Max()));
+
+        image.SetNativeSize();
+        Assert.Equal(new Vector2(50, 100), image.RectTransform.Rect.Size);
+    }
+
+    [Fact]
+    public void RawImagesShowTheirUvRectWithYUp()
+    {
+        var ui = Drawing();
+        var raw = ui.Rect("Raw", null, Vector2.Zero, new(100, 100)).GameObject.AddComponent<RawImage>();
+        var texture = new RenderTexture(64, 64);
+        raw.Texture = texture;
+        raw.UvRect = new Rect(0.5f, 0f, 0.5f, 0.25f);
+        ui.Host.Step();
+
+        var command = ui.Host.DrawList.Commands[0];
+        Assert.Same(texture, command.State.Texture);
+        var uvs = ui.Host.DrawList.Vertices.ToArray().Select(v => v.Uv).ToArray();
+        Assert.Equal(0.5f, uvs.Min(u => u.X));
+        Assert.Equal(1f, uvs.Max(u => u.X));
+        Assert.Equal(0.75f, uvs.Min(u => u.Y));
+        Assert.Equal(1f, uvs.Max(u => u.Y));
     }
 }

@@ -55,6 +55,17 @@ public class LayoutTests
         Assert.Equal(95, children[1].Rect.Width, 3);
         Assert.Equal(100, children[1].Rect.Height, 3);
         Assert.Equal(205, LocalMin(group, children[1]).X, 3);
+
+        children[1].GetComponent<LayoutElement>()?.DestroySelf();
+        children[1].GameObject.AddComponent<LayoutElement>().FlexibleWidth = 3;
+        ui.Host.Step();
+        // Flexible 1 and 3 share the 190 left after the preferred widths.
+        Assert.Equal(100 + 190 / 4f, children[0].Rect.Width, 3);
+        Assert.Equal(190 * 3 / 4f, children[1].Rect.Width, 3);
+
+        children[0].GetComponent<LayoutElement>()!.PreferredWidth = 50;
+        ui.Host.Step();
+        Assert.Equal(50 + 240 / 4f, children[0].Rect.Width, 3);
     }
 
     [Fact]
@@ -106,6 +117,16 @@ public class LayoutTests
         grid.StartCorner = GridCorner.UpperRight;
         LayoutRebuilder.ForceRebuildLayoutImmediate(group);
         Assert.Equal(new Vector2(120, 300 - 10 - 50), LocalMin(group, children[0]));
+
+        grid.StartCorner = GridCorner.UpperLeft;
+        grid.StartAxis = Axis.Vertical;
+        grid.Constraint = GridConstraint.FixedRowCount;
+        grid.ConstraintCount = 2;
+        LayoutRebuilder.ForceRebuildLayoutImmediate(group);
+        // Columns of two, filled top to bottom.
+        Assert.Equal(new Vector2(10, 300 - 10 - 105), LocalMin(group, children[1]));
+        Assert.Equal(new Vector2(120, 300 - 10 - 50), LocalMin(group, children[2]));
+        Assert.Equal(new Vector2(230, 300 - 10 - 50), LocalMin(group, children[4]));
     }
 
     [Fact]

@@ -117,12 +117,10 @@ public class RichTextTests
         var ui = new UiFixture();
         TextSpriteRegistry.For(ui.World).Register(Icons());
         var warnings = new List<string>();
-        var previous = EngineLog.Sink;
-        EngineLog.Sink = (level, message) =>
+        using (EngineLog.Capture((level, message) =>
         {
             if (level == LogLevel.Warning && message.Contains("'Gem'")) lock (warnings) warnings.Add(message);
-        };
-        try
+        }))
         {
             var text = Text(ui, "a<sprite name=Gem>b");
             ui.Host.RenderFrames = true;
@@ -133,10 +131,6 @@ public class RichTextTests
 
             Assert.Equal("abc", Characters(text.TextInfo));
             Assert.Single(warnings);
-        }
-        finally
-        {
-            EngineLog.Sink = previous;
         }
     }
 
@@ -188,6 +182,11 @@ public class RichTextTests
         text.Color = Color.Red;
         ui.Host.Step(3);
         Assert.Equal(2, changes);
+
+        text.FaceColor = new Color(1f, 1f, 1f, 0.5f);
+        ui.Host.Step();
+        Assert.Equal(2, changes);
+        Assert.All(ui.Host.DrawList.Vertices.ToArray(), v => Assert.Equal(128, v.Color.A));
     }
 
     [Fact]
@@ -228,6 +227,18 @@ public class RichTextTests
     }
 
     [Fact]
+    public void EllipsisMarksHiddenLinesEvenAfterALineBreak()
+    {
+        var ui = new UiFixture();
+        var text = Text(ui, "ab\ncd\nef", new Vector2(300, Font.Default.LineHeight(30) + 1));
+        text.Overflow = TextOverflow.Ellipsis;
+        var info = text.TextInfo;
+        var shown = Enumerable.Range(0, info.CharacterCount).Where(i => info.CharacterInfo[i].IsVisible)
+            .Select(i => info.CharacterInfo[i].Character);
+        Assert.Equal("ab\u2026", string.Concat(shown));
+    }
+
+    [Fact]
     public void TruncateHidesLinesThatDoNotFit()
     {
         var ui = new UiFixture();
@@ -263,6 +274,9 @@ public class RichTextTests
         var preferred = text.GetPreferredValues();
         Assert.Equal(font.MeasureLine("hello world", 30), preferred.X, 1);
         Assert.Equal(font.LineHeight(30), preferred.Y, 2);
+        text.Text = "";
+        Assert.Equal(Vector2.Zero, text.GetPreferredValues());
+        text.Text = "hello world";
         var wrapped = text.GetPreferredValues(MathF.Max(font.MeasureLine("hello", 30), font.MeasureLine("world", 30)) + 1);
         Assert.Equal(font.LineHeight(30) * 2, wrapped.Y, 2);
     }

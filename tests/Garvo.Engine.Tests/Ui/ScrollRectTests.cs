@@ -121,4 +121,28 @@ public class ScrollRectTests
         Assert.True(content.AnchoredPosition.Y > 0f);
         Assert.NotEmpty(values);
     }
+
+    [Fact]
+    public void HorizontalListsScrollByNormalizedPositionAndTheWheel()
+    {
+        var ui = new UiFixture();
+        var viewport = ui.Image("Viewport", null, new(100, 100), new(200, 100));
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        var content = ui.Rect("Content", viewport.Transform, Vector2.Zero, Vector2.Zero);
+        content.SetAll(new(0, 0), new(0, 1), new(0, 0.5f), Vector2.Zero, new(600, 0));
+        scroll.Content = content;
+        scroll.Vertical = false;
+        scroll.MovementType = ScrollMovementType.Clamped;
+
+        Assert.Equal(0f, scroll.HorizontalNormalizedPosition, 3);
+        scroll.HorizontalNormalizedPosition = 0.5f;
+        Assert.Equal(-200f, content.AnchoredPosition.X, 2);
+        Assert.Equal(0f, content.AnchoredPosition.Y);
+
+        // A vertical wheel turns into horizontal scrolling for a horizontal-only view: up moves on.
+        ui.Host.MovePointer(new(150, 150));
+        ui.Host.Scroll(new(0, 100));
+        ui.Host.Step();
+        Assert.Equal(1f, scroll.HorizontalNormalizedPosition, 3);
+    }
 }

@@ -165,4 +165,15 @@ public class WidgetTests
         Assert.Equal("Ada Lovelace", field.Text);
         Assert.Equal(["Ada Lovelace", "Ada Lovelace"], ended);
     }
+
+    [Fact]
+    public void TypedTagsShowAsTyped()
+    {
+        var ui = new UiFixture();
+        var field = ui.Image("Field", null, new(0, 0), new(300, 60)).GameObject.AddComponent<InputField>();
+        var label = ui.Rect("Text", field.Transform, Vector2.Zero, new(300, 60)).GameObject.AddComponent<UiText>();
+        field.TextComponent = label;
+        field.Text = "<b>hi</b>";
+        Assert.Equal("<b>hi</b>", label.GetParsedText());
+    }
 }

@@ -64,6 +64,9 @@ public sealed class HttpBackendClientServerTests : IAsyncLifetime
         Assert.True((await client.AttributeInstallAsync(new AttributeInstallRequest("ad-id"))).IsSuccess);
         Assert.Empty((await client.GetPlayerTagsAsync(new GetPlayerTagsRequest(client.PlayerId!))).Result!.Tags!);
         Assert.Single((await client.GetPlayerSegmentsAsync(new GetPlayerSegmentsRequest())).Result!.Segments!);
+        Assert.Empty((await client.GetFriendsListAsync(new GetFriendsListRequest(true))).Result!.Friends!);
+        Assert.Empty((await client.GetPlayFabIdsFromFacebookIdsAsync(new GetPlayFabIdsFromFacebookIdsRequest(["fb-x"]))).Result!.Data!);
+        Assert.Equal(client.PlayerId, (await client.GetUserDataAsync(new GetUserDataRequest(client.PlayerId, null))).Result!.PlayFabId);
     }
 
     private HttpBackendClient NewClient() => new(new BackendSettings(_server.BaseAddress, "GARVO"));

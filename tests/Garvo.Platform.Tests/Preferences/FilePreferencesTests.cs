@@ -136,4 +136,18 @@ public class FilePreferencesTests
         var reloaded = new FilePreferences(temp.File("p.json"));
         Assert.All(Enumerable.Range(0, 200), i => Assert.Equal(i, reloaded.GetInt($"key{i}", -1)));
     }
+
+    [Fact]
+    public void Failed_save_throws_and_keeps_the_changes_for_the_next_save()
+    {
+        using var temp = new TempFolder();
+        var blocked = temp.File("blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+        var preferences = new FilePreferences(Path.Combine(blocked, "p.json"));
+        preferences.SetInt("k", 7);
+
+        Assert.ThrowsAny<IOException>(preferences.Save);
+
+        Assert.Equal(7, preferences.GetInt("k"));
+    }
 }

@@ -1,3 +1,5 @@
+using Microsoft.Data.Sqlite;
+
 namespace Garvo.Server.Tests.Storage;
 
 public sealed class RestartTests
@@ -26,5 +28,38 @@ public sealed class RestartTests
         Assert.Equal(542, (await restarted.SaveDataAsync(first.Ticket)).GetProperty("Coins").GetInt32());
         var ftues = (await restarted.SaveDataAsync(secondAgain.Ticket)).GetProperty("FtuesCompleted");
         Assert.Equal("FirstLaunch", Assert.Single(ftues.EnumerateArray()).GetString());
+    }
+
+    [Fact]
+    public async Task AnUnreadableStoredRecordIsReportedAndNeverOverwritten()
+    {
+        var database = TestServer.NewDatabasePath();
+        await using var server = await TestServer.StartAsync(databasePath: database);
+        var player = await server.SignInAsync("device-1");
+        await server.SaveDataAsync(player.Ticket);
+        Execute(database, $"UPDATE player_records SET record_json = '{{not json' WHERE player_id = '{player.PlayerId}';");
+
+        var answer = await server.ScriptAsync(player.Ticket, "reportFtueComplete", new { ftueId = "FirstHub" });
+
+        answer.AssertError(500, 1500);
+        Assert.Equal("{not json", Scalar(database, $"SELECT record_json FROM player_records WHERE player_id = '{player.PlayerId}';"));
+    }
+
+    private static void Execute(string database, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static object? Scalar(string database, string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 }

@@ -23,7 +23,7 @@ public class ArtLibraryTests
     [Fact]
     public void Pieces_and_powerups_fill_one_board_cell_and_live_in_the_block_atlas()
     {
-        foreach (var name in ArtNames.Pieces.Concat(ArtNames.Powerups))
+        foreach (var name in ArtNames.Pieces.Concat(ArtNames.Powerups).Concat(ArtNames.BoardExtras))
         {
             Assert.True(Library.BlockAtlas.Contains(name), name);
             Assert.Equal(1f, Library.GetSprite(name).WorldSize.X, 3);

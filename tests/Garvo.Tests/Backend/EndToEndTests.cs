@@ -1,9 +1,10 @@
-using Garvo.Backend.Requests;
+using Garvo.Backend;
 using Garvo.Backend.ScriptApi;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Time;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
+using Garvo.Platform.Preferences;
 using Garvo.Player;
 using Garvo.Server.Hosting;
 
@@ -28,7 +29,7 @@ public sealed class EndToEndTests : IAsyncLifetime
     {
         using var client = new Client(_server.BaseAddress);
         var (backend, world, serverApi) = (client.Backend, client.World, client.ServerApi);
-        var time = TimeService.Initialize(world.Host.World);
+        var time = TimeService.Instance!;
 
         client.SignIn();
         world.StepUntil(() => time.HasValidTime);
@@ -65,18 +66,15 @@ public sealed class EndToEndTests : IAsyncLifetime
         Assert.Equal(500, save.Data.Coins);
     }
 
-    private sealed record Device(string DeviceUniqueIdentifier) : IDeviceIdentity;
-
     /// <summary>The real HTTP client, a headless world and the script client, registered as start-up registers them.</summary>
     private sealed class Client : IDisposable
     {
         public Client(Uri server)
         {
-            Backend = new HttpBackendClient(new BackendSettings(server, "GARVO"));
-            World = new BackendWorld(Backend);
-            ServerApi = new GarvoServerApi(Backend, "0.8.0", BackendMainThread.Deliver);
-            ServiceLocator.Set<IGarvoServerApi>(ServerApi);
-            ServiceLocator.Set<IDeviceIdentity>(new Device("e2e-device-" + Guid.NewGuid().ToString("N")));
+            World = new BackendWorld();
+            var preferences = new FilePreferences(Path.Combine(Path.GetTempPath(), "garvo-client-tests", Guid.NewGuid().ToString("N"), "prefs.json"));
+            Backend = BackendStartup.Initialize(World.Host.World, new BackendSettings(server, "GARVO"), "0.8.0", preferences);
+            ServerApi = (GarvoServerApi)ServiceLocator.Get<IGarvoServerApi>()!;
         }
 
         public HttpBackendClient Backend { get; }

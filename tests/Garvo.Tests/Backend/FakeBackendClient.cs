@@ -51,6 +51,9 @@ public sealed class FakeBackendClient : IBackendClient
     public Task<BackendResponse<GetPlayerTagsResult>> GetPlayerTagsAsync(GetPlayerTagsRequest request, CancellationToken cancellationToken = default) => Answer<GetPlayerTagsResult>("GetPlayerTags", request);
     public Task<BackendResponse<EmptyResult>> AddPlayerTagAsync(PlayerTagRequest request, CancellationToken cancellationToken = default) => Answer<EmptyResult>("AddPlayerTag", request);
     public Task<BackendResponse<EmptyResult>> RemovePlayerTagAsync(PlayerTagRequest request, CancellationToken cancellationToken = default) => Answer<EmptyResult>("RemovePlayerTag", request);
+    public Task<BackendResponse<GetPlayFabIdsFromFacebookIdsResult>> GetPlayFabIdsFromFacebookIdsAsync(GetPlayFabIdsFromFacebookIdsRequest request, CancellationToken cancellationToken = default) => Answer<GetPlayFabIdsFromFacebookIdsResult>("GetPlayFabIDsFromFacebookIDs", request);
+    public Task<BackendResponse<GetFriendsListResult>> GetFriendsListAsync(GetFriendsListRequest request, CancellationToken cancellationToken = default) => Answer<GetFriendsListResult>("GetFriendsList", request);
+    public Task<BackendResponse<GetUserDataResult>> GetUserDataAsync(GetUserDataRequest request, CancellationToken cancellationToken = default) => Answer<GetUserDataResult>("GetUserData", request);
     public Task<BackendResponse<GetPlayerSegmentsResult>> GetPlayerSegmentsAsync(GetPlayerSegmentsRequest request, CancellationToken cancellationToken = default) => Answer<GetPlayerSegmentsResult>("GetPlayerSegments", request);
 
     private Task<BackendResponse<T>> Answer<T>(string call, object request) where T : class

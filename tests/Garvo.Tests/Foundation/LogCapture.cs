@@ -6,7 +6,8 @@ namespace Garvo.Tests.Foundation;
 
 /// <summary>
 /// Records the platform log entries written on the current test's flow only, so tests running in
-/// parallel do not see each other's lines.
+/// parallel do not see each other's lines. The flow also gets its own logger with nothing muted,
+/// nothing thrown and no overlay, whatever the process-wide logger was initialised with.
 /// </summary>
 public sealed class LogCapture : ILogSink, IDisposable
 {
@@ -27,6 +28,7 @@ public sealed class LogCapture : ILogSink, IDisposable
     {
         var capture = new LogCapture();
         Current.Value = capture;
+        Scribbet.UseOnCurrentFlow(new ScribbetLogger(new ScribbetSettings(), new Dictionary<string, ScribbetTypeSettings>(), isDevelopmentBuild: true, inEditor: false));
         PlatformLog.AddSink(capture);
         return capture;
     }
@@ -39,7 +41,9 @@ public sealed class LogCapture : ILogSink, IDisposable
     public void Dispose()
     {
         PlatformLog.RemoveSink(this);
-        if (Current.Value == this) Current.Value = null;
+        if (Current.Value != this) return;
+        Current.Value = null;
+        Scribbet.UseOnCurrentFlow(null);
     }
 
     private IReadOnlyList<string> Lines(LogLevel level) => _entries.Where(e => e.Level == level).Select(e => e.Message).ToList();

@@ -254,7 +254,31 @@ public sealed class FakeScenes : ISceneController
 {
     public List<string> Loaded { get; } = [];
 
-    public void LoadScene(string sceneName) => Loaded.Add(sceneName);
+    public event Action<string>? SceneLoaded;
+
+    public void LoadScene(string name)
+    {
+        Loaded.Add(name);
+        SceneLoaded?.Invoke(name);
+    }
+
+    public Garvo.Engine.Assets.AsyncOperation<Garvo.Engine.Scene.Template>? LoadSceneAsync(string name, Action? completion)
+    {
+        LoadScene(name);
+        completion?.Invoke();
+        return null;
+    }
+
+    public void LoadSceneAdditive(string name) => LoadScene(name);
+
+    public Garvo.Engine.Assets.AsyncOperation<Garvo.Engine.Scene.Template>? LoadSceneAdditiveAsync(string name, Action? completion) =>
+        LoadSceneAsync(name, completion);
+
+    public void UnloadScene(string name) => Loaded.Remove(name);
+
+    public Garvo.Engine.Assets.AsyncOperation<Garvo.Engine.Scene.Template>? PreloadScene(string name) => null;
+
+    public bool IsSceneActive(string name) => Loaded.Contains(name);
 }
 
 public sealed class FakeNetwork : INetworkReachability

@@ -136,7 +136,7 @@ public sealed class Animator : Component, IFrameAnimated
     {
         if (_controller is null || GameObject.IsDestroyed) return;
         var speed = Speed;
-        for (var i = 0; i < _layers.Length; i++) _layers[i].Update(MathF.Max(0f, deltaTime), speed);
+        for (var i = 0; i < _layers.Length; i++) _layers[i].Update(PlaybackSeconds.Of(deltaTime), speed);
         ApplyPose();
     }
 
@@ -163,16 +163,13 @@ public sealed class Animator : Component, IFrameAnimated
             ClipEvents.Fire(clip, clip.Loop, playback.PreviousTime, playback.Time, playback.IncludesPrevious, GameObject);
     }
 
-    internal void NotifyEnter(StatePlayback playback, int layer) =>
-        Notify(playback, layer, (b, info) => b.OnStateEnter(this, info, layer), nameof(StateMachineBehaviour.OnStateEnter));
+    internal void NotifyEnter(StatePlayback playback, int layer) => Notify(playback, layer, StateCallback.Enter);
 
-    internal void NotifyUpdate(StatePlayback playback, int layer) =>
-        Notify(playback, layer, (b, info) => b.OnStateUpdate(this, info, layer), nameof(StateMachineBehaviour.OnStateUpdate));
+    internal void NotifyUpdate(StatePlayback playback, int layer) => Notify(playback, layer, StateCallback.Update);
 
-    internal void NotifyExit(StatePlayback playback, int layer) =>
-        Notify(playback, layer, (b, info) => b.OnStateExit(this, info, layer), nameof(StateMachineBehaviour.OnStateExit));
+    internal void NotifyExit(StatePlayback playback, int layer) => Notify(playback, layer, StateCallback.Exit);
 
-    private void Notify(StatePlayback playback, int layer, Action<StateMachineBehaviour, AnimatorStateInfo> call, string what)
+    private void Notify(StatePlayback playback, int layer, StateCallback callback)
     {
         if (!_behaviours.TryGetValue(playback.State, out var behaviours)) return;
         var info = playback.Info(Speed);
@@ -180,11 +177,16 @@ public sealed class Animator : Component, IFrameAnimated
         {
             try
             {
-                call(behaviour, info);
+                switch (callback)
+                {
+                    case StateCallback.Enter: behaviour.OnStateEnter(this, info, layer); break;
+                    case StateCallback.Update: behaviour.OnStateUpdate(this, info, layer); break;
+                    default: behaviour.OnStateExit(this, info, layer); break;
+                }
             }
             catch (Exception exception)
             {
-                World.ReportException(exception, $"{behaviour.GetType().Name}.{what} in state '{playback.State.Name}' (layer {layer}) on '{Name}'");
+                World.ReportException(exception, $"{behaviour.GetType().Name} {callback} in state '{playback.State.Name}' (layer {layer}) on '{Name}'");
             }
         }
     }
@@ -251,5 +253,12 @@ public sealed class Animator : Component, IFrameAnimated
         foreach (var renderer in GameObject.GetComponentsInChildren<Renderer>())
             if (renderer.IsActiveAndEnabled && renderer.Visible) return true;
         return false;
+    }
+
+    private enum StateCallback
+    {
+        Enter = 0,
+        Update = 1,
+        Exit = 2,
     }
 }

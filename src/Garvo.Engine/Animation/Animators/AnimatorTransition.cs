@@ -1,8 +1,9 @@
 namespace Garvo.Engine.Animation.Animators;
 
 /// <summary>
-/// A way from a state (or from any state) to <see cref="Destination"/>, or to the layer's default
-/// state when the destination is null (an exit). It is taken when every condition holds and, with
+/// A way from a state (or from any state) to <see cref="Destination"/>, into a group of states
+/// (its default state), or out of the state's group (an exit: to the default state of the group
+/// around it, for the layer's top group its default state). It is taken when every condition holds and, with
 /// an exit time, once the source state's normalized time reaches <see cref="ExitTime"/> (for a
 /// looping state with an exit time below 1, each time a loop passes that point). A transition
 /// with neither conditions nor an exit time is never taken. The blend lasts
@@ -12,9 +13,19 @@ public sealed class AnimatorTransition
 {
     private readonly List<AnimatorCondition> _conditions = new();
 
-    internal AnimatorTransition(AnimatorState? destination) => Destination = destination;
+    internal AnimatorTransition(AnimatorState? destination, AnimatorStateMachine? destinationMachine)
+    {
+        Destination = destination;
+        DestinationMachine = destinationMachine;
+    }
 
+    /// <summary>The state the transition leads to; null for a transition into a group or an exit.</summary>
     public AnimatorState? Destination { get; }
+
+    /// <summary>The group whose default state the transition enters, if it leads into a group.</summary>
+    public AnimatorStateMachine? DestinationMachine { get; }
+
+    public bool IsExit => Destination is null && DestinationMachine is null;
     public IReadOnlyList<AnimatorCondition> Conditions => _conditions;
     public bool HasExitTime { get; private set; }
     public float ExitTime { get; private set; }
@@ -38,19 +49,19 @@ public sealed class AnimatorTransition
     public AnimatorTransition WithExitTime(float normalizedTime)
     {
         HasExitTime = true;
-        ExitTime = MathF.Max(0f, normalizedTime);
+        ExitTime = PlaybackSeconds.Of(normalizedTime);
         return this;
     }
 
     public AnimatorTransition WithDuration(float seconds)
     {
-        Duration = MathF.Max(0f, seconds);
+        Duration = PlaybackSeconds.Of(seconds);
         return this;
     }
 
     public AnimatorTransition WithOffset(float normalizedTime)
     {
-        Offset = MathF.Max(0f, normalizedTime);
+        Offset = PlaybackSeconds.Of(normalizedTime);
         return this;
     }
 

@@ -24,6 +24,7 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
         Next?.Advance(deltaTime, speed);
         animator.FireEvents(Current);
         if (Next is not null) animator.FireEvents(Next);
+        if (Current is null) return;
         if (Next is not null) AdvanceBlend(deltaTime * speed);
         else TryTransition();
         animator.NotifyUpdate(Current, index);
@@ -123,12 +124,10 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
 
     private void TryTransition()
     {
-        var current = Current!.State;
-        var transition = Layer.AnyStateTransitions.FirstOrDefault(t => (t.Destination != current || t.CanTransitionToSelf) && IsTaken(t))
-                         ?? current.Transitions.FirstOrDefault(IsTaken);
+        var transition = FindTransition();
         if (transition is null) return;
         animator.Parameters.ConsumeTriggers(transition);
-        var destination = transition.Destination ?? Layer.DefaultState;
+        var destination = transition.Destination ?? transition.DestinationMachine?.EntryState ?? Current!.State.Machine.ExitTarget;
         if (destination is null) return;
         if (transition.Duration <= 0f)
         {
@@ -140,12 +139,26 @@ internal sealed class LayerPlayback(Animator animator, AnimatorLayer layer, int 
         _blendDuration = transition.Duration;
     }
 
+    /// <summary>Any-state transitions first (not into the current state unless allowed), then the state's own, in order.</summary>
+    private AnimatorTransition? FindTransition()
+    {
+        var current = Current!.State;
+        var anyState = Layer.AnyStateTransitions;
+        for (var i = 0; i < anyState.Count; i++)
+            if ((anyState[i].Destination != current || anyState[i].CanTransitionToSelf) && IsTaken(anyState[i])) return anyState[i];
+        var own = current.Transitions;
+        for (var i = 0; i < own.Count; i++)
+            if (IsTaken(own[i])) return own[i];
+        return null;
+    }
+
     private bool IsTaken(AnimatorTransition transition)
     {
         if (!transition.IsUsable) return false;
         if (transition.HasExitTime && !ExitTimeReached(transition.ExitTime)) return false;
-        foreach (var condition in transition.Conditions)
-            if (!animator.Parameters.TryGetForCondition(condition.ParameterHash, out var value) || !condition.IsMet(value))
+        var conditions = transition.Conditions;
+        for (var i = 0; i < conditions.Count; i++)
+            if (!animator.Parameters.TryGetForCondition(conditions[i].ParameterHash, out var value) || !conditions[i].IsMet(value))
                 return false;
         return true;
     }

@@ -23,12 +23,12 @@ internal sealed class StatePlayback(AnimatorState state, float time)
         IncludesPrevious = _fresh;
         _fresh = false;
         PreviousTime = Time;
-        Time = MathF.Max(0f, Time + deltaTime * State.Speed * speed);
+        Time = PlaybackSeconds.Of(Time + deltaTime * State.Speed * speed);
     }
 
     public void JumpTo(float seconds)
     {
-        Time = MathF.Max(0f, seconds);
+        Time = PlaybackSeconds.Of(seconds);
         PreviousTime = Time;
         _fresh = false;
     }

@@ -13,7 +13,11 @@ public sealed class ClipPlayer : Component, IFrameAnimated
 {
     private readonly List<ClipState> _states = new();
     private readonly List<(ClipState State, QueueMode Mode)> _queue = new();
+    private readonly List<ClipState> _playing = new();
+    private readonly Predicate<ClipState> _isSpentCopy;
     private PoseBlender? _pose;
+
+    public ClipPlayer() => _isSpentCopy = IsSpentCopy;
 
     /// <summary>The clip <see cref="Play()"/> plays, and the one played on start when <see cref="PlayAutomatically"/>.</summary>
     public AnimationClip? DefaultClip { get; set; }
@@ -26,7 +30,7 @@ public sealed class ClipPlayer : Component, IFrameAnimated
     public int ClipCount => _states.Count(s => !s.IsQueuedCopy);
 
     /// <summary>Whether any clip is playing.</summary>
-    public bool IsPlaying => _states.Any(s => s.Enabled);
+    public bool IsPlaying => _states.Exists(static s => s.Enabled);
 
     public ClipState? this[string name] => Find(name);
 
@@ -136,27 +140,33 @@ public sealed class ClipPlayer : Component, IFrameAnimated
     public void Sample()
     {
         _pose ??= new PoseBlender(GameObject);
+        CollectPlaying();
+        _playing.Sort(LayerOrder.Instance);
         _pose.Begin();
-        foreach (var layer in _states.Where(s => s.Enabled).GroupBy(s => s.Layer).OrderBy(g => g.Key))
+        for (var first = 0; first < _playing.Count;)
         {
-            _pose.BeginLayer();
-            var total = layer.Sum(s => s.Weight);
+            var end = first;
+            var total = 0f;
+            while (end < _playing.Count && _playing[end].Layer == _playing[first].Layer) total += _playing[end++].Weight;
             var scale = total > 1f ? 1f / total : 1f;
-            foreach (var state in layer) _pose.Add(state.Clip, state.SampleTime, state.Weight * scale);
+            _pose.BeginLayer();
+            for (var i = first; i < end; i++) _pose.Add(_playing[i].Clip, _playing[i].SampleTime, _playing[i].Weight * scale);
             _pose.EndLayer(MathF.Min(1f, total));
+            first = end;
         }
         _pose.Apply();
     }
 
     void IFrameAnimated.Tick(float deltaTime, float unscaledDeltaTime)
     {
-        if (!IsActiveAndEnabled || !IsPlaying && _queue.Count == 0) return;
+        if (!IsActiveAndEnabled || (!IsPlaying && _queue.Count == 0)) return;
         var delta = Unscaled ? unscaledDeltaTime : deltaTime;
-        foreach (var state in _states.Where(s => s.Enabled).ToArray()) Advance(state, delta);
+        CollectPlaying();
+        foreach (var state in _playing) Advance(state, delta);
         Sample();
         foreach (var state in _states)
             if (state.Enabled && (state.IsFinished || state.HasFadedOut)) state.Enabled = false;
-        _states.RemoveAll(s => s.IsQueuedCopy && !s.Enabled && !_queue.Any(q => q.State == s));
+        _states.RemoveAll(_isSpentCopy);
         StartQueued();
     }
 
@@ -199,6 +209,22 @@ public sealed class ClipPlayer : Component, IFrameAnimated
             if (other != state && (mode == PlayMode.StopAll || other.Layer == state.Layer)) other.Enabled = false;
     }
 
+    private void CollectPlaying()
+    {
+        _playing.Clear();
+        foreach (var state in _states)
+            if (state.Enabled) _playing.Add(state);
+    }
+
+    /// <summary>A queued copy that has played and is no longer waiting.</summary>
+    private bool IsSpentCopy(ClipState state)
+    {
+        if (!state.IsQueuedCopy || state.Enabled) return false;
+        foreach (var (queued, _) in _queue)
+            if (queued == state) return false;
+        return true;
+    }
+
     private void Register() => AnimationSystem.Of(World).Register(this);
 
     private ClipState? Find(string name) => _states.FirstOrDefault(s => s.Name == name);
@@ -208,5 +234,12 @@ public sealed class ClipPlayer : Component, IFrameAnimated
         var state = Find(name);
         if (state is null) EngineLog.Warning($"Clip player on '{Name}' has no clip '{name}'.");
         return state;
+    }
+
+    private sealed class LayerOrder : IComparer<ClipState>
+    {
+        public static readonly LayerOrder Instance = new();
+
+        public int Compare(ClipState? a, ClipState? b) => (a?.Layer ?? 0).CompareTo(b?.Layer ?? 0);
     }
 }

@@ -69,7 +69,7 @@ public sealed class ClipState
         IncludesPrevious = _fresh;
         _fresh = false;
         PreviousTime = Time;
-        Time = MathF.Max(0f, Time + deltaTime * Speed);
+        Time = PlaybackSeconds.Of(Time + deltaTime * Speed);
         if (_fadeLength <= 0f) return;
         _fadeElapsed += deltaTime;
         Weight = _fadeFrom + (_fadeTo - _fadeFrom) * Math.Clamp(_fadeElapsed / _fadeLength, 0f, 1f);

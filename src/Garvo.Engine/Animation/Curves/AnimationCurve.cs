@@ -14,7 +14,7 @@ public sealed class AnimationCurve
     }
 
     public IReadOnlyList<Keyframe> Keys => _keys;
-    public int Length => _keys.Count;
+    public int KeyCount => _keys.Count;
     public CurveWrapMode PreWrapMode { get; set; } = CurveWrapMode.Clamp;
     public CurveWrapMode PostWrapMode { get; set; } = CurveWrapMode.Clamp;
 
@@ -33,6 +33,23 @@ public sealed class AnimationCurve
 
     public static AnimationCurve Constant(float t0, float t1, float value) =>
         new(new Keyframe(t0, value), new Keyframe(t1, value));
+
+    /// <summary>
+    /// A curve through the points with smooth tangents: each inner key takes the slope between its
+    /// neighbours, the end keys are flat.
+    /// </summary>
+    public static AnimationCurve Smooth(params (float Time, float Value)[] points)
+    {
+        var curve = new AnimationCurve();
+        foreach (var (time, value) in points) curve.AddKey(time, value);
+        var keys = curve._keys;
+        for (var i = 1; i < keys.Count - 1; i++)
+        {
+            var slope = (keys[i + 1].Value - keys[i - 1].Value) / (keys[i + 1].Time - keys[i - 1].Time);
+            keys[i] = keys[i] with { InTangent = slope, OutTangent = slope };
+        }
+        return curve;
+    }
 
     /// <summary>The default ease of the animation tools: EaseInOut over 0..1.</summary>
     public static AnimationCurve Default() => EaseInOut(0f, 0f, 1f, 1f);

@@ -22,8 +22,11 @@ public sealed class AnimationTrack(string name) : TimelineClipTrack<AnimationTim
         var pose = player.PoseFor(binding);
         pose.Begin();
         pose.BeginLayer();
-        foreach (var (clip, localTime, weight) in active)
+        for (var i = 0; i < active.Count; i++)
+        {
+            var (clip, localTime, weight) = active[i];
             pose.Add(clip.Clip, clip.Clip.SampleTime(localTime * clip.Speed), weight);
+        }
         pose.EndLayer(1f);
         pose.Apply();
     }

@@ -19,7 +19,7 @@ public sealed class SignalTrack(string name) : TimelineTrack(name)
 
     public SignalTrack AddSignal(float time, string signal, object? argument = null)
     {
-        var marker = new SignalMarker(MathF.Max(0f, time), signal, argument);
+        var marker = new SignalMarker(PlaybackSeconds.Of(time), signal, argument);
         var index = _markers.Count;
         while (index > 0 && _markers[index - 1].Time > marker.Time) index--;
         _markers.Insert(index, marker);
@@ -32,8 +32,8 @@ public sealed class SignalTrack(string name) : TimelineTrack(name)
 
     protected internal override void Pass(TimelinePlayer player, GameObject binding, float from, float to, bool includeFrom)
     {
-        foreach (var marker in _markers.ToArray())
-            if (PlaybackMessages.Passed(marker.Time, from, to, includeFrom)) Emit(player, binding, marker);
+        for (var i = 0; i < _markers.Count; i++)
+            if (PlaybackMessages.Passed(_markers[i].Time, from, to, includeFrom)) Emit(player, binding, _markers[i]);
     }
 
     private static void Emit(TimelinePlayer player, GameObject binding, SignalMarker marker)

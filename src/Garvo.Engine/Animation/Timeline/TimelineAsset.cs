@@ -11,8 +11,14 @@ public sealed class TimelineAsset(string name)
 
     public float Duration
     {
-        get => _duration ?? (_tracks.Count == 0 ? 0f : _tracks.Max(t => t.End));
-        set => _duration = MathF.Max(0f, value);
+        get
+        {
+            if (_duration is { } duration) return duration;
+            var end = 0f;
+            foreach (var track in _tracks) end = MathF.Max(end, track.End);
+            return end;
+        }
+        set => _duration = PlaybackSeconds.Of(value);
     }
 
     public T AddTrack<T>(T track) where T : TimelineTrack

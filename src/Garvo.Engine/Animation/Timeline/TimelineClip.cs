@@ -6,8 +6,8 @@ namespace Garvo.Engine.Animation.Timeline;
 /// </summary>
 public class TimelineClip(float start, float duration)
 {
-    public float Start { get; } = MathF.Max(0f, start);
-    public float Duration { get; } = MathF.Max(0f, duration);
+    public float Start { get; } = PlaybackSeconds.Of(start);
+    public float Duration { get; } = PlaybackSeconds.Of(duration);
     public float EaseIn { get; init; }
     public float EaseOut { get; init; }
     public float End => Start + Duration;

@@ -9,7 +9,15 @@ public abstract class TimelineClipTrack<TClip>(string name) : TimelineTrack(name
     private readonly List<ActiveTimelineClip<TClip>> _active = new();
 
     public IReadOnlyList<TClip> Clips => _clips;
-    public override float End => _clips.Count == 0 ? 0f : _clips.Max(c => c.End);
+    public override float End
+    {
+        get
+        {
+            var end = 0f;
+            foreach (var clip in _clips) end = MathF.Max(end, clip.End);
+            return end;
+        }
+    }
 
     public TClip AddClip(TClip clip)
     {

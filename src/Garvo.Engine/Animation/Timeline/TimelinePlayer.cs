@@ -82,7 +82,8 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
     public void Evaluate()
     {
         if (Asset is null) return;
-        foreach (var track in Asset.Tracks) track.Evaluate(this, GetBinding(track), CurrentTime);
+        var tracks = Asset.Tracks;
+        for (var i = 0; i < tracks.Count; i++) tracks[i].Evaluate(this, GetBinding(tracks[i]), CurrentTime);
     }
 
     void IFrameAnimated.Tick(float deltaTime, float unscaledDeltaTime)
@@ -129,7 +130,7 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
     {
         var duration = Duration;
         var from = Math.Clamp(CurrentTime, 0f, duration);
-        var to = from + MathF.Max(0f, deltaTime);
+        var to = from + PlaybackSeconds.Of(deltaTime);
         var includeFrom = _freshPlay;
         _freshPlay = false;
         if (to < duration || (duration <= 0f && WrapMode == TimelineWrapMode.Loop))
@@ -170,10 +171,7 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
 
     private void Pass(float from, float to, bool includeFrom)
     {
-        foreach (var track in Asset!.Tracks)
-        {
-            if (!IsPlaying) return;
-            track.Pass(this, GetBinding(track), from, to, includeFrom);
-        }
+        var tracks = Asset!.Tracks;
+        for (var i = 0; i < tracks.Count && IsPlaying; i++) tracks[i].Pass(this, GetBinding(tracks[i]), from, to, includeFrom);
     }
 }

@@ -19,11 +19,11 @@ public sealed class Sequence : Tween
 
     public Sequence Join(Tween tween) => Place(_lastAppendTime, tween, append: false);
 
-    public Sequence Insert(float time, Tween tween) => Place(MathF.Max(0f, time), tween, append: false);
+    public Sequence Insert(float time, Tween tween) => Place(PlaybackSeconds.Of(time), tween, append: false);
 
     public Sequence AppendInterval(float seconds)
     {
-        if (CanEdit()) Duration += MathF.Max(0f, seconds);
+        if (CanEdit()) Duration += PlaybackSeconds.Of(seconds);
         return this;
     }
 
@@ -32,7 +32,8 @@ public sealed class Sequence : Tween
     public Sequence InsertCallback(float time, Action callback)
     {
         if (!CanEdit()) return this;
-        Add(new Item(MathF.Max(0f, time), null, callback));
+        time = PlaybackSeconds.Of(time);
+        Add(new Item(time, null, callback));
         Duration = MathF.Max(Duration, time);
         return this;
     }
@@ -55,7 +56,7 @@ public sealed class Sequence : Tween
     {
         var forward = time >= previous;
         var from = previous;
-        foreach (var stop in StopsBetween(previous, time, forward))
+        for (var stop = NextStop(from, time, forward); !float.IsNaN(stop); stop = NextStop(from, time, forward))
         {
             Move(from, stop, forward);
             from = stop;
@@ -69,19 +70,24 @@ public sealed class Sequence : Tween
         else Backward(from, to);
     }
 
-    private IEnumerable<float> StopsBetween(float previous, float time, bool forward)
+    /// <summary>The nearest callback time or child end strictly between the two times, or NaN.</summary>
+    private float NextStop(float from, float to, bool forward)
     {
-        var (low, high) = forward ? (previous, time) : (time, previous);
-        var stops = _items.Select(i => i.Tween is null ? i.Time : i.Time + i.Tween.FullDuration)
-            .Where(t => t > low && t < high).Distinct();
-        return forward ? stops.Order() : stops.OrderDescending();
+        var best = float.NaN;
+        foreach (var item in _items)
+        {
+            var stop = item.Tween is null ? item.Time : item.Time + item.Tween.FullDuration;
+            var inside = forward ? stop > from && stop < to : stop < from && stop > to;
+            if (inside && (float.IsNaN(best) || (forward ? stop < best : stop > best))) best = stop;
+        }
+        return best;
     }
 
     private void Forward(float previous, float time)
     {
-        foreach (var item in _items.ToArray())
+        for (var i = 0; i < _items.Count && IsActive; i++)
         {
-            if (!IsActive) return;
+            var item = _items[i];
             if (item.Callback is not null)
             {
                 if (previous < item.Time && item.Time <= time) Invoke(item.Callback, "sequence");
@@ -92,10 +98,9 @@ public sealed class Sequence : Tween
 
     private void Backward(float previous, float time)
     {
-        var items = _items.ToArray();
-        for (var i = items.Length - 1; i >= 0 && IsActive; i--)
+        for (var i = _items.Count - 1; i >= 0 && IsActive; i--)
         {
-            var item = items[i];
+            var item = _items[i];
             if (item.Callback is not null)
             {
                 if (time <= item.Time && item.Time < previous) Invoke(item.Callback, "sequence");

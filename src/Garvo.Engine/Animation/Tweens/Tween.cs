@@ -21,7 +21,7 @@ public abstract class Tween
     protected Tween(TweenRunner runner, float duration)
     {
         Runner = runner;
-        Duration = MathF.Max(0f, duration);
+        Duration = PlaybackSeconds.Of(duration);
     }
 
     public TweenRunner Runner { get; }
@@ -105,7 +105,7 @@ public abstract class Tween
     }
 
     /// <summary>Advances by <paramref name="seconds"/> of tween time.</summary>
-    internal void Advance(float seconds) => Goto(_elapsed + seconds);
+    internal void Advance(float seconds) => Goto(_elapsed + PlaybackSeconds.Of(seconds));
 
     /// <summary>Moves to <paramref name="time"/> seconds since creation (delay included), firing callbacks on the way.</summary>
     internal void Goto(float time)

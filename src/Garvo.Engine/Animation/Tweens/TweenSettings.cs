@@ -23,7 +23,7 @@ public static class TweenSettings
 
     public static T SetDelay<T>(this T tween, float seconds) where T : Tween
     {
-        if (!tween.HasStarted) tween.Delay = MathF.Max(0f, seconds);
+        if (!tween.HasStarted) tween.Delay = PlaybackSeconds.Of(seconds);
         return tween;
     }
 

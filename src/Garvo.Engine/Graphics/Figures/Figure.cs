@@ -1,3 +1,4 @@
+using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Scene;
 
 namespace Garvo.Engine.Graphics.Figures;
@@ -42,7 +43,10 @@ public sealed class Figure : Component
     /// <summary>Raised when the look or expression changed, before the next draw rebuilds the geometry.</summary>
     public event Action? ModelChanged;
 
-    /// <summary>Makes an object with a figure, its renderer and its motion controller, on the parent's layer.</summary>
+    /// <summary>
+    /// Makes an object with a figure, its renderer, its motion controller and an animator running
+    /// <see cref="FigureAnimatorController.Shared"/>, on the parent's layer.
+    /// </summary>
     public static Figure Create(World world, FigureLook look, Transform? parent = null, string name = "Figure")
     {
         var gameObject = world.CreateObject(name, parent);
@@ -50,6 +54,7 @@ public sealed class Figure : Component
         figure.Look = look;
         gameObject.AddComponent<FigureRenderer>();
         gameObject.AddComponent<FigureMotionController>();
+        gameObject.AddComponent<Animator>().Controller = FigureAnimatorController.Shared;
         return figure;
     }
 

@@ -7,6 +7,8 @@ namespace Garvo.Engine.Graphics.Lines;
 /// <summary>What line and trail renderers share: width, colour and texture along a strip of points.</summary>
 public abstract class StripRenderer : Renderer
 {
+    private readonly StripMesher _mesher = new();
+
     private protected LineStrip Strip { get; } = new();
 
     public float StartWidth { get; set; } = 0.1f;
@@ -20,6 +22,12 @@ public abstract class StripRenderer : Renderer
     public LineAlignment Alignment { get; set; } = LineAlignment.View;
     public LineTextureMode TextureMode { get; set; } = LineTextureMode.Stretch;
     public BlendMode Blend { get; set; } = BlendMode.Alpha;
+
+    /// <summary>Extra vertices rounding each corner's outer edge; 0 miters corners.</summary>
+    public int CornerVertices { get; set; }
+
+    /// <summary>Extra vertices rounding each end into a half disc; 0 ends square.</summary>
+    public int CapVertices { get; set; }
 
     public Color StartColor
     {
@@ -47,6 +55,7 @@ public abstract class StripRenderer : Renderer
     private protected void EmitStrip(RenderContext context, bool loop)
     {
         var (axis, eye) = LineStrip.Facing(context, Alignment, Transform);
-        Strip.Emit(context, CreateState(MainTexture, Blend), loop, TextureMode, axis, eye);
+        var style = new StripStyle(loop, TextureMode, Math.Clamp(CornerVertices, 0, 90), Math.Clamp(CapVertices, 0, 90));
+        _mesher.Emit(context, CreateState(MainTexture, Blend), Strip, style, axis, eye);
     }
 }

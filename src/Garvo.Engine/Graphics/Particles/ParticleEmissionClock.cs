@@ -17,6 +17,9 @@ internal sealed class ParticleEmissionClock
     /// <summary>Seconds into the current cycle.</summary>
     public float Time { get; private set; }
 
+    /// <summary>Still waiting out the start delay.</summary>
+    public bool Waiting => !_delayDrawn || _delayRemaining > 0f;
+
     /// <summary>A non-looping emitter has reached the end of its duration.</summary>
     public bool Finished { get; private set; }
 
@@ -48,7 +51,7 @@ internal sealed class ParticleEmissionClock
         for (var cycles = 0; dt > 0f && !Finished && cycles < MaxCyclesPerStep; cycles++)
         {
             var end = MathF.Min(Time + dt, duration);
-            if (emission.Enabled) count += CountBetween(Time, end, emission, random);
+            if (emission.Enabled) count += CountBetween(Time, end, duration, emission, random);
             dt -= end - Time;
             Time = end;
             if (Time < duration) break;
@@ -58,7 +61,7 @@ internal sealed class ParticleEmissionClock
         return count;
     }
 
-    private int CountBetween(float from, float to, ParticleEmissionModule emission, IRandomSource random)
+    private int CountBetween(float from, float to, float duration, ParticleEmissionModule emission, IRandomSource random)
     {
         _rateCarry += MathF.Max(0f, emission.RateOverTime) * (to - from);
         var count = (int)_rateCarry;
@@ -67,7 +70,7 @@ internal sealed class ParticleEmissionClock
         for (var i = 0; i < bursts.Count; i++)
         {
             var burst = bursts[i];
-            for (var cycle = 0; cycle < Math.Max(1, burst.Cycles); cycle++)
+            for (var cycle = 0; cycle < CyclesOf(burst, duration); cycle++)
             {
                 var at = burst.Time + cycle * burst.Interval;
                 if (at < from || at >= to) continue;
@@ -76,5 +79,13 @@ internal sealed class ParticleEmissionClock
             }
         }
         return count;
+    }
+
+    /// <summary>A burst with no cycle count repeats every interval to the end of the duration.</summary>
+    private static int CyclesOf(ParticleBurst burst, float duration)
+    {
+        if (burst.Cycles > 0) return burst.Cycles;
+        if (burst.Interval <= 0f) return 1;
+        return Math.Max(1, (int)MathF.Ceiling((duration - burst.Time) / burst.Interval));
     }
 }

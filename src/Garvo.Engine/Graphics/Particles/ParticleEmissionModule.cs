@@ -2,7 +2,8 @@ namespace Garvo.Engine.Graphics.Particles;
 
 /// <summary>
 /// A number of particles emitted at once, <see cref="Time"/> seconds into each cycle, repeated
-/// <see cref="Cycles"/> times every <see cref="Interval"/> seconds within the cycle.
+/// <see cref="Cycles"/> times every <see cref="Interval"/> seconds within the cycle (0 cycles:
+/// until the cycle ends).
 /// </summary>
 public readonly record struct ParticleBurst(float Time, int MinCount, int MaxCount, int Cycles = 1, float Interval = 0.01f, float Probability = 1f)
 {
@@ -16,6 +17,9 @@ public sealed class ParticleEmissionModule
 
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime { get; set; } = 10f;
+
+    /// <summary>Particles per world unit the emitter moves while emitting.</summary>
+    public float RateOverDistance { get; set; }
 
     public List<ParticleBurst> Bursts { get; } = new();
 

@@ -17,6 +17,9 @@ public sealed class ParticleMainModule
 
     public bool Looping { get; set; } = true;
 
+    /// <summary>A looping emitter starts as if it had already run one whole cycle.</summary>
+    public bool Prewarm { get; set; }
+
     /// <summary>Seconds between Play and the first emission, drawn at each Play.</summary>
     public FloatRange StartDelay { get; set; }
 

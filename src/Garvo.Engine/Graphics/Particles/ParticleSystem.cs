@@ -20,10 +20,14 @@ public enum ParticleStopBehavior
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
+    private const float PrewarmStep = 1f / 30f;
     private readonly ParticleBuffer _buffer = new();
     private readonly ParticleEmissionClock _clock = new();
     private bool _playing;
     private bool _emitting;
+    private bool _prewarmPending;
+    private float _distanceCarry;
+    private Vector3 _lastPosition;
 
     public ParticleMainModule Main { get; } = new();
     public ParticleEmissionModule Emission { get; } = new();
@@ -92,16 +96,42 @@ public sealed class ParticleSystem : Renderer
     protected internal override void LateUpdate()
     {
         if (IsPaused) return;
+        if (_prewarmPending) Prewarm();
         var dt = (Main.UseUnscaledTime ? World.Time.UnscaledDeltaTime : World.Time.DeltaTime) * Main.SimulationSpeed;
-        if (dt <= 0f) return;
+        if (dt > 0f) Step(dt, DistanceEmission());
+    }
+
+    private void Step(float dt, int extra)
+    {
         _buffer.Integrate(dt, this);
         if (_playing && _emitting)
         {
-            var count = _clock.Advance(dt, Main, Emission, World.Random);
+            var count = _clock.Advance(dt, Main, Emission, World.Random) + (_clock.Waiting ? 0 : extra);
             if (count > 0) _buffer.Spawn(count, this, World.Random);
             if (_clock.Finished) _emitting = false;
         }
         if (_playing && !_emitting && _buffer.Count == 0) _playing = false;
+    }
+
+    /// <summary>Particles owed for the distance the emitter moved since the last frame.</summary>
+    private int DistanceEmission()
+    {
+        var position = Transform.Position;
+        var moved = Vector3.Distance(position, _lastPosition);
+        _lastPosition = position;
+        if (!Emission.Enabled || Emission.RateOverDistance <= 0f || !IsEmitting) return 0;
+        _distanceCarry += moved * Emission.RateOverDistance;
+        var count = (int)_distanceCarry;
+        _distanceCarry -= count;
+        return count;
+    }
+
+    /// <summary>Runs a looping emitter through one whole cycle at once, so it starts in its steady state.</summary>
+    private void Prewarm()
+    {
+        _prewarmPending = false;
+        if (!Main.Prewarm || !Main.Looping || !IsEmitting) return;
+        for (var t = 0f; t < Main.Duration; t += PrewarmStep) Step(PrewarmStep, 0);
     }
 
     public override void Emit(RenderContext context)
@@ -126,6 +156,9 @@ public sealed class ParticleSystem : Renderer
         if (_playing && _emitting) return;
         _clock.Restart();
         _playing = _emitting = true;
+        _prewarmPending = true;
+        _distanceCarry = 0f;
+        _lastPosition = Transform.Position;
     }
 
     private void StopSelf(bool clear)

@@ -45,8 +45,14 @@ public sealed class EventSystem : Component
         ExecuteEvents.Execute<ISelectHandler>(selected, h => h.OnSelect());
     }
 
+    /// <summary>The event system that handles input in <paramref name="world"/>: the first one enabled.</summary>
+    public static EventSystem? Current(World world) => UiSystem.For(world).EventSystems.FirstOrDefault();
+
+    protected internal override void OnEnable() => UiSystem.For(World).EventSystems.Add(this);
+
     protected internal override void Update()
     {
+        if (Current(World) != this) return;
         var input = World.Input;
         _pointer.Reset();
         _pointer.Position = input.PointerPosition;
@@ -66,6 +72,7 @@ public sealed class EventSystem : Component
 
     protected internal override void OnDisable()
     {
+        UiSystem.For(World).EventSystems.Remove(this);
         HandleEnterExit(null);
         ClearPress();
     }

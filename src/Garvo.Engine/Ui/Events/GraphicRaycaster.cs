@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 
 namespace Garvo.Engine.Ui.Events;
@@ -22,29 +23,33 @@ public sealed class GraphicRaycaster : Component
         var canvas = Canvas;
         if (!canvas.IsActiveAndEnabled) return;
         var depth = 0;
-        Visit(Transform, canvas, screenPoint, results, ref depth);
+        Visit(Transform, canvas, canvas.EventCamera, screenPoint, results, ref depth);
     }
 
-    private void Visit(Transform transform, Canvas canvas, Vector2 point, List<RaycastResult> results, ref int depth)
+    private void Visit(Transform transform, Canvas canvas, Camera? camera, Vector2 point, List<RaycastResult> results, ref int depth)
     {
         var gameObject = transform.GameObject;
         if (!gameObject.ActiveSelf) return;
-        if (transform != Transform && gameObject.GetComponent<Canvas>() is { Enabled: true } nested
-            && (nested.DrawsSeparately || gameObject.GetComponent<GraphicRaycaster>() is { Enabled: true })) return;
+        if (transform != Transform && gameObject.GetComponent<Canvas>() is { } nested
+            && (!nested.Enabled || nested.DrawsSeparately || gameObject.GetComponent<GraphicRaycaster>() is { Enabled: true })) return;
         var graphic = gameObject.GetComponent<Graphic>();
         depth++;
-        if (graphic is { Enabled: true, RaycastTarget: true } && IsHit(graphic, point))
+        if (graphic is { Enabled: true, RaycastTarget: true } && IsHit(graphic, point, camera))
             results.Add(new RaycastResult(gameObject, graphic, canvas, canvas.OverlayOrder, depth, point));
-        for (var i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i), canvas, point, results, ref depth);
+        for (var i = 0; i < transform.ChildCount; i++) Visit(transform.GetChild(i), canvas, camera, point, results, ref depth);
     }
 
-    private static bool IsHit(Graphic graphic, Vector2 point)
+    private static bool IsHit(Graphic graphic, Vector2 point, Camera? camera)
     {
-        if (!graphic.IsRaycastLocationValid(point)) return false;
+        if (!graphic.IsRaycastLocationValid(point, camera)) return false;
         if (!CanvasGroup.Resolve(graphic.Transform).BlocksRaycasts) return false;
         for (var t = graphic.Transform.Parent; t is not null; t = t.Parent)
-            foreach (var filter in t.GameObject.GetComponents<IRaycastFilter>())
-                if (filter is Component { Enabled: true } && !filter.IsRaycastLocationValid(point)) return false;
+        {
+            var components = t.GameObject.ComponentList;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is { Enabled: true, IsDestroyed: false } and IRaycastFilter filter
+                    && !filter.IsRaycastLocationValid(point, camera)) return false;
+        }
         return true;
     }
 }

@@ -3,6 +3,7 @@ namespace Garvo.Engine.Ui.Layout;
 /// <summary>
 /// Lays children out in a row or a column with spacing. Controlled child sizes lerp from min to
 /// preferred as room allows, and flexible (or force-expanded) children share what is left.
+/// By default child sizes are not controlled (children keep their own) and children are force-expanded.
 /// </summary>
 public abstract class HorizontalOrVerticalLayoutGroup : LayoutGroup
 {

@@ -35,8 +35,7 @@ internal sealed class TextLayoutEngine
     private const int Ellipsis = '\u2026';
     private Measured[] _measured = new Measured[64];
     private readonly List<Line> _lines = new();
-    private readonly Dictionary<Texture, int> _meshIndex = new();
-    private readonly List<MeshBuffer> _meshes = new();
+    private readonly TextMeshBuilder _meshes = new();
 
     private struct Measured
     {
@@ -48,14 +47,6 @@ internal sealed class TextLayoutEngine
     {
         public int Start, End;
         public float Width, Ascent, Descent, Height;
-    }
-
-    private sealed class MeshBuffer
-    {
-        public Texture Texture = null!;
-        public readonly List<Vector3> Positions = new();
-        public readonly List<Vector2> Uvs = new();
-        public readonly List<Color32> Colors = new();
     }
 
     public float MaxLineWidth { get; private set; }
@@ -95,8 +86,12 @@ internal sealed class TextLayoutEngine
         var visibleHeight = HeightOf(visibleLines, settings.LineSpacing);
         var top = rect.YMax - (rect.Height - visibleHeight) * settings.Alignment.FromTop();
 
-        BeginMeshes();
-        for (var i = 0; i < n; i++) info.CharacterInfo[i] = Hidden(elements[i], -1);
+        _meshes.Begin();
+        for (var i = 0; i < n; i++)
+        {
+            info.CharacterInfo[i] = Hidden(elements[i], -1);
+            info.CharacterInfo[i].PointSize = _measured[i].Size;
+        }
         if (info.LineInfo.Length < _lines.Count) info.LineInfo = new TextLineInfo[_lines.Count];
         info.LineCount = _lines.Count;
         var offset = 0f;
@@ -121,7 +116,7 @@ internal sealed class TextLayoutEngine
                 if (i > line.Start) pen += _measured[i].KernBefore;
                 var shown = lineVisible && i < end;
                 var codepoint = i == ellipsisAt ? Ellipsis : elements[i].Codepoint;
-                var character = Place(elements[i], i, codepoint, l, pen, baseline, shown, settings, ref bounds);
+                var character = Place(elements[i], i, codepoint, i == ellipsisAt, l, pen, baseline, shown, settings, ref bounds);
                 info.CharacterInfo[i] = character;
                 if (character.IsVisible) visibleCount++;
                 pen += i == ellipsisAt ? EllipsisAdvance(i) : _measured[i].Advance;
@@ -135,7 +130,7 @@ internal sealed class TextLayoutEngine
             offset += line.Height * settings.LineSpacing;
         }
         info.Bounds = bounds.Result;
-        EndMeshes(info, settings.Order);
+        _meshes.End(info, settings.Order);
     }
 
     private void Measure(List<ParsedElement> elements, TextLayoutSettings settings, float fontSize)
@@ -193,7 +188,8 @@ internal sealed class TextLayoutEngine
             x += advance;
             if (IsSpace(e)) lastSpace = i;
         }
-        if (start < elements.Count || _lines.Count == 0 || elements[^1].Kind == ElementKind.LineBreak)
+        // An empty text has no line at all, so it wants no height.
+        if (start < elements.Count || (elements.Count > 0 && elements[^1].Kind == ElementKind.LineBreak))
             AddLine(start, elements.Count, elements, fontSize, settings);
         MaxLineWidth = _lines.Count == 0 ? 0f : _lines.Max(l => l.Width);
         TotalHeight = HeightOf(_lines.Count, settings.LineSpacing);
@@ -253,23 +249,26 @@ internal sealed class TextLayoutEngine
         return m.Font.Advance(Ellipsis, m.Size);
     }
 
-    private TextCharacterInfo Place(ParsedElement e, int index, int codepoint, int line, float pen, float baseline, bool shown,
+    /// <summary>Positions one element; the ellipsis carrier always draws as the ellipsis glyph, whatever it was.</summary>
+    private TextCharacterInfo Place(ParsedElement e, int index, int codepoint, bool isEllipsis, int line, float pen, float baseline, bool shown,
         TextLayoutSettings settings, ref BoundsBuilder bounds)
     {
+        var kind = isEllipsis ? ElementKind.Character : e.Kind;
         var m = _measured[index];
         var character = Hidden(e, line);
         character.Codepoint = codepoint;
+        if (isEllipsis) (character.ElementType, character.SpriteName) = (TextElementType.Character, null);
         character.Baseline = baseline;
         character.XAdvance = pen + m.Advance;
         character.PointSize = m.Size;
         var color = StyleColor(e, settings.Color);
         character.Color = color;
-        if (!shown || e.Kind == ElementKind.LineBreak) return character;
+        if (!shown || kind == ElementKind.LineBreak) return character;
 
         Rect quad;
         Vector2 uvMin, uvMax;
         Texture texture;
-        if (e.Kind == ElementKind.Sprite)
+        if (kind == ElementKind.Sprite)
         {
             var sprite = e.Sprite!;
             var height = m.Ascent + m.Descent;
@@ -301,7 +300,7 @@ internal sealed class TextLayoutEngine
         character.BottomRight = new Vector3(quad.XMax + shearBottom, quad.YMin, 0);
         character.IsVisible = true;
         bounds.Add(quad);
-        var (mesh, vertex) = AddQuad(texture, character, uvMin, uvMax, color, settings.Gradient);
+        var (mesh, vertex) = _meshes.AddQuad(texture, character, uvMin, uvMax, color, settings.Gradient);
         character.MaterialReferenceIndex = mesh;
         character.VertexIndex = vertex;
         return character;
@@ -314,7 +313,6 @@ internal sealed class TextLayoutEngine
         SpriteName = e.SpriteName,
         Index = e.SourceIndex,
         LineNumber = line,
-        PointSize = e.Style.Size,
         IsBold = e.Style.Bold,
         IsItalic = e.Style.Italic,
         MaterialReferenceIndex = -1,
@@ -325,92 +323,6 @@ internal sealed class TextLayoutEngine
     {
         var color = e.Style.Color ?? baseColor;
         return (color with { A = color.A * baseColor.A * e.Style.Alpha }).ToColor32();
-    }
-
-    private void BeginMeshes()
-    {
-        _meshIndex.Clear();
-        foreach (var mesh in _meshes)
-        {
-            mesh.Positions.Clear();
-            mesh.Uvs.Clear();
-            mesh.Colors.Clear();
-        }
-    }
-
-    private (int Mesh, int Vertex) AddQuad(Texture texture, in TextCharacterInfo c, Vector2 uvMin, Vector2 uvMax, Color32 color,
-        TextVertexGradient? gradient)
-    {
-        if (!_meshIndex.TryGetValue(texture, out var index))
-        {
-            index = _meshIndex.Count;
-            _meshIndex[texture] = index;
-            if (index == _meshes.Count) _meshes.Add(new MeshBuffer());
-            _meshes[index].Texture = texture;
-        }
-        var mesh = _meshes[index];
-        var vertex = mesh.Positions.Count;
-        mesh.Positions.Add(c.BottomLeft); mesh.Uvs.Add(new Vector2(uvMin.X, uvMax.Y));
-        mesh.Positions.Add(c.TopLeft); mesh.Uvs.Add(uvMin);
-        mesh.Positions.Add(c.TopRight); mesh.Uvs.Add(new Vector2(uvMax.X, uvMin.Y));
-        mesh.Positions.Add(c.BottomRight); mesh.Uvs.Add(uvMax);
-        if (gradient is { } g)
-        {
-            var baseColor = color.ToColor();
-            mesh.Colors.Add((baseColor * g.BottomLeft).ToColor32());
-            mesh.Colors.Add((baseColor * g.TopLeft).ToColor32());
-            mesh.Colors.Add((baseColor * g.TopRight).ToColor32());
-            mesh.Colors.Add((baseColor * g.BottomRight).ToColor32());
-        }
-        else
-            for (var k = 0; k < 4; k++) mesh.Colors.Add(color);
-        return (index, vertex);
-    }
-
-    /// <summary>Copies the buffers into the info's meshes; reversed order flips the quads so later characters draw first.</summary>
-    private void EndMeshes(TextInfo info, GeometrySortingOrder order)
-    {
-        var count = _meshIndex.Count;
-        var meshes = new TextMeshInfo[count];
-        for (var m = 0; m < count; m++)
-        {
-            var buffer = _meshes[m];
-            meshes[m] = new TextMeshInfo
-            {
-                Texture = buffer.Texture,
-                Vertices = buffer.Positions.ToArray(),
-                Uvs = buffer.Uvs.ToArray(),
-                Colors32 = buffer.Colors.ToArray(),
-                VertexCount = buffer.Positions.Count,
-            };
-        }
-        info.MeshInfo = meshes;
-        if (order == GeometrySortingOrder.Reverse) ReverseQuads(info);
-    }
-
-    private static void ReverseQuads(TextInfo info)
-    {
-        foreach (var mesh in info.MeshInfo)
-        {
-            var quads = mesh.VertexCount / 4;
-            for (var q = 0; q < quads / 2; q++)
-            {
-                var a = q * 4; var b = (quads - 1 - q) * 4;
-                for (var k = 0; k < 4; k++)
-                {
-                    (mesh.Vertices[a + k], mesh.Vertices[b + k]) = (mesh.Vertices[b + k], mesh.Vertices[a + k]);
-                    (mesh.Uvs[a + k], mesh.Uvs[b + k]) = (mesh.Uvs[b + k], mesh.Uvs[a + k]);
-                    (mesh.Colors32[a + k], mesh.Colors32[b + k]) = (mesh.Colors32[b + k], mesh.Colors32[a + k]);
-                }
-            }
-        }
-        for (var i = 0; i < info.CharacterCount; i++)
-        {
-            ref var c = ref info.CharacterInfo[i];
-            if (!c.IsVisible) continue;
-            var quads = info.MeshInfo[c.MaterialReferenceIndex].VertexCount / 4;
-            c.VertexIndex = (quads - 1 - c.VertexIndex / 4) * 4;
-        }
     }
 
     private float WidthOf(int start, int end, List<ParsedElement> elements)

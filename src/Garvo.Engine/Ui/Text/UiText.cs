@@ -33,6 +33,7 @@ public sealed class UiText : Graphic, ILayoutElement
     private SpriteAtlas? _spriteAtlas;
     private GeometrySortingOrder _sortingOrder;
     private TextVertexGradient? _gradient;
+    private Color _faceColor = Color.White;
     private bool _layoutDirty = true;
     private float _rasterScale = 1f;
 
@@ -71,6 +72,9 @@ public sealed class UiText : Graphic, ILayoutElement
     public SpriteAtlas? SpriteAtlas { get => _spriteAtlas; set { _spriteAtlas = value; MarkLayoutDirty(); } }
 
     public GeometrySortingOrder GeometrySortingOrder { get => _sortingOrder; set { _sortingOrder = value; MarkLayoutDirty(); } }
+
+    /// <summary>Multiplied over every vertex when drawn; changing it needs no new layout.</summary>
+    public Color FaceColor { get => _faceColor; set { _faceColor = value; SetVerticesDirty(); } }
 
     /// <summary>Corner colours over each character, or none.</summary>
     public TextVertexGradient? VertexGradient { get => _gradient; set { _gradient = value; MarkLayoutDirty(); } }
@@ -177,11 +181,16 @@ public sealed class UiText : Graphic, ILayoutElement
         }
     }
 
+    private UiVertex Vertex(TextMeshInfo info, int index)
+    {
+        var color = info.Colors32[index];
+        if (_faceColor != Color.White) color = (color.ToColor() * _faceColor).ToColor32();
+        return new UiVertex(info.Vertices[index], info.Uvs[index], color);
+    }
+
     protected override void OnRectChanged() => MarkLayoutDirty();
 
     protected override void OnColorChanged() => MarkLayoutDirty();
-
-    private static UiVertex Vertex(TextMeshInfo info, int index) => new(info.Vertices[index], info.Uvs[index], info.Colors32[index]);
 
     private void MarkLayoutDirty()
     {

@@ -33,8 +33,18 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private string _text = string.Empty;
     private string _textBeforeEdit = string.Empty;
     private bool _caretShown;
+    private UiText? _textComponent;
 
-    public UiText? TextComponent { get; set; }
+    /// <summary>Shows the text; its rich-text parsing is switched off so typed tags show as typed.</summary>
+    public UiText? TextComponent
+    {
+        get => _textComponent;
+        set
+        {
+            _textComponent = value;
+            if (value is not null) value.RichText = false;
+        }
+    }
 
     /// <summary>Shown while the text is empty and the field is not focused.</summary>
     public Graphic? Placeholder { get; set; }

@@ -128,6 +128,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     protected internal override void LateUpdate()
     {
         if (Content is null) return;
+        UiSystem.For(World).UpdateCanvases();
         UpdateBounds();
         var dt = Time.UnscaledDeltaTime;
         var offset = CalculateOffset(Vector2.Zero);
@@ -197,6 +198,7 @@ public sealed class ScrollRect : Component, IInitializePotentialDragHandler, IBe
     private void SetNormalizedPosition(float value, int axis)
     {
         if (Content is null) return;
+        UiSystem.For(World).UpdateCanvases();
         UpdateBounds();
         var hidden = _contentBounds.Size[axis] - _viewBounds.Size[axis];
         var targetMin = _viewBounds.Min[axis] - value * hidden;

@@ -2,6 +2,7 @@ using Garvo.Backend.Requests;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
+using Garvo.Platform.Preferences;
 
 namespace Garvo.Backend.SignIn;
 
@@ -18,10 +19,20 @@ public sealed class PlayFabAuthenticationService
 
     public bool IsLoggedIn => ServiceLocator.Get<IBackendClient>()?.IsClientLoggedIn() == true && !string.IsNullOrEmpty(CurrentPlayfabId);
 
+    /// <summary>The plain device preference "PlayFabPlayerIdKey": the player id of the last successful sign-in on this device.</summary>
     public string? LastLoggedIntoPlayFabId
     {
-        get => ServiceLocator.Get<IPlainPreferences>()?.GetString(PlayerPrefsPlayFabIdKey);
-        set => ServiceLocator.Get<IPlainPreferences>()?.SetString(PlayerPrefsPlayFabIdKey, value ?? "");
+        get => ServiceLocator.Get<IPreferences>() is { } preferences && preferences.HasKey(PlayerPrefsPlayFabIdKey)
+            ? preferences.GetString(PlayerPrefsPlayFabIdKey)
+            : null;
+        set
+        {
+            if (ServiceLocator.Get<IPreferences>() is { } preferences)
+            {
+                preferences.SetString(PlayerPrefsPlayFabIdKey, value ?? "");
+                preferences.Save();
+            }
+        }
     }
 
     /// <summary>Starts over with a fresh service; for a new run inside the same process.</summary>

@@ -8,14 +8,6 @@ public interface IDeviceIdentity
     string DeviceUniqueIdentifier { get; }
 }
 
-/// <summary>Plain (unencrypted) device preferences.</summary>
-public interface IPlainPreferences
-{
-    string? GetString(string key);
-
-    void SetString(string key, string value);
-}
-
 /// <summary>The player tracker's load of the player record after sign-in.</summary>
 public interface IPlayerDataLoader
 {

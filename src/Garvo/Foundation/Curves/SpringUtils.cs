@@ -1,5 +1,6 @@
 using System.Numerics;
 using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Scene;
 
 namespace Garvo.Foundation.Curves;
 
@@ -27,4 +28,8 @@ public static class SpringUtils
         var u = 1f - t;
         return u * u * u * pointA + 3f * u * u * t * (pointA + handleA) + 3f * u * t * t * (pointB + handleB) + t * t * t * pointB;
     }
+
+    /// <summary>Draws the curve as <paramref name="segments"/> green lines and its handles in red and blue, for <paramref name="duration"/> seconds.</summary>
+    public static void DrawBezier(World world, Vector3 pointA, Vector3 handleA, Vector3 pointB, Vector3 handleB, int segments, float duration) =>
+        BezierDebugLines.Draw(world, pointA, handleA, pointB, handleB, segments, duration);
 }

@@ -65,7 +65,7 @@ public sealed partial class AudioManager
         source.Loop = true;
         source.Volume = MusicVolume;
         source.Pitch = _pitchScale;
-        source.PlayScheduled(_activeMusicStartTime + current.SampleCount / (double)current.SampleRate);
+        source.PlayScheduled(EndOfCurrentPass(current));
         _queuedMusicAudioSource = source;
         _queuedMusicRoutine = StartRoutine(HandOverToQueued());
     }
@@ -78,6 +78,20 @@ public sealed partial class AudioManager
         _musicTransitioningIn = false;
         FadeOut(_activeMusic, fadeDuration);
         _activeMusic = null;
+    }
+
+    /// <summary>
+    /// When the current music's pass ends: its first pass ends one clip length after its start;
+    /// once it has looped, the pass playing now ends at the next loop boundary. Counting only
+    /// from the start would schedule a follower in the past and play both tracks at once.
+    /// </summary>
+    private double EndOfCurrentPass(AudioClip current)
+    {
+        var length = current.SampleCount / (double)current.SampleRate;
+        var end = _activeMusicStartTime + length;
+        var now = World.Audio.DspTime;
+        if (end < now && length > 0) end += Math.Ceiling((now - end) / length) * length;
+        return end;
     }
 
     /// <summary>Applies the current music's target volume, unless it is fading in.</summary>

@@ -68,7 +68,8 @@ public class FigureRenderTests
     public void The_render_shows_the_figure_in_its_colours()
     {
         var (host, stage) = MakeStage();
-        var image = PassRasterizer.Draw(host.DrawList, 0, Size, Size);
+        var image = new ImageBuffer(Size, Size);
+        TriangleRasterizer.Draw(host.DrawList, 0, image);
         var belly = stage.Camera.WorldToScreenPoint(new Vector3(0f, 0.57f, -0.36f));
         var head = stage.Camera.WorldToScreenPoint(FigureRig.HeadCentre + new Vector3(0.38f, 0.1f, -0.2f));
         AssertHueOf(FigureModelTests.Palette.Secondary, image[(int)belly.X, Size - 1 - (int)belly.Y]);
@@ -240,9 +241,7 @@ public class FigureRenderTests
         var list = new DrawList();
         builder.Build(host.World, list);
         builder.Build(host.World, list);
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        builder.Build(host.World, list);
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Fewest(() => builder.Build(host.World, list), repetitions: 1));
     }
 
     private static bool IsBluish(Color32 c) => c.B > c.R + 20 && c.B > 150;

@@ -99,4 +99,18 @@ public class CurveTests
         Assert.NotEqual(new Vector2(5f, -2f), HermiteCurve.EvaluateHermiteCurve(start, startTangent, end, endTangent, 1.5f));
         Assert.False(float.IsFinite(HermiteCurve.EvaluateHermiteCurve(start, startTangent, end, endTangent, 1f, 0f).X));
     }
+
+    [Fact]
+    public void Debug_bezier_draws_its_segments_and_handles_for_its_duration()
+    {
+        var scene = new SceneFixture();
+
+        SpringUtils.DrawBezier(scene.World, Vector3.Zero, Vector3.UnitY, new Vector3(4f, 0f, 0f), Vector3.UnitY, 8, 0.5f);
+        var lines = scene.World.FindObjectsOfType<Garvo.Engine.Graphics.Lines.LineRenderer>();
+
+        Assert.Equal(new[] { 9, 2, 2 }, lines.Select(l => l.PositionCount));
+        Assert.Equal(new Vector3(4f, 0f, 0f), lines[0].GetPosition(8));
+        scene.Host.StepSeconds(0.6f);
+        Assert.Empty(scene.World.FindObjectsOfType<Garvo.Engine.Graphics.Lines.LineRenderer>());
+    }
 }

@@ -1,4 +1,6 @@
-using Garvo.Engine.Graphics;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Text;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Threading;
 
@@ -11,7 +13,6 @@ public class ScribbetCanvasViewTests
 
     public ScribbetCanvasViewTests()
     {
-        _scene.World.CreateObject("Camera").AddComponent<Camera>();
         ThreadHelper.Initialize(_scene.World);
         ScribbetCanvasView.Attach(_scene.World);
     }
@@ -19,19 +20,27 @@ public class ScribbetCanvasViewTests
     private ScribbetLogger EditorLogger() => new(new ScribbetSettings(), ScribbetSettingsAsset.ProcessTypeSettings(ScribbetTypeSettings.Defaults),
         isDevelopmentBuild: false, inEditor: true, output: (_, _, _) => { }, stopAndDisplay: ScribbetCanvasView.StopAndDisplay);
 
-    private ScribbetOverlay? Overlay => _scene.World.FindObjectOfType<ScribbetOverlay>();
+    private GameObject? Overlay => _scene.World.RootObjects.Select(t => t.GameObject).FirstOrDefault(o => o.Name == ScribbetCanvasView.SceneObjectName);
 
     [Fact]
-    public void Editor_error_shows_the_full_line_and_freezes_the_game_clock()
+    public void Editor_error_shows_the_full_line_over_everything_and_freezes_the_game_clock()
     {
         EditorLogger().Error("it broke", "Loader");
 
-        Assert.Equal("Loader: it broke", Overlay!.Message);
+        Assert.Equal("Loader: it broke", ScribbetCanvasView.DisplayedMessage);
         Assert.Equal(float.Epsilon, _scene.World.Time.TimeScale);
-        Assert.Equal(ScribbetCanvasView.SceneObjectName, Overlay.GameObject.Name);
-        var text = Overlay.GetComponentInChildren<TextRenderer>()!;
-        Assert.Equal(ScribbetOverlay.TextObjectName, text.GameObject.Name);
-        Assert.True(text.FontSize > 0f);
+        var canvas = Overlay!.GetComponent<Canvas>()!;
+        Assert.Equal(CanvasRenderMode.ScreenSpaceOverlay, canvas.RenderMode);
+        Assert.Equal(100, canvas.SortingOrder);
+        var text = Overlay.Transform.Find(ScribbetCanvasView.TextObjectName)!.GameObject.GetComponent<UiText>()!;
+        Assert.True(text.AutoSize);
+        Assert.Equal(999f, text.FontSizeMax);
+        var rect = text.GetComponent<RectTransform>()!;
+        Assert.Equal((System.Numerics.Vector2.Zero, System.Numerics.Vector2.One), (rect.AnchorMin, rect.AnchorMax));
+
+        _scene.Host.RenderFrames = true;
+        _scene.Host.Step();
+        Assert.True(_scene.Host.DrawList.VertexCount >= 4 * "Loaderitbroke".Length, "the backdrop and the glyphs are drawn");
     }
 
     [Fact]
@@ -42,8 +51,8 @@ public class ScribbetCanvasViewTests
         logger.Error("first", null);
         logger.Error("second", null);
 
-        Assert.Single(_scene.World.FindObjectsOfType<ScribbetOverlay>());
-        Assert.Equal("second", Overlay!.Message);
+        Assert.Single(_scene.World.RootObjects, t => t.GameObject.Name == ScribbetCanvasView.SceneObjectName);
+        Assert.Equal("second", ScribbetCanvasView.DisplayedMessage);
     }
 
     [Fact]
@@ -52,10 +61,10 @@ public class ScribbetCanvasViewTests
         var worker = new Thread(() => ScribbetCanvasView.StopAndDisplay("from worker"));
         worker.Start();
         worker.Join();
-        Assert.Null(Overlay);
+        Assert.Null(ScribbetCanvasView.DisplayedMessage);
 
         _scene.Host.Step();
 
-        Assert.Equal("from worker", Overlay!.Message);
+        Assert.Equal("from worker", ScribbetCanvasView.DisplayedMessage);
     }
 }

@@ -3,7 +3,7 @@ using Garvo.Foundation.Logging;
 
 namespace Garvo.Tests.Foundation.Logging;
 
-/// <summary>The static forms, on the logger as it stands before its settings are loaded.</summary>
+/// <summary>The static forms of the logger.</summary>
 public class ScribbetTests
 {
     [Fact]
@@ -62,5 +62,25 @@ public class ScribbetTests
 
         Assert.Equal(400, log.Infos.Count);
         Assert.All(log.Infos, line => Assert.Contains("DevChannel2:</color></b> Worker: line ", line));
+    }
+
+    [Fact]
+    public void Logger_pinned_to_a_flow_is_not_seen_by_other_threads()
+    {
+        var seen = new List<string>();
+        Scribbet.UseOnCurrentFlow(new ScribbetLogger(output: (_, line, _) => seen.Add(line)));
+        try
+        {
+            Scribbet.Warn("mine", (object?)null);
+            var other = new Thread(() => Scribbet.Warn("other", (object?)null));
+            using (ExecutionContext.SuppressFlow()) other.Start();
+            other.Join();
+        }
+        finally
+        {
+            Scribbet.UseOnCurrentFlow(null);
+        }
+
+        Assert.Equal(new[] { "mine" }, seen);
     }
 }

@@ -75,6 +75,43 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void QueuedBehindALoopThatAlreadyRepeated_StartsAtTheNextLoopBoundary_NeverOverTheOldTrack()
+    {
+        var loop = Tone("loop", 0.5);
+        var next = Tone("next", 1);
+        _manager.PlayBackgroundMusic(loop, 1f, 0f, 0f, 0f, false, false);
+        var start = _host.World.Audio.DspTime + AudioManager.IntroMusicStingerBufferTime;
+        _host.StepSeconds(1.5f); // the loop has repeated once and is in its second pass
+        _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
+
+        var sources = _host.World.FindObjectsOfType<AudioSource>();
+        var old = sources.Single(s => s.Clip == loop);
+        var queued = sources.Single(s => s.Clip == next);
+        var overlapped = false;
+        for (var i = 0; i < 40; i++)
+        {
+            _host.Step();
+            overlapped |= old.IsPlaying && queued.IsPlaying && !queued.IsScheduled;
+        }
+        Assert.False(overlapped);
+        Assert.Equal(next, _manager.CurrentMusicClip);
+        var boundary = _host.World.Audio.ToSample(start + 2 * loop.Length);
+        Assert.Equal((_host.World.Audio.SampleClock - boundary) % next.SampleCount, queued.SamplePosition); // it loops too
+    }
+
+    [Fact]
+    public void MusicFadesIn_OnRealTime_EvenWithTheGameClockStopped()
+    {
+        _host.World.Time.TimeScale = 0f;
+        _manager.PlayBackgroundMusic(Tone("music", 5), 0.8f, fadeInTime: 0.5f, 0f, 0f, false, false);
+        var music = _host.World.FindObjectsOfType<AudioSource>().Single(s => s.Clip?.Name == "music");
+        _host.StepSeconds(0.25f);
+        Assert.InRange(music.Volume, 0.2f, 0.6f);
+        _host.StepSeconds(0.4f);
+        Assert.Equal(0.8f, music.Volume, 3);
+    }
+
+    [Fact]
     public void PlayingTheCurrentOrQueuedClipAgain_ChangesNothing()
     {
         var first = Tone("first", 2);

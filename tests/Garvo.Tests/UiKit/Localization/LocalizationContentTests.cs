@@ -49,6 +49,25 @@ public sealed class LocalizationContentTests : IDisposable
     }
 
     [Fact]
+    public void EveryKeyTheCodeLooksUp_HasATextInEveryLanguage()
+    {
+        var source = Path.Combine(EnginePaths.ContentRoot, "..", "src", "Garvo");
+        if (!Directory.Exists(source)) return; // running from a published build without sources
+        var table = new Dictionary<string, string[]>();
+        CsvReader.LoadFromString(BuiltInResources.FromDefaultLocation().LoadText("localization"), (_, line) => table[line[0]] = line.Skip(1).ToArray());
+        var lookups = new System.Text.RegularExpressions.Regex(@"(?:GetText|GetFormattedText)\(""([A-Za-z0-9_]+)""|\bid\s*=\s*""([A-Za-z0-9_]+)""");
+        var keys = Directory.EnumerateFiles(source, "*.cs", SearchOption.AllDirectories)
+            .SelectMany(file => lookups.Matches(File.ReadAllText(file)))
+            .Select(m => m.Groups.Values.Skip(1).First(g => g.Success).Value)
+            .Distinct();
+        foreach (var key in keys)
+        {
+            Assert.True(table.TryGetValue(key, out var texts), $"'{key}' is used in code but missing from the localization table");
+            Assert.All(texts!, text => Assert.False(string.IsNullOrWhiteSpace(text), $"'{key}' has an empty text"));
+        }
+    }
+
+    [Fact]
     public void Loader_StartsFromTheBuiltInTable_ThenADownloadReplacesItAndBecomesTheBackup()
     {
         NewLoader();

@@ -1,4 +1,6 @@
+using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Animation.Clips;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Commands;
@@ -83,5 +85,26 @@ public class PresentationTargetStepTests
 
         Assert.Equal(1, _completions);
         Assert.Equal(0, clicked.ListenerCount);
+    }
+
+    [Fact]
+    public void Animation_wait_completes_when_the_clip_stops_or_at_once_when_it_is_not_playing()
+    {
+        var scene = new SceneFixture();
+        var player = scene.HostObject.AddComponent<ClipPlayer>();
+        player.PlayAutomatically = false;
+        player.AddClip(new AnimationClip("wave", 0.5f));
+        Watch(new WaitForAnimationCompleteCommand(player, scene.Component)).Execute();
+        Assert.Equal(1, _completions);
+
+        player.Play("wave");
+        Watch(new WaitForAnimationCompleteCommand(player, scene.Component)).Execute();
+        scene.Host.StepSeconds(0.3f);
+        Assert.Equal(1, _completions);
+        scene.Host.StepSeconds(0.4f);
+        Assert.Equal(2, _completions);
+
+        Watch(new WaitForAnimationCompleteCommand(null, scene.Component)).Execute();
+        Assert.Equal(3, _completions);
     }
 }

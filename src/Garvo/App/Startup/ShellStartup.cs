@@ -1,0 +1,69 @@
+using Garvo.App.Navigation;
+using Garvo.App.Popups;
+using Garvo.App.Scenes;
+using Garvo.App.Templates;
+using Garvo.App.Ui;
+using Garvo.Engine.Assets;
+using Garvo.Engine.Scene;
+
+namespace Garvo.App.Startup;
+
+/// <summary>The long-lived shell objects a run starts with.</summary>
+public sealed record ShellServices(
+    SceneController SceneController,
+    NavigationController Navigation,
+    PopupManager Popups,
+    ActivityIndicator ActivityIndicator);
+
+/// <summary>Registers the shell's templates and makes its long-lived objects, kept across scene loads.</summary>
+public static class ShellStartup
+{
+    public const string SceneControllerName = "SceneController";
+
+    /// <summary>Registers every shell template with the world and serves the scene roots by address.</summary>
+    public static void RegisterTemplates(World world, AssetSystem assets)
+    {
+        foreach (var template in SceneRootTemplates.All)
+        {
+            Register(world, template);
+            assets.Code.RegisterTemplate(SceneRootTemplates.AddressOf(template.Name), template.Name);
+        }
+        foreach (var popup in PopupTemplates.ShellPopups) Register(world, popup.Template);
+        Register(world, IndicatorTemplates.ActivityIndicator);
+    }
+
+    /// <summary>
+    /// Makes the scene controller (which loads <paramref name="initialScenes"/>), the back
+    /// navigation, the popup stack with the shell's popups and <paramref name="popups"/>, and the busy indicator.
+    /// </summary>
+    public static ShellServices Start(World world, AssetSystem assets, IEnumerable<PopupTemplate> popups, params string[] initialScenes)
+    {
+        RegisterTemplates(world, assets);
+        var scenes = CreateSceneController(world, assets, initialScenes);
+        var navigation = NavigationController.Create(world);
+        var bank = new PopupTemplateBank();
+        bank.popupTemplates.AddRange(PopupTemplates.ShellPopups.Concat(popups));
+        var popupObject = world.CreateObject(PopupTemplates.PopupManagerName);
+        world.KeepAcrossLoads(popupObject);
+        PopupManager manager;
+        using (world.BeginBuild()) manager = PopupTemplates.BuildPopupManager(popupObject, bank);
+        return new ShellServices(scenes, navigation, manager, ActivityIndicator.Initialize(world));
+    }
+
+    private static SceneController CreateSceneController(World world, AssetSystem assets, string[] initialScenes)
+    {
+        var gameObject = world.CreateObject(SceneControllerName);
+        world.KeepAcrossLoads(gameObject);
+        using var scope = world.BeginBuild();
+        var controller = gameObject.AddComponent<SceneController>();
+        controller.Assets = assets;
+        controller.SceneRootConfigs.AddRange(SceneRootTemplates.Configs);
+        controller.InitialScenes.AddRange(initialScenes);
+        return controller;
+    }
+
+    private static void Register(World world, Template template)
+    {
+        if (!world.Templates.Contains(template.Name)) world.Templates.Register(template);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using Garvo.App.Scenes;
+using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Timing;
+using Garvo.Engine.Ui;
+using Garvo.Foundation.Services;
+
+namespace Garvo.App.Startup;
+
+/// <summary>
+/// The first screen of a run: shows the logos one after another, adds the title screen beside
+/// itself, then fades out and unloads itself so the title is already running underneath.
+/// </summary>
+public sealed class SplashScreenUi : Component
+{
+    private ISceneController? _sceneController;
+
+    public CanvasGroup? MainCanvasGroup { get; set; }
+
+    public List<CanvasGroup> CanvasGroupList { get; } = new();
+
+    public float inOutDelay { get; set; } = 0.25f;
+
+    public float logoTime { get; set; } = 2f;
+
+    /// <summary>A logo's alpha over its normalised time.</summary>
+    public AnimationCurve alphaCurve { get; set; } = AnimationCurve.Smooth((0f, 0f), (0.25f, 1f), (0.75f, 1f), (1f, 0f));
+
+    protected override void Start() => StartRoutine(ShowLogos());
+
+    private IEnumerator ShowLogos()
+    {
+        _sceneController = ServiceLocator.Get<ISceneController>();
+        yield return new WaitForSeconds(inOutDelay);
+        foreach (var logo in CanvasGroupList)
+        {
+            for (var t = 0f; t < logoTime; t += Time.DeltaTime)
+            {
+                logo.Alpha = alphaCurve.Evaluate(t / logoTime);
+                yield return null;
+            }
+            logo.Alpha = alphaCurve.Evaluate(1f);
+        }
+        _sceneController?.LoadSceneAdditiveAsync(SceneNames.Title, () => StartRoutine(FadeOut()));
+    }
+
+    private IEnumerator FadeOut()
+    {
+        yield return new WaitForSeconds(inOutDelay);
+        for (var t = 0f; t < inOutDelay; t += Time.DeltaTime)
+        {
+            if (MainCanvasGroup is not null) MainCanvasGroup.Alpha = 1f - t / inOutDelay;
+            yield return null;
+        }
+        if (MainCanvasGroup is not null) MainCanvasGroup.Alpha = 0f;
+        _sceneController?.UnloadScene(SceneNames.Splash);
+    }
+}

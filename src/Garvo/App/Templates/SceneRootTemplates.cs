@@ -1,0 +1,66 @@
+using System.Numerics;
+using Garvo.App.Scenes;
+using Garvo.App.Startup;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+
+namespace Garvo.App.Templates;
+
+/// <summary>
+/// The scene roots as templates: each carries its root component and, until its screen is built
+/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real.
+/// </summary>
+public static class SceneRootTemplates
+{
+    public const string AddressPrefix = "SceneRoots/";
+
+    public static string AddressOf(string sceneName) => AddressPrefix + sceneName;
+
+    public static IEnumerable<Template> All =>
+    [
+        new(SceneNames.Splash, BuildSplash),
+        Placeholder<TitleSceneRoot>(SceneNames.Title, new Color(0.18f, 0.12f, 0.36f)),
+        Placeholder<FirstPlayFtueSceneRoot>(SceneNames.FirstPlayFtue, new Color(0.1f, 0.3f, 0.32f)),
+        Placeholder<MainHubSceneRoot>(SceneNames.MainHubScene, new Color(0.12f, 0.26f, 0.16f)),
+        Placeholder<GameplaySceneRoot>(SceneNames.Gameplay, new Color(0.32f, 0.16f, 0.12f)),
+    ];
+
+    /// <summary>One config per scene name; the title and the hub stay in memory once loaded.</summary>
+    public static IEnumerable<SceneRootConfig> Configs =>
+    [
+        new(SceneNames.Splash, AddressOf(SceneNames.Splash)),
+        new(SceneNames.Title, AddressOf(SceneNames.Title), ShouldPreload: true, ShouldKeepInMemory: true),
+        new(SceneNames.FirstPlayFtue, AddressOf(SceneNames.FirstPlayFtue)),
+        new(SceneNames.MainHubScene, AddressOf(SceneNames.MainHubScene), ShouldKeepInMemory: true),
+        new(SceneNames.Gameplay, AddressOf(SceneNames.Gameplay)),
+    ];
+
+    private static Template Placeholder<TRoot>(string name, Color background) where TRoot : SceneRoot, new() =>
+        new(name, root =>
+        {
+            root.AddComponent<TRoot>();
+            var screen = Screen(root, background);
+            ShellUi.Label(screen, "SceneName", name, new Vector2(0f, -700f), new Vector2(1000f, 160f), 96f, ShellUi.Ink.WithAlpha(0.6f));
+        });
+
+    private static void BuildSplash(GameObject root)
+    {
+        root.AddComponent<SplashSceneRoot>();
+        var screen = Screen(root, new Color(0.05f, 0.04f, 0.09f));
+        var splash = root.AddComponent<SplashScreenUi>();
+        splash.MainCanvasGroup = root.AddComponent<CanvasGroup>();
+        var logo = ShellUi.Rect(screen, "Logo", Vector2.Zero, new Vector2(900f, 300f));
+        ShellUi.Label(logo.Transform, "Name", "GARVO", Vector2.Zero, new Vector2(900f, 300f), 180f, new Color(1f, 0.82f, 0.3f));
+        var group = logo.GameObject.AddComponent<CanvasGroup>();
+        group.Alpha = 0f;
+        splash.CanvasGroupList.Add(group);
+    }
+
+    private static Transform Screen(GameObject root, Color background)
+    {
+        ShellUi.Canvas(root, 0);
+        ShellUi.Fill(root.Transform, "Background", background);
+        return root.Transform;
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Garvo.Art;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Events;
+using Garvo.Engine.Ui.Text;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.UiKit.Text;
+
+namespace Garvo.App.Templates;
+
+/// <summary>Small builders for the shell's screens: rects, panels, labels and buttons on a 1080×1920 canvas.</summary>
+public static class ShellUi
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    public static readonly Color Ink = new(1f, 0.95f, 0.82f);
+    public static readonly Color DarkInk = new(0.16f, 0.12f, 0.25f);
+
+    /// <summary>A screen-space canvas with a scaler and a raycaster, drawn at <paramref name="sortingOrder"/>.</summary>
+    public static Canvas Canvas(GameObject gameObject, int sortingOrder)
+    {
+        var canvas = gameObject.AddComponent<Canvas>();
+        canvas.SortingOrder = sortingOrder;
+        var scaler = gameObject.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
+        scaler.MatchWidthOrHeight = 0.5f;
+        gameObject.AddComponent<GraphicRaycaster>();
+        return canvas;
+    }
+
+    /// <summary>A rect stretched over its parent.</summary>
+    public static RectTransform Stretch(GameObject gameObject)
+    {
+        var rect = gameObject.GetOrAddComponent<RectTransform>();
+        rect.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        return rect;
+    }
+
+    /// <summary>A rect centred on the parent, <paramref name="offset"/> from its centre.</summary>
+    public static RectTransform Rect(Transform parent, string name, Vector2 offset, Vector2 size)
+    {
+        var rect = parent.GameObject.World.CreateObject(name, parent).AddComponent<RectTransform>();
+        rect.SetAll(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset, size);
+        return rect;
+    }
+
+    public static Image Panel(Transform parent, string name, Vector2 offset, Vector2 size, string spriteName = ArtNames.Panel)
+    {
+        var image = Rect(parent, name, offset, size).GameObject.AddComponent<Image>();
+        image.Sprite = ArtLibrary.Shared.GetSprite(spriteName);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    public static Image Fill(Transform parent, string name, Color color)
+    {
+        var gameObject = parent.GameObject.World.CreateObject(name, parent);
+        Stretch(gameObject);
+        var image = gameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    public static UiText Label(Transform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Color color)
+    {
+        var label = Rect(parent, name, offset, size).GameObject.AddComponent<UiText>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Alignment = Alignment.MiddleCenter;
+        label.Color = color;
+        label.RaycastTarget = false;
+        return label;
+    }
+
+    /// <summary>A label written through the text facade, as screens set their texts.</summary>
+    public static ZanrowTextAdapter AdaptedLabel(Transform parent, string name, Vector2 offset, Vector2 size, float fontSize, Color color)
+    {
+        var label = Label(parent, name, string.Empty, offset, size, fontSize, color);
+        return label.GameObject.AddComponent<ZanrowTextAdapter>();
+    }
+
+    public static Button Button(Transform parent, string name, string caption, Vector2 offset, Vector2 size, string spriteName = ArtNames.ButtonPrimary)
+    {
+        var image = Panel(parent, name, offset, size, spriteName);
+        var button = image.GameObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        Label(image.Transform, "Label", caption, Vector2.Zero, size, size.Y * 0.42f, Ink);
+        return button;
+    }
+}

@@ -1,0 +1,82 @@
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Scene;
+using Garvo.Foundation.Logging;
+
+namespace Garvo.App.Ui;
+
+/// <summary>
+/// The busy indicator shown while a request the player waits for runs. A time-out hides it by
+/// itself so a lost answer never blocks the screen for good.
+/// </summary>
+public sealed class ActivityIndicator : Component
+{
+    public const string ResourcesPath = "ActivityIndicator";
+
+    private static ActivityIndicator? _instance;
+    private string _lastActivationReason = string.Empty;
+    private bool _active;
+    private float _timeoutTimer;
+
+    public static ActivityIndicator? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    public Animator? Anim { get; set; }
+
+    public float TimeoutTime { get; set; } = 10f;
+
+    public bool IsActive => _active;
+
+    public float TimeLeft => _timeoutTimer;
+
+    public string LastActivationReason => _lastActivationReason;
+
+    /// <summary>Makes the indicator from its template, kept across scene loads.</summary>
+    public static ActivityIndicator Initialize(World world)
+    {
+        var gameObject = world.Instantiate(ResourcesPath);
+        world.KeepAcrossLoads(gameObject);
+        _instance = gameObject.GetComponent<ActivityIndicator>()
+                    ?? throw new InvalidOperationException("The activity indicator template has no ActivityIndicator.");
+        return _instance;
+    }
+
+    /// <summary>Shows the indicator; a time-out below 0 takes the default.</summary>
+    public static void Activate(string reason, float timeout = -1f)
+    {
+        Scribbet.Log("Activating activity indicator for: " + reason, "Activate");
+        Instance?.Show(reason, timeout);
+    }
+
+    public static void Deactivate(string reason)
+    {
+        Scribbet.Log("Deactivating activity indicator for: " + reason, "Deactivate");
+        Instance?.Hide();
+    }
+
+    protected override void Update()
+    {
+        if (!_active) return;
+        _timeoutTimer -= Time.DeltaTime;
+        if (_timeoutTimer >= 0f) return;
+        Scribbet.Error("Activity indicator timed out while waiting for: " + _lastActivationReason, this);
+        Hide();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_instance == this) _instance = null;
+    }
+
+    private void Show(string reason, float timeout)
+    {
+        _lastActivationReason = reason;
+        Anim?.SetBool("Active", true);
+        _active = true;
+        _timeoutTimer = timeout < 0f ? TimeoutTime : timeout;
+    }
+
+    private void Hide()
+    {
+        Anim?.SetBool("Active", false);
+        _active = false;
+    }
+}

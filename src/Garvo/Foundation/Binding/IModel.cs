@@ -1,0 +1,4 @@
+namespace Garvo.Foundation.Binding;
+
+/// <summary>Marker of data models.</summary>
+public interface IModel;

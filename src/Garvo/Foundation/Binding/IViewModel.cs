@@ -1,0 +1,6 @@
+namespace Garvo.Foundation.Binding;
+
+public interface IViewModel
+{
+    void CleanUp();
+}

@@ -1,0 +1,51 @@
+using Garvo.UiKit.ProgressBars;
+
+namespace Garvo.Foundation.Commands.Presentation;
+
+/// <summary>Sets a bar's value and completes when the bar reports its fill complete; skipping jumps the bar there.</summary>
+public sealed class SetValueOnAnimatedSliderCommand : SkippableCommand
+{
+    private readonly AnimatedSliderUI? _animatedSliderUi;
+    private readonly AnimatedSlider? _animatedSlider;
+    private readonly long _newValue;
+    private readonly long _newMax;
+    private readonly bool _isInstant;
+
+    public SetValueOnAnimatedSliderCommand(AnimatedSliderUI animatedSliderUi, long newValue, long newMax, bool isInstant)
+    {
+        _animatedSliderUi = animatedSliderUi;
+        _newValue = newValue;
+        _newMax = newMax;
+        _isInstant = isInstant;
+    }
+
+    public SetValueOnAnimatedSliderCommand(AnimatedSlider animatedSlider, long newValue, long newMax, bool isInstant)
+    {
+        _animatedSlider = animatedSlider;
+        _newValue = newValue;
+        _newMax = newMax;
+        _isInstant = isInstant;
+    }
+
+    private AnimatedBar Bar => (AnimatedBar?)_animatedSliderUi ?? _animatedSlider!;
+
+    public override void Execute()
+    {
+        if (_animatedSliderUi is not null) _animatedSliderUi.OnFillComplete += OnFillCompleteUi;
+        else _animatedSlider!.OnFillComplete += OnFillComplete;
+        Bar.SetValue(_newValue, _newMax, _isInstant);
+    }
+
+    public override void Skip() => Bar.SetValue(_newValue, _newMax, true);
+
+    public override void Complete()
+    {
+        if (_animatedSliderUi is not null) _animatedSliderUi.OnFillComplete -= OnFillCompleteUi;
+        else _animatedSlider!.OnFillComplete -= OnFillComplete;
+        base.Complete();
+    }
+
+    private void OnFillCompleteUi() => Complete();
+
+    private void OnFillComplete(bool full) => Complete();
+}

@@ -1,0 +1,57 @@
+using Garvo.Engine.Audio;
+using Garvo.Engine.Audio.Synthesis;
+
+namespace Garvo.UiKit.Audio;
+
+/// <summary>
+/// The game's sound effects by name, made from the synthesised clips: swaps, matches, the rising
+/// cascade steps, powerups, coins, buttons, popups and errors.
+/// </summary>
+public sealed class SfxLibrary
+{
+    public const string Swap = "Swap";
+    public const string Match = "Match";
+    public const string Rocket = "Rocket";
+    public const string Bomb = "Bomb";
+    public const string ColorClear = "ColorClear";
+    public const string SuperBooster = "SuperBooster";
+    public const string Coin = "Coin";
+    public const string ButtonClick = "ButtonClick";
+    public const string PopupOpen = "PopupOpen";
+    public const string PopupClose = "PopupClose";
+    public const string Error = "Error";
+    public const int CascadeSteps = 8;
+
+    private readonly AudioClipLibrary _clips;
+    private readonly Dictionary<string, Sfx> _effects = new(StringComparer.Ordinal);
+
+    public SfxLibrary(AudioClipLibrary clips)
+    {
+        _clips = clips;
+        Add(Swap, SynthesizedSounds.Swap, 0.8f, 0.04f);
+        Add(Match, SynthesizedSounds.Match, 0.9f, 0.05f);
+        Add(Rocket, SynthesizedSounds.Rocket, 1f, 0.03f);
+        Add(Bomb, SynthesizedSounds.Bomb, 1f, 0.03f);
+        Add(ColorClear, SynthesizedSounds.ColorClear, 1f, 0f);
+        Add(SuperBooster, SynthesizedSounds.SuperBooster, 1f, 0f);
+        Add(Coin, SynthesizedSounds.Coin, 0.7f, 0.06f);
+        Add(ButtonClick, SynthesizedSounds.ButtonClick, 0.7f, 0.03f);
+        Add(PopupOpen, SynthesizedSounds.PopupOpen, 0.8f, 0f);
+        Add(PopupClose, SynthesizedSounds.PopupClose, 0.8f, 0f);
+        Add(Error, SynthesizedSounds.Error, 0.9f, 0f, isSting: true);
+        for (var step = 1; step <= CascadeSteps; step++) Add(CascadeName(step), SynthesizedSounds.Cascade(step), 0.9f, 0f);
+    }
+
+    public IEnumerable<string> Names => _effects.Keys;
+
+    /// <summary>The effect for the n-th cascade step of one move; steps past the last repeat the highest.</summary>
+    public static string CascadeName(int step) => $"Cascade{Math.Clamp(step, 1, CascadeSteps)}";
+
+    public Sfx Get(string name) =>
+        _effects.TryGetValue(name, out var sfx) ? sfx : throw new KeyNotFoundException($"No sound effect named '{name}'.");
+
+    public Sfx? TryGet(string name) => _effects.GetValueOrDefault(name);
+
+    private void Add(string name, string clipName, float volume, float pitchVariance, bool isSting = false) =>
+        _effects[name] = new Sfx(name, new[] { _clips.Get(clipName) }, volume, pitchVariance, isSting);
+}

@@ -1,0 +1,179 @@
+using Garvo.App.Navigation;
+using Garvo.App.Scenes;
+using Garvo.App.Startup;
+using Garvo.App.Templates;
+using Garvo.Engine.Assets;
+using Garvo.Engine.Scene;
+using Garvo.Foundation.Services;
+
+namespace Garvo.Tests.App.Scenes;
+
+[Collection(ShellCollection.Name)]
+public sealed class SceneControllerTests : IDisposable
+{
+    private readonly ShellFixture _shell = new();
+    private readonly AssetSystem _assets;
+    private readonly List<string> _loaded = new();
+
+    public SceneControllerTests()
+    {
+        _assets = new AssetSystem(_shell.World, new AssetSystemConfig(null, null));
+        ShellStartup.RegisterTemplates(_shell.World, _assets);
+    }
+
+    public void Dispose() => _shell.Dispose();
+
+    private SceneController MakeController(params string[] initialScenes)
+    {
+        var gameObject = _shell.World.CreateObject("SceneController");
+        SceneController controller;
+        using (_shell.World.BeginBuild())
+        {
+            controller = gameObject.AddComponent<SceneController>();
+            controller.Assets = _assets;
+            controller.SceneRootConfigs.AddRange(SceneRootTemplates.Configs);
+            controller.InitialScenes.AddRange(initialScenes);
+        }
+        controller.SceneLoaded += _loaded.Add;
+        return controller;
+    }
+
+    private string[] RootNames() => _shell.World.RootObjects
+        .Where(r => !r.GameObject.IsDestroyed && r.GameObject.GetComponent<SceneRoot>() is not null)
+        .Select(r => r.GameObject.Name).Order().ToArray();
+
+    [Fact]
+    public void FullLoad_ReplacesEveryRoot_AdditiveLoadsAddBeside()
+    {
+        var controller = MakeController(SceneNames.Splash);
+        _shell.Step(2);
+        controller.LoadSceneAdditive(SceneNames.Title);
+        _shell.Step(2);
+        Assert.Equal(new[] { SceneNames.Splash, SceneNames.Title }, RootNames());
+
+        controller.LoadScene(SceneNames.MainHubScene);
+        _shell.Step(2);
+        Assert.Equal(new[] { SceneNames.MainHubScene }, RootNames());
+        Assert.Equal(new[] { SceneNames.MainHubScene }, controller.ActiveSceneNames);
+    }
+
+    [Fact]
+    public void AdditiveLoadOfAnActiveName_ReplacesOnlyThatRoot_AndRaisesSceneLoadedAgain()
+    {
+        var controller = MakeController(SceneNames.Splash, SceneNames.FirstPlayFtue);
+        _shell.Step(2);
+        var first = controller.GetActiveRoot(SceneNames.FirstPlayFtue)!;
+        var splash = controller.GetActiveRoot(SceneNames.Splash)!;
+
+        controller.LoadSceneAdditive(SceneNames.FirstPlayFtue);
+        _shell.Step(2);
+        Assert.True(first.IsDestroyed);
+        Assert.False(splash.IsDestroyed);
+        Assert.NotSame(first, controller.GetActiveRoot(SceneNames.FirstPlayFtue));
+        Assert.Equal(2, _loaded.Count(n => n == SceneNames.FirstPlayFtue));
+    }
+
+    [Fact]
+    public void ATemplateKeptInMemory_LoadsInsideTheCall_WithoutAHandle()
+    {
+        var controller = MakeController();
+        _shell.Step(2);
+        Assert.True(controller.IsPreloaded(SceneNames.Title));
+        Assert.Empty(RootNames());
+
+        var handle = controller.LoadSceneAsync(SceneNames.Title, null);
+        Assert.Null(handle);
+        Assert.Equal(new[] { SceneNames.Title }, _loaded);
+        Assert.True(controller.IsSceneActive(SceneNames.Title));
+    }
+
+    [Fact]
+    public void ALoadThatMustFetchItsTemplate_AnswersAHandle_AndFinishesLater()
+    {
+        var controller = MakeController();
+        var completed = false;
+        var handle = controller.LoadSceneAsync(SceneNames.Gameplay, () => completed = true);
+        Assert.NotNull(handle);
+        Assert.Contains(SceneNames.Gameplay, controller.LoadingScenes);
+        Assert.False(completed);
+        _shell.Step(2);
+        Assert.True(completed);
+        Assert.Empty(controller.LoadingScenes);
+    }
+
+    [Fact]
+    public void TwoFullLoadsInARow_BothRun_AndTheLastToArriveIsAlone()
+    {
+        var controller = MakeController();
+        controller.LoadScene(SceneNames.Gameplay);
+        controller.LoadScene(SceneNames.FirstPlayFtue);
+        _shell.Step(2);
+        Assert.Equal(new[] { SceneNames.Gameplay, SceneNames.FirstPlayFtue }, _loaded);
+        Assert.Equal(new[] { SceneNames.FirstPlayFtue }, RootNames());
+    }
+
+    [Fact]
+    public void EveryLoadRequest_NotesWhetherALevelWasOnScreen()
+    {
+        var controller = MakeController();
+        controller.LoadScene(SceneNames.Gameplay);
+        _shell.Step(2);
+        Assert.False(SceneController.JustReturnedFromGameplay);
+        controller.LoadScene(SceneNames.MainHubScene);
+        Assert.True(SceneController.JustReturnedFromGameplay);
+        _shell.Step(2);
+        controller.LoadSceneAdditive(SceneNames.Title);
+        Assert.False(SceneController.JustReturnedFromGameplay);
+    }
+
+    [Fact]
+    public void UnloadingANameThatIsNotActive_OnlyWarns()
+    {
+        var controller = MakeController(SceneNames.Title);
+        _shell.Step(2);
+        controller.UnloadScene(SceneNames.Splash);
+        Assert.Contains(_shell.Log.Warnings, w => w.Contains("No scene by name of Splash was found."));
+        Assert.True(controller.IsSceneActive(SceneNames.Title));
+    }
+
+    [Fact]
+    public void ASecondController_DestroysItself_AndTheFirstStaysRegistered()
+    {
+        var first = MakeController();
+        var second = MakeController();
+        _shell.Step();
+        Assert.True(second.IsDestroyed);
+        Assert.Same(first, ServiceLocator.Get<ISceneController>());
+    }
+
+    [Fact]
+    public void EverySceneLoad_EmptiesTheBackStack()
+    {
+        var controller = MakeController();
+        var navigation = NavigationController.Create(_shell.World);
+        navigation.Push(_shell.World.CreateObject("Screen").AddComponent<NavigationControllerTarget>());
+        controller.LoadSceneAdditive(SceneNames.Title);
+        _shell.Step(2);
+        Assert.Equal(0, navigation.Count);
+    }
+
+    [Fact]
+    public void Splash_ShowsItsLogo_AddsTheTitleBesideItself_ThenUnloadsItself()
+    {
+        var controller = MakeController(SceneNames.Splash);
+        _shell.Step(2);
+        var splash = _shell.World.FindObjectOfType<SplashScreenUi>()!;
+        _shell.StepSeconds(splash.inOutDelay + splash.logoTime + 0.1f);
+        Assert.True(controller.IsSceneActive(SceneNames.Title));
+        Assert.True(controller.IsSceneActive(SceneNames.Splash));
+
+        _shell.StepSeconds(2 * splash.inOutDelay + 0.1f);
+        Assert.False(controller.IsSceneActive(SceneNames.Splash));
+        Assert.Equal(new[] { SceneNames.Title }, RootNames());
+    }
+
+    public sealed class NavigationControllerTarget : Component, INavigatable
+    {
+        public void HandleNavigationBack() { }
+    }
+}

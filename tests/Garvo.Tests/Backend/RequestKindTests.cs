@@ -1,0 +1,144 @@
+using Garvo.Backend.Requests;
+using Garvo.Backend.SignIn;
+using Garvo.Foundation.Services;
+using Garvo.Platform.Backend;
+
+namespace Garvo.Tests.Backend;
+
+[Collection(BackendTestCollection.Name)]
+public sealed class RequestKindTests
+{
+    private readonly FakeBackendClient _backend = new();
+
+    [Fact]
+    public void ServerTimeWhileSignedOutAnswersNoneWithoutCalling()
+    {
+        _backend.LoggedIn = false;
+        using var world = new BackendWorld(_backend);
+        var answered = false;
+        GetTimeResult? result = new(DateTime.MinValue);
+
+        Start<GetServerTimeAsync, GetTimeResult>(world, r => (answered, result) = (true, r));
+        world.Host.Step();
+
+        Assert.True(answered);
+        Assert.Null(result);
+        Assert.Empty(_backend.Calls);
+    }
+
+    [Fact]
+    public void StoreItemsWaitForThePurchaseSystemAndSignIn()
+    {
+        var purchases = new PurchaseState();
+        ServiceLocator.Set<IPurchaseSystemState>(purchases);
+        _backend.On("GetStoreItems", r => new GetStoreItemsResult([], ((GetStoreItemsRequest)r).StoreId, null));
+        using var world = new BackendWorld(_backend);
+        GetStoreItemsResult? result = null;
+        var request = AsyncRequestFactory.CreateRequest<RequestStoreItemsAsync>(world.Host.World);
+        request.RequestedStoreId = "CoinStoreA";
+
+        request.StartRequest(r => result = r);
+        world.Host.Step(5);
+        Assert.Empty(_backend.Calls);
+        purchases.Initialized = true;
+        world.Host.Step(2);
+        Assert.Empty(_backend.Calls);
+        PlayFabAuthenticationService.Instance.HandleLoginSuccess(new LoginResult("T", "P1", false, null, null, null));
+        world.StepUntil(() => result is not null);
+
+        Assert.Equal("CoinStoreA", result!.StoreId);
+    }
+
+    [Fact]
+    public void StoreItemsWithoutAStoreIdFailAtOnce()
+    {
+        ServiceLocator.Set<IPurchaseSystemState>(new PurchaseState { Initialized = true });
+        using var world = new BackendWorld(_backend);
+        var answered = false;
+
+        Start<RequestStoreItemsAsync, GetStoreItemsResult>(world, r => answered = r is null);
+        world.Host.Step();
+
+        Assert.True(answered);
+        Assert.Empty(_backend.Calls);
+    }
+
+    [Theory]
+    [InlineData(-1, null, false, 0)]
+    [InlineData(0.99, null, true, 1)]
+    [InlineData(4.99, BackendErrorCode.ReceiptAlreadyUsed, true, 1)]
+    [InlineData(4.99, BackendErrorCode.InvalidParams, false, 1)]
+    public void ReceiptsAreValidatedOnceWithTheirPriceInCents(double price, BackendErrorCode? refusal, bool valid, int calls)
+    {
+        _backend.On("ValidateGooglePlayPurchase", r => refusal is { } code
+            ? BackendError.Local(code, "refused")
+            : new ValidateGooglePlayPurchaseResult([]));
+        using var world = new BackendWorld(_backend);
+        bool? answer = null;
+        var request = AsyncRequestFactory.CreateRequest<ValidateAndroidReceiptAsync>(world.Host.World);
+        (request.ReceiptJson, request.ReceiptSignature, request.Price, request.CurrencyCode) = ("{}", "sig", (decimal)price, "EUR");
+
+        request.StartRequest(r => answer = r);
+        world.StepUntil(() => answer.HasValue);
+
+        Assert.Equal(valid, answer);
+        Assert.Equal(calls, _backend.Count("ValidateGooglePlayPurchase"));
+        Assert.All(_backend.RequestsOf<ValidateGooglePlayPurchaseRequest>(), r => Assert.Equal((uint)(price * 100), r.PurchasePrice));
+    }
+
+    [Fact]
+    public void AnEmptyTagAnswersFalseWithoutCalling()
+    {
+        using var world = new BackendWorld(_backend);
+        bool? answer = null;
+
+        Start<RequestAddPlayerTagAsync, BooleanResult>(world, r => answer = r);
+        world.Host.Step();
+
+        Assert.False(answer);
+        Assert.Empty(_backend.Calls);
+    }
+
+    [Theory]
+    [InlineData("", false)]
+    [InlineData("fb-unlinked", true)]
+    public void ASocialIdWithoutAccountAnswersEmptyText(string facebookId, bool calls)
+    {
+        _backend.On("GetPlayFabIDsFromFacebookIDs", _ => new GetPlayFabIdsFromFacebookIdsResult([]));
+        using var world = new BackendWorld(_backend);
+        string? answer = null;
+        var request = AsyncRequestFactory.CreateRequest<GetPlayfabIdByFacebookIdAsync>(world.Host.World);
+        request.FacebookId = facebookId;
+
+        request.StartRequest(r => answer = r);
+        world.StepUntil(() => answer is not null);
+
+        Assert.Equal("", answer);
+        Assert.Equal(calls, _backend.Calls.Count == 1);
+    }
+
+    [Fact]
+    public void TheCatalogueWaitsForTheSignInAttemptEvenAFailedOne()
+    {
+        _backend.LoggedIn = false;
+        using var world = new BackendWorld(_backend);
+        var answered = false;
+
+        Start<RequestCatalogItemsAsync, GetCatalogItemsResult>(world, _ => answered = true);
+        world.Host.Step(5);
+        Assert.False(answered);
+        PlayfabConnection.ProcessLoginResult(new LoginResult("", "", false, null, null, null));
+        world.StepUntil(() => answered);
+
+        Assert.Empty(_backend.Calls);
+    }
+
+    private static void Start<TRequest, TResult>(BackendWorld world, Action<TResult?> callback)
+        where TRequest : AsyncRequest<TResult>, new() =>
+        AsyncRequestFactory.CreateRequest<TRequest>(world.Host.World).StartRequest(callback);
+
+    private sealed class PurchaseState : IPurchaseSystemState
+    {
+        public bool Initialized { get; set; }
+    }
+}
