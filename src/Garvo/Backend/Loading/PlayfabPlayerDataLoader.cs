@@ -1,3 +1,4 @@
+using Garvo.App.Popups;
 using Garvo.Backend.SignIn;
 using Garvo.Foundation.Services;
 using Garvo.Player.Hearts;
@@ -79,7 +80,7 @@ public sealed class PlayfabPlayerDataLoader(PlayerProgressTracker playerProgress
             return;
         }
 
-        popups.ShowErrorMessage(new ErrorMessageParameters("ConnectionError", "ConnectErrorReason", null), false, null,
+        popups.ShowErrorMessage(new ErrorMessageParameters(ErrorMessageParameters.ConnectionErrorKey, ErrorMessageParameters.ConnectionErrorReasonKey), false, null,
             () => popups.RunAfterSeconds(RetryDelaySeconds, Load));
     }
 

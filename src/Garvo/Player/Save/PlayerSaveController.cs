@@ -1,3 +1,4 @@
+using Garvo.App.Popups;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Foundation.Logging;
@@ -179,18 +180,22 @@ public sealed partial class PlayerSaveController : IPlayerSaveController, IPlaye
             return;
         }
 
-        _loadErrorShowing = true;
-        popups.ShowErrorMessage(LoadErrorParameters(), true, () =>
+        _loadErrorShowing = popups.ShowErrorMessage(LoadErrorParameters(), true, () =>
         {
             _loadErrorShowing = false;
             popups.RunAfterSeconds(RetryDelaySeconds, () => Load(onLoad, onError));
         }, null);
+        if (!_loadErrorShowing)
+        {
+            popups.RunAfterSeconds(RetryDelaySeconds, () => ShowLoadError(onLoad, onError));
+        }
     }
 
     private static ErrorMessageParameters LoadErrorParameters() =>
         PlayFabAuthenticationService.Instance.IsLoggedIn
-            ? new ErrorMessageParameters("ProgressLoadErrorHeading", null, Localizer.GetFormattedText("ProgressLoadErrorBody", PlayfabConnection.PlayfabId))
-            : new ErrorMessageParameters("ConnectionError", null, Localizer.GetText("ConnectErrorReason"));
+            ? new ErrorMessageParameters(ErrorMessageParameters.ProgressLoadErrorHeading, "",
+                Localizer.GetFormattedText(ErrorMessageParameters.ProgressLoadErrorBody, PlayfabConnection.PlayfabId))
+            : new ErrorMessageParameters(ErrorMessageParameters.ConnectionErrorKey, "", Localizer.GetText(ErrorMessageParameters.ConnectionErrorReasonKey));
 
     public int AdjustInventory(string? inventoryTypeId, int quantityDelta, Affector reason, bool initializing)
     {
