@@ -101,12 +101,12 @@ public sealed class FiguresTests : IDisposable
     {
         MibStarLevelRequirementService.Instance.Parse("""{ "mibs": { "Kestrin": { "starRequirements": [ { "duplicates": 5 }, { "duplicates": 10 } ] } } }""");
         var data = _world.NewPlayer();
-        data.OwnedMibs.Add("Kestrin");
-        data.NumMibDuplicates["Kestrin"] = 12;
+        _world.Tracker.GivePlayerMibs("Kestrin", 12, PlayerTestWorld.Record());
 
         _world.Tracker.PlayerCollectiblesTracker.UpgradeMibStarLevelIfPossible("Kestrin");
 
         Assert.Equal(7, data.NumMibDuplicates["Kestrin"]);
+        Assert.Equal(7, _world.Tracker.GetInventoryQuantity("Kestrin"));
         Assert.Equal(2, Mibs.GetMibStarLevel("Kestrin"));
         data.NumMibDuplicates["Kestrin"] = 100;
         data.MibSuperLevels["Kestrin"] = 2;

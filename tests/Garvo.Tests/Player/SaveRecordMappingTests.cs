@@ -88,7 +88,8 @@ public sealed class SaveRecordMappingTests : IDisposable
         Assert.All(Enum.GetValues<PreLevelBoosterType>().Except([PreLevelBoosterType.MibPowerStart]), t => Assert.True(data.HasPreLevelBoosterEntry(t)));
         Assert.False(data.HasPreLevelBoosterEntry(PreLevelBoosterType.MibPowerStart));
         Assert.Equal([1, 0, 2], data.CurrentLuckyBoxProgress);
-        Assert.Empty(data.InventoryTransactions);
+        Assert.Equal(3, Garvo.Player.Trackers.PlayerProgressTracker.GetInventoryQuantity("Kestrin", data.InventoryTransactions));
+        Assert.Single(data.InventoryTransactions);
         Assert.Equal(3, _world.Tracker.RemoteAssetsCatalogVersion);
         Assert.NotNull(Garvo.Foundation.Services.ServiceLocator.Get<ILuckyBoxService>());
     }

@@ -13,7 +13,7 @@ public sealed record NewMibHighScore(string mibId, long prevHighScore, long newH
 /// <summary>
 /// The player's figures: ownership, copies, star and super levels, point values, use counts, high scores
 /// and fandom collections. The duplicates map of the record is the one count of a figure's copies; the
-/// item-transaction log only records the changes made to it.
+/// item-transaction log is derived from it (seeded at load, then one entry per change), so both agree.
 /// </summary>
 public sealed partial class PlayerMibsTracker
 {
@@ -106,9 +106,8 @@ public sealed partial class PlayerMibsTracker
             return;
         }
 
-        Data!.NumMibDuplicates[id] = (int)Math.Min(int.MaxValue, (long)GetNumMibDuplicates(id) + quantity);
-        _tracker!.AdjustInventory(id, quantity, Affector.Default, false);
-        _tracker.DispatchMibDupeAcquired(id, quantity);
+        ChangeDuplicates(Data!, id, (int)Math.Min(int.MaxValue, (long)GetNumMibDuplicates(id) + quantity), Affector.Default);
+        _tracker!.DispatchMibDupeAcquired(id, quantity);
         SendMibTransactionEvent(GetNumMibDuplicates(id) + GetNumMibDupesRequiredForSuperLevel(id, GetMibSuperLevel(id)), quantity, id,
             GetNumMibTypesCollected(), _tracker.GetTotalStars(), record);
         ServiceLocator.Get<IPlayerAnalytics>()?.SendMibSetEvents(id, firstCopy, record.transactionId);
@@ -132,9 +131,8 @@ public sealed partial class PlayerMibsTracker
             return false;
         }
 
-        Data.NumMibDuplicates[id] = held - amount;
-        _tracker!.AdjustInventory(id, -amount, Affector.Cheat, false);
-        _tracker.DispatchChangedNumMibs(id, held - amount);
+        ChangeDuplicates(Data, id, held - amount, Affector.Cheat);
+        _tracker!.DispatchChangedNumMibs(id, held - amount);
         SendMibTransactionEvent(GetCurrentMibBalance(id), -amount, id, GetNumMibTypesCollected(), _tracker.GetTotalStars(), record);
         return true;
     }
@@ -170,8 +168,19 @@ public sealed partial class PlayerMibsTracker
             return;
         }
 
-        data.NumMibDuplicates[id] = Math.Max(0, value);
+        ChangeDuplicates(data, id, Math.Max(0, value), Affector.MibLevelCapExchange);
         _tracker!.DispatchChangedNumMibs(id, data.NumMibDuplicates[id]);
+    }
+
+    /// <summary>The one place the copies change: the map takes the count, the log the difference, so they always agree.</summary>
+    private void ChangeDuplicates(PlayerData data, string id, int count, Affector affector)
+    {
+        var delta = count - data.NumMibDuplicates.GetValueOrDefault(id);
+        data.NumMibDuplicates[id] = count;
+        if (delta != 0)
+        {
+            _tracker!.AdjustInventory(id, delta, affector, false);
+        }
     }
 
     /// <summary>The copies held, read from the duplicates map.</summary>

@@ -52,8 +52,22 @@ public static partial class SaveRecordMapping
             foreach (var (id, count) in record.MibDupes ?? [])
             {
                 playerData.NumMibDuplicates[id] = Math.Max(0, count);
+                SeedInventory(playerData, id, playerData.NumMibDuplicates[id]);
             }
         });
+
+    /// <summary>The log starts from the copies the record holds, so it agrees with the duplicates map.</summary>
+    private static void SeedInventory(PlayerData playerData, string id, int count)
+    {
+        if (count != 0)
+        {
+            playerData.InventoryTransactions.Add(new SingleItemTransactionList
+            {
+                InventoryTypeId = id,
+                Transactions = [new InventoryTransaction(Affector.Default, count, DateTime.UtcNow.Ticks)],
+            });
+        }
+    }
 
     public static void TransferTotalCollectiblesCompleteToPlayerData(SaveUserData record, PlayerData playerData)
     {
