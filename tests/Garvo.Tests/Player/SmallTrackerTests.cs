@@ -180,3 +180,51 @@ public sealed class StarLevelStepTests : IDisposable
         Assert.Equal(expected, _world.Tracker.PlayerCollectiblesTracker.GetNextStarLevelStep()?.StarLevelRequirement);
     }
 }
+
+[Collection(PlayerTestCollection.Name)]
+public sealed class MibHelperTests : IDisposable
+{
+    public MibHelperTests()
+    {
+        var texture = new Garvo.Engine.Graphics.Texture2D(2, 2);
+        MibHelper.ClearCache();
+        MibHelper.SetBlockAtlas(new Garvo.Engine.Graphics.SpriteAtlas("BlockAtlas", texture,
+        [
+            Garvo.Engine.Graphics.Sprite.FromTexture(texture, name: "Kestrin_Neutral"),
+            Garvo.Engine.Graphics.Sprite.FromTexture(texture, name: "Kestrin_Happy"),
+            Garvo.Engine.Graphics.Sprite.FromTexture(texture, name: "Unknown_Neutral"),
+        ]));
+    }
+
+    public void Dispose()
+    {
+        MibHelper.SetBlockAtlas(null);
+        MibHelper.ClearCache();
+    }
+
+    [Fact]
+    public void AMissingExpressionFallsBackToNeutralOnceAndThenComesFromTheCache()
+    {
+        using var log = LogCapture.Start();
+
+        Assert.Equal("Kestrin_Happy", MibHelper.GetMibSprite("Kestrin", MibExpression.Happy)!.Name);
+        Assert.Equal("Kestrin_Neutral", MibHelper.GetMibSprite("Kestrin", MibExpression.Worried)!.Name);
+        Assert.Equal("Kestrin_Neutral", MibHelper.GetMibSprite("Kestrin", MibExpression.Worried)!.Name);
+        Assert.Equal("Unknown_Neutral", MibHelper.GetMibSpriteName("Grolm", MibExpression.Bonus));
+
+        Assert.Single(log.Warnings, w => w.Contains("Mib Kestrin lacks an expression sprite for Worried"));
+        Assert.True(MibHelper.IsSpriteCached("Kestrin", MibExpression.Worried));
+        Assert.Throws<ArgumentException>(() => MibHelper.GetExpressionToSpriteCacheDictionary(" "));
+    }
+
+    [Fact]
+    public void WithoutTheAtlasNothingIsServedOrCached()
+    {
+        using var log = LogCapture.Start();
+        MibHelper.SetBlockAtlas(null);
+
+        Assert.Null(MibHelper.GetMibSprite("Kestrin", MibExpression.Happy));
+        Assert.False(MibHelper.IsSpriteCached("Kestrin", MibExpression.Happy));
+        Assert.Contains(log.Warnings, w => w.Contains("_blockAtlas is null! Call PreloadBlockAtlas first.}"));
+    }
+}
