@@ -103,4 +103,27 @@ public sealed class EffectTests
         mixer.Restore(effect);
         Assert.Equal(0.8f, effect.Strength, 4);
     }
+
+    [Fact]
+    public void FilmEffect_DrawsTheCamerasImageThroughItsMaterial_AndSwitchesOffWithoutOne()
+    {
+        var material = new Garvo.Engine.Graphics.Material(Garvo.Engine.Graphics.ShaderNames.FilmGrain);
+        OldTimeyFilmEffect effect;
+        using (_host.World.BeginBuild())
+        {
+            var cameraObject = _host.World.CreateObject("Camera");
+            cameraObject.AddComponent<Garvo.Engine.Graphics.Camera>();
+            effect = cameraObject.AddComponent<OldTimeyFilmEffect>();
+            effect.FilmEffectMaterial = material;
+            effect.Strength = 0.3f;
+        }
+        _host.Step();
+        Assert.Same(material, effect.GetComponent<Garvo.Engine.Graphics.CameraImageEffect>()!.Material);
+        Assert.Equal(0.3f, material.GetFloat(OldTimeyFilmEffect.StrengthProperty));
+
+        using var log = Garvo.Tests.Foundation.LogCapture.Start();
+        var bare = _host.World.CreateObject("Bare").AddComponent<OldTimeyFilmEffect>();
+        Assert.False(bare.Enabled);
+        Assert.Contains(log.Warnings, w => w.Contains("OldTimeyFilmEffect is missing a material reference!"));
+    }
 }
