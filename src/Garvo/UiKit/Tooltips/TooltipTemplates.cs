@@ -34,7 +34,9 @@ public static class TooltipTemplates
 
     private static void BuildController(GameObject root)
     {
+        Scrim.UiSortingLayers.Define();
         var canvas = root.AddComponent<Canvas>();
+        canvas.SortingLayerName = Scrim.UiSortingLayers.UI;
         canvas.SortingOrder = TooltipCanvasOrder;
         root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         root.AddComponent<GraphicRaycaster>();
