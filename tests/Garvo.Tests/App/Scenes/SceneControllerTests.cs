@@ -189,4 +189,15 @@ public sealed class SceneControllerTests : IDisposable
         _shell.Step(2);
         Assert.True(existing.IsDestroyed);
     }
+
+    [Fact]
+    public void ALoadOfANameWithoutAConfig_LogsAndChangesNothing()
+    {
+        var controller = MakeController(SceneNames.Title);
+        _shell.Step(2);
+        Assert.Null(controller.LoadSceneAsync("Credits", null));
+        _shell.Step(2);
+        Assert.Contains(_shell.Log.Errors, e => e.Contains("No scene root is configured for Credits."));
+        Assert.Equal(new[] { SceneNames.Title }, RootNames());
+    }
 }
