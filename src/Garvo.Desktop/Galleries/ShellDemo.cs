@@ -13,7 +13,6 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Events;
 using Garvo.Engine.Ui.Widgets;
-using Garvo.UiKit.Audio;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Popups;
 using Garvo.UiKit.Scrim;
@@ -35,7 +34,7 @@ public static class ShellDemo
     public static void Build(GameObject root)
     {
         var world = root.World;
-        PrepareServices(world);
+        LoadTexts(world);
         var camera = world.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
@@ -48,9 +47,8 @@ public static class ShellDemo
         BuildPanel(root, shell, slides, scrim);
     }
 
-    private static void PrepareServices(World world)
+    private static void LoadTexts(World world)
     {
-        AudioManager.DefaultWorld ??= world;
         if (!Localizer.HasTextId(ErrorMessageParameters.ServerErrorHeadingKey) && world.Resources.TryLoadText("localization", out var table))
             Localizer.AddKeysFromString(table);
     }

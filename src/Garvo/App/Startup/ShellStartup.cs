@@ -5,6 +5,7 @@ using Garvo.App.Templates;
 using Garvo.App.Ui;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Scene;
+using Garvo.UiKit.Audio;
 using Garvo.UiKit.Tooltips;
 
 namespace Garvo.App.Startup;
@@ -37,10 +38,12 @@ public static class ShellStartup
 
     /// <summary>
     /// Makes the scene controller (which loads <paramref name="initialScenes"/>), the back
-    /// navigation, the popup stack with the shell's popups and <paramref name="popups"/>, the busy indicator and the tooltips.
+    /// navigation, the popup stack with the shell's popups and <paramref name="popups"/>, the busy
+    /// indicator and the tooltips. Sounds play in this world unless the audio manager already has one.
     /// </summary>
     public static ShellServices Start(World world, AssetSystem assets, IEnumerable<PopupTemplate> popups, params string[] initialScenes)
     {
+        AudioManager.DefaultWorld ??= world;
         RegisterTemplates(world, assets);
         var scenes = CreateSceneController(world, assets, initialScenes);
         var navigation = NavigationController.Create(world);
