@@ -79,15 +79,14 @@ public static class TooltipTemplates
     private static void BuildPibbs(GameObject root)
     {
         var bubble = root.AddComponent<GarvoPibbsTooltip>();
-        root.AddComponent<RectTransform>().SizeDelta = new Vector2(300f, 140f);
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(600f, 160f);
+        AddPanel(root);
         root.AddComponent<HorizontalLayoutGroup>().Spacing = 10f;
         var container = Child(root.Transform, "ImageContainer", Vector2.Zero, new Vector2(110f, 110f), stretch: false);
         bubble.Image = container.GameObject.AddComponent<Image>();
         bubble.pibbsGreeting = ArtLibrary.Shared.GetSprite(ArtNames.Star);
         bubble.ImageContainer = container.Transform;
-        var speech = Child(root.Transform, "Speech", Vector2.Zero, new Vector2(180f, 120f), stretch: false);
-        AddPanel(speech.GameObject);
-        bubble.Text = Label(speech.Transform, "Text", Vector2.Zero, 20f);
+        bubble.Text = Label(root.Transform, "Text", Vector2.Zero, 40f);
     }
 
     private static RectTransform Child(Transform parent, string name, Vector2 offset, Vector2 size, bool stretch)

@@ -143,5 +143,7 @@ public sealed class TooltipTests : IDisposable
         Assert.Same(picture, bubble.Image.Sprite);
         Assert.Contains(_log.Errors, e => e.Contains("Trying to set Pibbs Tooltip Expression 3 with no assigned sprite"));
         Assert.Equal(bubble.Transform.ChildCount - 1, bubble.ImageContainer!.GetSiblingIndex());
+        bubble.SetImage(GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Greeting, imageFirst: true);
+        Assert.Equal(bubble.Transform.ChildCount - 1, bubble.Text!.Transform.GetSiblingIndex());
     }
 }
