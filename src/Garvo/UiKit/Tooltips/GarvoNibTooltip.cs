@@ -1,0 +1,97 @@
+using System.Numerics;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.UiKit.Effects;
+using Garvo.UiKit.Text;
+using Garvo.UiKit.TextEffects;
+
+namespace Garvo.UiKit.Tooltips;
+
+/// <summary>A bubble with a pointing nib, an optional title and button, placed against a target rectangle.</summary>
+public sealed class GarvoNibTooltip : GarvoTooltip
+{
+    private SlantedBordersMeshEffect[]? _slantedBordersMeshEffect;
+
+    public ZanrowTextAdapter? Title { get; set; }
+    public RectTransform? Nib { get; set; }
+    public Button? Button { get; set; }
+    public ZanrowTextAdapter? ButtonText { get; set; }
+    public GameObject? NibShadow { get; set; }
+    public RectTransform? BackgroundStyling { get; set; }
+    public RectTransform? NibStyling { get; set; }
+    public LettraEffectOwner? EffectOwner { get; set; }
+
+    public static Vector2 GetPivotPresetVector(GarvoNibPivotPresets preset) => NibPresets.Of(preset).Pivot;
+
+    /// <summary>Puts the nib's tip on the point of <paramref name="target"/> named by <paramref name="containerPivot"/>.</summary>
+    public void SetPosition(RectTransform target, GarvoNibPivotPresets containerPivot, GarvoNibPivotPresets tooltipPivot, Camera? camera)
+    {
+        var c = GetPivotPresetVector(containerPivot);
+        var corners = target.GetWorldCorners();
+        var size = corners[2] - corners[0];
+        var anchor = corners[0] + new Vector3(c.X * size.X, c.Y * size.Y, 0f);
+        var screen = camera is null ? anchor : camera.WorldToScreenPoint(anchor) with { Z = 0f };
+        var preset = NibPresets.Of(tooltipPivot);
+        NibShadow?.SetActive(preset.NibShadow);
+        foreach (var effect in SlantedEffects())
+        {
+            effect.RightSlantAngle = preset.RightSlant;
+            effect.LeftSlantAngle = preset.LeftSlant;
+            effect.GetComponent<Graphic>()?.SetVerticesDirty();
+        }
+        if (Nib is not null)
+        {
+            Nib.AnchorMin = preset.Pivot;
+            Nib.AnchorMax = preset.Pivot;
+            Nib.AnchoredPosition = preset.NibPosition;
+            Nib.Transform.LocalAngle = preset.NibAngle;
+        }
+        RectTransform.Pivot = preset.Pivot;
+        Transform.Position = screen;
+        RectTransform.AnchoredPosition -= preset.NibPosition;
+    }
+
+    public void SetWidth(float width) => RectTransform.SetSizeWithCurrentAnchors(Axis.Horizontal, width);
+
+    public void SetTextSize(float size)
+    {
+        if (Text is not null) Text.Size = size;
+    }
+
+    public void SetTitle(string? text)
+    {
+        if (Title is null) return;
+        Title.GameObject.SetActive(!string.IsNullOrEmpty(text));
+        Title.Text = text;
+    }
+
+    public void SetButton(bool enable, string? label, Action? onClick)
+    {
+        if (Button is null || ButtonText is null) return;
+        var holder = Button.Transform.Parent?.GameObject ?? Button.GameObject;
+        holder.SetActive(enable);
+        if (!enable) return;
+        Button.OnClick.RemoveAllListeners();
+        if (onClick is not null) Button.OnClick.AddListener(onClick);
+        ButtonText.Text = label;
+    }
+
+    public void SetAnimationState(bool on)
+    {
+        if (EffectOwner is not null) EffectOwner.Enabled = on;
+    }
+
+    protected override void Step()
+    {
+        base.Step();
+        if (NibStyling is null || BackgroundStyling is null) return;
+        NibStyling.Transform.LocalAngle = 0f;
+        NibStyling.SizeDelta = BackgroundStyling.Rect.Size;
+        NibStyling.Transform.Position = BackgroundStyling.Transform.Position;
+    }
+
+    private SlantedBordersMeshEffect[] SlantedEffects() =>
+        _slantedBordersMeshEffect ??= GameObject.GetComponentsInChildren<SlantedBordersMeshEffect>(includeInactive: true).ToArray();
+}

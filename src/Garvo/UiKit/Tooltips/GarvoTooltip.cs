@@ -1,0 +1,96 @@
+using System.Numerics;
+using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Layout;
+using Garvo.UiKit.Audio;
+using Garvo.UiKit.Text;
+
+namespace Garvo.UiKit.Tooltips;
+
+/// <summary>
+/// Base of the tooltip bubbles: scales in and out along two curves and reports the end of each
+/// transition once per subscription. After closing it destroys itself or only hides, to open again.
+/// </summary>
+public class GarvoTooltip : Component
+{
+    private RectTransform? _transform;
+    private float _timer;
+    private bool _opening;
+
+    public AnimationCurve InCurve { get; set; } = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+    public AnimationCurve OutCurve { get; set; } = AnimationCurve.EaseInOut(0f, 1f, 1f, 0f);
+    public float TransitionTime { get; set; } = 0.5f;
+    public ZanrowTextAdapter? Text { get; set; }
+    public Sfx? PopInSfx { get; set; }
+    public bool DestroyOnClose { get; set; }
+    public bool IsOpening => _opening;
+
+    public event Action? FullyOpened;
+
+    public event Action? FullyClosed;
+
+    protected RectTransform RectTransform => _transform ??= GameObject.GetOrAddComponent<RectTransform>();
+
+    private bool CloseOnTouchDown { get; set; }
+
+    public void Open()
+    {
+        GameObject.SetActive(true);
+        _timer = 0f;
+        _opening = true;
+        Transform.LocalScale = Vector3.One * InCurve.Evaluate(0f);
+        if (PopInSfx is not null) PopInSfx.Play();
+    }
+
+    public void Close()
+    {
+        if (!_opening) return;
+        _opening = false;
+        _timer = 0f;
+    }
+
+    public void SetText(string? text)
+    {
+        if (Text is null) return;
+        Text.GameObject.SetActive(!string.IsNullOrEmpty(text));
+        Text.Text = text;
+    }
+
+    public string? GetText() => Text?.Text;
+
+    public void ApplyAnchoredPositionOffset(Vector2 offset) => RectTransform.AnchoredPosition += offset;
+
+    public void SetCloseOnTouchDown(bool closeOnTouchDown) => CloseOnTouchDown = closeOnTouchDown;
+
+    protected override void Update() => Step();
+
+    /// <summary>The transition step, run every frame while the bubble is active.</summary>
+    protected virtual void Step()
+    {
+        var curve = _opening ? InCurve : OutCurve;
+        Transform.LocalScale = Vector3.One * curve.Evaluate(TransitionTime > 0f ? _timer / TransitionTime : 1f);
+        if (CloseOnTouchDown && World.Input.PointerPressed && _opening) Close();
+        if (_timer > TransitionTime) EndTransition();
+        LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+        _timer += Time.DeltaTime;
+    }
+
+    protected override void OnEnable() => LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+
+    private void EndTransition()
+    {
+        if (_opening)
+        {
+            var opened = FullyOpened;
+            FullyOpened = null;
+            opened?.Invoke();
+            return;
+        }
+        var closed = FullyClosed;
+        FullyClosed = null;
+        closed?.Invoke();
+        if (DestroyOnClose) World.Destroy(GameObject);
+        else GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Garvo.Art;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Events;
+using Garvo.Engine.Ui.Layout;
+using Garvo.Engine.Ui.Text;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.UiKit.Effects;
+using Garvo.UiKit.Text;
+using Garvo.UiKit.TextEffects;
+
+namespace Garvo.UiKit.Tooltips;
+
+/// <summary>The tooltip controller and its two bubbles, built in code.</summary>
+public static class TooltipTemplates
+{
+    public const int TooltipCanvasOrder = 150;
+    private static readonly Color BubbleInk = new(0.16f, 0.12f, 0.25f);
+
+    public static Template NibTooltip { get; } = new("GarvoNibTooltip", BuildNib);
+
+    public static Template PibbsTooltip { get; } = new("GarvoPibbsTooltip", BuildPibbs);
+
+    public static Template Controller { get; } = new(TooltipController.ResourcesPath, BuildController);
+
+    /// <summary>Registers the controller and bubble templates with the world.</summary>
+    public static void Register(World world)
+    {
+        foreach (var template in new[] { NibTooltip, PibbsTooltip, Controller })
+            if (!world.Templates.Contains(template.Name)) world.Templates.Register(template);
+    }
+
+    private static void BuildController(GameObject root)
+    {
+        var canvas = root.AddComponent<Canvas>();
+        canvas.SortingOrder = TooltipCanvasOrder;
+        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        root.AddComponent<GraphicRaycaster>();
+        var controller = root.AddComponent<TooltipController>();
+        controller.NibTooltip = NibTooltip;
+        controller.PibbsTooltip = PibbsTooltip;
+        controller.TooltipContainer = root.Transform;
+    }
+
+    private static void BuildNib(GameObject root)
+    {
+        var bubble = root.AddComponent<GarvoNibTooltip>();
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 120f);
+        var background = Child(root.Transform, "Background", Vector2.Zero, Vector2.Zero, stretch: true);
+        AddPanel(background.GameObject).GameObject.AddComponent<SlantedBordersMeshEffect>();
+        var styling = Child(root.Transform, "NibStyling", Vector2.Zero, Vector2.Zero, stretch: false);
+        var nib = Child(root.Transform, "Nib", Vector2.Zero, new Vector2(NibPresets.NibHeight * 1.6f, NibPresets.NibHeight), stretch: false);
+        nib.GameObject.AddComponent<Image>().Color = Color.White;
+        var shadow = Child(nib.Transform, "NibShadow", new Vector2(0f, -3f), new Vector2(NibPresets.NibHeight * 1.6f, NibPresets.NibHeight), stretch: false);
+        shadow.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.25f);
+        bubble.Title = Label(root.Transform, "Title", new Vector2(0f, 36f), 18f);
+        bubble.Text = Label(root.Transform, "Text", new Vector2(0f, 0f), 15f);
+        bubble.Text.GameObject.AddComponent<LettraEffectOwner>().PlayIntroOnEnable = false;
+        bubble.EffectOwner = bubble.Text.GetComponent<LettraEffectOwner>();
+        var buttonHolder = Child(root.Transform, "ButtonHolder", new Vector2(0f, -40f), new Vector2(140f, 40f), stretch: false);
+        var buttonObject = Child(buttonHolder.Transform, "Button", Vector2.Zero, Vector2.Zero, stretch: true).GameObject;
+        AddPanel(buttonObject, ArtNames.ButtonPrimary);
+        bubble.Button = buttonObject.AddComponent<Button>();
+        bubble.ButtonText = Label(buttonObject.Transform, "ButtonText", Vector2.Zero, 15f);
+        bubble.NibShadow = shadow.GameObject;
+        bubble.Nib = nib;
+        bubble.BackgroundStyling = background;
+        bubble.NibStyling = styling;
+    }
+
+    private static void BuildPibbs(GameObject root)
+    {
+        var bubble = root.AddComponent<GarvoPibbsTooltip>();
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(300f, 140f);
+        root.AddComponent<HorizontalLayoutGroup>().Spacing = 10f;
+        var container = Child(root.Transform, "ImageContainer", Vector2.Zero, new Vector2(110f, 110f), stretch: false);
+        bubble.Image = container.GameObject.AddComponent<Image>();
+        bubble.pibbsGreeting = ArtLibrary.Shared.GetSprite(ArtNames.Star);
+        bubble.ImageContainer = container.Transform;
+        var speech = Child(root.Transform, "Speech", Vector2.Zero, new Vector2(180f, 120f), stretch: false);
+        AddPanel(speech.GameObject);
+        bubble.Text = Label(speech.Transform, "Text", Vector2.Zero, 20f);
+    }
+
+    private static RectTransform Child(Transform parent, string name, Vector2 offset, Vector2 size, bool stretch)
+    {
+        var rect = parent.GameObject.World.CreateObject(name, parent).AddComponent<RectTransform>();
+        if (stretch) rect.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
+        else rect.SetAll(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset, size);
+        return rect;
+    }
+
+    private static Image AddPanel(GameObject gameObject, string sprite = ArtNames.Panel)
+    {
+        var image = gameObject.AddComponent<Image>();
+        image.Sprite = ArtLibrary.Shared.GetSprite(sprite);
+        image.Type = ImageType.Sliced;
+        return image;
+    }
+
+    private static ZanrowTextAdapter Label(Transform parent, string name, Vector2 offset, float size)
+    {
+        var rect = Child(parent, name, offset, new Vector2(180f, 40f), stretch: false);
+        var text = rect.GameObject.AddComponent<UiText>();
+        text.FontSize = size;
+        text.Alignment = Alignment.MiddleCenter;
+        text.Color = BubbleInk;
+        text.RaycastTarget = false;
+        return rect.GameObject.AddComponent<ZanrowTextAdapter>();
+    }
+}

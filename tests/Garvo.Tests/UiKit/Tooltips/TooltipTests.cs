@@ -1,0 +1,133 @@
+using System.Numerics;
+using Garvo.Engine.Hosting;
+using Garvo.Engine.Ui;
+using Garvo.Tests.Foundation;
+using Garvo.UiKit.Tooltips;
+
+namespace Garvo.Tests.UiKit.Tooltips;
+
+public sealed class TooltipTests : IDisposable
+{
+    private readonly HeadlessHost _host = new() { FrameTime = 0.05f };
+    private readonly TooltipController _controller;
+    private readonly RectTransform _target;
+    private readonly LogCapture _log = LogCapture.Start();
+
+    public TooltipTests()
+    {
+        TooltipTemplates.Register(_host.World);
+        _controller = TooltipController.Initialize(_host.World);
+        using (_host.World.BeginBuild())
+        {
+            _target = _host.World.CreateObject("Target", _controller.Transform).AddComponent<RectTransform>();
+            _target.SetAll(new(0.5f, 0.5f), new(0.5f, 0.5f), new(0.5f, 0.5f), Vector2.Zero, new Vector2(100f, 60f));
+        }
+        _host.Step();
+    }
+
+    public void Dispose() => _log.Dispose();
+
+    private GarvoNibTooltip Nib(GarvoNibPivotPresets container, GarvoNibPivotPresets tooltip, string title = "Title", string text = "Text") =>
+        _controller.ShowNibTooltip(title, text, _target, container, tooltip, camera: null);
+
+    [Fact]
+    public void AListenerOfFullyOpened_IsCalledOnce()
+    {
+        var bubble = Nib(GarvoNibPivotPresets.BottomCenter, GarvoNibPivotPresets.TopCenter);
+        var opened = 0;
+        bubble.FullyOpened += () => opened++;
+        _host.StepSeconds(1.5f);
+        Assert.Equal(1, opened);
+        Assert.Equal(Vector3.One, bubble.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void CloseRightAfterOpen_ClosesFromTheStart_AndCloseWhileClosingDoesNothing()
+    {
+        var bubble = Nib(GarvoNibPivotPresets.BottomCenter, GarvoNibPivotPresets.TopCenter);
+        var closed = 0;
+        bubble.FullyClosed += () => closed++;
+        bubble.Close();
+        _host.StepSeconds(0.3f);
+        bubble.Close();
+        Assert.False(bubble.IsOpening);
+        _host.StepSeconds(0.3f);
+        Assert.Equal(1, closed);
+        Assert.True(bubble.IsDestroyed);
+    }
+
+    [Fact]
+    public void WithCloseOnTouch_APressClosesTheOpenBubble_ButDoesNotRestartAClosing()
+    {
+        var bubble = _controller.ShowNibTooltip("t", "x", _target, GarvoNibPivotPresets.BottomCenter, GarvoNibPivotPresets.TopCenter, closeOnTouchDown: true);
+        _host.StepSeconds(0.6f);
+        _host.Click(new Vector2(5f, 5f));
+        _host.StepSeconds(0.3f);
+        Assert.False(bubble.IsOpening);
+        _host.Click(new Vector2(5f, 5f));
+        _host.StepSeconds(0.3f);
+        Assert.True(bubble.IsDestroyed);
+    }
+
+    [Fact]
+    public void HangingBelowTheTarget_TheNibTipSitsAtTheMiddleOfItsBottomEdge()
+    {
+        var bubble = Nib(GarvoNibPivotPresets.BottomCenter, GarvoNibPivotPresets.TopCenter);
+        var corners = _target.GetWorldCorners();
+        var bottomMiddle = new Vector3((corners[0].X + corners[2].X) / 2f, corners[0].Y, 0f);
+        Assert.Equal(new Vector2(0.5f, 1f), bubble.GetComponent<RectTransform>()!.Pivot);
+        Assert.Equal(bottomMiddle.X, bubble.Transform.Position.X, 2);
+        Assert.Equal(bottomMiddle.Y, bubble.Transform.Position.Y, 2);
+        Assert.Equal(180f, MathF.Abs(bubble.Nib!.Transform.LocalAngle), 2);
+        Assert.False(bubble.NibShadow!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(GarvoNibPivotPresets.LeftTop, 0f, -25f, -90f)]
+    [InlineData(GarvoNibPivotPresets.RightTop, 0f, -30f, 90f)]
+    public void SidePresets_PlaceTheNibBelowTheTopCorner(GarvoNibPivotPresets preset, float x, float y, float angle)
+    {
+        var bubble = Nib(GarvoNibPivotPresets.MiddleRight, preset);
+        Assert.Equal(new Vector2(x, y), bubble.Nib!.AnchoredPosition);
+        Assert.Equal(angle, bubble.Nib.Transform.LocalAngle, 2);
+        Assert.True(bubble.NibShadow!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AnUnknownPreset_IsRefused()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => Nib(GarvoNibPivotPresets.TopLeft, (GarvoNibPivotPresets)12));
+    }
+
+    [Fact]
+    public void EmptyTitleOrText_HidesThatDisplay()
+    {
+        var bubble = Nib(GarvoNibPivotPresets.BottomCenter, GarvoNibPivotPresets.TopCenter, title: "", text: "Tap here");
+        Assert.False(bubble.Title!.GameObject.ActiveSelf);
+        Assert.True(bubble.Text!.GameObject.ActiveSelf);
+        Assert.Equal("Tap here", bubble.GetText());
+    }
+
+    [Fact]
+    public void AButton_HasOnlyTheGivenClick_AndNoButtonHidesItsHolder()
+    {
+        var clicks = 0;
+        var with = _controller.ShowNibTooltipWithButton("t", "x", "Go", () => clicks++, _target, GarvoNibPivotPresets.BottomCenter, GarvoNibPivotPresets.TopCenter);
+        with.Button!.OnClick.Invoke();
+        Assert.Equal(1, clicks);
+        Assert.Equal(1, with.Button.OnClick.ListenerCount);
+        var without = Nib(GarvoNibPivotPresets.BottomCenter, GarvoNibPivotPresets.TopCenter);
+        Assert.False(without.Button!.Transform.Parent!.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASpeechBubbleAskedForAnUnknownExpression_LogsAndKeepsItsPicture()
+    {
+        var bubble = _controller.ShowPibbsGarvoTooltip("Hi!", _target, GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Greeting, imageFirst: true);
+        var picture = bubble.Image!.Sprite;
+        bubble.SetImage((GarvoPibbsTooltip.TooltipPibbsGarvoExpression)3, imageFirst: false);
+        Assert.Same(picture, bubble.Image.Sprite);
+        Assert.Contains(_log.Errors, e => e.Contains("Trying to set Pibbs Tooltip Expression 3 with no assigned sprite"));
+        Assert.Equal(bubble.Transform.ChildCount - 1, bubble.ImageContainer!.GetSiblingIndex());
+    }
+}
