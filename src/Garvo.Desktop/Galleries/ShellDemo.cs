@@ -17,6 +17,7 @@ using Garvo.UiKit.Audio;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Popups;
 using Garvo.UiKit.Scrim;
+using Garvo.UiKit.Tooltips;
 
 namespace Garvo.Desktop.Galleries;
 
@@ -99,6 +100,9 @@ public static class ShellDemo
                 i >= 6 ? ArtNames.ButtonSecondary : ArtNames.ButtonPrimary).OnClick.AddListener(click);
         }
         var lifted = ShellUi.Button(panel, "LiftedButton", "Above the scrim", new Vector2(0f, -400f), new Vector2(600f, 130f), ArtNames.ButtonDanger);
+        var tip = ShellUi.Button(panel, "TooltipButton", "Tooltip", new Vector2(0f, -560f), new Vector2(440f, 130f), ArtNames.ButtonSecondary);
+        tip.OnClick.AddListener(() => shell.Tooltips.ShowNibTooltip("Tooltip", "Tap anywhere to close", tip.GetComponent<RectTransform>()!,
+            GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.BottomCenter, closeOnTouchDown: true));
         lifted.OnClick.AddListener(() => scrim.FadeOut());
         scrim.SetLayering(lifted.GameObject, true, ScrimCanvas.LayeringMethod.UI, 1);
     }

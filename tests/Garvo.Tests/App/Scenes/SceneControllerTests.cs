@@ -176,4 +176,28 @@ public sealed class SceneControllerTests : IDisposable
     {
         public void HandleNavigationBack() { }
     }
+
+    [Fact]
+    public void RootsAlreadyInTheScene_AreAdoptedUnderTheirConfiguredName()
+    {
+        var existing = _shell.World.Instantiate(SceneRootTemplates.All.First(t => t.Name == SceneNames.MainHubScene));
+        existing.Name = SceneNames.MainHubScene;
+        var controller = MakeController();
+        Assert.True(controller.IsSceneActive(SceneNames.MainHubScene));
+        Assert.Same(existing.GetComponent<SceneRoot>(), controller.GetActiveRoot(SceneNames.MainHubScene));
+        controller.LoadScene(SceneNames.Gameplay);
+        _shell.Step(2);
+        Assert.True(existing.IsDestroyed);
+    }
+
+    [Fact]
+    public void ALoadOfANameWithoutAConfig_LogsAndChangesNothing()
+    {
+        var controller = MakeController(SceneNames.Title);
+        _shell.Step(2);
+        Assert.Null(controller.LoadSceneAsync("Credits", null));
+        _shell.Step(2);
+        Assert.Contains(_shell.Log.Errors, e => e.Contains("No scene root is configured for Credits."));
+        Assert.Equal(new[] { SceneNames.Title }, RootNames());
+    }
 }

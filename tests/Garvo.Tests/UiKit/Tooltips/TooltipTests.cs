@@ -82,6 +82,20 @@ public sealed class TooltipTests : IDisposable
         Assert.False(bubble.NibShadow!.ActiveSelf);
     }
 
+    [Fact]
+    public void OnAScreenSpaceCanvas_TheBubbleStaysAtItsTarget_WithAMainCameraAndAfterLayout()
+    {
+        var cameraObject = _host.World.CreateObject("Camera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.AddComponent<Garvo.Engine.Graphics.Camera>();
+        _host.Step();
+        var bubble = Nib(GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.BottomCenter);
+        _host.StepSeconds(1f);
+        var corners = _target.GetWorldCorners();
+        Assert.Equal((corners[1].X + corners[2].X) / 2f, bubble.Transform.Position.X, 2);
+        Assert.Equal(corners[1].Y, bubble.Transform.Position.Y, 2);
+    }
+
     [Theory]
     [InlineData(GarvoNibPivotPresets.LeftTop, 0f, -25f, -90f)]
     [InlineData(GarvoNibPivotPresets.RightTop, 0f, -30f, 90f)]
