@@ -124,13 +124,18 @@ public sealed class CoinAndBoosterTests : IDisposable
     }
 
     [Fact]
-    public void AnOwnedFigureCostIsAffordableByOwnershipAndUnknownKindsAreNot()
+    public void AFigureCostComparesTheCopiesHeldAndUnknownKindsAreNotAffordable()
     {
         using var log = LogCapture.Start();
         var data = _world.NewPlayer(100);
         data.OwnedMibs.Add("Kestrin");
+        data.NumMibDuplicates["Kestrin"] = 4;
+        Reward[] five = [new Reward { Type = RewardType.MibById, MibId = "Kestrin", Amount = 5 }];
 
-        Assert.True(_world.Tracker.CanAffordCostList([new Reward { Type = RewardType.MibById, MibId = "Kestrin", Amount = 5 }]));
+        Assert.False(_world.Tracker.CanAffordCostList(five));
+        data.NumMibDuplicates["Kestrin"] = 5;
+        Assert.True(_world.Tracker.SubtractCostList(five, PlayerTestWorld.Record()));
+        Assert.Equal(0, data.NumMibDuplicates["Kestrin"]);
         Assert.False(_world.Tracker.CanAffordCostList([new Reward { Type = RewardType.Gems, Amount = 1 }]));
         Assert.False(_world.Tracker.SubtractCostList([new Reward { Type = RewardType.Coins, Amount = 1 }, new Reward { Type = RewardType.Gems, Amount = 1 }], PlayerTestWorld.Record()));
         Assert.Equal(100, data.NumCoins);
