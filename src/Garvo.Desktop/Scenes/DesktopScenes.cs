@@ -12,5 +12,6 @@ public static class DesktopScenes
             [Galleries.FxGallery.SceneName] = Galleries.FxGallery.Build,
             [Galleries.UiGallery.SceneName] = Galleries.UiGallery.Build,
             [Galleries.ShellDemo.SceneName] = Galleries.ShellDemo.Build,
+            [Galleries.UiKitGallery.SceneName] = Galleries.UiKitGallery.Build,
         };
 }

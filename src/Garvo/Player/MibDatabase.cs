@@ -9,7 +9,7 @@ namespace Garvo.Player;
 /// A dictionary is checked before it replaces anything: a missing or malformed one keeps the current content.
 /// Look-ups before the first dictionary find nothing.
 /// </summary>
-public sealed class MibDatabase
+public sealed partial class MibDatabase : IMibDatabase
 {
     private static MibDatabase? _instance;
     private readonly List<string> _ids = [];

@@ -38,5 +38,16 @@ public sealed record MibDefinition
 
     public string SuperTemplateAddress => "MibSupers/" + MibId + "Super.template";
 
+    public string CollectionHubThumbnailAddress => "FullBodyMibs/" + MibId;
+
+    public string MegaScoreThumbnailPath => "MegaScorePoses/" + MibId;
+
+    [JsonIgnore]
+    public bool IsModelTemplateCached => Figures.MibModelCache.Instance.IsModelCached(MibId);
+
+    /// <summary>The figure's fandom collection; none while no collection service is registered.</summary>
+    [JsonIgnore]
+    public string? CollectionId => Foundation.Services.ServiceLocator.Get<CollectionHub.IMibCollectionService>()?.GetMibFandomCollection(MibId);
+
     public override string ToString() => $"{MibId}, ({Rarity}, {Color})";
 }

@@ -1,5 +1,6 @@
 using Garvo.Analytics;
 using Garvo.App.Scenes;
+using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Engine.Hosting;
 using Garvo.Foundation.Security;
@@ -13,7 +14,6 @@ using Garvo.Player.Hearts;
 using Garvo.Player.Save;
 using Garvo.Player.Tables;
 using Garvo.Player.Trackers;
-using Garvo.Tests.Foundation;
 
 namespace Garvo.Tests.Player;
 
@@ -31,11 +31,10 @@ public sealed class PlayerTestCollection
 public sealed class PlayerTestWorld : IDisposable
 {
     private static readonly string Key = Convert.ToBase64String(Enumerable.Range(1, 32).Select(i => (byte)i).ToArray());
-    private readonly TempFolder _folder = new();
 
     public PlayerTestWorld()
     {
-        Preferences = new FilePreferences(_folder.File("prefs.json"));
+        Preferences = new MemoryPreferences();
         SecurePlayerPrefs.Initialize(Preferences, new PlatformSettings(Key));
         ServiceLocator.Set<IPreferences>(Preferences);
         ServiceLocator.Set<ISaveFlowPopups>(Popups);
@@ -58,7 +57,7 @@ public sealed class PlayerTestWorld : IDisposable
 
     public HeadlessHost Host { get; } = new();
 
-    public FilePreferences Preferences { get; }
+    public MemoryPreferences Preferences { get; }
 
     public FakePopups Popups { get; } = new();
 
@@ -92,7 +91,7 @@ public sealed class PlayerTestWorld : IDisposable
     {
         GarvoTransactionAnalytics.TransactionSent -= Transactions.Add;
         HeartSystem.UtcNow = () => DateTime.UtcNow;
-        _folder.Dispose();
+        ServiceLocator.Set<IPlayerDataLoader>(new SignInStandInLoader());
     }
 }
 
@@ -285,4 +284,39 @@ public sealed class FakeScenes : ISceneController
 public sealed class FakeNetwork : INetworkReachability
 {
     public bool IsReachable { get; set; } = true;
+}
+
+/// <summary>The sign-in's own record load, as when no player state registered one.</summary>
+public sealed class SignInStandInLoader : IPlayerDataLoader
+{
+    public void LoadPlayerData(Action onLoad, Action<string?> onError) =>
+        new SaveDataLoadStandIn(GarvoAuthenticationService.Instance).LoadPlayerData(onLoad, onError);
+}
+
+/// <summary>Device preferences held in memory only.</summary>
+public sealed class MemoryPreferences : IPreferences
+{
+    private readonly Dictionary<string, object> _values = [];
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void DeleteKey(string key) => _values.Remove(key);
+
+    public void DeleteAll() => _values.Clear();
+
+    public string GetString(string key, string defaultValue = "") => _values.GetValueOrDefault(key) as string ?? defaultValue;
+
+    public void SetString(string key, string value) => _values[key] = value;
+
+    public int GetInt(string key, int defaultValue = 0) => _values.GetValueOrDefault(key) is int value ? value : defaultValue;
+
+    public void SetInt(string key, int value) => _values[key] = value;
+
+    public float GetFloat(string key, float defaultValue = 0f) => _values.GetValueOrDefault(key) is float value ? value : defaultValue;
+
+    public void SetFloat(string key, float value) => _values[key] = value;
+
+    public void Save()
+    {
+    }
 }

@@ -16,6 +16,9 @@ public static class ServiceLocator
         if (service is not null) _services[typeof(T)] = service;
     }
 
+    /// <summary>Forgets the service registered under <typeparamref name="T"/>, if any.</summary>
+    public static void Remove<T>() where T : class => _services.TryRemove(typeof(T), out _);
+
     /// <summary>The service registered under <typeparamref name="T"/>, or null.</summary>
     public static T? Get<T>() where T : class => _services.TryGetValue(typeof(T), out var service) ? (T)service : null;
 }

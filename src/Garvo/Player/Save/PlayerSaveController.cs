@@ -214,7 +214,7 @@ public sealed partial class PlayerSaveController : IPlayerSaveController, IPlaye
         }
 
         history.Transactions.Add(new InventoryTransaction(reason, quantityDelta, DateTime.UtcNow.Ticks));
-        return GetTransactionSum(history);
+        return playerData.InventoryTransactions.Where(h => h.InventoryTypeId == inventoryTypeId).Sum(GetTransactionSum);
     }
 
     public int GetTransactionSum(SingleItemTransactionList? transactionList) => InventoryFlattener.GetTransactionSum(transactionList);

@@ -3,6 +3,7 @@ using Garvo.Foundation.Services;
 using Garvo.Player.Data;
 using Garvo.Player.Figures;
 using Garvo.Player.Tables;
+using Garvo.Rewards;
 using static Garvo.Analytics.GarvoTransactionAnalytics;
 
 namespace Garvo.Player.Trackers;
@@ -190,6 +191,23 @@ public sealed class PlayerCollectiblesTracker(PlayerProgressTracker playerProgre
 
         data.PlayerCollectiblesInventory.GetInventoryByMibId(mibId).ClearMibInventory();
         IncrementMibItemSetLevel(mibId);
+    }
+
+    /// <summary>
+    /// The step after the one the player's star level stands on: the first step below the first
+    /// requirement, none once the player is past every step.
+    /// </summary>
+    public StarLevelStep? GetNextStarLevelStep()
+    {
+        var service = StarLevelService.Instance;
+        var steps = service.GetSteps();
+        if (service.GetStepForStarLevel(GetTotalStars()) is not { } current)
+        {
+            return null;
+        }
+
+        var next = steps.ToList().IndexOf(current) + 1;
+        return next < steps.Count ? steps[next] : null;
     }
 
     public Dictionary<int, int> DebugAutoCompleteAllCollectibles(string mibId, int level)

@@ -150,7 +150,7 @@ public sealed partial class PlayerProgressTracker
             {
                 RewardType.Coins => NumCoins >= cost.Amount,
                 RewardType.Hearts => HeartSystem.Instance.CurrentNumberOfHearts >= cost.Amount,
-                RewardType.MibById => IsMibOwned(cost.MibId),
+                RewardType.MibById => IsMibOwned(cost.MibId) && PlayerMibsTracker.GetNumMibDuplicates(cost.MibId) >= cost.Amount,
                 _ when BoosterCosts.TryGetValue(cost.Type, out var booster) => PlayerPreLevelBoostersTracker.GetNumPreLevelBoosters(booster) >= cost.Amount,
                 _ => null,
             };

@@ -22,6 +22,8 @@ public sealed partial class PlayerProgressTracker
     public const string SfxTogglePlayerPrefsKey = "SfxToggle";
     public const string AppRatingVersionKey = "AppRatingVersion";
 
+    private List<string> _activeAbTests = [];
+
     /// <summary>Age gating switch; off, and nothing turns it on.</summary>
     public static bool AgeGateEnabled { get; set; }
 
@@ -177,6 +179,31 @@ public sealed partial class PlayerProgressTracker
             }
         }
     }
+
+    public static int GroupDonationCount
+    {
+        get => Instance.Data.GroupDonationCount;
+        set => Instance.Data.GroupDonationCount = value;
+    }
+
+    public static DateTime LastTimeDonationCountReset
+    {
+        get => Instance.Data.LastTimeDonationCountReset;
+        set => Instance.Data.LastTimeDonationCountReset = value;
+    }
+
+    public string? DailyMibDealInfo { get => Data.DailyMibDealInfo; set => Data.DailyMibDealInfo = value; }
+    public DateTime LastTimeMibDealsUpdated { get => Data.LastTimeMibDealUpdated; set => Data.LastTimeMibDealUpdated = value; }
+    public int GamesSinceLastNewMib { get => Data.GamesSinceLastNewMib; set => Data.GamesSinceLastNewMib = value; }
+    public float NewMibRollRand { get => Data.NewMibRollRand; set => Data.NewMibRollRand = value; }
+
+    public CollectionHubSortType LastCollectionHubSortType { get; set; } = CollectionHubSortType.Fandom;
+
+    public float FrenzModeScoreMultiplier => PlayerConfigs.Gameplay.FrenzMeter.FrenzModeScoreMultiplier;
+
+    public IReadOnlyList<string> GetActiveABTests() => _activeAbTests;
+
+    public void SetActiveABTests(IEnumerable<string> tests) => _activeAbTests = [.. tests];
 
     public bool HasSeenABTest(string testId) => Data.HasSeenABTest(testId);
 

@@ -5,6 +5,7 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
 using Garvo.Engine.Ui;
 using Garvo.Player;
+using Garvo.Player.Trackers;
 
 namespace Garvo.UiKit.LiveFigures;
 
@@ -57,6 +58,12 @@ public sealed class LiveMibTextureManager : Component
 
     protected override void Awake() => _instance = this;
 
+    /// <summary>Follows the player's selection unless told to ignore it or given another source.</summary>
+    protected override void Start()
+    {
+        if (_selectedMibSource is null && !IgnoreSelectedMib) SelectedMibSource = new PlayerSelectedMibSource(PlayerProgressTracker.Instance);
+    }
+
     protected override void OnEnable()
     {
         if (_selectedMibSource is not null && !IgnoreSelectedMib) _selectedMibSource.ChangedSelectedMibId += SelectedMibChanged;
@@ -100,14 +107,14 @@ public sealed class LiveMibTextureManager : Component
         miniScene.UpdateTextureSize(size, size >> DropShadowTextureReductionFactor);
     }
 
-    public void SelectedMibChanged(string mibId)
+    public void SelectedMibChanged(string? mibId)
     {
         if (_selectedMibScene is { IsDestroyed: false })
         {
-            _selectedMibScene.SetMib(mibId);
+            _selectedMibScene.SetMib(mibId ?? string.Empty);
             return;
         }
-        _selectedMibScene = InstantiateScene(mibId, null, MibTextureMiniScene.ShadowType.DropShadow);
+        _selectedMibScene = InstantiateScene(mibId ?? string.Empty, null, MibTextureMiniScene.ShadowType.DropShadow);
     }
 
     private IEnumerator ReleaseLiveTexturesOnDelayRoutine(GameObject requester, float delay)

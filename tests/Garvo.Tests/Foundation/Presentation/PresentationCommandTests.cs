@@ -7,6 +7,7 @@ using Garvo.Foundation.Commands.Presentation;
 using Garvo.Tests.UiKit.FlyTo;
 using Garvo.UiKit.FlyTo;
 using Garvo.UiKit.ProgressBars;
+using Garvo.UiKit.Scrim;
 using Garvo.UiKit.Widgets;
 using FlyToIcon = Garvo.UiKit.FlyTo.FlyTo;
 
@@ -26,14 +27,15 @@ public sealed class PresentationCommandTests
         image.FillAmount = 0f;
         var ticker = World.CreateObject("Ticker").AddComponent<TickingIntTextField>();
         var burst = _fixture.Burst<FlyToUi>(3, 4);
-        var scrim = new FakeScrim(_log);
+        var scrim = Scrim();
         var text = World.CreateObject("Text").AddComponent<UiText>();
         _fixture.Host.Step();
         var sequence = new CommandSequence();
         sequence.AddCommand(Logged("fill", new ChangeImageFillOverTimeCommand(image, 1f, 0.5f, false)));
         sequence.AddCommand(Logged("tick", new ChangeTickingIntTextFieldCommand(ticker, 250)));
         sequence.AddCommand(Logged("fly", new SpawnFlyTosCommand(burst, SpawnFlyTosCommand.DispatchType.AllFlyTosReachedDestination, () => _log.Add("arrival"))));
-        sequence.AddCommand(Logged("scrim", new SetScrimVisibleCommand(scrim, IScrimCanvas.AnimationTypes.Iris, true)));
+        sequence.AddCommand(Logged("scrim", new SetScrimVisibleCommand(scrim, ScrimCanvas.AnimationTypes.Iris, true)));
+        sequence.AddCommand(() => _log.Add($"scrim {scrim.CurrentAnimationType} {scrim.IsVisibleNow}"));
         sequence.AddCommand(Logged("text", new SetTextCommand(text, "Done")));
         var finished = false;
         sequence.CommandsCompleted += () => finished = true;
@@ -51,7 +53,7 @@ public sealed class PresentationCommandTests
         Assert.Equal(new[]
         {
             "start fill", "end fill", "start tick", "end tick", "start fly", "arrival", "arrival", "arrival", "end fly",
-            "start scrim", "show Iris", "end scrim", "start text", "end text",
+            "start scrim", "end scrim", "scrim Iris True", "start text", "end text",
         }, _log);
     }
 
@@ -107,6 +109,12 @@ public sealed class PresentationCommandTests
         Assert.True(done());
         Assert.Equal(9f, bar.FillValue);
         Assert.False(bar.IsAnimating);
+
+        var neverRun = new SetValueOnAnimatedSliderCommand(bar, 4, 10, false);
+        var skippedDone = Completes(neverRun, execute: false);
+        neverRun.Skip();
+        Assert.True(skippedDone());
+        Assert.Equal(4f, bar.FillValue);
     }
 
     [Fact]
@@ -140,15 +148,21 @@ public sealed class PresentationCommandTests
     public void Scrim_steps_act_on_execute_and_on_skip_and_a_missing_scrim_only_logs()
     {
         using var log = LogCapture.Start();
-        var scrim = new FakeScrim(_log);
-        new SetScrimAlphaCommand(scrim, 0.4f).Skip();
-        new ScrimLetterboxCommand(scrim, 0.8f, 0.2f, true).Execute();
-        new SetScrimLayerCommand(scrim, World.CreateObject("Lifted"), true, IScrimCanvas.LayeringMethod.UI, 2).Skip();
+        var scrim = Scrim();
+        var lifted = World.CreateObject("Lifted");
 
-        Assert.True(Completes(new SetScrimLayerCommand(null, World.CreateObject("Other"), true, IScrimCanvas.LayeringMethod.UI, 0))());
-        Assert.Equal(new[] { "alpha 0.4", "letterbox 0.8 0.2 True", "layer Lifted True UI 2" }, _log);
+        new SetScrimAlphaCommand(scrim, 0.4f).Skip();
+        Assert.Equal(0.4f, scrim.currentColor.A);
+        new SetScrimLayerCommand(scrim, lifted, true, ScrimCanvas.LayeringMethod.UI, 2).Skip();
+        Assert.Equal(scrim.layer + 2, lifted.GetComponent<Canvas>()!.SortingOrder);
+        new ScrimLetterboxCommand(scrim, 0.8f, 0.2f, true).Execute();
+        Assert.Equal(ScrimCanvas.AnimationTypes.Letterbox, scrim.CurrentAnimationType);
+
+        Assert.True(Completes(new SetScrimLayerCommand(null, World.CreateObject("Other"), true, ScrimCanvas.LayeringMethod.UI, 0))());
         Assert.Equal("_scrimCanvas is null", Assert.Single(log.Errors));
     }
+
+    private ScrimCanvas Scrim() => ScrimTemplate.Build(World.CreateObject("Scrim"));
 
     private Command Logged(string name, Command command)
     {
@@ -172,19 +186,6 @@ public sealed class PresentationCommandTests
             inner.Completed += _ => Complete();
             inner.Execute();
         }
-    }
-
-    private sealed class FakeScrim(List<string> log) : IScrimCanvas
-    {
-        public void Show(IScrimCanvas.AnimationTypes animationType) => log.Add("show " + animationType);
-        public void Hide(IScrimCanvas.AnimationTypes animationType) => log.Add("hide " + animationType);
-        public void SetAlpha(float alpha) => log.Add("alpha " + alpha.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        public void SetLayering(GameObject target, bool setAboveScrim, IScrimCanvas.LayeringMethod method, int delta) =>
-            log.Add($"layer {target.Name} {setAboveScrim} {method} {delta}");
-        public void Letterbox(bool isVisible, float topPos, float botPos, bool startFromFullScrim) =>
-            log.Add(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"letterbox {topPos} {botPos} {startFromFullScrim}"));
-        public void Letterbox(bool isVisible, Transform? topPlacement, Transform? botPlacement, bool startFromFullScrim) =>
-            log.Add($"letterbox {topPlacement?.GameObject.Name} {botPlacement?.GameObject.Name}");
     }
 
     private sealed class FakeDeepLinks : IGarvoDeepLinkListener

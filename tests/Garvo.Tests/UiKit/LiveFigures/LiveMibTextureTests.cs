@@ -133,6 +133,15 @@ public sealed class LiveMibTextureTests
     }
 
     [Fact]
+    public void A_figure_whose_model_is_not_cached_shows_the_default_figure()
+    {
+        _manager.ArtSpawner = new DeferredSpawner();
+        var scene = _manager.GrabLiveTextureForMib("Cy", Requester("Row"), false);
+
+        Assert.Equal(scene.DefaultMibId, scene.MibId);
+    }
+
+    [Fact]
     public void A_stale_answer_is_released_and_only_the_newest_figure_shows()
     {
         var spawner = new DeferredSpawner();
@@ -148,7 +157,44 @@ public sealed class LiveMibTextureTests
         Assert.Equal("Ada", spawner.Released[0].Name);
     }
 
+    [Fact]
+    public void The_selected_figure_has_a_permanent_scene_first_in_the_layout_that_follows_the_selection()
+    {
+        var selection = new Selection { SelectedMibId = "Ada" };
+        var manager = _scene.World.CreateObject("Selected").AddComponent<LiveMibTextureManager>();
+        manager.Database = _manager.Database;
+        manager.SelectedMibSource = selection;
+        var selected = manager.SelectedMibMiniScene!;
+        var cached = manager.GrabLiveTextureForMib("Bo", Requester("Grid"), false);
+        var image = Requester("Portrait").AddComponent<LiveMibTexture>();
+        image.RawImage = image.GameObject.AddComponent<RawImage>();
+        _scene.Host.Step();
+
+        Assert.Equal("Ada", selected.MibId);
+        Assert.Same(manager.SelectedMibTexture, image.RawImage.Texture);
+        Assert.Equal(new[] { Vector3.Zero, new Vector3(0f, -20f, 0f) }, new[] { selected, cached }.Select(s => s.Transform.LocalPosition));
+
+        selection.Select("Cy");
+        Assert.Same(selected, manager.SelectedMibMiniScene);
+        Assert.Equal("Cy", selected.MibId);
+        manager.ReleaseLiveTextures(Requester("Nobody"));
+        Assert.False(selected.IsDestroyed);
+    }
+
     private GameObject Requester(string name) => _scene.World.CreateObject(name);
+
+    private sealed class Selection : ISelectedMibSource
+    {
+        public string? SelectedMibId { get; set; }
+
+        public event Action<string?>? ChangedSelectedMibId;
+
+        public void Select(string id)
+        {
+            SelectedMibId = id;
+            ChangedSelectedMibId?.Invoke(id);
+        }
+    }
 
     private sealed class DeferredSpawner : IMibArtSpawner
     {
@@ -157,6 +203,8 @@ public sealed class LiveMibTextureTests
         public List<GameObject> Released { get; } = new();
 
         public void SpawnMibArtAsync(string mibId, Transform parent, int layer, Action<MibArtResponse> onLoaded) => _pending.Add((mibId, parent, onLoaded));
+
+        public bool IsModelCached(string mibId) => mibId != "Cy";
 
         public void Release(GameObject model) => Released.Add(model);
 

@@ -1,18 +1,19 @@
 using Garvo.Engine.Scene;
+using Garvo.UiKit.Scrim;
 
 namespace Garvo.Foundation.Commands.Presentation;
 
 /// <summary>Opens the scrim's letterbox, edges from two placements or two screen-height fractions.</summary>
 public sealed class ScrimLetterboxCommand : SkippableCommand
 {
-    private readonly IScrimCanvas _scrimCanvas;
+    private readonly ScrimCanvas _scrimCanvas;
     private readonly Transform? _topRef;
     private readonly Transform? _botRef;
     private readonly float _topPos;
     private readonly float _botPos;
     private readonly bool _startFromFullScrim;
 
-    public ScrimLetterboxCommand(IScrimCanvas scrimCanvas, Transform? topRef, Transform? botRef, bool startFromFullScrim)
+    public ScrimLetterboxCommand(ScrimCanvas scrimCanvas, Transform? topRef, Transform? botRef, bool startFromFullScrim)
     {
         _scrimCanvas = scrimCanvas;
         _topRef = topRef;
@@ -20,7 +21,7 @@ public sealed class ScrimLetterboxCommand : SkippableCommand
         _startFromFullScrim = startFromFullScrim;
     }
 
-    public ScrimLetterboxCommand(IScrimCanvas scrimCanvas, float topPos, float botPos, bool startFromFullScrim)
+    public ScrimLetterboxCommand(ScrimCanvas scrimCanvas, float topPos, float botPos, bool startFromFullScrim)
     {
         _scrimCanvas = scrimCanvas;
         _topPos = topPos;

@@ -1,12 +1,14 @@
+using Garvo.UiKit.Scrim;
+
 namespace Garvo.Foundation.Commands.Presentation;
 
 /// <summary>Sets the scrim's alpha at once.</summary>
 public sealed class SetScrimAlphaCommand : SkippableCommand
 {
-    private readonly IScrimCanvas _scrimCanvas;
+    private readonly ScrimCanvas _scrimCanvas;
     private readonly float _scrimAlpha;
 
-    public SetScrimAlphaCommand(IScrimCanvas scrimCanvas, float scrimAlpha)
+    public SetScrimAlphaCommand(ScrimCanvas scrimCanvas, float scrimAlpha)
     {
         _scrimCanvas = scrimCanvas;
         _scrimAlpha = scrimAlpha;

@@ -1,18 +1,19 @@
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
+using Garvo.UiKit.Scrim;
 
 namespace Garvo.Foundation.Commands.Presentation;
 
 /// <summary>Lifts an object above the scrim or restores its sorting.</summary>
 public sealed class SetScrimLayerCommand : SkippableCommand
 {
-    private readonly IScrimCanvas? _scrimCanvas;
+    private readonly ScrimCanvas? _scrimCanvas;
     private readonly GameObject _target;
     private readonly bool _isOnTop;
-    private readonly IScrimCanvas.LayeringMethod _method;
+    private readonly ScrimCanvas.LayeringMethod _method;
     private readonly int _layerOffset;
 
-    public SetScrimLayerCommand(IScrimCanvas? scrimCanvas, GameObject target, bool isOnTop, IScrimCanvas.LayeringMethod method, int layerOffset)
+    public SetScrimLayerCommand(ScrimCanvas? scrimCanvas, GameObject target, bool isOnTop, ScrimCanvas.LayeringMethod method, int layerOffset)
     {
         _scrimCanvas = scrimCanvas;
         _target = target;

@@ -1,13 +1,15 @@
+using Garvo.UiKit.Scrim;
+
 namespace Garvo.Foundation.Commands.Presentation;
 
 /// <summary>Shows or hides the scrim with one of its animations.</summary>
 public sealed class SetScrimVisibleCommand : SkippableCommand
 {
-    private readonly IScrimCanvas _scrimCanvas;
-    private readonly IScrimCanvas.AnimationTypes _animType;
+    private readonly ScrimCanvas _scrimCanvas;
+    private readonly ScrimCanvas.AnimationTypes _animType;
     private readonly bool _isVisible;
 
-    public SetScrimVisibleCommand(IScrimCanvas scrimCanvas, IScrimCanvas.AnimationTypes animType, bool isVisible)
+    public SetScrimVisibleCommand(ScrimCanvas scrimCanvas, ScrimCanvas.AnimationTypes animType, bool isVisible)
     {
         _scrimCanvas = scrimCanvas;
         _animType = animType;
