@@ -167,6 +167,14 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
+    public void ARecordOfTheWrongType_IsReported_AndAnEmptyRecordTakesItsPlace()
+    {
+        var popup = (CountPopup)Manager.ShowPopup(typeof(CountPopup), typeof(string), false, "not a record")!;
+        Assert.Equal(0, Assert.Single(popup.Received).Count);
+        Assert.Contains(_f.Shell.Log.Warnings, w => w.Contains("CountPopup takes a CountParams, not a String; it gets an empty one."));
+    }
+
+    [Fact]
     public void UnknownClassOrName_LogsAndShowsNothing()
     {
         Assert.Null(Manager.ShowPopup<ErrorMessagePopup>(false));
