@@ -172,6 +172,19 @@ public sealed class SceneControllerTests : IDisposable
         Assert.Equal(new[] { SceneNames.Title }, RootNames());
     }
 
+    [Fact]
+    public void ASplashWithoutLogos_AddsTheTitleRightAfterItsFirstWait()
+    {
+        var controller = MakeController();
+        controller.LoadSceneAdditiveAsync(SceneNames.Splash, () => _shell.World.FindObjectOfType<SplashScreenUi>()!.CanvasGroupList.Clear());
+        _shell.Step(2);
+        _shell.StepSeconds(0.2f);
+        Assert.False(controller.IsSceneActive(SceneNames.Title));
+        _shell.StepSeconds(0.1f);
+        Assert.True(controller.IsSceneActive(SceneNames.Title));
+        Assert.True(controller.IsSceneActive(SceneNames.Splash));
+    }
+
     public sealed class NavigationControllerTarget : Component, INavigatable
     {
         public void HandleNavigationBack() { }
