@@ -65,8 +65,6 @@ public static class GarvoTransactionAnalytics
     /// <summary>Raised for every record sent, after the zero-amount filter.</summary>
     public static event Action<TransactionEventData>? TransactionSent;
 
-    /// <summary>True while a tutorial runs: sent records are then named Tutorial.</summary>
-    public static Func<bool> IsTutorialActive { get; set; } = () => false;
 
     public static TransactionEventData StartTransactionEvent(TransactionEventName eventName, string transactionName, TransactionType type, string? subtype = null) =>
         new()
@@ -78,6 +76,7 @@ public static class GarvoTransactionAnalytics
             transactionSubtype = subtype,
         };
 
+    /// <summary>Sends a record with a non-zero amount; while a tutorial runs its event name becomes Tutorial.</summary>
     public static void SendTransactionEvent(TransactionEventData record)
     {
         if (record.currency is null || record.currency.transactionAmount == 0)
@@ -85,7 +84,7 @@ public static class GarvoTransactionAnalytics
             return;
         }
 
-        TransactionSent?.Invoke(IsTutorialActive() ? record with { transactionEventName = TransactionEventName.Tutorial } : record);
+        TransactionSent?.Invoke(Tutorial.FtueSequence.FtueActive ? record with { transactionEventName = TransactionEventName.Tutorial } : record);
     }
 
     public static string GetCollectiblesCurrencyName(string mibId, int collectibleId) => $"Sticker_{mibId}_{collectibleId}";

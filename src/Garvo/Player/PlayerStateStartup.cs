@@ -10,7 +10,8 @@ namespace Garvo.Player;
 
 /// <summary>
 /// Registers the player state's services as start-up needs them and fills the content tables from the
-/// built-in content until the unified content file arrives.
+/// built-in content until the unified content file arrives. The popup stack's bank takes
+/// <see cref="PlayerPopupTemplates.Popups"/> beside the shell's popups.
 /// </summary>
 public static class PlayerStateStartup
 {
@@ -21,6 +22,7 @@ public static class PlayerStateStartup
         ServiceLocator.Set<IMibStarLevelRequirementService>(MibStarLevelRequirementService.Instance);
         ServiceLocator.Set<IHeartRefillCostsService>(new HeartRefillCostsService());
         ServiceLocator.Set<IPlayerDataLoader>(new TrackerPlayerDataLoader(tracker));
+        ServiceLocator.Set<ISaveFlowPopups>(new PopupStackSaveFlowPopups());
         BackendAccountRelinker.RegisterDefault();
         BuiltInContentFeed.Load(resources, BuiltInContentFeed.CreatePlayerTableLoaders());
         return tracker;

@@ -137,6 +137,20 @@ public sealed class HeartSystemTests : IDisposable
     }
 
     [Fact]
+    public void BoundBeforeAnyRecordTheServiceReadsNoHeartsAndRefusesConsumes()
+    {
+        using var log = LogCapture.Start();
+        var hearts = HeartSystem.Instance;
+        hearts.Initialize(_world.Tracker);
+
+        _world.Host.Step();
+
+        Assert.Equal(0, hearts.CurrentNumberOfHearts);
+        Assert.False(hearts.ConsumeHeart(PlayerTestWorld.Record()));
+        Assert.True(hearts.HasMaxHearts);
+    }
+
+    [Fact]
     public void TheRefillCostFileSkipsLinesThatDoNotParse()
     {
         using var log = LogCapture.Start();

@@ -1,4 +1,5 @@
 using Garvo.Analytics;
+using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
@@ -148,12 +149,13 @@ public sealed class FakePopups : ISaveFlowPopups
 
     public float Time { get; private set; }
 
-    public void ShowErrorMessage(ErrorMessageParameters parameters, bool overridePopupStack, Action? onProceed, Action? onDismissFinished)
+    public bool ShowErrorMessage(ErrorMessageParameters parameters, bool overridePopupStack, Action? onProceed, Action? onDismissFinished)
     {
         Shown.Add(parameters);
         Errors.Add(parameters);
         ProceedHandlers.Add(onProceed);
         DismissHandlers.Add(onDismissFinished);
+        return true;
     }
 
     public bool ShowSaveDataSelect(SaveDataSelectParams parameters, Action<PlayerData> choseLocal, Action<PlayerData> choseCloud)

@@ -108,15 +108,20 @@ public sealed class SaveControllerTests : IDisposable
     }
 
     [Fact]
-    public void OfflineTheErrorShowsAtOnceAndASuccessStillLoads()
+    public void OfflineTheErrorShowsAtOnceAndASuccessStillLoadsOnce()
     {
         _world.Network.IsReachable = false;
         _answers.Enqueue(() => Script(SaveRecord));
 
         var (loaded, _) = Load();
-
         Assert.Single(_world.Popups.Shown);
         Assert.Single(loaded);
+        _world.Popups.PressProceed();
+        _world.Popups.Advance(2);
+        Drain();
+
+        Assert.Single(loaded);
+        Assert.Equal(1, _backend.Count("ExecuteCloudScript"));
     }
 
     [Fact]

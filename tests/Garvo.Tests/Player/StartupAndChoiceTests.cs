@@ -46,7 +46,7 @@ public sealed class StartupAndChoiceTests : IDisposable
         cloud.MibSuperLevels["Grolm"] = 3;
         Garvo.UiKit.Localization.Localizer.AddKeysFromString(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "resources", "localization.csv")));
         Garvo.UiKit.Localization.Localizer.SetLanguage("English");
-        var popup = new SaveDataSelectUi();
+        var popup = _world.Host.World.CreateObject("choice").AddComponent<SaveDataSelectUi>();
         var chosen = new List<PlayerData>();
         popup.ChoseCloudSave += chosen.Add;
         popup.ChoseLocalSave += chosen.Add;
@@ -58,8 +58,8 @@ public sealed class StartupAndChoiceTests : IDisposable
         Assert.Equal((1, 1), SaveDataSelectUi.CountStats(local));
         Assert.Equal((5, 3), SaveDataSelectUi.CountStats(cloud));
         Assert.Equal([cloud, local], chosen);
-        Assert.False(popup.ClosesOnBack);
-        Assert.Equal("5 stars, 3 figures", popup.CloudStatsLabel);
+        Assert.False(popup.ClosesOnBackNavigation);
+        Assert.Equal("5 stars, 3 figures", popup.CloudStatsText);
     }
 
     [Fact]

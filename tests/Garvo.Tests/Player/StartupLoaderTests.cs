@@ -77,6 +77,27 @@ public sealed class StartupLoaderTests : IDisposable
     }
 
     [Fact]
+    public void AnotherErrorPopupOnTopDelaysTheConnectionErrorInsteadOfDroppingTheRetry()
+    {
+        _world.Tracker.HasPassedTermsOfService = true;
+        _world.Popups.ShowErrorMessage(new("Other", "Other"), false, () => { }, null);
+        var loader = new PlayfabPlayerDataLoader(_world.Tracker);
+
+        loader.Load();
+        _backendWorld.StepUntil(() => _logins == 1);
+        _backendWorld.Host.Step(3);
+        Assert.Single(_world.Popups.Shown);
+        _world.Popups.PressProceed();
+        _world.Popups.Advance(2);
+        Assert.Equal(2, _world.Popups.Shown.Count);
+        _world.Popups.PressProceed();
+        _world.Popups.Advance(2);
+        _backendWorld.StepUntil(() => loader.IsDone);
+
+        Assert.Equal(2, _logins);
+    }
+
+    [Fact]
     public void UntilTheTermsAreAcceptedEveryStartWipesTheDevicePreferences()
     {
         _world.Preferences.SetString("kept", "yes");

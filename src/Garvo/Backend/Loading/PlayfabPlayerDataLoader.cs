@@ -1,3 +1,4 @@
+using Garvo.App.Popups;
 using Garvo.Backend.SignIn;
 using Garvo.Foundation.Services;
 using Garvo.Player.Hearts;
@@ -15,6 +16,7 @@ public sealed class PlayfabPlayerDataLoader(PlayerProgressTracker playerProgress
 {
     public const float RetryDelaySeconds = 2;
     private bool _subscribed;
+    private bool _retryShowing;
 
     public event Action<IResourceLoader, ResourceLoadResult>? Completed;
 
@@ -72,15 +74,33 @@ public sealed class PlayfabPlayerDataLoader(PlayerProgressTracker playerProgress
         popups.Instantiated += OnInstantiated;
     }
 
+    /// <summary>
+    /// Shows the connection error whose closing retries the sign-in. While this loader's own error shows a
+    /// further failure adds nothing; while another error popup shows, the error waits until it has gone.
+    /// </summary>
     private void ShowRetryMessage(ISaveFlowPopups popups)
     {
-        if (popups.IsErrorPopupShowing)
+        if (_retryShowing)
         {
             return;
         }
 
-        popups.ShowErrorMessage(new ErrorMessageParameters("ConnectionError", "ConnectErrorReason", null), false, null,
-            () => popups.RunAfterSeconds(RetryDelaySeconds, Load));
+        if (popups.IsErrorPopupShowing)
+        {
+            popups.RunAfterSeconds(RetryDelaySeconds, () => ShowRetryMessage(popups));
+            return;
+        }
+
+        _retryShowing = popups.ShowErrorMessage(new ErrorMessageParameters(ErrorMessageParameters.ConnectionErrorKey, ErrorMessageParameters.ConnectionErrorReasonKey),
+            false, null, () =>
+            {
+                _retryShowing = false;
+                popups.RunAfterSeconds(RetryDelaySeconds, Load);
+            });
+        if (!_retryShowing)
+        {
+            popups.RunAfterSeconds(RetryDelaySeconds, () => ShowRetryMessage(popups));
+        }
     }
 
     private void OnAuthenticationCompleted()

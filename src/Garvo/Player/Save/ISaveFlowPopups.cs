@@ -1,9 +1,7 @@
+using Garvo.App.Popups;
 using Garvo.Player.Data;
 
 namespace Garvo.Player.Save;
-
-/// <summary>What the error popup shows: a title key, a message key, or a text shown instead of the message.</summary>
-public sealed record ErrorMessageParameters(string? TitleLocKey, string? MessageLocKey, string? MessageOverrideText);
 
 /// <summary>The records the local-versus-cloud choice shows.</summary>
 public sealed record SaveDataSelectParams(PlayerData LocalData, PlayerData CloudData);
@@ -20,10 +18,10 @@ public interface ISaveFlowPopups
 
     bool IsErrorPopupShowing { get; }
 
-    /// <summary>Shows the error popup, clearing the popups waiting under it when asked.</summary>
+    /// <summary>Shows the error popup, clearing the popups waiting under it when asked; false when none was shown.</summary>
     /// <param name="onProceed">Raised once when the proceed button is pressed.</param>
     /// <param name="onDismissFinished">Raised when the popup has finished closing.</param>
-    void ShowErrorMessage(ErrorMessageParameters parameters, bool overridePopupStack, Action? onProceed, Action? onDismissFinished);
+    bool ShowErrorMessage(ErrorMessageParameters parameters, bool overridePopupStack, Action? onProceed, Action? onDismissFinished);
 
     /// <summary>Shows the choice; answers false when it could not be made.</summary>
     bool ShowSaveDataSelect(SaveDataSelectParams parameters, Action<PlayerData> choseLocal, Action<PlayerData> choseCloud);

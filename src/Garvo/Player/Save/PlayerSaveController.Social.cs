@@ -1,3 +1,4 @@
+using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.Backend.Social;
 using Garvo.Foundation.Logging;
@@ -82,7 +83,7 @@ public sealed partial class PlayerSaveController
         Scribbet.Error(error?.GenerateErrorReport() ?? "The account relink could not run.", this);
         if (Popups is { IsAvailable: true } popups)
         {
-            popups.ShowErrorMessage(new ErrorMessageParameters("ConnectionError", "ConnectErrorReason", null), true, null, LoadTitleScene);
+            popups.ShowErrorMessage(new ErrorMessageParameters(ErrorMessageParameters.ConnectionErrorKey, ErrorMessageParameters.ConnectionErrorReasonKey), true, null, LoadTitleScene);
             return;
         }
 

@@ -1,3 +1,4 @@
+using Garvo.App.Popups;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Foundation.Logging;
@@ -99,21 +100,47 @@ public sealed partial class PlayerSaveController : IPlayerSaveController, IPlaye
         });
     }
 
-    public void Load(Action<PlayerData> onLoad, Action<string>? onError)
+    public void Load(Action<PlayerData> onLoad, Action<string>? onError) => Load(new LoadRequest(onLoad, onError));
+
+    /// <summary>One caller's load with its retries; it delivers one record, so a retry still pending after a success does nothing.</summary>
+    private sealed class LoadRequest(Action<PlayerData> onLoad, Action<string>? onError)
     {
+        public bool Delivered { get; private set; }
+
+        public void Deliver(PlayerData record)
+        {
+            Delivered = true;
+            onLoad(record);
+        }
+
+        public void Fail(string message) => onError?.Invoke(message);
+    }
+
+    private void Load(LoadRequest request)
+    {
+        if (request.Delivered)
+        {
+            return;
+        }
+
         if (ServiceLocator.Get<INetworkReachability>() is { IsReachable: false })
         {
-            ShowLoadError(onLoad, onError);
+            ShowLoadError(request);
         }
 
         _cloudSaveHandler.Load(record =>
         {
+            if (request.Delivered)
+            {
+                return;
+            }
+
             _playerData = record;
-            onLoad(record);
+            request.Deliver(record);
         }, message =>
         {
             Scribbet.Warn("Loading the player data failed: " + message, this);
-            ShowLoadErrorWhenPossible(onLoad, onError);
+            ShowLoadErrorWhenPossible(request);
         });
     }
 
@@ -138,25 +165,25 @@ public sealed partial class PlayerSaveController : IPlayerSaveController, IPlaye
 
     private static ISaveFlowPopups? Popups => ServiceLocator.Get<ISaveFlowPopups>();
 
-    private void ShowLoadErrorWhenPossible(Action<PlayerData> onLoad, Action<string>? onError)
+    private void ShowLoadErrorWhenPossible(LoadRequest request)
     {
         if (Popups is not { } popups)
         {
             // Without a popup host there is no retry to offer: the caller hears of the failure instead.
-            onError?.Invoke("No popup host is registered; the player data could not be loaded.");
+            request.Fail("No popup host is registered; the player data could not be loaded.");
             return;
         }
 
         if (popups.IsAvailable)
         {
-            ShowLoadError(onLoad, onError);
+            ShowLoadError(request);
             return;
         }
 
         void OnInstantiated()
         {
             popups.Instantiated -= OnInstantiated;
-            ShowLoadError(onLoad, onError);
+            ShowLoadError(request);
         }
 
         popups.Instantiated += OnInstantiated;
@@ -166,7 +193,7 @@ public sealed partial class PlayerSaveController : IPlayerSaveController, IPlaye
     /// Shows the load error whose proceed retries the load. While this controller's own error is showing a
     /// further failure adds nothing; while another error popup is showing the error waits until it has gone.
     /// </summary>
-    private void ShowLoadError(Action<PlayerData> onLoad, Action<string>? onError)
+    private void ShowLoadError(LoadRequest request)
     {
         if (Popups is not { IsAvailable: true } popups || _loadErrorShowing)
         {
@@ -175,22 +202,26 @@ public sealed partial class PlayerSaveController : IPlayerSaveController, IPlaye
 
         if (popups.IsErrorPopupShowing)
         {
-            popups.RunAfterSeconds(RetryDelaySeconds, () => ShowLoadError(onLoad, onError));
+            popups.RunAfterSeconds(RetryDelaySeconds, () => ShowLoadError(request));
             return;
         }
 
-        _loadErrorShowing = true;
-        popups.ShowErrorMessage(LoadErrorParameters(), true, () =>
+        _loadErrorShowing = popups.ShowErrorMessage(LoadErrorParameters(), true, () =>
         {
             _loadErrorShowing = false;
-            popups.RunAfterSeconds(RetryDelaySeconds, () => Load(onLoad, onError));
+            popups.RunAfterSeconds(RetryDelaySeconds, () => Load(request));
         }, null);
+        if (!_loadErrorShowing)
+        {
+            popups.RunAfterSeconds(RetryDelaySeconds, () => ShowLoadError(request));
+        }
     }
 
     private static ErrorMessageParameters LoadErrorParameters() =>
         PlayFabAuthenticationService.Instance.IsLoggedIn
-            ? new ErrorMessageParameters("ProgressLoadErrorHeading", null, Localizer.GetFormattedText("ProgressLoadErrorBody", PlayfabConnection.PlayfabId))
-            : new ErrorMessageParameters("ConnectionError", null, Localizer.GetText("ConnectErrorReason"));
+            ? new ErrorMessageParameters(ErrorMessageParameters.ProgressLoadErrorHeading, "",
+                Localizer.GetFormattedText(ErrorMessageParameters.ProgressLoadErrorBody, PlayfabConnection.PlayfabId))
+            : new ErrorMessageParameters(ErrorMessageParameters.ConnectionErrorKey, "", Localizer.GetText(ErrorMessageParameters.ConnectionErrorReasonKey));
 
     public int AdjustInventory(string? inventoryTypeId, int quantityDelta, Affector reason, bool initializing)
     {

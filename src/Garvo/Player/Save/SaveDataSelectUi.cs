@@ -1,6 +1,9 @@
+using Garvo.Engine.Ui.Widgets;
 using Garvo.Player.Data;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.Localization;
+using Garvo.UiKit.Popups;
+using Garvo.UiKit.Text;
 
 namespace Garvo.Player.Save;
 
@@ -8,25 +11,35 @@ namespace Garvo.Player.Save;
 /// The local-versus-cloud choice: the stars and figures of each record, and the two choices. It cannot be
 /// closed with the back action and does not close itself; both choices end in the title scene.
 /// </summary>
-public sealed class SaveDataSelectUi
+public sealed class SaveDataSelectUi : PopupUiWithInitialization<SaveDataSelectParams>
 {
+    public const string StatsKey = "FBSaveDataStats";
     private PlayerData? _localSaveData;
     private PlayerData? _cloudSaveData;
 
     public event Action<PlayerData>? ChoseLocalSave;
     public event Action<PlayerData>? ChoseCloudSave;
 
-    public string LocalStatsLabel { get; private set; } = "";
-    public string CloudStatsLabel { get; private set; } = "";
+    public ZanrowTextAdapter? LocalStatsLabel { get; set; }
+    public ZanrowTextAdapter? CloudStatsLabel { get; set; }
+    public Button? LocalButton { get; set; }
+    public Button? CloudButton { get; set; }
 
-    public bool ClosesOnBack => false;
+    public string LocalStatsText { get; private set; } = "";
+    public string CloudStatsText { get; private set; } = "";
 
-    public void Initialize(SaveDataSelectParams parameters)
+    public override void Initialize(SaveDataSelectParams parameters)
     {
+        ClosesOnBackNavigation = false;
+        ScrimClosesPopup = false;
         _localSaveData = parameters.LocalData;
         _cloudSaveData = parameters.CloudData;
-        LocalStatsLabel = StatsText(parameters.LocalData);
-        CloudStatsLabel = StatsText(parameters.CloudData);
+        LocalStatsText = StatsText(parameters.LocalData);
+        CloudStatsText = StatsText(parameters.CloudData);
+        if (LocalStatsLabel is not null) LocalStatsLabel.Text = LocalStatsText;
+        if (CloudStatsLabel is not null) CloudStatsLabel.Text = CloudStatsText;
+        LocalButton?.OnClick.AddListener(OnLocalButton);
+        CloudButton?.OnClick.AddListener(OnCloudButton);
     }
 
     public void OnLocalButton()
@@ -56,6 +69,6 @@ public sealed class SaveDataSelectUi
     private static string StatsText(PlayerData data)
     {
         var (stars, figures) = CountStats(data);
-        return Localizer.GetFormattedText("FBSaveDataStats", stars, figures);
+        return Localizer.GetFormattedText(StatsKey, stars, figures);
     }
 }

@@ -95,7 +95,7 @@ public static partial class SaveRecordMapping
         playerData.NumSecondsToRegenerateHeart = (int)period.TotalSeconds;
         var recharge = record.HeartRegenerationTime;
         playerData.MaxHeartRegeneration = recharge?.RechargeMax ?? HeartDefaults.Current.MaxHearts;
-        playerData.RegenerationBeginTime = recharge is null ? LocalNow() - period : recharge.RechargeTime - period + offset;
+        playerData.RegenerationBeginTime = recharge is null ? LocalNow().ToUniversalTime() : recharge.RechargeTime - period + offset;
         playerData.NumberOfHearts = Math.Max(0, record.Hearts ?? playerData.MaxHeartRegeneration);
     }
 

@@ -109,10 +109,19 @@ public sealed partial class PlayerProgressTracker : IHeartData
 
     private void OnPlayerDataChange(PlayerData? playerData) => SyncWithPlayerData(playerData);
 
-    public int NumberOfHearts { get => Data.NumberOfHearts; set => Data.NumberOfHearts = value; }
-    public int MaxHeartRegeneration { get => Data.MaxHeartRegeneration; set => Data.MaxHeartRegeneration = value; }
-    public int NumSecondsToRegenerateHeart { get => Data.NumSecondsToRegenerateHeart; set => Data.NumSecondsToRegenerateHeart = value; }
-    public DateTime? RegenerationBeginTime { get => Data.RegenerationBeginTime; set => Data.RegenerationBeginTime = value; }
+    // The hearts service may be bound before a record is loaded: it then reads no hearts and changes nothing.
+    public int NumberOfHearts { get => PlayerData?.NumberOfHearts ?? 0; set => WithData(d => d.NumberOfHearts = value); }
+    public int MaxHeartRegeneration { get => PlayerData?.MaxHeartRegeneration ?? 0; set => WithData(d => d.MaxHeartRegeneration = value); }
+    public int NumSecondsToRegenerateHeart { get => PlayerData?.NumSecondsToRegenerateHeart ?? 0; set => WithData(d => d.NumSecondsToRegenerateHeart = value); }
+    public DateTime? RegenerationBeginTime { get => PlayerData?.RegenerationBeginTime; set => WithData(d => d.RegenerationBeginTime = value); }
+
+    private void WithData(Action<PlayerData> change)
+    {
+        if (PlayerData is { } data)
+        {
+            change(data);
+        }
+    }
 
     public IHeartData? GetHeartData() => PlayerData;
 
