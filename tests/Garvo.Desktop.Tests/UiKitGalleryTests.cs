@@ -66,12 +66,12 @@ public sealed class UiKitGalleryTests
     [InlineData("Dance")]
     public void Each_moving_effect_displaces_the_headline_glyphs(string effect)
     {
-        var headline = Find<UiText>(UiKitGallery.HeadlineName);
-        var rest = headline.TextInfo.CopyMeshInfoVertexData()[0].Vertices.ToArray();
+        var rest = Find<UiText>(UiKitGallery.HeadlineName).TextInfo.CopyMeshInfoVertexData()[0].Vertices.ToArray();
 
         Click("Effect" + effect);
         _host.Step(6);
 
+        var headline = Find<UiText>(UiKitGallery.HeadlineName);
         var moved = headline.TextInfo.MeshInfo[0].Vertices.Zip(rest).Count(p => (p.First - p.Second).Length() > 0.5f);
         Assert.True(moved > 0, $"{effect} moved no vertex.");
     }
@@ -81,12 +81,12 @@ public sealed class UiKitGalleryTests
     [InlineData("Fade")]
     public void The_colour_effects_recolour_the_headline_glyphs(string effect)
     {
-        var headline = Find<UiText>(UiKitGallery.HeadlineName);
-        var rest = headline.TextInfo.CopyMeshInfoVertexData()[0].Colors32.ToArray();
+        var rest = Find<UiText>(UiKitGallery.HeadlineName).TextInfo.CopyMeshInfoVertexData()[0].Colors32.ToArray();
 
         Click("Effect" + effect);
         _host.Step(4);
 
+        var headline = Find<UiText>(UiKitGallery.HeadlineName);
         Assert.Contains(headline.TextInfo.MeshInfo[0].Colors32.Zip(rest), p => p.First != p.Second);
     }
 

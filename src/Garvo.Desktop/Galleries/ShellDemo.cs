@@ -13,10 +13,10 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Events;
 using Garvo.Engine.Ui.Widgets;
-using Garvo.UiKit.Audio;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Popups;
 using Garvo.UiKit.Scrim;
+using Garvo.UiKit.Tooltips;
 
 namespace Garvo.Desktop.Galleries;
 
@@ -34,7 +34,7 @@ public static class ShellDemo
     public static void Build(GameObject root)
     {
         var world = root.World;
-        PrepareServices(world);
+        LoadTexts(world);
         var camera = world.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
@@ -47,9 +47,8 @@ public static class ShellDemo
         BuildPanel(root, shell, slides, scrim);
     }
 
-    private static void PrepareServices(World world)
+    private static void LoadTexts(World world)
     {
-        AudioManager.DefaultWorld ??= world;
         if (!Localizer.HasTextId(ErrorMessageParameters.ServerErrorHeadingKey) && world.Resources.TryLoadText("localization", out var table))
             Localizer.AddKeysFromString(table);
     }
@@ -99,6 +98,9 @@ public static class ShellDemo
                 i >= 6 ? ArtNames.ButtonSecondary : ArtNames.ButtonPrimary).OnClick.AddListener(click);
         }
         var lifted = ShellUi.Button(panel, "LiftedButton", "Above the scrim", new Vector2(0f, -400f), new Vector2(600f, 130f), ArtNames.ButtonDanger);
+        var tip = ShellUi.Button(panel, "TooltipButton", "Tooltip", new Vector2(0f, -560f), new Vector2(440f, 130f), ArtNames.ButtonSecondary);
+        tip.OnClick.AddListener(() => shell.Tooltips.ShowNibTooltip("Tooltip", "Tap anywhere to close", tip.GetComponent<RectTransform>()!,
+            GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.BottomCenter, closeOnTouchDown: true));
         lifted.OnClick.AddListener(() => scrim.FadeOut());
         scrim.SetLayering(lifted.GameObject, true, ScrimCanvas.LayeringMethod.UI, 1);
     }

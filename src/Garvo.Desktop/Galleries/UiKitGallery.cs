@@ -95,15 +95,15 @@ public static class UiKitGallery
 
     private static void AddTextEffects(RectTransform canvas, ArtLibrary art)
     {
-        var headline = UiGallery.Label(canvas, HeadlineName, "Garvo sparkles!", new(0, -150), new(1000, 150), 96f, Alignment.MiddleCenter);
-        var player = headline.GameObject.AddComponent<GalleryTextEffectPlayer>();
+        var headline = new GalleryHeadline(canvas);
+        headline.Show(null);
         for (var i = 0; i < EffectNames.Count; i++)
         {
             var name = EffectNames[i];
             var column = i % 5;
             var row = i / 5;
             var button = AddButton(canvas, art, "Effect" + name, name, new(-400 + column * 200, -320 - row * 110), new(190, 96), 36f);
-            button.OnClick.AddListener(() => player.Play(name));
+            button.OnClick.AddListener(() => headline.Show(name));
         }
     }
 
@@ -246,110 +246,47 @@ public static class UiKitGallery
     }
 
     /// <summary>
-    /// Plays one effect component on the headline's glyphs: loops run until the next choice, entries
-    /// sweep in over a second and then rest.
+    /// Rebuilds the headline with one effect component under an effect owner: loops run at once,
+    /// entries sweep in character by character; the dancing text runs without an owner.
     /// </summary>
-    private sealed class GalleryTextEffectPlayer : Component
+    private sealed class GalleryHeadline(RectTransform canvas)
     {
-        private const float TransitionDuration = 1.2f;
-        private const float TransitionSpan = 5f;
+        private const string Text = "Garvo sparkles!";
+        private GameObject? _current;
 
-        private readonly Color32[] _colors = new Color32[4];
-        private readonly Vector3[] _verts = new Vector3[4];
-        private UiText _text = null!;
-        private LettraEffect? _effect;
-        private LettraDancingTextEffect? _dancing;
-        private float _transitionClock;
-        private TextMeshInfo[]? _restMesh;
-
-        public void Play(string effectName)
+        public void Show(string? effectName)
         {
-            StopCurrent();
+            if (_current is not null) canvas.World.Destroy(_current);
+            using var build = canvas.World.BeginBuild();
+            var text = UiGallery.Label(canvas, HeadlineName, Text, new(0, -150), new(1000, 150), 96f, Alignment.MiddleCenter);
+            _current = text.GameObject;
+            if (effectName is null) return;
             if (effectName == "Dance")
             {
-                _dancing = GameObject.AddComponent<LettraDancingTextEffect>();
+                _current.AddComponent<LettraDancingTextEffect>();
                 return;
             }
-            _effect = CreateEffect(effectName);
-            _effect.Init(_text);
-            _effect.OnOwnerEnabled(true);
-            _transitionClock = 0f;
+            var effect = CreateEffect(_current, effectName);
+            var owner = _current.AddComponent<LettraEffectOwner>();
+            owner.PlayIntroOnEnable = effect is LettraEffectTransition;
+            owner.IntroDuration = 1.2f;
         }
 
-        protected override void Awake() => _text = GetComponent<UiText>()!;
-
-        protected override void LateUpdate()
+        private static LettraEffect CreateEffect(GameObject headline, string name) => name switch
         {
-            if (_effect is null) return;
-            _restMesh ??= _text.TextInfo.CopyMeshInfoVertexData();
-            _transitionClock += Time.DeltaTime;
-            var info = _text.TextInfo;
-            var visible = Enumerable.Range(0, info.CharacterCount).Count(i => info.CharacterInfo[i].IsVisible);
-            var state = _effect is LettraEffectTransition && _transitionClock < TransitionDuration ? LettraEffectStates.Intro : LettraEffectStates.Idle;
-            if (!LettraEffectHelper.ContainsState(state, _effect.GetEffectType()))
-            {
-                StopCurrent();
-                return;
-            }
-            _effect.PreApplyEffect(Time.DeltaTime, visible);
-            var index = 0;
-            for (var i = 0; i < info.CharacterCount; i++)
-                if (info.CharacterInfo[i].IsVisible) ApplyToCharacter(info, info.CharacterInfo[i], index++, visible, state);
-            _text.UpdateVertexData();
-        }
-
-        private void ApplyToCharacter(TextInfo info, TextCharacterInfo character, int index, int visible, LettraEffectStates state)
-        {
-            var rest = _restMesh![character.MaterialReferenceIndex];
-            var live = info.MeshInfo[character.MaterialReferenceIndex];
-            var first = character.VertexIndex;
-            for (var k = 0; k < 4; k++)
-            {
-                _verts[k] = rest.Vertices[first + k];
-                _colors[k] = rest.Colors32[first + k];
-            }
-            var move = Vector3.Zero;
-            var rotate = Vector3.Zero;
-            var scale = Vector3.One;
-            var progress = Math.Clamp((_transitionClock / TransitionDuration * (visible + TransitionSpan) - index) / TransitionSpan, 0f, 1f);
-            _effect!.ApplyEffectToChar(ref move, ref rotate, ref scale, _colors, _verts, index, visible <= 1 ? 0f : index / (visible - 1f), state, progress);
-            var centre = (_verts[0] + _verts[2]) * 0.5f;
-            var transform = Matrix4x4.CreateScale(scale)
-                * Matrix4x4.CreateFromYawPitchRoll(rotate.Y * MathF.PI / 180f, rotate.X * MathF.PI / 180f, rotate.Z * MathF.PI / 180f)
-                * Matrix4x4.CreateTranslation(move);
-            for (var k = 0; k < 4; k++)
-            {
-                live.Vertices[first + k] = Vector3.Transform(_verts[k] - centre, transform) + centre;
-                live.Colors32[first + k] = _colors[k];
-            }
-        }
-
-        private void StopCurrent()
-        {
-            if (_dancing is not null) World.Destroy(_dancing);
-            _dancing = null;
-            _effect?.OnOwnerEnabled(false);
-            if (_effect is not null) World.Destroy(_effect);
-            _effect = null;
-            _restMesh = null;
-            _text.ForceMeshUpdate();
-        }
-
-        private LettraEffect CreateEffect(string name) => name switch
-        {
-            "Bounce" => GameObject.AddComponent<LettraEffectBounceLoop>(),
-            "Wave" => Configure(GameObject.AddComponent<LettraEffectWaveLoop>(), w => w.WaveStrength = 18f),
-            "Shake" => Configure(GameObject.AddComponent<LettraEffectShakeLoop>(), s => s.ShakeMoveRange = new Vector2(1f, 3f)),
-            "Gradient" => Configure(GameObject.AddComponent<LettraEffectGradientLoop>(),
+            "Bounce" => headline.AddComponent<LettraEffectBounceLoop>(),
+            "Wave" => Configure(headline.AddComponent<LettraEffectWaveLoop>(), w => w.WaveStrength = 18f),
+            "Shake" => Configure(headline.AddComponent<LettraEffectShakeLoop>(), s => s.ShakeMoveRange = new Vector2(1f, 3f)),
+            "Gradient" => Configure(headline.AddComponent<LettraEffectGradientLoop>(),
                 g => g.SetGradient(new Gradient(new Color(1f, 0.35f, 0.45f), new Color(0.35f, 0.7f, 1f)), 0.6f, true)),
-            "Fade" => Configure(GameObject.AddComponent<LettraEffectTransitionAlpha>(), t => t.TransitionStrength = 0f),
-            "Move" => Configure(GameObject.AddComponent<LettraEffectTransitionMove>(), t => t.TransitionStrength = 80f),
-            "Rotate" => Configure(GameObject.AddComponent<LettraEffectTransitionRotate>(), t =>
+            "Fade" => Configure(headline.AddComponent<LettraEffectTransitionAlpha>(), t => t.TransitionStrength = 0f),
+            "Move" => Configure(headline.AddComponent<LettraEffectTransitionMove>(), t => t.TransitionStrength = 80f),
+            "Rotate" => Configure(headline.AddComponent<LettraEffectTransitionRotate>(), t =>
             {
                 t.RotateAxis = Vector3.UnitZ;
                 t.TransitionStrength = 90f;
             }),
-            _ => Configure(GameObject.AddComponent<LettraEffectTransitionScale>(), t => t.TransitionStrength = 2.5f),
+            _ => Configure(headline.AddComponent<LettraEffectTransitionScale>(), t => t.TransitionStrength = 2.5f),
         };
 
         private static T Configure<T>(T effect, Action<T> configure) where T : LettraEffect

@@ -56,7 +56,7 @@ public sealed partial class PopupManager
         }
         // Initialize is reached through the class asked for: a popup shown by name is not given one.
         if (popup is IParametersReceiver receiver && popupType is not null && typeof(IParametersReceiver).IsAssignableFrom(popupType))
-            receiver.InitializeWith(parameters);
+            ParametersRecords.Hand(receiver, parameters, this);
         ForgetDestroyedHandlers();
         Action handler = () => DismissFinished(popup);
         _dismissHandlers[popup] = handler;

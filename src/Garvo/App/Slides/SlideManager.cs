@@ -117,7 +117,7 @@ public sealed class SlideManager : Component
             World.Destroy(copy);
             return null;
         }
-        if (slide is IParametersReceiver receiver) receiver.InitializeWith(parameters);
+        if (slide is IParametersReceiver receiver) ParametersRecords.Hand(receiver, parameters, this);
         if (!slide.HasCloseSfx) slide.CloseSfx = GenericCloseSfx;
         if (!slide.HasOpenSfx) slide.OpenSfx = GenericOpenSfx;
         return slide;

@@ -5,6 +5,8 @@ using Garvo.App.Templates;
 using Garvo.App.Ui;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Scene;
+using Garvo.UiKit.Audio;
+using Garvo.UiKit.Tooltips;
 
 namespace Garvo.App.Startup;
 
@@ -13,7 +15,8 @@ public sealed record ShellServices(
     SceneController SceneController,
     NavigationController Navigation,
     PopupManager Popups,
-    ActivityIndicator ActivityIndicator);
+    ActivityIndicator ActivityIndicator,
+    TooltipController Tooltips);
 
 /// <summary>Registers the shell's templates and makes its long-lived objects, kept across scene loads.</summary>
 public static class ShellStartup
@@ -30,14 +33,17 @@ public static class ShellStartup
         }
         foreach (var popup in PopupTemplates.ShellPopups) Register(world, popup.Template);
         Register(world, IndicatorTemplates.ActivityIndicator);
+        TooltipTemplates.Register(world);
     }
 
     /// <summary>
     /// Makes the scene controller (which loads <paramref name="initialScenes"/>), the back
-    /// navigation, the popup stack with the shell's popups and <paramref name="popups"/>, and the busy indicator.
+    /// navigation, the popup stack with the shell's popups and <paramref name="popups"/>, the busy
+    /// indicator and the tooltips. Sounds play in this world unless the audio manager already has one.
     /// </summary>
     public static ShellServices Start(World world, AssetSystem assets, IEnumerable<PopupTemplate> popups, params string[] initialScenes)
     {
+        AudioManager.DefaultWorld ??= world;
         RegisterTemplates(world, assets);
         var scenes = CreateSceneController(world, assets, initialScenes);
         var navigation = NavigationController.Create(world);
@@ -47,7 +53,7 @@ public static class ShellStartup
         world.KeepAcrossLoads(popupObject);
         PopupManager manager;
         using (world.BeginBuild()) manager = PopupTemplates.BuildPopupManager(popupObject, bank);
-        return new ShellServices(scenes, navigation, manager, ActivityIndicator.Initialize(world));
+        return new ShellServices(scenes, navigation, manager, ActivityIndicator.Initialize(world), TooltipController.Initialize(world));
     }
 
     private static SceneController CreateSceneController(World world, AssetSystem assets, string[] initialScenes)

@@ -6,6 +6,7 @@ using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Events;
 using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
+using Garvo.UiKit.Scrim;
 using Garvo.UiKit.Text;
 
 namespace Garvo.App.Templates;
@@ -19,10 +20,12 @@ public static class ShellUi
     public static readonly Color Ink = new(1f, 0.95f, 0.82f);
     public static readonly Color DarkInk = new(0.16f, 0.12f, 0.25f);
 
-    /// <summary>A screen-space canvas with a scaler and a raycaster, drawn at <paramref name="sortingOrder"/>.</summary>
+    /// <summary>A screen-space canvas with a scaler and a raycaster, drawn in the "UI" layer at <paramref name="sortingOrder"/>.</summary>
     public static Canvas Canvas(GameObject gameObject, int sortingOrder)
     {
+        UiSortingLayers.Define();
         var canvas = gameObject.AddComponent<Canvas>();
+        canvas.SortingLayerName = UiSortingLayers.UI;
         canvas.SortingOrder = sortingOrder;
         var scaler = gameObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);

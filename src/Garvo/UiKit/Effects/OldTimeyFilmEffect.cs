@@ -7,8 +7,8 @@ using Garvo.Foundation.Logging;
 namespace Garvo.UiKit.Effects;
 
 /// <summary>
-/// The old-film look over the whole frame: a full-screen graphic on its object drawn through the
-/// film material, whose "_Strength" follows <see cref="Strength"/> every frame.
+/// The old-film look over the whole frame: on a camera, the camera's image is drawn through the
+/// film material; on a full-screen graphic, the graphic is. "_Strength" follows <see cref="Strength"/> every frame.
 /// </summary>
 public sealed class OldTimeyFilmEffect : Component
 {
@@ -26,7 +26,8 @@ public sealed class OldTimeyFilmEffect : Component
             Enabled = false;
             return;
         }
-        if (GetComponent<Graphic>() is { } graphic) graphic.Material = FilmEffectMaterial;
+        if (GetComponent<Camera>() is not null) GameObject.GetOrAddComponent<CameraImageEffect>().Material = FilmEffectMaterial;
+        else if (GetComponent<Graphic>() is { } graphic) graphic.Material = FilmEffectMaterial;
     }
 
     protected override void LateUpdate() => FilmEffectMaterial?.SetFloat(StrengthProperty, Strength);

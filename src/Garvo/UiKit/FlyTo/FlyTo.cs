@@ -97,7 +97,11 @@ public sealed class FlyTo : Component, IPoolable
         var startAngle = Sample(stage.MinAngle);
         var endScale = Sample(stage.MaxScale);
         var endAngle = Sample(stage.MaxAngle);
-        if (travelTime <= 0f) yield break;
+        if (travelTime <= 0f)
+        {
+            SpawnArrivalObject(stage);
+            yield break;
+        }
         yield return null;
         for (var timer = Time.DeltaTime; ; timer += Time.DeltaTime)
         {

@@ -18,5 +18,8 @@ public sealed class GeneratedMibArtSpawner(MibDatabase? database = null) : IMibA
         onLoaded(new MibArtResponse(mibId, figure.GameObject));
     }
 
+    /// <summary>Generated figures need no download.</summary>
+    public bool IsModelCached(string mibId) => true;
+
     public void Release(GameObject model) => model.World.Destroy(model);
 }

@@ -11,6 +11,9 @@ public interface IMibArtSpawner
     /// <summary>Requests the model of <paramref name="mibId"/> on <paramref name="layer"/>; <paramref name="onLoaded"/> receives the answer.</summary>
     void SpawnMibArtAsync(string mibId, Transform parent, int layer, Action<MibArtResponse> onLoaded);
 
+    /// <summary>Whether the figure's model can be spawned without a download.</summary>
+    bool IsModelCached(string mibId);
+
     /// <summary>Gives back a model this spawner made.</summary>
     void Release(GameObject model);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.App.Config;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
@@ -64,6 +65,9 @@ public sealed class MibTextureMiniScene : Component
 
     /// <summary>Where figure ids are looked up; the process-wide database unless set.</summary>
     public MibDatabase? Database { get; set; }
+
+    /// <summary>Shown in place of a figure whose model is not in the local cache.</summary>
+    public string DefaultMibId { get; set; } = GameConfig.Instance is null ? new MibsConfig().DefaultMibId : GameConfig.MibsConfig.DefaultMibId;
 
     public Transform MibRoot => _stage.FigureRoot;
     public Transform MibRotationTransform => _stage.RotationRoot;
@@ -190,6 +194,7 @@ public sealed class MibTextureMiniScene : Component
     public void SpawnMib(string mibId)
     {
         if ((Database ?? MibDatabase.Instance).GetMibDefinition(mibId) is null) return;
+        if (!ArtSpawner.IsModelCached(mibId)) mibId = DefaultMibId;
         _mibIdBeingInstantiated = mibId;
         ArtSpawner.SpawnMibArtAsync(mibId, MibRoot, MibRoot.GameObject.Layer, OnMibCharacterInstantiate);
     }

@@ -2,11 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Graphics.Lines;
-using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
 using Garvo.Foundation.Curves;
+using Garvo.UiKit.Scrim;
 
 namespace Garvo.UiKit.Paths;
 
@@ -44,7 +44,7 @@ public sealed class BezierInterper : Component
     public TrailRenderer? trailRenderer { get; set; }
     public LineTrailRenderer? LineTrailRenderer { get; set; }
     public int LineTrailRendererSubsteps { get; set; } = 5;
-    public ParticleSystem? FxImpact { get; set; }
+    public ParticleSystemLayerSetter? FxImpact { get; set; }
     public int FindPeakIterations { get; set; } = 10;
     public Vector2 FindPeakBounds { get; set; } = new(0.33f, 0.66f);
     public Vector3 PeakDirection { get; private set; } = Vector3.UnitY;
@@ -62,7 +62,7 @@ public sealed class BezierInterper : Component
 
     /// <summary>How long the trails and the impact need to fade after arrival.</summary>
     public float resolveDuration =>
-        MathF.Max(MathF.Max(trailRenderer?.Lifetime ?? 0f, LineTrailRenderer?.duration ?? 0f), FxImpact?.Main.Duration ?? 0f);
+        MathF.Max(MathF.Max(trailRenderer?.Lifetime ?? 0f, LineTrailRenderer?.duration ?? 0f), FxImpact?.particleSystem?.Main.Duration ?? 0f);
 
     public void Cache()
     {

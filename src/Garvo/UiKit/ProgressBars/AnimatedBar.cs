@@ -1,11 +1,11 @@
 using System.Collections;
 using Garvo.Engine.Animation.Animators;
-using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
 using Garvo.Engine.Ui;
 using Garvo.UiKit.Audio;
 using Garvo.UiKit.Localization;
+using Garvo.UiKit.Scrim;
 
 namespace Garvo.UiKit.ProgressBars;
 
@@ -25,8 +25,8 @@ public abstract class AnimatedBar : Component
     public Sfx? SfxMeterFull { get; set; }
     public Animator? SliderAnimator { get; set; }
     public float FillSpeed { get; set; } = 1f;
-    public ParticleSystem? FxFuse { get; set; }
-    public ParticleSystem? FxFull { get; set; }
+    public ParticleSystemLayerSetter? FxFuse { get; set; }
+    public ParticleSystemLayerSetter? FxFull { get; set; }
 
     public long Value { get; private set; }
     public long Max { get; private set; } = 1;

@@ -32,7 +32,7 @@ public sealed class GarvoNibTooltip : GarvoTooltip
         var corners = target.GetWorldCorners();
         var size = corners[2] - corners[0];
         var anchor = corners[0] + new Vector3(c.X * size.X, c.Y * size.Y, 0f);
-        var screen = camera is null ? anchor : camera.WorldToScreenPoint(anchor) with { Z = 0f };
+        var screen = RectPlacement.ToScreen(target, anchor, camera);
         var preset = NibPresets.Of(tooltipPivot);
         NibShadow?.SetActive(preset.NibShadow);
         foreach (var effect in SlantedEffects())
@@ -49,7 +49,7 @@ public sealed class GarvoNibTooltip : GarvoTooltip
             Nib.Transform.LocalAngle = preset.NibAngle;
         }
         RectTransform.Pivot = preset.Pivot;
-        Transform.Position = screen;
+        RectPlacement.SetWorldPosition(RectTransform, screen);
         RectTransform.AnchoredPosition -= preset.NibPosition;
     }
 
@@ -89,7 +89,7 @@ public sealed class GarvoNibTooltip : GarvoTooltip
         if (NibStyling is null || BackgroundStyling is null) return;
         NibStyling.Transform.LocalAngle = 0f;
         NibStyling.SizeDelta = BackgroundStyling.Rect.Size;
-        NibStyling.Transform.Position = BackgroundStyling.Transform.Position;
+        RectPlacement.SetWorldPosition(NibStyling, BackgroundStyling.Transform.Position);
     }
 
     private SlantedBordersMeshEffect[] SlantedEffects() =>

@@ -22,7 +22,7 @@ public sealed class GarvoPibbsTooltip : GarvoTooltip
     public void SetPosition(RectTransform target)
     {
         var corners = target.GetWorldCorners();
-        Transform.Position = corners[0] + (corners[2] - corners[0]);
+        RectPlacement.SetWorldPosition(RectTransform, corners[0] + (corners[2] - corners[0]));
         RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { X = 0f };
     }
 
@@ -30,7 +30,7 @@ public sealed class GarvoPibbsTooltip : GarvoTooltip
 
     public void SetWorldPosition(Vector3 position)
     {
-        Transform.Position = position;
+        RectPlacement.SetWorldPosition(RectTransform, position);
         RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { X = 0f };
     }
 

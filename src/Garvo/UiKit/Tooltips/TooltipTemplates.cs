@@ -34,7 +34,9 @@ public static class TooltipTemplates
 
     private static void BuildController(GameObject root)
     {
+        Scrim.UiSortingLayers.Define();
         var canvas = root.AddComponent<Canvas>();
+        canvas.SortingLayerName = Scrim.UiSortingLayers.UI;
         canvas.SortingOrder = TooltipCanvasOrder;
         root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
         root.AddComponent<GraphicRaycaster>();
@@ -42,12 +44,16 @@ public static class TooltipTemplates
         controller.NibTooltip = NibTooltip;
         controller.PibbsTooltip = PibbsTooltip;
         controller.TooltipContainer = root.Transform;
+        controller.NibTooltipWidth = 440f;
+        controller.NibTooltipTextSize = 34f;
+        controller.PibbsSpeechWidth = 600f;
+        controller.PibbsSpeechTextSize = 40f;
     }
 
     private static void BuildNib(GameObject root)
     {
         var bubble = root.AddComponent<GarvoNibTooltip>();
-        root.AddComponent<RectTransform>().SizeDelta = new Vector2(200f, 120f);
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(440f, 220f);
         var background = Child(root.Transform, "Background", Vector2.Zero, Vector2.Zero, stretch: true);
         AddPanel(background.GameObject).GameObject.AddComponent<SlantedBordersMeshEffect>();
         var styling = Child(root.Transform, "NibStyling", Vector2.Zero, Vector2.Zero, stretch: false);
@@ -55,11 +61,11 @@ public static class TooltipTemplates
         nib.GameObject.AddComponent<Image>().Color = Color.White;
         var shadow = Child(nib.Transform, "NibShadow", new Vector2(0f, -3f), new Vector2(NibPresets.NibHeight * 1.6f, NibPresets.NibHeight), stretch: false);
         shadow.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.25f);
-        bubble.Title = Label(root.Transform, "Title", new Vector2(0f, 36f), 18f);
-        bubble.Text = Label(root.Transform, "Text", new Vector2(0f, 0f), 15f);
+        bubble.Title = Label(root.Transform, "Title", new Vector2(0f, 60f), 40f);
+        bubble.Text = Label(root.Transform, "Text", new Vector2(0f, 0f), 34f);
         bubble.Text.GameObject.AddComponent<LettraEffectOwner>().PlayIntroOnEnable = false;
         bubble.EffectOwner = bubble.Text.GetComponent<LettraEffectOwner>();
-        var buttonHolder = Child(root.Transform, "ButtonHolder", new Vector2(0f, -40f), new Vector2(140f, 40f), stretch: false);
+        var buttonHolder = Child(root.Transform, "ButtonHolder", new Vector2(0f, -70f), new Vector2(260f, 70f), stretch: false);
         var buttonObject = Child(buttonHolder.Transform, "Button", Vector2.Zero, Vector2.Zero, stretch: true).GameObject;
         AddPanel(buttonObject, ArtNames.ButtonPrimary);
         bubble.Button = buttonObject.AddComponent<Button>();
@@ -73,15 +79,14 @@ public static class TooltipTemplates
     private static void BuildPibbs(GameObject root)
     {
         var bubble = root.AddComponent<GarvoPibbsTooltip>();
-        root.AddComponent<RectTransform>().SizeDelta = new Vector2(300f, 140f);
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(600f, 160f);
+        AddPanel(root);
         root.AddComponent<HorizontalLayoutGroup>().Spacing = 10f;
         var container = Child(root.Transform, "ImageContainer", Vector2.Zero, new Vector2(110f, 110f), stretch: false);
         bubble.Image = container.GameObject.AddComponent<Image>();
         bubble.pibbsGreeting = ArtLibrary.Shared.GetSprite(ArtNames.Star);
         bubble.ImageContainer = container.Transform;
-        var speech = Child(root.Transform, "Speech", Vector2.Zero, new Vector2(180f, 120f), stretch: false);
-        AddPanel(speech.GameObject);
-        bubble.Text = Label(speech.Transform, "Text", Vector2.Zero, 20f);
+        bubble.Text = Label(root.Transform, "Text", Vector2.Zero, 40f);
     }
 
     private static RectTransform Child(Transform parent, string name, Vector2 offset, Vector2 size, bool stretch)
@@ -102,7 +107,7 @@ public static class TooltipTemplates
 
     private static ZanrowTextAdapter Label(Transform parent, string name, Vector2 offset, float size)
     {
-        var rect = Child(parent, name, offset, new Vector2(180f, 40f), stretch: false);
+        var rect = Child(parent, name, offset, new Vector2(400f, 60f), stretch: false);
         var text = rect.GameObject.AddComponent<UiText>();
         text.FontSize = size;
         text.Alignment = Alignment.MiddleCenter;

@@ -99,6 +99,19 @@ public sealed class NavigationControllerTests : IDisposable
         Assert.Equal(1, target.BackCount);
     }
 
+    [Fact]
+    public void ABackButtonOnScreen_DoesWhatTheBackKeyDoes()
+    {
+        var target = Make("Target");
+        _navigation.Push(target);
+        var buttonObject = _shell.World.CreateObject("Back");
+        var button = buttonObject.AddComponent<Garvo.Engine.Ui.Widgets.Button>();
+        buttonObject.AddComponent<NavigationBackButton>();
+        _shell.Step();
+        button.OnClick.Invoke();
+        Assert.Equal(1, target.BackCount);
+    }
+
     public sealed class Target : Component, INavigatable
     {
         public int BackCount { get; private set; }

@@ -167,6 +167,14 @@ public sealed class PopupManagerTests : IDisposable
     }
 
     [Fact]
+    public void ARecordOfTheWrongType_IsReported_AndAnEmptyRecordTakesItsPlace()
+    {
+        var popup = (CountPopup)Manager.ShowPopup(typeof(CountPopup), typeof(string), false, "not a record")!;
+        Assert.Equal(0, Assert.Single(popup.Received).Count);
+        Assert.Contains(_f.Shell.Log.Warnings, w => w.Contains("CountPopup takes a CountParams, not a String; it gets an empty one."));
+    }
+
+    [Fact]
     public void UnknownClassOrName_LogsAndShowsNothing()
     {
         Assert.Null(Manager.ShowPopup<ErrorMessagePopup>(false));
@@ -257,5 +265,33 @@ public sealed class PopupManagerTests : IDisposable
         Manager.CloseCurrentPopup();
         _f.Settle();
         Assert.True(a.IsDestroyed);
+    }
+
+    [Fact]
+    public void AManagerWithoutABank_LogsAndAnnouncesNothing()
+    {
+        var announced = 0;
+        PopupManager.Instantiated += _ => announced++;
+        _f.Shell.World.CreateObject("Bare").AddComponent<PopupManager>();
+        Assert.Equal(0, announced);
+        Assert.Contains(_f.Shell.Log.Errors, e => e.Contains("No PopupTemplateBank has been assigned to the PopupManager!"));
+        Assert.NotSame(Manager, PopupManager.Instance);
+    }
+
+    [Fact]
+    public void GenericSounds_PlayForPopupsWithoutTheirOwn()
+    {
+        var own = ShellFixture.Tone("own_open");
+        using var fixture = new PopupStackFixture(own);
+        fixture.Manager.ShowPopup<PopupB>(false);
+        fixture.Shell.Step();
+        Assert.Equal(1, fixture.Shell.Playing("generic_open"));
+        fixture.Settle();
+        fixture.Manager.CurrentPopup!.Dismiss(true);
+        fixture.Settle();
+        fixture.Manager.ShowPopup<PopupA>(false);
+        fixture.Shell.Step(2);
+        Assert.Equal(1, fixture.Shell.Playing("own_open"));
+        Assert.Equal(0, fixture.Shell.Playing("generic_open"));
     }
 }

@@ -172,8 +172,45 @@ public sealed class SceneControllerTests : IDisposable
         Assert.Equal(new[] { SceneNames.Title }, RootNames());
     }
 
+    [Fact]
+    public void ASplashWithoutLogos_AddsTheTitleRightAfterItsFirstWait()
+    {
+        var controller = MakeController();
+        controller.LoadSceneAdditiveAsync(SceneNames.Splash, () => _shell.World.FindObjectOfType<SplashScreenUi>()!.CanvasGroupList.Clear());
+        _shell.Step(2);
+        _shell.StepSeconds(0.2f);
+        Assert.False(controller.IsSceneActive(SceneNames.Title));
+        _shell.StepSeconds(0.1f);
+        Assert.True(controller.IsSceneActive(SceneNames.Title));
+        Assert.True(controller.IsSceneActive(SceneNames.Splash));
+    }
+
     public sealed class NavigationControllerTarget : Component, INavigatable
     {
         public void HandleNavigationBack() { }
+    }
+
+    [Fact]
+    public void RootsAlreadyInTheScene_AreAdoptedUnderTheirConfiguredName()
+    {
+        var existing = _shell.World.Instantiate(SceneRootTemplates.All.First(t => t.Name == SceneNames.MainHubScene));
+        existing.Name = SceneNames.MainHubScene;
+        var controller = MakeController();
+        Assert.True(controller.IsSceneActive(SceneNames.MainHubScene));
+        Assert.Same(existing.GetComponent<SceneRoot>(), controller.GetActiveRoot(SceneNames.MainHubScene));
+        controller.LoadScene(SceneNames.Gameplay);
+        _shell.Step(2);
+        Assert.True(existing.IsDestroyed);
+    }
+
+    [Fact]
+    public void ALoadOfANameWithoutAConfig_LogsAndChangesNothing()
+    {
+        var controller = MakeController(SceneNames.Title);
+        _shell.Step(2);
+        Assert.Null(controller.LoadSceneAsync("Credits", null));
+        _shell.Step(2);
+        Assert.Contains(_shell.Log.Errors, e => e.Contains("No scene root is configured for Credits."));
+        Assert.Equal(new[] { SceneNames.Title }, RootNames());
     }
 }

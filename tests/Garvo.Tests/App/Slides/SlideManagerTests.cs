@@ -192,6 +192,25 @@ public sealed class SlideManagerTests : IDisposable
         Assert.Equal(1, _navigation.Count);
     }
 
+    [Fact]
+    public void ASlideWithoutAnAnimator_FinishesEachMoveAtOnce()
+    {
+        var slide = _shell.World.CreateObject("Bare").AddComponent<PreLevelSlide>();
+        var events = new List<string>();
+        slide.OnSlideInFinished += () => events.Add("in");
+        slide.OnSlideToStorageFinished += () => events.Add("stored");
+        slide.OnSlideOutFinished += () => events.Add("out");
+        slide.Show(false);
+        slide.Dismiss(false);
+        Assert.False(slide.GameObject.ActiveSelf);
+        slide.Show(false);
+        slide.Dismiss(true);
+        _shell.Step();
+        Assert.Equal(new[] { "in", "stored", "in", "out" }, events);
+        Assert.True(slide.IsDestroyed);
+        Assert.Equal((1, 1), (slide.Shows, slide.Returns));
+    }
+
     private sealed class RecordingTopHud(List<bool> calls) : ITopHud
     {
         public void OverrideSorting(bool enable) => calls.Add(enable);

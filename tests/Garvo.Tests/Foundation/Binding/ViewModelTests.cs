@@ -162,7 +162,7 @@ public sealed class ViewModelTests
         public const string DependencyId = "injected-dependency";
 
         [InjectViewModel(DependencyId)]
-        private DependencyViewModel? _dependency;
+        private DependencyViewModel? _dependency = null;
 
         public DependencyViewModel? Dependency => _dependency;
     }

@@ -124,6 +124,63 @@ public sealed class ViewTests
         return (player, vm);
     }
 
+    [Fact]
+    public void An_injected_view_gets_its_view_model_when_it_registers_and_a_disabled_one_withdraws_its_request()
+    {
+        var waiting = _scene.World.CreateObject("Waiting").AddComponent<InjectedView>();
+        var withdrawn = _scene.World.CreateObject("Withdrawn").AddComponent<InjectedView>();
+        _scene.Host.Step();
+        withdrawn.Enabled = false;
+        var vm = new CounterViewModel();
+
+        ViewModelLocator.Instance.RegisterViewModel(vm, InjectedView.Id);
+        try
+        {
+            Assert.Same(vm, waiting.ViewModel);
+            Assert.Equal(1, waiting.Injections);
+            Assert.Null(withdrawn.ViewModel);
+        }
+        finally
+        {
+            ViewModelLocator.Instance.UnregisterViewModel(vm, InjectedView.Id);
+        }
+    }
+
+    [Fact]
+    public void A_button_calls_the_operation_named_on_it()
+    {
+        var vm = new CounterViewModel();
+        ViewModelLocator.Instance.RegisterViewModel(vm);
+        try
+        {
+            var buttonObject = _scene.World.CreateObject("Button");
+            var button = buttonObject.AddComponent<Engine.Ui.Widgets.Button>();
+            var mvvm = buttonObject.AddComponent<MvvmButton>();
+            mvvm.ViewModelInterface = nameof(CounterViewModel);
+            mvvm.MethodName = nameof(CounterViewModel.Increment);
+            mvvm.Enabled = false;
+            mvvm.Enabled = true;
+
+            button.OnClick.Invoke();
+
+            Assert.Equal(1, vm.Count);
+        }
+        finally
+        {
+            ViewModelLocator.Instance.UnregisterViewModel(vm);
+        }
+    }
+
+    [InjectViewModel(Id)]
+    public sealed class InjectedView : View<CounterViewModel>
+    {
+        public const string Id = "view-tests-injected";
+
+        public int Injections { get; private set; }
+
+        protected override void OnViewmodelInjected() => Injections++;
+    }
+
     public sealed class CounterViewModel : ViewModel
     {
         private int _count;
@@ -135,6 +192,8 @@ public sealed class ViewTests
         public string Label { get => _label; set => SetProperty(ref _label, value, nameof(Label)); }
         public bool Visible { get => _visible; set => SetProperty(ref _visible, value, nameof(Visible)); }
         public float Amount { get => _amount; set => SetProperty(ref _amount, value, nameof(Amount)); }
+
+        public void Increment() => Count++;
     }
 
     public sealed class CounterView : View<CounterViewModel>

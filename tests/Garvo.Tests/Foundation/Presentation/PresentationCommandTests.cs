@@ -109,6 +109,12 @@ public sealed class PresentationCommandTests
         Assert.True(done());
         Assert.Equal(9f, bar.FillValue);
         Assert.False(bar.IsAnimating);
+
+        var neverRun = new SetValueOnAnimatedSliderCommand(bar, 4, 10, false);
+        var skippedDone = Completes(neverRun, execute: false);
+        neverRun.Skip();
+        Assert.True(skippedDone());
+        Assert.Equal(4f, bar.FillValue);
     }
 
     [Fact]

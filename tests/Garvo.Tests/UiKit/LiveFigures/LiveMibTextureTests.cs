@@ -133,6 +133,15 @@ public sealed class LiveMibTextureTests
     }
 
     [Fact]
+    public void A_figure_whose_model_is_not_cached_shows_the_default_figure()
+    {
+        _manager.ArtSpawner = new DeferredSpawner();
+        var scene = _manager.GrabLiveTextureForMib("Cy", Requester("Row"), false);
+
+        Assert.Equal(scene.DefaultMibId, scene.MibId);
+    }
+
+    [Fact]
     public void A_stale_answer_is_released_and_only_the_newest_figure_shows()
     {
         var spawner = new DeferredSpawner();
@@ -194,6 +203,8 @@ public sealed class LiveMibTextureTests
         public List<GameObject> Released { get; } = new();
 
         public void SpawnMibArtAsync(string mibId, Transform parent, int layer, Action<MibArtResponse> onLoaded) => _pending.Add((mibId, parent, onLoaded));
+
+        public bool IsModelCached(string mibId) => mibId != "Cy";
 
         public void Release(GameObject model) => Released.Add(model);
 

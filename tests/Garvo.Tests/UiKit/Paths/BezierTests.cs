@@ -82,6 +82,39 @@ public sealed class BezierTests
     }
 
     [Fact]
+    public void A_flight_with_a_line_trail_feeds_it_on_the_way_and_resets_once_the_trail_has_faded()
+    {
+        var trail = MakeTrail(out var line);
+        trail.duration = 0.5f;
+        var scaled = _scene.World.CreateObject("Scaled").Transform;
+        var interper = _scene.HostObject.AddComponent<BezierInterper>();
+        interper.LineTrailRenderer = trail;
+        interper.ScaleTransform = scaled;
+        interper.ScaleCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+        interper.ScaleRange = new Vector2(1f, 3f);
+        interper.duration = 1f;
+        _scene.Host.FrameTime = 0.1f;
+        _scene.Host.Step();
+        var completed = false;
+        interper.OnBezierCompleted += () => completed = true;
+
+        interper.PlayBezier(Vector3.Zero, Vector3.UnitY, 1f, new Vector3(10f, 0f, 0f), Vector3.UnitY, 1f, Vector3.UnitY, 0f);
+        _scene.Host.Step(5);
+        Assert.True(trail.PointCount > 10);
+        Assert.True(scaled.LocalScale.X > 1.5f);
+        _scene.Host.Step(6);
+        Assert.True(completed);
+        Assert.Equal(1.5f, interper.totalDuration);
+        Assert.True(interper.isAnimating);
+        _scene.Host.Step(6);
+
+        Assert.False(interper.isAnimating);
+        Assert.Equal(0, trail.PointCount);
+        Assert.False(line.Enabled);
+        Assert.Equal(Vector3.One, scaled.LocalScale);
+    }
+
+    [Fact]
     public void A_trail_keeps_at_most_99_points_and_drops_the_oldest()
     {
         var trail = MakeTrail(out var line);

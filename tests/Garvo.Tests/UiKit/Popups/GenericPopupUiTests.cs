@@ -102,3 +102,75 @@ public sealed class GenericPopupUiTests : IDisposable
         Assert.True(popup.IsDestroyed);
     }
 }
+
+[Collection(ShellCollection.Name)]
+public sealed class PopupButtonTests : IDisposable
+{
+    private readonly ShellFixture _shell = new();
+
+    public void Dispose()
+    {
+        Garvo.UiKit.Localization.Localizer.ResetForTests();
+        _shell.Dispose();
+    }
+
+    [Fact]
+    public void PurchaseButton_ShowsFree_OrTheSpriteAndTheGroupedAmount()
+    {
+        Garvo.UiKit.Localization.Localizer.ResetForTests();
+        Garvo.UiKit.Localization.Localizer.Platform = new Garvo.Tests.UiKit.Localization.FakeLocalizationPlatform();
+        Garvo.UiKit.Localization.LocalizationSettings.Instance = new Garvo.UiKit.Localization.LocalizationSettings();
+        Garvo.UiKit.Localization.Localizer.AddKeysFromString("Key,English\nFree,Free");
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        System.Globalization.CultureInfo.CurrentCulture = System.Globalization.CultureInfo.GetCultureInfo("en-US");
+        try
+        {
+            var gameObject = _shell.World.CreateObject("Buy");
+            gameObject.AddComponent<Garvo.Engine.Ui.Text.UiText>();
+            var button = gameObject.AddComponent<PurchaseButton>();
+            button.CostText = gameObject.AddComponent<Garvo.UiKit.Text.ZanrowTextAdapter>();
+            button.SetCost(0, Garvo.Player.Trackers.CostType.Coin);
+            Assert.Equal("Free", button.CostText.Text);
+            button.SetCost(1500, Garvo.Player.Trackers.CostType.Heart);
+            Assert.Equal("<sprite name=Heart> 1,500", button.CostText.Text);
+        }
+        finally
+        {
+            System.Globalization.CultureInfo.CurrentCulture = culture;
+        }
+    }
+
+    [Fact]
+    public void ContinueButton_LocksAndUnlocks_AndDetachRemovesEveryClick()
+    {
+        var gameObject = _shell.World.CreateObject("Continue");
+        gameObject.SetActive(false);
+        var button = gameObject.AddComponent<Garvo.Engine.Ui.Widgets.Button>();
+        var image = gameObject.AddComponent<Image>();
+        var locked = new Garvo.Engine.Graphics.Material(name: "locked");
+        var component = gameObject.AddComponent<ConditionalContinueButton>();
+        component.ButtonGraphic = image;
+        component.DeactivatedMtl = locked;
+        gameObject.SetActive(true);
+        Assert.False(button.Interactable);
+        Assert.Same(locked, image.Material);
+
+        component.ChangeButtonLockState(true);
+        Assert.True(button.Interactable);
+        Assert.Null(image.Material);
+        var clicks = 0;
+        component.SetListener(() => clicks++);
+        component.SetListener(() => clicks += 10);
+        button.OnClick.Invoke();
+        Assert.Equal(10, clicks);
+        component.DetachListener(() => { });
+        Assert.Equal(0, button.OnClick.ListenerCount);
+    }
+
+    [Fact]
+    public void ContinueButton_WithoutAButton_Warns()
+    {
+        _shell.World.CreateObject("Lonely").AddComponent<ConditionalContinueButton>();
+        Assert.Contains(_shell.Log.Warnings, w => w.Contains("Lonely has StatebasedContinueButton but no button component"));
+    }
+}

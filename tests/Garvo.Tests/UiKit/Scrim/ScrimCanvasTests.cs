@@ -156,4 +156,23 @@ public sealed class ScrimCanvasTests
         setter.SetLayer(100);
         Assert.Equal(100 + deltas[0], system.SortingOrder);
     }
+
+    [Fact]
+    public void WithoutACanvasOrACamera_AScreenHeightIsZero()
+    {
+        Assert.Equal(0f, _scrim.CalculateScreenHeightPos(null, new System.Numerics.Vector2(10f, 300f)));
+        var overlay = _host.World.CreateObject("Overlay").AddComponent<Canvas>();
+        _host.Step();
+        Assert.Equal(300f, _scrim.CalculateScreenHeightPos(overlay, new System.Numerics.Vector2(10f, 300f)), 1);
+    }
+
+    [Fact]
+    public void ALetterboxFromFullScrim_OpensAtFullOpacity_AndEndsWithTheCurtainsInPlace()
+    {
+        _scrim.Letterbox(true, 0.7f, 0.3f, startFromFullScrim: true);
+        Assert.Equal(1f, Letterbox(ScrimCanvas.Opacity));
+        Assert.True(Letterbox(ScrimCanvas.CurtainOffset) < 0f);
+        _host.StepSeconds(1f);
+        Assert.Equal(0f, Letterbox(ScrimCanvas.CurtainOffset), 4);
+    }
 }

@@ -165,4 +165,42 @@ public sealed class LettraEffectOwnerTests
         var cachedY = first.BottomLeft.Y;
         Assert.Equal(cachedY + 100f, info.MeshInfo[first.MaterialReferenceIndex].Vertices[first.VertexIndex].Y, 2);
     }
+
+    [Fact]
+    public void WithReversedGeometry_TheFirstCharacterHasTheHighestEffectIndex()
+    {
+        var (_, text, effect) = Make("ABCD");
+        text.GeometrySortingOrder = GeometrySortingOrder.Reverse;
+        _host.StepSeconds(0.3f);
+        Assert.Equal(new[] { 0, 1, 2, 3 }, effect.Last.Keys.Order());
+        var info = text.TextInfo;
+        var first = info.CharacterInfo[0];
+        var last = info.CharacterInfo[3];
+        var firstLift = info.MeshInfo[first.MaterialReferenceIndex].Vertices[first.VertexIndex].Y - first.BottomLeft.Y;
+        var lastLift = info.MeshInfo[last.MaterialReferenceIndex].Vertices[last.VertexIndex].Y - last.BottomLeft.Y;
+        Assert.True(firstLift > lastLift, $"first {firstLift}, last {lastLift}");
+    }
+
+    [Fact]
+    public void ACloneText_GetsTheMovedCharactersInItsOwnFaceColour()
+    {
+        UiText clone = null!;
+        var (owner, text, _) = Make("Wow", o => o.PlayIntroOnEnable = false);
+        using (_host.World.BeginBuild())
+        {
+            var cloneObject = _host.World.CreateObject("Clone", text.Transform.Parent);
+            cloneObject.AddComponent<RectTransform>().SizeDelta = new Vector2(800f, 200f);
+            clone = cloneObject.AddComponent<UiText>();
+            clone.Color = new Color(1f, 0f, 0f);
+        }
+        owner.CloneTextComponents.Add(clone);
+        owner.OnTextChanged(text);
+        _host.Step(3);
+        Assert.Equal("Wow", clone.Text);
+        var c = clone.TextInfo.CharacterInfo[0];
+        var vertex = clone.TextInfo.MeshInfo[c.MaterialReferenceIndex];
+        Assert.Equal(100f, vertex.Vertices[c.VertexIndex].Y - c.BottomLeft.Y, 1);
+        Assert.Equal(255, vertex.Colors32[c.VertexIndex].R);
+        Assert.Equal(0, vertex.Colors32[c.VertexIndex].G);
+    }
 }

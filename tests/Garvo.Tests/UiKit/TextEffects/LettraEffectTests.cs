@@ -207,6 +207,43 @@ public sealed class LettraEffectTests
         Assert.Equal(new[] { 5f, 5f, 0f, 0f, 0f }, lifts.Select(l => MathF.Round(l, 3)));
     }
 
+    [Fact]
+    public void Under_an_owner_a_bounce_lifts_the_characters_one_after_another_frame_by_frame()
+    {
+        _scene.Host.FrameTime = 0.1f;
+        var (text, bounce) = Owned<LettraEffectBounceLoop>("Hop!");
+        bounce.BounceCurve = AnimationCurve.Constant(0f, 1f, 1f);
+        var rest = text.TextInfo.CopyMeshInfoVertexData()[0].Vertices.ToArray();
+        var lifted = new List<int[]>();
+
+        for (var frame = 0; frame < 12; frame++)
+        {
+            _scene.Host.Step();
+            var info = text.TextInfo;
+            lifted.Add(Enumerable.Range(0, 4)
+                .Where(i => info.MeshInfo[0].Vertices[info.CharacterInfo[i].VertexIndex].Y - rest[info.CharacterInfo[i].VertexIndex].Y > 1f).ToArray());
+        }
+
+        var firstLift = lifted.FindIndex(l => l.Contains(0));
+        var lastLift = lifted.FindIndex(l => l.Contains(3));
+        Assert.True(firstLift >= 0 && lastLift > firstLift, $"character 0 lifts at frame {firstLift}, character 3 at {lastLift}");
+        Assert.Contains(lifted, l => l.Length > 1);
+    }
+
+    private (UiText Text, T Effect) Owned<T>(string content) where T : LettraEffect, new()
+    {
+        using var build = _scene.World.BeginBuild();
+        var canvas = _scene.World.CreateObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        var holder = _scene.World.CreateObject("Owned", canvas.Transform);
+        holder.AddComponent<RectTransform>().SizeDelta = new Vector2(600f, 120f);
+        var text = holder.AddComponent<UiText>();
+        text.Text = content;
+        var effect = holder.AddComponent<T>();
+        holder.AddComponent<LettraEffectOwner>().PlayIntroOnEnable = false;
+        return (text, effect);
+    }
+
     private T Effect<T>() where T : LettraEffect, new()
     {
         var effect = _scene.HostObject.AddComponent<T>();

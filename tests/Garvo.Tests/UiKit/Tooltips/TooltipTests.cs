@@ -82,6 +82,20 @@ public sealed class TooltipTests : IDisposable
         Assert.False(bubble.NibShadow!.ActiveSelf);
     }
 
+    [Fact]
+    public void OnAScreenSpaceCanvas_TheBubbleStaysAtItsTarget_WithAMainCameraAndAfterLayout()
+    {
+        var cameraObject = _host.World.CreateObject("Camera");
+        cameraObject.Tag = "MainCamera";
+        cameraObject.AddComponent<Garvo.Engine.Graphics.Camera>();
+        _host.Step();
+        var bubble = Nib(GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.BottomCenter);
+        _host.StepSeconds(1f);
+        var corners = _target.GetWorldCorners();
+        Assert.Equal((corners[1].X + corners[2].X) / 2f, bubble.Transform.Position.X, 2);
+        Assert.Equal(corners[1].Y, bubble.Transform.Position.Y, 2);
+    }
+
     [Theory]
     [InlineData(GarvoNibPivotPresets.LeftTop, 0f, -25f, -90f)]
     [InlineData(GarvoNibPivotPresets.RightTop, 0f, -30f, 90f)]
@@ -129,5 +143,7 @@ public sealed class TooltipTests : IDisposable
         Assert.Same(picture, bubble.Image.Sprite);
         Assert.Contains(_log.Errors, e => e.Contains("Trying to set Pibbs Tooltip Expression 3 with no assigned sprite"));
         Assert.Equal(bubble.Transform.ChildCount - 1, bubble.ImageContainer!.GetSiblingIndex());
+        bubble.SetImage(GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Greeting, imageFirst: true);
+        Assert.Equal(bubble.Transform.ChildCount - 1, bubble.Text!.Transform.GetSiblingIndex());
     }
 }

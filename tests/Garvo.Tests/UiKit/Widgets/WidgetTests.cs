@@ -1,5 +1,7 @@
 using System.Numerics;
 using Garvo.Engine.Animation;
+using Garvo.Engine.Graphics.Particles;
+using Garvo.Engine.Scene;
 using Garvo.Tests.Foundation;
 using Garvo.UiKit.Widgets;
 
@@ -125,6 +127,37 @@ public sealed class WidgetTests
         var position = bubble.Transform.Position;
         Assert.InRange(position.Y, 0.95f, 1.05f);
         Assert.Equal(2f + MathF.Sin(position.Y), position.X, 4);
+    }
+
+    [Fact]
+    public void Pooled_particle_copies_go_back_after_their_duration_and_a_missing_template_is_rejected()
+    {
+        var pool = _scene.World.CreateObject("Particles").AddComponent<ParticleSystemPool>();
+        var sparks = new Template("Sparks", o => o.AddComponent<ParticleSystem>().Main.Duration = 0.5f);
+
+        var copy = pool.Spawn(sparks);
+        Assert.True(copy.ActiveSelf);
+        _scene.Host.StepSeconds(0.6f);
+
+        Assert.False(copy.ActiveSelf);
+        Assert.Throws<ArgumentNullException>(() => pool.Spawn(null));
+    }
+
+    [Fact]
+    public void A_fake_child_follows_its_target_late_in_the_frame_with_the_target_scale()
+    {
+        var target = _scene.World.CreateObject("Target").Transform;
+        target.Position = new Vector3(5f, 0f, 0f);
+        target.LocalScale = new Vector3(2f);
+        var follower = _scene.World.CreateObject("Follower").AddComponent<FakeParent>();
+        follower.TargetParent = target;
+        follower.LocalOffset = new Vector3(1f, 0f, 0f);
+        follower.LocalScale = new Vector3(0.5f);
+
+        _scene.Host.Step();
+
+        Assert.Equal(new Vector3(7f, 0f, 0f), follower.Transform.Position);
+        Assert.Equal(Vector3.One, follower.Transform.LocalScale);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ public sealed class SetValueOnAnimatedSliderCommand : SkippableCommand
     private readonly long _newValue;
     private readonly long _newMax;
     private readonly bool _isInstant;
+    private bool _registered;
 
     public SetValueOnAnimatedSliderCommand(AnimatedSliderUI animatedSliderUi, long newValue, long newMax, bool isInstant)
     {
@@ -33,15 +34,22 @@ public sealed class SetValueOnAnimatedSliderCommand : SkippableCommand
     {
         if (_animatedSliderUi is not null) _animatedSliderUi.OnFillComplete += OnFillCompleteUi;
         else _animatedSlider!.OnFillComplete += OnFillComplete;
+        _registered = true;
         Bar.SetValue(_newValue, _newMax, _isInstant);
     }
 
-    public override void Skip() => Bar.SetValue(_newValue, _newMax, true);
+    /// <summary>Jumps the bar to the value; a step skipped before it ran completes here, as no fill report will reach it.</summary>
+    public override void Skip()
+    {
+        Bar.SetValue(_newValue, _newMax, true);
+        if (!_registered) base.Complete();
+    }
 
     public override void Complete()
     {
         if (_animatedSliderUi is not null) _animatedSliderUi.OnFillComplete -= OnFillCompleteUi;
         else _animatedSlider!.OnFillComplete -= OnFillComplete;
+        _registered = false;
         base.Complete();
     }
 

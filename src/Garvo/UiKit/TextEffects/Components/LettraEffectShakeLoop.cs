@@ -23,7 +23,8 @@ public sealed class LettraEffectShakeLoop : LettraEffect
     /// <summary>Number of different shakes; character i uses shake i modulo this size. Must be at least 1.</summary>
     public int CacheSize { get; set; } = 11;
 
-    public IRandomSource Random { get; set; } = new SeededRandomSource();
+    /// <summary>Where the shakes are drawn from; the world's source unless set.</summary>
+    public IRandomSource? Random { get; set; }
 
     public IReadOnlyList<ShakeData> CachedShakes => _cachedShakes ?? [];
 
@@ -57,16 +58,17 @@ public sealed class LettraEffectShakeLoop : LettraEffect
     private void Redraw()
     {
         Cache();
+        var random = Random ?? World.Random;
         foreach (var shake in _cachedShakes!)
         {
-            var x = Random.Range(ShakeMoveRange.X, ShakeMoveRange.Y);
-            var y = Random.Range(ShakeMoveRange.X, ShakeMoveRange.Y);
-            if (Random.Value < 0.5f) x = -x;
-            if (Random.Value < 0.5f) y = -y;
+            var x = random.Range(ShakeMoveRange.X, ShakeMoveRange.Y);
+            var y = random.Range(ShakeMoveRange.X, ShakeMoveRange.Y);
+            if (random.Value < 0.5f) x = -x;
+            if (random.Value < 0.5f) y = -y;
             shake.moveOffset = new Vector3(x, y, 0f);
-            var rotation = Random.Range(ShakeRotationRange.X, ShakeRotationRange.Y);
-            shake.rotateOffset = Random.Value < 0.5f ? -rotation : rotation;
-            shake.scaleOffset = ShakeScale ? Random.Range(ShakeScaleRange.X, ShakeScaleRange.Y) : 0f;
+            var rotation = random.Range(ShakeRotationRange.X, ShakeRotationRange.Y);
+            shake.rotateOffset = random.Value < 0.5f ? -rotation : rotation;
+            shake.scaleOffset = ShakeScale ? random.Range(ShakeScaleRange.X, ShakeScaleRange.Y) : 0f;
         }
     }
 
