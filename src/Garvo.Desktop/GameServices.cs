@@ -9,6 +9,8 @@ using Garvo.Engine.Scene;
 using Garvo.Foundation.Services;
 using Garvo.Foundation.Startup;
 using Garvo.Platform.Storage;
+using Garvo.Player;
+using Garvo.Player.Hearts;
 using Garvo.UiKit.Audio;
 using Garvo.UiKit.Localization;
 
@@ -17,7 +19,7 @@ namespace Garvo.Desktop;
 /// <summary>
 /// The services a desktop run starts before its first scene: the foundation (log file,
 /// preferences, dispatcher, reporting), the sound library on the world's mixer, the
-/// localization table in the player's language, and the backend: the local server started in
+/// localization table in the player's language, the player state, and the backend: the local server started in
 /// this process unless another address is given, signed in to with the device's id. The sound library is also registered with the
 /// service locator, for scenes that play effects by name.
 /// </summary>
@@ -61,6 +63,8 @@ public sealed class GameServices : IDisposable
         var embedded = server is null ? StartEmbeddedServer(foundation.DataPath) : null;
         var titleId = GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId;
         BackendStartup.Initialize(world, new BackendSettings(server ?? embedded!.BaseAddress, titleId), GameConfig.CDNFileVersion, foundation.Preferences);
+        HeartSystem.DefaultWorld = world;
+        PlayerStateStartup.Register(world.Resources);
         GarvoAuthenticationService.Instance.StartAuthenticatingPlayer();
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
