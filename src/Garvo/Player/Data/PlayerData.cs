@@ -17,7 +17,6 @@ public sealed partial class PlayerData : IHeartData
 
     private readonly Dictionary<string, string> _data = [];
     private readonly Dictionary<PreLevelBoosterType, int> _preLevelBoosterQuantities = [];
-    private PlayerLuckyBoxStatus _currentLuckyBoxStatus = new();
 
     public Dictionary<string, string> Data => _data;
     public PlayerCollectiblesInventory PlayerCollectiblesInventory { get; } = new();
@@ -61,14 +60,10 @@ public sealed partial class PlayerData : IHeartData
     public float NewMibRollRand { get; set; }
     public DateTime ModificationDate { get; set; } = DateTime.MinValue;
 
-    public PlayerLuckyBoxStatus CurrentLuckyBoxStatus
-    {
-        get => _currentLuckyBoxStatus;
-        set => _currentLuckyBoxStatus = value;
-    }
+    public PlayerLuckyBoxStatus CurrentLuckyBoxStatus { get; set; } = new();
 
     /// <summary>The stored tier index of a status that names a box, else 0.</summary>
-    public int CurrentLuckyBoxTierIndex => _currentLuckyBoxStatus.IsValid ? _currentLuckyBoxStatus.currentLuckyBoxTierIndex : 0;
+    public int CurrentLuckyBoxTierIndex => CurrentLuckyBoxStatus.IsValid ? CurrentLuckyBoxStatus.currentLuckyBoxTierIndex : 0;
 
     /// <summary>Lives in the plain device preferences, not in the record.</summary>
     public static int LastNewUnlockablesSeen
@@ -79,8 +74,8 @@ public sealed partial class PlayerData : IHeartData
 
     public void SetLuckyBoxStatus(PlayerLuckyBoxStatus? status)
     {
-        _currentLuckyBoxStatus = status ?? new PlayerLuckyBoxStatus();
-        CurrentLuckyBoxProgress = _currentLuckyBoxStatus.IsValid ? _currentLuckyBoxStatus.luckyBoxProgress : [];
+        CurrentLuckyBoxStatus = status ?? new PlayerLuckyBoxStatus();
+        CurrentLuckyBoxProgress = CurrentLuckyBoxStatus.IsValid ? CurrentLuckyBoxStatus.luckyBoxProgress : [];
     }
 
     public int GetNumPreLevelBoosters(PreLevelBoosterType type) => _preLevelBoosterQuantities.GetValueOrDefault(type);
