@@ -47,7 +47,7 @@ public sealed record MibDefinition
 
     /// <summary>The figure's fandom collection; none while no collection service is registered.</summary>
     [JsonIgnore]
-    public string? CollectionId => Foundation.Services.ServiceLocator.Get<CollectionHub.IMibCollectionService>()?.GetMibFandomCollection(MibId);
+    public string? CollectionId => Foundation.Services.ServiceLocator.Get<Collection.IMibCollectionService>()?.GetMibFandomCollection(MibId);
 
     public override string ToString() => $"{MibId}, ({Rarity}, {Color})";
 }

@@ -1,4 +1,4 @@
-using Garvo.CollectionHub;
+using Garvo.Collection;
 using Garvo.Foundation.Services;
 
 namespace Garvo.Player.Figures;

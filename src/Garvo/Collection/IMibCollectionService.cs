@@ -1,4 +1,4 @@
-namespace Garvo.CollectionHub;
+namespace Garvo.Collection;
 
 /// <summary>The fandom collections and which figures they hold.</summary>
 public interface IMibCollectionService
