@@ -301,6 +301,21 @@ public sealed class GarvoServerApiTests
         Assert.Equal("error", seen);
     }
 
+    [Fact]
+    public void AClientThatRefusesTheCallAtHandOverFailsItInsteadOfThrowing()
+    {
+        var api = NewApi();
+        api.AddDebugCoins(1, null, null);
+        Drain();
+        _backend.On("ExecuteCloudScript", _ => throw new InvalidOperationException("client refused"));
+        var errors = 0;
+
+        var sent = api.TryExecuteCloudScript("addDebugCoins", null, _ => Assert.Fail("no answer expected"), _ => errors++);
+
+        Assert.False(sent);
+        Assert.Equal(1, errors);
+    }
+
     /// <summary>Answers reach the main thread later, as the real queue delivers them; <see cref="Drain"/> runs them.</summary>
     private GarvoServerApi NewApi() => new(_backend, "0.8.0", _pending.Enqueue, () => _now);
 
