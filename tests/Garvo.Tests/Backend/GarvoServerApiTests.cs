@@ -89,10 +89,11 @@ public sealed class GarvoServerApiTests
     [InlineData(false, "{}")]
     [InlineData(true, "[1,2]")]
     [InlineData(true, """{"0.8.0":"four"}""")]
-    public void AMissingOrBrokenOverrideKeepsTheRevisionAndSendsTheCallOnce(bool present, string text)
+    [InlineData(true, null)]
+    public void AMissingOrBrokenOverrideKeepsTheRevisionAndSendsTheCallOnce(bool present, string? text)
     {
         _backend.On("GetTitleData", _ => new GetTitleDataResult(present
-            ? new Dictionary<string, string> { ["CloudScriptRevisionOverrides"] = text }
+            ? new Dictionary<string, string> { ["CloudScriptRevisionOverrides"] = text! }
             : new Dictionary<string, string>()));
         var api = NewApi();
 

@@ -126,7 +126,7 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
         Dictionary<string, int>? overrides;
         try
         {
-            overrides = JsonSerializer.Deserialize<Dictionary<string, int>>(text);
+            overrides = text is null ? null : JsonSerializer.Deserialize<Dictionary<string, int>>(text);
         }
         catch (JsonException)
         {
