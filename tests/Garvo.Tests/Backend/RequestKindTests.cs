@@ -133,6 +133,24 @@ public sealed class RequestKindTests
         Assert.Empty(_backend.Calls);
     }
 
+    [Fact]
+    public void AFailedSignInReleasesAWaitingCatalogueRequest()
+    {
+        _backend.LoggedIn = false;
+        _backend.On("LoginWithCustomID", _ => BackendError.Local(BackendErrorCode.ServiceUnavailable, "down"));
+        using var world = new BackendWorld(_backend);
+        GetCatalogItemsResult? catalogue = null;
+        var answered = false;
+
+        Start<RequestCatalogItemsAsync, GetCatalogItemsResult>(world, r => (answered, catalogue) = (true, r));
+        world.Host.Step(5);
+        GarvoAuthenticationService.Instance.StartLoadingPlayerData();
+        world.StepUntil(() => answered);
+
+        Assert.Null(catalogue);
+        Assert.True(world.Host.World.Time.Time < AsyncRequest<GetCatalogItemsResult>.TimeoutTime);
+    }
+
     private static void Start<TRequest, TResult>(BackendWorld world, Action<TResult?> callback)
         where TRequest : AsyncRequest<TResult>, new() =>
         AsyncRequestFactory.CreateRequest<TRequest>(world.Host.World).StartRequest(callback);

@@ -78,6 +78,7 @@ public sealed class PlayFabAuthenticationService
                 break;
         }
 
+        PlayfabConnection.ProcessLoginFailure();
         OnLoggedInResult?.Invoke(new Result(null, error));
     }
 

@@ -68,6 +68,9 @@ public static class PlayfabConnection
 
     public static void SetupPlayfab(LoginResult result) => ProcessLoginResult(result);
 
+    /// <summary>A failed login also ends the attempt, so whatever waits for the attempt is released.</summary>
+    public static void ProcessLoginFailure() => LoginAttemptFinished = true;
+
     public static void SetLocalUsername(string name) => Username = name;
 
     /// <summary>"Player " and six digits; a seed (summed character codes) makes the digits repeatable.</summary>
