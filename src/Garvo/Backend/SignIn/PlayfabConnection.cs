@@ -1,6 +1,7 @@
 using Garvo.Engine.Maths;
 using Garvo.Foundation.Logging;
 using Garvo.Platform.Backend;
+using Garvo.Player.Trackers;
 
 namespace Garvo.Backend.SignIn;
 
@@ -53,6 +54,10 @@ public static class PlayfabConnection
             UsernameChanged?.Invoke(value);
         }
     }
+
+    /// <summary>A display name is known and the player record does not ask for a new one.</summary>
+    public static bool IsUsernameSet =>
+        !string.IsNullOrEmpty(Username) && PlayerProgressTracker.Instance.PlayerData is not { NeedsNewUserName: true };
 
     public static void ProcessLoginResult(LoginResult result)
     {
