@@ -65,6 +65,8 @@ public sealed class RequestKindTests
 
     [Theory]
     [InlineData(-1, null, false, 0)]
+    [InlineData(-5, null, false, 0)]
+    [InlineData(50_000_000, null, false, 0)]
     [InlineData(0.99, null, true, 1)]
     [InlineData(4.99, BackendErrorCode.ReceiptAlreadyUsed, true, 1)]
     [InlineData(4.99, BackendErrorCode.InvalidParams, false, 1)]
