@@ -64,6 +64,15 @@ public sealed class SlideManagerTests : IDisposable
 
     private void Settle() => _shell.StepSeconds(0.5f);
 
+    private (PreLevelSlide PreLevel, ChoiceSlide Choice) OpenPreLevelThenChoice()
+    {
+        var preLevel = _manager.ShowSlide<PreLevelSlide>()!;
+        Settle();
+        var choice = _manager.ShowSlide<ChoiceSlide>()!;
+        Settle();
+        return (preLevel, choice);
+    }
+
     private static SlideTemplate Template<T>(Sfx? openSfx) where T : GenericSlideUi, new() =>
         new(new Template(typeof(T).Name, root =>
         {
@@ -101,10 +110,7 @@ public sealed class SlideManagerTests : IDisposable
     [Fact]
     public void ATopSlideDestroyedFromOutside_BringsBackTheStoredOne_AndItsClassCanShowAgain()
     {
-        var preLevel = _manager.ShowSlide<PreLevelSlide>()!;
-        Settle();
-        var choice = _manager.ShowSlide<ChoiceSlide>()!;
-        Settle();
+        var (preLevel, choice) = OpenPreLevelThenChoice();
         _shell.World.Destroy(choice.GameObject);
         Settle();
         Assert.Same(preLevel, _manager.GetTopSlide());
@@ -129,10 +135,7 @@ public sealed class SlideManagerTests : IDisposable
     [Fact]
     public void AStoredSlideDestroyedFromOutside_IsDropped_WithoutDisturbingTheTopOne()
     {
-        var preLevel = _manager.ShowSlide<PreLevelSlide>()!;
-        Settle();
-        var choice = _manager.ShowSlide<ChoiceSlide>()!;
-        Settle();
+        var (preLevel, choice) = OpenPreLevelThenChoice();
         _shell.World.Destroy(preLevel.GameObject);
         Settle();
         Assert.Equal(1, _manager.SlideCount);
