@@ -73,6 +73,22 @@ public sealed class RarityVisualsTests : IDisposable
         Assert.Same(_visuals.Entries[RewardType.Legendary].Gradient, label.RarityTextEffect.Gradient);
     }
 
+    [Fact]
+    public void A_rarity_label_given_its_rarity_before_it_starts_keeps_its_own_font_for_later_rarities()
+    {
+        var label = _scene.World.CreateObject("Label").AddComponent<MibRarityTextUi>();
+        var own = new Material(name: "Own");
+        label.Text = label.GameObject.AddComponent<UiText>();
+        label.Text.Material = own;
+        label.RewardData = _visuals;
+
+        label.SetRarity(Rarity.Epic);
+        _scene.Host.Step();
+        label.SetRarity(Rarity.Rare);
+
+        Assert.Same(own, label.Text.Material);
+    }
+
     private sealed class Visuals : IRewardTypeData
     {
         public Dictionary<RewardType, RewardTypeVisual> Entries { get; } = new()
