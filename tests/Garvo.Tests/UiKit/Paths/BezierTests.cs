@@ -82,6 +82,21 @@ public sealed class BezierTests
     }
 
     [Fact]
+    public void A_flight_of_no_duration_lands_at_the_goal_and_is_no_longer_animating()
+    {
+        var moved = _scene.World.CreateObject("Moved").Transform;
+        var interper = _scene.HostObject.AddComponent<BezierInterper>();
+        interper.MoveTransform = moved;
+        interper.duration = 0f;
+        _scene.Host.Step();
+
+        interper.PlayBezier(Vector3.Zero, Vector3.UnitY, 1f, new Vector3(4f, 0f, 0f), Vector3.UnitY, 1f, Vector3.UnitY, 0f);
+
+        Assert.Equal(new Vector3(4f, 0f, 0f), moved.Position);
+        Assert.False(interper.isAnimating);
+    }
+
+    [Fact]
     public void A_flight_with_a_line_trail_feeds_it_on_the_way_and_resets_once_the_trail_has_faded()
     {
         var trail = MakeTrail(out var line);
