@@ -1,6 +1,7 @@
 using System.Numerics;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Graphics.Lines;
+using Garvo.Engine.Scene;
 using Garvo.Tests.Foundation;
 using Garvo.UiKit.Paths;
 
@@ -56,9 +57,7 @@ public sealed class BezierTests
     [Fact]
     public void A_flight_spends_the_pre_peak_share_of_its_duration_before_the_peak_and_ends_at_the_goal()
     {
-        var moved = _scene.World.CreateObject("Moved").Transform;
-        var interper = _scene.HostObject.AddComponent<BezierInterper>();
-        interper.MoveTransform = moved;
+        var interper = Mover(out var moved);
         interper.PeakInterpPosition = 0.5f;
         interper.duration = 1f;
         var interps = new List<(int Frame, float Interp)>();
@@ -84,9 +83,7 @@ public sealed class BezierTests
     [Fact]
     public void A_flight_of_no_duration_lands_at_the_goal_and_is_no_longer_animating()
     {
-        var moved = _scene.World.CreateObject("Moved").Transform;
-        var interper = _scene.HostObject.AddComponent<BezierInterper>();
-        interper.MoveTransform = moved;
+        var interper = Mover(out var moved);
         interper.duration = 0f;
         _scene.Host.Step();
 
@@ -157,6 +154,14 @@ public sealed class BezierTests
         _scene.Host.Step();
         Assert.Equal(1, trail.PointCount);
         Assert.False(line.Enabled);
+    }
+
+    private BezierInterper Mover(out Transform moved)
+    {
+        moved = _scene.World.CreateObject("Moved").Transform;
+        var interper = _scene.HostObject.AddComponent<BezierInterper>();
+        interper.MoveTransform = moved;
+        return interper;
     }
 
     private LineTrailRenderer MakeTrail(out LineRenderer line)
