@@ -20,11 +20,13 @@ public sealed class PoolManager : Component
             Scribbet.Error(string.Format("Cannot Preload<{0}> a null template!", typeof(T)), this);
             return;
         }
-        while (GetAvailableInPool(template) < poolSize)
+        for (var available = GetAvailableInPool(template); available < poolSize; available++)
         {
             var instance = CreateInstance<T>(World, template);
             if (instance is null) return;
             ReturnToPool(instance);
+            // An inactive manager destroys what is returned, so the pool cannot grow.
+            if (GetAvailableInPool(template) <= available) return;
         }
     }
 

@@ -143,4 +143,15 @@ public class PoolManagerTests
         Assert.NotSame(icon, _manager.GetInstance<Icon>(_icon));
     }
 
+    [Fact]
+    public void Preload_on_an_inactive_manager_stops_instead_of_looping()
+    {
+        _scene.HostObject.SetActive(false);
+
+        _manager.Preload<Icon>(_icon, 3);
+        _scene.Host.Step();
+
+        Assert.Equal(0, _manager.GetAvailableInPool(_icon));
+        Assert.Empty(_scene.World.FindObjectsOfType<Icon>(includeInactive: true));
+    }
 }
