@@ -160,6 +160,22 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void EffectsForgottenByACleanUp_StillGoBackToThePoolOnceStopped()
+    {
+        var id = _manager.PlaySoundEffect(Tone("blip", 0.05), 1f, 1f, false, false)!.Value;
+        _manager.PlaySoundEffect(Tone("long", 3), 1f, 1f, false, false);
+        var pool = _host.World.FindObjectOfType<AudioSourcePool>()!;
+        var freeBefore = pool.FreeCount;
+        _manager.CleanUpAudioManager();
+        Assert.False(_manager.IsSoundEffectPlaying(id));
+
+        _host.StepSeconds(1.1f);
+        Assert.Equal(freeBefore + 1, pool.FreeCount); // the finished one; the long one still plays
+        _host.StepSeconds(3f);
+        Assert.Equal(freeBefore + 2, pool.FreeCount);
+    }
+
+    [Fact]
     public void SfxWithoutClips_AnswersNothing_AndPitchStaysInItsVariance()
     {
         Assert.Null(new Sfx("empty", Array.Empty<AudioClip>()).Play());
