@@ -317,6 +317,21 @@ public sealed class GarvoServerApiTests
         Assert.Equal(1, errors);
     }
 
+    [Fact]
+    public void ARevisionReadTheClientRefusesStillLetsTheCallGoOutOnce()
+    {
+        _backend.On("GetTitleData", _ => throw new InvalidOperationException("client refused"));
+        var api = NewApi();
+        var succeeded = false;
+
+        api.MarkAllFtuesComplete(() => succeeded = true, null);
+        Drain();
+
+        Assert.True(succeeded);
+        Assert.Equal(1, _backend.Count("ExecuteCloudScript"));
+        Assert.Equal(CloudScriptRevisionOption.Live, api.CloudScriptRevisionOption);
+    }
+
     /// <summary>Answers reach the main thread later, as the real queue delivers them; <see cref="Drain"/> runs them.</summary>
     private GarvoServerApi NewApi() => new(_backend, "0.8.0", _pending.Enqueue, () => _now);
 

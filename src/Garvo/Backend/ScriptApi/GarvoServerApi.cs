@@ -46,7 +46,7 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
 
     /// <summary>Reads the revision override from title data. An unparsable override calls <paramref name="onError"/> with no error.</summary>
     public void InitializeRevisionVersion(Action<GetTitleDataResult>? onSuccess, Action<BackendError?>? onError) =>
-        BackendCallbacks.DeliverAsync(_backend.GetTitleDataAsync(new GetTitleDataRequest([RevisionOverridesKey])),
+        BackendCallbacks.DeliverAsync(RefusalAsFault(() => _backend.GetTitleDataAsync(new GetTitleDataRequest([RevisionOverridesKey]))),
             result => ApplyRevisionOverride(result, onSuccess, onError), error => onError?.Invoke(error), _deliver);
 
     public bool TryExecuteCloudScript(string functionName, JsonObject? parameters,
@@ -105,6 +105,19 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
         var onResult = PrintRequestLogs ? WithLogPrinter(request.FunctionName, resultCallback) : resultCallback;
         BackendCallbacks.DeliverAsync(call, onResult, errorCallback, _deliver);
         return true;
+    }
+
+    /// <summary>A read the client refuses at hand-over fails like a read that went wrong, through the error handler.</summary>
+    private static Task<T> RefusalAsFault<T>(Func<Task<T>> call)
+    {
+        try
+        {
+            return call();
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException<T>(exception);
+        }
     }
 
     private void Reissue(ExecuteCloudScriptRequest request, Action<ExecuteCloudScriptResult>? resultCallback, Action<BackendError>? errorCallback)
