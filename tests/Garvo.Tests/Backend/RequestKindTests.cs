@@ -50,6 +50,23 @@ public sealed class RequestKindTests
     }
 
     [Fact]
+    public void AStoreCallTheClientRefusesAtHandOverFailsAtOnce()
+    {
+        ServiceLocator.Set<IPurchaseSystemState>(new PurchaseState { Initialized = true });
+        _backend.On("GetStoreItems", _ => throw new InvalidOperationException("client refused"));
+        using var world = new BackendWorld(_backend);
+        var answered = false;
+        var request = AsyncRequestFactory.CreateRequest<RequestStoreItemsAsync>(world.Host.World);
+        request.RequestedStoreId = "coins";
+
+        request.StartRequest(r => answered = r is null);
+        world.Host.Step();
+
+        Assert.True(answered);
+        Assert.Null(AsyncRequestBase.CurrentAsyncRequest);
+    }
+
+    [Fact]
     public void StoreItemsWithoutAStoreIdFailAtOnce()
     {
         ServiceLocator.Set<IPurchaseSystemState>(new PurchaseState { Initialized = true });
