@@ -65,6 +65,8 @@ public sealed class RequestKindTests
 
     [Theory]
     [InlineData(-1, null, false, 0)]
+    [InlineData(-5, null, false, 0)]
+    [InlineData(50_000_000, null, false, 0)]
     [InlineData(0.99, null, true, 1)]
     [InlineData(4.99, BackendErrorCode.ReceiptAlreadyUsed, true, 1)]
     [InlineData(4.99, BackendErrorCode.InvalidParams, false, 1)]
@@ -131,6 +133,24 @@ public sealed class RequestKindTests
         world.StepUntil(() => answered);
 
         Assert.Empty(_backend.Calls);
+    }
+
+    [Fact]
+    public void AFailedSignInReleasesAWaitingCatalogueRequest()
+    {
+        _backend.LoggedIn = false;
+        _backend.On("LoginWithCustomID", _ => BackendError.Local(BackendErrorCode.ServiceUnavailable, "down"));
+        using var world = new BackendWorld(_backend);
+        GetCatalogItemsResult? catalogue = null;
+        var answered = false;
+
+        Start<RequestCatalogItemsAsync, GetCatalogItemsResult>(world, r => (answered, catalogue) = (true, r));
+        world.Host.Step(5);
+        GarvoAuthenticationService.Instance.StartLoadingPlayerData();
+        world.StepUntil(() => answered);
+
+        Assert.Null(catalogue);
+        Assert.True(world.Host.World.Time.Time < AsyncRequest<GetCatalogItemsResult>.TimeoutTime);
     }
 
     private static void Start<TRequest, TResult>(BackendWorld world, Action<TResult?> callback)

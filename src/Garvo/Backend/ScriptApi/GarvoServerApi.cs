@@ -76,9 +76,7 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
 
         if (!IsSpecificRevisionCheckRequired)
         {
-            var onResult = PrintRequestLogs ? WithLogPrinter(request.FunctionName, resultCallback) : resultCallback;
-            BackendCallbacks.DeliverAsync(_backend.ExecuteCloudScriptAsync(request), onResult, errorCallback, _deliver);
-            return true;
+            return HandOver(request, resultCallback, errorCallback);
         }
 
         InitializeRevisionVersion(_ => Reissue(request, resultCallback, errorCallback), _ =>
@@ -86,6 +84,26 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
             Scribbet.Error("Error updating Cloud Script version", this);
             Reissue(request, resultCallback, errorCallback);
         });
+        return true;
+    }
+
+    /// <summary>Sends the call; a client that refuses it at hand-over fails the call instead of the caller.</summary>
+    private bool HandOver(ExecuteCloudScriptRequest request, Action<ExecuteCloudScriptResult>? resultCallback, Action<BackendError>? errorCallback)
+    {
+        Task<BackendResponse<ExecuteCloudScriptResult>> call;
+        try
+        {
+            call = _backend.ExecuteCloudScriptAsync(request);
+        }
+        catch (Exception exception)
+        {
+            Scribbet.Error(exception.Message + "," + exception.StackTrace, this);
+            errorCallback?.Invoke(BackendError.Local(BackendErrorCode.Unknown, ""));
+            return false;
+        }
+
+        var onResult = PrintRequestLogs ? WithLogPrinter(request.FunctionName, resultCallback) : resultCallback;
+        BackendCallbacks.DeliverAsync(call, onResult, errorCallback, _deliver);
         return true;
     }
 
@@ -108,7 +126,7 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
         Dictionary<string, int>? overrides;
         try
         {
-            overrides = JsonSerializer.Deserialize<Dictionary<string, int>>(text);
+            overrides = text is null ? null : JsonSerializer.Deserialize<Dictionary<string, int>>(text);
         }
         catch (JsonException)
         {
