@@ -222,6 +222,16 @@ public sealed class SaveRecordMappingTests : IDisposable
     }
 
     [Fact]
+    public void ALuckyBoxStatusWithoutProgressReadsAsNoProgress()
+    {
+        var json = RealisticRecord().Replace("\"luckyBoxProgress\": [1, 0, 2]", "\"luckyBoxProgress\": null");
+
+        var data = SaveRecordMapping.CreateFromSaveDataResult(Decode(json))!;
+
+        Assert.Empty(data.CurrentLuckyBoxProgress);
+    }
+
+    [Fact]
     public void NegativeBalancesFromTheServerReadAsZero()
     {
         var json = RealisticRecord().Replace("\"Coins\": 740", "\"Coins\": -5").Replace("\"TimeBooster\": 2", "\"TimeBooster\": -1");
