@@ -206,6 +206,32 @@ public sealed class SaveRecordMappingTests : IDisposable
     }
 
     [Fact]
+    public void NullEntriesInAdoptedTablesAreDroppedSoReadsDoNotFail()
+    {
+        var json = RealisticRecord()
+            .Replace("\"Kestrin\": { \"Highscore\": 5000, \"Uses\": 3 }", "\"Kestrin\": { \"Highscore\": 5000, \"Uses\": 3 }, \"Grolm\": null")
+            .Replace("[\"FirstLaunch\", \"FirstGameplay\"]", "[\"FirstLaunch\", null, \"FirstGameplay\"]")
+            .Replace("[\"Jessop1985\", \"Kestrin\"]", "[null, \"Jessop1985\", \"Kestrin\"]");
+
+        var data = SaveRecordMapping.CreateFromSaveDataResult(Decode(json))!;
+
+        Assert.Equal(1, data.GetNumMibsWithHighScore());
+        Assert.Equal(0, data.GetMibStatistics("Grolm").Uses);
+        Assert.Equal(["FirstLaunch", "FirstGameplay"], data.CompletedFtues);
+        Assert.Equal(["Jessop1985", "Kestrin"], data.StarterSetMibs);
+    }
+
+    [Fact]
+    public void ALuckyBoxStatusWithoutProgressReadsAsNoProgress()
+    {
+        var json = RealisticRecord().Replace("\"luckyBoxProgress\": [1, 0, 2]", "\"luckyBoxProgress\": null");
+
+        var data = SaveRecordMapping.CreateFromSaveDataResult(Decode(json))!;
+
+        Assert.Empty(data.CurrentLuckyBoxProgress);
+    }
+
+    [Fact]
     public void NegativeBalancesFromTheServerReadAsZero()
     {
         var json = RealisticRecord().Replace("\"Coins\": 740", "\"Coins\": -5").Replace("\"TimeBooster\": 2", "\"TimeBooster\": -1");
