@@ -58,10 +58,11 @@ public sealed class SlideManager : Component
             Scribbet.Error("Tried to show a Slide for a null template!", this);
             return null;
         }
-        if (overrideStack) RemoveAll();
-        else if (_slideStack.Count > 0) _slideStack.Peek().Dismiss(false);
+        // Made first: a template that yields no slide must leave the slides on screen as they are.
         var slide = MakeSlide(template, parameters);
         if (slide is null) return null;
+        if (overrideStack) RemoveAll();
+        else if (_slideStack.Count > 0) _slideStack.Peek().Dismiss(false);
         slide.Show(instant);
         slide.OnDismiss += destroyed => DismissStarted(slide, destroyed);
         slide.OnSlideOutFinished += OnSlideOutFinished;

@@ -21,6 +21,8 @@ public class PreLevelSlide : GenericSlideUi
 
 public sealed class ChoiceSlide : PreLevelSlide;
 
+public sealed class BrokenSlide : GenericSlideUi;
+
 public sealed record ChoiceParams(string Title);
 
 public sealed class InfoSlide : SlideUiWithInitialization<ChoiceParams>
@@ -48,6 +50,7 @@ public sealed class SlideManagerTests : IDisposable
         bank.templates.Add(null);
         bank.templates.Add(Template<ChoiceSlide>(null));
         bank.templates.Add(Template<InfoSlide>(null));
+        bank.templates.Add(new SlideTemplate(new Template("NoSlide", root => root.AddComponent<RectTransform>()), typeof(BrokenSlide)));
         SlideManager.TopHudSource = () => new RecordingTopHud(_topHud);
         using (_shell.World.BeginBuild())
         {
@@ -143,6 +146,21 @@ public sealed class SlideManagerTests : IDisposable
         choice.Dismiss(true);
         Settle();
         Assert.Equal(1, _allHidden);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATemplateWithoutASlide_IsReported_AndLeavesTheSlidesOnScreen(bool overrideStack)
+    {
+        var (preLevel, choice) = OpenPreLevelThenChoice();
+        Assert.Null(_manager.ShowSlide<BrokenSlide>(overrideStack));
+        Settle();
+        Assert.Contains(_shell.Log.Errors, e => e.Contains("has no slide on its top object"));
+        Assert.Same(choice, _manager.GetTopSlide());
+        Assert.True(choice.GameObject.ActiveSelf);
+        Assert.False(choice.IsDestroyed || preLevel.IsDestroyed);
+        Assert.Equal(2, _manager.SlideCount);
     }
 
     [Theory]
