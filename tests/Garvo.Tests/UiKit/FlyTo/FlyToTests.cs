@@ -156,6 +156,28 @@ public sealed class FlyToTests
         Assert.True(riseDone);
     }
 
+    [Fact]
+    public void A_burst_that_spawns_no_icon_still_reports_all_arrived_and_lets_the_counter_settle()
+    {
+        var counter = _fixture.Counter(100);
+        counter.DontSetupCallbacksInStart = true;
+        counter.Enabled = false;
+        counter.Enabled = true;
+        _fixture.Host.StepSeconds(2f);
+        counter.SpawnCount = (0, 1);
+        counter.Amount = 130;
+        var command = new SpawnFlyTosIfValueChangedCommand(counter);
+        var done = false;
+        command.Completed += _ => done = true;
+
+        command.Execute();
+        _fixture.Host.StepSeconds(2f);
+
+        Assert.True(done);
+        Assert.Equal(0, counter.WaitingForFlyTosToArrive);
+        Assert.Equal(130, counter.TickingIntTextField!.ShownValue);
+    }
+
     [Theory]
     [InlineData(1f, 0.5f, 1f)]
     [InlineData(30f, 2f, 5f)]
