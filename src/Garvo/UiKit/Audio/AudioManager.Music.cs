@@ -15,6 +15,7 @@ public sealed partial class AudioManager
     private AudioSource? _queuedMusicAudioSource;
     private AudioClip? _queuedMusicClip;
     private double _activeMusicStartTime;
+    private AudioSource? _musicAwaitingStart;
 
     private bool QueueRunning => _queuedMusicRoutine is { IsRunning: true };
 
@@ -36,6 +37,7 @@ public sealed partial class AudioManager
         var source = SourcePool.GetInstance();
         source.Clip = clip;
         source.Loop = true;
+        _musicAwaitingStart = source;
         if (_activeMusic is null)
             _fadeInRoutine = StartRoutine(StartAndFadeIn(source, 0f, configuration, fadeInTime, isIntroMusicStinger));
         else
@@ -65,8 +67,9 @@ public sealed partial class AudioManager
         source.Loop = true;
         source.Volume = MusicVolume;
         source.Pitch = _pitchScale;
-        source.PlayScheduled(EndOfCurrentPass(current));
         _queuedMusicAudioSource = source;
+        // A current music still waiting out its start delay schedules its follower when it starts.
+        if (_musicAwaitingStart != _activeMusic) source.PlayScheduled(EndOfCurrentPass(current));
         _queuedMusicRoutine = StartRoutine(HandOverToQueued());
     }
 
@@ -76,6 +79,7 @@ public sealed partial class AudioManager
         DropQueue();
         StopRoutine(_fadeInRoutine);
         _musicTransitioningIn = false;
+        _musicAwaitingStart = null;
         FadeOut(_activeMusic, fadeDuration);
         _activeMusic = null;
     }
@@ -134,6 +138,9 @@ public sealed partial class AudioManager
         _activeMusicStartTime = World.Audio.DspTime + IntroMusicStingerBufferTime;
         if (isIntro) source.PlayScheduled(_activeMusicStartTime);
         else source.Play();
+        if (_musicAwaitingStart == source) _musicAwaitingStart = null;
+        if (source == _activeMusic && _queuedMusicAudioSource is { IsPlaying: false } follower)
+            follower.PlayScheduled(EndOfCurrentPass(source.Clip!));
 
         while (source.Volume < TargetMusicVolume(configuration))
         {
@@ -158,7 +165,7 @@ public sealed partial class AudioManager
 
     private IEnumerator HandOverToQueued()
     {
-        while (_activeMusic is not null && _activeMusic.IsPlaying) yield return null;
+        while (_activeMusic is not null && (_activeMusic.IsPlaying || _activeMusic == _musicAwaitingStart)) yield return null;
         if (_activeMusic is not null) _stoppingMusics.Add(_activeMusic);
         _activeMusic = _queuedMusicAudioSource;
         if (_activeMusic is not null) _activeMusic.Pitch = _pitchScale;

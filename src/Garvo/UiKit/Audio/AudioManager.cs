@@ -27,6 +27,7 @@ public sealed partial class AudioManager : Component
     private readonly Dictionary<AudioClip, int> _soundEffectsLastPlayed = new();
     private readonly HashSet<AudioSource> _stoppingMusics = new();
     private readonly HashSet<AudioSource> _stingsPlaying = new();
+    private readonly HashSet<AudioSource> _forgottenEffects = new();
     private readonly Dictionary<AudioSource, float> AudioSourceOriginalPitch = new();
     private Dictionary<AudioClip, AudioClipConfiguration>? _audioClipConfigurations;
     private AudioSourcePool? _audioSourcePool;
@@ -106,12 +107,20 @@ public sealed partial class AudioManager : Component
         if (_instance == this) _instance = null;
     }
 
-    /// <summary>Clears the clip configurations and forgets every tracked effect.</summary>
+    /// <summary>
+    /// Clears the clip configurations and forgets every tracked effect. A forgotten effect's
+    /// source still goes back to the pool once it has stopped, so repeated clean-ups leak nothing.
+    /// </summary>
     public void CleanUpAudioManager()
     {
         _audioClipConfigurations?.Clear();
         _audioClipConfigurations ??= new Dictionary<AudioClip, AudioClipConfiguration>();
         _audioSourcePool?.CleanUp();
+        foreach (var source in _soundEffects.Values)
+        {
+            AudioSourceOriginalPitch.Remove(source);
+            _forgottenEffects.Add(source);
+        }
         _soundEffects.Clear();
     }
 
@@ -154,10 +163,16 @@ public sealed partial class AudioManager : Component
             AudioSourceOriginalPitch.Remove(source);
             SourcePool.Pool(source);
         }
-        foreach (var source in _stoppingMusics.ToArray())
+        RecycleStopped(_stoppingMusics);
+        RecycleStopped(_forgottenEffects);
+    }
+
+    private void RecycleStopped(HashSet<AudioSource> sources)
+    {
+        foreach (var source in sources.ToArray())
         {
             if (source.IsPlaying) continue;
-            _stoppingMusics.Remove(source);
+            sources.Remove(source);
             SourcePool.Pool(source);
         }
     }

@@ -29,6 +29,8 @@ public static partial class Localizer
     {
         Initialize();
         if (amount <= 99_999) return ConvertInt(amount);
+        // The missing-table answers are shown whole, never trimmed and suffixed like a number.
+        if (NumericalFallback() is { } fallback) return fallback;
         var quotient = amount / 1000f;
         var suffix = "K";
         if (quotient >= 100_000f) { quotient /= 1000f; suffix = "M"; }
@@ -56,11 +58,18 @@ public static partial class Localizer
     private static bool HasTableForCurrentLanguage() =>
         LocalizationTable.TryGetValue(_language, out var texts) && texts.Count > 0;
 
+    /// <summary>What number formatting answers when the current language has no table or no "Numerical" text; else null.</summary>
+    private static string? NumericalFallback()
+    {
+        if (!LocalizationTable.TryGetValue(_language, out var texts) || texts.Count == 0) return " " + _language;
+        return texts.ContainsKey(NumericalKey) ? null : " " + NumericalKey;
+    }
+
     private static string FormatInNumericalCulture(Func<CultureInfo, string> format)
     {
         Initialize();
-        if (!LocalizationTable.TryGetValue(_language, out var texts) || texts.Count == 0) return " " + _language;
-        if (!texts.TryGetValue(NumericalKey, out var cultureName)) return " " + NumericalKey;
+        if (NumericalFallback() is { } fallback) return fallback;
+        var cultureName = LocalizationTable[_language][NumericalKey];
         try
         {
             return format(new CultureInfo(cultureName));

@@ -64,6 +64,15 @@ public sealed class SlideManagerTests : IDisposable
 
     private void Settle() => _shell.StepSeconds(0.5f);
 
+    private (PreLevelSlide PreLevel, ChoiceSlide Choice) OpenPreLevelThenChoice()
+    {
+        var preLevel = _manager.ShowSlide<PreLevelSlide>()!;
+        Settle();
+        var choice = _manager.ShowSlide<ChoiceSlide>()!;
+        Settle();
+        return (preLevel, choice);
+    }
+
     private static SlideTemplate Template<T>(Sfx? openSfx) where T : GenericSlideUi, new() =>
         new(new Template(typeof(T).Name, root =>
         {
@@ -96,6 +105,44 @@ public sealed class SlideManagerTests : IDisposable
         Settle();
         Assert.Equal(1, _allHidden);
         Assert.False(_manager.SlideOpen);
+    }
+
+    [Fact]
+    public void ATopSlideDestroyedFromOutside_BringsBackTheStoredOne_AndItsClassCanShowAgain()
+    {
+        var (preLevel, choice) = OpenPreLevelThenChoice();
+        _shell.World.Destroy(choice.GameObject);
+        Settle();
+        Assert.Same(preLevel, _manager.GetTopSlide());
+        Assert.True(preLevel.GameObject.ActiveSelf);
+        Assert.Equal(1, preLevel.Returns);
+        Assert.Equal(0, _allHidden);
+        Assert.NotNull(_manager.ShowSlide<ChoiceSlide>());
+    }
+
+    [Fact]
+    public void TheLastSlideDestroyedFromOutside_HidesAllOnce_AndDropsTheTopBarOverride()
+    {
+        var preLevel = _manager.ShowSlide<PreLevelSlide>()!;
+        Settle();
+        _shell.World.Destroy(preLevel.GameObject);
+        Settle();
+        Assert.False(_manager.SlideOpen);
+        Assert.Equal(1, _allHidden);
+        Assert.False(_topHud[^1]);
+    }
+
+    [Fact]
+    public void AStoredSlideDestroyedFromOutside_IsDropped_WithoutDisturbingTheTopOne()
+    {
+        var (preLevel, choice) = OpenPreLevelThenChoice();
+        _shell.World.Destroy(preLevel.GameObject);
+        Settle();
+        Assert.Equal(1, _manager.SlideCount);
+        Assert.Same(choice, _manager.GetTopSlide());
+        choice.Dismiss(true);
+        Settle();
+        Assert.Equal(1, _allHidden);
     }
 
     [Theory]

@@ -100,6 +100,31 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void QueuedBehindAMusicStillWaitingForItsDelayedStart_FollowsItsFirstPass()
+    {
+        _manager.PlayBackgroundMusic(Tone("old", 5), 1f, 0f, 0f, 0f, false, false);
+        _host.StepSeconds(1.1f); // just past a recycling pass, so the next one comes after the delayed start
+        var delayed = Tone("delayed", 1);
+        var next = Tone("next", 2);
+        _manager.PlayBackgroundMusic(delayed, 1f, 0f, startDelay: 0.5f, fadeOutTime: 0.5f, false, false);
+        _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
+
+        var sources = _host.World.FindObjectsOfType<AudioSource>();
+        var first = sources.Single(s => s.Clip == delayed);
+        var queued = sources.Single(s => s.Clip == next);
+        var overlapped = false;
+        for (var i = 0; i < 80; i++)
+        {
+            _host.Step();
+            overlapped |= first.IsPlaying && !first.IsScheduled && queued.IsPlaying && !queued.IsScheduled;
+        }
+        Assert.False(overlapped);
+        Assert.Equal(next, _manager.CurrentMusicClip);
+        Assert.True(queued.IsPlaying);
+        Assert.False(first.IsPlaying);
+    }
+
+    [Fact]
     public void MusicFadesIn_OnRealTime_EvenWithTheGameClockStopped()
     {
         _host.World.Time.TimeScale = 0f;
@@ -157,6 +182,22 @@ public sealed class AudioManagerTests : IDisposable
         var freeBefore = pool.FreeCount;
         _host.StepSeconds(1.1f);
         Assert.Equal(freeBefore + 1, pool.FreeCount);
+    }
+
+    [Fact]
+    public void EffectsForgottenByACleanUp_StillGoBackToThePoolOnceStopped()
+    {
+        var id = _manager.PlaySoundEffect(Tone("blip", 0.05), 1f, 1f, false, false)!.Value;
+        _manager.PlaySoundEffect(Tone("long", 3), 1f, 1f, false, false);
+        var pool = _host.World.FindObjectOfType<AudioSourcePool>()!;
+        var freeBefore = pool.FreeCount;
+        _manager.CleanUpAudioManager();
+        Assert.False(_manager.IsSoundEffectPlaying(id));
+
+        _host.StepSeconds(1.1f);
+        Assert.Equal(freeBefore + 1, pool.FreeCount); // the finished one; the long one still plays
+        _host.StepSeconds(3f);
+        Assert.Equal(freeBefore + 2, pool.FreeCount);
     }
 
     [Fact]

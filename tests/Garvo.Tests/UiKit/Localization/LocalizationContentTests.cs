@@ -2,6 +2,10 @@ using Garvo.App.Config;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Graphics;
 using Garvo.Platform.Storage;
+using Garvo.Player;
+using Garvo.Player.Save;
+using Garvo.UiKit.LiveFigures;
+using Garvo.UiKit.Popups;
 using Garvo.UiKit.Localization;
 
 namespace Garvo.Tests.UiKit.Localization;
@@ -65,6 +69,23 @@ public sealed class LocalizationContentTests : IDisposable
             Assert.True(table.TryGetValue(key, out var texts), $"'{key}' is used in code but missing from the localization table");
             Assert.All(texts!, text => Assert.False(string.IsNullOrWhiteSpace(text), $"'{key}' has an empty text"));
         }
+    }
+
+    public static TheoryData<string> KeysBuiltInCode()
+    {
+        var keys = new TheoryData<string> { PurchaseButton.FreeKey, SaveDataSelectUi.StatsKey };
+        foreach (var rarity in Enum.GetValues<Rarity>()) keys.Add(RarityLooks.TextKey(rarity));
+        return keys;
+    }
+
+    [Theory]
+    [MemberData(nameof(KeysBuiltInCode))]
+    public void KeysTheCodeBuildsOrKeepsInConstants_HaveATextInEveryLanguage(string key)
+    {
+        Localizer.AddKeysFromString(BuiltInResources.FromDefaultLocation().LoadText("localization"));
+        Localizer.CanFallBackToDefaultLanguage = false;
+        foreach (var language in Languages)
+            Assert.False(Localizer.GetText(key, language).StartsWith(' '), $"'{key}' has no {language} text");
     }
 
     [Fact]

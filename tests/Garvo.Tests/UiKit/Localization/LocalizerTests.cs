@@ -154,6 +154,16 @@ public sealed class LocalizerTests : IDisposable
         Assert.Equal(expected, Localizer.ConvertLargeInt(amount));
     }
 
+    [Theory]
+    [InlineData("Key,English\nhello,Hello", " Numerical")]
+    [InlineData("Key,French\nhello,Bonjour", " English")]
+    public void LargeIntegers_WithoutANumberFormat_ShowTheMissingTextWhole(string table, string expected)
+    {
+        Localizer.AddKeysFromString(table);
+        Localizer.SetLanguage("English");
+        Assert.All(new[] { 5, 123_456, 1_234_567, 123_456_789 }, amount => Assert.Equal(expected, Localizer.ConvertLargeInt(amount)));
+    }
+
     [Fact]
     public void FormattedTextThatDoesNotFit_ShowsTheRawText()
     {
