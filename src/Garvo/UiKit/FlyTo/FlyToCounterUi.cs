@@ -106,8 +106,10 @@ public abstract class FlyToCounterUi : FlyToUi
         ParticleSystem?.Play();
     }
 
+    /// <summary>Also settles the number, which an empty burst never ticked.</summary>
     protected override void OnAllFlyTosReachDestination()
     {
+        if (TickingIntTextField is not null) TickingIntTextField.Value = (int)Value;
         base.OnAllFlyTosReachDestination();
         ReturnToLayer();
     }

@@ -57,6 +57,7 @@ public class FlyToUi : Component
         if (FlyToTemplate is not null) Pool.Preload<FlyTo>(FlyToTemplate, SpawnCount.Y);
     }
 
+    /// <summary>Starts a burst; one that spawns no icon while none is in flight reports all arrived at once, so waiters go on.</summary>
     public virtual void SpawnFlyTos() => StartRoutine(SpawnFlyTosRoutine());
 
     protected virtual void OnAllFlyTosReachDestination()
@@ -73,6 +74,11 @@ public class FlyToUi : Component
     {
         var count = World.Random.Range(SpawnCount.X, SpawnCount.Y);
         _waitingForFlyTosToArrive += count;
+        if (_waitingForFlyTosToArrive == 0)
+        {
+            OnAllFlyTosReachDestination();
+            yield break;
+        }
         var delay = DelayBetweenFlyTos != 0f ? new WaitForSeconds(DelayBetweenFlyTos) : null;
         for (var i = 0; i < count; i++)
         {

@@ -19,11 +19,12 @@ public sealed class MibCharacter : Component
 
     public void OffsetForMainHub() => Place(MainHubRootTransformOffset, MainHubScale);
 
+    /// <summary>The render queue goes on each renderer's own material copy, so figures sharing a material elsewhere keep theirs.</summary>
     public void OffsetForGameplay()
     {
         Place(GameplayRootTransformOffset, GameplayScale);
         foreach (var renderer in GetComponentsInChildren<FigureRenderer>())
-            if (renderer.SharedMaterial is { } material) material.RenderQueue = GameplayMibMaterialRenderQueue;
+            if (renderer.SharedMaterial is not null) renderer.Material.RenderQueue = GameplayMibMaterialRenderQueue;
     }
 
     private void Place(Vector3 offset, Vector3 scale)

@@ -3,6 +3,7 @@ using Garvo.Engine.Assets;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
 
 namespace Garvo.UiKit.LiveFigures;
 
@@ -12,6 +13,7 @@ public sealed class MibScrollerController : Component
     public const string AtlasAddress = "BlockAtlas.spriteatlas";
 
     public MibScrollerLine[] MibScrollerLines { get; set; } = [];
+    /// <summary>Where the atlas loads from; the registered asset system unless set.</summary>
     public AssetSystem? Assets { get; set; }
 
     protected override void OnEnable()
@@ -24,8 +26,12 @@ public sealed class MibScrollerController : Component
 
     private void OnBootstrapCompleted()
     {
-        var load = Assets?.LoadAssetAsync<SpriteAtlas>(AtlasAddress);
-        if (load is null) return;
+        if ((Assets ?? ServiceLocator.Get<AssetSystem>()) is not { } assets)
+        {
+            LogLoadError("no asset system is registered");
+            return;
+        }
+        var load = assets.LoadAssetAsync<SpriteAtlas>(AtlasAddress);
         load.Completed += _ => OnAtlasLoaded(load);
     }
 
@@ -33,10 +39,13 @@ public sealed class MibScrollerController : Component
     {
         if (load.Result is not { } atlas)
         {
-            Scribbet.ErrorFormat("Error loading {0} for {1}, {2}", "SpriteAtlas", nameof(MibScrollerController), load.Error);
+            LogLoadError(load.Error);
             return;
         }
         foreach (var line in MibScrollerLines)
             foreach (var head in line.MibHeads) head.Fill(atlas);
     }
+
+    private void LogLoadError(object? reason) =>
+        Scribbet.ErrorFormat(this, "Error loading {0} for {1}, {2}", "SpriteAtlas", nameof(MibScrollerController), reason);
 }

@@ -20,6 +20,7 @@ public sealed class BezierInterper : Component
     private GameObject? _cachedSceneObject;
     private bool _isCached;
     private Routine? _interpRoutine;
+    private int _playCount;
 
     public Transform? MoveTransform { get; set; }
     public Transform? ScaleTransform { get; set; }
@@ -131,8 +132,10 @@ public sealed class BezierInterper : Component
         return best;
     }
 
+    /// <summary>A completion handler may play the next flight; this one then ends without touching it.</summary>
     private IEnumerator ExecuteInterp(float startDelay)
     {
+        var play = ++_playCount;
         for (var waited = 0f; waited < startDelay; waited += Time.DeltaTime) yield return null;
         HeadEnableHandle?.SetActive(true);
         PeakInterp = UsePreCurveOnly ? 0.5f : FindPeak();
@@ -149,6 +152,7 @@ public sealed class BezierInterper : Component
             yield return ExecuteCurve(new Vector2(PeakInterp, 1f), duration - prePeak, CurvePostPeak);
         }
         OnBezierCompleted();
+        if (play != _playCount) yield break;
         HeadEnableHandle?.SetActive(false);
         FxImpact?.Play();
         var resolve = resolveDuration;

@@ -55,7 +55,7 @@ public abstract class AnimatedBar : Component
         FlashOnFull = !instant;
         OnTargetSet();
         if (instant) EndFill();
-        else if (!IsAnimating) _fillRoutine = StartRoutine(Fill());
+        else if (!IsAnimating) StartFill();
     }
 
     public void Increment(long amount, bool instant)
@@ -89,6 +89,16 @@ public abstract class AnimatedBar : Component
     protected abstract void RaiseFillComplete();
 
     protected void PlayFullEffect() => FxFull?.Play();
+
+    /// <summary>
+    /// A fill that ends in its first step has already finished, and a handler of its completion may
+    /// have started the next fill; only a fill still running becomes the tracked one.
+    /// </summary>
+    private void StartFill()
+    {
+        var routine = StartRoutine(Fill());
+        if (routine.IsRunning) _fillRoutine = routine;
+    }
 
     private IEnumerator Fill()
     {

@@ -3,9 +3,16 @@ using Garvo.Engine.Scene;
 
 namespace Garvo.UiKit.Widgets;
 
-/// <summary>Scales a sprite's alpha after its animation has written it, late in each frame.</summary>
+/// <summary>
+/// Scales a sprite's alpha after its animation has written it, late in each frame. An alpha still
+/// equal to the one written here last frame was not rewritten, so the scale starts from the alpha
+/// the animation last wrote instead of compounding.
+/// </summary>
 public sealed class AnimatedSpriteAlphaOverride : Component
 {
+    private float _writtenAlpha = float.NaN;
+    private float _sourceAlpha;
+
     public SpriteRenderer? TargetSprite { get; set; }
     public float AlphaFactor { get; set; } = 1f;
 
@@ -13,6 +20,8 @@ public sealed class AnimatedSpriteAlphaOverride : Component
     {
         if (TargetSprite is null) return;
         var color = TargetSprite.Color;
-        TargetSprite.Color = color.WithAlpha(color.A * AlphaFactor);
+        if (color.A != _writtenAlpha) _sourceAlpha = color.A;
+        _writtenAlpha = _sourceAlpha * AlphaFactor;
+        TargetSprite.Color = color.WithAlpha(_writtenAlpha);
     }
 }

@@ -135,25 +135,49 @@ public sealed class FlyToTests
     [Fact]
     public void The_spawn_command_completes_at_once_when_nothing_rose_and_after_the_burst_otherwise()
     {
-        var counter = _fixture.Counter(100);
+        var counter = ExplicitlyStartedCounter(100);
+        _fixture.Host.Step();
+        Assert.True(SpawnIfChanged(counter)());
+
+        counter.Amount = 130;
+        var riseDone = SpawnIfChanged(counter);
+        Assert.False(riseDone());
+        _fixture.Host.StepSeconds(1f);
+        Assert.True(riseDone());
+    }
+
+    [Fact]
+    public void A_burst_that_spawns_no_icon_still_reports_all_arrived_and_lets_the_counter_settle()
+    {
+        var counter = ExplicitlyStartedCounter(100);
+        _fixture.Host.StepSeconds(2f);
+        counter.SpawnCount = (0, 1);
+        counter.Amount = 130;
+        var done = SpawnIfChanged(counter);
+        _fixture.Host.StepSeconds(2f);
+
+        Assert.True(done());
+        Assert.Equal(0, counter.WaitingForFlyTosToArrive);
+        Assert.Equal(130, counter.TickingIntTextField!.ShownValue);
+    }
+
+    /// <summary>A counter that waits for an explicit spawn instead of following its value.</summary>
+    private FlyToFixture.TestCounter ExplicitlyStartedCounter(long amount)
+    {
+        var counter = _fixture.Counter(amount);
         counter.DontSetupCallbacksInStart = true;
         counter.Enabled = false;
         counter.Enabled = true;
-        _fixture.Host.Step();
-        var idle = new SpawnFlyTosIfValueChangedCommand(counter);
-        var idleDone = false;
-        idle.Completed += _ => idleDone = true;
-        idle.Execute();
-        Assert.True(idleDone);
+        return counter;
+    }
 
-        counter.Amount = 130;
-        var rise = new SpawnFlyTosIfValueChangedCommand(counter);
-        var riseDone = false;
-        rise.Completed += _ => riseDone = true;
-        rise.Execute();
-        Assert.False(riseDone);
-        _fixture.Host.StepSeconds(1f);
-        Assert.True(riseDone);
+    private static Func<bool> SpawnIfChanged(FlyToCounterUi counter)
+    {
+        var command = new SpawnFlyTosIfValueChangedCommand(counter);
+        var done = false;
+        command.Completed += _ => done = true;
+        command.Execute();
+        return () => done;
     }
 
     [Theory]

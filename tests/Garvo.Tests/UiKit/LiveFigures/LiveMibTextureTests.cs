@@ -181,6 +181,26 @@ public sealed class LiveMibTextureTests
         Assert.False(selected.IsDestroyed);
     }
 
+    [Fact]
+    public void A_figure_set_up_for_gameplay_moves_its_root_and_reorders_only_its_own_materials()
+    {
+        var shared = new Material(name: "FigureSkin");
+        var figure = _scene.World.CreateObject("Figure");
+        var root = _scene.World.CreateObject("Root", figure.Transform).Transform;
+        var renderer = _scene.World.CreateObject("Body", root).AddComponent<Garvo.Engine.Graphics.Figures.FigureRenderer>();
+        renderer.SharedMaterial = shared;
+        var character = figure.AddComponent<MibCharacter>();
+        character.RootTransform = root;
+        character.GameplayRootTransformOffset = new Vector3(0f, -1f, 0f);
+        var queueBefore = shared.RenderQueue;
+
+        character.OffsetForGameplay();
+
+        Assert.Equal(new Vector3(0f, -1f, 0f), root.LocalPosition);
+        Assert.Equal(MibCharacter.GameplayMibMaterialRenderQueue, renderer.SharedMaterial!.RenderQueue);
+        Assert.Equal(queueBefore, shared.RenderQueue);
+    }
+
     private GameObject Requester(string name) => _scene.World.CreateObject(name);
 
     private sealed class Selection : ISelectedMibSource

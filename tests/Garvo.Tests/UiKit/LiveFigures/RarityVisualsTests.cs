@@ -60,7 +60,7 @@ public sealed class RarityVisualsTests : IDisposable
         _scene.Host.Step();
 
         label.SetRarity(Rarity.Epic);
-        Assert.Equal("Epic!", label.Text.Text);
+        Assert.Equal("Epic!", label.Text!.Text);
         Assert.Same(_visuals.Entries[RewardType.Epics].FontMaterial, label.Text.Material);
         Assert.False(label.RarityTextEffect.GameObject.ActiveSelf);
 
@@ -80,7 +80,7 @@ public sealed class RarityVisualsTests : IDisposable
         _scene.Host.Step();
         label.SetRarity(Rarity.Rare);
 
-        Assert.Same(own, label.Text.Material);
+        Assert.Same(own, label.Text!.Material);
     }
 
     private MibRarityTextUi Label(Material ownFont)

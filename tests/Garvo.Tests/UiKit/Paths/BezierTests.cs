@@ -94,6 +94,35 @@ public sealed class BezierTests
     }
 
     [Fact]
+    public void A_flight_played_from_the_completion_of_the_last_one_runs_to_its_own_goal()
+    {
+        var interper = Mover(out var moved);
+        var head = _scene.World.CreateObject("Head");
+        interper.HeadEnableHandle = head;
+        interper.duration = 0.5f;
+        _scene.Host.FrameTime = 0.1f;
+        var second = new Vector3(0f, 8f, 0f);
+        var chained = false;
+        interper.OnBezierCompleted += () =>
+        {
+            if (chained) return;
+            chained = true;
+            interper.PlayBezier(moved.Position, Vector3.UnitY, 1f, second, Vector3.UnitY, 1f, Vector3.UnitY, 0f);
+        };
+        _scene.Host.Step();
+
+        interper.PlayBezier(Vector3.Zero, Vector3.UnitY, 1f, new Vector3(4f, 0f, 0f), Vector3.UnitY, 1f, Vector3.UnitY, 0f);
+        _scene.Host.Step(6);
+        Assert.True(chained);
+        Assert.True(interper.isAnimating);
+        Assert.True(head.ActiveSelf);
+        _scene.Host.Step(8);
+
+        Assert.Equal(second, moved.Position);
+        Assert.False(interper.isAnimating);
+    }
+
+    [Fact]
     public void A_flight_with_a_line_trail_feeds_it_on_the_way_and_resets_once_the_trail_has_faded()
     {
         var trail = MakeTrail(out var line);

@@ -112,6 +112,29 @@ public sealed class AnimatedBarTests : IDisposable
         Assert.Equal(1, completions);
     }
 
+    [Fact]
+    public void A_fill_started_from_the_completion_of_one_that_ended_at_once_is_tracked_and_ends_once()
+    {
+        var slider = Slider(out var text);
+        slider.SetValue(5, 10, true);
+        var chained = false;
+        slider.OnFillComplete += _ =>
+        {
+            if (chained) return;
+            chained = true;
+            slider.SetValue(10, 10, false);
+        };
+
+        slider.SetValue(5, 10, false);
+        Assert.True(slider.IsAnimating);
+        slider.SetValue(8, 10, false);
+        _scene.Host.StepSeconds(1f);
+
+        Assert.False(slider.IsAnimating);
+        Assert.Equal("8/10", text.Text);
+        Assert.Equal(3, _completions.Count);
+    }
+
     private AnimatedSlider Slider(out UiText text)
     {
         var slider = _scene.World.CreateObject("Slider").AddComponent<AnimatedSlider>();

@@ -169,4 +169,21 @@ public sealed class WidgetTests
         Assert.All(samples.Zip(samples.Skip(1)), p => Assert.True(MathF.Abs(p.First - p.Second) < 0.1f));
         Assert.True(samples.Max() - samples.Min() > 0.2f);
     }
+
+    [Fact]
+    public void The_alpha_override_scales_each_alpha_the_animation_writes_and_does_not_compound_on_a_still_sprite()
+    {
+        var sprite = _scene.World.CreateObject("Sprite").AddComponent<Garvo.Engine.Graphics.SpriteRenderer>();
+        sprite.Color = sprite.Color.WithAlpha(0.8f);
+        var overrider = _scene.World.CreateObject("Override").AddComponent<AnimatedSpriteAlphaOverride>();
+        overrider.TargetSprite = sprite;
+        overrider.AlphaFactor = 0.5f;
+
+        _scene.Host.Step(5);
+        Assert.Equal(0.4f, sprite.Color.A, 5);
+
+        sprite.Color = sprite.Color.WithAlpha(0.6f);
+        _scene.Host.Step(3);
+        Assert.Equal(0.3f, sprite.Color.A, 5);
+    }
 }
