@@ -30,6 +30,21 @@ public sealed class AudioManagerTests : IDisposable
         return new AudioClip(name, samples, 1, AudioMixer.DefaultSampleRate);
     }
 
+    /// <summary>Steps the host and checks the two clips' sources are never both audible in one frame.</summary>
+    private (AudioSource First, AudioSource Second) StepAndAssertNeverOverlapping(AudioClip first, AudioClip second, int frames)
+    {
+        var sources = _host.World.FindObjectsOfType<AudioSource>();
+        var a = sources.Single(s => s.Clip == first);
+        var b = sources.Single(s => s.Clip == second);
+        static bool Audible(AudioSource s) => s.IsPlaying && !s.IsScheduled;
+        for (var i = 0; i < frames; i++)
+        {
+            _host.Step();
+            Assert.False(Audible(a) && Audible(b), $"{first.Name} and {second.Name} played together");
+        }
+        return (a, b);
+    }
+
     [Fact]
     public void SameClipTwiceInOneFrame_PlaysOnce_AndAgainNextFrame()
     {
@@ -84,16 +99,7 @@ public sealed class AudioManagerTests : IDisposable
         _host.StepSeconds(1.5f); // the loop has repeated once and is in its second pass
         _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
 
-        var sources = _host.World.FindObjectsOfType<AudioSource>();
-        var old = sources.Single(s => s.Clip == loop);
-        var queued = sources.Single(s => s.Clip == next);
-        var overlapped = false;
-        for (var i = 0; i < 40; i++)
-        {
-            _host.Step();
-            overlapped |= old.IsPlaying && queued.IsPlaying && !queued.IsScheduled;
-        }
-        Assert.False(overlapped);
+        var (_, queued) = StepAndAssertNeverOverlapping(loop, next, frames: 40);
         Assert.Equal(next, _manager.CurrentMusicClip);
         var boundary = _host.World.Audio.ToSample(start + 2 * loop.Length);
         Assert.Equal((_host.World.Audio.SampleClock - boundary) % next.SampleCount, queued.SamplePosition); // it loops too
@@ -109,16 +115,7 @@ public sealed class AudioManagerTests : IDisposable
         _manager.PlayBackgroundMusic(delayed, 1f, 0f, startDelay: 0.5f, fadeOutTime: 0.5f, false, false);
         _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
 
-        var sources = _host.World.FindObjectsOfType<AudioSource>();
-        var first = sources.Single(s => s.Clip == delayed);
-        var queued = sources.Single(s => s.Clip == next);
-        var overlapped = false;
-        for (var i = 0; i < 80; i++)
-        {
-            _host.Step();
-            overlapped |= first.IsPlaying && !first.IsScheduled && queued.IsPlaying && !queued.IsScheduled;
-        }
-        Assert.False(overlapped);
+        var (first, queued) = StepAndAssertNeverOverlapping(delayed, next, frames: 80);
         Assert.Equal(next, _manager.CurrentMusicClip);
         Assert.True(queued.IsPlaying);
         Assert.False(first.IsPlaying);
