@@ -1,7 +1,10 @@
 using Garvo.App.Config;
 using Garvo.Engine.Assets;
+using Garvo.Engine.Audio;
+using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Maths;
 using Garvo.Rewards;
+using Garvo.UiKit.Audio;
 
 namespace Garvo.Tests.App.Config;
 
@@ -28,6 +31,16 @@ public sealed class GameConfigTests : IDisposable
         Assert.Equal("GARVO", GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId);
         Assert.Equal(3, GameConfig.StoreConfig.defaultStoreInformation.GetStoreCoinItems().Count);
         Assert.Equal(199u, GameConfig.StoreConfig.defaultStoreInformation.GetStoreCoinItems()[0].VirtualCurrencyPrices!["RM"]);
+    }
+
+    [Fact]
+    public void SoundsTheShippedAssetNames_AreEffectsOfTheGame()
+    {
+        GameConfig.CreateInstance(BuiltInResources.FromDefaultLocation());
+        var clips = new AudioClipLibrary();
+        SynthesizedSounds.RegisterAll(clips);
+        var library = new SfxLibrary(clips);
+        Assert.NotNull(library.TryGet(GameConfig.PreLevelBoostersConfig.preLevelBoosterBoardCreationAudio));
     }
 
     [Fact]
