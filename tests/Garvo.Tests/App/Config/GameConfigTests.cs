@@ -89,6 +89,18 @@ public sealed class GameConfigTests : IDisposable
         Assert.Null(GameConfig.StoreConfig.GetIconByIconId("unknown"));
     }
 
+    [Fact]
+    public void RepeatedIconIdsAndBoxTypes_KeepTheirFirstEntry()
+    {
+        GameConfig.SetForTests(GameConfig.Parse("""
+            { "_storeConfig": {
+                "iconIdMapEntries": [ { "iconId": "coin", "iconSprite": "first" }, { "iconId": "coin", "iconSprite": "second" } ],
+                "mysteryBoxFontIconsByType": [ { "MysteryBoxType": "GoldMystery", "FontIcon": "a" }, { "MysteryBoxType": "GoldMystery", "FontIcon": "b" } ] } }
+            """));
+        Assert.Equal("first", GameConfig.StoreConfig.GetIconByIconId("coin"));
+        Assert.Equal("a", GameConfig.StoreConfig.GetMysteryBoxFontIconByType(MysteryBoxType.GoldMystery));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("""{ "_gameplayConfig": { "_gameplayTimeConfig": { "WarningImpactStartPosition": [1] } } }""")]
