@@ -11,7 +11,7 @@ public sealed partial class AudioManager
         {
             _sfxVolume = Math.Clamp(value, 0f, 1f);
             OnSfxVolumeChanged?.Invoke(_sfxVolume.Value);
-            Preferences?.SetFloat(SfxVolumeKey, _sfxVolume.Value);
+            StorePreference(SfxVolumeKey, _sfxVolume.Value);
         }
     }
 
@@ -21,7 +21,7 @@ public sealed partial class AudioManager
         set
         {
             _musicVolume = Math.Clamp(value, 0f, 1f);
-            Preferences?.SetFloat(MusicVolumeKey, _musicVolume.Value);
+            StorePreference(MusicVolumeKey, _musicVolume.Value);
         }
     }
 
@@ -54,6 +54,22 @@ public sealed partial class AudioManager
     {
         (_channelVolumes ??= new Dictionary<int, float>())[channel] = volume;
         RefreshEffectVolumes();
+    }
+
+    // Preferences live in memory until saved; a volume the player chose must survive a restart.
+    private void StorePreference(string key, float value)
+    {
+        var preferences = Preferences;
+        if (preferences is null) return;
+        preferences.SetFloat(key, value);
+        try
+        {
+            preferences.Save();
+        }
+        catch (IOException exception)
+        {
+            Scribbet.Error($"Could not store the {key} setting: {exception.Message}", this);
+        }
     }
 
     private void RefreshEffectVolumes()

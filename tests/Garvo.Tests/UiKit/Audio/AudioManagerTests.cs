@@ -1,5 +1,7 @@
 using Garvo.Engine.Audio;
 using Garvo.Engine.Hosting;
+using Garvo.Foundation.Services;
+using Garvo.Platform.Preferences;
 using Garvo.UiKit.Audio;
 
 namespace Garvo.Tests.UiKit.Audio;
@@ -155,6 +157,28 @@ public sealed class AudioManagerTests : IDisposable
         _manager.SetSoundEffectsVolume(1.5f);
         _manager.SetSoundEffectsVolume(-1f);
         Assert.Equal(new[] { 1f, 0f }, heard);
+    }
+
+    [Fact]
+    public void Volumes_AreStoredOnTheDevice_ForTheNextRun()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("garvo-audio").FullName, "prefs.json");
+        var previous = ServiceLocator.Get<IPreferences>();
+        ServiceLocator.Set<IPreferences>(new FilePreferences(path));
+        try
+        {
+            _manager.SetSoundEffectsVolume(0.4f);
+            _manager.SetMusicVolume(0.7f);
+            var nextRun = new FilePreferences(path);
+            Assert.Equal(0.4f, nextRun.GetFloat("sfxVolume"));
+            Assert.Equal(0.7f, nextRun.GetFloat("bgmVolume"));
+        }
+        finally
+        {
+            if (previous is null) ServiceLocator.Remove<IPreferences>();
+            else ServiceLocator.Set(previous);
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
     }
 
     [Fact]
