@@ -105,6 +105,8 @@ public sealed class GameConfigTests : IDisposable
     [InlineData("not json")]
     [InlineData("""{ "_gameplayConfig": { "_gameplayTimeConfig": { "WarningImpactStartPosition": [1] } } }""")]
     [InlineData("""{ "_gameplayConfig": { "_mibVisualsConfig": { "SelectionColor": "purple-ish" } } }""")]
+    [InlineData("""{ "_storeConfig": null }""")]
+    [InlineData("""{ "_gameplayConfig": { "_flowConfig": { "MainHubSceneName": null } } }""")]
     public void MalformedAsset_GivesAClearError(string json)
     {
         var error = Assert.Throws<InvalidDataException>(() => GameConfig.Parse(json));
