@@ -66,7 +66,7 @@ public sealed partial class AudioManager
         {
             preferences.Save();
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Scribbet.Error($"Could not store the {key} setting: {exception.Message}", this);
         }
