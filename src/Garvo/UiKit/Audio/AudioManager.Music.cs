@@ -98,6 +98,18 @@ public sealed partial class AudioManager
         return end;
     }
 
+    /// <summary>
+    /// A pitch change makes the current pass end sooner or later than scheduled: the follower
+    /// moves to the new end, so it neither plays over the old track nor leaves a gap.
+    /// </summary>
+    private void RescheduleQueuedMusic()
+    {
+        if (_queuedMusicAudioSource is not { IsScheduled: true } follower) return;
+        if (_activeMusic is not { IsPlaying: true, IsScheduled: false, Clip: { } clip } current || current.Pitch <= 0f) return;
+        var remaining = (clip.SampleCount - current.SamplePosition) / (double)clip.SampleRate / current.Pitch;
+        follower.SetScheduledStartTime(World.Audio.DspTime + remaining);
+    }
+
     /// <summary>Applies the current music's target volume, unless it is fading in.</summary>
     private void ApplyMusicVolume()
     {

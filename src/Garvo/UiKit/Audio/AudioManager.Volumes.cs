@@ -32,6 +32,7 @@ public sealed partial class AudioManager
         {
             _pitchScale = value;
             if (_activeMusic is { IsPlaying: true }) _activeMusic.Pitch = value;
+            RescheduleQueuedMusic();
             foreach (var sting in _stingsPlaying)
                 sting.Pitch = AudioSourceOriginalPitch.GetValueOrDefault(sting, 1f) * value;
         }

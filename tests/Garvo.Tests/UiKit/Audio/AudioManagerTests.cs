@@ -124,6 +124,31 @@ public sealed class AudioManagerTests : IDisposable
     }
 
     [Fact]
+    public void RaisedPitchDuringAnIntro_BringsItsQueuedLoopForward_WithoutAGap()
+    {
+        var intro = Tone("intro", 2);
+        var loop = Tone("loop", 2);
+        _manager.PlayBackgroundMusic(intro, 1f, 0f, 0f, 0f, false, isIntroMusicStinger: true);
+        _manager.QueueMusicToPlay(loop, 1f, 0f, 0f, 0f);
+        _host.StepSeconds(1f); // 0.4 s into the intro
+        _manager.PitchScale = 2f;
+
+        var sources = _host.World.FindObjectsOfType<AudioSource>();
+        var introSource = sources.Single(s => s.Clip == intro);
+        var loopSource = sources.Single(s => s.Clip == loop);
+        static bool Audible(AudioSource s) => s.IsPlaying && !s.IsScheduled;
+        var silentFrames = 0;
+        for (var i = 0; i < 30; i++)
+        {
+            _host.Step();
+            Assert.False(Audible(introSource) && Audible(loopSource), $"frame {i}: intro and loop played together");
+            if (!Audible(introSource) && !Audible(loopSource)) silentFrames++;
+        }
+        Assert.True(silentFrames <= 1, $"{silentFrames} silent frames"); // at most the frame ending right on the hand-off sample
+        Assert.Equal(loop, _manager.CurrentMusicClip);
+    }
+
+    [Fact]
     public void MusicFadesIn_OnRealTime_EvenWithTheGameClockStopped()
     {
         _host.World.Time.TimeScale = 0f;
