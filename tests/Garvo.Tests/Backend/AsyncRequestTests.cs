@@ -27,6 +27,30 @@ public sealed class AsyncRequestTests
     }
 
     [Fact]
+    public void StartingAQueuedRequestAgainNeitherQueuesNorRunsItTwice()
+    {
+        using var world = new BackendWorld();
+        var log = new List<string>();
+        var first = Create(world, queued: true, log, "first");
+        var second = Create(world, queued: true, log, "second");
+        var answers = 0;
+
+        first.StartRequest(null);
+        second.StartRequest(_ => answers++);
+        second.StartRequest(_ => answers++);
+        Assert.Single(AsyncRequestBase.QueuedAsyncRequests);
+
+        first.Answer("A");
+        world.Host.Step();
+        second.Answer("B");
+        world.Host.Step(3);
+
+        Assert.Equal(["started first", "started second"], log);
+        Assert.Equal(1, answers);
+        Assert.Null(AsyncRequestBase.CurrentAsyncRequest);
+    }
+
+    [Fact]
     public void ARequestOutsideTheQueueStartsAtOnceAndLeavesTheQueueAlone()
     {
         using var world = new BackendWorld();

@@ -89,10 +89,11 @@ public sealed class GarvoServerApiTests
     [InlineData(false, "{}")]
     [InlineData(true, "[1,2]")]
     [InlineData(true, """{"0.8.0":"four"}""")]
-    public void AMissingOrBrokenOverrideKeepsTheRevisionAndSendsTheCallOnce(bool present, string text)
+    [InlineData(true, null)]
+    public void AMissingOrBrokenOverrideKeepsTheRevisionAndSendsTheCallOnce(bool present, string? text)
     {
         _backend.On("GetTitleData", _ => new GetTitleDataResult(present
-            ? new Dictionary<string, string> { ["CloudScriptRevisionOverrides"] = text }
+            ? new Dictionary<string, string> { ["CloudScriptRevisionOverrides"] = text! }
             : new Dictionary<string, string>()));
         var api = NewApi();
 
@@ -299,6 +300,36 @@ public sealed class GarvoServerApiTests
         Drain();
 
         Assert.Equal("error", seen);
+    }
+
+    [Fact]
+    public void AClientThatRefusesTheCallAtHandOverFailsItInsteadOfThrowing()
+    {
+        var api = NewApi();
+        api.AddDebugCoins(1, null, null);
+        Drain();
+        _backend.On("ExecuteCloudScript", _ => throw new InvalidOperationException("client refused"));
+        var errors = 0;
+
+        var sent = api.TryExecuteCloudScript("addDebugCoins", null, _ => Assert.Fail("no answer expected"), _ => errors++);
+
+        Assert.False(sent);
+        Assert.Equal(1, errors);
+    }
+
+    [Fact]
+    public void ARevisionReadTheClientRefusesStillLetsTheCallGoOutOnce()
+    {
+        _backend.On("GetTitleData", _ => throw new InvalidOperationException("client refused"));
+        var api = NewApi();
+        var succeeded = false;
+
+        api.MarkAllFtuesComplete(() => succeeded = true, null);
+        Drain();
+
+        Assert.True(succeeded);
+        Assert.Equal(1, _backend.Count("ExecuteCloudScript"));
+        Assert.Equal(CloudScriptRevisionOption.Live, api.CloudScriptRevisionOption);
     }
 
     /// <summary>Answers reach the main thread later, as the real queue delivers them; <see cref="Drain"/> runs them.</summary>

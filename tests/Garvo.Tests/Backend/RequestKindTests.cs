@@ -50,6 +50,23 @@ public sealed class RequestKindTests
     }
 
     [Fact]
+    public void AStoreCallTheClientRefusesAtHandOverFailsAtOnce()
+    {
+        ServiceLocator.Set<IPurchaseSystemState>(new PurchaseState { Initialized = true });
+        _backend.On("GetStoreItems", _ => throw new InvalidOperationException("client refused"));
+        using var world = new BackendWorld(_backend);
+        var answered = false;
+        var request = AsyncRequestFactory.CreateRequest<RequestStoreItemsAsync>(world.Host.World);
+        request.RequestedStoreId = "coins";
+
+        request.StartRequest(r => answered = r is null);
+        world.Host.Step();
+
+        Assert.True(answered);
+        Assert.Null(AsyncRequestBase.CurrentAsyncRequest);
+    }
+
+    [Fact]
     public void StoreItemsWithoutAStoreIdFailAtOnce()
     {
         ServiceLocator.Set<IPurchaseSystemState>(new PurchaseState { Initialized = true });
@@ -65,6 +82,8 @@ public sealed class RequestKindTests
 
     [Theory]
     [InlineData(-1, null, false, 0)]
+    [InlineData(-5, null, false, 0)]
+    [InlineData(50_000_000, null, false, 0)]
     [InlineData(0.99, null, true, 1)]
     [InlineData(4.99, BackendErrorCode.ReceiptAlreadyUsed, true, 1)]
     [InlineData(4.99, BackendErrorCode.InvalidParams, false, 1)]
@@ -131,6 +150,24 @@ public sealed class RequestKindTests
         world.StepUntil(() => answered);
 
         Assert.Empty(_backend.Calls);
+    }
+
+    [Fact]
+    public void AFailedSignInReleasesAWaitingCatalogueRequest()
+    {
+        _backend.LoggedIn = false;
+        _backend.On("LoginWithCustomID", _ => BackendError.Local(BackendErrorCode.ServiceUnavailable, "down"));
+        using var world = new BackendWorld(_backend);
+        GetCatalogItemsResult? catalogue = null;
+        var answered = false;
+
+        Start<RequestCatalogItemsAsync, GetCatalogItemsResult>(world, r => (answered, catalogue) = (true, r));
+        world.Host.Step(5);
+        GarvoAuthenticationService.Instance.StartLoadingPlayerData();
+        world.StepUntil(() => answered);
+
+        Assert.Null(catalogue);
+        Assert.True(world.Host.World.Time.Time < AsyncRequest<GetCatalogItemsResult>.TimeoutTime);
     }
 
     private static void Start<TRequest, TResult>(BackendWorld world, Action<TResult?> callback)

@@ -146,6 +146,25 @@ public sealed class SignInTests
         Assert.False(login.IsLoggedIn);
     }
 
+    [Fact]
+    public void LinkingASocialAccountReportsTheLinkThenRemovesTheDeviceSignIn()
+    {
+        _backend.On("LinkFacebookAccount", _ => new EmptyResult());
+        _backend.On("UnlinkAndroidDeviceID", _ => new EmptyResult());
+        using var world = NewWorld();
+        var login = PlayFabAuthenticationService.Instance;
+        _backend.LoggedIn = true;
+        login.HandleLoginSuccess(Login(Created));
+        bool? linked = null;
+
+        login.LinkAccountToFacebook("token", forceLink: false, ok => linked = ok);
+        world.StepUntil(() => _analytics.Events.Count == 2);
+
+        Assert.True(linked);
+        Assert.Equal(["linked Facebook", "unlinked AndroidDevice"], _analytics.Events);
+        Assert.Equal("device-42", _backend.RequestsOf<UnlinkAndroidDeviceIdRequest>().Single().AndroidDeviceId);
+    }
+
     private BackendWorld NewWorld()
     {
         var world = new BackendWorld(_backend);
@@ -163,6 +182,12 @@ public sealed class SignInTests
     {
         public int AccountsCreated { get; private set; }
 
+        public List<string> Events { get; } = [];
+
         public void SendAccountCreated() => AccountsCreated++;
+
+        public void SendAccountLinked(string origin) => Events.Add("linked " + origin);
+
+        public void SendAccountUnlinked(string origin) => Events.Add("unlinked " + origin);
     }
 }

@@ -1,6 +1,8 @@
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Time;
+using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
+using Garvo.Player.Save;
 
 namespace Garvo.Tests.Backend;
 
@@ -119,6 +121,32 @@ public sealed class TimeServiceTests
         Assert.InRange((service.RequestTime() - Server).TotalSeconds, 30, 33);
     }
 
+    [Fact]
+    public void TheSecondClockWaitsForSignInAndANetworkThenFollowsRealTime()
+    {
+        using var world = new BackendWorld(ServerClock(out var backend));
+        var network = new Network { IsReachable = false };
+        ServiceLocator.Set<INetworkReachability>(network);
+        try
+        {
+            var clock = PlayfabServerTime.Setup(world.Host.World);
+            SignIn(backend);
+            world.Host.Step(5);
+            Assert.Equal(0, backend.Count("GetTime"));
+
+            network.IsReachable = true;
+            world.StepUntil(() => clock.HasValidServerTime);
+            world.Host.StepSeconds(5f);
+
+            Assert.Equal(1, backend.Count("GetTime"));
+            Assert.InRange((clock.GetCurrentServerUtcDateTime() - Server.AddSeconds(5)).TotalSeconds, -0.1, 0.1);
+        }
+        finally
+        {
+            ServiceLocator.Remove<INetworkReachability>();
+        }
+    }
+
     private static FakeBackendClient ServerClock(out FakeBackendClient backend)
     {
         backend = new FakeBackendClient { LoggedIn = false };
@@ -130,5 +158,10 @@ public sealed class TimeServiceTests
     {
         backend.LoggedIn = true;
         PlayFabAuthenticationService.Instance.HandleLoginSuccess(new LoginResult("T", "P1", false, null, null, null));
+    }
+
+    private sealed class Network : INetworkReachability
+    {
+        public bool IsReachable { get; set; }
     }
 }

@@ -61,6 +61,7 @@ public sealed class FiguresTests : IDisposable
         Assert.Equal(3, log.Errors.Count);
         Assert.Equal(100, Mibs.GetNumMibsToFillSuper("b", 1));
         Assert.Equal(12, Mibs.GetNumMibsToFillSuper("c", 9));
+        Assert.Equal(30, Mibs.GetNumMibsToFillSuper("a", int.MaxValue));
     }
 
     [Fact]

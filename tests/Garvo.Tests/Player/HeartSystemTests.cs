@@ -43,6 +43,22 @@ public sealed class HeartSystemTests : IDisposable
     }
 
     [Fact]
+    public void ARecordSwappedInWithoutAPeriodRegeneratesOnTheBoundOne()
+    {
+        using var log = LogCapture.Start();
+        var hearts = Start(2);
+        var swapped = _world.NewPlayer();
+        swapped.NumberOfHearts = 2;
+        swapped.MaxHeartRegeneration = 5;
+        swapped.RegenerationBeginTime = _world.Now.AddSeconds(-1800 - 1900);
+
+        _world.Host.Step();
+
+        Assert.Equal(4, hearts.CurrentNumberOfHearts);
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
     public void HeartsKeepRegeneratingAcrossARestartOnTheSameRecord()
     {
         var hearts = Start(1);

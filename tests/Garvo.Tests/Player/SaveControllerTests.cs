@@ -224,6 +224,18 @@ public sealed class SaveControllerTests : IDisposable
     }
 
     [Fact]
+    public void TheDispatchedResultIsLoggedWithoutItsAccessToken()
+    {
+        using var log = Garvo.Tests.Foundation.LogCapture.Start();
+        _ = _world.Tracker;
+
+        _world.Social.Dispatch(new FacebookAuthenticationResult { FacebookId = "fb-7", AccessToken = "secret-token-7" });
+
+        Assert.Contains(log.Infos, i => i.StartsWith("Facebook login result dispatched: ", StringComparison.Ordinal) && i.Contains("fb-7"));
+        Assert.DoesNotContain(log.Entries, e => e.Message.Contains("secret-token-7"));
+    }
+
+    [Fact]
     public void ARelinkFailureShowsTheConnectionErrorAndReturnsToTheTitleOnceClosed()
     {
         _world.Relinker.Fail = true;

@@ -110,6 +110,22 @@ public sealed class SaveRecordMappingTests : IDisposable
     }
 
     [Theory]
+    [InlineData("{ \"RechargeMax\": 5 }")]
+    [InlineData("{ \"RechargeMax\": 5, \"RechargeTime\": \"0001-01-01T00:00:00\" }")]
+    public void ARechargeTimeOffTheCalendarStartsTheClocksNowInsteadOfFailingTheMapping(string recharge)
+    {
+        using var log = LogCapture.Start();
+        var json = System.Text.RegularExpressions.Regex.Replace(RealisticRecord(), "\"(Heart|DailySpin)RegenerationTime\": \\{[^}]*\\}", m => $"\"{m.Groups[1].Value}RegenerationTime\": {recharge}");
+
+        var data = SaveRecordMapping.CreateFromSaveDataResult(Decode(json))!;
+
+        Assert.Equal(_deviceNow.ToUniversalTime(), data.RegenerationBeginTime);
+        Assert.Equal(DateTime.MinValue, data.LastDailySpinTime);
+        Assert.Equal(5, data.MaxHeartRegeneration);
+        Assert.Equal(2, log.Errors.Count(e => e.Contains("cannot be moved onto the device's clock")));
+    }
+
+    [Theory]
     [InlineData(48, 1800)]
     [InlineData(3, 28800)]
     [InlineData(0, 1800)]
@@ -187,6 +203,32 @@ public sealed class SaveRecordMappingTests : IDisposable
         var json = RealisticRecord().Replace(field, damaged);
 
         Assert.ThrowsAny<JsonException>(() => Decode(json));
+    }
+
+    [Fact]
+    public void NullEntriesInAdoptedTablesAreDroppedSoReadsDoNotFail()
+    {
+        var json = RealisticRecord()
+            .Replace("\"Kestrin\": { \"Highscore\": 5000, \"Uses\": 3 }", "\"Kestrin\": { \"Highscore\": 5000, \"Uses\": 3 }, \"Grolm\": null")
+            .Replace("[\"FirstLaunch\", \"FirstGameplay\"]", "[\"FirstLaunch\", null, \"FirstGameplay\"]")
+            .Replace("[\"Jessop1985\", \"Kestrin\"]", "[null, \"Jessop1985\", \"Kestrin\"]");
+
+        var data = SaveRecordMapping.CreateFromSaveDataResult(Decode(json))!;
+
+        Assert.Equal(1, data.GetNumMibsWithHighScore());
+        Assert.Equal(0, data.GetMibStatistics("Grolm").Uses);
+        Assert.Equal(["FirstLaunch", "FirstGameplay"], data.CompletedFtues);
+        Assert.Equal(["Jessop1985", "Kestrin"], data.StarterSetMibs);
+    }
+
+    [Fact]
+    public void ALuckyBoxStatusWithoutProgressReadsAsNoProgress()
+    {
+        var json = RealisticRecord().Replace("\"luckyBoxProgress\": [1, 0, 2]", "\"luckyBoxProgress\": null");
+
+        var data = SaveRecordMapping.CreateFromSaveDataResult(Decode(json))!;
+
+        Assert.Empty(data.CurrentLuckyBoxProgress);
     }
 
     [Fact]

@@ -61,6 +61,22 @@ public sealed class TableTests : IDisposable
         Assert.Single(log.Errors);
     }
 
+    [Theory]
+    [InlineData("""{ "mibs": null }""")]
+    [InlineData("""{ "mibs": { "Kestrin": null } }""")]
+    [InlineData("""{ "mibs": { "Kestrin": { "starRequirements": null } } }""")]
+    [InlineData("""{ "mibs": { "Kestrin": { "starRequirements": [ { "duplicates": 1 }, null ] } } }""")]
+    public void AFileWithAMissingTableKeepsTheRequirementsAlreadyLoaded(string json)
+    {
+        using var log = LogCapture.Start();
+
+        _table.Parse(json);
+
+        Assert.Equal(10, _table.GetNumDuplicatesRequiredToUpgrade("Kestrin", 2));
+        Assert.Equal(7, _table.GetNumDuplicatesRequiredToUpgrade("Tuvimop", 1));
+        Assert.Single(log.Errors);
+    }
+
     [Fact]
     public void TimeExtensionsClampTheirIndexAndFallBackToTheConfigDefaults()
     {

@@ -19,6 +19,9 @@ public sealed record PriceRules(
 {
     public const string FileName = "prices.json";
 
+    /// <summary>The reward types a one-time reward may grant on the server's record.</summary>
+    public static readonly IReadOnlySet<string> GrantableTypes = new HashSet<string>(StringComparer.Ordinal) { "Coins", "Hearts" };
+
     private static readonly JsonSerializerOptions Options = new()
     {
         PropertyNameCaseInsensitive = true,
@@ -33,11 +36,22 @@ public sealed record PriceRules(
         var path = Path.Combine(options.ResolveContentFolder(), FileName);
         var rules = JsonSerializer.Deserialize<PriceRules>(File.ReadAllText(path), Options)
                     ?? throw new InvalidDataException($"{FileName} holds no rules.");
-        if (rules.PreLevelBoosters.Values.Any(p => p.Cost < 0 || p.QuantityPerPurchase <= 0)
-            || rules.HeartPacks.Values.Any(p => p.SoftCurrencyCost < 0 || p.HeartsAwarded <= 0)
-            || rules.OneTimeRewards.Values.SelectMany(r => r).Any(r => r.Amount <= 0))
+        if (rules.PreLevelBoosters is null || rules.HeartPacks is null || rules.OneTimeRewards is null)
+        {
+            throw new InvalidDataException($"{FileName} lacks one of PreLevelBoosters, HeartPacks and OneTimeRewards.");
+        }
+
+        if (rules.PreLevelBoosters.Values.Any(p => p is null || p.Cost < 0 || p.QuantityPerPurchase <= 0)
+            || rules.HeartPacks.Values.Any(p => p is null || p.SoftCurrencyCost < 0 || p.HeartsAwarded <= 0)
+            || rules.OneTimeRewards.Values.Any(r => r is null || r.Any(g => g is null || g.Amount <= 0)))
         {
             throw new InvalidDataException($"{FileName} holds a negative price or an empty grant.");
+        }
+
+        // A grant the server cannot apply would fail half-way through a reward, every time it is claimed.
+        if (rules.OneTimeRewards.Values.SelectMany(r => r).FirstOrDefault(g => !GrantableTypes.Contains(g.Type)) is { } unknown)
+        {
+            throw new InvalidDataException($"{FileName} grants the reward type {unknown.Type}, which the server cannot grant.");
         }
 
         return rules;

@@ -26,6 +26,8 @@ public sealed class ErrorMessagePopup : PopupUiWithInitialization<ErrorMessagePa
             MessageText.Text = string.IsNullOrEmpty(parameters.MessageOverrideText)
                 ? Localizer.GetText(parameters.MessageLocKey ?? string.Empty)
                 : parameters.MessageOverrideText;
+        // A caller may fill the popup again; the press must still close it only once.
+        ProceedButton?.OnClick.RemoveListener(OnProceedButtonPressed);
         ProceedButton?.OnClick.AddListener(OnProceedButtonPressed);
         ResetSaveDataButton?.GameObject.SetActive(false);
     }

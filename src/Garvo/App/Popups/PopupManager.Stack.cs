@@ -24,9 +24,10 @@ public sealed partial class PopupManager
             Scribbet.Warn("A waiting popup was destroyed before it could show again: " + template.Name, this);
             return null;
         }
-        if (overridePopupStack) ClearPopupStack();
+        // Made before any clearing: a template that yields no popup must leave the stack as it was.
         instance ??= MakeInstance(template, parameters, popupType);
         if (instance is null) return null;
+        if (overridePopupStack) ClearPopupStack();
 
         _popupStack.Push(new PopupOpenParams(instance, template, popupType, paramType, parameters));
         if (_currentPopupType is not null && _currentPopup is not null)

@@ -109,11 +109,18 @@ public sealed class SceneController : Component, ISceneController
     {
         foreach (var root in World.FindObjectsOfType<SceneRoot>())
         {
-            var config = _sceneRootConfigs.FirstOrDefault(c => c.SceneRootPath.Contains(root.GameObject.Name, StringComparison.Ordinal));
+            var config = _sceneRootConfigs.FirstOrDefault(c => NamesRoot(c.SceneRootPath, root.GameObject.Name));
             if (config is null || _activeScenes.ContainsValue(root)) continue;
             _activeScenes[config.SceneName] = root;
             root.OnShow();
         }
+    }
+
+    /// <summary>Whether a template address names a root object: its last segment holds the object's name.</summary>
+    private static bool NamesRoot(string address, string objectName)
+    {
+        var templateName = address[(address.LastIndexOf('/') + 1)..];
+        return objectName.Length > 0 && templateName.Contains(objectName, StringComparison.Ordinal);
     }
 
     private void NoteGameplayState() => JustReturnedFromGameplay = IsSceneActive(SceneNames.Gameplay);

@@ -58,10 +58,11 @@ public sealed class SlideManager : Component
             Scribbet.Error("Tried to show a Slide for a null template!", this);
             return null;
         }
-        if (overrideStack) RemoveAll();
-        else if (_slideStack.Count > 0) _slideStack.Peek().Dismiss(false);
+        // Made first: a template that yields no slide must leave the slides on screen as they are.
         var slide = MakeSlide(template, parameters);
         if (slide is null) return null;
+        if (overrideStack) RemoveAll();
+        else if (_slideStack.Count > 0) _slideStack.Peek().Dismiss(false);
         slide.Show(instant);
         slide.OnDismiss += destroyed => DismissStarted(slide, destroyed);
         slide.OnSlideOutFinished += OnSlideOutFinished;
@@ -102,9 +103,35 @@ public sealed class SlideManager : Component
             if (template is not null) _slidesByType.TryAdd(template.SlideType, template);
     }
 
+    protected override void Update() => ForgetVanishedSlides();
+
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+    }
+
+    /// <summary>
+    /// A slide destroyed from outside never reports its closing; without this its class could not be
+    /// shown again and the slides below, the top bar and the all-hidden signal would wait for it for good.
+    /// </summary>
+    private void ForgetVanishedSlides()
+    {
+        if (!AnyVanished()) return;
+        var topVanished = _slideStack.Peek().IsDestroyed;
+        var live = _slideStack.Where(slide => !slide.IsDestroyed).Reverse().ToList();
+        _slideStack.Clear();
+        foreach (var slide in live) _slideStack.Push(slide);
+        Scribbet.Warn("A slide was destroyed without closing; taking it off the slide stack.", this);
+        if (topVanished && _slideStack.Count > 0) _slideStack.Peek().Show(false);
+        else if (topVanished) AllSlidesHidden?.Invoke();
+        UpdateTopHudState();
+    }
+
+    private bool AnyVanished()
+    {
+        foreach (var slide in _slideStack)
+            if (slide.IsDestroyed) return true;
+        return false;
     }
 
     private GenericSlideUi? MakeSlide(SlideTemplate template, object? parameters)

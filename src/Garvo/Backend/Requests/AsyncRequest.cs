@@ -14,20 +14,23 @@ public abstract class AsyncRequest<T> : AsyncRequestBase
 
     private Action<T?>? _finishedCallback;
     private bool _started;
+    private bool _queued;
     private bool _finished;
     private T? _result;
     private Routine? _timeoutRoutine;
 
     public void StartRequest(Action<T?>? callback)
     {
-        if (_started)
+        // A queued request counts as started: queuing it twice would run its backend call twice.
+        if (_started || _queued)
         {
             Scribbet.Error("We are trying to start an async request that has already been started!", this);
             return;
         }
 
         _finishedCallback += callback;
-        if (!TryQueue())
+        _queued = TryQueue();
+        if (!_queued)
         {
             StartRequest();
         }

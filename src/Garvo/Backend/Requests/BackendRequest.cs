@@ -26,8 +26,8 @@ public abstract class BackendRequest<T> : AsyncRequest<T>
     }
 
     /// <summary>
-    /// Calls the backend when it is signed in; otherwise takes the failure path at once with the guard's message
-    /// ("{0}" the refusal, "{1}" its message), as the backend client refuses calls of a signed-out player.
+    /// Calls the backend when it is signed in; otherwise, or when the client refuses the call at hand-over, takes
+    /// the failure path at once with the guard's message ("{0}" the refusal, "{1}" its message).
     /// </summary>
     protected void CallSignedIn<TResult>(Func<IBackendClient, Task<BackendResponse<TResult>>> call, string guardFormat,
         Action<TResult> onSuccess, Action<BackendError> onError) where TResult : class
@@ -39,7 +39,18 @@ public abstract class BackendRequest<T> : AsyncRequest<T>
             return;
         }
 
-        BackendMainThread.Answer(call(backend), onSuccess, onError);
+        Task<BackendResponse<TResult>> task;
+        try
+        {
+            task = call(backend);
+        }
+        catch (Exception exception)
+        {
+            onError(BackendError.Local(BackendErrorCode.Unknown, string.Format(guardFormat, exception, exception.Message)));
+            return;
+        }
+
+        BackendMainThread.Answer(task, onSuccess, onError);
     }
 
     /// <summary>Calls the backend without the guard: a missing client fails the call like a signed-out one.</summary>

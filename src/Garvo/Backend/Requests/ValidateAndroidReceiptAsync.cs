@@ -26,18 +26,28 @@ public sealed class ValidateAndroidReceiptAsync : BackendRequest<BooleanResult>
             return;
         }
 
+        if (PriceInCents() is not { } cents)
+        {
+            Scribbet.Error("Async requests of type " + RequestName + " cannot send the price " + Price + " in cents", this);
+            FinishRequest(BooleanResult.False);
+            return;
+        }
+
         if (Backend?.IsClientLoggedIn() != true)
         {
             Scribbet.Error("Player made a purchase but we are not logged into PlayFab", this);
         }
 
-        var request = new ValidateGooglePlayPurchaseRequest(ReceiptJson!, ReceiptSignature!, (uint)(Price * 100), CurrencyCode);
+        var request = new ValidateGooglePlayPurchaseRequest(ReceiptJson!, ReceiptSignature!, cents, CurrencyCode);
         CallSignedIn(b => b.ValidateGooglePlayPurchaseAsync(request), "Not logged into playfab. {0}: {1}", _ =>
         {
             Scribbet.Log("Playfab validation succeeded!", Source);
             FinishRequest(BooleanResult.True);
         }, OnFailure);
     }
+
+    /// <summary>The price in cents, fraction dropped; none for a negative price or one too large to send.</summary>
+    private uint? PriceInCents() => Price >= 0 && Price <= uint.MaxValue / 100m ? (uint)(Price * 100) : null;
 
     private void OnFailure(BackendError error)
     {

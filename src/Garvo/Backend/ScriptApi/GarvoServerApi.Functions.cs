@@ -31,7 +31,7 @@ public sealed partial class GarvoServerApi
             (e, _) => "Error parsing response for ReportMatchComplete, " + MessageAndStack(e), ReportBackendError: true), onSuccess, onError);
 
     public void RequestMatchStart(Action<RequestMatchStartResult>? onSuccess, Action? onError) =>
-        Call("requestMatchStart", MatchStartParameters(ServiceLocator.Get<IMatchStartState>()),
+        Call("requestMatchStart", MatchStartParameters(ServiceLocator.Get<IMatchStartState>() ?? new TrackerMatchStartState()),
             new Decoder<RequestMatchStartResult>(ScriptJson.Decode<RequestMatchStartResult>, (e, _) => MessageAndStack(e, ","), ReportBackendError: true),
             onSuccess, onError);
 
@@ -167,12 +167,12 @@ public sealed partial class GarvoServerApi
         return type == GarvoServerApiResultType.Success;
     }
 
-    private static JsonObject MatchStartParameters(IMatchStartState? state)
+    private static JsonObject MatchStartParameters(IMatchStartState state)
     {
-        var equipped = state?.EquippedPreLevelBoosters ?? [];
+        var equipped = state.EquippedPreLevelBoosters;
         return new JsonObject
         {
-            ["selectedMibId"] = state?.SelectedMibId,
+            ["selectedMibId"] = state.SelectedMibId,
             ["fullSuperEquipped"] = equipped.Contains(PreLevelBoosterType.FullSuper),
             ["timeBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.AddTime),
             ["frenzModeStartBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.FrenzModeStart),
@@ -180,8 +180,8 @@ public sealed partial class GarvoServerApi
             ["collectiblesBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.CollectiblesStart),
             ["powerupStartBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.RocketBombStart),
             ["eventDropBoosterEquipped"] = equipped.Contains(PreLevelBoosterType.EventDrop),
-            ["matchId"] = state?.LastMatchId,
-            ["isEventMatch"] = state?.IsEventMatch ?? false,
+            ["matchId"] = state.LastMatchId,
+            ["isEventMatch"] = state.IsEventMatch,
         };
     }
 

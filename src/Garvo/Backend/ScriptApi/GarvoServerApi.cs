@@ -46,7 +46,7 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
 
     /// <summary>Reads the revision override from title data. An unparsable override calls <paramref name="onError"/> with no error.</summary>
     public void InitializeRevisionVersion(Action<GetTitleDataResult>? onSuccess, Action<BackendError?>? onError) =>
-        BackendCallbacks.DeliverAsync(_backend.GetTitleDataAsync(new GetTitleDataRequest([RevisionOverridesKey])),
+        BackendCallbacks.DeliverAsync(RefusalAsFault(() => _backend.GetTitleDataAsync(new GetTitleDataRequest([RevisionOverridesKey]))),
             result => ApplyRevisionOverride(result, onSuccess, onError), error => onError?.Invoke(error), _deliver);
 
     public bool TryExecuteCloudScript(string functionName, JsonObject? parameters,
@@ -76,9 +76,7 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
 
         if (!IsSpecificRevisionCheckRequired)
         {
-            var onResult = PrintRequestLogs ? WithLogPrinter(request.FunctionName, resultCallback) : resultCallback;
-            BackendCallbacks.DeliverAsync(_backend.ExecuteCloudScriptAsync(request), onResult, errorCallback, _deliver);
-            return true;
+            return HandOver(request, resultCallback, errorCallback);
         }
 
         InitializeRevisionVersion(_ => Reissue(request, resultCallback, errorCallback), _ =>
@@ -87,6 +85,39 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
             Reissue(request, resultCallback, errorCallback);
         });
         return true;
+    }
+
+    /// <summary>Sends the call; a client that refuses it at hand-over fails the call instead of the caller.</summary>
+    private bool HandOver(ExecuteCloudScriptRequest request, Action<ExecuteCloudScriptResult>? resultCallback, Action<BackendError>? errorCallback)
+    {
+        Task<BackendResponse<ExecuteCloudScriptResult>> call;
+        try
+        {
+            call = _backend.ExecuteCloudScriptAsync(request);
+        }
+        catch (Exception exception)
+        {
+            Scribbet.Error(exception.Message + "," + exception.StackTrace, this);
+            errorCallback?.Invoke(BackendError.Local(BackendErrorCode.Unknown, ""));
+            return false;
+        }
+
+        var onResult = PrintRequestLogs ? WithLogPrinter(request.FunctionName, resultCallback) : resultCallback;
+        BackendCallbacks.DeliverAsync(call, onResult, errorCallback, _deliver);
+        return true;
+    }
+
+    /// <summary>A read the client refuses at hand-over fails like a read that went wrong, through the error handler.</summary>
+    private static Task<T> RefusalAsFault<T>(Func<Task<T>> call)
+    {
+        try
+        {
+            return call();
+        }
+        catch (Exception exception)
+        {
+            return Task.FromException<T>(exception);
+        }
     }
 
     private void Reissue(ExecuteCloudScriptRequest request, Action<ExecuteCloudScriptResult>? resultCallback, Action<BackendError>? errorCallback)
@@ -108,7 +139,7 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
         Dictionary<string, int>? overrides;
         try
         {
-            overrides = JsonSerializer.Deserialize<Dictionary<string, int>>(text);
+            overrides = text is null ? null : JsonSerializer.Deserialize<Dictionary<string, int>>(text);
         }
         catch (JsonException)
         {

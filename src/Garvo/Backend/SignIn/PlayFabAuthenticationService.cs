@@ -78,6 +78,7 @@ public sealed class PlayFabAuthenticationService
                 break;
         }
 
+        PlayfabConnection.ProcessLoginFailure();
         OnLoggedInResult?.Invoke(new Result(null, error));
     }
 
@@ -94,6 +95,7 @@ public sealed class PlayFabAuthenticationService
         BackendMainThread.Answer(backend.LinkFacebookAccountAsync(new LinkFacebookAccountRequest(accessToken, forceLink)), _ =>
         {
             Scribbet.Log("Facebook account was successfully linked to the Playfab account", this);
+            ServiceLocator.Get<ISignInAnalytics>()?.SendAccountLinked("Facebook");
             callback?.Invoke(true);
             UnlinkDeviceId();
         }, error =>
@@ -112,7 +114,11 @@ public sealed class PlayFabAuthenticationService
 
         var deviceId = ServiceLocator.Get<IDeviceIdentity>()?.DeviceUniqueIdentifier;
         BackendMainThread.Answer(backend.UnlinkAndroidDeviceIdAsync(new UnlinkAndroidDeviceIdRequest(deviceId)),
-            _ => Scribbet.Log("Successfully unlinked device from player playfab account", this),
+            _ =>
+            {
+                Scribbet.Log("Successfully unlinked device from player playfab account", this);
+                ServiceLocator.Get<ISignInAnalytics>()?.SendAccountUnlinked("AndroidDevice");
+            },
             error => Scribbet.Warn("Failed to unlink device id from player playfab account: " + error.ErrorMessage, this));
     }
 

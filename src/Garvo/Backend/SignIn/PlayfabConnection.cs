@@ -1,6 +1,7 @@
 using Garvo.Engine.Maths;
 using Garvo.Foundation.Logging;
 using Garvo.Platform.Backend;
+using Garvo.Player.Trackers;
 
 namespace Garvo.Backend.SignIn;
 
@@ -54,6 +55,10 @@ public static class PlayfabConnection
         }
     }
 
+    /// <summary>A display name is known and the player record does not ask for a new one.</summary>
+    public static bool IsUsernameSet =>
+        !string.IsNullOrEmpty(Username) && PlayerProgressTracker.Instance.PlayerData is not { NeedsNewUserName: true };
+
     public static void ProcessLoginResult(LoginResult result)
     {
         LoginAttemptFinished = true;
@@ -67,6 +72,9 @@ public static class PlayfabConnection
     }
 
     public static void SetupPlayfab(LoginResult result) => ProcessLoginResult(result);
+
+    /// <summary>A failed login also ends the attempt, so whatever waits for the attempt is released.</summary>
+    public static void ProcessLoginFailure() => LoginAttemptFinished = true;
 
     public static void SetLocalUsername(string name) => Username = name;
 

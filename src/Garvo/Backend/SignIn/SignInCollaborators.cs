@@ -31,4 +31,10 @@ public interface IContentCacheStarter
 public interface ISignInAnalytics
 {
     void SendAccountCreated();
+
+    /// <param name="origin">Where the linked account comes from, for example "Facebook".</param>
+    void SendAccountLinked(string origin);
+
+    /// <param name="origin">Which sign-in was removed from the account, for example "AndroidDevice".</param>
+    void SendAccountUnlinked(string origin);
 }

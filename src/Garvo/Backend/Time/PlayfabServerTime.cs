@@ -6,6 +6,7 @@ using Garvo.Engine.Timing;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
+using Garvo.Player.Save;
 
 namespace Garvo.Backend.Time;
 
@@ -79,6 +80,7 @@ public sealed class PlayfabServerTime : Component
     private IEnumerator Fetch()
     {
         yield return new WaitUntil(() => PlayFabAuthenticationService.Instance.IsLoggedIn);
+        yield return new WaitUntil(() => ServiceLocator.Get<INetworkReachability>() is not { IsReachable: false });
         Scribbet.Log("Fetching server time", this);
         var backend = ServiceLocator.Get<IBackendClient>();
         if (backend is null)

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 using Garvo.Foundation.Logging;
-using Garvo.Foundation.Services;
+using Garvo.Player.Trackers;
 using Garvo.UiKit.Colors;
 using Garvo.UiKit.Localization;
 
@@ -61,7 +61,7 @@ public abstract class GameplayEvent : GarvoEvent, IJsonOnDeserialized
             return 1;
         }
 
-        var stars = ServiceLocator.Get<IOwnedStarsSource>()?.GetStarsOwnedForMibIds(MibIds ?? []) ?? 0;
+        var stars = PlayerProgressTracker.Instance.PlayerMibsTracker.GetStarsOwnedForMibIds(MibIds ?? []);
         return GetEventScoreMultiplierForStarCount(stars);
     }
 
@@ -101,10 +101,4 @@ public abstract class GameplayEvent : GarvoEvent, IJsonOnDeserialized
         Scribbet.Error("Empty EventScoreStarMultipliers array", this);
         return false;
     }
-}
-
-/// <summary>How many stars the player owns on a set of figures; the player's figure tracker provides it.</summary>
-public interface IOwnedStarsSource
-{
-    int GetStarsOwnedForMibIds(IReadOnlyList<string> mibIds);
 }

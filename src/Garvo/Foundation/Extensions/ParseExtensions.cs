@@ -4,7 +4,8 @@ namespace Garvo.Foundation.Extensions;
 
 /// <summary>
 /// Text-to-value parsing for data: invariant culture (a decimal point in every language),
-/// surrounding white space allowed, booleans true or false in any letter case.
+/// surrounding white space allowed, no group separators (so a decimal comma fails rather than
+/// reading as a whole number), booleans true or false in any letter case.
 /// </summary>
 public static class ParseExtensions
 {
@@ -21,7 +22,7 @@ public static class ParseExtensions
     public static short ParseShortOrDefault(this string? source, short defaultVal) => source.ParseShort() ?? defaultVal;
 
     public static float? ParseFloat(this string? source) =>
-        float.TryParse(source, NumberStyles.Float | NumberStyles.AllowThousands, Culture, out var value) ? value : null;
+        float.TryParse(source, NumberStyles.Float, Culture, out var value) ? value : null;
 
     public static float ParseFloatOrDefault(this string? source, float defaultVal) => source.ParseFloat() ?? defaultVal;
 

@@ -21,13 +21,16 @@ public sealed class BuildInfo
     /// <param name="loadManifest">Answers the manifest's text, or null when there is none.</param>
     public BuildInfo(Func<string?> loadManifest) => _loadManifest = loadManifest;
 
-    /// <summary>Twice the manifest's "buildNumber": the receiving side counts builds that way.</summary>
+    /// <summary>
+    /// Twice the manifest's "buildNumber": the receiving side counts builds that way. A number whose
+    /// double does not fit gives no value rather than a wrapped, negative one.
+    /// </summary>
     public int? BuildNumber
     {
         get
         {
             if (_buildNumber is null && ReadManifest() is { } manifest && manifest.TryGetProperty("buildNumber", out var number)
-                && number.ValueKind == JsonValueKind.Number && number.TryGetInt32(out var value))
+                && number.ValueKind == JsonValueKind.Number && number.TryGetInt32(out var value) && value is >= int.MinValue / 2 and <= int.MaxValue / 2)
                 _buildNumber = 2 * value;
             return _buildNumber;
         }

@@ -78,7 +78,13 @@ public sealed class PerformanceAnalytics : Component
     protected override void Update()
     {
         var now = Time.RealTime;
-        if (now >= _lastRealtimeReportWasSent + MaxSecondsBeforeReport) StartCreatingReportAndClearHistory(ActiveSceneName);
+        if (now >= _lastRealtimeReportWasSent + MaxSecondsBeforeReport)
+        {
+            StartCreatingReportAndClearHistory(ActiveSceneName);
+            // Restart the timer even when nothing was queued: checking again every frame would clear
+            // the active scene's history each frame, and no report would ever be sent again.
+            _lastRealtimeReportWasSent = now;
+        }
         FrameTracker.Step(now, ActiveSceneName);
         RamTracker.Step(ActiveSceneName, _memory.Read().Max());
         ProcessCompletedReports();

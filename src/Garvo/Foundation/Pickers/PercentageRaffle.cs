@@ -6,7 +6,7 @@ namespace Garvo.Foundation.Pickers;
 
 /// <summary>
 /// A raffle whose options get decimal percentages that must total exactly 100; the percentages
-/// become tickets through the smallest power of ten that makes the smallest one whole.
+/// become tickets through the smallest power of ten that makes them all whole.
 /// </summary>
 public class PercentageRaffle<T> : Raffle<T> where T : notnull
 {
@@ -80,10 +80,15 @@ public class PercentageRaffle<T> : Raffle<T> where T : notnull
         return text.ToString();
     }
 
+    /// <summary>
+    /// Tickets are the percentages times the first power of ten (up to 10000) that makes every one of
+    /// them whole, so no option loses its fraction because another one happens to be whole.
+    /// </summary>
     private void FinalizeSpawnWeights()
     {
-        var smallest = _spawnWeights.Count == 0 ? decimal.MaxValue : _spawnWeights.Min(pair => pair.Percentage);
-        var multiplier = new[] { 1m, 10m, 100m, 1000m }.FirstOrDefault(k => decimal.Truncate(smallest * k) == smallest * k, 10000m);
+        var multiplier = new[] { 1m, 10m, 100m, 1000m }.FirstOrDefault(k => _spawnWeights.All(pair => IsWhole(pair.Percentage * k)), 10000m);
         foreach (var (option, percentage) in _spawnWeights) SetTickets(option, (int)decimal.Floor(percentage * multiplier));
     }
+
+    private static bool IsWhole(decimal value) => decimal.Truncate(value) == value;
 }

@@ -20,11 +20,13 @@ public sealed class PoolManager : Component
             Scribbet.Error(string.Format("Cannot Preload<{0}> a null template!", typeof(T)), this);
             return;
         }
-        while (GetAvailableInPool(template) < poolSize)
+        for (var available = GetAvailableInPool(template); available < poolSize; available++)
         {
             var instance = CreateInstance<T>(World, template);
             if (instance is null) return;
             ReturnToPool(instance);
+            // An inactive manager destroys what is returned, so the pool cannot grow.
+            if (GetAvailableInPool(template) <= available) return;
         }
     }
 
@@ -81,6 +83,12 @@ public sealed class PoolManager : Component
             if (component is not null) World.Destroy(component.GameObject);
             return;
         }
+        if (IsFree(poolable))
+        {
+            // Pushing it again would hand the one instance to two callers.
+            Scribbet.Warn("Tried to return " + poolable.Template!.Name + " to the pool twice", this);
+            return;
+        }
         poolable.OnDespawn();
         if (component is not null) component.Transform.SetParent(Transform, worldPositionStays: true);
         else Scribbet.Error("null mb", this);
@@ -114,6 +122,9 @@ public sealed class PoolManager : Component
     }
 
     public int GetAvailableInPool(Template template) => _pooledObjects.TryGetValue(template, out var stack) ? stack.Count : 0;
+
+    private bool IsFree(IPoolable poolable) =>
+        poolable.Template is { } template && _pooledObjects.TryGetValue(template, out var stack) && stack.Contains(poolable);
 
     private T? TakeFree<T>(Template template) where T : class, IPoolable
     {

@@ -75,7 +75,7 @@ public sealed partial class PlayerData : IHeartData
     public void SetLuckyBoxStatus(PlayerLuckyBoxStatus? status)
     {
         CurrentLuckyBoxStatus = status ?? new PlayerLuckyBoxStatus();
-        CurrentLuckyBoxProgress = CurrentLuckyBoxStatus.IsValid ? CurrentLuckyBoxStatus.luckyBoxProgress : [];
+        CurrentLuckyBoxProgress = CurrentLuckyBoxStatus.IsValid ? CurrentLuckyBoxStatus.luckyBoxProgress ?? [] : [];
     }
 
     public int GetNumPreLevelBoosters(PreLevelBoosterType type) => _preLevelBoosterQuantities.GetValueOrDefault(type);

@@ -173,7 +173,8 @@ public sealed partial class PlayerMibsTracker
                 return 100;
             }
 
-            superLevel--;
+            // Every level above 6 reads the level-6 value, so a level from a damaged record falls straight to 6.
+            superLevel = Math.Min(superLevel - 1, 6);
         }
     }
 

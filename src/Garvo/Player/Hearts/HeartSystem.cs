@@ -113,10 +113,14 @@ public sealed class HeartSystem : Component
             return;
         }
 
-        var due = (int)Math.Floor(Math.Abs((float)(next.TotalSeconds / _heartData.NumSecondsToRegenerateHeart))) + 1;
+        var due = (int)Math.Floor(Math.Abs((float)(next.TotalSeconds / SecondsPerHeart(_heartData)))) + 1;
         var record = StartTransactionEvent(TransactionEventName.EnergyRefill, "HeartSystemTimeRefill", TransactionType.Periodic);
         AddHeartsFromTransform(Math.Min(due, MaxRegenHearts - CurrentNumberOfHearts), true, null, record);
     }
+
+    /// <summary>The record's seconds per heart; a record swapped in after binding without a usable one keeps the bound period.</summary>
+    private double SecondsPerHeart(IHeartData heartData) =>
+        heartData.NumSecondsToRegenerateHeart > 0 ? heartData.NumSecondsToRegenerateHeart : _period.TotalSeconds;
 
     public bool ConsumeHeart(TransactionEventData record) => ConsumeHearts(1, HeartChangeReason.Consumed, record);
 

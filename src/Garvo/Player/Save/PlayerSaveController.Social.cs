@@ -15,7 +15,7 @@ public sealed partial class PlayerSaveController
 
     public void OnAuthenticationResultDispatch(FacebookAuthenticationResult result)
     {
-        PlatformLog.Info($"Facebook login result dispatched: {result}");
+        PlatformLog.Info("Facebook login result dispatched: " + Describe(result));
         if (Popups is not { IsAvailable: true } popups)
         {
             return;
@@ -38,6 +38,12 @@ public sealed partial class PlayerSaveController
             OnChooseLocalSave(localOnly);
         }
     }
+
+    /// <summary>The result as text for the log, without its access token.</summary>
+    private static string Describe(FacebookAuthenticationResult result) =>
+        $"{{ Error = {result.Error}, ErrorMessage = {result.ErrorMessage}, FacebookId = {result.FacebookId}, " +
+        $"PreviousPlayFabId = {result.PreviousPlayFabId}, ShouldShowCloudVsLocalPlayerData = {result.ShouldShowCloudVsLocalPlayerData}, " +
+        $"HasLocalPlayerData = {result.LocalPlayerData is not null}, HasCloudPlayerData = {result.CloudPlayerData is not null} }}";
 
     /// <summary>Links this device to the social account now signed in; the next start loads that account's record.</summary>
     public void OnChooseCloudSave(PlayerData cloudData)

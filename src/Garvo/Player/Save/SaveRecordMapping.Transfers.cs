@@ -98,6 +98,11 @@ public static partial class SaveRecordMapping
     {
         if (record.MibStatistics is { } map)
         {
+            foreach (var id in map.Where(entry => entry.Value is null).Select(entry => entry.Key).ToList())
+            {
+                map.Remove(id);
+            }
+
             playerData.MibStatistics = map;
         }
     }
@@ -106,7 +111,7 @@ public static partial class SaveRecordMapping
     {
         if (record.FtuesCompleted is { } list)
         {
-            playerData.CompletedFtues = list;
+            playerData.CompletedFtues = WithoutNulls(list);
         }
     }
 
@@ -114,8 +119,15 @@ public static partial class SaveRecordMapping
     {
         if (record.StarterCollectionSet is { } list)
         {
-            playerData.StarterSetMibs = list;
+            playerData.StarterSetMibs = WithoutNulls(list);
         }
+    }
+
+    /// <summary>The record's own list, with the null entries a damaged record may hold taken out.</summary>
+    private static List<string> WithoutNulls(List<string> list)
+    {
+        list.RemoveAll(item => item is null);
+        return list;
     }
 
     /// <summary>The selected figure falls back to the first owned one, then to the configured default.</summary>

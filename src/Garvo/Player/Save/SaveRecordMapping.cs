@@ -95,7 +95,7 @@ public static partial class SaveRecordMapping
         playerData.NumSecondsToRegenerateHeart = (int)period.TotalSeconds;
         var recharge = record.HeartRegenerationTime;
         playerData.MaxHeartRegeneration = recharge?.RechargeMax ?? HeartDefaults.Current.MaxHearts;
-        playerData.RegenerationBeginTime = recharge is null ? LocalNow().ToUniversalTime() : recharge.RechargeTime - period + offset;
+        playerData.RegenerationBeginTime = Rebase(recharge, period, offset) ?? LocalNow().ToUniversalTime();
         playerData.NumberOfHearts = Math.Max(0, record.Hearts ?? playerData.MaxHeartRegeneration);
     }
 
@@ -104,9 +104,32 @@ public static partial class SaveRecordMapping
         var rate = UsableRate(record.DailySpinRechargeRatePerDay, 1, "daily spin");
         var wait = TimeSpan.FromDays(1.0 / rate);
         DailySpinService.Instance.DailySpinWaitDuration = wait;
-        playerData.LastDailySpinTime = record.DailySpins == 0 && record.DailySpinRegenerationTime is { } recharge
-            ? recharge.RechargeTime - wait + offset
+        playerData.LastDailySpinTime = record.DailySpins == 0 && Rebase(record.DailySpinRegenerationTime, wait, offset) is { } last
+            ? last
             : DateTime.MinValue;
+    }
+
+    /// <summary>
+    /// The server's recharge time less one period, on the device's clock; none without a recharge record or
+    /// when the record's time lies so near the calendar's ends (a missing time reads as the first day) that
+    /// the result cannot be represented.
+    /// </summary>
+    private static DateTime? Rebase(VirtualCurrencyRechargeTime? recharge, TimeSpan period, TimeSpan offset)
+    {
+        if (recharge is null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return recharge.RechargeTime - period + offset;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            Scribbet.Error($"The save record's recharge time {recharge.RechargeTime:O} cannot be moved onto the device's clock; the clock starts now.", "SaveRecordMapping");
+            return null;
+        }
     }
 
     /// <summary>A rate of 0 or less per day cannot be divided by: it is refused for the built-in one.</summary>

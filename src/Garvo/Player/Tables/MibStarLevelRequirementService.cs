@@ -39,18 +39,38 @@ public sealed class MibStarLevelRequirementService : IMibStarLevelRequirementSer
 
     public static MibStarLevelRequirementService Instance { get; set; } = new();
 
-    /// <summary>Replaces the data; malformed text is logged and changes nothing.</summary>
+    /// <summary>Replaces the data; malformed text, or a file with a null where a table belongs, is logged and changes nothing.</summary>
     public void Parse(string json)
     {
         try
         {
-            _data = JsonSerializer.Deserialize<MibStarLevelRequirementData>(json, Options)
-                    ?? throw new JsonException("The file holds no object.");
+            var data = JsonSerializer.Deserialize<MibStarLevelRequirementData>(json, Options)
+                       ?? throw new JsonException("The file holds no object.");
+            _data = Problem(data) is { } problem ? throw new JsonException(problem) : data;
         }
         catch (JsonException exception)
         {
             Scribbet.Error("Could not read the star-level requirements: " + exception.Message, this);
         }
+    }
+
+    /// <summary>Look-ups index into every level of every entry, so none of them may be missing.</summary>
+    private static string? Problem(MibStarLevelRequirementData data)
+    {
+        if (data.mibs is null)
+        {
+            return "the file has no \"mibs\" table.";
+        }
+
+        foreach (var (key, entry) in data.mibs)
+        {
+            if (entry?.starRequirements is not { } levels || levels.Any(level => level is null))
+            {
+                return $"the entry \"{key}\" has a missing star level.";
+            }
+        }
+
+        return null;
     }
 
     public MibStarLevelRequirementMibData? TryGetMibStarLevelRequirementData(string mibId)

@@ -135,8 +135,7 @@ public sealed class CreateScreenSizeRenderTexture : Component
     protected override void Start()
     {
         if (Camera is null) return;
-        var texture = new RenderTexture(World.Screen.Width, World.Screen.Height, depthBits: 24, Name + " view");
-        Camera.TargetTexture = texture;
+        var texture = ScreenRenderTarget.Replace(Camera, World, Name + " view");
         if (Image is not null) Image.Texture = texture;
     }
 }
@@ -149,8 +148,7 @@ public sealed class CameraReplacementShaderIntoRenderTexture : Component
     protected override void Start()
     {
         if (GetComponent<Camera>() is not { } camera) return;
-        var texture = new RenderTexture(World.Screen.Width, World.Screen.Height, depthBits: 24, Name + " replacement");
-        camera.TargetTexture = texture;
+        var texture = ScreenRenderTarget.Replace(camera, World, Name + " replacement");
         camera.ReplacementMaterial = ReplacementMaterial;
         if (GameObject.GetComponentInChildren<SpriteRenderer>() is not { } sprite)
         {
@@ -159,6 +157,18 @@ public sealed class CameraReplacementShaderIntoRenderTexture : Component
         }
         sprite.Material.SetTexture(ShaderProperty.MainTexture, texture);
         if (GameObject.GetComponentInChildren<RawImage>() is { } raw) raw.Texture = texture;
+    }
+}
+
+/// <summary>Gives a camera a fresh screen-sized target, releasing the one it had so its texture memory is not kept.</summary>
+public static class ScreenRenderTarget
+{
+    public static RenderTexture Replace(Camera camera, World world, string name)
+    {
+        camera.TargetTexture?.Release();
+        var texture = new RenderTexture(world.Screen.Width, world.Screen.Height, depthBits: 24, name);
+        camera.TargetTexture = texture;
+        return texture;
     }
 }
 

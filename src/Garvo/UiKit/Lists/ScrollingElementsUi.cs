@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Garvo.App.Scenes;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
 using Garvo.Engine.Ui;
@@ -31,6 +32,7 @@ public abstract class ScrollingElementsUi<TElement, TData> : Component
     public Template? ElementTemplate { get; set; }
     public float ScrollDuration { get; set; } = 0.5f;
     public float ScrollDelayDuration { get; set; } = 4f;
+    /// <summary>Hosts the carousel's routines; the scene controller unless set, so scrolling goes on while the carousel's own object is hidden.</summary>
     public Component? RoutineParent { get; set; }
 
     public IReadOnlyList<TElement> Elements => _elements;
@@ -74,11 +76,12 @@ public abstract class ScrollingElementsUi<TElement, TData> : Component
         if (_isScrollingElements) return;
         _isScrollingElements = true;
         _elementScrollDelay ??= new WaitForSeconds(ScrollDelayDuration);
-        var host = RoutineParent;
-        if (host is null) return;
+        if (GetRoutineParent() is not { } host) return;
         host.StopRoutine(_scrollRoutine);
         _scrollRoutine = host.StartRoutine(ScrollElements());
     }
+
+    private Component? GetRoutineParent() => RoutineParent ??= World.FindObjectOfType<SceneController>();
 
     protected virtual TElement? InstantiateElementFromData(TData data)
     {

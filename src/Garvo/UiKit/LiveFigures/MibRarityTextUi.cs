@@ -11,15 +11,17 @@ namespace Garvo.UiKit.LiveFigures;
 public sealed class MibRarityTextUi : Component
 {
     private Material? _originalMaterial;
+    private bool _originalMaterialRecorded;
 
     public UiText? Text { get; set; }
     public IRewardTypeData? RewardData { get; set; }
     public LettraEffectGradientLoop? RarityTextEffect { get; set; }
 
-    protected override void Start() => _originalMaterial = Text?.Material;
+    protected override void Start() => RecordOriginalMaterial();
 
     public void SetRarity(Rarity rarity)
     {
+        RecordOriginalMaterial();
         var entry = RewardData?.GetEntry(RarityLooks.CapsuleType(rarity));
         if (Text is not null)
         {
@@ -29,5 +31,13 @@ public sealed class MibRarityTextUi : Component
         var legendary = rarity == Rarity.Legendary;
         RarityTextEffect?.GameObject.SetActive(legendary);
         if (legendary && entry is not null) RarityTextEffect?.SetGradient(entry.Gradient, entry.GradientCycleSpeed, false);
+    }
+
+    /// <summary>Keeps the text's own font look once, before any rarity replaces it; screens often set the rarity before the label starts.</summary>
+    private void RecordOriginalMaterial()
+    {
+        if (_originalMaterialRecorded || Text is null) return;
+        _originalMaterial = Text.Material;
+        _originalMaterialRecorded = true;
     }
 }

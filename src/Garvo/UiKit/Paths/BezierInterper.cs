@@ -56,7 +56,8 @@ public sealed class BezierInterper : Component
     public event Action<float> OnInterpUpdated = delegate { };
     public event Action OnBezierCompleted = delegate { };
 
-    public bool isAnimating => _interpRoutine is not null;
+    /// <summary>A flight that ends inside <see cref="PlayBezier"/> (no duration, nothing to fade) is over at once.</summary>
+    public bool isAnimating => _interpRoutine is { IsRunning: true };
 
     public float totalDuration => duration + resolveDuration;
 

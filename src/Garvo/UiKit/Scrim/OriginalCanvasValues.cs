@@ -14,6 +14,9 @@ public sealed class OriginalCanvasValues : Component
     private bool _originalOverrideSorting;
     private bool _isRaycasterAdded;
     private GraphicRaycaster? _raycaster;
+    // Removed by the last restore; until the end of the frame they are still found on the object.
+    private Canvas? _removedCanvas;
+    private GraphicRaycaster? _removedRaycaster;
 
     public Canvas? Canvas => _canvas;
 
@@ -21,7 +24,7 @@ public sealed class OriginalCanvasValues : Component
     {
         if (_canvas is null)
         {
-            _canvas = GetComponent<Canvas>();
+            _canvas = Existing(GetComponent<Canvas>(), _removedCanvas);
             if (_canvas is null)
             {
                 _canvas = AddComponent<Canvas>();
@@ -36,7 +39,7 @@ public sealed class OriginalCanvasValues : Component
         }
         _canvas.OverrideSorting = true;
         if (_raycaster is not null) return;
-        _raycaster = GetComponent<GraphicRaycaster>();
+        _raycaster = Existing(GetComponent<GraphicRaycaster>(), _removedRaycaster);
         if (_raycaster is not null) return;
         _raycaster = AddComponent<GraphicRaycaster>();
         _isRaycasterAdded = true;
@@ -55,16 +58,19 @@ public sealed class OriginalCanvasValues : Component
     public void Unset()
     {
         if (_isRaycasterAdded && _raycaster is not null) World.Destroy(_raycaster);
-        if (_isRaycasterAdded) (_raycaster, _isRaycasterAdded) = (null, false);
+        if (_isRaycasterAdded) (_removedRaycaster, _raycaster, _isRaycasterAdded) = (_raycaster, null, false);
         if (_canvas is null) return;
         if (_isCanvasAdded)
         {
             World.Destroy(_canvas);
-            (_canvas, _isCanvasAdded) = (null, false);
+            (_removedCanvas, _canvas, _isCanvasAdded) = (_canvas, null, false);
             return;
         }
         _canvas.SortingLayerName = _originalSortingLayerName;
         _canvas.SortingOrder = _originalSortingOrder;
         _canvas.OverrideSorting = _originalOverrideSorting;
     }
+
+    private static T? Existing<T>(T? found, T? removed) where T : Component =>
+        found is null || ReferenceEquals(found, removed) ? null : found;
 }

@@ -7,11 +7,18 @@ namespace Garvo.UiKit.TextEffects;
 /// <summary>Plays the owner's intro, then its outro a fixed time after the intro began.</summary>
 public sealed class LettraEffectTimeline : Component
 {
+    private Routine? _sequence;
+
     public bool PlayOnEnable { get; set; } = true;
 
     public float TimeUntilOutro { get; set; } = 1f;
 
-    public void Play() => StartRoutine(PlaySequence());
+    /// <summary>Starts the sequence over; a sequence still running is dropped so its outro cannot cut the new intro short.</summary>
+    public void Play()
+    {
+        StopRoutine(_sequence);
+        _sequence = StartRoutine(PlaySequence());
+    }
 
     protected override void OnEnable()
     {

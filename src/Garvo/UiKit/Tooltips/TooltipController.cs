@@ -62,6 +62,9 @@ public sealed class TooltipController : Component
     public GarvoNibTooltip ShowNibTooltipFull(string? title, string? text, RectTransform target, bool buttonEnabled, string? buttonText,
         Action? onButtonClick, GarvoNibPivotPresets containerPivot, GarvoNibPivotPresets tooltipPivot, bool closeOnTouchDown, Camera? camera)
     {
+        // Refuse an unknown placement before a bubble exists, so a refused request leaves nothing on screen.
+        NibPresets.Of(containerPivot);
+        NibPresets.Of(tooltipPivot);
         var bubble = Make<GarvoNibTooltip>(NibTooltip);
         bubble.DestroyOnClose = true;
         bubble.SetButton(buttonEnabled, buttonText, onButtonClick);

@@ -62,6 +62,16 @@ public sealed class ErrorMessagePopupTests : IDisposable
     }
 
     [Fact]
+    public void FillingThePopupAgain_RefreshesTheTexts_AndKeepsOneProceedHandler()
+    {
+        var popup = Show();
+        var listeners = popup.ProceedButton!.OnClick.ListenerCount;
+        popup.Initialize(new(ErrorMessageParameters.ServerErrorHeadingKey, ErrorMessageParameters.ServerErrorBodyKey, "Version 2 is out"));
+        Assert.Equal("Version 2 is out", popup.MessageText!.Text);
+        Assert.Equal(listeners, popup.ProceedButton.OnClick.ListenerCount);
+    }
+
+    [Fact]
     public void ClosingOtherwise_DoesNotRaiseProceed()
     {
         var popup = Show();

@@ -77,6 +77,24 @@ public sealed class PopupManagerTests : IDisposable
         Assert.Equal(3, Manager.StackCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATemplateWithoutAPopup_IsReported_AndLeavesTheStackAsItWas(bool overridePopupStack)
+    {
+        var a = Manager.ShowPopup<PopupA>(false)!;
+        _f.Settle();
+        var b = Manager.ShowPopup<PopupB>(false)!;
+        _f.Settle();
+
+        Assert.Null(Manager.ShowPopup<BrokenPopup>(overridePopupStack));
+        _f.Settle();
+        Assert.Contains(_f.Shell.Log.Errors, e => e.Contains("has no popup on its top object"));
+        Assert.Same(b, Manager.CurrentPopup);
+        Assert.False(a.IsDestroyed || b.IsDestroyed);
+        Assert.Equal(2, Manager.StackCount);
+    }
+
     [Fact]
     public void OverrideRequest_DestroysWaitingPopups_ClosesTheOneOnScreenForGood_AndNothingComesBack()
     {

@@ -15,6 +15,9 @@ public sealed class PopupB : GenericPopupUi;
 
 public sealed class PopupC : GenericPopupUi;
 
+/// <summary>Registered with a template whose top object carries no popup.</summary>
+public sealed class BrokenPopup : GenericPopupUi;
+
 public sealed record CountParams(int Count, string Label);
 
 /// <summary>A popup taking a record; remembers every record it was given.</summary>
@@ -38,6 +41,7 @@ public sealed class PopupStackFixture : IDisposable
         bank.popupTemplates.Add(Template<PopupB>(null));
         bank.popupTemplates.Add(Template<PopupC>(null));
         bank.popupTemplates.Add(Template<CountPopup>(null));
+        bank.popupTemplates.Add(new PopupTemplate(new Template("NoPopup", root => root.AddComponent<RectTransform>()), typeof(BrokenPopup)));
         var managerObject = Shell.World.CreateObject("PopupManager");
         using (Shell.World.BeginBuild())
         {

@@ -203,6 +203,18 @@ public sealed class SceneControllerTests : IDisposable
         Assert.True(existing.IsDestroyed);
     }
 
+    [Theory]
+    [InlineData("SceneRoots")]
+    [InlineData("Roots/")]
+    [InlineData("")]
+    public void ARootWhoseNameOnlyMatchesTheAddressFolder_IsNotAdopted(string objectName)
+    {
+        var existing = _shell.World.Instantiate(SceneRootTemplates.All.First(t => t.Name == SceneNames.Splash));
+        existing.Name = objectName;
+        var controller = MakeController();
+        Assert.Empty(controller.ActiveSceneNames);
+    }
+
     [Fact]
     public void ALoadOfANameWithoutAConfig_LogsAndChangesNothing()
     {

@@ -21,6 +21,8 @@ public class PreLevelSlide : GenericSlideUi
 
 public sealed class ChoiceSlide : PreLevelSlide;
 
+public sealed class BrokenSlide : GenericSlideUi;
+
 public sealed record ChoiceParams(string Title);
 
 public sealed class InfoSlide : SlideUiWithInitialization<ChoiceParams>
@@ -48,6 +50,7 @@ public sealed class SlideManagerTests : IDisposable
         bank.templates.Add(null);
         bank.templates.Add(Template<ChoiceSlide>(null));
         bank.templates.Add(Template<InfoSlide>(null));
+        bank.templates.Add(new SlideTemplate(new Template("NoSlide", root => root.AddComponent<RectTransform>()), typeof(BrokenSlide)));
         SlideManager.TopHudSource = () => new RecordingTopHud(_topHud);
         using (_shell.World.BeginBuild())
         {
@@ -63,6 +66,15 @@ public sealed class SlideManagerTests : IDisposable
     public void Dispose() => _shell.Dispose();
 
     private void Settle() => _shell.StepSeconds(0.5f);
+
+    private (PreLevelSlide PreLevel, ChoiceSlide Choice) OpenPreLevelThenChoice()
+    {
+        var preLevel = _manager.ShowSlide<PreLevelSlide>()!;
+        Settle();
+        var choice = _manager.ShowSlide<ChoiceSlide>()!;
+        Settle();
+        return (preLevel, choice);
+    }
 
     private static SlideTemplate Template<T>(Sfx? openSfx) where T : GenericSlideUi, new() =>
         new(new Template(typeof(T).Name, root =>
@@ -96,6 +108,59 @@ public sealed class SlideManagerTests : IDisposable
         Settle();
         Assert.Equal(1, _allHidden);
         Assert.False(_manager.SlideOpen);
+    }
+
+    [Fact]
+    public void ATopSlideDestroyedFromOutside_BringsBackTheStoredOne_AndItsClassCanShowAgain()
+    {
+        var (preLevel, choice) = OpenPreLevelThenChoice();
+        _shell.World.Destroy(choice.GameObject);
+        Settle();
+        Assert.Same(preLevel, _manager.GetTopSlide());
+        Assert.True(preLevel.GameObject.ActiveSelf);
+        Assert.Equal(1, preLevel.Returns);
+        Assert.Equal(0, _allHidden);
+        Assert.NotNull(_manager.ShowSlide<ChoiceSlide>());
+    }
+
+    [Fact]
+    public void TheLastSlideDestroyedFromOutside_HidesAllOnce_AndDropsTheTopBarOverride()
+    {
+        var preLevel = _manager.ShowSlide<PreLevelSlide>()!;
+        Settle();
+        _shell.World.Destroy(preLevel.GameObject);
+        Settle();
+        Assert.False(_manager.SlideOpen);
+        Assert.Equal(1, _allHidden);
+        Assert.False(_topHud[^1]);
+    }
+
+    [Fact]
+    public void AStoredSlideDestroyedFromOutside_IsDropped_WithoutDisturbingTheTopOne()
+    {
+        var (preLevel, choice) = OpenPreLevelThenChoice();
+        _shell.World.Destroy(preLevel.GameObject);
+        Settle();
+        Assert.Equal(1, _manager.SlideCount);
+        Assert.Same(choice, _manager.GetTopSlide());
+        choice.Dismiss(true);
+        Settle();
+        Assert.Equal(1, _allHidden);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATemplateWithoutASlide_IsReported_AndLeavesTheSlidesOnScreen(bool overrideStack)
+    {
+        var (preLevel, choice) = OpenPreLevelThenChoice();
+        Assert.Null(_manager.ShowSlide<BrokenSlide>(overrideStack));
+        Settle();
+        Assert.Contains(_shell.Log.Errors, e => e.Contains("has no slide on its top object"));
+        Assert.Same(choice, _manager.GetTopSlide());
+        Assert.True(choice.GameObject.ActiveSelf);
+        Assert.False(choice.IsDestroyed || preLevel.IsDestroyed);
+        Assert.Equal(2, _manager.SlideCount);
     }
 
     [Theory]

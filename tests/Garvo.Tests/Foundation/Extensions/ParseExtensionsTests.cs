@@ -45,6 +45,12 @@ public class ParseExtensionsTests
         }
     }
 
+    [Theory]
+    [InlineData("0,75")]
+    [InlineData("1,5")]
+    public void Floats_with_a_decimal_comma_fall_back_instead_of_reading_as_whole_numbers(string text) =>
+        Assert.Equal(-1f, text.ParseFloatOrDefault(-1f));
+
     private sealed record Tinted([property: System.Text.Json.Serialization.JsonConverter(typeof(ColorStringJsonConverter))] Color Tint);
 
     [Theory]

@@ -33,6 +33,16 @@ public class BuildInfoTests
     }
 
     [Theory]
+    [InlineData(1073741824)]
+    [InlineData(-1073741825)]
+    public void Build_number_whose_double_does_not_fit_gives_no_value(long manifestValue)
+    {
+        var info = new BuildInfo(() => $$"""{ "buildNumber": {{manifestValue}} }""");
+
+        Assert.Null(info.BuildNumber);
+    }
+
+    [Theory]
     [InlineData("   ")]
     [InlineData("not json")]
     [InlineData("""{ "buildNumber": "x", "scmCommitId": " " }""")]

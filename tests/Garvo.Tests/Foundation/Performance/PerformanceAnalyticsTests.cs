@@ -135,6 +135,22 @@ public sealed class PerformanceAnalyticsTests : IDisposable
     }
 
     [Fact]
+    public void Timed_check_with_nothing_to_report_waits_another_30_minutes()
+    {
+        _scene.Host.FrameTime = 1f;
+        _scene.Host.Step(1801);
+
+        _scene.World.Scenes.Load("Hub");
+        _scene.Host.Step(10);
+        _scene.World.Scenes.Unload("Hub");
+        _scene.Host.Step();
+        ReleaseStatistics();
+        _scene.Host.Step();
+
+        Assert.Equal("Hub", SingleReport()["scene_name"]);
+    }
+
+    [Fact]
     public void Two_pending_reports_are_sent_newest_first()
     {
         _scene.World.Scenes.Load("Hub");

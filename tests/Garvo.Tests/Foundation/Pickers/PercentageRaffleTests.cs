@@ -31,6 +31,22 @@ public class PercentageRaffleTests
         Assert.Equal(tickets, raffle.GetWeights().Values);
     }
 
+    public static TheoryData<decimal[], int[]> WholeSmallest => new()
+    {
+        { new[] { 20m, 40.5m, 39.5m }, new[] { 200, 405, 395 } },
+        { new[] { 25m, 37.5m, 37.5m }, new[] { 250, 375, 375 } },
+        { new[] { 99.25m, 0.75m, 0m }, new[] { 9925, 75, 0 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(WholeSmallest))]
+    public void A_whole_smallest_percentage_does_not_cut_the_fractions_of_the_others(decimal[] percentages, int[] tickets)
+    {
+        var raffle = Make(percentages);
+
+        Assert.Equal(tickets, raffle.GetWeights().Values);
+    }
+
     [Fact]
     public void Percentages_above_100_are_refused()
     {

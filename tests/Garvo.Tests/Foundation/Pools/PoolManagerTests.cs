@@ -127,4 +127,31 @@ public class PoolManagerTests
         Assert.Equal(0, _manager.GetAvailableInPool(_icon));
         Assert.Empty(_scene.World.FindObjectsOfType<Icon>(includeInactive: true));
     }
+    [Fact]
+    public void Returning_an_instance_twice_warns_and_keeps_one_free_copy()
+    {
+        using var log = LogCapture.Start();
+        var icon = _manager.GetInstance<Icon>(_icon)!;
+        _manager.ReturnToPool(icon);
+
+        _manager.ReturnToPool(icon);
+
+        Assert.Equal(1, _manager.GetAvailableInPool(_icon));
+        Assert.Equal("PoolManager: Tried to return Icon to the pool twice", Assert.Single(log.Warnings));
+        Assert.Equal(new[] { "spawn", "despawn" }, icon.Journal);
+        Assert.Same(icon, _manager.GetInstance<Icon>(_icon));
+        Assert.NotSame(icon, _manager.GetInstance<Icon>(_icon));
+    }
+
+    [Fact]
+    public void Preload_on_an_inactive_manager_stops_instead_of_looping()
+    {
+        _scene.HostObject.SetActive(false);
+
+        _manager.Preload<Icon>(_icon, 3);
+        _scene.Host.Step();
+
+        Assert.Equal(0, _manager.GetAvailableInPool(_icon));
+        Assert.Empty(_scene.World.FindObjectsOfType<Icon>(includeInactive: true));
+    }
 }

@@ -79,6 +79,23 @@ public sealed class PresentationCommandTests
         Assert.Equal(3, arrivals);
     }
 
+    [Theory]
+    [InlineData(SpawnFlyTosCommand.DispatchType.FirstFlyToReachedDestination, 1)]
+    [InlineData(SpawnFlyTosCommand.DispatchType.AllFlyTosReachedDestination, 3)]
+    public void Spawn_fly_tos_completes_when_the_icons_land_in_the_frame_they_are_spawned(SpawnFlyTosCommand.DispatchType type, int callbacks)
+    {
+        var instantFixture = new FlyToFixture(travelTime: 0f);
+        var burst = instantFixture.Burst<FlyToUi>(3, 4);
+        instantFixture.Host.Step();
+        var calls = 0;
+        var command = new SpawnFlyTosCommand(burst, type, () => calls++);
+
+        var completed = Completes(command);
+
+        Assert.True(completed());
+        Assert.Equal(callbacks, calls);
+    }
+
     [Fact]
     public void A_slider_already_at_its_target_completes_at_once_and_an_instant_one_completes_while_still_moving()
     {

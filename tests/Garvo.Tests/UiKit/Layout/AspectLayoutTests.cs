@@ -89,6 +89,29 @@ public sealed class AspectLayoutTests
         Assert.Equal(6.5f, camera.OrthographicSize, 3);
     }
 
+    [Fact]
+    public void ScreenSizedTargets_ReleaseTheTargetTheCameraHadBefore()
+    {
+        var host = new HeadlessHost(width: 640, height: 480);
+        var viewCamera = host.World.CreateObject("ViewCamera").AddComponent<Camera>();
+        var replacementCamera = host.World.CreateObject("ReplacementCamera").AddComponent<Camera>();
+        var oldView = viewCamera.TargetTexture = new RenderTexture(16, 16);
+        var oldReplacement = replacementCamera.TargetTexture = new RenderTexture(16, 16);
+        using (host.World.BeginBuild())
+        {
+            host.World.CreateObject("View").AddComponent<CreateScreenSizeRenderTexture>().Camera = viewCamera;
+            host.World.CreateObject("Sprite", replacementCamera.Transform).AddComponent<SpriteRenderer>();
+            replacementCamera.GameObject.AddComponent<CameraReplacementShaderIntoRenderTexture>();
+        }
+        host.Step();
+        foreach (var (camera, old) in new[] { (viewCamera, oldView), (replacementCamera, oldReplacement) })
+        {
+            Assert.True(old.IsReleased);
+            Assert.Equal((640, 480), (camera.TargetTexture!.Width, camera.TargetTexture.Height));
+            Assert.False(camera.TargetTexture.IsReleased);
+        }
+    }
+
     private static Camera MainCamera(HeadlessHost host)
     {
         var cameraObject = host.World.CreateObject("Camera");

@@ -2,11 +2,15 @@ using System.Numerics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
+using Garvo.App.Scenes;
+using Garvo.Engine.Assets;
+using Garvo.Tests.App;
 using Garvo.Tests.Foundation;
 using Garvo.UiKit.Lists;
 
 namespace Garvo.Tests.UiKit.Lists;
 
+[Collection(ShellCollection.Name)]
 public sealed class ScrollingElementsTests
 {
     private readonly SceneFixture _scene = new();
@@ -83,6 +87,27 @@ public sealed class ScrollingElementsTests
         var only = Assert.Single(_carousel.Elements);
         Assert.True(only.GameObject.ActiveSelf);
         Assert.Equal(0, only.Scrolls);
+    }
+
+    [Fact]
+    public void Without_a_host_of_its_own_the_carousel_scrolls_on_the_scene_controller()
+    {
+        using var shell = new ShellFixture();
+        var controllerObject = _scene.World.CreateObject("SceneController");
+        SceneController controller;
+        using (_scene.World.BeginBuild())
+        {
+            controller = controllerObject.AddComponent<SceneController>();
+            controller.Assets = new AssetSystem(_scene.World, new AssetSystemConfig(null, null));
+        }
+        _carousel.RoutineParent = null;
+        _carousel.PopulateElements(Items(2));
+
+        _carousel.StartScrollingElements();
+        _scene.Host.StepSeconds(4.8f);
+
+        Assert.Same(controller, _carousel.RoutineParent);
+        Assert.Equal(new[] { 1, 0 }, _carousel.Elements.Select(e => e.Data!.Id));
     }
 
     private static List<CardData> Items(int count) => Enumerable.Range(0, count).Select(i => new CardData { Id = i, width = 300f }).ToList();

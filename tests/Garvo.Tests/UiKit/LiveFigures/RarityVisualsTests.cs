@@ -54,12 +54,9 @@ public sealed class RarityVisualsTests : IDisposable
     [Fact]
     public void A_rarity_label_shows_the_localized_name_with_the_entry_font_or_its_own()
     {
-        var label = _scene.World.CreateObject("Label").AddComponent<MibRarityTextUi>();
         var own = new Material(name: "Own");
-        label.Text = label.GameObject.AddComponent<UiText>();
-        label.Text.Material = own;
+        var label = Label(own);
         label.RarityTextEffect = _scene.World.CreateObject("Effect").AddComponent<LettraEffectGradientLoop>();
-        label.RewardData = _visuals;
         _scene.Host.Step();
 
         label.SetRarity(Rarity.Epic);
@@ -71,6 +68,28 @@ public sealed class RarityVisualsTests : IDisposable
         Assert.Same(own, label.Text.Material);
         Assert.True(label.RarityTextEffect.GameObject.ActiveSelf);
         Assert.Same(_visuals.Entries[RewardType.Legendary].Gradient, label.RarityTextEffect.Gradient);
+    }
+
+    [Fact]
+    public void A_rarity_label_given_its_rarity_before_it_starts_keeps_its_own_font_for_later_rarities()
+    {
+        var own = new Material(name: "Own");
+        var label = Label(own);
+
+        label.SetRarity(Rarity.Epic);
+        _scene.Host.Step();
+        label.SetRarity(Rarity.Rare);
+
+        Assert.Same(own, label.Text.Material);
+    }
+
+    private MibRarityTextUi Label(Material ownFont)
+    {
+        var label = _scene.World.CreateObject("Label").AddComponent<MibRarityTextUi>();
+        label.Text = label.GameObject.AddComponent<UiText>();
+        label.Text.Material = ownFont;
+        label.RewardData = _visuals;
+        return label;
     }
 
     private sealed class Visuals : IRewardTypeData

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Graphics.Lines;
+using Garvo.Engine.Scene;
 using Garvo.Tests.Foundation;
 using Garvo.UiKit.Paths;
 
@@ -56,9 +57,7 @@ public sealed class BezierTests
     [Fact]
     public void A_flight_spends_the_pre_peak_share_of_its_duration_before_the_peak_and_ends_at_the_goal()
     {
-        var moved = _scene.World.CreateObject("Moved").Transform;
-        var interper = _scene.HostObject.AddComponent<BezierInterper>();
-        interper.MoveTransform = moved;
+        var interper = Mover(out var moved);
         interper.PeakInterpPosition = 0.5f;
         interper.duration = 1f;
         var interps = new List<(int Frame, float Interp)>();
@@ -79,6 +78,19 @@ public sealed class BezierTests
         Assert.False(interper.isAnimating);
         Assert.Equal(new Vector3(10f, 0f, 0f), moved.Position);
         Assert.Equal(1f, interps[^1].Interp);
+    }
+
+    [Fact]
+    public void A_flight_of_no_duration_lands_at_the_goal_and_is_no_longer_animating()
+    {
+        var interper = Mover(out var moved);
+        interper.duration = 0f;
+        _scene.Host.Step();
+
+        interper.PlayBezier(Vector3.Zero, Vector3.UnitY, 1f, new Vector3(4f, 0f, 0f), Vector3.UnitY, 1f, Vector3.UnitY, 0f);
+
+        Assert.Equal(new Vector3(4f, 0f, 0f), moved.Position);
+        Assert.False(interper.isAnimating);
     }
 
     [Fact]
@@ -142,6 +154,14 @@ public sealed class BezierTests
         _scene.Host.Step();
         Assert.Equal(1, trail.PointCount);
         Assert.False(line.Enabled);
+    }
+
+    private BezierInterper Mover(out Transform moved)
+    {
+        moved = _scene.World.CreateObject("Moved").Transform;
+        var interper = _scene.HostObject.AddComponent<BezierInterper>();
+        interper.MoveTransform = moved;
+        return interper;
     }
 
     private LineTrailRenderer MakeTrail(out LineRenderer line)

@@ -111,6 +111,27 @@ public sealed class ScrimCanvasTests
     }
 
     [Fact]
+    public void RestoringAndLiftingAgainInOneFrame_LeavesTheObjectLifted()
+    {
+        var target = _host.World.CreateObject("Piece");
+        target.AddComponent<RectTransform>();
+        _scrim.SetLayering(target, true, ScrimCanvas.LayeringMethod.UI, 5);
+        _host.Step();
+        _scrim.SetLayering(target, false, ScrimCanvas.LayeringMethod.UI, 5);
+        _scrim.SetLayering(target, true, ScrimCanvas.LayeringMethod.UI, 3);
+        _host.Step();
+        var canvas = target.GetComponent<Canvas>();
+        Assert.NotNull(canvas);
+        Assert.True(canvas.OverrideSorting);
+        Assert.Equal(ScrimTemplate.DefaultSortingOrder + 3, canvas.SortingOrder);
+        Assert.NotNull(target.GetComponent<Garvo.Engine.Ui.Events.GraphicRaycaster>());
+
+        _scrim.SetLayering(target, false, ScrimCanvas.LayeringMethod.UI, 3);
+        _host.Step();
+        Assert.Null(target.GetComponent<Canvas>());
+    }
+
+    [Fact]
     public void ALiftedCanvas_GetsItsOwnSortingBack_EvenWhenLiftedTwice()
     {
         var target = _host.World.CreateObject("Panel");

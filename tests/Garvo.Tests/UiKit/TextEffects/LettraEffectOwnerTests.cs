@@ -104,6 +104,20 @@ public sealed class LettraEffectOwnerTests
     }
 
     [Fact]
+    public void ATimelinePlayedAgain_RestartsItsSequence_SoTheOldOneCannotCutTheNewIntroShort()
+    {
+        var (owner, _, _) = Make("Level up", o => o.PlayIntroOnEnable = false);
+        var timeline = owner.GameObject.AddComponent<LettraEffectTimeline>();
+        timeline.TimeUntilOutro = 1.5f;
+        _host.StepSeconds(0.8f);
+        timeline.Play();
+        _host.StepSeconds(1f);
+        Assert.False(owner.IsOutroRunning);
+        _host.StepSeconds(0.6f);
+        Assert.True(owner.IsOutroRunning);
+    }
+
+    [Fact]
     public void AZeroLengthIntro_CompletesAtOnce()
     {
         var (owner, _, _) = Make("Go", o => o.IntroDuration = 0f);

@@ -108,9 +108,12 @@ public sealed class TooltipTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownPreset_IsRefused()
+    public void AnUnknownPreset_IsRefused_WithoutLeavingABubbleBehind()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => Nib(GarvoNibPivotPresets.TopLeft, (GarvoNibPivotPresets)12));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Nib((GarvoNibPivotPresets)(-1), GarvoNibPivotPresets.TopLeft));
+        _host.Step();
+        Assert.Empty(_host.World.FindObjectsOfType<GarvoNibTooltip>(includeInactive: true));
     }
 
     [Fact]

@@ -23,16 +23,18 @@ public class SpawnFlyTosCommand : Command
         AllFlyTosReachedDestination = 2,
     }
 
+    /// <summary>Listens before spawning: icons that land in the frame they start report their arrival inside the spawn.</summary>
     public override void Execute()
     {
-        _flyToUi.SpawnFlyTos();
         if (_dispatchType == DispatchType.Instant)
         {
+            _flyToUi.SpawnFlyTos();
             Complete();
             return;
         }
         _flyToUi.FlyToReachedDestination += OnFlyToReachedDestination;
         _flyToUi.AllFlyTosReachedDestination += OnAllFlyTosReachedDestination;
+        _flyToUi.SpawnFlyTos();
     }
 
     public override void Complete()

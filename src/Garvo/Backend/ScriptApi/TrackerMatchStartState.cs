@@ -1,0 +1,23 @@
+using Garvo.Events;
+using Garvo.Foundation.Services;
+using Garvo.Player;
+using Garvo.Player.Trackers;
+
+namespace Garvo.Backend.ScriptApi;
+
+/// <summary>
+/// The match-start values read from the player's tracker. An event match needs a registered event service;
+/// players cannot opt out of events yet, so a registered service is enough.
+/// </summary>
+public sealed class TrackerMatchStartState : IMatchStartState
+{
+    private static PlayerProgressTracker Tracker => PlayerProgressTracker.Instance;
+
+    public string? SelectedMibId => Tracker.SelectedMibId;
+
+    public IReadOnlyCollection<PreLevelBoosterType> EquippedPreLevelBoosters => Tracker.GetEquippedPreLevelBoosters();
+
+    public string? LastMatchId => Tracker.LastMatchId;
+
+    public bool IsEventMatch => ServiceLocator.Get<IGarvoEventService>() is not null;
+}
