@@ -70,6 +70,8 @@ public sealed partial class AudioManager
         _queuedMusicAudioSource = source;
         // A current music still waiting out its start delay schedules its follower when it starts.
         if (_musicAwaitingStart != _activeMusic) source.PlayScheduled(EndOfCurrentPass(current));
+        // The clip length only gives the end at normal speed; a sped-up or slowed pass ends elsewhere.
+        if (_activeMusic.Pitch != 1f) RescheduleQueuedMusic();
         _queuedMusicRoutine = StartRoutine(HandOverToQueued());
     }
 
@@ -147,7 +149,9 @@ public sealed partial class AudioManager
 
         source.Volume = 0f;
         source.Pitch = 1f;
-        _activeMusicStartTime = World.Audio.DspTime + IntroMusicStingerBufferTime;
+        // Only an intro waits out the buffer; other music starts now, and a follower is timed
+        // from when the music really started.
+        _activeMusicStartTime = World.Audio.DspTime + (isIntro ? IntroMusicStingerBufferTime : 0);
         if (isIntro) source.PlayScheduled(_activeMusicStartTime);
         else source.Play();
         if (_musicAwaitingStart == source) _musicAwaitingStart = null;

@@ -32,18 +32,25 @@ public sealed class AudioManagerTests : IDisposable
         return new AudioClip(name, samples, 1, AudioMixer.DefaultSampleRate);
     }
 
-    /// <summary>Steps the host and checks the two clips' sources are never both audible in one frame.</summary>
-    private (AudioSource First, AudioSource Second) StepAndAssertNeverOverlapping(AudioClip first, AudioClip second, int frames)
+    /// <summary>
+    /// Steps the host and checks the two clips' sources never play together, and that at most
+    /// <paramref name="maxSilentFrames"/> frames have neither (the frame ending on a sample-exact hand-off).
+    /// </summary>
+    private (AudioSource First, AudioSource Second) StepAndAssertHandOff(AudioClip first, AudioClip second, int frames,
+        int maxSilentFrames = int.MaxValue)
     {
         var sources = _host.World.FindObjectsOfType<AudioSource>();
         var a = sources.Single(s => s.Clip == first);
         var b = sources.Single(s => s.Clip == second);
         static bool Audible(AudioSource s) => s.IsPlaying && !s.IsScheduled;
+        var silentFrames = 0;
         for (var i = 0; i < frames; i++)
         {
             _host.Step();
-            Assert.False(Audible(a) && Audible(b), $"{first.Name} and {second.Name} played together");
+            Assert.False(Audible(a) && Audible(b), $"frame {i}: {first.Name} and {second.Name} played together");
+            if (!Audible(a) && !Audible(b)) silentFrames++;
         }
+        Assert.True(silentFrames <= maxSilentFrames, $"{silentFrames} silent frames");
         return (a, b);
     }
 
@@ -97,13 +104,13 @@ public sealed class AudioManagerTests : IDisposable
         var loop = Tone("loop", 0.5);
         var next = Tone("next", 1);
         _manager.PlayBackgroundMusic(loop, 1f, 0f, 0f, 0f, false, false);
-        var start = _host.World.Audio.DspTime + AudioManager.IntroMusicStingerBufferTime;
-        _host.StepSeconds(1.5f); // the loop has repeated once and is in its second pass
+        var start = _host.World.Audio.DspTime; // music without an intro starts at once
+        _host.StepSeconds(1.2f); // the loop has repeated twice and is in its third pass
         _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
 
-        var (_, queued) = StepAndAssertNeverOverlapping(loop, next, frames: 40);
+        var (_, queued) = StepAndAssertHandOff(loop, next, frames: 40, maxSilentFrames: 1);
         Assert.Equal(next, _manager.CurrentMusicClip);
-        var boundary = _host.World.Audio.ToSample(start + 2 * loop.Length);
+        var boundary = _host.World.Audio.ToSample(start + 3 * loop.Length);
         Assert.Equal((_host.World.Audio.SampleClock - boundary) % next.SampleCount, queued.SamplePosition); // it loops too
     }
 
@@ -117,7 +124,7 @@ public sealed class AudioManagerTests : IDisposable
         _manager.PlayBackgroundMusic(delayed, 1f, 0f, startDelay: 0.5f, fadeOutTime: 0.5f, false, false);
         _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
 
-        var (first, queued) = StepAndAssertNeverOverlapping(delayed, next, frames: 80);
+        var (first, queued) = StepAndAssertHandOff(delayed, next, frames: 80);
         Assert.Equal(next, _manager.CurrentMusicClip);
         Assert.True(queued.IsPlaying);
         Assert.False(first.IsPlaying);
@@ -133,19 +140,22 @@ public sealed class AudioManagerTests : IDisposable
         _host.StepSeconds(1f); // 0.4 s into the intro
         _manager.PitchScale = 2f;
 
-        var sources = _host.World.FindObjectsOfType<AudioSource>();
-        var introSource = sources.Single(s => s.Clip == intro);
-        var loopSource = sources.Single(s => s.Clip == loop);
-        static bool Audible(AudioSource s) => s.IsPlaying && !s.IsScheduled;
-        var silentFrames = 0;
-        for (var i = 0; i < 30; i++)
-        {
-            _host.Step();
-            Assert.False(Audible(introSource) && Audible(loopSource), $"frame {i}: intro and loop played together");
-            if (!Audible(introSource) && !Audible(loopSource)) silentFrames++;
-        }
-        Assert.True(silentFrames <= 1, $"{silentFrames} silent frames"); // at most the frame ending right on the hand-off sample
+        StepAndAssertHandOff(intro, loop, frames: 30, maxSilentFrames: 1);
         Assert.Equal(loop, _manager.CurrentMusicClip);
+    }
+
+    [Fact]
+    public void QueuedBehindAMusicPlayingAtARaisedPitch_StartsWhereItsPassReallyEnds()
+    {
+        var current = Tone("current", 2);
+        var next = Tone("next", 2);
+        _manager.PlayBackgroundMusic(current, 1f, 0f, 0f, 0f, false, false);
+        _host.StepSeconds(1f);
+        _manager.PitchScale = 2f;
+        _host.StepSeconds(0.3f);
+        _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
+        StepAndAssertHandOff(current, next, frames: 30, maxSilentFrames: 1);
+        Assert.Equal(next, _manager.CurrentMusicClip);
     }
 
     [Fact]
