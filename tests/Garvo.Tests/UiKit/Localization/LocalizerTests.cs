@@ -192,6 +192,7 @@ public sealed class LocalizerTests : IDisposable
         Localizer.AddKeysFromString("Key,English\nbad,Win {0} and {3}\ngood,Win {0}");
         Assert.Equal("Win 5", Localizer.GetFormattedText("good", 5));
         Assert.Equal("Win {0} and {3}", Localizer.GetFormattedText("bad", 5));
+        Assert.Equal("Win {0}", Localizer.GetFormattedText("good", null!));
     }
 
     [Theory]
