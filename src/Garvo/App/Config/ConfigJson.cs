@@ -8,7 +8,8 @@ namespace Garvo.App.Config;
 
 /// <summary>
 /// How the config asset is read: public fields, case-insensitive names, enumerations by name,
-/// vectors as [x, y], colours as "#RRGGBB(AA)", curves as key lists and gradients as key lists.
+/// vectors as [x, y], colours as "#RRGGBB(AA)", curves as key lists and gradients as key lists;
+/// null only where a field allows it.
 /// </summary>
 public static class ConfigJson
 {
@@ -23,6 +24,8 @@ public static class ConfigJson
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
             WriteIndented = true,
+            // A record set to null in the asset is refused here rather than failing later on first use.
+            RespectNullableAnnotations = true,
         };
         options.Converters.Add(new JsonStringEnumConverter());
         options.Converters.Add(new Vector2Converter());

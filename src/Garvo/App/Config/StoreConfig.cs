@@ -1,3 +1,4 @@
+using Garvo.Foundation.Logging;
 using Garvo.Hub.Store;
 using Garvo.Rewards;
 
@@ -36,9 +37,22 @@ public sealed class StoreConfig
 
     public void Init()
     {
-        _iconMap = (iconIdMapEntries ?? new()).ToDictionary(e => e.iconId);
-        _spriteMap = (mysteryBoxSpritesByType ?? new()).ToDictionary(e => e.MysteryBoxType, e => e.Sprite);
-        _fontIconMap = (mysteryBoxFontIconsByType ?? new()).ToDictionary(e => e.MysteryBoxType, e => e.FontIcon);
+        _iconMap = BuildMap(iconIdMapEntries, nameof(iconIdMapEntries), e => e.iconId, e => e);
+        _spriteMap = BuildMap(mysteryBoxSpritesByType, nameof(mysteryBoxSpritesByType), e => e.MysteryBoxType, e => e.Sprite);
+        _fontIconMap = BuildMap(mysteryBoxFontIconsByType, nameof(mysteryBoxFontIconsByType), e => e.MysteryBoxType, e => e.FontIcon);
+    }
+
+    // An authoring slip (a repeated id or type) must not stop the game from starting: the first entry wins.
+    private Dictionary<TKey, TValue> BuildMap<TEntry, TKey, TValue>(List<TEntry>? entries, string listName,
+        Func<TEntry, TKey> key, Func<TEntry, TValue> value) where TKey : notnull
+    {
+        var map = new Dictionary<TKey, TValue>();
+        foreach (var entry in entries ?? new List<TEntry>())
+        {
+            if (entry is null || map.TryAdd(key(entry), value(entry))) continue;
+            Scribbet.Error($"StoreConfig: {listName} lists {key(entry)} more than once; the first entry is kept.", this);
+        }
+        return map;
     }
 
     /// <summary>The icon's sprite name, or none for an unknown id.</summary>

@@ -70,6 +70,8 @@ public sealed partial class AudioManager
         _queuedMusicAudioSource = source;
         // A current music still waiting out its start delay schedules its follower when it starts.
         if (_musicAwaitingStart != _activeMusic) source.PlayScheduled(EndOfCurrentPass(current));
+        // The clip length only gives the end at normal speed; a sped-up or slowed pass ends elsewhere.
+        if (_activeMusic.Pitch != 1f) RescheduleQueuedMusic();
         _queuedMusicRoutine = StartRoutine(HandOverToQueued());
     }
 
@@ -96,6 +98,18 @@ public sealed partial class AudioManager
         var now = World.Audio.DspTime;
         if (end < now && length > 0) end += Math.Ceiling((now - end) / length) * length;
         return end;
+    }
+
+    /// <summary>
+    /// A pitch change makes the current pass end sooner or later than scheduled: the follower
+    /// moves to the new end, so it neither plays over the old track nor leaves a gap.
+    /// </summary>
+    private void RescheduleQueuedMusic()
+    {
+        if (_queuedMusicAudioSource is not { IsScheduled: true } follower) return;
+        if (_activeMusic is not { IsPlaying: true, IsScheduled: false, Clip: { } clip } current || current.Pitch <= 0f) return;
+        var remaining = (clip.SampleCount - current.SamplePosition) / (double)clip.SampleRate / current.Pitch;
+        follower.SetScheduledStartTime(World.Audio.DspTime + remaining);
     }
 
     /// <summary>Applies the current music's target volume, unless it is fading in.</summary>
@@ -135,7 +149,9 @@ public sealed partial class AudioManager
 
         source.Volume = 0f;
         source.Pitch = 1f;
-        _activeMusicStartTime = World.Audio.DspTime + IntroMusicStingerBufferTime;
+        // Only an intro waits out the buffer; other music starts now, and a follower is timed
+        // from when the music really started.
+        _activeMusicStartTime = World.Audio.DspTime + (isIntro ? IntroMusicStingerBufferTime : 0);
         if (isIntro) source.PlayScheduled(_activeMusicStartTime);
         else source.Play();
         if (_musicAwaitingStart == source) _musicAwaitingStart = null;

@@ -11,7 +11,7 @@ public sealed partial class AudioManager
         {
             _sfxVolume = Math.Clamp(value, 0f, 1f);
             OnSfxVolumeChanged?.Invoke(_sfxVolume.Value);
-            Preferences?.SetFloat(SfxVolumeKey, _sfxVolume.Value);
+            StorePreference(SfxVolumeKey, _sfxVolume.Value);
         }
     }
 
@@ -21,7 +21,7 @@ public sealed partial class AudioManager
         set
         {
             _musicVolume = Math.Clamp(value, 0f, 1f);
-            Preferences?.SetFloat(MusicVolumeKey, _musicVolume.Value);
+            StorePreference(MusicVolumeKey, _musicVolume.Value);
         }
     }
 
@@ -32,6 +32,7 @@ public sealed partial class AudioManager
         {
             _pitchScale = value;
             if (_activeMusic is { IsPlaying: true }) _activeMusic.Pitch = value;
+            RescheduleQueuedMusic();
             foreach (var sting in _stingsPlaying)
                 sting.Pitch = AudioSourceOriginalPitch.GetValueOrDefault(sting, 1f) * value;
         }
@@ -54,6 +55,22 @@ public sealed partial class AudioManager
     {
         (_channelVolumes ??= new Dictionary<int, float>())[channel] = volume;
         RefreshEffectVolumes();
+    }
+
+    // Preferences live in memory until saved; a volume the player chose must survive a restart.
+    private void StorePreference(string key, float value)
+    {
+        var preferences = Preferences;
+        if (preferences is null) return;
+        preferences.SetFloat(key, value);
+        try
+        {
+            preferences.Save();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Scribbet.Error($"Could not store the {key} setting: {exception.Message}", this);
+        }
     }
 
     private void RefreshEffectVolumes()

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Garvo.Foundation.Logging;
 using Garvo.Platform.Preferences;
 
 namespace Garvo.UiKit.Localization;
@@ -16,10 +17,18 @@ public sealed class DeviceLocalizationPlatform(IPreferences preferences, Culture
 
     public string GetPreference(string key) => preferences.GetString(key);
 
+    /// <summary>Stores the value; storage that cannot be written keeps it for this run and logs, so a language change never fails.</summary>
     public void SetPreference(string key, string value)
     {
         preferences.SetString(key, value);
-        preferences.Save();
+        try
+        {
+            preferences.Save();
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            Scribbet.Error($"Could not store the {key} preference: {exception.Message}", nameof(DeviceLocalizationPlatform));
+        }
     }
 
     /// <summary>The game's name for the device language; other languages by their English name; null when unknown.</summary>

@@ -37,7 +37,7 @@ public sealed class LocalizationLoader : GarvoConfigurationFileLoader
         {
             return Encoding.UTF8.GetString(File.ReadAllBytes(path));
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             // An unreadable backup must not leave the game without texts.
             Scribbet.Error($"Could not read the localization backup {path}: {exception.Message}", this);
@@ -64,7 +64,7 @@ public sealed class LocalizationLoader : GarvoConfigurationFileLoader
             File.WriteAllBytes(temporary, Encoding.UTF8.GetBytes(data));
             File.Move(temporary, path, overwrite: true);
         }
-        catch (IOException exception)
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Scribbet.Error($"Could not write the localization backup {path}: {exception.Message}", this);
         }

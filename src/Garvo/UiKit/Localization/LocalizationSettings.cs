@@ -25,6 +25,9 @@ public sealed class LocalizationSettings
         set => _instanceBacking = value;
     }
 
+    /// <summary>Whether localized text components skip a blank key instead of showing it.</summary>
+    public static bool IgnoreMissingLocKeys => Instance.IgnoreMissingKeys;
+
     public string[] ResourcePathsToAutoLoad => ResourcePathsToAutoLoadRaw is null ? Array.Empty<string>() : (string[])ResourcePathsToAutoLoadRaw.Clone();
 
     private static LocalizationSettings Load()

@@ -59,7 +59,17 @@ public static partial class Localizer
             EngineLog.Error("ApplyServerFile could not find a file that exists at localFilePath " + localFilePath + " .");
             return;
         }
-        ParseCsv(File.ReadAllText(localFilePath));
+        string text;
+        try
+        {
+            text = File.ReadAllText(localFilePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"ApplyServerFile could not read {localFilePath}: {exception.Message}");
+            return;
+        }
+        ParseCsv(text);
         EngineLog.Info("Loaded a localization file from localFilePath " + localFilePath + " .");
     }
 

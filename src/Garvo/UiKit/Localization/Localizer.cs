@@ -93,6 +93,7 @@ public static partial class Localizer
     public static string GetFormattedText(string id, params object?[] args)
     {
         var format = GetText(id);
+        args ??= Array.Empty<object?>();
         try
         {
             return string.Format(_culture, format, args);

@@ -17,7 +17,7 @@ public abstract class BaseLocalizer : Component
         get => m_id;
         set
         {
-            if (string.IsNullOrWhiteSpace(value) && LocalizationSettings.Instance.IgnoreMissingKeys)
+            if (string.IsNullOrWhiteSpace(value) && LocalizationSettings.IgnoreMissingLocKeys)
             {
                 Scribbet.Warn(Name + ".id is ignoring a null or white space value.", this);
                 return;
@@ -28,7 +28,7 @@ public abstract class BaseLocalizer : Component
     }
 
     /// <summary>Whether this refresh should be skipped because the key is blank and blank keys are ignored.</summary>
-    protected bool SkipBlankKey => LocalizationSettings.Instance.IgnoreMissingKeys && string.IsNullOrWhiteSpace(m_id);
+    protected bool SkipBlankKey => LocalizationSettings.IgnoreMissingLocKeys && string.IsNullOrWhiteSpace(m_id);
 
     protected override void Start()
     {

@@ -1,7 +1,10 @@
 using Garvo.App.Config;
 using Garvo.Engine.Assets;
+using Garvo.Engine.Audio;
+using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Maths;
 using Garvo.Rewards;
+using Garvo.UiKit.Audio;
 
 namespace Garvo.Tests.App.Config;
 
@@ -28,6 +31,16 @@ public sealed class GameConfigTests : IDisposable
         Assert.Equal("GARVO", GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId);
         Assert.Equal(3, GameConfig.StoreConfig.defaultStoreInformation.GetStoreCoinItems().Count);
         Assert.Equal(199u, GameConfig.StoreConfig.defaultStoreInformation.GetStoreCoinItems()[0].VirtualCurrencyPrices!["RM"]);
+    }
+
+    [Fact]
+    public void SoundsTheShippedAssetNames_AreEffectsOfTheGame()
+    {
+        GameConfig.CreateInstance(BuiltInResources.FromDefaultLocation());
+        var clips = new AudioClipLibrary();
+        SynthesizedSounds.RegisterAll(clips);
+        var library = new SfxLibrary(clips);
+        Assert.NotNull(library.TryGet(GameConfig.PreLevelBoostersConfig.preLevelBoosterBoardCreationAudio));
     }
 
     [Fact]
@@ -76,10 +89,24 @@ public sealed class GameConfigTests : IDisposable
         Assert.Null(GameConfig.StoreConfig.GetIconByIconId("unknown"));
     }
 
+    [Fact]
+    public void RepeatedIconIdsAndBoxTypes_KeepTheirFirstEntry()
+    {
+        GameConfig.SetForTests(GameConfig.Parse("""
+            { "_storeConfig": {
+                "iconIdMapEntries": [ { "iconId": "coin", "iconSprite": "first" }, { "iconId": "coin", "iconSprite": "second" } ],
+                "mysteryBoxFontIconsByType": [ { "MysteryBoxType": "GoldMystery", "FontIcon": "a" }, { "MysteryBoxType": "GoldMystery", "FontIcon": "b" } ] } }
+            """));
+        Assert.Equal("first", GameConfig.StoreConfig.GetIconByIconId("coin"));
+        Assert.Equal("a", GameConfig.StoreConfig.GetMysteryBoxFontIconByType(MysteryBoxType.GoldMystery));
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("""{ "_gameplayConfig": { "_gameplayTimeConfig": { "WarningImpactStartPosition": [1] } } }""")]
     [InlineData("""{ "_gameplayConfig": { "_mibVisualsConfig": { "SelectionColor": "purple-ish" } } }""")]
+    [InlineData("""{ "_storeConfig": null }""")]
+    [InlineData("""{ "_gameplayConfig": { "_flowConfig": { "MainHubSceneName": null } } }""")]
     public void MalformedAsset_GivesAClearError(string json)
     {
         var error = Assert.Throws<InvalidDataException>(() => GameConfig.Parse(json));

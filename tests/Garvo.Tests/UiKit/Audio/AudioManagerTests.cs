@@ -1,5 +1,7 @@
 using Garvo.Engine.Audio;
 using Garvo.Engine.Hosting;
+using Garvo.Foundation.Services;
+using Garvo.Platform.Preferences;
 using Garvo.UiKit.Audio;
 
 namespace Garvo.Tests.UiKit.Audio;
@@ -28,6 +30,28 @@ public sealed class AudioManagerTests : IDisposable
         var samples = new float[(int)(seconds * AudioMixer.DefaultSampleRate)];
         Array.Fill(samples, 0.1f);
         return new AudioClip(name, samples, 1, AudioMixer.DefaultSampleRate);
+    }
+
+    /// <summary>
+    /// Steps the host and checks the two clips' sources never play together, and that at most
+    /// <paramref name="maxSilentFrames"/> frames have neither (the frame ending on a sample-exact hand-off).
+    /// </summary>
+    private (AudioSource First, AudioSource Second) StepAndAssertHandOff(AudioClip first, AudioClip second, int frames,
+        int maxSilentFrames = int.MaxValue)
+    {
+        var sources = _host.World.FindObjectsOfType<AudioSource>();
+        var a = sources.Single(s => s.Clip == first);
+        var b = sources.Single(s => s.Clip == second);
+        static bool Audible(AudioSource s) => s.IsPlaying && !s.IsScheduled;
+        var silentFrames = 0;
+        for (var i = 0; i < frames; i++)
+        {
+            _host.Step();
+            Assert.False(Audible(a) && Audible(b), $"frame {i}: {first.Name} and {second.Name} played together");
+            if (!Audible(a) && !Audible(b)) silentFrames++;
+        }
+        Assert.True(silentFrames <= maxSilentFrames, $"{silentFrames} silent frames");
+        return (a, b);
     }
 
     [Fact]
@@ -80,22 +104,13 @@ public sealed class AudioManagerTests : IDisposable
         var loop = Tone("loop", 0.5);
         var next = Tone("next", 1);
         _manager.PlayBackgroundMusic(loop, 1f, 0f, 0f, 0f, false, false);
-        var start = _host.World.Audio.DspTime + AudioManager.IntroMusicStingerBufferTime;
-        _host.StepSeconds(1.5f); // the loop has repeated once and is in its second pass
+        var start = _host.World.Audio.DspTime; // music without an intro starts at once
+        _host.StepSeconds(1.2f); // the loop has repeated twice and is in its third pass
         _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
 
-        var sources = _host.World.FindObjectsOfType<AudioSource>();
-        var old = sources.Single(s => s.Clip == loop);
-        var queued = sources.Single(s => s.Clip == next);
-        var overlapped = false;
-        for (var i = 0; i < 40; i++)
-        {
-            _host.Step();
-            overlapped |= old.IsPlaying && queued.IsPlaying && !queued.IsScheduled;
-        }
-        Assert.False(overlapped);
+        var (_, queued) = StepAndAssertHandOff(loop, next, frames: 40, maxSilentFrames: 1);
         Assert.Equal(next, _manager.CurrentMusicClip);
-        var boundary = _host.World.Audio.ToSample(start + 2 * loop.Length);
+        var boundary = _host.World.Audio.ToSample(start + 3 * loop.Length);
         Assert.Equal((_host.World.Audio.SampleClock - boundary) % next.SampleCount, queued.SamplePosition); // it loops too
     }
 
@@ -109,19 +124,38 @@ public sealed class AudioManagerTests : IDisposable
         _manager.PlayBackgroundMusic(delayed, 1f, 0f, startDelay: 0.5f, fadeOutTime: 0.5f, false, false);
         _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
 
-        var sources = _host.World.FindObjectsOfType<AudioSource>();
-        var first = sources.Single(s => s.Clip == delayed);
-        var queued = sources.Single(s => s.Clip == next);
-        var overlapped = false;
-        for (var i = 0; i < 80; i++)
-        {
-            _host.Step();
-            overlapped |= first.IsPlaying && !first.IsScheduled && queued.IsPlaying && !queued.IsScheduled;
-        }
-        Assert.False(overlapped);
+        var (first, queued) = StepAndAssertHandOff(delayed, next, frames: 80);
         Assert.Equal(next, _manager.CurrentMusicClip);
         Assert.True(queued.IsPlaying);
         Assert.False(first.IsPlaying);
+    }
+
+    [Fact]
+    public void RaisedPitchDuringAnIntro_BringsItsQueuedLoopForward_WithoutAGap()
+    {
+        var intro = Tone("intro", 2);
+        var loop = Tone("loop", 2);
+        _manager.PlayBackgroundMusic(intro, 1f, 0f, 0f, 0f, false, isIntroMusicStinger: true);
+        _manager.QueueMusicToPlay(loop, 1f, 0f, 0f, 0f);
+        _host.StepSeconds(1f); // 0.4 s into the intro
+        _manager.PitchScale = 2f;
+
+        StepAndAssertHandOff(intro, loop, frames: 30, maxSilentFrames: 1);
+        Assert.Equal(loop, _manager.CurrentMusicClip);
+    }
+
+    [Fact]
+    public void QueuedBehindAMusicPlayingAtARaisedPitch_StartsWhereItsPassReallyEnds()
+    {
+        var current = Tone("current", 2);
+        var next = Tone("next", 2);
+        _manager.PlayBackgroundMusic(current, 1f, 0f, 0f, 0f, false, false);
+        _host.StepSeconds(1f);
+        _manager.PitchScale = 2f;
+        _host.StepSeconds(0.3f);
+        _manager.QueueMusicToPlay(next, 1f, 0f, 0f, 0f);
+        StepAndAssertHandOff(current, next, frames: 30, maxSilentFrames: 1);
+        Assert.Equal(next, _manager.CurrentMusicClip);
     }
 
     [Fact]
@@ -158,6 +192,28 @@ public sealed class AudioManagerTests : IDisposable
         _manager.SetSoundEffectsVolume(1.5f);
         _manager.SetSoundEffectsVolume(-1f);
         Assert.Equal(new[] { 1f, 0f }, heard);
+    }
+
+    [Fact]
+    public void Volumes_AreStoredOnTheDevice_ForTheNextRun()
+    {
+        var path = Path.Combine(Directory.CreateTempSubdirectory("garvo-audio").FullName, "prefs.json");
+        var previous = ServiceLocator.Get<IPreferences>();
+        ServiceLocator.Set<IPreferences>(new FilePreferences(path));
+        try
+        {
+            _manager.SetSoundEffectsVolume(0.4f);
+            _manager.SetMusicVolume(0.7f);
+            var nextRun = new FilePreferences(path);
+            Assert.Equal(0.4f, nextRun.GetFloat("sfxVolume"));
+            Assert.Equal(0.7f, nextRun.GetFloat("bgmVolume"));
+        }
+        finally
+        {
+            if (previous is null) ServiceLocator.Remove<IPreferences>();
+            else ServiceLocator.Set(previous);
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
     }
 
     [Fact]

@@ -104,6 +104,16 @@ public sealed class LocalizationContentTests : IDisposable
     }
 
     [Fact]
+    public void UnwritableBackup_StillAppliesTheDownload()
+    {
+        var blocked = Path.Combine(_folder, "not-a-folder");
+        File.WriteAllText(blocked, "");
+        var loader = new LocalizationLoader(new LocalizationConfig(), new Folder(Path.Combine(blocked, "data")), BuiltInResources.FromDefaultLocation());
+        loader.OnLoadFileSuccess("Key,English\nButton_Play,Go!");
+        Assert.Equal("Go!", Localizer.GetText("Button_Play"));
+    }
+
+    [Fact]
     public void MissingEntry_KeepsTheTableItHad()
     {
         var loader = NewLoader();

@@ -1,3 +1,5 @@
+using System.Globalization;
+using Garvo.Platform.Preferences;
 using Garvo.UiKit.Localization;
 
 namespace Garvo.Tests.UiKit.Localization;
@@ -81,6 +83,26 @@ public sealed class LocalizerTests : IDisposable
 
         Localizer.AddKeysFromString(Table); // parsing a file also tells listeners
         Assert.Equal(2, raised);
+    }
+
+    [Fact]
+    public void LanguageChange_OnStorageThatCannotBeWritten_StillChangesTheLanguage()
+    {
+        var folder = Directory.CreateTempSubdirectory("garvo-lang").FullName;
+        try
+        {
+            var blocked = Path.Combine(folder, "a-file");
+            File.WriteAllText(blocked, "");
+            var preferences = new FilePreferences(Path.Combine(blocked, "prefs.json"));
+            Localizer.Platform = new DeviceLocalizationPlatform(preferences, CultureInfo.GetCultureInfo("en-GB"));
+            Localizer.SetLanguage("French");
+            Assert.Equal("French", Localizer.GetLanguage());
+            Assert.Equal("French", preferences.GetString(Localizer.LanguagePrefsKey));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Theory]
@@ -170,6 +192,7 @@ public sealed class LocalizerTests : IDisposable
         Localizer.AddKeysFromString("Key,English\nbad,Win {0} and {3}\ngood,Win {0}");
         Assert.Equal("Win 5", Localizer.GetFormattedText("good", 5));
         Assert.Equal("Win {0} and {3}", Localizer.GetFormattedText("bad", 5));
+        Assert.Equal("Win {0}", Localizer.GetFormattedText("good", null!));
     }
 
     [Theory]
