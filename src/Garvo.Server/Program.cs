@@ -11,9 +11,14 @@ public static class Program
     public static async Task Main(string[] args)
     {
         var builder = WebApplication.CreateBuilder(args);
-        if (string.IsNullOrEmpty(builder.Configuration["urls"]))
+        var urls = builder.Configuration["urls"];
+        if (string.IsNullOrEmpty(urls))
         {
             builder.WebHost.UseUrls("http://127.0.0.1:5080");
+        }
+        else
+        {
+            LoopbackUrls.Require(urls);
         }
 
         var section = builder.Configuration.GetSection("Garvo");
