@@ -15,10 +15,15 @@ public sealed class TitleCalls(ServerContent content, GarvoServerOptions options
 
     private object GetTitleData(GetTitleDataRequest request)
     {
+        if (request.Keys?.Contains(null) == true)
+        {
+            throw BackendException.InvalidParams("Keys must not hold null entries.");
+        }
+
         var keys = request.Keys ?? content.TitleData.Keys.ToList();
-        var data = keys.Where(content.TitleData.ContainsKey).Distinct().ToDictionary(key => key, key => content.TitleData[key]);
+        var data = keys.OfType<string>().Where(content.TitleData.ContainsKey).Distinct().ToDictionary(key => key, key => content.TitleData[key]);
         return new { Data = data };
     }
 
-    private sealed record GetTitleDataRequest(IReadOnlyList<string>? Keys);
+    private sealed record GetTitleDataRequest(IReadOnlyList<string?>? Keys);
 }
