@@ -21,6 +21,8 @@ public static partial class ServerContentLoader
         var stores = Read<Dictionary<string, IReadOnlyList<JsonElement>>>(folder, "stores.json");
         var catalog = Read<List<JsonElement>>(folder, "catalog.json");
         CheckDefaults(defaults, rules);
+        var titleProblem = TitleDataCheck.FindProblem(titleData, rules.ScriptRevision);
+        Require(titleProblem is null, titleProblem!);
         return new ServerContent(titleData, roster, defaults, rules, stores, catalog, Path.Combine(folder, "downloads"));
     }
 

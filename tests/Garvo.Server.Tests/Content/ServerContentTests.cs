@@ -62,6 +62,25 @@ public sealed class ServerContentTests
         Assert.Contains(message, error.Message);
     }
 
+    [Theory]
+    [InlineData("SunsetStart", "2099/06/01 06:00:00 PM", "not a date")]
+    [InlineData("ShutdownStart", "2099-12-31 18:00:00", "not a date")]
+    [InlineData("CloudScriptRevisionOverrides", "{\"0.8.0\": \"one\"}", "must be a JSON object")]
+    [InlineData("CloudScriptRevisionOverrides", "[1]", "must be a JSON object")]
+    [InlineData("CloudScriptRevisionOverrides", "{\"0.8.0\": 7}", "runs revision 1")]
+    public void TitleDataTheClientCannotUseStopsTheStart(string key, string value, string message)
+    {
+        var folder = TestContent.Copy();
+        var path = Path.Combine(folder, "title-data.json");
+        var titleData = System.Text.Json.JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path))!;
+        titleData[key] = value;
+        File.WriteAllText(path, System.Text.Json.JsonSerializer.Serialize(titleData));
+
+        var error = Assert.Throws<InvalidDataException>(() => ServerContentLoader.Load(folder));
+
+        Assert.Contains(message, error.Message);
+    }
+
     [Fact]
     public void AMissingFileIsNamed()
     {
