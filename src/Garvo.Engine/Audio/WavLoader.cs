@@ -5,13 +5,16 @@ namespace Garvo.Engine.Audio;
 
 /// <summary>
 /// Reads RIFF/WAVE files: integer PCM of 8, 16, 24 or 32 bits and IEEE float of 32 or 64 bits,
-/// plain or in the extensible format, one or two channels. Unknown chunks are skipped.
+/// plain or in the extensible format, one or two channels. Unknown chunks are skipped. A data
+/// chunk whose size is the all-ones placeholder (left by writers that stream to a pipe and cannot
+/// go back to fill it in) runs to the end of the file.
 /// </summary>
 public static class WavLoader
 {
     private const ushort FormatPcm = 1;
     private const ushort FormatFloat = 3;
     private const ushort FormatExtensible = 0xFFFE;
+    private const uint UnknownSize = uint.MaxValue;
 
     private readonly record struct WavFormat(ushort Encoding, int Channels, int SampleRate, int BitsPerSample)
     {
@@ -29,6 +32,7 @@ public static class WavLoader
             var size = BinaryPrimitives.ReadUInt32LittleEndian(file[(offset + 4)..]);
             var bodyStart = offset + 8;
             var available = file.Length - bodyStart;
+            if (size == UnknownSize && HasTag(file, offset, "data")) size = (uint)available;
             if (size > available) throw Invalid(name, $"chunk '{Tag(file, offset)}' runs past the end of the file");
             var body = file.Slice(bodyStart, (int)size);
             if (HasTag(file, offset, "fmt ")) format = ReadFormat(name, body);

@@ -167,7 +167,13 @@ internal static class MessageDispatch
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
-    public static MethodInfo? Find(Type type, string methodName, int parameterCount)
+    // Animation events and delayed calls look the same few methods up again and again.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<(Type, string, int), MethodInfo?> Cache = new();
+
+    public static MethodInfo? Find(Type type, string methodName, int parameterCount) =>
+        Cache.GetOrAdd((type, methodName, parameterCount), static key => Search(key.Item1, key.Item2, key.Item3));
+
+    private static MethodInfo? Search(Type type, string methodName, int parameterCount)
     {
         for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
         {

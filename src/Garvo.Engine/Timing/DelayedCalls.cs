@@ -1,3 +1,4 @@
+using System.Reflection;
 using Garvo.Engine.Scene;
 
 namespace Garvo.Engine.Timing;
@@ -5,10 +6,11 @@ namespace Garvo.Engine.Timing;
 /// <summary>Calls parameterless methods by name after a delay in scaled time, once or repeatedly.</summary>
 public sealed class DelayedCalls
 {
-    private sealed class Entry(Component owner, string method, double due, float interval)
+    private sealed class Entry(Component owner, string method, MethodInfo target, double due, float interval)
     {
         public Component Owner { get; } = owner;
         public string Method { get; } = method;
+        public MethodInfo Target { get; } = target;
         public double Due { get; set; } = due;
         public float Interval { get; } = interval;
         public bool Cancelled { get; set; }
@@ -21,9 +23,8 @@ public sealed class DelayedCalls
 
     internal void Schedule(Component owner, string method, float delay, float interval)
     {
-        if (MessageDispatch.Find(owner.GetType(), method, 0) is null)
-            throw new MissingMethodException(owner.GetType().Name, method);
-        _entries.Add(new Entry(owner, method, _world.Time.Time + Math.Max(0f, delay), interval));
+        var target = MessageDispatch.Find(owner.GetType(), method, 0) ?? throw new MissingMethodException(owner.GetType().Name, method);
+        _entries.Add(new Entry(owner, method, target, _world.Time.Time + Math.Max(0f, delay), interval));
     }
 
     internal void Cancel(Component owner, string? method)
@@ -38,15 +39,18 @@ public sealed class DelayedCalls
     internal void Run()
     {
         var now = _world.Time.Time;
-        foreach (var entry in _entries.ToArray())
+        // Calls scheduled while running wait for the next frame.
+        var count = _entries.Count;
+        for (var i = 0; i < count; i++)
         {
+            var entry = _entries[i];
             if (entry.Cancelled || entry.Due > now + 1e-6) continue;
             if (entry.Owner.IsDestroyed) { entry.Cancelled = true; continue; }
             if (entry.Interval > 0f) entry.Due += entry.Interval;
             else entry.Cancelled = true;
             try
             {
-                MessageDispatch.Find(entry.Owner.GetType(), entry.Method, 0)!.Invoke(entry.Owner, null);
+                entry.Target.Invoke(entry.Owner, null);
             }
             catch (Exception exception)
             {

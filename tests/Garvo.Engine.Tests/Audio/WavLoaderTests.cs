@@ -66,6 +66,18 @@ public sealed class WavLoaderTests
         for (var i = 0; i < 4; i++) Assert.Equal(original.Data[i], clip.Data[i], 3);
     }
 
+    [Fact]
+    public void StreamedFileWithThePlaceholderDataSizeReadsToTheEnd()
+    {
+        var file = Riff(Format(1, 1, 8000, 16), Chunk("data", new byte[] { 0x00, 0x40, 0x00, 0xC0, 0x00 }));
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(4), uint.MaxValue);
+        BinaryPrimitives.WriteUInt32LittleEndian(file.AsSpan(file.Length - 10), uint.MaxValue);
+
+        var clip = WavLoader.Load("piped.wav", file[..^1]);
+
+        Assert.Equal(new[] { 0.5f, -0.5f }, clip.Data.ToArray());
+    }
+
     public static TheoryData<byte[], string> Faults => new()
     {
         { Encoding.ASCII.GetBytes("not a wave file at all"), "not a RIFF/WAVE file" },
