@@ -9,7 +9,8 @@ namespace Garvo.Engine.Assets;
 /// cache folder (versioned by entry hash, else by catalog version) before they load, and their
 /// sizes are what a download costs. Without a cache folder a download is only remembered for
 /// the run. Entry files must lie inside the catalog's folder. An entry's "hash" is the SHA-256 of
-/// its file in hex: a download that does not match it is thrown away and reported.
+/// its file in hex: a download that does not match it is thrown away and reported. A scanned file
+/// whose path is already an entry's address is left to that entry.
 /// </summary>
 public sealed class FolderAssetLocator : IAssetLocator
 {
@@ -90,8 +91,11 @@ public sealed class FolderAssetLocator : IAssetLocator
     {
         var defaultLabels = document.Labels ?? Array.Empty<string>();
         var named = new HashSet<string>(StringComparer.Ordinal);
+        var addresses = new HashSet<string>(StringComparer.Ordinal);
         foreach (var item in document.Entries ?? Array.Empty<CatalogEntryDocument>())
         {
+            if (!addresses.Add(item.Address))
+                throw new InvalidDataException($"Catalog '{Id}': address '{item.Address}' is given to more than one entry.");
             var relative = CheckedRelativePath(item.File, item.Address);
             named.Add(relative);
             var kind = item.Kind ?? AssetFileLoader.KindFromPath(relative)
@@ -103,7 +107,7 @@ public sealed class FolderAssetLocator : IAssetLocator
         {
             var relative = Path.GetRelativePath(Root, path).Replace('\\', '/');
             if (path == CatalogPath || named.Contains(relative) || named.Any(n => relative.StartsWith(n + "/", StringComparison.Ordinal))) continue;
-            if (AssetFileLoader.KindFromPath(relative) is not { } kind) continue;
+            if (AssetFileLoader.KindFromPath(relative) is not { } kind || !addresses.Add(relative)) continue;
             named.Add(relative);
             yield return MakeEntry(relative, kind, defaultLabels, relative, null);
         }
