@@ -9,7 +9,8 @@ namespace Garvo.Engine.Assets;
 /// cache folder (versioned by entry hash, else by catalog version) before they load, and their
 /// sizes are what a download costs. Without a cache folder a download is only remembered for
 /// the run. Entry files must lie inside the catalog's folder. An entry's "hash" is the SHA-256 of
-/// its file in hex: a download that does not match it is thrown away and reported. A scanned file
+/// its file in hex: a download that does not match it is thrown away and reported; a folder entry
+/// cannot carry one, so a hash there is refused rather than left unchecked. A scanned file
 /// whose path is already an entry's address is left to that entry.
 /// </summary>
 public sealed class FolderAssetLocator : IAssetLocator
@@ -122,6 +123,8 @@ public sealed class FolderAssetLocator : IAssetLocator
     {
         var source = Path.Combine(Root, relative);
         if (!PathExists(source)) throw new InvalidDataException($"Catalog '{Id}': entry '{address}' names '{relative}', which does not exist in {Root}.");
+        if (hash is not null && Directory.Exists(source))
+            throw new InvalidDataException($"Catalog '{Id}': entry '{address}' gives a hash for the folder '{relative}'; only files can be checked against one.");
         return new FolderEntry(new AssetEntry(address, kind, labels, IsRemote ? SizeOnDisk(source) : 0), relative, hash);
     }
 

@@ -104,6 +104,7 @@ public sealed class AssetCatalogTests : IDisposable
         { """{ "catalogId": "x", "entries": [ { "address": "A", "file": "text/greeting.txt", "kind": "Sound" } ] }""", "is not valid JSON" },
         { """{ "catalogId": "x", "entries": [ { "address": "A", "file": "blip.bin" } ] }""", "needs a \"kind\"" },
         { """{ "catalogId": "x", "entries": [ { "address": "A", "file": "blip.wav" }, { "address": "A", "file": "red.bmp" } ] }""", "address 'A' is given to more than one entry" },
+        { """{ "catalogId": "x", "entries": [ { "address": "I", "file": "icons.spriteatlas", "hash": "00" } ] }""", "gives a hash for the folder 'icons.spriteatlas'" },
     };
 
     [Theory]
