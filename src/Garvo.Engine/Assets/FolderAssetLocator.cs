@@ -9,7 +9,9 @@ namespace Garvo.Engine.Assets;
 /// cache folder (versioned by entry hash, else by catalog version) before they load, and their
 /// sizes are what a download costs. Without a cache folder a download is only remembered for
 /// the run. Entry files must lie inside the catalog's folder. An entry's "hash" is the SHA-256 of
-/// its file in hex: a download that does not match it is thrown away and reported.
+/// its file in hex: a download that does not match it is thrown away and reported; a folder entry
+/// cannot carry one, so a hash there is refused rather than left unchecked. A scanned file
+/// whose path is already an entry's address is left to that entry.
 /// </summary>
 public sealed class FolderAssetLocator : IAssetLocator
 {
@@ -90,8 +92,11 @@ public sealed class FolderAssetLocator : IAssetLocator
     {
         var defaultLabels = document.Labels ?? Array.Empty<string>();
         var named = new HashSet<string>(StringComparer.Ordinal);
+        var addresses = new HashSet<string>(StringComparer.Ordinal);
         foreach (var item in document.Entries ?? Array.Empty<CatalogEntryDocument>())
         {
+            if (!addresses.Add(item.Address))
+                throw new InvalidDataException($"Catalog '{Id}': address '{item.Address}' is given to more than one entry.");
             var relative = CheckedRelativePath(item.File, item.Address);
             named.Add(relative);
             var kind = item.Kind ?? AssetFileLoader.KindFromPath(relative)
@@ -103,7 +108,7 @@ public sealed class FolderAssetLocator : IAssetLocator
         {
             var relative = Path.GetRelativePath(Root, path).Replace('\\', '/');
             if (path == CatalogPath || named.Contains(relative) || named.Any(n => relative.StartsWith(n + "/", StringComparison.Ordinal))) continue;
-            if (AssetFileLoader.KindFromPath(relative) is not { } kind) continue;
+            if (AssetFileLoader.KindFromPath(relative) is not { } kind || !addresses.Add(relative)) continue;
             named.Add(relative);
             yield return MakeEntry(relative, kind, defaultLabels, relative, null);
         }
@@ -118,6 +123,8 @@ public sealed class FolderAssetLocator : IAssetLocator
     {
         var source = Path.Combine(Root, relative);
         if (!PathExists(source)) throw new InvalidDataException($"Catalog '{Id}': entry '{address}' names '{relative}', which does not exist in {Root}.");
+        if (hash is not null && Directory.Exists(source))
+            throw new InvalidDataException($"Catalog '{Id}': entry '{address}' gives a hash for the folder '{relative}'; only files can be checked against one.");
         return new FolderEntry(new AssetEntry(address, kind, labels, IsRemote ? SizeOnDisk(source) : 0), relative, hash);
     }
 

@@ -84,12 +84,12 @@ public sealed class CameraImageEffect : Component
         {
             _texture?.Release();
             _texture = new RenderTexture(width, height, depth: true, name: "Image Effect");
-            _quad!.Sprite = Sprite.FromTexture(_texture, height / 2f);
         }
+        if (_quad!.Sprite?.Texture != _texture) _quad.Sprite = Sprite.FromTexture(_texture, height / 2f);
         camera.TargetTexture = _texture;
         _presenter!.Transform.Position = PresenterPlace;
         _presenterCamera!.TargetTexture = _originalTarget;
         _presenterCamera.Depth = MathF.BitIncrement(camera.Depth);
-        _quad!.SharedMaterial = Material;
+        _quad.SharedMaterial = Material;
     }
 }

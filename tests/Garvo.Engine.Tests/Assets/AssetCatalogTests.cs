@@ -79,6 +79,21 @@ public sealed class AssetCatalogTests : IDisposable
         Assert.DoesNotContain("scan.json", addresses);
     }
 
+    [Fact]
+    public void ScannedFileDoesNotTakeAnAddressAnEntryAlreadyHas()
+    {
+        var (host, assets) = _folder.Start();
+        var scanned = AssetFolderFixture.Write(_folder.Local, "scan.json", """
+            { "catalogId": "scanned", "scan": true, "entries": [ { "address": "blip.wav", "file": "text/greeting.txt" } ] }
+            """);
+        var load = assets.LoadContentCatalogAsync(scanned);
+        host.Step();
+
+        Assert.Equal(AsyncOperationStatus.Succeeded, load.Status);
+        var entry = Assert.Single(assets.Locate("blip.wav"));
+        Assert.Equal(AssetKind.Text, entry.Kind);
+    }
+
     public static TheoryData<string, string> BrokenCatalogs => new()
     {
         { "{ not json", "is not valid JSON" },
@@ -88,6 +103,8 @@ public sealed class AssetCatalogTests : IDisposable
         { """{ "catalogId": "x", "entries": [ { "address": "A", "file": "missing.txt" } ] }""", "entry 'A' names 'missing.txt', which does not exist" },
         { """{ "catalogId": "x", "entries": [ { "address": "A", "file": "text/greeting.txt", "kind": "Sound" } ] }""", "is not valid JSON" },
         { """{ "catalogId": "x", "entries": [ { "address": "A", "file": "blip.bin" } ] }""", "needs a \"kind\"" },
+        { """{ "catalogId": "x", "entries": [ { "address": "A", "file": "blip.wav" }, { "address": "A", "file": "red.bmp" } ] }""", "address 'A' is given to more than one entry" },
+        { """{ "catalogId": "x", "entries": [ { "address": "I", "file": "icons.spriteatlas", "hash": "00" } ] }""", "gives a hash for the folder 'icons.spriteatlas'" },
     };
 
     [Theory]

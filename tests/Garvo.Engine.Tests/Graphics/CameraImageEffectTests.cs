@@ -32,6 +32,22 @@ public class CameraImageEffectTests
     }
 
     [Fact]
+    public void APresenterDestroyedFromOutside_IsRebuiltShowingTheFrameAgain()
+    {
+        var fx = new GraphicsFixture(width: 400, height: 800);
+        var effect = fx.Camera.GameObject.AddComponent<CameraImageEffect>();
+        fx.Host.Step();
+        var presenter = fx.World.Rendering.Cameras.Single(c => c != fx.Camera).Transform.Parent!.GameObject;
+        fx.World.Destroy(presenter);
+        fx.Host.Step(2);
+
+        Assert.Equal(2, fx.DrawList.PassCount);
+        var screenPass = fx.DrawList.GetPass(1);
+        Assert.True(screenPass.CommandCount > 0);
+        Assert.Same(effect.Texture, fx.DrawList.Commands[screenPass.FirstCommand].State.Texture);
+    }
+
+    [Fact]
     public void FollowsTheScreenSize_AndDisablingPutsTheCameraBack()
     {
         var fx = new GraphicsFixture(width: 400, height: 800);
