@@ -108,7 +108,7 @@ public sealed class Camera : Component
 
     public Matrix4x4 ViewProjection => ViewMatrix * ProjectionMatrix;
 
-    /// <summary>World units per pixel of the target, vertically (orthographic cameras).</summary>
+    /// <summary>Target pixels per world unit, vertically (orthographic cameras).</summary>
     public float PixelsPerUnit => PixelViewport.Height / (2f * OrthographicSize);
 
     /// <summary>A world point to screen pixels (origin bottom left); z is the distance along the view.</summary>
