@@ -66,6 +66,21 @@ public class RichTextTests
         Assert.Equal(parsed, Text(ui, source).GetParsedText());
     }
 
+    [Theory]
+    [InlineData("<color=\"#00FF00\">a<link=\"go\">b</link><sprite name=\"Coin\">")]
+    [InlineData("<color='#00FF00'>a<link='go'>b</link><sprite name='Coin'>")]
+    public void AttributeValuesMayBeInDoubleOrSingleQuotes(string source)
+    {
+        var ui = new UiFixture();
+        TextSpriteRegistry.For(ui.World).Register(Icons());
+        var info = Text(ui, source).TextInfo;
+
+        Assert.Equal(3, info.CharacterCount);
+        Assert.Equal(new Color32(0, 255, 0), info.CharacterInfo[0].Color);
+        Assert.Equal("go", Assert.Single(info.LinkInfo).LinkId);
+        Assert.Equal("Coin", info.CharacterInfo[2].SpriteName);
+    }
+
     [Fact]
     public void PlainModeKeepsTagsAsText()
     {

@@ -141,6 +141,25 @@ public class WidgetTests
         Assert.Equal("123", label.Text);
     }
 
+    [Theory]
+    [InlineData(CharacterValidation.None, "a\U0001F600b\U0001F600", "a\U0001F600b")]
+    [InlineData(CharacterValidation.Alphanumeric, "a\U0001F600b\U0001F600", "ab")]
+    public void InputFieldNeverSplitsAnEmojiAtTheLimitOrThroughAFilter(CharacterValidation validation, string typed, string expected)
+    {
+        var ui = new UiFixture();
+        var field = ui.Image("Field", null, new(0, 0), new(300, 60)).GameObject.AddComponent<InputField>();
+        field.CharacterLimit = 5;
+        field.CharacterValidation = validation;
+
+        ui.Host.Click(new(50, 30));
+        ui.Host.Type(typed);
+        ui.Host.Step();
+        Assert.Equal(expected, field.Text);
+
+        field.Text = "abcd\U0001F600";
+        Assert.Equal("abcd", field.Text);
+    }
+
     [Fact]
     public void InputFieldEndsEditWhenFocusMovesAndEscapeRestores()
     {

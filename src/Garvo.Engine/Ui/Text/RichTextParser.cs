@@ -211,9 +211,9 @@ internal sealed class RichTextParser
             if (i < tag.Length && tag[i] == '=')
             {
                 i++;
-                if (i < tag.Length && tag[i] == '"')
+                if (i < tag.Length && IsQuote(tag[i]))
                 {
-                    var endQuote = tag.IndexOf('"', i + 1);
+                    var endQuote = tag.IndexOf(tag[i], i + 1);
                     if (endQuote < 0) endQuote = tag.Length;
                     value = tag[(i + 1)..endQuote];
                     i = Math.Min(tag.Length, endQuote + 1);
@@ -231,7 +231,9 @@ internal sealed class RichTextParser
     }
 
     private static string Unquote(string value) =>
-        value.Length >= 2 && value[0] == '"' && value[^1] == '"' ? value[1..^1] : value;
+        value.Length >= 2 && IsQuote(value[0]) && value[^1] == value[0] ? value[1..^1] : value;
+
+    private static bool IsQuote(char c) => c is '"' or '\'';
 
     private static bool TryParseColor(string? value, out Color color)
     {

@@ -135,15 +135,23 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private void Append(string typed)
     {
         var builder = new StringBuilder(_text);
-        foreach (var typedChar in typed)
+        foreach (var rune in typed.EnumerateRunes())
         {
-            if (char.IsControl(typedChar)) continue;
-            if (CharacterLimit > 0 && builder.Length >= CharacterLimit) break;
-            var c = Validate(builder.ToString(), builder.Length, typedChar);
-            if (c != '\0') builder.Append(c);
+            if (Rune.IsControl(rune)) continue;
+            if (CharacterLimit > 0 && builder.Length + rune.Utf16SequenceLength > CharacterLimit) break;
+            if (rune.IsBmp)
+            {
+                var c = Validate(builder.ToString(), builder.Length, (char)rune.Value);
+                if (c != '\0') builder.Append(c);
+            }
+            else if (AcceptsAnyCharacter) builder.Append(rune.ToString());
         }
         SetText(builder.ToString(), true);
     }
+
+    /// <summary>Characters outside the basic plane (emoji) pass only when no filter could judge them by halves.</summary>
+    private bool AcceptsAnyCharacter =>
+        OnValidateInput is null && ContentType != InputContentType.Pin && CharacterValidation == CharacterValidation.None;
 
     /// <summary>The character to insert at <paramref name="position"/>, or '\0' to reject it.</summary>
     public char Validate(string text, int position, char c)
@@ -178,7 +186,7 @@ public sealed class InputField : Selectable, IPointerClickHandler
     private void SetText(string? value, bool notify)
     {
         value ??= string.Empty;
-        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = value[..CharacterLimit];
+        if (CharacterLimit > 0 && value.Length > CharacterLimit) value = CutAt(value, CharacterLimit);
         if (value == _text) return;
         _text = value;
         Refresh();
@@ -201,6 +209,10 @@ public sealed class InputField : Selectable, IPointerClickHandler
         if (TextComponent is not null) TextComponent.Text = IsFocused && _caretShown ? shown + "|" : shown;
         if (Placeholder is not null) Placeholder.Enabled = _text.Length == 0 && !IsFocused;
     }
+
+    /// <summary>The first <paramref name="length"/> characters, one fewer when the cut would split a surrogate pair.</summary>
+    private static string CutAt(string text, int length) =>
+        char.IsHighSurrogate(text[length - 1]) ? text[..(length - 1)] : text[..length];
 
     private static string RemoveLast(string text) =>
         text.Length >= 2 && char.IsSurrogatePair(text[^2], text[^1]) ? text[..^2] : text[..^1];
