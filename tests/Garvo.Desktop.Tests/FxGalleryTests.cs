@@ -28,7 +28,7 @@ public sealed class FxGalleryTests
         _host.Step();
     }
 
-    private T Find<T>(string name) where T : Component => _host.World.FindObjectsOfType<T>().Single(c => c.Name == name);
+    private T Find<T>(string name) where T : Component => _host.Find<T>(name);
 
     [Fact]
     public void TheSparklesLoopAndTheBurstRepeatsOnItsTimer()
@@ -112,7 +112,7 @@ public sealed class FxGalleryTests
         var names = ServiceLocator.Get<SfxLibrary>()!.Names.ToArray();
         Assert.Equal($"Play sound: {names[0]}", sound.Label);
 
-        _host.Click(sound.GetComponent<RectTransform>()!.WorldRect.Center);
+        _host.ClickOn(sound);
 
         Assert.Equal(names[0], sound.LastPlayed);
         Assert.True(AudioManager.Instance.IsSoundEffectPlaying(sound.LastPlayedId!.Value));

@@ -14,25 +14,16 @@ namespace Garvo.Desktop.Tests;
 /// <summary>The UI gallery driven headless: its widgets answer the pointer.</summary>
 public sealed class UiGalleryTests
 {
-    private readonly HeadlessHost _host = new(seed: 3);
+    private readonly HeadlessHost _host = GalleryHosts.Open(UiGallery.SceneName, seed: 3);
 
-    public UiGalleryTests()
-    {
-        SceneLauncher.Register(_host.World);
-        _host.World.Scenes.Load(UiGallery.SceneName);
-        _host.RenderFrames = true;
-        _host.Step(2);
-    }
-
-    private T Find<T>(string name) where T : Component =>
-        _host.World.FindObjectsOfType<T>().Single(c => c.Name == name);
+    private T Find<T>(string name) where T : Component => _host.Find<T>(name);
 
     [Fact]
     public void TheButtonCountsClicks()
     {
         var button = Find<Button>("Button");
-        _host.Click(button.GetComponent<RectTransform>()!.WorldRect.Center);
-        _host.Click(button.GetComponent<RectTransform>()!.WorldRect.Center);
+        _host.ClickOn(button);
+        _host.ClickOn(button);
         Assert.Equal("Clicks: 2", Find<UiText>("ClickCount").Text);
     }
 
@@ -40,7 +31,7 @@ public sealed class UiGalleryTests
     public void TogglesSwitchWithinTheirGroupAndTheSliderFollowsADrag()
     {
         var hard = Find<Toggle>("ToggleHard");
-        _host.Click(hard.GetComponent<RectTransform>()!.WorldRect.Center);
+        _host.ClickOn(hard);
         Assert.True(hard.IsOn);
         Assert.False(Find<Toggle>("ToggleNormal").IsOn);
 

@@ -17,15 +17,7 @@ namespace Garvo.Desktop.Tests;
 /// <summary>The UI kit gallery driven headless: each button starts what it names.</summary>
 public sealed class UiKitGalleryTests
 {
-    private readonly HeadlessHost _host = new(seed: 5);
-
-    public UiKitGalleryTests()
-    {
-        SceneLauncher.Register(_host.World);
-        _host.World.Scenes.Load(UiKitGallery.SceneName);
-        _host.RenderFrames = true;
-        _host.Step(2);
-    }
+    private readonly HeadlessHost _host = GalleryHosts.Open(UiKitGallery.SceneName, seed: 5);
 
     [Fact]
     public void Collecting_coins_flies_a_burst_into_the_counter_which_ends_on_the_new_total()
@@ -110,9 +102,9 @@ public sealed class UiKitGalleryTests
         Assert.Same(second.MibTexture, live.RawImage.Texture);
     }
 
-    private void Click(string name) => _host.Click(Find<Button>(name).GetComponent<RectTransform>()!.WorldRect.Center);
+    private void Click(string name) => _host.ClickOn(Find<Button>(name));
 
-    private T Find<T>(string name) where T : Component => _host.World.FindObjectsOfType<T>().Single(c => c.Name == name);
+    private T Find<T>(string name) where T : Component => _host.Find<T>(name);
 }
 
 [Collection(WindowCollection.Name)]
