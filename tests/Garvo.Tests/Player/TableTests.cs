@@ -1,4 +1,4 @@
-using Garvo.Board;
+using Garvo.Board.Model;
 using Garvo.Player.Tables;
 using Garvo.Tests.Foundation;
 

@@ -1,4 +1,4 @@
-using Garvo.Board;
+using Garvo.Board.Model;
 using Garvo.Events.Model;
 using Garvo.Player;
 using Garvo.Rewards;

@@ -1,4 +1,4 @@
-using Garvo.Board;
+using Garvo.Board.Model;
 
 namespace Garvo.Events.Model;
 

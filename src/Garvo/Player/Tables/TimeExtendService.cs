@@ -1,5 +1,5 @@
 using System.Globalization;
-using Garvo.Board;
+using Garvo.Board.Model;
 using Garvo.Foundation.Logging;
 
 namespace Garvo.Player.Tables;

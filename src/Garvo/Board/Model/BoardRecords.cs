@@ -1,4 +1,4 @@
-namespace Garvo.Board;
+namespace Garvo.Board.Model;
 
 public enum BlockType
 {
