@@ -8,6 +8,7 @@ using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Services;
 using Garvo.Foundation.Startup;
+using Garvo.Level;
 using Garvo.Platform.Storage;
 using Garvo.Player;
 using Garvo.Player.Hearts;
@@ -19,7 +20,7 @@ namespace Garvo.Desktop;
 /// <summary>
 /// The services a desktop run starts before its first scene: the foundation (log file,
 /// preferences, dispatcher, reporting), the sound library on the world's mixer, the
-/// localization table in the player's language, the player state, and the backend: the local server started in
+/// localization table in the player's language, the player state, the coin value table, and the backend: the local server started in
 /// this process unless another address is given, signed in to with the device's id. The sound library is also registered with the
 /// service locator, for scenes that play effects by name.
 /// </summary>
@@ -65,6 +66,7 @@ public sealed class GameServices : IDisposable
         BackendStartup.Initialize(world, new BackendSettings(server ?? embedded!.BaseAddress, titleId), GameConfig.CDNFileVersion, foundation.Preferences);
         HeartSystem.DefaultWorld = world;
         PlayerStateStartup.Register(world.Resources);
+        LevelStartup.Register(world.Resources);
         GarvoAuthenticationService.Instance.StartAuthenticatingPlayer();
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
