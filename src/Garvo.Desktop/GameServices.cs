@@ -38,15 +38,16 @@ public sealed class GameServices : IDisposable
 
     public SfxLibrary Sounds { get; }
 
+    /// <param name="dataPath">The data folder, already checked to be writable.</param>
     /// <param name="server">The backend to sign in to; null starts one in this process, keeping its records in the data folder.</param>
-    public static GameServices Start(World world, IAudioDevice? audioDevice, Uri? server)
+    public static GameServices Start(World world, IAudioDevice? audioDevice, IPersistentDataPath dataPath, Uri? server)
     {
 #if DEBUG
         const bool development = true;
 #else
         const bool development = false;
 #endif
-        var foundation = FoundationStartup.Initialize(world, PersistentDataPath.ForCurrentUser(), development);
+        var foundation = FoundationStartup.Initialize(world, dataPath, development);
         world.Audio.AttachDevice(audioDevice);
         AudioManager.DefaultWorld = world;
         Sfx.Random = world.Random;
@@ -63,7 +64,8 @@ public sealed class GameServices : IDisposable
 
         var embedded = server is null ? StartEmbeddedServer(foundation.DataPath) : null;
         var titleId = GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId;
-        BackendStartup.Initialize(world, new BackendSettings(server ?? embedded!.BaseAddress, titleId), GameConfig.CDNFileVersion, foundation.Preferences);
+        BackendStartup.Initialize(world, new BackendSettings(server ?? embedded!.BaseAddress, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
+            StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
         HeartSystem.DefaultWorld = world;
         PlayerStateStartup.Register(world.Resources);
         LevelStartup.Register(world.Resources);
