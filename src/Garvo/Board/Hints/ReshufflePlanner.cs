@@ -88,6 +88,7 @@ public sealed class ReshufflePlanner<TBlock> where TBlock : class, IBlock
             else
             {
                 var moves = GetPlainMoves(plan);
+                moves.RemoveAll(m => BlockAt(plan, m.SwapPosition)!.Color == BlockAt(plan, m.SwapPosition + m.SwapDirection)!.Color);
                 var count = Math.Min(moves.Count, numMatchesToMake - matches.Count);
                 for (var i = 0; i < count; i++) MakeMatchOutOfPotentialMatch(plan, moves[i]);
             }
