@@ -46,6 +46,21 @@ public static class TestBoards
             .Select(row => new string(Enumerable.Range(0, grid.Width).Select(c => grid.GetData(c, row)?.Code ?? '.').ToArray()))
             .ToArray();
 
+    /// <summary>Every piece falls straight down onto the piece or floor below it; nothing refills.</summary>
+    public static void Fall(Grid<TestBlock> grid)
+    {
+        for (var column = 0; column < grid.Width; column++)
+        {
+            var pieces = grid.GetDataInColumn(column).Where(b => b is not null).ToList();
+            for (var row = 0; row < grid.Height; row++)
+            {
+                var piece = row < pieces.Count ? pieces[row] : null;
+                grid.SetData(column, row, piece);
+                if (piece is not null) piece.BoardPosition = new Vector2(column, row);
+            }
+        }
+    }
+
     private static TestBlock? Create(char code, int column, int row)
     {
         if (code == '.') return null;
