@@ -35,14 +35,14 @@ public static class GarvoServerApp
     {
         services.AddSingleton(options);
         services.AddSingleton(content);
-        services.AddSingleton<IGarvoStorage>(_ => new SqliteGarvoStorage(options.DatabasePath));
+        services.AddSingleton<IGarvoStorage>(provider =>
+            DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock));
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();
         services.AddSingleton<SessionTicketService>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<LocalSocialProvider>();
         services.AddSingleton<SocialEndpoints>();
-        services.AddSingleton<PlayerCallGate>();
         services.AddSingleton<PlayerRecordFactory>();
         services.AddSingleton<SaveRecordBuilder>();
         services.AddSingleton<ScriptExecutor>();
