@@ -5,13 +5,13 @@ namespace Garvo.Server.Storage;
 
 /// <summary>
 /// The embedded store: one SQLite file in WAL mode. Reads run in read transactions side by side, never waiting
-/// for a writer; every change is one write transaction, and changes queue for a single write lane without
-/// holding a thread, so no request sleeps in SQLite's busy retry. A change is answered only after it is committed.
+/// for a writer; changes queue for the one write lane (<see cref="SqliteWriteLane"/>), each all or nothing and
+/// answered only after it is committed.
 /// </summary>
 public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
 {
     private readonly string _connectionString;
-    private readonly SemaphoreSlim _writeLane = new(1, 1);
+    private readonly SqliteWriteLane _writes;
 
     /// <summary>Opens (or makes) the database and brings its schema up to date; start-up goes through <see cref="DatabaseStartup"/>.</summary>
     internal SqliteGarvoStorage(string databasePath)
@@ -36,6 +36,7 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         }
 
         SchemaMigrations.Apply(connection);
+        _writes = new SqliteWriteLane(Open());
     }
 
     public Task<AccountSignIn?> SignInAsync(SignInRequest request, CancellationToken cancellationToken) =>
@@ -192,9 +193,9 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
 
     public void Dispose()
     {
+        _writes.Dispose();
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
-        _writeLane.Dispose();
     }
 
     /// <summary>Runs <paramref name="work"/> in a read transaction: it sees one committed state and never waits for a writer.</summary>
@@ -206,23 +207,8 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         return await work(connection, transaction);
     }
 
-    /// <summary>Runs <paramref name="work"/> in a write transaction once the write lane is free, and commits it.</summary>
-    private async Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work, CancellationToken cancellationToken)
-    {
-        await _writeLane.WaitAsync(cancellationToken);
-        try
-        {
-            await using var connection = Open();
-            await using var transaction = connection.BeginTransaction();
-            var result = await work(connection, transaction);
-            await transaction.CommitAsync(CancellationToken.None);
-            return result;
-        }
-        finally
-        {
-            _writeLane.Release();
-        }
-    }
+    private Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work, CancellationToken cancellationToken) =>
+        _writes.RunAsync(work, cancellationToken);
 
     private SqliteConnection Open()
     {
