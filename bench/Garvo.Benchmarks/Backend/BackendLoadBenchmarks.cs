@@ -21,7 +21,7 @@ namespace Garvo.Benchmarks.Backend;
 public class BackendLoadBenchmarks
 {
     private const int Players = 64;
-    private const int RequestsPerPlayer = 16;
+    private const int RequestsPerPlayer = 32;
     private const string AppVersion = "0.8.0";
 
     private static readonly byte[] SaveReadBody = ScriptBody("retrieveSaveData", new JsonObject());
@@ -104,10 +104,14 @@ public class BackendLoadBenchmarks
         return Encoding.UTF8.GetBytes(body.ToJsonString());
     }
 
-    /// <summary>One player with a connection of its own; it checks every answer so a refusal cannot pass for speed.</summary>
+    /// <summary>
+    /// One player with a connection of its own; it checks every answer so a refusal cannot pass for speed, and reads
+    /// answers into one buffer, so the players' own garbage (they share the server's process) does not slow the server.
+    /// </summary>
     private sealed class LoadPlayer(HttpClient http) : IDisposable
     {
         private static readonly byte[] Refused = "\"result\":\"Error\""u8.ToArray();
+        private byte[] _answer = new byte[64 * 1024];
 
         public static async Task<LoadPlayer> SignInAsync(Uri server, string customId)
         {
@@ -126,12 +130,13 @@ public class BackendLoadBenchmarks
             for (var i = 0; i < count; i++)
             {
                 var started = Stopwatch.GetTimestamp();
-                using var response = await http.PostAsync("Client/ExecuteCloudScript", Content(body));
-                var answer = await response.Content.ReadAsByteArrayAsync();
+                using var request = new HttpRequestMessage(HttpMethod.Post, "Client/ExecuteCloudScript") { Content = Content(body) };
+                using var response = await http.SendAsync(request, HttpCompletionOption.ResponseHeadersRead);
+                var length = await ReadAnswerAsync(response);
                 latencies[i] = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-                if (!response.IsSuccessStatusCode || answer.AsSpan().IndexOf(Refused) >= 0)
+                if (!response.IsSuccessStatusCode || _answer.AsSpan(0, length).IndexOf(Refused) >= 0)
                 {
-                    throw new InvalidOperationException($"The call was refused: {Encoding.UTF8.GetString(answer)}");
+                    throw new InvalidOperationException($"The call was refused: {Encoding.UTF8.GetString(_answer, 0, length)}");
                 }
             }
 
@@ -139,6 +144,23 @@ public class BackendLoadBenchmarks
         }
 
         public void Dispose() => http.Dispose();
+
+        private async Task<int> ReadAnswerAsync(HttpResponseMessage response)
+        {
+            await using var stream = await response.Content.ReadAsStreamAsync();
+            var length = 0;
+            int read;
+            while ((read = await stream.ReadAsync(_answer.AsMemory(length))) > 0)
+            {
+                length += read;
+                if (length == _answer.Length)
+                {
+                    Array.Resize(ref _answer, _answer.Length * 2);
+                }
+            }
+
+            return length;
+        }
 
         private static ByteArrayContent Content(byte[] body)
         {
@@ -153,7 +175,7 @@ public class BackendLoadBenchmarks
         public LoadConfig()
         {
             AddJob(Job.Default.WithToolchain(InProcessEmitToolchain.Instance)
-                .WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(3).WithIterationCount(20));
+                .WithInvocationCount(1).WithUnrollFactor(1).WithWarmupCount(3).WithIterationCount(30));
             AddColumn(StatisticColumn.OperationsPerSecond, new LatencyColumn(50), new LatencyColumn(99), new LatencyColumn(100));
         }
     }
