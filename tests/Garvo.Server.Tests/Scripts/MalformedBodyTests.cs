@@ -44,6 +44,7 @@ public sealed class MalformedBodyTests
     [InlineData("GetUserData", """{"Keys":"Coins"}""", "\"Keys\" must be a list of texts")]
     [InlineData("GetUserData", """{"IfChangedFromDataVersion":"3"}""", "\"IfChangedFromDataVersion\" must be a whole number")]
     [InlineData("WritePlayerEvent", """{"EventName":"e","Timestamp":true}""", "\"Timestamp\" must be a date and time in ISO 8601 text")]
+    [InlineData("WritePlayerEvent", """{"EventName":"e","Timestamp":"soon"}""", "\"Timestamp\" must be a date and time in ISO 8601 text")]
     public async Task AMemberOfTheWrongTypeIsNamedWithTheTypeItMustBe(string call, string body, string expected)
     {
         await using var server = await TestServer.StartAsync();

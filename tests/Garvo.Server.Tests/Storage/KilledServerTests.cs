@@ -16,15 +16,15 @@ public sealed class KilledServerTests
                    "--Garvo:PlayerRateLimit:PermitsPerSecond=100000", "--Garvo:PlayerRateLimit:Burst=100000"))
         using (var client = new TestClient(server.BaseAddress))
         {
+            var players = await Task.WhenAll(Enumerable.Range(0, Players).Select(player => client.SignInAsync("device-" + player)));
             var enough = new TaskCompletionSource();
             var total = 0;
             var burst = Enumerable.Range(0, Players).Select(async player =>
             {
-                var signedIn = await client.SignInAsync("device-" + player);
-                ids[player] = signedIn.PlayerId;
+                ids[player] = players[player].PlayerId;
                 while (true)
                 {
-                    var answer = await client.ScriptAsync(signedIn.Ticket, "addDebugCoins", new { amount = 1 });
+                    var answer = await client.ScriptAsync(players[player].Ticket, "addDebugCoins", new { amount = 1 });
                     answer.AssertOk();
                     answered[player]++;
                     if (Interlocked.Increment(ref total) >= AnswersBeforeKill)
