@@ -5,7 +5,9 @@ using Garvo.Platform.Backend;
 using Garvo.Server.Hosting;
 using Garvo.Engine.Audio;
 using Garvo.Engine.Audio.Synthesis;
+using Garvo.Engine.Diagnostics;
 using Garvo.Engine.Scene;
+using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Foundation.Startup;
 using Garvo.Level;
@@ -76,7 +78,12 @@ public sealed class GameServices : IDisposable
     }
 
     private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath) =>
-        GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = dataPath.Combine("server.db") }).GetAwaiter().GetResult();
+        GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = dataPath.Combine("server.db"), LogWriter = WriteServerLog })
+            .GetAwaiter().GetResult();
+
+    /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>
+    private static void WriteServerLog(Microsoft.Extensions.Logging.LogLevel level, string text) =>
+        PlatformLog.Write(level >= Microsoft.Extensions.Logging.LogLevel.Error ? LogLevel.Error : LogLevel.Warning, text);
 
     public void Dispose()
     {
