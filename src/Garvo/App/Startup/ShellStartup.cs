@@ -23,13 +23,16 @@ public static class ShellStartup
 {
     public const string SceneControllerName = "SceneController";
 
-    /// <summary>Registers every shell template with the world and serves the scene roots by address.</summary>
+    /// <summary>The content label of the scene roots, downloaded with the content set at start-up.</summary>
+    public const string ScenesLabel = "scenes";
+
+    /// <summary>Registers every shell template with the world and serves the scene roots by address, under the label "scenes".</summary>
     public static void RegisterTemplates(World world, AssetSystem assets)
     {
         foreach (var template in SceneRootTemplates.All)
         {
             Register(world, template);
-            assets.Code.RegisterTemplate(SceneRootTemplates.AddressOf(template.Name), template.Name);
+            assets.Code.RegisterTemplate(SceneRootTemplates.AddressOf(template.Name), template.Name, ScenesLabel);
         }
         foreach (var popup in PopupTemplates.ShellPopups) Register(world, popup.Template);
         Register(world, IndicatorTemplates.ActivityIndicator);

@@ -6,6 +6,7 @@ using Garvo.Engine.Timing;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
+using Garvo.Platform.Network;
 using Garvo.Player.Save;
 
 namespace Garvo.Backend.Time;
