@@ -27,6 +27,8 @@ public static class Program
             DatabasePath = section["DatabasePath"] ?? Path.Combine(
                 Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Garvo", "server.db"),
             ContentFolder = section["ContentFolder"],
+            ResourcesFolder = section["ResourcesFolder"],
+            CohortApiKey = section["CohortApiKey"] ?? string.Empty,
             EnableDebugFunctions = section.GetValue("EnableDebugFunctions", false),
         };
 

@@ -1,5 +1,6 @@
 using Garvo.Server.Accounts;
 using Garvo.Server.Api;
+using Garvo.Server.Cohorts;
 using Garvo.Server.Content;
 using Garvo.Server.Downloads;
 using Garvo.Server.Players;
@@ -17,7 +18,7 @@ public static class GarvoServerApp
 {
     public static WebApplication Build(WebApplicationBuilder builder, GarvoServerOptions options)
     {
-        var content = ServerContentLoader.Load(options.ResolveContentFolder());
+        var content = ServerContentLoader.Load(options.ResolveContentFolder(), options.ResourcesFolder);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxRequestBodyBytes);
         AddServices(builder.Services, options, content);
 
@@ -28,6 +29,8 @@ public static class GarvoServerApp
         app.MapPost(SocialEndpoints.Route, (HttpContext http) => dispatcher.HandleAsync(http, social.Call));
         var downloads = app.Services.GetRequiredService<DownloadCalls>();
         app.MapMethods(DownloadCalls.Route, ["GET", "HEAD"], (HttpContext http, string key) => downloads.Serve(http, key));
+        var cohorts = app.Services.GetRequiredService<CohortEndpoint>();
+        app.MapGet(CohortEndpoint.Route, (HttpContext http, string game, string playerId) => cohorts.Serve(http, game, playerId));
         return app;
     }
 
@@ -35,6 +38,8 @@ public static class GarvoServerApp
     {
         services.AddSingleton(options);
         services.AddSingleton(content);
+        services.AddSingleton(PriceTables.Build(content));
+        services.AddSingleton<CohortEndpoint>();
         services.AddSingleton<IGarvoStorage>(_ => new SqliteGarvoStorage(options.DatabasePath));
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();

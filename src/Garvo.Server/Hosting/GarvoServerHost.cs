@@ -13,6 +13,7 @@ public static class GarvoServerHost
         builder.Logging.ClearProviders();
         builder.Logging.AddConsole();
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.Logging.AddFilter("Garvo.Server.Cohorts", LogLevel.Information);
 
         var app = GarvoServerApp.Build(builder, options);
         await app.StartAsync(cancellationToken);
