@@ -95,7 +95,8 @@ public sealed class GameServices : IDisposable
         _ = assets.InitializeAsync();
         ShellStartup.RegisterTemplates(world, assets);
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
-        BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>());
+        // The player state has fed its own tables already.
+        BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));
         var chain = new StartupLoaderChain(tracker, () => StoreDataService.Initialize(world),
             set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders));
         chain.Start();

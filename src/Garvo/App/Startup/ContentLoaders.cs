@@ -16,8 +16,6 @@ namespace Garvo.App.Startup;
 /// <summary>The content set's loaders: the scene and default labels, the two store lists and the unified content file with its tables.</summary>
 public static class ContentLoaders
 {
-    public const string DefaultLabel = "default";
-
     /// <summary>Every table of the unified content file, in the order they are handed out.</summary>
     public static IReadOnlyList<GarvoConfigurationFileLoader> CreateFileLoaders(LocalizationLoader localization) =>
     [
@@ -38,7 +36,7 @@ public static class ContentLoaders
     public static void AddResourceLoadsToLoader(ResourceLoaderContainer container, World world, AssetSystem assets,
         IReadOnlyList<GarvoConfigurationFileLoader> fileLoaders)
     {
-        container.AddLoader(new CompoundAssetBundleResourceLoader([new AssetBundleLoader(assets, [ShellStartup.ScenesLabel, DefaultLabel])]));
+        container.AddLoader(new CompoundAssetBundleResourceLoader([new AssetBundleLoader(assets, [ShellStartup.ScenesLabel, ShellStartup.DefaultLabel])]));
         container.AddLoader(new StoreCoinDataLoader(world));
         container.AddLoader(new StoreMysteryBoxDataLoader(world));
         var unified = new GarvoConfigurationDataLoader(GameConfig.CDNFileVersion, GameConfig.CDNConfigurationFileName);
