@@ -97,7 +97,7 @@ public sealed class GameServices : IDisposable
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
         // The player state has fed its own tables already.
         BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));
-        var chain = new StartupLoaderChain(tracker, () => StoreDataService.Initialize(world),
+        var chain = new StartupLoaderChain(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
             set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders));
         chain.Start();
         return chain;

@@ -1,3 +1,4 @@
+using Garvo.App.Config;
 using Garvo.Backend.Loading;
 using Garvo.Foundation.Logging;
 using Garvo.Player.Trackers;
@@ -12,7 +13,8 @@ namespace Garvo.App.Startup;
 /// </summary>
 /// <param name="initializeStoreData">Runs between sign-in and the marketing set.</param>
 /// <param name="addContentLoaders">Adds the content loaders to the content set, after the social SDK's.</param>
-public sealed class StartupLoaderChain(PlayerProgressTracker tracker, Action initializeStoreData, Action<ResourceLoaderContainer> addContentLoaders)
+public sealed class StartupLoaderChain(PlayerProgressTracker tracker, PlatformGroupConfig platforms, Action initializeStoreData,
+    Action<ResourceLoaderContainer> addContentLoaders)
 {
     public const float InitialLoadProgressCap = 0.2f;
     public const float LocalizationLoadProgressCap = 0.3f;
@@ -32,7 +34,7 @@ public sealed class StartupLoaderChain(PlayerProgressTracker tracker, Action ini
         Run(SignInSet(), 0f, InitialLoadProgressCap, () =>
         {
             initializeStoreData();
-            Run(Set(new BrazeLoader(tracker)), InitialLoadProgressCap, LocalizationLoadProgressCap, () =>
+            Run(Set(new BrazeLoader(tracker, platforms)), InitialLoadProgressCap, LocalizationLoadProgressCap, () =>
                 Run(ContentSet(), LocalizationLoadProgressCap, ResourceLoadProgressCap, () => Finished?.Invoke()));
         });
 

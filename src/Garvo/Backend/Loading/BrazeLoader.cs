@@ -12,7 +12,8 @@ namespace Garvo.Backend.Loading;
 /// record's cohort address (the backend's own address when that setting is empty), key and game name.
 /// The marketing service's deep-link and user-id wiring joins it with the hub and analytics. It never fails.
 /// </summary>
-public sealed class BrazeLoader(PlayerProgressTracker playerProgressTracker) : IResourceLoader
+/// <param name="platforms">The config's platform records: the release record's cohort address and key, the group's game name.</param>
+public sealed class BrazeLoader(PlayerProgressTracker playerProgressTracker, PlatformGroupConfig platforms) : IResourceLoader
 {
     private readonly PlayerProgressTracker _playerProgressTracker = playerProgressTracker;
 
@@ -25,7 +26,6 @@ public sealed class BrazeLoader(PlayerProgressTracker playerProgressTracker) : I
         var userId = PlayfabConnection.PlayfabId;
         if (ServiceLocator.Get<ICohortService>() is ClemmetCohortService cohorts)
         {
-            var platforms = GameConfig.Instance is null ? new PlatformGroupConfig() : GameConfig.PlatformGroupConfig;
             var release = platforms.CurrentPlatformConfig;
             cohorts.InitializeClemmetCohortService(EnvironmentUrl(release.ClemmetEnvironmentUrl), release.ClemmetApiKey,
                 platforms.ClemmetGameName, userId, _playerProgressTracker);

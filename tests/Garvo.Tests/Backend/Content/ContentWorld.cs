@@ -62,6 +62,7 @@ public sealed class ContentWorld : IDisposable
         StoreDataService.ResetForTests();
         ServiceLocator.Remove<ICohortService>();
         ServiceLocator.Remove<IHttpRequests>();
+        ServiceLocator.Remove<BackendSettings>();
         BackendWorld.Dispose();
         _player.Dispose();
         Directory.Delete(DataFolder, recursive: true);
