@@ -16,22 +16,33 @@ namespace Garvo.App.Startup;
 /// <summary>The content set's loaders: the scene and default labels, the two store lists and the unified content file with its tables.</summary>
 public static class ContentLoaders
 {
-    /// <summary>Every table of the unified content file, in the order they are handed out.</summary>
-    public static IReadOnlyList<GarvoConfigurationFileLoader> CreateFileLoaders(LocalizationLoader localization) =>
-    [
-        localization,
-        new MibStarLevelRequirementDataLoader(),
-        new InitialMibSelectionDataLoader(GameConfig.MibsConfig),
-        new PreLevelBoosterCostLoader(),
-        new ScoreRoadMilestoneLoader(GameConfig.ScoreRoadConfig),
-        new TimeExtendLoader(),
-        new StarLevelingLoader(GameConfig.StarLevelConfig),
-        new DailySpinServiceLoader(GameConfig.DailySpinConfig),
-        new HeartRefillCostsLoader(),
-        new MysteryBoxDropDataLoader(GameConfig.StarLevelMysteryBoxConfig),
-        new MibCollectionLoader(GameConfig.MibsConfig),
-        new BrazeEventTriggerLoader(GameConfig.IamEventTriggerConfig),
-    ];
+    /// <summary>Every table of the unified content file, in the order they are handed out; code defaults while no config asset is loaded.</summary>
+    /// <param name="localization">The run's localization loader, first of all; none lists only the other tables.</param>
+    public static IReadOnlyList<GarvoConfigurationFileLoader> CreateFileLoaders(LocalizationLoader? localization)
+    {
+        List<GarvoConfigurationFileLoader> loaders =
+        [
+            new MibStarLevelRequirementDataLoader(),
+            new InitialMibSelectionDataLoader(Config(() => GameConfig.MibsConfig)),
+            new PreLevelBoosterCostLoader(),
+            new ScoreRoadMilestoneLoader(Config(() => GameConfig.ScoreRoadConfig)),
+            new TimeExtendLoader(),
+            new StarLevelingLoader(Config(() => GameConfig.StarLevelConfig)),
+            new DailySpinServiceLoader(Config(() => GameConfig.DailySpinConfig)),
+            new HeartRefillCostsLoader(),
+            new MysteryBoxDropDataLoader(Config(() => GameConfig.StarLevelMysteryBoxConfig)),
+            new MibCollectionLoader(Config(() => GameConfig.MibsConfig)),
+            new BrazeEventTriggerLoader(Config(() => GameConfig.IamEventTriggerConfig)),
+        ];
+        if (localization is not null)
+        {
+            loaders.Insert(0, localization);
+        }
+
+        return loaders;
+    }
+
+    private static T Config<T>(Func<T> fromAsset) where T : new() => GameConfig.Instance is null ? new T() : fromAsset();
 
     public static void AddResourceLoadsToLoader(ResourceLoaderContainer container, World world, AssetSystem assets,
         IReadOnlyList<GarvoConfigurationFileLoader> fileLoaders)
