@@ -14,8 +14,9 @@ namespace Garvo.Hub.Store;
 /// <summary>
 /// The two store lists (coin packs and mystery boxes) the store screens show: started from the copies kept
 /// on the device, replaced by every store list loader's result, reloaded when the player's cohort for a
-/// list changes, and announced with the config's defaults while a list is empty. In-app purchases switch
-/// off once the title data's shutdown date has passed, and stay off in later runs.
+/// list changes (a loader already in flight is not stopped: its answer still replaces the list), and
+/// announced with the config's defaults while a list is empty. In-app purchases switch off once the title
+/// data's shutdown date has passed, and stay off in later runs.
 /// </summary>
 public static class StoreDataService
 {
@@ -28,8 +29,6 @@ public static class StoreDataService
     private static List<StoreItem>? _storeMysteryBoxItems;
     private static bool _initialized;
     private static World? _world;
-    private static StoreCoinDataLoader? _coinLoader;
-    private static StoreMysteryBoxDataLoader? _mysteryBoxStoreLoader;
 
     public static event Action<List<StoreItem>>? GetCoinItemsComplete;
 
@@ -95,7 +94,7 @@ public static class StoreDataService
     internal static void ResetForTests()
     {
         TimeService.ValidTime -= OnValidTime;
-        (_storeCoinItems, _storeMysteryBoxItems, _coinLoader, _mysteryBoxStoreLoader, _world) = (null, null, null, null, null);
+        (_storeCoinItems, _storeMysteryBoxItems, _world) = (null, null, null);
         (_initialized, IapsDisabled, CoinStoreId) = (false, false, null);
         GetCoinItemsComplete = null;
         GetMysteryBoxItemsComplete = null;
@@ -142,29 +141,13 @@ public static class StoreDataService
     private static void ReloadCoinItems()
     {
         LoadCachedCoinItems();
-        var loader = _coinLoader = new StoreCoinDataLoader(_world!);
-        loader.Completed += (_, _) =>
-        {
-            if (_coinLoader == loader)
-            {
-                _coinLoader = null;
-            }
-        };
-        loader.Load();
+        new StoreCoinDataLoader(_world!).Load();
     }
 
     private static void ReloadMysteryBoxItems()
     {
         LoadCachedMysteryBoxItems();
-        var loader = _mysteryBoxStoreLoader = new StoreMysteryBoxDataLoader(_world!);
-        loader.Completed += (_, _) =>
-        {
-            if (_mysteryBoxStoreLoader == loader)
-            {
-                _mysteryBoxStoreLoader = null;
-            }
-        };
-        loader.Load();
+        new StoreMysteryBoxDataLoader(_world!).Load();
     }
 
     private static void LoadCachedMysteryBoxItems()

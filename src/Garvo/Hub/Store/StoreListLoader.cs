@@ -1,4 +1,5 @@
 using System.Collections;
+using Garvo.Backend.Cohorts;
 using Garvo.Backend.Loading;
 using Garvo.Backend.Requests;
 using Garvo.Engine.Scene;
@@ -10,10 +11,11 @@ using Garvo.Platform.Network;
 namespace Garvo.Hub.Store;
 
 /// <summary>
-/// Fetches one backend store list and hands it to the store data service. It gives up after 10 s of game
-/// time so a slow backend cannot hold start-up; an answer after that is still handed on.
+/// Fetches one backend store list (its id: the base id plus the player's store suffix for the list's
+/// resource) and hands it to the store data service. It gives up after 10 s of game time so a slow backend
+/// cannot hold start-up; an answer after that is still handed on.
 /// </summary>
-public abstract class StoreListLoader(World world) : IResourceLoader
+public abstract class StoreListLoader(World world, string baseStoreId, CohortType cohortType, Action<GetStoreItemsResult> handOn) : IResourceLoader
 {
     public const float Timeout = 10;
 
@@ -25,7 +27,7 @@ public abstract class StoreListLoader(World world) : IResourceLoader
     public bool IsDone => false;
 
     /// <summary>The store id to ask for, in the player's cohort.</summary>
-    public abstract string StoreId { get; }
+    public string StoreId => baseStoreId + (ServiceLocator.Get<ICohortService>()?.GetStoreNameSuffixFromCohort(cohortType) ?? string.Empty);
 
     public void Load()
     {
@@ -41,8 +43,6 @@ public abstract class StoreListLoader(World world) : IResourceLoader
         request.StartRequest(OnAnswer);
         _timeoutRoutine = request.StartRoutine(TimeOut());
     }
-
-    protected abstract void HandOn(GetStoreItemsResult result);
 
     private IEnumerator TimeOut()
     {
@@ -62,7 +62,7 @@ public abstract class StoreListLoader(World world) : IResourceLoader
         _currentStoreItemsRequest = null;
         if (result is not null)
         {
-            HandOn(result);
+            handOn(result);
         }
 
         Completed?.Invoke(this, result is null ? ResourceLoadResult.GenericFail : ResourceLoadResult.Successful);
