@@ -24,8 +24,12 @@ public sealed class HttpRequests : IHttpRequests, IDisposable
         using var request = new HttpRequestMessage(method, url);
         foreach (var (name, value) in headers ?? new Dictionary<string, string>())
         {
-            // Content-Type belongs to a body; a GET has none, so it travels as a plain request header.
-            request.Headers.TryAddWithoutValidation(name, value);
+            if (!request.Headers.TryAddWithoutValidation(name, value))
+            {
+                // A content header such as Content-Type needs a body to travel on; an empty one carries it.
+                request.Content ??= new ByteArrayContent([]);
+                request.Content.Headers.TryAddWithoutValidation(name, value);
+            }
         }
 
         try

@@ -131,14 +131,6 @@ public sealed class ClemmetCohortService : Component, ICohortService
     public string GetBucketUri() =>
         _environmentUrl + ClemmetEndpointUri + Uri.EscapeDataString(_gameName) + "/" + Uri.EscapeDataString(_gamerId);
 
-    public void DebugAddUserToBucket(string bucketName)
-    {
-    }
-
-    public void DebugRemoveUserFromBucket(string bucketName)
-    {
-    }
-
     /// <summary>One fetch cycle; every way through it schedules exactly one next cycle.</summary>
     private IEnumerator RetrieveCohortData(float delay)
     {

@@ -7,7 +7,6 @@ using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
-using Garvo.Player.Save;
 
 namespace Garvo.Backend.Time;
 
