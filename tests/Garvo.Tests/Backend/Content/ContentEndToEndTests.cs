@@ -9,7 +9,6 @@ using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
 using Garvo.Platform.Preferences;
-using Garvo.Platform.Storage;
 using Garvo.Player;
 using Garvo.Player.Tables;
 using Garvo.Player.Trackers;
@@ -179,12 +178,5 @@ public sealed class ContentEndToEndTests : IAsyncLifetime
 
             return base.SendAsync(request, cancellationToken);
         }
-    }
-
-    private sealed class Folder(string path) : IPersistentDataPath
-    {
-        public string Path { get; } = path;
-
-        public string Combine(string relativePath) => System.IO.Path.Combine(Path, relativePath);
     }
 }

@@ -68,12 +68,14 @@ public sealed class ContentWorld : IDisposable
         Directory.Delete(DataFolder, recursive: true);
     }
 
-    private sealed class Folder(string path) : IPersistentDataPath
-    {
-        public string Path { get; } = path;
+}
 
-        public string Combine(string relativePath) => System.IO.Path.Combine(Path, relativePath);
-    }
+/// <summary>A data folder at a given path.</summary>
+public sealed class Folder(string path) : IPersistentDataPath
+{
+    public string Path { get; } = path;
+
+    public string Combine(string relativePath) => System.IO.Path.Combine(Path, relativePath);
 }
 
 /// <summary>Scripted plain HTTP: answers by method, records every request, and can hold answers back.</summary>
