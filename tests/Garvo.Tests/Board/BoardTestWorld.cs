@@ -35,7 +35,7 @@ public sealed class BoardTestWorld : IDisposable
     public const string SelectedFigure = "Red1";
 
     public BoardTestWorld(int seed = 7, string matchId = "test-match", int width = 8, int height = 8, bool bothTutorialsDone = true,
-        IEnumerable<MibDefinition>? roster = null)
+        IEnumerable<MibDefinition>? roster = null, bool deferBoard = false)
     {
         Log = LogCapture.Start();
         GameConfig.SetForTests(GameConfig.Parse(ConfigJson(width, height)));
@@ -48,17 +48,25 @@ public sealed class BoardTestWorld : IDisposable
             CompletedFtues = bothTutorialsDone ? ["FirstGameplay", "SecondGameplay"] : ["FirstGameplay"],
         };
         ServiceLocator.Remove<IGarvoEventService>();
+        MibHelper.SetBlockAtlas(Garvo.Art.ArtLibrary.Shared.BlockAtlasWithFaces);
         ServiceLocator.Set<ICollectiblesService>(Collectibles);
         Host = new HeadlessHost(seed);
         Assets = new AssetSystem(Host.World);
-        Parts = GameplayBoardTemplate.Build(Host.World.CreateObject("Gameplay"), matchId, Assets);
+        _matchId = matchId;
+        if (!deferBoard) BuildBoard();
     }
+
+    private readonly string _matchId;
+    private GameplayBoardTemplate.Parts? _parts;
+
+    /// <summary>Builds the scene; the constructor does unless told to wait (to change the player's state first).</summary>
+    public void BuildBoard() => _parts = GameplayBoardTemplate.Build(Host.World.CreateObject("Gameplay"), _matchId, Assets);
 
     public LogCapture Log { get; }
     public HeadlessHost Host { get; }
     public AssetSystem Assets { get; }
     public CollectiblesService Collectibles { get; } = new();
-    public GameplayBoardTemplate.Parts Parts { get; }
+    public GameplayBoardTemplate.Parts Parts => _parts ?? throw new InvalidOperationException("The board is not built yet.");
     public GarvoGameBoard Board => Parts.Board;
     public LocalBoardLevel Level => Parts.Level;
     public SceneObjectPool Pool => Parts.Pool;
