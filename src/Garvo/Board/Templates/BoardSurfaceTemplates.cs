@@ -41,6 +41,7 @@ public static class BoardSurfaceTemplates
     public static GridHighlightController AddGridHighlight(GameObject parent, GarvoGameBoard board, int width, int height)
     {
         var grid = parent.World.CreateObject("GridHighlight", parent.Transform);
+        using var scope = parent.World.BeginBuild();
         var controller = grid.AddComponent<GridHighlightController>();
         controller.Board = board;
         controller.Rows = height;
