@@ -49,6 +49,8 @@ public static class GarvoServerApp
         services.AddSingleton<IGarvoStorage>(provider =>
             DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock));
         services.AddSingleton(PriceTables.Build(content));
+        services.AddSingleton(CollectibleRequirements.Build(content));
+        services.AddSingleton<MatchBooking>();
         services.AddSingleton<CohortEndpoint>();
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();
@@ -85,5 +87,8 @@ public static class GarvoServerApp
         services.AddSingleton<IScriptFunction, PurchasePreLevelBoosterFunction>();
         services.AddSingleton<IScriptFunction, PurchaseHeartsFunction>();
         services.AddSingleton<IScriptFunction, RetrieveOneTimeRewardFunction>();
+        services.AddSingleton<IScriptFunction, RequestMatchStartFunction>();
+        services.AddSingleton<IScriptFunction, RequestTimeExtenderFunction>();
+        services.AddSingleton<IScriptFunction, ReportMatchCompleteFunction>();
     }
 }
