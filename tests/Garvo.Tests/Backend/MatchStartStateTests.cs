@@ -54,5 +54,11 @@ public sealed class MatchStartStateTests
     private sealed class NoEvent : IGarvoEventService
     {
         public GarvoEvent? GetCurrentEvent() => null;
+
+        public bool IsCurrentEventGameplayActive(bool ignoreOptInState) => false;
+
+        public bool IsEventEntered() => false;
+
+        public void SetEventProgress(GarvoEventProgress progress) { }
     }
 }
