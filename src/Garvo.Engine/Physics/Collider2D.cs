@@ -46,6 +46,12 @@ public abstract class Collider2D : Component
 
     internal int Id { get; private set; }
 
+    /// <summary>Enabled and known to the world's 2-D physics.</summary>
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>In the contact sweep's list of colliders.</summary>
+    internal bool IsSwept { get; set; }
+
     internal Shape2D Shape => BuildShape(Transform.LocalToWorld);
 
     /// <summary>The shape under a world matrix whose first two rows are the object's x and y axes.</summary>

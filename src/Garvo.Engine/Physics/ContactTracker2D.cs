@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Garvo.Engine.Scene;
 
 namespace Garvo.Engine.Physics;
@@ -5,14 +6,16 @@ namespace Garvo.Engine.Physics;
 /// <summary>
 /// Finds, each fixed step, which colliders touch and reports the pairs that did not touch in the
 /// step before. Only pairs with at least one body are considered, never two colliders of one body.
-/// Candidates come from a sweep over the shapes' bounds sorted along x; the sort is kept from step
-/// to step, so nearly sorted input costs little. Every buffer is reused: a step allocates nothing
-/// once the buffers have grown.
+/// Candidates come from a sweep over the shapes' bounds sorted along x. The colliders keep their
+/// sorted order from step to step (new ones join at the end), so the insertion sort mostly finds
+/// them in place. Every buffer is reused: a step allocates nothing once the buffers have grown.
 /// </summary>
 internal sealed class ContactTracker2D
 {
     private readonly World _world;
+    private readonly List<Collider2D> _sorted = new();
     private readonly List<Entry> _entries = new();
+    private int _syncedVersion = -1;
     private readonly List<Contact> _entered = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingBefore = new();
@@ -21,46 +24,68 @@ internal sealed class ContactTracker2D
 
     public bool HasContacts => _touching.Count > 0;
 
-    public void Step(List<Collider2D> colliders)
+    public void Step(List<Collider2D> colliders, int version)
     {
-        Gather(colliders);
+        if (version != _syncedVersion) Sync(colliders, version);
+        Gather();
         (_touching, _touchingBefore) = (_touchingBefore, _touching);
         _touching.Clear();
         Sweep();
         Dispatch();
     }
 
-    private void Gather(List<Collider2D> colliders)
+    /// <summary>Drops colliders that left and appends those that came, keeping the others' order.</summary>
+    private void Sync(List<Collider2D> colliders, int version)
+    {
+        _sorted.RemoveAll(static collider =>
+        {
+            if (collider.IsRegistered) return false;
+            collider.IsSwept = false;
+            return true;
+        });
+        foreach (var collider in colliders)
+        {
+            if (collider.IsSwept) continue;
+            collider.IsSwept = true;
+            _sorted.Add(collider);
+        }
+        _syncedVersion = version;
+    }
+
+    private void Gather()
     {
         _entries.Clear();
-        foreach (var collider in colliders)
+        foreach (var collider in _sorted)
         {
             var shape = collider.Shape;
             var bounds = shape.Bounds;
             _entries.Add(new Entry(collider, shape, collider.AttachedRigidbody, bounds.XMin, bounds.XMax, bounds.YMin, bounds.YMax));
         }
-        SortByMinX();
+        SortByMinX(CollectionsMarshal.AsSpan(_entries));
+        for (var i = 0; i < _entries.Count; i++) _sorted[i] = _entries[i].Collider;
     }
 
-    private void SortByMinX()
+    private static void SortByMinX(Span<Entry> entries)
     {
-        for (var i = 1; i < _entries.Count; i++)
+        for (var i = 1; i < entries.Length; i++)
         {
-            var entry = _entries[i];
+            if (entries[i - 1].MinX <= entries[i].MinX) continue;
+            var entry = entries[i];
             var j = i - 1;
-            for (; j >= 0 && _entries[j].MinX > entry.MinX; j--) _entries[j + 1] = _entries[j];
-            _entries[j + 1] = entry;
+            for (; j >= 0 && entries[j].MinX > entry.MinX; j--) entries[j + 1] = entries[j];
+            entries[j + 1] = entry;
         }
     }
 
     private void Sweep()
     {
-        for (var i = 0; i < _entries.Count; i++)
+        var entries = CollectionsMarshal.AsSpan(_entries);
+        for (var i = 0; i < entries.Length; i++)
         {
-            var a = _entries[i];
-            for (var j = i + 1; j < _entries.Count && _entries[j].MinX < a.MaxX; j++)
+            ref readonly var a = ref entries[i];
+            for (var j = i + 1; j < entries.Length && entries[j].MinX < a.MaxX; j++)
             {
-                var b = _entries[j];
+                ref readonly var b = ref entries[j];
                 if (b.MinY >= a.MaxY || a.MinY >= b.MaxY) continue;
                 if ((a.Body is null && b.Body is null) || a.Body == b.Body) continue;
                 Test(a, b);

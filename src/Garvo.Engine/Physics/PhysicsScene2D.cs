@@ -15,6 +15,7 @@ public sealed class PhysicsScene2D
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly ContactTracker2D _contacts;
     private int _nextId;
+    private int _colliderVersion;
 
     internal PhysicsScene2D(World world)
     {
@@ -103,16 +104,24 @@ public sealed class PhysicsScene2D
     internal void Simulate(float deltaTime)
     {
         foreach (var body in _bodies) body.Advance(deltaTime);
-        if (_bodies.Count > 0 || _contacts.HasContacts) _contacts.Step(_colliders);
+        if (_bodies.Count > 0 || _contacts.HasContacts) _contacts.Step(_colliders, _colliderVersion);
     }
 
     internal int Register(Collider2D collider)
     {
-        if (!_colliders.Contains(collider)) _colliders.Add(collider);
+        if (!collider.IsRegistered) _colliders.Add(collider);
+        collider.IsRegistered = true;
+        _colliderVersion++;
         return ++_nextId;
     }
 
-    internal void Unregister(Collider2D collider) => _colliders.Remove(collider);
+    internal void Unregister(Collider2D collider)
+    {
+        if (!collider.IsRegistered) return;
+        _colliders.Remove(collider);
+        collider.IsRegistered = false;
+        _colliderVersion++;
+    }
 
     internal void Register(Rigidbody2D body)
     {
