@@ -72,6 +72,25 @@ public class ContactTests
     }
 
     [Fact]
+    public void ColliderEnabledLaterOrAgainEntersAfresh()
+    {
+        var physics = new PhysicsFixture();
+        var ball = physics.Circle("Ball", Vector2.Zero, 0.5f);
+        Body(ball, Vector2.Zero);
+        physics.Host.Step(3);
+        var zone = physics.Box("Zone", Vector2.Zero, Vector2.One, trigger: true);
+        var log = Log(zone);
+
+        physics.Host.Step(3);
+        zone.Enabled = false;
+        physics.Host.Step(3);
+        zone.Enabled = true;
+        physics.Host.Step(3);
+
+        Assert.Equal(["Zone trigger Ball", "Zone trigger Ball"], log);
+    }
+
+    [Fact]
     public void CollidersWithoutABodyNeverReportContacts()
     {
         var physics = new PhysicsFixture();
