@@ -1,27 +1,12 @@
 using System.Numerics;
 using Garvo.Engine.Hosting;
 using Garvo.Engine.Maths;
-using Garvo.Engine.Scene;
 using Garvo.MiniGames.Framework;
 
 namespace Garvo.Tests.MiniGames.Framework;
 
 public class SelectBoardPositionTests
 {
-    /// <summary>A super whose board puts one cell on every 100 screen pixels.</summary>
-    private sealed class GridSuper : Component, IMiniGameSuper, IMiniGameBoard
-    {
-        public IMiniGameBoard? MiniGameBoard => this;
-
-        public Vector3 ScreenPositionToBoardPosition(Vector2 screenPosition) => new(screenPosition / 100f, 0f);
-
-        public void ShowInstructions(string localizationKey) { }
-
-        public event Action? SuperStarted { add { } remove { } }
-
-        public event Action? SuperFinished { add { } remove { } }
-    }
-
     private readonly HeadlessHost _host = new(width: 1000, height: 1000);
     private readonly SelectBoardPosition _select;
     private readonly List<Vector2Int> _selected = new();
@@ -29,7 +14,7 @@ public class SelectBoardPositionTests
     public SelectBoardPositionTests()
     {
         var super = _host.World.CreateObject("Super");
-        super.AddComponent<GridSuper>();
+        super.AddComponent<FakeMiniGameSuper>().MiniGameBoard = new HundredPixelBoard();
         _select = _host.World.CreateObject("Select", super.Transform).AddComponent<SelectBoardPosition>();
         _select.OnPositionSelected.AddListener(_selected.Add);
         _host.Step();
