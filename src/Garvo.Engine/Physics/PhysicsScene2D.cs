@@ -23,10 +23,6 @@ public sealed class PhysicsScene2D
         world.HierarchyChanged += _ => BodyVersion++;
     }
 
-    public IReadOnlyList<Collider2D> Colliders => _colliders;
-
-    public IReadOnlyList<Rigidbody2D> Bodies => _bodies;
-
     /// <summary>Changes whenever bodies come or go or objects move in the hierarchy, so colliders look their body up again.</summary>
     internal int BodyVersion { get; private set; }
 

@@ -12,8 +12,6 @@ public sealed class PhysicsScene3D
     {
     }
 
-    public IReadOnlyList<Collider> Colliders => _colliders;
-
     /// <summary>The nearest collider the ray enters within <paramref name="maxDistance"/>.</summary>
     public bool Raycast(Ray ray, out RaycastHit hit, float maxDistance = float.PositiveInfinity, int layerMask = Layers.DefaultRaycastLayers)
     {
