@@ -15,10 +15,10 @@ internal sealed class ContactTracker2D
     private readonly World _world;
     private readonly List<Collider2D> _sorted = new();
     private readonly List<Entry> _entries = new();
-    private int _syncedVersion = -1;
     private readonly List<Contact> _entered = new();
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingBefore = new();
+    private int _syncedVersion = -1;
 
     public ContactTracker2D(World world) => _world = world;
 
