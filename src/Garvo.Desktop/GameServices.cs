@@ -1,3 +1,4 @@
+using Garvo.Analytics;
 using Garvo.App.Config;
 using Garvo.Backend;
 using Garvo.Backend.SignIn;
@@ -68,6 +69,7 @@ public sealed class GameServices : IDisposable
         var titleId = GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId;
         BackendStartup.Initialize(world, new BackendSettings(server ?? embedded!.BaseAddress, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
+        AnalyticsStartup.Start(world, foundation.DataPath);
         HeartSystem.DefaultWorld = world;
         PlayerStateStartup.Register(world.Resources);
         LevelStartup.Register(world.Resources);
@@ -88,6 +90,7 @@ public sealed class GameServices : IDisposable
     public void Dispose()
     {
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        AnalyticsStartup.Flush();
         _foundation.Dispose();
     }
 }
