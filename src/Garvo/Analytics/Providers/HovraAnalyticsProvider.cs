@@ -6,14 +6,15 @@ using Garvo.Platform.Hovra;
 namespace Garvo.Analytics.Providers;
 
 /// <summary>
-/// Feeds game events to the publisher SDK one record at a time: one when an event arrives, and one more
-/// each late frame, so a burst drains at one event per frame after the first.
+/// Feeds game events to the publisher SDK one record at a time: the first event of a frame is recorded at
+/// once and one more each late frame, so a burst drains at one event per frame after the first.
 /// </summary>
 public sealed class HovraAnalyticsProvider : Component
 {
     public const string SceneObjectName = nameof(HovraAnalyticsProvider);
 
     private readonly Queue<GarvoCustomEvent> _eventQueue = new();
+    private bool _sentOnArrivalThisFrame;
 
     /// <summary>The events waiting for a late frame.</summary>
     public int QueuedCount => _eventQueue.Count;
@@ -31,10 +32,16 @@ public sealed class HovraAnalyticsProvider : Component
     public void EnqueueEvent(GarvoCustomEvent customEvent)
     {
         _eventQueue.Enqueue(customEvent);
+        if (_sentOnArrivalThisFrame) return;
+        _sentOnArrivalThisFrame = true;
         SendOne();
     }
 
-    protected override void LateUpdate() => SendOne();
+    protected override void LateUpdate()
+    {
+        SendOne();
+        _sentOnArrivalThisFrame = false;
+    }
 
     private void SendOne()
     {
