@@ -28,6 +28,7 @@ public static class AnalyticsStartup
         HovraSDK.OnMainThread = () => ThreadHelper.OnMainThread;
         HovraSDK.Implementation = configuration => new LocalHovraSdk(configuration, dataPath.Combine(LocalHovraSdk.DefaultFileName));
         GarvoLoadAnalytics.UnscaledTime = () => world.Time.UnscaledTime;
+        DataStore.Now = () => world.Time.Time;
         var release = GameConfig.PlatformGroupConfig.CurrentPlatformConfig;
         ServiceLocator.Set(new HovraService(release.AnalyticsAId, release.AnalyticsApiKey, LogLevel.Fatal));
         HovraAnalyticsProvider.CreateInstance(world);

@@ -148,3 +148,35 @@ public sealed class GateTests : IDisposable
         public void AttributeInstall(string advertisingId, string? idfa) => throw new InvalidOperationException("provider down");
     }
 }
+
+[Collection(PlayerTestCollection.Name)]
+public sealed class DataStoreTests : IDisposable
+{
+    private readonly Foundation.LogCapture _log = Foundation.LogCapture.Start();
+    private double _now;
+
+    public DataStoreTests() => DataStore.Now = () => _now;
+
+    public void Dispose()
+    {
+        DataStore.ClearAllData();
+        DataStore.Now = () => 0d;
+        _log.Dispose();
+    }
+
+    [Fact]
+    public void NumbersAddUpTextsJoinAndDurationsAreReadAsSecondsSoFar()
+    {
+        DataStore.AddNumber("g", "count", 2);
+        DataStore.AddNumber("g", "count", 3);
+        DataStore.SetValue("g", "text", "a", "b");
+        DataStore.AddNumber("g", "text", 1);
+        _now = 10;
+        DataStore.StartDuration("g", "wait");
+        _now = 12.5;
+
+        Assert.Equal(new Dictionary<string, string> { ["count"] = "5", ["text"] = "ab", ["wait"] = "2.5" }, DataStore.GetData("g"));
+        Assert.Null(DataStore.GetData("none"));
+        Assert.Equal(2, _log.Errors.Count);
+    }
+}
