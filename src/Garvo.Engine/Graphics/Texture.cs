@@ -61,13 +61,31 @@ public static class TextureReleases
 /// <summary>A texture whose pixels live in memory (row 0 is the top row).</summary>
 public sealed class Texture2D : Texture
 {
+    private readonly Color32[] _pixels;
+    private readonly Lock _fillGate = new();
+    private Action<Color32[]>? _pendingFill;
+
     public Texture2D(int width, int height, string name = "") : base(width, height, name) =>
-        Pixels = new Color32[width * height];
+        _pixels = new Color32[width * height];
 
     public Texture2D(ImageBuffer image, string name = "") : base(image.Width, image.Height, name) =>
-        Pixels = (Color32[])image.Pixels.Clone();
+        _pixels = (Color32[])image.Pixels.Clone();
 
-    public Color32[] Pixels { get; }
+    /// <summary>
+    /// A texture whose pixels <paramref name="fill"/> paints the first time anything reads them
+    /// (the backend's upload, a pixel read), so art that may never show costs nothing until it does.
+    /// </summary>
+    public Texture2D(int width, int height, string name, Action<Color32[]> fill) : this(width, height, name) =>
+        _pendingFill = fill;
+
+    public Color32[] Pixels
+    {
+        get
+        {
+            if (Volatile.Read(ref _pendingFill) is not null) RunPendingFill();
+            return _pixels;
+        }
+    }
 
     public Color32 GetPixel(int x, int y) => Pixels[y * Width + x];
 
@@ -75,6 +93,17 @@ public sealed class Texture2D : Texture
 
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => Version++;
+
+    private void RunPendingFill()
+    {
+        lock (_fillGate)
+        {
+            var fill = _pendingFill;
+            if (fill is null) return;
+            fill(_pixels);
+            _pendingFill = null;
+        }
+    }
 }
 
 /// <summary>An off-screen target a camera draws into; shown by sprites and raw images like any texture.</summary>

@@ -34,7 +34,9 @@ public static class AnalyticsStartup
         HovraAnalyticsProvider.CreateInstance(world);
         GarvoAnalyticsQueue.Initialize(world.Resources);
         Analytics.Initialize();
-        ServiceLocator.Set<ISignInAnalytics>(new GarvoSignInAnalytics());
+        var backendAnalytics = new GarvoBackendAnalytics();
+        ServiceLocator.Set<ISignInAnalytics>(backendAnalytics);
+        ServiceLocator.Set<IPlayerSegmentAnalytics>(backendAnalytics);
         PlayFabAnalyticsProvider.CreateInstance(world);
         GarvoScreenTracker.CreateGarvoScreenTrackerObject(world);
         AnalyticsConsent.Apply();

@@ -1,4 +1,5 @@
 using Garvo.Analytics.Events;
+using Garvo.Backend.Cohorts;
 using static Garvo.Analytics.Events.GarvoEventKeys;
 
 namespace Garvo.Analytics;
@@ -16,12 +17,12 @@ public static class GarvoPlayerSegmentAnalytics
         }
     }
 
-    /// <param name="testName">The A/B test's name.</param>
-    /// <param name="cohorts">The player's group (Default, Control, A, B) for each of the test's cohorted resources, in their order.</param>
+    /// <summary>One event per cohorted resource of the test, in their order, with the player's group for it.</summary>
     /// <param name="joined">Joined the test, else left it.</param>
-    public static void ReportPlayerSegmentChanged(string testName, IEnumerable<string> cohorts, bool joined)
+    public static void ReportPlayerSegmentChanged(ABTestInfo testInfo, bool joined)
     {
-        foreach (var cohort in cohorts) SendPlayerSegmentEvent(joined ? EventNames.SegmentAssign : EventNames.SegmentClear, testName, cohort);
+        foreach (var resource in testInfo.cohortedResources ?? [])
+            SendPlayerSegmentEvent(joined ? EventNames.SegmentAssign : EventNames.SegmentClear, testInfo.testName ?? "", resource.cohort.ToString());
     }
 
     public static void SendPlayerSegmentAssignEvent(string titleId, string? cohort) => SendPlayerSegmentEvent(EventNames.SegmentAssign, titleId, cohort);

@@ -28,6 +28,7 @@ public sealed class ArtLibrary : IArtLibrary
     public const string UiAtlasName = "UiAtlas";
 
     private static readonly Lazy<ArtLibrary> SharedLibrary = new(() => new ArtLibrary());
+    private SpriteAtlas? _blockAtlasWithFaces;
 
     public ArtLibrary()
     {
@@ -40,6 +41,12 @@ public sealed class ArtLibrary : IArtLibrary
     public static ArtLibrary Shared => SharedLibrary.Value;
 
     public SpriteAtlas BlockAtlas { get; }
+
+    /// <summary>
+    /// The block atlas as the board reads it ("BlockAtlas.spriteatlas"): the pieces, and every
+    /// figure's faces by name, rendered when first drawn.
+    /// </summary>
+    public SpriteAtlas BlockAtlasWithFaces => _blockAtlasWithFaces ??= new SpriteAtlas(BlockAtlasName, BlockAtlas, FaceOrNull);
     public SpriteAtlas UiAtlas { get; }
     public FigurePortraits Portraits { get; } = new();
     public IReadOnlyList<SpriteAtlas> Atlases { get; }
@@ -48,11 +55,12 @@ public sealed class ArtLibrary : IArtLibrary
 
     public bool TryGetSprite(string name, [MaybeNullWhen(false)] out Sprite sprite)
     {
-        sprite = BlockAtlas.GetSprite(name) ?? UiAtlas.GetSprite(name);
-        if (sprite is null && FigurePortraits.TryParse(name, out var figureId, out var expression))
-            sprite = Portraits.Get(figureId, expression);
+        sprite = BlockAtlas.GetSprite(name) ?? UiAtlas.GetSprite(name) ?? FaceOrNull(name);
         return sprite is not null;
     }
+
+    private Sprite? FaceOrNull(string name) =>
+        FigurePortraits.TryParse(name, out var figureId, out var expression) ? Portraits.Get(figureId, expression) : null;
 
     public Sprite GetSprite(string name) =>
         TryGetSprite(name, out var sprite) ? sprite : throw new KeyNotFoundException($"The generated art has no sprite named '{name}'.");
@@ -68,7 +76,13 @@ public sealed class ArtLibrary : IArtLibrary
             .Add(ArtNames.ColorClear, PowerupArt.ColorClear(), PowerupArt.PixelSize)
             .Add(ArtNames.SuperBooster, PowerupArt.SuperBooster(), PowerupArt.PixelSize)
             .Add(ArtNames.Crown, PowerupArt.Crown(), PowerupArt.PixelSize)
-            .Add(ArtNames.SuperBonus, PowerupArt.SuperBonus(), PowerupArt.PixelSize);
+            .Add(ArtNames.SuperBonus, PowerupArt.SuperBonus(), PowerupArt.PixelSize)
+            .Add(ArtNames.MibPower, ItemArt.MibPower(), ItemArt.PixelSize)
+            .Add(ArtNames.Cell, BoardCellArt.Cell(), BoardCellArt.PixelSize)
+            .Add(ArtNames.Panel9, BoardCellArt.Panel(), BoardCellArt.PixelSize, BoardCellArt.PanelBorder)
+            .Add(ArtNames.Puff, BoardCellArt.Puff(), BoardCellArt.PixelSize);
+        for (var i = 0; i < ArtNames.Tokens.Count; i++) builder.Add(ArtNames.Tokens[i], ItemArt.Token(i), ItemArt.PixelSize);
+        for (var i = 0; i < ArtNames.Collectibles.Count; i++) builder.Add(ArtNames.Collectibles[i], ItemArt.Collectible(i), ItemArt.PixelSize);
         return builder.Build(BlockAtlasName);
     }
 

@@ -16,6 +16,19 @@ public static class ArtNames
     public const string Crown = "crown";
     public const string SuperBonus = "SuperBonus";
 
+    /// <summary>Figure capsules (mystery-box tokens) by rarity, lowest first.</summary>
+    public static readonly IReadOnlyList<string> Tokens = ["Token_Common", "Token_Rare", "Token_Epic", "Token_Legendary"];
+
+    public const string MibPower = "MibPower";
+
+    /// <summary>The eight collectibles of a figure's item set, by collectible index.</summary>
+    public static IReadOnlyList<string> Collectibles { get; } = Enumerable.Range(0, 8).Select(i => "Collectible_" + i).ToArray();
+
+    /// <summary>White shapes tinted by the board: checker cells and their flash, the backdrop panel, effect puffs.</summary>
+    public const string Cell = "Cell";
+    public const string Panel9 = "BoardPanel";
+    public const string Puff = "Puff";
+
     public const string Coin = "Coin";
     public const string Heart = "Heart";
     public const string Star = "Star";
@@ -32,10 +45,12 @@ public static class ArtNames
     public static IReadOnlyList<string> Pieces { get; } = PieceColors.Select(Piece).ToArray();
     public static IReadOnlyList<string> Powerups { get; } = [RocketHorizontal, RocketVertical, Bomb, ColorClear, SuperBooster];
     public static IReadOnlyList<string> BoardExtras { get; } = [Crown, SuperBonus];
+    public static IReadOnlyList<string> BoardItems { get; } = [.. Tokens, MibPower, .. Collectibles];
+    public static IReadOnlyList<string> BoardSurfaces { get; } = [Cell, Panel9, Puff];
     public static IReadOnlyList<string> Icons { get; } = [Coin, Heart, Star, Booster];
 
     /// <summary>Panels and buttons: drawn sliced, with borders set.</summary>
     public static IReadOnlyList<string> SlicedFrames { get; } = [Panel, PanelDark, ButtonPrimary, ButtonSecondary, ButtonDanger];
 
-    public static IReadOnlyList<string> All { get; } = [.. Pieces, .. Powerups, .. BoardExtras, .. Icons, .. SlicedFrames];
+    public static IReadOnlyList<string> All { get; } = [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. SlicedFrames];
 }

@@ -2,7 +2,7 @@ using Garvo.Events.Model;
 
 namespace Garvo.Events;
 
-/// <summary>The timed event service, as far as the player state and analytics ask it.</summary>
+/// <summary>The timed event service, as far as the player state, the board and analytics ask it.</summary>
 public interface IGarvoEventService
 {
     GarvoEvent? GetCurrentEvent();
@@ -15,4 +15,7 @@ public interface IGarvoEventService
 
     /// <summary>Whether the player opted out of the current event.</summary>
     bool GetOptOutState();
+
+    /// <summary>The current event's board art; none until timed events bring art.</summary>
+    EventGameplayArt? GetCurrentEventGameplayArt() => null;
 }

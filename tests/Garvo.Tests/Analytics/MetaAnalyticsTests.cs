@@ -108,5 +108,6 @@ public sealed class MetaAnalyticsTests : IDisposable
         public string? GetMibFandomCollection(string mibId) => "Trio";
         public IReadOnlyList<string> GetCollectionsContainingMib(string mibId) => _collections.Where(c => c.Value.Contains(mibId)).Select(c => c.Key).ToList();
         public string GetExclusiveMibForCollection(string collectionId) => "";
+        public void ParseInfo(string text) { }
     }
 }

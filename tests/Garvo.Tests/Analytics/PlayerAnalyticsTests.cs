@@ -1,5 +1,6 @@
 using Garvo.Analytics;
 using Garvo.Analytics.Providers;
+using Garvo.Backend.Cohorts;
 using Garvo.Platform.Device;
 using Garvo.Tests.Player;
 using static Garvo.Analytics.GarvoAnalytics;
@@ -75,7 +76,8 @@ public sealed class PlayerAnalyticsTests : IDisposable
     public void LeavingATestSendsOneClearPerResourceWithTheSameGroup()
     {
         _world.Consent(terms: true, adult: true);
-        GarvoPlayerSegmentAnalytics.ReportPlayerSegmentChanged("BoxTest", ["A", "A", "Control"], joined: false);
+        GarvoPlayerSegmentAnalytics.ReportPlayerSegmentChanged(new ABTestInfo("BoxTest",
+            [new(CohortType.MysteryBoxDropConfig, CohortGroup.A), new(CohortType.DailySpinConfig, CohortGroup.A), new(CohortType.ScoreRoadMilestones, CohortGroup.Control)]), joined: false);
 
         var segments = _world.Recorder.Events.Where(e => e.Name == "SegmentClear").Select(e => e.Values!).ToList();
         Assert.Equal(3, segments.Count);

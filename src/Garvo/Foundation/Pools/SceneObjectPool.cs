@@ -28,6 +28,9 @@ public sealed class SceneObjectPool : Component
 
     public IReadOnlyList<GameObject> SpawnedInstances => _spawnedInstances;
 
+    /// <summary>Whether copies of the template of that name were ever made, so <see cref="Spawn(string)"/> finds it.</summary>
+    public bool HasTemplate(string key) => _templatesByKey.ContainsKey(key);
+
     public int GetAvailableInPool(string key) => _pooledInstancesByKey.TryGetValue(key, out var free) ? free.Count : 0;
 
     protected override void Awake()

@@ -1,0 +1,141 @@
+using Garvo.Board.Model;
+using Garvo.Board.Pieces;
+
+namespace Garvo.Board;
+
+// The frame loop and the settle bookkeeping. Work that moves many pieces never runs inside the
+// event that causes it: the event sets a once-per-frame flag and the next frame runs it, the drop
+// and refill first, then the match pass. The board is settled while no unsettled reason stands;
+// the state is sampled once, at the end of the board's frame.
+public sealed partial class GarvoGameBoard
+{
+    private readonly List<BoardUnsettledReason> _boardUnsettledReasons = new();
+    private bool _shouldDropAllBlocksNextFrame;
+    private bool _shouldExecuteMatchesNextFrame;
+    private bool _boardSettledPrevFrame = true;
+
+    public bool IsSettled => _boardUnsettledReasons.Count == 0;
+
+    /// <summary>The reasons the board is busy, one entry per registration.</summary>
+    public IReadOnlyList<BoardUnsettledReason> UnsettledReasons => _boardUnsettledReasons;
+
+    public void RegisterUnsettledReason(BoardUnsettledReason reason) => _boardUnsettledReasons.Add(reason);
+
+    public void UnregisterUnsettledReason(BoardUnsettledReason reason) => _boardUnsettledReasons.Remove(reason);
+
+    public void DropAllBlocksNextFrame()
+    {
+        if (_shouldDropAllBlocksNextFrame) return;
+        _shouldDropAllBlocksNextFrame = true;
+        RegisterUnsettledReason(BoardUnsettledReason.BlockDropScheduled);
+    }
+
+    public void ExecuteMatchesNextFrame()
+    {
+        if (_shouldExecuteMatchesNextFrame) return;
+        _shouldExecuteMatchesNextFrame = true;
+        RegisterUnsettledReason(BoardUnsettledReason.ExecutingMatchesNextFrame);
+    }
+
+    /// <summary>One match pass now: the finder's matches of the grid go to the executor, unless matching is off.</summary>
+    public void ExecuteCurrentMatches()
+    {
+        if (_matchingDisabled > 0 || MatchController is null || _matchExecutor is null) return;
+        var matches = MatchController.GetMatches(BlockGrid);
+        if (matches.Count > 0) _matchExecutor.ExecuteMatches(matches);
+    }
+
+    protected override void Update()
+    {
+        if (_shouldDropAllBlocksNextFrame && _numGlobalSuspensions <= 0)
+        {
+            _dropAllBlocksCommand.Execute();
+            _spawnBlocksCommand.Execute();
+            _shouldDropAllBlocksNextFrame = false;
+            UnregisterUnsettledReason(BoardUnsettledReason.BlockDropScheduled);
+        }
+        if (_shouldExecuteMatchesNextFrame)
+        {
+            ExecuteCurrentMatches();
+            UnregisterUnsettledReason(BoardUnsettledReason.ExecutingMatchesNextFrame);
+            _shouldExecuteMatchesNextFrame = false;
+        }
+        InputController.Update(Time, World.Input);
+        _blockShockwaveEmitter.Update(Time.DeltaTime);
+        HintController?.Update();
+        if (!_boardSettledPrevFrame && IsSettled) BoardSettled?.Invoke();
+        _boardSettledPrevFrame = IsSettled;
+    }
+
+    private void Subscribe(Block block)
+    {
+        block.StartedFalling += OnBlockStartedFalling;
+        block.StoppedFalling += OnBlockStoppedFalling;
+        block.SuspendedFallStarted += OnBlockSuspendedFallStarted;
+        block.SuspendedFallEnded += OnBlockSuspendedFallEnded;
+        block.Grabbed += OnBlockGrabbed;
+        block.StartedJumpingToMeter += OnBlockStartedJumpingToMeter;
+        block.StoppedJumpingToMeter += OnBlockStoppedJumpingToMeter;
+        block.StartedMerging += OnBlockStartedMerging;
+        block.FinishedMerging += OnBlockFinishedMerging;
+        block.StartedSwap += OnBlockStartedSwap;
+        block.FinishedSwap += OnBlockFinishedSwap;
+    }
+
+    private void Unsubscribe(Block block)
+    {
+        block.StartedFalling -= OnBlockStartedFalling;
+        block.StoppedFalling -= OnBlockStoppedFalling;
+        block.SuspendedFallStarted -= OnBlockSuspendedFallStarted;
+        block.SuspendedFallEnded -= OnBlockSuspendedFallEnded;
+        block.Grabbed -= OnBlockGrabbed;
+        block.StartedJumpingToMeter -= OnBlockStartedJumpingToMeter;
+        block.StoppedJumpingToMeter -= OnBlockStoppedJumpingToMeter;
+        block.StartedMerging -= OnBlockStartedMerging;
+        block.FinishedMerging -= OnBlockFinishedMerging;
+        block.StartedSwap -= OnBlockStartedSwap;
+        block.FinishedSwap -= OnBlockFinishedSwap;
+    }
+
+    private void OnBlockStartedFalling(Block block) => RegisterUnsettledReason(BoardUnsettledReason.BlockFalling);
+
+    private void OnBlockStoppedFalling(Block block)
+    {
+        UnregisterUnsettledReason(BoardUnsettledReason.BlockFalling);
+        ExecuteMatchesNextFrame();
+    }
+
+    private void OnBlockSuspendedFallStarted(Block block)
+    {
+        RegisterUnsettledReason(BoardUnsettledReason.BlockSuspended);
+        DropAllBlocksNextFrame();
+    }
+
+    private void OnBlockSuspendedFallEnded(Block block)
+    {
+        UnregisterUnsettledReason(BoardUnsettledReason.BlockSuspended);
+        DropAllBlocksNextFrame();
+    }
+
+    private void OnBlockGrabbed(Block block) => HintController?.Reset();
+
+    private void OnBlockStartedJumpingToMeter(Block block) => RegisterUnsettledReason(JumpReason(block));
+
+    private void OnBlockStoppedJumpingToMeter(Block block) => UnregisterUnsettledReason(JumpReason(block));
+
+    private void OnBlockStartedMerging(Block block) => RegisterUnsettledReason(BoardUnsettledReason.BlockMerging);
+
+    private void OnBlockFinishedMerging(Block block) => UnregisterUnsettledReason(BoardUnsettledReason.BlockMerging);
+
+    private void OnBlockStartedSwap(Block block) => RegisterUnsettledReason(BoardUnsettledReason.BlockSwapping);
+
+    private void OnBlockFinishedSwap(Block block)
+    {
+        UnregisterUnsettledReason(BoardUnsettledReason.BlockSwapping);
+        ExecuteMatchesNextFrame();
+        DropAllBlocksNextFrame();
+    }
+
+    private static BoardUnsettledReason JumpReason(Block block) =>
+        block.CollectOnReachBoardBottom ? BoardUnsettledReason.MibPowerJumpingToMeter : BoardUnsettledReason.BlockJumpingToMeter;
+}

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Garvo.Art;
+using Garvo.Board.Model;
+using Garvo.Board.Pieces;
+using Garvo.Collection;
+using Garvo.Engine.Animation.Clips;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Scene;
+using Color = Garvo.Engine.Maths.Color;
+
+namespace Garvo.Board.Templates;
+
+/// <summary>
+/// The plain piece and the art of every kind. Colour pieces show the figure's face on the board
+/// colour's shape; rockets point along their line; the rest show their generated sprite.
+/// </summary>
+public static class PieceTemplates
+{
+    public const string BlockName = "Block";
+    public const string ColorMibArt = "ColorMibArt";
+    public const string RocketArt = "RocketArt";
+    public const string BombArt = "BombArt";
+    public const string ColorClearArt = "ColorClearArt";
+    public const string SuperBonusBoosterArt = "SuperBonusBoosterArt";
+    public const string MibPowerArt = "MibPowerArt";
+
+    /// <summary>Token art by rarity, lowest first.</summary>
+    public static readonly IReadOnlyList<string> MysteryBoxArts = ["CommonMysteryBoxArt", "RareMysteryBoxArt", "EpicMysteryBoxArt", "LegendaryMysteryBoxArt"];
+
+    private const string SpritePath = "Sprite";
+    private const string BodyPath = "Body";
+
+    // The art clips, shared by every copy of every art.
+    private static readonly Engine.Animation.AnimationClip[] ArtClips =
+        [PieceClips.Idle("MibIdle", BodyPath), PieceClips.Wiggle("MibWiggle"), PieceClips.Shuffled("MibShuffled", BodyPath)];
+    private const float ArtSize = 0.92f;
+    private const float FaceSize = 0.56f;
+
+    public static Template Block { get; } = new(BlockName, BuildBlock);
+
+    public static Template ColorMib { get; } = new(ColorMibArt, BuildColorMib);
+    public static Template Rocket { get; } = new(RocketArt, root => BuildRocket(root));
+    public static Template Bomb { get; } = Sprite(BombArt, ArtNames.Bomb);
+    public static Template ColorClear { get; } = Sprite(ColorClearArt, ArtNames.ColorClear);
+    public static Template SuperBonusBooster { get; } = Sprite(SuperBonusBoosterArt, ArtNames.SuperBooster);
+    public static Template MibPower { get; } = new(MibPowerArt, BuildMibPower);
+    public static IReadOnlyList<Template> MysteryBoxes { get; } = MysteryBoxArts.Select((name, i) => Sprite(name, ArtNames.Tokens[i])).ToArray();
+
+    /// <summary>The eight collectible arts, by collectible id; the factory sets each one's sprite for the figure.</summary>
+    public static IReadOnlyList<Template> Collectibles { get; } =
+        Enumerable.Range(0, 8).Select(id => Sprite(CollectiblesService.TemplateName(id), ArtNames.Collectibles[id])).ToArray();
+
+    public static IReadOnlyList<Template> Arts { get; } =
+        [ColorMib, Rocket, Bomb, ColorClear, SuperBonusBooster, MibPower, .. MysteryBoxes];
+
+    private static void BuildBlock(GameObject root)
+    {
+        var art = root.World.CreateObject(PieceClips.ArtParentPath, root.Transform);
+        var clips = root.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
+        foreach (var clip in PieceClips.PieceClipSet) clips.AddClip(clip);
+        var block = root.AddComponent<Block>();
+        block.ArtParent = art.Transform;
+        block.Animation = clips;
+        block.MinLandBounceAnimation = clips[PieceClips.LandLight]!.Clip;
+        block.MedLandBounceAnimation = clips[PieceClips.LandMedium]!.Clip;
+        block.MaxLandBounceAnimation = clips[PieceClips.LandStrong]!.Clip;
+        block.MergeEffectTemplates = EffectTemplates.MergeEffects;
+    }
+
+    private static void BuildColorMib(GameObject root)
+    {
+        var (art, body) = Base(root);
+        art.ColorShapeSprite = Renderer(body, "Shape", null, 0, ArtSize);
+        art.BlockSprite = Renderer(body, "Face", null, 1, FaceSize);
+    }
+
+    private static BlockArtAnimationController BuildRocket(GameObject root)
+    {
+        var (art, body) = Base(root);
+        var library = ArtLibrary.Shared;
+        art.BlockSprite = Renderer(body, SpritePath, library.GetSprite(ArtNames.RocketHorizontal), 0, ArtSize);
+        art.HorizontalSprite = library.GetSprite(ArtNames.RocketHorizontal);
+        art.VerticalSprite = library.GetSprite(ArtNames.RocketVertical);
+        return art;
+    }
+
+    private static void BuildMibPower(GameObject root)
+    {
+        var (art, body) = Base(root);
+        art.BlockSprite = Renderer(body, SpritePath, ArtLibrary.Shared.GetSprite(ArtNames.MibPower), 0, ArtSize);
+        var label = root.World.CreateObject("Value", body.Transform);
+        var text = label.AddComponent<TextRenderer>();
+        text.Font = Font.DefaultBold;
+        text.FontSize = 0.36f;
+        text.Color = Color.White;
+        text.SortingOrder = 2;
+    }
+
+    private static Template Sprite(string name, string spriteName) => new(name, root =>
+    {
+        var (art, body) = Base(root);
+        art.BlockSprite = Renderer(body, SpritePath, ArtLibrary.Shared.GetSprite(spriteName), 0, ArtSize);
+    });
+
+    /// <summary>The art root with its clips, and the body they breathe and shuffle, which holds the sprites.</summary>
+    private static (BlockArtAnimationController Art, GameObject Body) Base(GameObject root)
+    {
+        var body = root.World.CreateObject(BodyPath, root.Transform);
+        var clips = root.AddComponent<ClipPlayer>();
+        clips.PlayAutomatically = false;
+        var art = root.AddComponent<BlockArtAnimationController>();
+        foreach (var clip in ArtClips) clips.AddClip(clip);
+        art.Animation = clips;
+        return (art, body);
+    }
+
+    private static SpriteRenderer Renderer(GameObject root, string name, Sprite? sprite, int order, float size)
+    {
+        var child = root.World.CreateObject(name, root.Transform);
+        child.Transform.LocalScale = new Vector3(size, size, 1f);
+        var renderer = child.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = order;
+        return renderer;
+    }
+}
