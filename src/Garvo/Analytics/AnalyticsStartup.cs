@@ -1,5 +1,6 @@
 using Garvo.Analytics.Providers;
 using Garvo.App.Config;
+using Garvo.App.Startup;
 using Garvo.Backend.Requests;
 using Garvo.Backend.SignIn;
 using Garvo.Engine.Scene;
@@ -15,7 +16,8 @@ namespace Garvo.Analytics;
 /// <summary>
 /// Analytics' part of start-up, in order: the device facts and the marketing stand-in, the publisher SDK
 /// (log level Fatal) and its provider, the queue, the facade, the backend provider's object (the backend's
-/// title id is set by then), the screen tracker; then the age state when the terms were accepted earlier.
+/// title id is set by then), the screen tracker and start-up's completion snapshot; then the age state when the
+/// terms were accepted earlier.
 /// Until then every event is held. The stand-ins keep their records in the data folder.
 /// </summary>
 public static class AnalyticsStartup
@@ -39,8 +41,14 @@ public static class AnalyticsStartup
         ServiceLocator.Set<IPlayerSegmentAnalytics>(backendAnalytics);
         PlayFabAnalyticsProvider.CreateInstance(world);
         GarvoScreenTracker.CreateGarvoScreenTrackerObject(world);
+        Bootstrap.BootstrapCompleted += SendAppOpenSnapshot;
         AnalyticsConsent.Apply();
     }
+
+    /// <summary>Start-up's completion snapshot: AppOpen, or PushAppOpen for a launch from a push notification.</summary>
+    public static void SendAppOpenSnapshot() => GarvoAnalytics.PlayerSnapshot(Bootstrap.LaunchedViaPush
+        ? GarvoAnalytics.GarvoPlayerSnapshotCondition.PushAppOpen
+        : GarvoAnalytics.GarvoPlayerSnapshotCondition.AppOpen);
 
     /// <summary>Writes out what the stand-ins still hold; called when the run ends.</summary>
     public static void Flush() => JsonLinesWriter.Shared.Flush(TimeSpan.FromSeconds(2));

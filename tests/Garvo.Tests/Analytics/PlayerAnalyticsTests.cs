@@ -85,6 +85,25 @@ public sealed class PlayerAnalyticsTests : IDisposable
         Assert.Equal(["A", "A", "Control"], segments.Select(s => (string)s["SegmentId"]));
     }
 
+    [Theory]
+    [InlineData(false, "AppOpen")]
+    [InlineData(true, "PushAppOpen")]
+    public void StartUpsSnapshotSaysWhetherAPushOpenedTheApplication(bool viaPush, string condition)
+    {
+        _world.Consent(terms: true, adult: true);
+        Garvo.App.Startup.Bootstrap.LaunchedViaPush = viaPush;
+        try
+        {
+            AnalyticsStartup.SendAppOpenSnapshot();
+        }
+        finally
+        {
+            Garvo.App.Startup.Bootstrap.LaunchedViaPush = false;
+        }
+
+        Assert.Equal(condition, Last("PlayerSnapshot")["SnapshotCondition"]);
+    }
+
     [Fact]
     public void TheTesterFlagLivesInThePlainPreferences()
     {
