@@ -57,6 +57,8 @@ public sealed class MatchStartStateTests
 
         public bool IsCurrentEventGameplayActive(bool ignoreOptInState) => false;
 
+        public bool GetOptOutState() => false;
+
         public bool IsEventEntered() => false;
 
         public void SetEventProgress(GarvoEventProgress progress) { }
