@@ -68,9 +68,9 @@ public static class GameplayBoardTemplate
         var grid = BoardSurfaceTemplates.AddGridHighlight(boardObject, board, width, height);
         var backdrop = BoardSurfaceTemplates.AddBackdrop(boardObject, "BoardBackgroundDefault", width, height);
         backdrop.SetColors(BackdropBottom, BackdropTop, BackdropChecker);
-        backdrop.SetVisible(true);
         board.GridHighlightController = grid;
         board.BoardBackgroundDefault = backdrop;
+        level.Board = board;
         return new Parts(scene, pool, camera, level, board);
     }
 
