@@ -21,6 +21,8 @@ public sealed class LocalBoardLevel : Component, IBoardLevel
     private Transform? _superMeterTarget;
     private Transform? _eventResourceMeterTarget;
     private Transform? _counterTarget;
+    private Transform? _frenzMeterTarget;
+    private Transform? _coinCounterTarget;
     private SuperMeterController? _superMeter;
 
     public LocalBoardLevel()
@@ -52,6 +54,10 @@ public sealed class LocalBoardLevel : Component, IBoardLevel
     public Transform? SuperMeterTarget => _superMeterTarget;
     public Transform? EventResourceMeterTarget => _eventResourceMeterTarget;
 
+    /// <summary>Where the board's pieces fly to fill the frenz meter, and where its coins fly.</summary>
+    public Transform? FrenzMeterTarget => _frenzMeterTarget;
+    public Transform? CoinCounterTarget => _coinCounterTarget;
+
     public event Action? FrenzModeStarted
     {
         add => FrenzMode.FrenzModeStarted += value;
@@ -72,7 +78,9 @@ public sealed class LocalBoardLevel : Component, IBoardLevel
     public void PlaceTargetsBeside(int width, int height)
     {
         _superMeterTarget = Target("SuperMeterTarget", new Vector3(width + 1f, height - 1f, 0f));
+        _frenzMeterTarget = Target("FrenzMeterTarget", new Vector3(width + 1f, height * 0.7f, 0f));
         _eventResourceMeterTarget = Target("EventResourceMeterTarget", new Vector3(width + 1f, height / 2f, 0f));
+        _coinCounterTarget = Target("CoinCounterTarget", new Vector3(width + 1f, height * 0.3f, 0f));
         _counterTarget = Target("CounterTarget", new Vector3(width + 1f, 0f, 0f));
     }
 

@@ -63,6 +63,8 @@ public static class GameplayBoardTemplate
             board.Level = level;
             board.Camera = camera;
             board.BlockFactory = AddFactory(boardObject);
+            board.FrenzMeterTarget = level.FrenzMeterTarget;
+            board.CoinCounterTarget = level.CoinCounterTarget;
         }
         AddWindow(boardObject, width, height);
         var grid = BoardSurfaceTemplates.AddGridHighlight(boardObject, board, width, height);
