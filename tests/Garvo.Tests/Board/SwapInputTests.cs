@@ -71,6 +71,7 @@ public sealed class SwapInputTests : IDisposable
         _world.Drag(new Vector2(2, 0), new Vector2(2, 0.5f));
         _world.Host.StepSeconds(0.3f);
         Assert.Equal(1, analytics.Swaps);
+        Assert.Equal(["attempted ColorC"], _events);
 
         _world.Level.Clock.IsTimerActive = false;
         _world.Level.AnySwapCheatEnabled = true;
