@@ -1,7 +1,6 @@
 using Garvo.Board;
 using Garvo.Board.Templates;
 using Garvo.Desktop.Tests.Window;
-using Garvo.Engine.Maths;
 using Garvo.Engine.Raylib.Rendering;
 using Garvo.Engine.Scene;
 

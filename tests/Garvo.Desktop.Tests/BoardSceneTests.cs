@@ -1,6 +1,5 @@
 using System.Numerics;
 using Garvo.Board;
-using Garvo.Board.Model;
 using Garvo.Desktop.Scenes;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Hosting;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Garvo.App.Config;
 using Garvo.Board.Audio;
 using Garvo.Board.Commands;
-using Garvo.Board.Execution;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Engine.Graphics;

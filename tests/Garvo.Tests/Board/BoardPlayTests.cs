@@ -1,7 +1,6 @@
 using System.Numerics;
 using Garvo.Board.Audio;
 using Garvo.Board.Model;
-using Garvo.Board.Pieces;
 using Garvo.Board.States;
 using Garvo.Engine.Audio;
 using Garvo.UiKit.Audio;
