@@ -16,7 +16,7 @@ namespace Garvo.Benchmarks.Board;
 [Config(typeof(MoveConfig))]
 public class MoveResolutionBenchmarks
 {
-    private const int MovesPerInvoke = 24;
+    private const int MovesPerInvoke = 32;
     private BoardBench _bench = null!;
 
     [GlobalSetup]
