@@ -3,7 +3,6 @@ using Garvo.Analytics;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Board.States;
-using Garvo.Foundation.Services;
 using Garvo.Player;
 
 namespace Garvo.Tests.Board;
@@ -23,11 +22,7 @@ public sealed class SwapInputTests : IDisposable
         _world.Board.SwapUndone += (a, _) => _events.Add("undone " + a.Color);
     }
 
-    public void Dispose()
-    {
-        ServiceLocator.Remove<IGameplayAnalytics>();
-        _world.Dispose();
-    }
+    public void Dispose() => _world.Dispose();
 
     [Theory]
     [InlineData(0.29f, 0f, false, SwapDirection.Right)]
@@ -65,12 +60,11 @@ public sealed class SwapInputTests : IDisposable
     [Fact]
     public void A_kept_swap_is_counted_for_the_level_while_the_clock_runs()
     {
-        var analytics = new CountingAnalytics();
-        ServiceLocator.Set<IGameplayAnalytics>(analytics);
+        var swaps = GarvoAnalytics.LevelEndMetaData.SwapsCompleted;
         _world.Layout("$", "..B", "..B", "BBCBD");
         _world.Drag(new Vector2(2, 0), new Vector2(2, 0.5f));
         _world.Host.StepSeconds(0.3f);
-        Assert.Equal(1, analytics.Swaps);
+        Assert.Equal(swaps + 1, GarvoAnalytics.LevelEndMetaData.SwapsCompleted);
         Assert.Equal(["attempted ColorC"], _events);
 
         _world.Level.Clock.IsTimerActive = false;
@@ -79,7 +73,7 @@ public sealed class SwapInputTests : IDisposable
         _world.Place(7, 6, ColorMask.ColorE);
         _world.Drag(new Vector2(6, 6), new Vector2(6.5f, 6));
         _world.Host.StepSeconds(0.3f);
-        Assert.Equal(1, analytics.Swaps);
+        Assert.Equal(swaps + 1, GarvoAnalytics.LevelEndMetaData.SwapsCompleted);
     }
 
     [Fact]
@@ -174,11 +168,4 @@ public sealed class SwapInputTests : IDisposable
             var cell = new Vector2(col, row) + d.ToOffset().ToVector2();
             return (_world.Place((int)cell.X, (int)cell.Y, ColorMask.ColorC), cell);
         });
-
-    private sealed class CountingAnalytics : IGameplayAnalytics
-    {
-        public int Swaps { get; private set; }
-
-        public void ValidSwapCompleted() => Swaps++;
-    }
 }

@@ -3,7 +3,6 @@ using Garvo.Analytics;
 using Garvo.App.Config;
 using Garvo.Board.Pieces;
 using Garvo.Board.States;
-using Garvo.Foundation.Services;
 
 namespace Garvo.Board.Input;
 
@@ -55,7 +54,7 @@ public sealed class GarvoBlockSwapper(GarvoGameBoard gameBoard, IBoardLevel leve
     private void OnValidSwapCompleted(Block a, Block b)
     {
         StampMotion(a, b);
-        if (level.IsClockRunning) ServiceLocator.Get<IGameplayAnalytics>()?.ValidSwapCompleted();
+        if (level.IsClockRunning) GarvoAnalytics.ValidSwapCompleted();
         ValidSwapCompleted?.Invoke(a, b);
     }
 
