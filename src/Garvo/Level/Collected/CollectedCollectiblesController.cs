@@ -1,3 +1,4 @@
+using Garvo.Board;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Engine.Scene;
@@ -14,6 +15,14 @@ public sealed class CollectedCollectiblesController : IHudIntCounterDisplayable
     private readonly Dictionary<int, int> _collectedCollectiblesByCollectibleId = new();
     private readonly Dictionary<int, int> _collectiblesDrawnById = new();
     private readonly Dictionary<int, int> _initialCollectiblesOwnedById = new();
+
+    public CollectedCollectiblesController() { }
+
+    /// <summary>Counts the board's collectibles that reach a HUD counter, for the controller's lifetime.</summary>
+    public CollectedCollectiblesController(GarvoGameBoard? gameBoard)
+    {
+        if (gameBoard is not null) gameBoard.BlockReachedHUDCounter += OnBlockReachedHudCounter;
+    }
 
     public event Action<int>? ValueChanged;
 
