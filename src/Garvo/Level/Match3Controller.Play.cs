@@ -35,8 +35,7 @@ public sealed partial class Match3Controller
     public void OnExecuteMatch(Match<Block> match)
     {
         var score = MatchScoreCalculator.CalculateScoreForMatch(match);
-        if (FrenzModeController.IsFrenzModeActive)
-            score = (int)MathF.Round(PlayerProgressTracker.Instance.FrenzModeScoreMultiplier * score, MidpointRounding.ToEven);
+        if (FrenzModeController.IsFrenzModeActive) score = FrenzModeScore(score, PlayerProgressTracker.Instance.FrenzModeScoreMultiplier);
         ScoreController.Score += score;
         if (score > 0) ShowFloatingScore(score, match.WorldPosition);
         if (match.MatchCoinValueType is { } coinValueType) ProcessMatchCoinValueType(coinValueType);
@@ -50,6 +49,9 @@ public sealed partial class Match3Controller
         if (match.MatchType == MatchType.Break && !match.FlyToDisabled) return;
         FeedMetersAtOnce(match);
     }
+
+    /// <summary>A match's score in frenz mode: multiplied and rounded to the nearest whole number, halves to the even one.</summary>
+    public static int FrenzModeScore(int score, float multiplier) => (int)MathF.Round(multiplier * score, MidpointRounding.ToEven);
 
     /// <summary>
     /// Pieces that do not fly feed the meters now: the player's colour the super meter (when the match may),

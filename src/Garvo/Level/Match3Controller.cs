@@ -86,7 +86,7 @@ public sealed partial class Match3Controller : SceneRoot
     /// <summary>Scene setting: makes the HUD figure.</summary>
     public IMibArtSpawner MibArtSpawner { get; set; } = new GeneratedMibArtSpawner();
 
-    /// <summary>Scene setting: loads the selected figure's super; without one the level has no super.</summary>
+    /// <summary>Scene setting (else the registered one): loads the selected figure's super; without one the level has no super.</summary>
     public IMibSuperSpawner? MibSuperSpawner { get; set; }
 
     /// <summary>The match the board is seeded from: set for a seeded level, else the last match the server started, else "local".</summary>
@@ -176,6 +176,7 @@ public sealed partial class Match3Controller : SceneRoot
     protected override void Awake()
     {
         TimeScaleManager.GameClock = Time;
+        MibSuperSpawner ??= ServiceLocator.Get<IMibSuperSpawner>();
         if (GameConfig.Instance is null) GameConfig.CreateInstance(World.Resources);
         if (GameConfig.Instance is null) Scribbet.Error(GameplayConfigMissing, this);
         CreateClock();

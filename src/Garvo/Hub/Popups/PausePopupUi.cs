@@ -58,7 +58,8 @@ public sealed class PausePopupUi : GenericPopupUi
 
     /// <summary>
     /// Leaves the level: the cancelled report goes through the report service (kept until the server answers,
-    /// never waited for), then the hub loads. The pause popup closes too, or it would open again over the hub.
+    /// never waited for), then the hub loads. The popup stack is cleared too: the quit question keeps the pause
+    /// popup waiting beneath it, which would otherwise open again over the hub.
     /// </summary>
     public void GotoHomeScene()
     {
@@ -73,7 +74,7 @@ public sealed class PausePopupUi : GenericPopupUi
             Scribbet.Warn("No level is running to report.", this);
         }
 
-        Dismiss(true);
+        PopupManager.Instance?.ClearPopups();
         ServiceLocator.Get<ISceneController>()?.LoadScene(GameConfig.GameplayConfig.Flow.MainHubSceneName);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Garvo.App.Popups;
 using Garvo.App.Templates;
 using Garvo.Art;
+using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Hub.Popups;
@@ -51,7 +52,7 @@ public static class HubPopupTemplates
 
     private static void BuildPause(GameObject root)
     {
-        var (popup, panel) = PopupTemplates.PopupFrame<PausePopupUi>(root, new Vector2(820f, 760f));
+        var (popup, panel) = Frame<PausePopupUi>(root, new Vector2(820f, 760f));
         Title(panel.Transform, PauseTitleKey);
         Button(panel.Transform, "ResumeButton", ResumeKey, new Vector2(0f, 20f), ArtNames.ButtonPrimary).OnClick.AddListener(popup.OnResumeButtonClick);
         Button(panel.Transform, "QuitButton", QuitKey, new Vector2(0f, -180f), ArtNames.ButtonDanger).OnClick.AddListener(popup.OnQuitButtonClick);
@@ -59,7 +60,7 @@ public static class HubPopupTemplates
 
     private static void BuildQuitConfirmation(GameObject root)
     {
-        var (popup, panel) = PopupTemplates.PopupFrame<QuitConfirmationPopup>(root, new Vector2(860f, 640f));
+        var (popup, panel) = Frame<QuitConfirmationPopup>(root, new Vector2(860f, 640f));
         popup.QuestionText = Text(panel.Transform, "Question", QuitConfirmationParams.QuitConfirmBody, new Vector2(0f, 90f), new Vector2(740f, 260f), 48f);
         popup.YesButton = Button(panel.Transform, "YesButton", YesKey, new Vector2(-200f, -200f), ArtNames.ButtonDanger);
         popup.NoButton = Button(panel.Transform, "NoButton", NoKey, new Vector2(200f, -200f), ArtNames.ButtonPrimary);
@@ -67,7 +68,7 @@ public static class HubPopupTemplates
 
     private static void BuildPurchaseHearts(GameObject root)
     {
-        var (popup, panel) = PopupTemplates.PopupFrame<PurchaseHeartsPopup>(root, new Vector2(820f, 640f));
+        var (popup, panel) = Frame<PurchaseHeartsPopup>(root, new Vector2(820f, 640f));
         Title(panel.Transform, HeartsTitleKey);
         popup.HeartsText = ShellUi.AdaptedLabel(panel.Transform, "Hearts", new Vector2(0f, 40f), new Vector2(400f, 160f), 120f, ShellUi.DarkInk);
         Text(panel.Transform, "NextHeartLabel", HeartsNextKey, new Vector2(0f, -110f), new Vector2(700f, 70f), 40f);
@@ -76,7 +77,7 @@ public static class HubPopupTemplates
 
     private static void BuildInGameShop(GameObject root)
     {
-        var (popup, panel) = PopupTemplates.PopupFrame<InGameShopPopup>(root, new Vector2(860f, 640f));
+        var (popup, panel) = Frame<InGameShopPopup>(root, new Vector2(860f, 640f));
         popup.TitleText = Text(panel.Transform, "Title", InGameShopParams.TitleKey, new Vector2(0f, 200f), new Vector2(700f, 110f), 64f);
         popup.CoinsText = ShellUi.AdaptedLabel(panel.Transform, "Coins", new Vector2(0f, -20f), new Vector2(500f, 140f), 96f, ShellUi.DarkInk);
     }
@@ -84,9 +85,17 @@ public static class HubPopupTemplates
     /// <summary>The offer's frame; its scores, price and purchase come with the end view. It never closes on a scrim tap.</summary>
     private static void BuildExtraTimeOffer(GameObject root)
     {
-        var (popup, panel) = PopupTemplates.PopupFrame<PurchaseExtraMovesHighScorePopup>(root, new Vector2(860f, 640f));
+        var (popup, panel) = Frame<PurchaseExtraMovesHighScorePopup>(root, new Vector2(860f, 640f));
         popup.ScrimClosesPopup = false;
         Title(panel.Transform, ExtraTimeTitleKey);
+    }
+
+    /// <summary>The shell's popup frame, animated in real time: these popups open over a level whose game time may be stopped.</summary>
+    private static (T Popup, Engine.Ui.Image Panel) Frame<T>(GameObject root, Vector2 panelSize) where T : UiKit.Popups.GenericPopupUi, new()
+    {
+        var frame = PopupTemplates.PopupFrame<T>(root, panelSize);
+        frame.Popup.Animator!.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        return frame;
     }
 
     private static void Title(Transform panel, string key) => Text(panel, "Title", key, new Vector2(0f, 220f), new Vector2(700f, 110f), 64f);

@@ -3,6 +3,7 @@ using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.App.Slides;
 using Garvo.App.Startup;
+using Garvo.Backend.ScriptApi;
 using Garvo.Collection;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Scene;
@@ -63,6 +64,7 @@ public sealed class LevelTestWorld : IDisposable
         HeartSystem.Instance.Initialize(Player.Tracker);
         Player.Tracker.LastMatchId = matchId;
         ServiceLocator.Set<ICollectiblesService>(Collectibles);
+        ServiceLocator.Remove<IMatchStartState>();
         ServiceLocator.Remove<SceneObjectPool>();
         Assets = new AssetSystem(World, new AssetSystemConfig(null, null));
         ServiceLocator.Set(Assets);
@@ -109,6 +111,16 @@ public sealed class LevelTestWorld : IDisposable
         Shell.SceneController.LoadScene(SceneNames.Gameplay);
         StepUntil(() => Level is not null, 2f);
         return Level!;
+    }
+
+    /// <summary>Loads the level and steps through its start sequence until play has started.</summary>
+    public Match3Controller StartLevel()
+    {
+        var level = LoadLevel();
+        var started = false;
+        level.GameplayStarted += () => started = true;
+        StepUntil(() => started, 10f);
+        return level;
     }
 
     /// <summary>Steps frames of game time until the condition holds; fails after <paramref name="seconds"/> of frames.</summary>
