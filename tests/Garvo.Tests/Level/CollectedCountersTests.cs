@@ -52,5 +52,20 @@ public sealed class CollectedCountersTests : IDisposable
         Assert.Equal([5, 5], raised);
     }
 
+    [Fact]
+    public void MysteryBoxesCountByRarityAndRaiseTheTotal()
+    {
+        var boxes = new CollectedMysteryBoxController();
+        var totals = new List<int>();
+        boxes.TotalMysteryBoxesChanged += totals.Add;
+
+        boxes.AddMysteryBox(Garvo.Player.Rarity.Rare, 2);
+        boxes.AddMysteryBox(Garvo.Player.Rarity.Epic, 1);
+
+        Assert.Equal([2, 3], totals);
+        Assert.Equal(2, boxes.GetNumMysteryBoxesCollected(Garvo.Player.Rarity.Rare));
+        Assert.Equal(0, boxes.GetNumMysteryBoxesCollected(Garvo.Player.Rarity.Common));
+    }
+
     public void Dispose() => _player.Dispose();
 }

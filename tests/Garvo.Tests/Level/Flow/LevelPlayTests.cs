@@ -1,6 +1,7 @@
 using Garvo.App.Scenes;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
+using Garvo.Foundation.Performance;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
 using Garvo.Level;
@@ -138,6 +139,28 @@ public sealed class LevelPlayTests : IDisposable
         Assert.True(_world.Shell.SceneController.IsSceneActive(SceneNames.MainHubScene));
         Assert.Null(_world.World.FindObjectOfType<PausePopupUi>(includeInactive: true));
         ServiceLocator.Remove<MatchReportService>();
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void TheDebugSwitchesChangeOnlyInABuildThatAllowsCheats(bool cheatsEnabled, bool switched)
+    {
+        var level = _world.LoadLevel();
+        BuildInfo.CheatsEnabled = cheatsEnabled;
+        try
+        {
+            level.SetDebugSwitches(anySwap: true, completeCollectiblesAtLevelEnd: true, instantSuperFill: true);
+        }
+        finally
+        {
+            BuildInfo.CheatsEnabled = false;
+        }
+
+        Assert.Equal(switched, level.AnySwapCheatEnabled);
+        Assert.Equal(switched, ((Garvo.Board.IBoardLevel)level).IsAnySwapEnabled);
+        Assert.Equal(switched, level.CompleteCollectiblesAtLevelEndCheatEnabled);
+        Assert.Equal(switched, level.InstantSuperFillCheatEnabled);
     }
 
     private Match3Controller StartedLevel() => _world.StartLevel();
