@@ -2,6 +2,7 @@ using Garvo.Server.Accounts;
 using Garvo.Server.Api;
 using Garvo.Server.Cohorts;
 using Garvo.Server.Content;
+using Garvo.Server.Content.Tables;
 using Garvo.Server.Downloads;
 using Garvo.Server.Players;
 using Garvo.Server.Scripts;
@@ -49,6 +50,8 @@ public static class GarvoServerApp
         services.AddSingleton<IGarvoStorage>(provider =>
             DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock));
         services.AddSingleton(PriceTables.Build(content));
+        services.AddSingleton(GameTables.Build(content, options.ResolveContentFolder()));
+        services.AddSingleton<RewardGranter>();
         services.AddSingleton<CohortEndpoint>();
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();
@@ -85,5 +88,11 @@ public static class GarvoServerApp
         services.AddSingleton<IScriptFunction, PurchasePreLevelBoosterFunction>();
         services.AddSingleton<IScriptFunction, PurchaseHeartsFunction>();
         services.AddSingleton<IScriptFunction, RetrieveOneTimeRewardFunction>();
+        services.AddSingleton<IScriptFunction, RequestMysteryBoxFunction>();
+        services.AddSingleton<IScriptFunction, RequestMegaScoreMilestoneFunction>();
+        services.AddSingleton<IScriptFunction, RequestDailySpinFunction>();
+        services.AddSingleton<IScriptFunction, RequestCollectionsRewardFunction>();
+        services.AddSingleton<IScriptFunction, RequestStarterMibFunction>();
+        services.AddSingleton<IScriptFunction, RequestFtueCoinsFunction>();
     }
 }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Garvo.Server.Api;
 using Garvo.Server.Content;
+using Garvo.Server.Content.Tables;
+using Garvo.Server.Scripts.Functions;
 
 namespace Garvo.Server.Players;
 
@@ -8,7 +10,7 @@ namespace Garvo.Server.Players;
 /// Builds the whole save record from the stored record, the content and the server's clock. The figure
 /// dictionary, most of every answer, changes only with the content, so it is serialized once when the content is read.
 /// </summary>
-public sealed class SaveRecordBuilder(ServerContent content)
+public sealed class SaveRecordBuilder(ServerContent content, GameTables tables)
 {
     private readonly PreserializedJson _mibDatabase = PreserializedJson.Of(content.Mibs.Dictionary);
 
@@ -17,6 +19,7 @@ public sealed class SaveRecordBuilder(ServerContent content)
         var defaults = content.PlayerDefaults;
         var hearts = RechargeCalculator.View(record.Hearts, defaults.Hearts, now);
         var spins = RechargeCalculator.View(record.DailySpins, defaults.DailySpins, now);
+        var luckyBox = tables.LuckyBoxes.Current(now);
         return new SaveUserData
         {
             PlayerData = new PlayerDataUserDataRecordValue(
@@ -54,6 +57,8 @@ public sealed class SaveRecordBuilder(ServerContent content)
             HeartRechargeRatePerDay = defaults.Hearts.RechargePerDay,
             DailySpinRechargeRatePerDay = defaults.DailySpins.RechargePerDay,
             CurrentEventProgress = record.CurrentEventProgress,
+            CurrentLuckyBox = luckyBox is null ? null : LuckyBoxDraw.Box(luckyBox),
+            CurrentLuckyBoxStatus = luckyBox is null ? null : LuckyBoxDraw.Status(luckyBox, LuckyBoxDraw.ViewOf(record, luckyBox)),
             MibDatabase = _mibDatabase,
             RemoteAssetsCatalogVersion = defaults.RemoteAssetsCatalogVersion,
         };

@@ -12,7 +12,7 @@ public sealed record SaveUserData
     public required IReadOnlyDictionary<string, int> MibStarLevels { get; init; }
     public required IReadOnlyDictionary<string, int> TotalCollectiblesComplete { get; init; }
     public required IReadOnlyDictionary<string, int> TotalItemSetsComplete { get; init; }
-    public int LastCollectedScoreRoadScore { get; init; }
+    public long LastCollectedScoreRoadScore { get; init; }
     public required IReadOnlyList<string> RewardedMibCollections { get; init; }
     public required IReadOnlyDictionary<string, MibStatisticsRecord> MibStatistics { get; init; }
     public required IReadOnlyList<string> FtuesCompleted { get; init; }
