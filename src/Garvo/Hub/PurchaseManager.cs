@@ -1,3 +1,4 @@
+using Garvo.Analytics.DeepLinks;
 using Garvo.App.Config;
 using Garvo.Backend.Requests;
 using Garvo.Engine.Scene;
@@ -17,6 +18,9 @@ public static class PurchaseManager
     private static Dictionary<string, CatalogItem>? _catalog;
     private static Dictionary<string, CatalogItem>? _defaults;
     private static bool _requested;
+
+    /// <summary>Finishes purchases a deep link started in an earlier run.</summary>
+    public static DeepLinkRewardService? DeepLinkRewardService { get; set; }
 
     /// <summary>Asks the backend for its catalogue, once per run.</summary>
     public static void Initialize(World world)

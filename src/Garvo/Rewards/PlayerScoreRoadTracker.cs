@@ -1,5 +1,9 @@
+using Garvo.Analytics;
 using Garvo.Foundation.Logging;
+using Garvo.Player.Figures;
 using Garvo.Player.Trackers;
+
+using static Garvo.Analytics.GarvoScoreRoadAnalytics;
 
 namespace Garvo.Rewards;
 
@@ -102,5 +106,58 @@ public sealed class PlayerScoreRoadTracker(PlayerProgressTracker playerProgressT
                 + " was invalid. It was either null or did not exist in the registry of transaction ids we were tracking. Exiting early.", this);
             return;
         }
+
+        Send(ScoreRoadAgent.MilestoneRewarded, milestone.score, _playerProgressTracker.SelectedMibId ?? string.Empty, ScoreRoadScore, 0, rewardId);
     }
+
+    /// <summary>After a new best score: one progress event, or each milestone passed completed and the next started.</summary>
+    public void SendScoreRoadAnalyticsForNewHighscore(NewMibHighScore? newMibHighScore)
+    {
+        if (newMibHighScore is null)
+        {
+            return;
+        }
+
+        var balance = ScoreRoadScore;
+        var delta = newMibHighScore.newHighScore - newMibHighScore.prevHighScore;
+        var before = Milestones.GetNextMilestoneForScore(balance - delta);
+        var after = Milestones.GetNextMilestoneForScore(balance);
+        if (before == after)
+        {
+            Send(ScoreRoadAgent.MilestoneProgress, before.score, newMibHighScore.mibId, balance, delta, string.Empty);
+            return;
+        }
+
+        SendPassed(before.score, after.score, newMibHighScore.mibId, balance, delta);
+    }
+
+    /// <summary>The road's unlock: its current milestone, the first one started, and every milestone passed in between.</summary>
+    public void SendScoreRoadAnalyticsForUnlock(string mibId)
+    {
+        var balance = ScoreRoadScore;
+        var current = Milestones.GetNextMilestoneForScore(balance);
+        var first = Milestones.GetNextMilestoneForScore(1);
+        Send(ScoreRoadAgent.ScoreRoadUnlocked, current.score, mibId, balance, balance, string.Empty);
+        Send(ScoreRoadAgent.MilestoneStarted, first.score, mibId, balance, balance, string.Empty);
+        if (first != current)
+        {
+            SendPassed(first.score, current.score, mibId, balance, balance);
+        }
+    }
+
+    private void SendPassed(long from, long to, string mibId, long balance, long delta)
+    {
+        for (var m = from; m < to;)
+        {
+            Send(ScoreRoadAgent.MilestoneCompleted, m, mibId, balance, delta, string.Empty);
+            var next = Milestones.GetNextMilestoneForScore(m + 1).score;
+            Send(ScoreRoadAgent.MilestoneStarted, next, mibId, balance, delta, string.Empty);
+            // A road the search cannot place answers no milestone; the walk must still end.
+            if (next <= m) break;
+            m = next;
+        }
+    }
+
+    private void Send(ScoreRoadAgent agent, long milestoneScore, string mibId, long balance, long delta, string rewardId) =>
+        GarvoScoreRoadAnalytics.SendScoreRoadEvent(agent, _playerProgressTracker.GetNumMibsWithHighScore(), (int)milestoneScore, mibId, balance, delta, rewardId);
 }

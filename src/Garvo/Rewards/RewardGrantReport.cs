@@ -1,3 +1,4 @@
+using Garvo.Analytics;
 using Garvo.Foundation.Extensions;
 using Garvo.Foundation.Logging;
 using Garvo.Player.Trackers;
@@ -27,6 +28,12 @@ internal static class RewardGrantReport
         var rewardId = Guid.NewGuid().ToString();
         var tally = Count(granted);
         var sent = tally.Counted && chestType is { } chest && chest != RewardContainerType.Envelope;
+        if (sent)
+        {
+            GarvoRewardAnalytics.SendRewardEvent(new GarvoRewardAnalytics.RewardEventData(rewardId, transactionData.transactionId, tally.Coins, tally.Hearts,
+                tally.AddTime, tally.MysteryBox, tally.SuperFill, tally.FrenzMode, tally.Rainbow, tally.RocketBomb, tally.Mibs, chestType!.Value.ToString()));
+        }
+
         if (fromScoreRoad)
         {
             tracker.SendScoreRoadRewardEvent(transactionData.transactionId, sent ? rewardId : string.Empty);

@@ -22,5 +22,8 @@ public sealed partial class PlayerProgressTracker
     public void RegisterScoreRoadMilestoneForEvent(string? transactionId, ScoreRoadMilestoneConfig milestone) =>
         PlayerScoreRoadTracker.RegisterMilestoneWithTransactionId(transactionId, milestone);
 
+    /// <summary>Reports the road's unlock with the selected figure.</summary>
+    public void UnlockScoreRoad() => PlayerScoreRoadTracker.SendScoreRoadAnalyticsForUnlock(SelectedMibId ?? string.Empty);
+
     public void SendScoreRoadRewardEvent(string? transactionId, string rewardId) => PlayerScoreRoadTracker.SendScoreRoadAnalyticsForReward(transactionId, rewardId);
 }
