@@ -53,6 +53,9 @@ public static class PurchaseManager
         return map;
     }
 
+    /// <summary>Takes a catalogue as if the backend had sent it (tests only).</summary>
+    internal static void UseCatalogForTests(IEnumerable<CatalogItem> items) => _catalog = Index(items);
+
     /// <summary>Forgets the catalogue (tests only).</summary>
     internal static void ResetForTests() => (_catalog, _defaults, _requested) = (null, null, false);
 }

@@ -31,7 +31,11 @@ public sealed class LocalRewardScreens : IRewardScreens
             return false;
         }
 
-        Tracker.GivePlayerMibs(parameters.AwardedMibId, 1, parameters.TransactionData);
+        if (Tracker.GivePlayerMibs(parameters.AwardedMibId, 1, parameters.TransactionData) > 0)
+        {
+            Tracker.PlayerCollectiblesTracker.UpgradeMibStarLevelIfPossible(parameters.AwardedMibId);
+        }
+
         parameters.Callback?.Invoke();
         return true;
     }

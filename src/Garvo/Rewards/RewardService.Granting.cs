@@ -110,7 +110,8 @@ public sealed partial class RewardService
             return null;
         }
 
-        tracker.GivePlayerMibs(mibId, amount, transactionData);
+        // The server buys the star levels the copies pay for with the same table; the state here follows it.
+        if (tracker.GivePlayerMibs(mibId, amount, transactionData) > 0) tracker.PlayerCollectiblesTracker.UpgradeMibStarLevelIfPossible(mibId);
         return new RewardJsonData(mibId, amount);
     }
 
