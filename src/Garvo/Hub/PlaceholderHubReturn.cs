@@ -12,23 +12,20 @@ namespace Garvo.Hub;
 public static class PlaceholderHubReturn
 {
     private static ISceneController? _scenes;
-    private static string? _previousScene;
 
     /// <summary>Follows the scene controller registered now; a second call for the same controller changes nothing.</summary>
     public static void Attach()
     {
         if (ServiceLocator.Get<ISceneController>() is not { } scenes || scenes == _scenes) return;
         if (_scenes is not null) _scenes.SceneLoaded -= OnSceneLoaded;
-        (_scenes, _previousScene) = (scenes, null);
+        _scenes = scenes;
         scenes.SceneLoaded += OnSceneLoaded;
     }
 
     private static void OnSceneLoaded(string name)
     {
-        var fromLevel = _previousScene == SceneNames.Gameplay;
-        _previousScene = name;
         if (name != SceneNames.MainHubScene) return;
-        if (fromLevel) BuyMibBoxReminderManager.TryShowMibBoxReminder();
+        if (SceneController.JustReturnedFromGameplay) BuyMibBoxReminderManager.TryShowMibBoxReminder();
         new ProcessBufferedDeepLinkCommand(ServiceLocator.Get<IGarvoDeepLinkListener>()).Execute();
     }
 }
