@@ -75,8 +75,7 @@ public sealed record ServerReward(RewardKind Type, int Amount, string? MibId = n
     public bool IsBox => Type is RewardKind.SilverMysteryBox or RewardKind.GoldMysteryBox or RewardKind.DiamondMysteryBox or RewardKind.BasicMysteryBox;
 
     /// <summary>The box a box reward opens.</summary>
-    [JsonIgnore]
-    public BoxKind Box => Type switch
+    public BoxKind Box() => Type switch
     {
         RewardKind.SilverMysteryBox => BoxKind.SilverMystery,
         RewardKind.GoldMysteryBox => BoxKind.GoldMystery,

@@ -145,13 +145,13 @@ public sealed class RewardGrant(ScriptContext context, PlayerTables tables, BoxS
 
     private ServerReward OpenBox(ServerReward reward)
     {
-        if (Draw(reward.Box) is { } mibId)
+        if (Draw(reward.Box()) is { } mibId)
         {
             AddMibs(mibId, 1);
             return reward with { Amount = 1, MibId = mibId };
         }
 
-        var price = boxes.Prices.GetValueOrDefault(reward.Box);
+        var price = boxes.Prices.GetValueOrDefault(reward.Box());
         _record.Coins = (int)Math.Min(int.MaxValue, (long)_record.Coins + price);
         return new ServerReward(RewardKind.Coins, price, null, RewardOrigin.Other);
     }
