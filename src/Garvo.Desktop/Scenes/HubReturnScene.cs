@@ -3,13 +3,8 @@ using Garvo.Analytics.DeepLinks;
 using Garvo.Analytics.Templates;
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
-using Garvo.App.Startup;
-using Garvo.Engine.Assets;
-using Garvo.Engine.Graphics;
 using Garvo.Engine.Input;
-using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui.Events;
 using Garvo.Foundation.Services;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
@@ -28,13 +23,7 @@ public static class HubReturnScene
 
     public static void Build(GameObject root)
     {
-        var world = root.World;
-        var camera = world.CreateObject("Camera", root.Transform);
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
-        world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
-        var assets = new AssetSystem(world, new AssetSystemConfig(null, null));
-        ShellStartup.Start(world, assets, [.. RewardPopupTemplates.Popups, AnalyticsLogTemplates.Entry], SceneNames.Gameplay);
+        AnalyticsLogScene.StartShell(root, [.. RewardPopupTemplates.Popups, AnalyticsLogTemplates.Entry], SceneNames.Gameplay);
         root.AddComponent<ReturnWhenReady>();
     }
 
