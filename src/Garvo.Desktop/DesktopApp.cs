@@ -10,10 +10,16 @@ namespace Garvo.Desktop;
 /// <summary>Opens the window, runs the chosen scene until the window closes or the frame budget is spent.</summary>
 public static class DesktopApp
 {
+    public const int BadOptions = 2;
     public const int NoDisplay = 3;
+    public const int DataFolderUnusable = 4;
 
-    public static int Run(DesktopOptions options, TextWriter error)
+    /// <param name="dataFolder">The folder for the log, preferences, device id and the local server's records; made when missing.</param>
+    public static int Run(DesktopOptions options, TextWriter error, string dataFolder)
     {
+        if (options.Screenshot is { } shot && !StartupChecks.CanWriteScreenshot(shot, error)) return BadOptions;
+        var dataPath = StartupChecks.OpenDataFolder(dataFolder, error);
+        if (dataPath is null) return DataFolderUnusable;
         if (!DisplayProbe.CanOpenWindow(out var reason))
         {
             error.WriteLine($"Garvo cannot open its window: {reason}.");
@@ -23,10 +29,24 @@ public static class DesktopApp
         using var backend = new RaylibRenderBackend { CaptureFrames = options.Screenshot is not null };
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
-        using var services = GameServices.Start(world, audio, options.Server);
+        using var services = GameServices.Start(world, audio, dataPath, options.Server);
         world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
-        if (options.Screenshot is { } path) backend.ReadScreenPixels().ExportPng(path);
-        return 0;
+        return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
+    }
+
+    /// <summary>The folder was checked at start, but it can still go away or fill up during the run.</summary>
+    private static int WriteScreenshot(RaylibRenderBackend backend, string path, TextWriter error)
+    {
+        try
+        {
+            backend.ReadScreenPixels().ExportPng(path);
+            return 0;
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"--screenshot could not be written: {exception.Message}");
+            return BadOptions;
+        }
     }
 }

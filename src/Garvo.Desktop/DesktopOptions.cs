@@ -1,4 +1,5 @@
 using Garvo.Desktop.Scenes;
+using Garvo.Platform.Storage;
 
 namespace Garvo.Desktop;
 
@@ -10,9 +11,16 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
 
           --scene NAME       open scene NAME (one of: {string.Join(", ", DesktopScenes.All.Keys)}; default {DesktopScenes.Default})
           --frames N         quit after N frames
-          --screenshot FILE  write the last frame drawn to FILE as PNG
+          --screenshot FILE  write the last frame drawn to FILE as PNG (its folder must exist)
           --server URL       sign in to the backend at URL instead of starting one in this process
           --help             show this help
+
+        The data folder is {PersistentDataPath.OverrideVariable} when set, otherwise ~/.local/share/{PersistentDataPath.ApplicationFolderName}.
+
+        Exit codes:
+          {DesktopApp.BadOptions}  the options are not valid, or the --screenshot file cannot be written
+          {DesktopApp.NoDisplay}  no display can be opened
+          {DesktopApp.DataFolderUnusable}  the data folder cannot be created or written
         """;
 
     /// <summary>Reads the arguments; <paramref name="error"/> is set, and the result null, when they are not valid.</summary>

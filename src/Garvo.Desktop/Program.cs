@@ -1,3 +1,5 @@
+using Garvo.Platform.Storage;
+
 namespace Garvo.Desktop;
 
 public static class Program
@@ -9,13 +11,13 @@ public static class Program
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(DesktopOptions.Usage);
-            return 2;
+            return DesktopApp.BadOptions;
         }
         if (options.Help)
         {
             Console.WriteLine(DesktopOptions.Usage);
             return 0;
         }
-        return DesktopApp.Run(options, Console.Error);
+        return DesktopApp.Run(options, Console.Error, PersistentDataPath.CurrentUserFolder());
     }
 }

@@ -17,6 +17,27 @@ public sealed class DesktopProcessTests
         Assert.Contains(":4711", error);
     }
 
+    [Fact]
+    public void AnUnusableDataFolderOrScreenshotPathEndsTheRunWithOneLineAndItsCode()
+    {
+        var blocked = Path.Combine(Path.GetTempPath(), $"garvo-{Guid.NewGuid():N}");
+        File.WriteAllText(blocked, "a file where a folder should be");
+        try
+        {
+            var data = RunDesktop(new Dictionary<string, string?> { ["GARVO_DATA_DIR"] = Path.Combine(blocked, "data") }, "--frames", "1");
+            var shot = RunDesktop(new Dictionary<string, string?> { ["GARVO_DATA_DIR"] = Path.GetTempPath() }, "--frames", "1", "--screenshot", Path.Combine(blocked, "x.png"));
+
+            Assert.Equal((DesktopApp.DataFolderUnusable, 1), (data.Code, data.Error.TrimEnd().Split('\n').Length));
+            Assert.Contains($"{blocked} is a file, not a folder", data.Error);
+            Assert.Equal((DesktopApp.BadOptions, 1), (shot.Code, shot.Error.TrimEnd().Split('\n').Length));
+            Assert.Contains("--screenshot cannot write", shot.Error);
+        }
+        finally
+        {
+            File.Delete(blocked);
+        }
+    }
+
     [WindowFact]
     public void DrawsFramesWritesTheLastAsPng_AndKeepsItsDataInTheDataFolder()
     {

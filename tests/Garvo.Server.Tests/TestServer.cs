@@ -4,16 +4,14 @@ using Garvo.Server.Hosting;
 
 namespace Garvo.Server.Tests;
 
-/// <summary>The real service on 127.0.0.1 with a database in a temporary folder, and a small client for it.</summary>
-public sealed class TestServer : IAsyncDisposable
+/// <summary>The real service on 127.0.0.1 in this process with a database in a temporary folder, and a client for it.</summary>
+public sealed class TestServer : TestClient, IAsyncDisposable
 {
-    private readonly HttpClient _http;
-
     private TestServer(RunningGarvoServer server, GarvoServerOptions options)
+        : base(server.BaseAddress)
     {
         Server = server;
         Options = options;
-        _http = new HttpClient { BaseAddress = server.BaseAddress, Timeout = TimeSpan.FromSeconds(30) };
     }
 
     public RunningGarvoServer Server { get; }
@@ -31,6 +29,18 @@ public sealed class TestServer : IAsyncDisposable
     }
 
     public ManualClock Clock => (ManualClock)Options.Clock;
+
+    public async ValueTask DisposeAsync()
+    {
+        Dispose();
+        await Server.DisposeAsync();
+    }
+}
+
+/// <summary>A small client of the service's calls, for a server at any address.</summary>
+public class TestClient(Uri baseAddress) : IDisposable
+{
+    private readonly HttpClient _http = new() { BaseAddress = baseAddress, Timeout = TimeSpan.FromSeconds(30) };
 
     public async Task<CallAnswer> CallAsync(string call, object body, string? ticket = null) =>
         await PostAsync("Client/" + call, JsonSerializer.Serialize(body), ticket);
@@ -80,11 +90,7 @@ public sealed class TestServer : IAsyncDisposable
         return userData.GetProperty("Data");
     }
 
-    public async ValueTask DisposeAsync()
-    {
-        _http.Dispose();
-        await Server.DisposeAsync();
-    }
+    public void Dispose() => _http.Dispose();
 }
 
 public sealed record SignedIn(string PlayerId, string Ticket, JsonElement Login);

@@ -29,6 +29,7 @@ public sealed unsafe class RaylibAudioDevice : IAudioDevice
     public static RaylibAudioDevice Open(int sampleRate = AudioMixer.DefaultSampleRate)
     {
         var device = new RaylibAudioDevice(sampleRate);
+        AlsaMessages.Silence();
         RaylibNative.InitAudioDevice();
         if (!RaylibNative.IsAudioDeviceReady())
         {

@@ -13,11 +13,10 @@ public sealed unsafe class PixelImage(int width, int height, Color32[] pixels)
     /// <summary>The pixel at (x, y), y down from the top.</summary>
     public Color32 GetPixel(int x, int y) => Pixels[y * Width + x];
 
-    /// <summary>Writes the image as a PNG file, creating its folder.</summary>
+    /// <summary>Writes the image as a PNG file into an existing folder; throws an <see cref="IOException"/> when it cannot.</summary>
     public void ExportPng(string path)
     {
         var full = Path.GetFullPath(path);
-        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         fixed (Color32* data = Pixels)
         {
             var image = new Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };

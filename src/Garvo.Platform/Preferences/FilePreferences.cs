@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Garvo.Platform.Storage;
 
 namespace Garvo.Platform.Preferences;
 
@@ -72,7 +73,7 @@ public sealed class FilePreferences : IPreferences
         lock (_lock)
         {
             if (!_dirty) return;
-            WriteAtomically(JsonSerializer.Serialize(_entries, JsonOptions));
+            DataFile.WriteAtomically(_filePath, JsonSerializer.Serialize(_entries, JsonOptions));
             _dirty = false;
         }
     }
@@ -94,20 +95,6 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
-    private void WriteAtomically(string text)
-    {
-        Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-        var temporary = _filePath + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-        using (var writer = new StreamWriter(stream))
-        {
-            writer.Write(text);
-            writer.Flush();
-            stream.Flush(flushToDisk: true);
-        }
-        File.Move(temporary, _filePath, overwrite: true);
-    }
-
     private Dictionary<string, PreferenceEntry> Load()
     {
         if (!File.Exists(_filePath)) return new Dictionary<string, PreferenceEntry>();
@@ -118,7 +105,7 @@ public sealed class FilePreferences : IPreferences
         }
         catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
         {
-            var asidePath = MoveAside();
+            var asidePath = DataFile.MoveAside(_filePath);
             LoadError = $"Preferences file {_filePath} could not be read ({exception.Message}); kept as {asidePath} and started empty.";
             return new Dictionary<string, PreferenceEntry>();
         }
@@ -126,18 +113,4 @@ public sealed class FilePreferences : IPreferences
 
     private static bool IsValid(PreferenceEntry? entry) =>
         entry is not null && (entry.String is not null ? 1 : 0) + (entry.Int.HasValue ? 1 : 0) + (entry.Float.HasValue ? 1 : 0) == 1;
-
-    private string MoveAside()
-    {
-        var asidePath = $"{_filePath}.unreadable-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        try
-        {
-            File.Move(_filePath, asidePath, overwrite: true);
-            return asidePath;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return _filePath;
-        }
-    }
 }

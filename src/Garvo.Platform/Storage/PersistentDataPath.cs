@@ -10,6 +10,7 @@ public sealed class PersistentDataPath : IPersistentDataPath
     public const string OverrideVariable = "GARVO_DATA_DIR";
     public const string ApplicationFolderName = "Garvo";
 
+    /// <summary>Creates the folder when it is missing; throws an <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
     public PersistentDataPath(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("A data folder path is required.", nameof(path));
@@ -19,11 +20,19 @@ public sealed class PersistentDataPath : IPersistentDataPath
 
     public string Path { get; }
 
-    public static PersistentDataPath ForCurrentUser()
+    /// <summary>This user's data folder: <see cref="OverrideVariable"/> when set, otherwise "Garvo" in the local application data folder.</summary>
+    public static string CurrentUserFolder()
     {
         var overridePath = Environment.GetEnvironmentVariable(OverrideVariable);
-        if (!string.IsNullOrWhiteSpace(overridePath)) return new PersistentDataPath(overridePath);
-        return new PersistentDataPath(System.IO.Path.Combine(UserDataRoot(), ApplicationFolderName));
+        if (!string.IsNullOrWhiteSpace(overridePath)) return System.IO.Path.GetFullPath(overridePath);
+        return System.IO.Path.Combine(UserDataRoot(), ApplicationFolderName);
+    }
+
+    /// <summary>The folder, created when missing, once a file has been written in it; otherwise null and <paramref name="reason"/> says why.</summary>
+    public static PersistentDataPath? TryOpen(string path, out string reason)
+    {
+        if (!WritableFolder.TryCreate(path, out reason)) return null;
+        return new PersistentDataPath(path);
     }
 
     public string Combine(string relativePath) => System.IO.Path.Combine(Path, relativePath);

@@ -13,7 +13,7 @@ public sealed class ClientCallContext(HttpContext http, JsonElement body, string
 
     public CancellationToken Aborted => Http.RequestAborted;
 
-    /// <summary>The body as a request record; a body that does not fit the record is refused as invalid.</summary>
+    /// <summary>The body as a request record; a body that does not fit the record is refused, naming the member at fault.</summary>
     public T Read<T>() where T : class
     {
         try
@@ -23,7 +23,7 @@ public sealed class ClientCallContext(HttpContext http, JsonElement body, string
         }
         catch (JsonException exception)
         {
-            throw BackendException.InvalidParams($"The request body does not fit the call: {exception.Message}");
+            throw BackendException.InvalidParams(RequestShapeMessage.For(typeof(T), exception.Path));
         }
     }
 }

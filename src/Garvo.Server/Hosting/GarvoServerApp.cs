@@ -15,8 +15,16 @@ namespace Garvo.Server.Hosting;
 /// <summary>Wires the service's parts into a web application; shared by the stand-alone program and the in-process host.</summary>
 public static class GarvoServerApp
 {
+    /// <summary>The web host's categories that write lines for every request.</summary>
+    private static readonly string[] RequestLogCategories = ["Microsoft.AspNetCore.Hosting.Diagnostics", "Microsoft.AspNetCore.Routing"];
+
     public static WebApplication Build(WebApplicationBuilder builder, GarvoServerOptions options)
     {
+        foreach (var category in RequestLogCategories)
+        {
+            builder.Logging.AddFilter(category, options.RequestLogLevel);
+        }
+
         var content = ServerContentLoader.Load(options.ResolveContentFolder());
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxRequestBodyBytes);
         AddServices(builder.Services, options, content);
@@ -35,14 +43,14 @@ public static class GarvoServerApp
     {
         services.AddSingleton(options);
         services.AddSingleton(content);
-        services.AddSingleton<IGarvoStorage>(_ => new SqliteGarvoStorage(options.DatabasePath));
+        services.AddSingleton<IGarvoStorage>(provider =>
+            DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock));
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();
         services.AddSingleton<SessionTicketService>();
         services.AddSingleton<AccountService>();
         services.AddSingleton<LocalSocialProvider>();
         services.AddSingleton<SocialEndpoints>();
-        services.AddSingleton<PlayerCallGate>();
         services.AddSingleton<PlayerRecordFactory>();
         services.AddSingleton<SaveRecordBuilder>();
         services.AddSingleton<ScriptExecutor>();

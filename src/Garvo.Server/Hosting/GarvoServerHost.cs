@@ -11,7 +11,15 @@ public static class GarvoServerHost
         var builder = WebApplication.CreateBuilder(new WebApplicationOptions { ApplicationName = typeof(GarvoServerHost).Assembly.GetName().Name });
         builder.WebHost.UseUrls("http://127.0.0.1:0");
         builder.Logging.ClearProviders();
-        builder.Logging.AddConsole();
+        if (options.LogWriter is null)
+        {
+            builder.Logging.AddConsole();
+        }
+        else
+        {
+            builder.Logging.AddProvider(new LogWriterProvider(options.LogWriter));
+        }
+
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
 
         var app = GarvoServerApp.Build(builder, options);

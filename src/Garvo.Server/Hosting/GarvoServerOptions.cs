@@ -24,6 +24,12 @@ public sealed record GarvoServerOptions
     /// <summary>Applies to calls made without a valid session (sign-ins, refused tickets), per remote address.</summary>
     public RateLimitSettings AddressRateLimit { get; init; } = new(PermitsPerSecond: 50, Burst: 200);
 
+    /// <summary>Least level of the web host's lines about each request ("Request starting", "Executed endpoint"); Warning leaves them out.</summary>
+    public LogLevel RequestLogLevel { get; init; } = LogLevel.Warning;
+
+    /// <summary>When set, the in-process server hands its log lines (level, text) here instead of writing them to the console.</summary>
+    public Action<LogLevel, string>? LogWriter { get; init; }
+
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
     public string ResolveContentFolder() =>

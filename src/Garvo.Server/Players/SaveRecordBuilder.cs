@@ -1,11 +1,17 @@
 using System.Globalization;
+using Garvo.Server.Api;
 using Garvo.Server.Content;
 
 namespace Garvo.Server.Players;
 
-/// <summary>Builds the whole save record from the stored record, the content and the server's clock.</summary>
+/// <summary>
+/// Builds the whole save record from the stored record, the content and the server's clock. The figure
+/// dictionary, most of every answer, changes only with the content, so it is serialized once when the content is read.
+/// </summary>
 public sealed class SaveRecordBuilder(ServerContent content)
 {
+    private readonly PreserializedJson _mibDatabase = PreserializedJson.Of(content.Mibs.Dictionary);
+
     public SaveUserData Build(PlayerRecord record, DateTimeOffset now)
     {
         var defaults = content.PlayerDefaults;
@@ -48,7 +54,7 @@ public sealed class SaveRecordBuilder(ServerContent content)
             HeartRechargeRatePerDay = defaults.Hearts.RechargePerDay,
             DailySpinRechargeRatePerDay = defaults.DailySpins.RechargePerDay,
             CurrentEventProgress = record.CurrentEventProgress,
-            MibDatabase = content.Mibs.Dictionary,
+            MibDatabase = _mibDatabase,
             RemoteAssetsCatalogVersion = defaults.RemoteAssetsCatalogVersion,
         };
     }

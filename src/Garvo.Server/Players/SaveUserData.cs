@@ -1,4 +1,4 @@
-using Garvo.Server.Content;
+using Garvo.Server.Api;
 
 namespace Garvo.Server.Players;
 
@@ -43,7 +43,8 @@ public sealed record SaveUserData
     public IReadOnlyList<object> EventNotifications { get; init; } = [];
     public object? CurrentLuckyBox { get; init; }
     public object? CurrentLuckyBoxStatus { get; init; }
-    public required IReadOnlyDictionary<string, MibDefinitionData> MibDatabase { get; init; }
+    /// <summary>The figure dictionary (figure id to definition), the same in every answer.</summary>
+    public required PreserializedJson MibDatabase { get; init; }
     public int RemoteAssetsCatalogVersion { get; init; }
 }
 

@@ -11,12 +11,12 @@ namespace Garvo.Server.Scripts;
 
 /// <summary>
 /// Runs a script function for a player: checks the name, the debug setting and the revision, then runs the
-/// function inside the player's gate and one storage transaction, so calls of one player never interleave.
+/// function inside one storage change, so no two calls can write over each other's change of a record.
+/// A read-mostly function first runs on a plain read of the record.
 /// </summary>
 public sealed class ScriptExecutor(
     IEnumerable<IScriptFunction> functions,
     IGarvoStorage storage,
-    PlayerCallGate gate,
     PlayerRecordFactory recordFactory,
     ServerContent content,
     GarvoServerOptions options)
@@ -31,19 +31,29 @@ public sealed class ScriptExecutor(
         var parameters = ReadParameters(request.FunctionParameter);
         var now = ResolveNow(parameters);
 
-        JsonNode? result;
-        using (await gate.EnterAsync(playerId, cancellationToken))
+        var result = function.IsReadMostly ? await ReadAsync(function, playerId, parameters, now, cancellationToken) : null;
+        result ??= await storage.ChangePlayerRecordAsync(playerId, stored =>
         {
-            result = await storage.ChangePlayerRecordAsync(playerId, stored =>
-            {
-                var context = new ScriptContext(playerId, PlayerRecordSerializer.Read(stored, playerId), parameters, now, content, recordFactory);
-                var answer = function.Execute(context);
-                return new RecordChange<JsonNode?>(context.Changed ? PlayerRecordSerializer.Write(context.Record) : null, answer);
-            }, cancellationToken);
-        }
-
-        return new ExecuteCloudScriptResult(function.Name, revision, result, [], stopwatch.Elapsed.TotalSeconds, null);
+            var context = NewContext(playerId, stored, parameters, now);
+            var answer = function.Execute(context);
+            var changed = context.Changed ? PlayerRecordSerializer.Write(context.Record) : null;
+            return new RecordChange<FunctionAnswer>(changed, new FunctionAnswer(answer));
+        }, cancellationToken);
+        return new ExecuteCloudScriptResult(function.Name, revision, result.Result, [], stopwatch.Elapsed.TotalSeconds, null);
     }
+
+    /// <summary>The function's answer on the stored record, or null when it changed the record (or made it).</summary>
+    private async Task<FunctionAnswer?> ReadAsync(IScriptFunction function, string playerId, JsonObject parameters, DateTimeOffset now,
+        CancellationToken cancellationToken)
+    {
+        var stored = await storage.ReadPlayerRecordAsync(playerId, cancellationToken);
+        var context = NewContext(playerId, stored?.Json, parameters, now);
+        var answer = function.Execute(context);
+        return context.Changed ? null : new FunctionAnswer(answer);
+    }
+
+    private ScriptContext NewContext(string playerId, string? stored, JsonObject parameters, DateTimeOffset now) =>
+        new(playerId, PlayerRecordSerializer.Read(stored, playerId), parameters, now, content, recordFactory);
 
     private IScriptFunction Find(string? name)
     {
@@ -94,4 +104,7 @@ public sealed class ScriptExecutor(
             ? parsed.ToUniversalTime()
             : now;
     }
+
+    /// <summary>A function's result, which may itself be null.</summary>
+    private sealed record FunctionAnswer(JsonNode? Result);
 }

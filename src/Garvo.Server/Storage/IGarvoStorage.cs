@@ -1,8 +1,8 @@
 namespace Garvo.Server.Storage;
 
 /// <summary>
-/// Everything the service keeps between runs. Every method is one transaction: callers never see
-/// a half-applied change, and a failed call leaves the stored state as it was.
+/// Everything the service keeps between runs. Every method is all or nothing: callers never see a
+/// half-applied change, a failed call leaves the stored state as it was, and a change is stored for good once it returns.
 /// </summary>
 public interface IGarvoStorage
 {
@@ -31,7 +31,7 @@ public interface IGarvoStorage
 
     /// <summary>
     /// Reads the player's record (null when there is none yet), lets <paramref name="change"/> decide,
-    /// and writes the record it returns, all inside one transaction. A returned record of null keeps the stored one.
+    /// and writes the record it returns, all as one change. A returned record of null keeps the stored one.
     /// </summary>
     Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, RecordChange<T>> change, CancellationToken cancellationToken);
 

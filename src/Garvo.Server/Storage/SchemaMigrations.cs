@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 
 namespace Garvo.Server.Storage;
@@ -63,6 +64,8 @@ public static class SchemaMigrations
             """),
     ];
 
+    private static readonly ConcurrentDictionary<int, string> Shapes = new();
+
     public static int LatestVersion => All[^1].Version;
 
     public static void Apply(SqliteConnection connection)
@@ -76,15 +79,32 @@ public static class SchemaMigrations
                 $"The database has schema version {current}, newer than this server's {LatestVersion}; refusing to open it.");
         }
 
-        foreach (var migration in All.Where(m => m.Version > current))
-        {
-            Execute(connection, transaction, migration.Sql);
-        }
-
-        Execute(connection, transaction, "DELETE FROM schema_version;");
-        Execute(connection, transaction, $"INSERT INTO schema_version (version) VALUES ({LatestVersion});");
+        MigrateTo(connection, transaction, current, LatestVersion);
         transaction.Commit();
     }
+
+    /// <summary>
+    /// The tables and columns of the database as comparable text ("" when it has no tables). A database
+    /// of this server at schema version v has exactly <see cref="ShapeAt"/>(v).
+    /// </summary>
+    public static string ReadShape(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = """
+            SELECT m.name, p.name, p.type FROM sqlite_schema AS m JOIN pragma_table_info(m.name) AS p
+            WHERE m.type = 'table' AND m.name NOT LIKE 'sqlite\_%' ESCAPE '\' ORDER BY m.name, p.cid;
+            """;
+        using var reader = command.ExecuteReader();
+        var columns = new List<string>();
+        while (reader.Read())
+        {
+            columns.Add($"{reader.GetString(0)}.{reader.GetString(1)} {reader.GetString(2)}");
+        }
+
+        return string.Join('\n', columns);
+    }
+
+    public static string ShapeAt(int version) => Shapes.GetOrAdd(version, BuildShape);
 
     public static int ReadVersion(SqliteConnection connection, SqliteTransaction? transaction = null)
     {
@@ -93,6 +113,27 @@ public static class SchemaMigrations
         command.CommandText = "SELECT MAX(version) FROM schema_version;";
         var value = command.ExecuteScalar();
         return value is long version ? (int)version : 0;
+    }
+
+    private static string BuildShape(int version)
+    {
+        using var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        using var transaction = connection.BeginTransaction();
+        Execute(connection, transaction, "CREATE TABLE schema_version (version INTEGER NOT NULL);");
+        MigrateTo(connection, transaction, 0, version);
+        return ReadShape(connection);
+    }
+
+    private static void MigrateTo(SqliteConnection connection, SqliteTransaction transaction, int current, int target)
+    {
+        foreach (var migration in All.Where(m => m.Version > current && m.Version <= target))
+        {
+            Execute(connection, transaction, migration.Sql);
+        }
+
+        Execute(connection, transaction, "DELETE FROM schema_version;");
+        Execute(connection, transaction, $"INSERT INTO schema_version (version) VALUES ({target});");
     }
 
     private static void Execute(SqliteConnection connection, SqliteTransaction transaction, string sql)

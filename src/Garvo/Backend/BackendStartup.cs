@@ -16,12 +16,13 @@ namespace Garvo.Backend;
 public static class BackendStartup
 {
     /// <param name="contentVersion">The config asset's content version, sent with every script call.</param>
-    public static HttpBackendClient Initialize(World world, BackendSettings settings, string contentVersion, IPreferences preferences)
+    /// <param name="device">The id the device signs in with.</param>
+    public static HttpBackendClient Initialize(World world, BackendSettings settings, string contentVersion, IPreferences preferences, IDeviceIdentity device)
     {
         var backend = new HttpBackendClient(settings);
         ServiceLocator.Set<IBackendClient>(backend);
         ServiceLocator.Set(preferences);
-        ServiceLocator.Set<IDeviceIdentity>(new StoredDeviceIdentity(preferences));
+        ServiceLocator.Set(device);
         ServiceLocator.Set<IGarvoServerApi>(new GarvoServerApi(backend, contentVersion, BackendMainThread.Deliver));
         TimeService.Initialize(world);
         PlayfabServerTime.Setup(world);

@@ -106,6 +106,21 @@ public class FilePreferencesTests
     }
 
     [Fact]
+    public void A_second_unreadable_file_is_kept_beside_the_first()
+    {
+        using var temp = new TempFolder();
+        var path = temp.File("p.json");
+        File.WriteAllText(path, "first");
+        _ = new FilePreferences(path);
+        File.WriteAllText(path, "second");
+
+        _ = new FilePreferences(path);
+
+        var aside = Directory.GetFiles(temp.Path, "p.json.unreadable-*").Select(File.ReadAllText).Order();
+        Assert.Equal(["first", "second"], aside);
+    }
+
+    [Fact]
     public void Entries_without_exactly_one_value_are_dropped_on_load()
     {
         using var temp = new TempFolder();

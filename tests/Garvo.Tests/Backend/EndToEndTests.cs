@@ -4,6 +4,7 @@ using Garvo.Backend.SignIn;
 using Garvo.Backend.Time;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
+using Garvo.Platform.Identity;
 using Garvo.Platform.Preferences;
 using Garvo.Player;
 using Garvo.Server.Hosting;
@@ -72,8 +73,11 @@ public sealed class EndToEndTests : IAsyncLifetime
         public Client(Uri server)
         {
             World = new BackendWorld();
-            var preferences = new FilePreferences(Path.Combine(Path.GetTempPath(), "garvo-client-tests", Guid.NewGuid().ToString("N"), "prefs.json"));
-            Backend = BackendStartup.Initialize(World.Host.World, new BackendSettings(server, "GARVO"), "0.8.0", preferences);
+            var folder = Path.Combine(Path.GetTempPath(), "garvo-client-tests", Guid.NewGuid().ToString("N"));
+            var preferences = new FilePreferences(Path.Combine(folder, "prefs.json"));
+            // No machine id: every client is a device of its own, with an account of its own.
+            var device = new StoredDeviceIdentity(preferences, new DeviceIdFile(Path.Combine(folder, DeviceIdFile.DefaultFileName)), () => null);
+            Backend = BackendStartup.Initialize(World.Host.World, new BackendSettings(server, "GARVO"), "0.8.0", preferences, device);
             ServerApi = (GarvoServerApi)ServiceLocator.Get<IGarvoServerApi>()!;
         }
 

@@ -11,7 +11,7 @@ namespace Garvo.Tests.Backend;
 public sealed class GarvoServerApiTests
 {
     private readonly FakeBackendClient _backend = new();
-    private readonly Queue<Action> _pending = new();
+    private readonly PendingDeliveries _pending = new();
     private DateTime _now = new(2026, 3, 14, 12, 0, 0);
 
     public GarvoServerApiTests()
@@ -335,13 +335,7 @@ public sealed class GarvoServerApiTests
     /// <summary>Answers reach the main thread later, as the real queue delivers them; <see cref="Drain"/> runs them.</summary>
     private GarvoServerApi NewApi() => new(_backend, "0.8.0", _pending.Enqueue, () => _now);
 
-    private void Drain()
-    {
-        while (_pending.Count > 0)
-        {
-            _pending.Dequeue()();
-        }
-    }
+    private void Drain() => _pending.Drain();
 
     private sealed record MatchStartState(string? SelectedMibId, IReadOnlyCollection<PreLevelBoosterType> EquippedPreLevelBoosters,
         string? LastMatchId, bool IsEventMatch) : IMatchStartState;

@@ -34,12 +34,9 @@ public sealed class MatchStartStateTests
             tracker.PlayerPreLevelBoostersTracker.EquipPreLevelBooster(PreLevelBoosterType.AddTime);
             tracker.LastMatchId = "m-3";
 
-            var pending = new Queue<Action>();
+            var pending = new PendingDeliveries();
             new GarvoServerApi(backend, "0.8.0", pending.Enqueue).RequestMatchStart(null, null);
-            while (pending.Count > 0)
-            {
-                pending.Dequeue()();
-            }
+            pending.Drain();
 
             var sent = backend.RequestsOf<ExecuteCloudScriptRequest>().Single().FunctionParameter!;
             Assert.Equal("Kestrin", (string?)sent["selectedMibId"]);

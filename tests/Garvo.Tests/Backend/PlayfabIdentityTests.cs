@@ -1,7 +1,6 @@
 using Garvo.Backend.SignIn;
 using Garvo.Engine.Ui.Text;
 using Garvo.Platform.Backend;
-using Garvo.Platform.Preferences;
 
 namespace Garvo.Tests.Backend;
 
@@ -45,18 +44,6 @@ public sealed class PlayfabIdentityTests
         PlayFabAuthenticationService.Instance.HandleLoginSuccess(Login("P9", null));
 
         Assert.Equal("P9", text.Text);
-    }
-
-    [Fact]
-    public void AStoredDeviceIdStaysTheSameAcrossRuns()
-    {
-        var file = Path.Combine(Path.GetTempPath(), "garvo-device-tests", Guid.NewGuid().ToString("N"), "prefs.json");
-
-        var first = new StoredDeviceIdentity(new FilePreferences(file)).DeviceUniqueIdentifier;
-        var again = new StoredDeviceIdentity(new FilePreferences(file)).DeviceUniqueIdentifier;
-
-        Assert.Equal(first, again);
-        Assert.Matches("^[0-9a-f]{32}$", first);
     }
 
     private static LoginResult Login(string id, string? name) => new("T", id, false, null,

@@ -22,7 +22,7 @@ public sealed class SaveRecordMappingTests : IDisposable
     }
 
     /// <summary>A save record as the server writes it, with the server's clock equal to the device's.</summary>
-    private string RealisticRecord(string extra = "") => $$"""
+    private string RealisticRecord(string extra = "", int dailySpins = 0) => $$"""
         {
           "Result": 0,
           "Data": {
@@ -33,6 +33,7 @@ public sealed class SaveRecordMappingTests : IDisposable
             "Collectibles": { "Kestrin_collectible_2": 4, "Grolm_collectible_x": 9, "Grolm_collectible_1": 2 },
             "MibStarLevels": { "Grolm": 2 },
             "TotalItemSetsComplete": { "Grolm": 1 },
+            "TotalCollectiblesComplete": { "Kestrin": 2 },
             "LastCollectedScoreRoadScore": 1200,
             "RewardedMibCollections": ["fandomA"],
             "MibStatistics": { "Kestrin": { "Highscore": 5000, "Uses": 3 } },
@@ -46,9 +47,14 @@ public sealed class SaveRecordMappingTests : IDisposable
             "MatchValueIncreaseForItemSetCompletion": 25,
             "TimeBooster": 2,
             "FullSuperBooster": 1,
+            "FrenzModeStartBooster": 3,
+            "RainbowCrownBooster": 4,
+            "PowerupStartBooster": 5,
+            "CollectiblesBooster": 6,
+            "EventDropBooster": 7,
             "Coins": 740,
             "Hearts": 3,
-            "DailySpins": 0,
+            "DailySpins": {{dailySpins}},
             "ServerTime": "{{_deviceNow.ToUniversalTime():O}}",
             "HeartRegenerationTime": { "RechargeMax": 5, "RechargeTime": "{{_deviceNow.ToUniversalTime().AddMinutes(10):O}}", "SecondsToRecharge": 600 },
             "DailySpinRegenerationTime": { "RechargeMax": 1, "RechargeTime": "{{_deviceNow.ToUniversalTime().AddHours(5):O}}", "SecondsToRecharge": 18000 },
@@ -84,8 +90,10 @@ public sealed class SaveRecordMappingTests : IDisposable
         Assert.Equal(["FirstLaunch", "FirstGameplay"], data.CompletedFtues);
         Assert.Equal(5000, data.GetMibStatistics("Kestrin").Highscore);
         Assert.Equal([0, 10, 20], data.MatchValueIncreaseByStarLevelIndex);
-        Assert.Equal(2, data.GetNumPreLevelBoosters(PreLevelBoosterType.AddTime));
-        Assert.All(Enum.GetValues<PreLevelBoosterType>().Except([PreLevelBoosterType.MibPowerStart]), t => Assert.True(data.HasPreLevelBoosterEntry(t)));
+        Assert.Equal((25, 5), (data.MatchValueIncreaseForItemSetCompletion, data.MatchValueIncreaseForItemCompletion));
+        Assert.Equal((1, 2), (data.TotalItemSetsComplete["Grolm"], data.TotalCollectiblesComplete["Kestrin"]));
+        Assert.Equal(["fandomA"], data.RewardedMibCollections);
+        Assert.Equal([2, 1, 3, 5, 4, 6, 7], BoosterCountsExceptMibPowerStart(data));
         Assert.False(data.HasPreLevelBoosterEntry(PreLevelBoosterType.MibPowerStart));
         Assert.Equal([1, 0, 2], data.CurrentLuckyBoxProgress);
         Assert.Equal(3, Garvo.Player.Trackers.PlayerProgressTracker.GetInventoryQuantity("Kestrin", data.InventoryTransactions));
@@ -108,6 +116,20 @@ public sealed class SaveRecordMappingTests : IDisposable
         Assert.Equal(TimeSpan.FromDays(1), DailySpinService.Instance.DailySpinWaitDuration);
         Assert.Equal(_deviceNow.ToUniversalTime().AddHours(5).AddDays(-1).AddSeconds(60), data.LastDailySpinTime);
     }
+
+    [Fact]
+    public void WithADailySpinLeftThereIsNoLastSpinTime()
+    {
+        var data = SaveRecordMapping.CreateFromSaveDataResult(Decode(RealisticRecord(dailySpins: 1)))!;
+
+        Assert.Equal(DateTime.MinValue, data.LastDailySpinTime);
+        Assert.Equal(TimeSpan.FromDays(1), DailySpinService.Instance.DailySpinWaitDuration);
+    }
+
+    /// <summary>Each booster's count in the order of the booster types; every type but the figure's own power has an entry.</summary>
+    private static int[] BoosterCountsExceptMibPowerStart(Garvo.Player.Data.PlayerData data) =>
+        [.. Enum.GetValues<PreLevelBoosterType>().Except([PreLevelBoosterType.MibPowerStart])
+            .Select(t => data.HasPreLevelBoosterEntry(t) ? data.GetNumPreLevelBoosters(t) : -1)];
 
     [Theory]
     [InlineData("{ \"RechargeMax\": 5 }")]

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization.Metadata;
 using Garvo.Server.Api;
 using Garvo.Server.Players;
 
@@ -14,18 +14,23 @@ public sealed class RetrieveSaveDataFunction(SaveRecordBuilder builder) : IScrip
     private const int Success = 0;
     private const int VersionOutdated = 2;
 
+    private static readonly JsonTypeInfo<SaveDataAnswer> AnswerType =
+        (JsonTypeInfo<SaveDataAnswer>)JsonDefaults.Options.GetTypeInfo(typeof(SaveDataAnswer));
+
     public string Name => "retrieveSaveData";
 
     public bool IsDebugOnly => false;
+
+    public bool IsReadMostly => true;
 
     public JsonNode? Execute(ScriptContext context)
     {
         if (IsOutdated(context))
         {
-            return Answer(new { Result = VersionOutdated, Data = (SaveUserData?)null });
+            return Answer(new SaveDataAnswer(VersionOutdated, null));
         }
 
-        return Answer(new { Result = Success, Data = builder.Build(context.Record, context.Now) });
+        return Answer(new SaveDataAnswer(Success, builder.Build(context.Record, context.Now)));
     }
 
     private static bool IsOutdated(ScriptContext context)
@@ -39,6 +44,9 @@ public sealed class RetrieveSaveDataFunction(SaveRecordBuilder builder) : IScrip
         return version < Version.Parse(context.Content.Rules.MinimumAppVersion);
     }
 
-    private static JsonNode Answer(object userData) =>
-        new JsonObject { ["userData"] = JsonSerializer.SerializeToNode(userData, JsonDefaults.Options) };
+    /// <summary>The answer wraps the record as it stands; it is serialized once, straight into the response.</summary>
+    private static JsonNode Answer(SaveDataAnswer userData) =>
+        new JsonObject { ["userData"] = JsonValue.Create(userData, AnswerType) };
+
+    private sealed record SaveDataAnswer(int Result, SaveUserData? Data);
 }

@@ -8,9 +8,12 @@ namespace Garvo.Backend.Content;
 /// </summary>
 public abstract class GarvoConfigurationFileLoader
 {
+    /// <summary>The file's key in the unified content file: path, name and extension.</summary>
+    public string Key => GetCdnResourcePath() + GetFilename() + GetExtension();
+
     public virtual void Load(IReadOnlyDictionary<string, string> configuration)
     {
-        var key = GetCdnResourcePath() + GetFilename() + GetExtension();
+        var key = Key;
         if (!configuration.TryGetValue(key, out var text))
             Scribbet.Error(key + " not found in unified CDN config file", this);
         if (string.IsNullOrEmpty(text)) OnLoadCdnFileFail();

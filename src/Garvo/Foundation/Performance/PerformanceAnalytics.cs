@@ -21,7 +21,8 @@ public sealed class PerformanceAnalytics : Component
     private readonly List<ProcessingReport> _processingReports = new();
     private IEngineAnalytics? _analytics;
     private BuildInfo _buildInfo = new(() => null);
-    private IMemoryFigures _memory = new ProcessMemoryFigures();
+    private IMemoryFigures? _memory;
+    private ProcessMemoryFigures? _ownMemory;
     private ActiveSceneTracker? _activeScene;
     private double _lastRealtimeReportWasSent;
 
@@ -50,7 +51,8 @@ public sealed class PerformanceAnalytics : Component
         var reporter = sceneObject.AddComponent<PerformanceAnalytics>();
         reporter._analytics = analytics;
         reporter._buildInfo = buildInfo;
-        reporter._memory = memory ?? reporter._memory;
+        reporter._ownMemory = memory is null ? new ProcessMemoryFigures() : null;
+        reporter._memory = memory ?? reporter._ownMemory;
         reporter.FrameTracker = frameTracker ?? reporter.FrameTracker;
         reporter.FrameTracker.LoggingEnabled = LoggingEnabled;
         reporter._activeScene = new ActiveSceneTracker(world.Scenes);
@@ -86,7 +88,7 @@ public sealed class PerformanceAnalytics : Component
             _lastRealtimeReportWasSent = now;
         }
         FrameTracker.Step(now, ActiveSceneName);
-        RamTracker.Step(ActiveSceneName, _memory.Read().Max());
+        if (_memory is not null) RamTracker.Step(ActiveSceneName, _memory.Read().Max());
         ProcessCompletedReports();
     }
 
@@ -99,6 +101,7 @@ public sealed class PerformanceAnalytics : Component
         FrameTracker.IgnoreCurrentFrame(Time.RealTime);
         World.Scenes.Unloaded -= HandleSceneUnloaded;
         _activeScene?.Dispose();
+        _ownMemory?.Dispose();
         if (Instance == this) Instance = null;
     }
 

@@ -12,7 +12,7 @@ public static class BuiltInContentFeed
     public static IReadOnlyList<PlayerTableLoader> CreatePlayerTableLoaders() =>
         [new MibStarLevelRequirementDataLoader(), new PreLevelBoosterCostLoader(), new TimeExtendLoader(), new HeartRefillCostsLoader()];
 
-    public static void Load(BuiltInResources resources, IEnumerable<PlayerTableLoader> loaders)
+    public static void Load(BuiltInResources resources, IEnumerable<GarvoConfigurationFileLoader> loaders)
     {
         var list = loaders.ToList();
         var files = new Dictionary<string, string>();
@@ -24,7 +24,7 @@ public static class BuiltInContentFeed
             }
         }
 
-        foreach (GarvoConfigurationFileLoader loader in list)
+        foreach (var loader in list)
         {
             loader.Load(files);
         }

@@ -8,8 +8,6 @@ namespace Garvo.Player.Tables;
 /// <summary>A content-file loader of one player table: names the file and hands its text to the table.</summary>
 public abstract class PlayerTableLoader(string path, string fileName, string extension) : GarvoConfigurationFileLoader
 {
-    public string Key => path + fileName + extension;
-
     public override string GetFilename() => fileName;
 
     public override string GetCdnResourcePath() => path;

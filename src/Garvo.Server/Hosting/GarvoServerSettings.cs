@@ -1,0 +1,46 @@
+namespace Garvo.Server.Hosting;
+
+/// <summary>
+/// The stand-alone server's settings, read from its "Garvo" configuration section (for example
+/// --Garvo:PlayerRateLimit:Burst=60). A value that does not read stops the start with the setting's name.
+/// </summary>
+public static class GarvoServerSettings
+{
+    public static GarvoServerOptions Read(IConfigurationSection section, string defaultDatabasePath)
+    {
+        var defaults = new GarvoServerOptions { DatabasePath = defaultDatabasePath };
+        return defaults with
+        {
+            DatabasePath = section["DatabasePath"] ?? defaultDatabasePath,
+            ContentFolder = section["ContentFolder"],
+            EnableDebugFunctions = Read(section, "EnableDebugFunctions", defaults.EnableDebugFunctions, "true or false",
+                (string text, out bool value) => bool.TryParse(text, out value)),
+            PlayerRateLimit = new RateLimitSettings(
+                PositiveNumber(section, "PlayerRateLimit:PermitsPerSecond", defaults.PlayerRateLimit.PermitsPerSecond),
+                PositiveNumber(section, "PlayerRateLimit:Burst", defaults.PlayerRateLimit.Burst)),
+            RequestLogLevel = Read(section, "RequestLogLevel", defaults.RequestLogLevel, "one of " + string.Join(", ", Enum.GetNames<LogLevel>()),
+                (string text, out LogLevel value) => Enum.TryParse(text, ignoreCase: true, out value) && Enum.IsDefined(value)),
+        };
+    }
+
+    private static int PositiveNumber(IConfigurationSection section, string key, int fallback) =>
+        Read(section, key, fallback, "a positive whole number", (string text, out int value) => int.TryParse(text, out value) && value > 0);
+
+    private delegate bool Parser<T>(string text, out T value);
+
+    private static T Read<T>(IConfigurationSection section, string key, T fallback, string expected, Parser<T> parse)
+    {
+        var text = section[key];
+        if (text is null)
+        {
+            return fallback;
+        }
+
+        return parse(text.Trim(), out var value)
+            ? value
+            : throw new ServerSettingsException($"The setting {section.Path}:{key} must be {expected}; \"{text}\" is not.");
+    }
+}
+
+/// <summary>A setting that does not read; the message names it and what it must be.</summary>
+public sealed class ServerSettingsException(string message) : Exception(message);

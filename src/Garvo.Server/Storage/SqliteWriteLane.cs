@@ -1,0 +1,140 @@
+using System.Threading.Channels;
+using Microsoft.Data.Sqlite;
+
+namespace Garvo.Server.Storage;
+
+/// <summary>
+/// Makes every change of the database on one connection, one after another, so writers never meet in SQLite's
+/// busy retry. Callers wait without holding a thread. The changes that queued up while the last commit went to
+/// the disk are committed together: each runs inside a savepoint of its own, so a change that fails undoes only
+/// itself, and each is answered only once the commit that holds it is durable.
+/// </summary>
+internal sealed class SqliteWriteLane : IDisposable
+{
+    private const int MaxChangesPerCommit = 32;
+    private const string Savepoint = "change";
+
+    private readonly Channel<IPendingChange> _queue = Channel.CreateUnbounded<IPendingChange>(new UnboundedChannelOptions { SingleReader = true });
+    private readonly SqliteConnection _connection;
+    private readonly Task _writer;
+
+    public SqliteWriteLane(SqliteConnection connection)
+    {
+        _connection = connection;
+        _writer = Task.Run(WriteAsync);
+    }
+
+    public Task<T> RunAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work, CancellationToken cancellationToken)
+    {
+        var change = new PendingChange<T>(work, cancellationToken);
+        if (!_queue.Writer.TryWrite(change))
+        {
+            throw new ObjectDisposedException(nameof(SqliteWriteLane), "The storage is closed.");
+        }
+
+        return change.Task;
+    }
+
+    /// <summary>Lets the queued changes finish, then closes the connection.</summary>
+    public void Dispose()
+    {
+        _queue.Writer.TryComplete();
+        _writer.GetAwaiter().GetResult();
+        _connection.Dispose();
+    }
+
+    private async Task WriteAsync()
+    {
+        var batch = new List<IPendingChange>(MaxChangesPerCommit);
+        while (await _queue.Reader.WaitToReadAsync())
+        {
+            while (batch.Count < MaxChangesPerCommit && _queue.Reader.TryRead(out var change))
+            {
+                batch.Add(change);
+            }
+
+            await CommitAsync(batch);
+            batch.Clear();
+        }
+    }
+
+    private async Task CommitAsync(List<IPendingChange> batch)
+    {
+        try
+        {
+            using var transaction = _connection.BeginTransaction();
+            foreach (var change in batch)
+            {
+                await RunInSavepointAsync(change, transaction);
+            }
+
+            transaction.Commit();
+        }
+        catch (Exception exception)
+        {
+            // Nothing of this batch was stored: every change not already answered fails.
+            batch.ForEach(change => change.Fail(exception));
+            return;
+        }
+
+        batch.ForEach(change => change.Complete());
+    }
+
+    private async Task RunInSavepointAsync(IPendingChange change, SqliteTransaction transaction)
+    {
+        if (change.IsCancelled)
+        {
+            change.Cancel();
+            return;
+        }
+
+        transaction.Save(Savepoint);
+        try
+        {
+            await change.RunAsync(_connection, transaction);
+        }
+        catch (Exception exception)
+        {
+            transaction.Rollback(Savepoint);
+            transaction.Release(Savepoint);
+            change.Fail(exception);
+            return;
+        }
+
+        transaction.Release(Savepoint);
+    }
+
+    private interface IPendingChange
+    {
+        bool IsCancelled { get; }
+
+        Task RunAsync(SqliteConnection connection, SqliteTransaction transaction);
+
+        /// <summary>Answers with the change's result; called once the commit holding it is done.</summary>
+        void Complete();
+
+        void Fail(Exception exception);
+
+        void Cancel();
+    }
+
+    private sealed class PendingChange<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work, CancellationToken cancellationToken)
+        : IPendingChange
+    {
+        private readonly TaskCompletionSource<T> _answer = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        private T _result = default!;
+
+        public Task<T> Task => _answer.Task;
+
+        public bool IsCancelled => cancellationToken.IsCancellationRequested;
+
+        public async Task RunAsync(SqliteConnection connection, SqliteTransaction transaction) =>
+            _result = await work(connection, transaction);
+
+        public void Complete() => _answer.TrySetResult(_result);
+
+        public void Fail(Exception exception) => _answer.TrySetException(exception);
+
+        public void Cancel() => _answer.TrySetCanceled(cancellationToken);
+    }
+}
