@@ -30,4 +30,7 @@ public interface IBoardLevel
 
     /// <summary>The most event drops allowed on the board while a drop event runs; none without one.</summary>
     int? EventDropLimit { get; }
+
+    /// <summary>How many event drops a colour clear swapped with an event drop makes while a drop event runs; none without one.</summary>
+    int? EventDropsOnColorClear { get; }
 }

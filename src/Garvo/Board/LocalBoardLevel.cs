@@ -19,6 +19,7 @@ public sealed class LocalBoardLevel : Component, IBoardLevel
     public bool IsWarningTime { get; set; }
     public bool IsFrenzModeActive { get; private set; }
     public int? EventDropLimit => null;
+    public int? EventDropsOnColorClear => null;
     public Transform? SuperMeterTarget => _superMeterTarget;
     public Transform? EventResourceMeterTarget => _eventResourceMeterTarget;
 

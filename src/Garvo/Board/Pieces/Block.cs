@@ -66,6 +66,12 @@ public sealed partial class Block : Component, IBlock
 
     public BlockShockwaveController? BlockShockwaveController { get; private set; }
 
+    /// <summary>
+    /// Raised each time the pool hands the piece out. Delayed hits keep the count they saw, so a
+    /// piece recycled into another cell meanwhile is left alone.
+    /// </summary>
+    public int UseCount { get; private set; }
+
     /// <summary>The gameplay pool the piece, its art and its effects return to; set by the factory.</summary>
     public SceneObjectPool? PoolManager { get; set; }
 
@@ -141,6 +147,7 @@ public sealed partial class Block : Component, IBlock
 
     protected override void OnEnable()
     {
+        UseCount++;
         BlockShockwaveController = new BlockShockwaveController(ArtParent ?? Transform)
         {
             MaxVelocity = GameConfig.GameplayConfig.Boosters.ShockwaveMaxVelocity,
