@@ -29,7 +29,7 @@ public sealed class PowerupTestWorld : IDisposable
         World.Ready();
         World.Host.Step();
         Board.MatchCoinValueTypeExecuted += kinds => CoinKinds.Add(kinds);
-        Board.EmittedGridHighlightPunchPattern += pattern => Punches.Add(pattern);
+        Board.EmittedGridHighlightPunchPattern += pattern => Punches.Add((pattern, Now));
         Board.SuperBoostBlockItem += block => SuperBoostedItems.Add(block);
     }
 
@@ -38,14 +38,13 @@ public sealed class PowerupTestWorld : IDisposable
     public RecordingMatchExecutor Executor { get; } = new();
     public RecordingAnalytics Analytics { get; } = new();
     public List<MatchCoinValueService.MatchCoinValueType[]> CoinKinds { get; } = new();
-    public List<GridHighlightController.GridHighlightPunchPattern> Punches { get; } = new();
+    public List<(GridHighlightController.GridHighlightPunchPattern Pattern, float Time)> Punches { get; } = new();
     public List<Block> SuperBoostedItems { get; } = new();
     public float Now => World.Host.World.Time.Time;
 
     /// <summary>
-    /// Fills the board from text rows, top row first: A–E colour pieces; '-' and '|' rockets along
-    /// a row and a column; '@' bomb; '*' colour clear; '$' super booster; 'M' figure power;
-    /// 'K' collectible; 'T' token; 'X' event drop; '.' empty.
+    /// Fills the board from text rows, top row first, in the codes of <see cref="TestBoards"/>;
+    /// rockets are '-' along a row and '|' along a column.
     /// </summary>
     public void Layout(params string[] rowsTopFirst)
     {
@@ -57,19 +56,7 @@ public sealed class PowerupTestWorld : IDisposable
     /// <summary>A piece of the code's kind resting in its cell.</summary>
     public Block Put(int column, int row, char code)
     {
-        var (type, color) = code switch
-        {
-            >= 'A' and <= 'E' => (BlockType.ColorBlock, (ColorMask)(1 << (code - 'A'))),
-            '-' or '|' => (BlockType.Rocket, ColorMask.Colorless),
-            '@' => (BlockType.Bomb, ColorMask.Colorless),
-            '*' => (BlockType.ColorClear, ColorMask.Colorless),
-            '$' => (BlockType.SuperBooster, ColorMask.Colorless),
-            'M' => (BlockType.MibPower, ColorMask.Colorless),
-            'K' => (BlockType.Collectible, ColorMask.Colorless),
-            'T' => (BlockType.CommonToken, ColorMask.Colorless),
-            'X' => (BlockType.EventDrop, ColorMask.Colorless),
-            _ => throw new ArgumentException($"Unknown board code '{code}'."),
-        };
+        var (type, color) = code is '-' or '|' ? (BlockType.Rocket, ColorMask.Colorless) : TestBoards.KindOf(code);
         var block = Board.CreateBlock(new BlockCreationParams
         {
             blockType = type,
@@ -89,6 +76,9 @@ public sealed class PowerupTestWorld : IDisposable
 
     /// <summary>The cells of the lead pieces of the records executed, when they were executed, in order.</summary>
     public List<(int X, int Y)> HitCells() => Executor.Executed.Select(e => e.Cell).ToList();
+
+    /// <summary>Waits end on the first frame at or after their time.</summary>
+    public static void AssertOnFrameOf(float expected, float actual) => Xunit.Assert.InRange(actual, expected - 1e-4f, expected + 1f / 60f);
 
     public static (int X, int Y) Cell(Block block) => ((int)block.DesiredBoardPosition.X, (int)block.DesiredBoardPosition.Y);
 

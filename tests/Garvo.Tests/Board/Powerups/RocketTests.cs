@@ -27,7 +27,7 @@ public sealed class RocketTests : IDisposable
         _world.Board.ReturnBlockToPool(_world.At(3, 4));
         _world.Board.ExecutePowerup(_world.Put(3, 4, rocket), null, matchDirection);
         var line = expected == BlockOrientationType.Horizontal ? GridHighlightController.Patterns.Row : GridHighlightController.Patterns.Col;
-        Assert.Equal([line], _world.Punches.Select(p => p.Pattern));
+        Assert.Equal([line], _world.Punches.Select(p => p.Pattern.Pattern));
         _world.World.Host.StepSeconds(1f);
         Assert.All(_world.Executor.Executed, e => Assert.Equal(expected, e.Match.MatchDirection));
         var cells = _world.HitCells();
@@ -60,7 +60,7 @@ public sealed class RocketTests : IDisposable
         Assert.All(Enumerable.Range(0, 8), c => Assert.IsType<IdleState>(_world.At(c, 4).State));
         _world.World.Host.StepSeconds(0.65f);
         Assert.All(Enumerable.Range(0, 8), c => Assert.IsType<IdleState>(_world.At(c, 5).State));
-        Assert.Equal([(2, 3), (2, 4)], _world.Punches.Select(p => ((int)p.Origin.X, (int)p.Origin.Y)));
+        Assert.Equal([(2, 3), (2, 4)], _world.Punches.Select(p => ((int)p.Pattern.Origin.X, (int)p.Pattern.Origin.Y)));
     }
 
     [Fact]
