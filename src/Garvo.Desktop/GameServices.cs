@@ -1,7 +1,14 @@
 using Garvo.App.Config;
+using Garvo.App.Startup;
 using Garvo.Backend;
+using Garvo.Backend.Content;
 using Garvo.Backend.SignIn;
+using Garvo.Engine.Assets;
+using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
+using Garvo.Platform.Network;
+using Garvo.Player.Tables;
+using Garvo.Player.Trackers;
 using Garvo.Server.Hosting;
 using Garvo.Engine.Audio;
 using Garvo.Engine.Audio.Synthesis;
@@ -30,13 +37,19 @@ public sealed class GameServices : IDisposable
 {
     private readonly FoundationServices _foundation;
     private readonly RunningGarvoServer? _server;
+    private readonly HttpRequests _http;
 
-    private GameServices(FoundationServices foundation, SfxLibrary sounds, RunningGarvoServer? server)
+    private GameServices(FoundationServices foundation, SfxLibrary sounds, RunningGarvoServer? server, HttpRequests http, StartupLoaderChain startup)
     {
         _foundation = foundation;
         Sounds = sounds;
         _server = server;
+        _http = http;
+        Startup = startup;
     }
+
+    /// <summary>The start-up loader sets, running from the first frames on.</summary>
+    public StartupLoaderChain Startup { get; }
 
     public SfxLibrary Sounds { get; }
 
@@ -62,19 +75,38 @@ public sealed class GameServices : IDisposable
         Localizer.Resources = world.Resources;
         LocalizationSettings.Resources = world.Resources;
         GameConfig.CreateInstance(world.Resources);
-        _ = new LocalizationLoader(GameConfig.LocalizationConfig, foundation.DataPath, world.Resources);
+        var localization = new LocalizationLoader(GameConfig.LocalizationConfig, foundation.DataPath, world.Resources);
 
         var embedded = server is null ? StartEmbeddedServer(foundation.DataPath) : null;
         var titleId = GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId;
-        BackendStartup.Initialize(world, new BackendSettings(server ?? embedded!.BaseAddress, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
+        var address = server ?? embedded!.BaseAddress;
+        BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
+        var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
         HeartSystem.DefaultWorld = world;
-        PlayerStateStartup.Register(world.Resources);
-        LevelStartup.Register(world.Resources);
-        GarvoAuthenticationService.Instance.StartAuthenticatingPlayer();
+        var tracker = PlayerStateStartup.Register(world.Resources);
+        var chain = StartLoaderSets(world, tracker, localization);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
-        return new GameServices(foundation, sounds, embedded);
+        return new GameServices(foundation, sounds, embedded, http, chain);
+    }
+
+    /// <summary>
+    /// The tables start from their built-in Defaults; the loader sets then sign in, start the cohorts and
+    /// replace the tables with the player's variants from the unified content file.
+    /// </summary>
+    private static StartupLoaderChain StartLoaderSets(World world, PlayerProgressTracker tracker, LocalizationLoader localization)
+    {
+        var assets = new AssetSystem(world);
+        _ = assets.InitializeAsync();
+        ShellStartup.RegisterTemplates(world, assets);
+        var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
+        // The player state has fed its own tables already.
+        BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));
+        var chain = new StartupLoaderChain(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
+            set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders));
+        chain.Start();
+        return chain;
     }
 
     private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath) =>
@@ -87,6 +119,7 @@ public sealed class GameServices : IDisposable
 
     public void Dispose()
     {
+        _http.Dispose();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _foundation.Dispose();
     }

@@ -13,5 +13,6 @@ public static class DesktopScenes
             [Galleries.UiGallery.SceneName] = Galleries.UiGallery.Build,
             [Galleries.ShellDemo.SceneName] = Galleries.ShellDemo.Build,
             [Galleries.UiKitGallery.SceneName] = Galleries.UiKitGallery.Build,
+            [BoardScene.SceneName] = BoardScene.Build,
         };
 }

@@ -9,7 +9,10 @@ namespace Garvo.Platform.Settings;
 /// are used). Every entry already stored reads back only under the same key, so it must not change
 /// between versions.
 /// </param>
-public sealed record PlatformSettings(string SecurePreferencesKey)
+/// <param name="ApplicationIdentifier">
+/// The application's identifier in the platform store; every real-money product id begins with it.
+/// </param>
+public sealed record PlatformSettings(string SecurePreferencesKey, string ApplicationIdentifier = "")
 {
     public const int SecurePreferencesKeyBytes = 32;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Garvo.Server.Cohorts;
 
 namespace Garvo.Server.Content;
 
@@ -60,4 +61,6 @@ public sealed record ServerContent(
     GameRules Rules,
     IReadOnlyDictionary<string, IReadOnlyList<JsonElement>> Stores,
     IReadOnlyList<JsonElement> Catalog,
-    string DownloadFolder);
+    string DownloadFolder,
+    ContentTableSet Tables,
+    CohortTests Cohorts);

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using System.Text.RegularExpressions;
+using Garvo.Server.Cohorts;
 
 namespace Garvo.Server.Content;
 
@@ -12,7 +13,8 @@ public static partial class ServerContentLoader
 {
     private static readonly JsonSerializerOptions Options = CreateOptions();
 
-    public static ServerContent Load(string folder)
+    /// <param name="resourcesFolder">The game's built-in resources, where each table's Default ships; by default "resources" beside the folder.</param>
+    public static ServerContent Load(string folder, string? resourcesFolder = null)
     {
         var titleData = Read<Dictionary<string, string>>(folder, "title-data.json");
         var rules = Read<GameRules>(folder, "game-rules.json");
@@ -20,11 +22,19 @@ public static partial class ServerContentLoader
         var roster = BuildRoster(Read<MibDatabaseFile>(folder, "mib-database.json"));
         var stores = Read<Dictionary<string, IReadOnlyList<JsonElement>>>(folder, "stores.json");
         var catalog = Read<List<JsonElement>>(folder, "catalog.json");
+        var cohorts = Read<CohortTests>(folder, CohortTests.FileName);
+        var cohortProblem = cohorts.FindProblem();
+        Require(cohortProblem is null, $"{CohortTests.FileName}: {cohortProblem}");
+        var tables = ContentTableComposer.Compose(Read<ContentTablesFile>(folder, ContentTablesFile.FileName),
+            Path.Combine(folder, ContentTablesFile.FileName), folder, resourcesFolder ?? DefaultResourcesFolder(folder));
         CheckDefaults(defaults, rules);
         var titleProblem = TitleDataCheck.FindProblem(titleData, rules.ScriptRevision);
         Require(titleProblem is null, titleProblem!);
-        return new ServerContent(titleData, roster, defaults, rules, stores, catalog, Path.Combine(folder, "downloads"));
+        return new ServerContent(titleData, roster, defaults, rules, stores, catalog, Path.Combine(folder, "downloads"), tables, cohorts);
     }
+
+    public static string DefaultResourcesFolder(string contentFolder) =>
+        Path.Combine(Path.GetDirectoryName(Path.GetFullPath(contentFolder).TrimEnd(Path.DirectorySeparatorChar))!, "resources");
 
     public static MibRoster BuildRoster(MibDatabaseFile file)
     {

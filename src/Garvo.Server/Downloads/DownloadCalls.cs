@@ -4,8 +4,9 @@ using Garvo.Server.Content;
 namespace Garvo.Server.Downloads;
 
 /// <summary>
-/// Content download links: "GetContentDownloadUrl" answers a link to "/Content/{key}", which serves the file
-/// of that key from the content's download folder, with "Last-Modified" for HEAD and GET.
+/// Content download links: "GetContentDownloadUrl" answers a link to "/Content/{key}", which serves the unified
+/// content file under its key and any other file of that key from the content's download folder, with
+/// "Last-Modified" for HEAD and GET.
 /// </summary>
 public sealed class DownloadCalls(ServerContent content) : IClientCallModule
 {
@@ -16,6 +17,11 @@ public sealed class DownloadCalls(ServerContent content) : IClientCallModule
 
     public IResult Serve(HttpContext http, string key)
     {
+        if (key == content.Tables.UnifiedKey)
+        {
+            return ServeUnified(http);
+        }
+
         var path = ResolvePath(key);
         if (path is null || !File.Exists(path))
         {
@@ -31,6 +37,20 @@ public sealed class DownloadCalls(ServerContent content) : IClientCallModule
         }
 
         return Results.File(path, "application/octet-stream", lastModified: modified);
+    }
+
+    /// <summary>The unified content file, composed at start; its time is the newest of its table files'.</summary>
+    private IResult ServeUnified(HttpContext http)
+    {
+        var file = content.Tables;
+        if (HttpMethods.IsHead(http.Request.Method))
+        {
+            http.Response.Headers.LastModified = file.LastModified.ToString("R");
+            http.Response.ContentLength = file.UnifiedFile.Length;
+            return Results.Ok();
+        }
+
+        return Results.File(file.UnifiedFile, "application/json", lastModified: file.LastModified);
     }
 
     private object GetUrl(ClientCallContext context)

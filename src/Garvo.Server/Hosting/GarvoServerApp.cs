@@ -1,5 +1,6 @@
 using Garvo.Server.Accounts;
 using Garvo.Server.Api;
+using Garvo.Server.Cohorts;
 using Garvo.Server.Content;
 using Garvo.Server.Downloads;
 using Garvo.Server.Players;
@@ -25,7 +26,7 @@ public static class GarvoServerApp
             builder.Logging.AddFilter(category, options.RequestLogLevel);
         }
 
-        var content = ServerContentLoader.Load(options.ResolveContentFolder());
+        var content = ServerContentLoader.Load(options.ResolveContentFolder(), options.ResourcesFolder);
         builder.WebHost.ConfigureKestrel(kestrel => kestrel.Limits.MaxRequestBodySize = options.MaxRequestBodyBytes);
         AddServices(builder.Services, options, content);
 
@@ -36,6 +37,8 @@ public static class GarvoServerApp
         app.MapPost(SocialEndpoints.Route, (HttpContext http) => dispatcher.HandleAsync(http, social.Call));
         var downloads = app.Services.GetRequiredService<DownloadCalls>();
         app.MapMethods(DownloadCalls.Route, ["GET", "HEAD"], (HttpContext http, string key) => downloads.Serve(http, key));
+        var cohorts = app.Services.GetRequiredService<CohortEndpoint>();
+        app.MapGet(CohortEndpoint.Route, (HttpContext http, string game, string playerId) => cohorts.Serve(http, game, playerId));
         return app;
     }
 
@@ -45,6 +48,8 @@ public static class GarvoServerApp
         services.AddSingleton(content);
         services.AddSingleton<IGarvoStorage>(provider =>
             DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock));
+        services.AddSingleton(PriceTables.Build(content));
+        services.AddSingleton<CohortEndpoint>();
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();
         services.AddSingleton<SessionTicketService>();

@@ -21,6 +21,7 @@ public static class GarvoServerHost
         }
 
         builder.Logging.SetMinimumLevel(LogLevel.Warning);
+        builder.Logging.AddFilter("Garvo.Server.Cohorts", LogLevel.Information);
 
         var app = GarvoServerApp.Build(builder, options);
         await app.StartAsync(cancellationToken);

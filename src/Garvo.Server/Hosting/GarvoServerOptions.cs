@@ -8,6 +8,12 @@ public sealed record GarvoServerOptions
     /// <summary>Folder of the server's content files; defaults to "content/server" beside the program.</summary>
     public string? ContentFolder { get; init; }
 
+    /// <summary>The game's built-in resources, where each content table's Default ships; defaults to "resources" beside the content folder.</summary>
+    public string? ResourcesFolder { get; init; }
+
+    /// <summary>The bearer key the cohort service asks for; empty (the default) asks for none. Never kept in the repository.</summary>
+    public string CohortApiKey { get; init; } = string.Empty;
+
     /// <summary>Allows the debug script functions and the client's "overrideServerTime". Off unless set.</summary>
     public bool EnableDebugFunctions { get; init; }
 

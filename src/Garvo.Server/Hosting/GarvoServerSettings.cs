@@ -13,6 +13,8 @@ public static class GarvoServerSettings
         {
             DatabasePath = section["DatabasePath"] ?? defaultDatabasePath,
             ContentFolder = section["ContentFolder"],
+            ResourcesFolder = section["ResourcesFolder"],
+            CohortApiKey = section["CohortApiKey"] ?? string.Empty,
             EnableDebugFunctions = Read(section, "EnableDebugFunctions", defaults.EnableDebugFunctions, "true or false",
                 (string text, out bool value) => bool.TryParse(text, out value)),
             PlayerRateLimit = new RateLimitSettings(

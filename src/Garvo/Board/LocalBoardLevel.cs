@@ -6,8 +6,8 @@ namespace Garvo.Board;
 
 /// <summary>
 /// A level for a board that runs alone (the desktop scene, tests, benchmarks): the clock never
-/// warns, no event runs, frenz mode is off unless switched, and the meter and counter targets
-/// stand beside the board.
+/// warns, no event runs, frenz mode is off unless switched, the meter and counter targets stand
+/// beside the board, and the default backdrop shows from the start.
 /// </summary>
 public sealed class LocalBoardLevel : Component, IBoardLevel
 {
@@ -16,6 +16,9 @@ public sealed class LocalBoardLevel : Component, IBoardLevel
     private Transform? _counterTarget;
 
     public string MatchId { get; set; } = "local";
+
+    /// <summary>The board of the level; its default backdrop fades in when the level starts.</summary>
+    public GarvoGameBoard? Board { get; set; }
     public bool IsWarningTime { get; set; }
     public bool IsFrenzModeActive { get; private set; }
     public int? EventDropLimit => null;
@@ -37,6 +40,8 @@ public sealed class LocalBoardLevel : Component, IBoardLevel
         _eventResourceMeterTarget = Target("EventResourceMeterTarget", new Vector3(width + 1f, height / 2f, 0f));
         _counterTarget = Target("CounterTarget", new Vector3(width + 1f, 0f, 0f));
     }
+
+    protected override void Start() => Board?.BoardBackgroundDefault?.SetVisible(true);
 
     public void SetFrenzMode(bool active)
     {

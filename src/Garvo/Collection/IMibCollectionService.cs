@@ -13,4 +13,7 @@ public interface IMibCollectionService
 
     /// <summary>The reward figure of the collection; empty when none.</summary>
     string GetExclusiveMibForCollection(string collectionId);
+
+    /// <summary>Replaces the collections from the collections file.</summary>
+    void ParseInfo(string text);
 }

@@ -2,6 +2,7 @@ using Garvo.Backend.SignIn;
 using Garvo.Backend.Time;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
+using Garvo.Platform.Network;
 using Garvo.Player.Save;
 
 namespace Garvo.Tests.Backend;

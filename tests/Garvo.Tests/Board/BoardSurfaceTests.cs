@@ -109,7 +109,8 @@ public sealed class BoardSurfaceTests : IDisposable
     {
         var piece = _world.Place(3, 3);
         var impact = _world.Pool.Spawn(EffectTemplates.GameBoardImpact).GetComponent<GameBoardImpact>()!;
-        Assert.NotNull(impact);
+        impact.StartPosition = new Vector2(3, 2);
+        impact.Play();
         var moved = false;
         for (var i = 0; i < 30; i++)
         {

@@ -4,6 +4,7 @@ using Garvo.Foundation.Services;
 using Garvo.Player;
 using Garvo.Player.Hearts;
 using Garvo.Player.Tables;
+using Garvo.Server.Scripts.Functions;
 using Garvo.Tests.Foundation;
 
 namespace Garvo.Tests.Player;
@@ -78,23 +79,18 @@ public sealed class ContentSweepTests : IDisposable
     [Fact]
     public void TheServerChargesWhatTheClientShows()
     {
-        var prices = JsonDocument.Parse(File.ReadAllText(Path.Combine(ContentRoot, "server", "prices.json")), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip }).RootElement;
+        var prices = PriceTables.Build(Garvo.Server.Content.ServerContentLoader.Load(Path.Combine(ContentRoot, "server"))).For("any-player");
         BuiltInContentFeed.Load(new BuiltInResources(Path.Combine(ContentRoot, "resources")), BuiltInContentFeed.CreatePlayerTableLoaders());
 
         foreach (var type in Enum.GetValues<PreLevelBoosterType>())
         {
-            var server = prices.GetProperty("PreLevelBoosters").GetProperty(type.ToString());
-            Assert.Equal(server.GetProperty("Cost").GetInt32(), PreLevelBoosterCostService.Instance.GetPreLevelBoosterCost(type));
-            Assert.Equal(server.GetProperty("QuantityPerPurchase").GetInt32(), PreLevelBoosterCostService.Instance.GetPreLevelBoosterQuantityPerPurchase(type));
+            Assert.Equal(prices.PreLevelBoosters[type.ToString()].Cost, PreLevelBoosterCostService.Instance.GetPreLevelBoosterCost(type));
+            Assert.Equal(prices.PreLevelBoosters[type.ToString()].QuantityPerPurchase, PreLevelBoosterCostService.Instance.GetPreLevelBoosterQuantityPerPurchase(type));
         }
 
-        var packs = prices.GetProperty("HeartPacks");
-        Assert.Equal(packs.EnumerateObject().Count(), _heartCosts.GetPurchaseHeartItems().Length);
-        Assert.All(_heartCosts.GetPurchaseHeartItems(), item =>
-        {
-            Assert.Equal(packs.GetProperty(item.ItemId).GetProperty("HeartsAwarded").GetInt32(), item.HeartsAwarded);
-            Assert.Equal(packs.GetProperty(item.ItemId).GetProperty("SoftCurrencyCost").GetInt32(), item.SoftCurrencyCost);
-        });
+        Assert.Equal(prices.HeartPacks.Count, _heartCosts.GetPurchaseHeartItems().Length);
+        Assert.All(_heartCosts.GetPurchaseHeartItems(), item => Assert.Equal(new HeartPack(item.HeartsAwarded, item.SoftCurrencyCost), prices.HeartPacks[item.ItemId]));
+        Assert.Equal(prices.TimeExtensions.Select(e => e.SoftCurrencyCost), Enumerable.Range(0, TimeExtendService.Instance.NumTimeExtendsDefined).Select(TimeExtendService.Instance.GetSoftCurrencyCost));
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Garvo.Engine.Hosting;
 using Garvo.Foundation.Security;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
+using Garvo.Platform.Network;
 using Garvo.Platform.Preferences;
 using Garvo.Platform.Settings;
 using Garvo.Player;
@@ -211,6 +212,14 @@ public sealed class FakeSocial : IFacebookAuthenticationService
     public int Deauthentications { get; private set; }
 
     public void Deauthenticate() => Deauthentications++;
+
+    public int Initializations { get; private set; }
+
+    public void Initialize(Action onInitialized)
+    {
+        Initializations++;
+        onInitialized();
+    }
 
     public void Dispatch(FacebookAuthenticationResult result) => AuthenticationResultDispatched?.Invoke(result);
 

@@ -11,11 +11,11 @@ public sealed record HeartPack(int HeartsAwarded, int SoftCurrencyCost);
 /// <summary>One reward as the client reads it: a reward type name and an amount.</summary>
 public sealed record GrantedReward(string Type, int Amount);
 
-/// <summary>"prices.json": what the purchase functions charge and grant, and the one-time rewards.</summary>
-public sealed record PriceRules(
-    IReadOnlyDictionary<string, BoosterPrice> PreLevelBoosters,
-    IReadOnlyDictionary<string, HeartPack> HeartPacks,
-    IReadOnlyDictionary<string, IReadOnlyList<GrantedReward>> OneTimeRewards)
+/// <summary>
+/// "prices.json": the one-time rewards. Coin prices are not kept here: they come from the content tables
+/// the client reads (<see cref="PriceTables"/>).
+/// </summary>
+public sealed record PriceRules(IReadOnlyDictionary<string, IReadOnlyList<GrantedReward>> OneTimeRewards)
 {
     public const string FileName = "prices.json";
 
@@ -27,6 +27,7 @@ public sealed record PriceRules(
         PropertyNameCaseInsensitive = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
+        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
         Converters = { new JsonStringEnumConverter() },
     };
 
@@ -34,18 +35,25 @@ public sealed record PriceRules(
     public static PriceRules Load(GarvoServerOptions options)
     {
         var path = Path.Combine(options.ResolveContentFolder(), FileName);
-        var rules = JsonSerializer.Deserialize<PriceRules>(File.ReadAllText(path), Options)
-                    ?? throw new InvalidDataException($"{FileName} holds no rules.");
-        if (rules.PreLevelBoosters is null || rules.HeartPacks is null || rules.OneTimeRewards is null)
+        PriceRules? read;
+        try
         {
-            throw new InvalidDataException($"{FileName} lacks one of PreLevelBoosters, HeartPacks and OneTimeRewards.");
+            read = JsonSerializer.Deserialize<PriceRules>(File.ReadAllText(path), Options);
+        }
+        catch (JsonException exception)
+        {
+            throw new InvalidDataException($"{FileName} could not be read: {exception.Message}", exception);
         }
 
-        if (rules.PreLevelBoosters.Values.Any(p => p is null || p.Cost < 0 || p.QuantityPerPurchase <= 0)
-            || rules.HeartPacks.Values.Any(p => p is null || p.SoftCurrencyCost < 0 || p.HeartsAwarded <= 0)
-            || rules.OneTimeRewards.Values.Any(r => r is null || r.Any(g => g is null || g.Amount <= 0)))
+        var rules = read ?? throw new InvalidDataException($"{FileName} holds no rules.");
+        if (rules.OneTimeRewards is null)
         {
-            throw new InvalidDataException($"{FileName} holds a negative price or an empty grant.");
+            throw new InvalidDataException($"{FileName} lacks OneTimeRewards.");
+        }
+
+        if (rules.OneTimeRewards.Values.Any(r => r is null || r.Any(g => g is null || g.Amount <= 0)))
+        {
+            throw new InvalidDataException($"{FileName} holds an empty grant.");
         }
 
         // A grant the server cannot apply would fail half-way through a reward, every time it is claimed.

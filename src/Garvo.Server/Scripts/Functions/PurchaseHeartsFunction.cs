@@ -4,10 +4,10 @@ using Garvo.Server.Api;
 namespace Garvo.Server.Scripts.Functions;
 
 /// <summary>
-/// "purchaseHearts": buys one heart pack by its item id for coins. A balance that does not cover the price
-/// answers "Error" and changes nothing.
+/// "purchaseHearts": buys one heart pack by its item id for coins, at the price of the heart refill table in the
+/// player's variant. A balance that does not cover the price answers "Error" and changes nothing.
 /// </summary>
-public sealed class PurchaseHeartsFunction(PriceRules prices) : IScriptFunction
+public sealed class PurchaseHeartsFunction(PriceTables prices) : IScriptFunction
 {
     public string Name => "purchaseHearts";
 
@@ -16,7 +16,7 @@ public sealed class PurchaseHeartsFunction(PriceRules prices) : IScriptFunction
     public JsonNode? Execute(ScriptContext context)
     {
         var itemId = context.RequireString("itemId");
-        if (!prices.HeartPacks.TryGetValue(itemId, out var pack))
+        if (!prices.For(context.PlayerId).HeartPacks.TryGetValue(itemId, out var pack))
         {
             throw BackendException.InvalidParams($"There is no heart pack named {itemId}.");
         }

@@ -4,10 +4,11 @@ using Garvo.Server.Api;
 namespace Garvo.Server.Scripts.Functions;
 
 /// <summary>
-/// "purchasePreLevelBooster": one purchase of a booster type for coins, granting its quantity per purchase.
+/// "purchasePreLevelBooster": one purchase of a booster type for coins, granting its quantity per purchase, at the
+/// price of the booster table in the player's variant.
 /// A balance that does not cover the price answers "Error" and changes nothing.
 /// </summary>
-public sealed class PurchasePreLevelBoosterFunction(PriceRules prices) : IScriptFunction
+public sealed class PurchasePreLevelBoosterFunction(PriceTables prices) : IScriptFunction
 {
     public string Name => "purchasePreLevelBooster";
 
@@ -16,7 +17,7 @@ public sealed class PurchasePreLevelBoosterFunction(PriceRules prices) : IScript
     public JsonNode? Execute(ScriptContext context)
     {
         var type = context.RequireString("preLevelBoosterType");
-        if (!prices.PreLevelBoosters.TryGetValue(type, out var price) || !context.Content.Rules.BoosterTypes.Contains(type))
+        if (!prices.For(context.PlayerId).PreLevelBoosters.TryGetValue(type, out var price) || !context.Content.Rules.BoosterTypes.Contains(type))
         {
             throw BackendException.InvalidParams($"There is no booster type named {type}.");
         }

@@ -23,16 +23,29 @@ public static class ShellStartup
 {
     public const string SceneControllerName = "SceneController";
 
-    /// <summary>Registers every shell template with the world and serves the scene roots by address.</summary>
+    /// <summary>The content label of the scene roots, downloaded with the content set at start-up.</summary>
+    public const string ScenesLabel = "scenes";
+
+    /// <summary>The content label of the shell's popups and indicator, downloaded with the scene roots.</summary>
+    public const string DefaultLabel = "default";
+
+    /// <summary>
+    /// Registers every shell template with the world and serves them by address: the scene roots under the
+    /// label "scenes", the popups and the indicator under "default".
+    /// </summary>
     public static void RegisterTemplates(World world, AssetSystem assets)
     {
         foreach (var template in SceneRootTemplates.All)
         {
             Register(world, template);
-            assets.Code.RegisterTemplate(SceneRootTemplates.AddressOf(template.Name), template.Name);
+            assets.Code.RegisterTemplate(SceneRootTemplates.AddressOf(template.Name), template.Name, ScenesLabel);
         }
-        foreach (var popup in PopupTemplates.ShellPopups) Register(world, popup.Template);
-        Register(world, IndicatorTemplates.ActivityIndicator);
+        foreach (var template in PopupTemplates.ShellPopups.Select(p => p.Template).Append(IndicatorTemplates.ActivityIndicator))
+        {
+            Register(world, template);
+            assets.Code.RegisterTemplate(template.Name, template.Name, DefaultLabel);
+        }
+
         TooltipTemplates.Register(world);
     }
 

@@ -1,4 +1,3 @@
-using Garvo.App.Popups;
 using Garvo.Backend.SignIn;
 using Garvo.Foundation.Services;
 using Garvo.Player.Hearts;
@@ -12,11 +11,18 @@ namespace Garvo.Backend.Loading;
 /// accepted, turns a failed login into the connection error with a retry 2 s after the popup closed, and
 /// on completion applies the audio settings and starts the hearts on the loaded record.
 /// </summary>
-public sealed class PlayfabPlayerDataLoader(PlayerProgressTracker playerProgressTracker) : IResourceLoader
+public sealed class PlayfabPlayerDataLoader : IResourceLoader
 {
     public const float RetryDelaySeconds = 2;
+    private readonly PlayerProgressTracker _playerProgressTracker;
+    private readonly ConnectionErrorRetry _retry;
     private bool _subscribed;
-    private bool _retryShowing;
+
+    public PlayfabPlayerDataLoader(PlayerProgressTracker playerProgressTracker)
+    {
+        _playerProgressTracker = playerProgressTracker;
+        _retry = new ConnectionErrorRetry(RetryDelaySeconds, Load);
+    }
 
     public event Action<IResourceLoader, ResourceLoadResult>? Completed;
 
@@ -26,13 +32,13 @@ public sealed class PlayfabPlayerDataLoader(PlayerProgressTracker playerProgress
 
     public bool IsDone { get; private set; }
 
-    public bool ShouldResetPlayerData => !playerProgressTracker.HasPassedTermsOfService;
+    public bool ShouldResetPlayerData => !_playerProgressTracker.HasPassedTermsOfService;
 
     public void Load()
     {
         if (ShouldResetPlayerData)
         {
-            playerProgressTracker.DeletePlayerData();
+            _playerProgressTracker.DeletePlayerData();
         }
 
         if (!_subscribed)
@@ -49,57 +55,9 @@ public sealed class PlayfabPlayerDataLoader(PlayerProgressTracker playerProgress
 
     private void OnLoggedInResult(PlayFabAuthenticationService.Result result)
     {
-        if (result.ErrorResult is null)
+        if (result.ErrorResult is not null && Popups is { } popups)
         {
-            return;
-        }
-
-        if (Popups is not { } popups)
-        {
-            return;
-        }
-
-        if (popups.IsAvailable)
-        {
-            ShowRetryMessage(popups);
-            return;
-        }
-
-        void OnInstantiated()
-        {
-            popups.Instantiated -= OnInstantiated;
-            ShowRetryMessage(popups);
-        }
-
-        popups.Instantiated += OnInstantiated;
-    }
-
-    /// <summary>
-    /// Shows the connection error whose closing retries the sign-in. While this loader's own error shows a
-    /// further failure adds nothing; while another error popup shows, the error waits until it has gone.
-    /// </summary>
-    private void ShowRetryMessage(ISaveFlowPopups popups)
-    {
-        if (_retryShowing)
-        {
-            return;
-        }
-
-        if (popups.IsErrorPopupShowing)
-        {
-            popups.RunAfterSeconds(RetryDelaySeconds, () => ShowRetryMessage(popups));
-            return;
-        }
-
-        _retryShowing = popups.ShowErrorMessage(new ErrorMessageParameters(ErrorMessageParameters.ConnectionErrorKey, ErrorMessageParameters.ConnectionErrorReasonKey),
-            false, null, () =>
-            {
-                _retryShowing = false;
-                popups.RunAfterSeconds(RetryDelaySeconds, Load);
-            });
-        if (!_retryShowing)
-        {
-            popups.RunAfterSeconds(RetryDelaySeconds, () => ShowRetryMessage(popups));
+            _retry.Show(popups);
         }
     }
 
@@ -108,9 +66,9 @@ public sealed class PlayfabPlayerDataLoader(PlayerProgressTracker playerProgress
         GarvoAuthenticationService.Instance.AuthenticationCompleted -= OnAuthenticationCompleted;
         PlayFabAuthenticationService.Instance.OnLoggedInResult -= OnLoggedInResult;
         _subscribed = false;
-        Completed?.Invoke(this, new ResourceLoadResult(ResourceLoadStatus.Success));
-        playerProgressTracker.InitializeAudioPreferences();
-        HeartSystem.Instance.Initialize(playerProgressTracker);
+        Completed?.Invoke(this, ResourceLoadResult.Successful);
+        _playerProgressTracker.InitializeAudioPreferences();
+        HeartSystem.Instance.Initialize(_playerProgressTracker);
         IsDone = true;
     }
 }

@@ -1,3 +1,4 @@
+using Garvo.Backend.Loading;
 using Garvo.Backend.ScriptApi;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
@@ -66,8 +67,9 @@ public sealed class GarvoAuthenticationService
 
         if (ServiceLocator.Get<IGarvoServerApi>() is GarvoServerApi serverApi)
         {
-            var loader = ServiceLocator.Get<IScriptRevisionLoader>() ?? new ScriptRevisionStartupRead();
-            loader.Load(serverApi, () => ContinueAfterRevisionRead(login));
+            var loader = new InitializePlayFabCloudScriptLoader(serverApi);
+            loader.Completed += (_, _) => ContinueAfterRevisionRead(login);
+            loader.Load();
             return;
         }
 

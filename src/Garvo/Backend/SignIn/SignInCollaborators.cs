@@ -1,5 +1,3 @@
-using Garvo.Backend.ScriptApi;
-
 namespace Garvo.Backend.SignIn;
 
 /// <summary>The device's unique identifier, the id the desktop signs in with.</summary>
@@ -13,12 +11,6 @@ public interface IPlayerDataLoader
 {
     /// <param name="onError">Receives the message of a failed load.</param>
     void LoadPlayerData(Action onLoad, Action<string?> onError);
-}
-
-/// <summary>The start-up read of the script revision override; reports once, when the read has ended.</summary>
-public interface IScriptRevisionLoader
-{
-    void Load(GarvoServerApi serverApi, Action onComplete);
 }
 
 /// <summary>Starts the content file cache once the identity is known.</summary>

@@ -2,7 +2,7 @@ using Garvo.Player.Data;
 
 namespace Garvo.Backend.Social;
 
-/// <summary>The social login service, as far as the player's save flows use it.</summary>
+/// <summary>The social login service, as far as start-up and the player's save flows use it.</summary>
 public interface IFacebookAuthenticationService
 {
     event Action<FacebookAuthenticationResult>? AuthenticationResultDispatched;
@@ -16,6 +16,9 @@ public interface IFacebookAuthenticationService
     string LastFacebookAccessToken { get; }
 
     void Deauthenticate();
+
+    /// <summary>Initialises the social SDK; the callback runs once it is ready.</summary>
+    void Initialize(Action onInitialized);
 }
 
 /// <summary>The outcome of one social login; the three record fields are set only when an existing record was found.</summary>

@@ -6,7 +6,7 @@ using Garvo.Engine.Timing;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
-using Garvo.Player.Save;
+using Garvo.Platform.Network;
 
 namespace Garvo.Backend.Time;
 

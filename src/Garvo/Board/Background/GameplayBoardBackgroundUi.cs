@@ -67,10 +67,13 @@ public sealed class GameplayBoardBackgroundUi : Component
         if (_gradientMaterialInstance is null && GradientMaterial is not null && GradientRenderer is not null)
         {
             _gradientMaterialInstance = GradientMaterial.Copy();
+            _gradientMaterialInstance.SetColor(_shaderGradientColorAID, _currentGradientColorA);
+            _gradientMaterialInstance.SetColor(_shaderGradientColorBID, _currentGradientColorB);
             GradientRenderer.SharedMaterial = _gradientMaterialInstance;
         }
         if (_checkerMaterialInstance is not null || CheckerMaterial is null || CheckerPatternRendererParent is null) return;
         _checkerMaterialInstance = CheckerMaterial.Copy();
+        _checkerMaterialInstance.SetColor(_shaderCheckerColorID, _currentCheckerColor);
         foreach (var child in CheckerPatternRendererParent.Children)
             if (child.GameObject.GetComponent<SpriteRenderer>() is { } sprite) sprite.SharedMaterial = _checkerMaterialInstance;
     }

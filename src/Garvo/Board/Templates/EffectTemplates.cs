@@ -30,7 +30,7 @@ public static class EffectTemplates
     /// <summary>A pushing ring from the board's middle that swings the pieces; it returns to the pool by itself.</summary>
     public static Template GameBoardImpact { get; } = new(GameBoardImpactName, root =>
     {
-        root.AddComponent<GameBoardImpact>();
+        root.AddComponent<GameBoardImpact>().PlayOnAwake = false;
         root.AddComponent<ReturnToPoolAfterSeconds>().Lifetime = 1.5f;
     });
 

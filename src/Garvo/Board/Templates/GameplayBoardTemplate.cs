@@ -30,7 +30,8 @@ public static class GameplayBoardTemplate
     public sealed record Parts(GameplayScene Scene, SceneObjectPool Pool, Camera Camera, LocalBoardLevel Level, GarvoGameBoard Board);
 
     /// <summary>
-    /// Builds the scene under <paramref name="root"/> for the match <paramref name="matchId"/>.
+    /// Builds the scene under <paramref name="root"/> for the match <paramref name="matchId"/>; inside
+    /// a scene's build its parts wake when the build ends, so start the board from a component's Start.
     /// The world's asset system gets the board's content; the pool and a collectibles service with
     /// its defaults (when none is registered) go to the service locator.
     /// </summary>
@@ -68,9 +69,9 @@ public static class GameplayBoardTemplate
         var grid = BoardSurfaceTemplates.AddGridHighlight(boardObject, board, width, height);
         var backdrop = BoardSurfaceTemplates.AddBackdrop(boardObject, "BoardBackgroundDefault", width, height);
         backdrop.SetColors(BackdropBottom, BackdropTop, BackdropChecker);
-        backdrop.SetVisible(true);
         board.GridHighlightController = grid;
         board.BoardBackgroundDefault = backdrop;
+        level.Board = board;
         return new Parts(scene, pool, camera, level, board);
     }
 

@@ -28,14 +28,13 @@ public static class PieceTemplates
     public static readonly IReadOnlyList<string> MysteryBoxArts = ["CommonMysteryBoxArt", "RareMysteryBoxArt", "EpicMysteryBoxArt", "LegendaryMysteryBoxArt"];
 
     private const string SpritePath = "Sprite";
-    private const string IdleName = "MibIdle";
-    private const string WiggleName = "MibWiggle";
-    private const string ShuffledName = "MibShuffled";
+    private const string BodyPath = "Body";
 
-    // The art clips by the path of the sprite they breathe, shared by every copy of the art.
-    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Engine.Animation.AnimationClip[]> ArtClips = new();
+    // The art clips, shared by every copy of every art.
+    private static readonly Engine.Animation.AnimationClip[] ArtClips =
+        [PieceClips.Idle("MibIdle", BodyPath), PieceClips.Wiggle("MibWiggle"), PieceClips.Shuffled("MibShuffled", BodyPath)];
     private const float ArtSize = 0.92f;
-    private const float FaceSize = 0.62f;
+    private const float FaceSize = 0.56f;
 
     public static Template Block { get; } = new(BlockName, BuildBlock);
 
@@ -71,16 +70,16 @@ public static class PieceTemplates
 
     private static void BuildColorMib(GameObject root)
     {
-        var art = Base(root, "Face");
-        art.ColorShapeSprite = Renderer(root, "Shape", null, 0, ArtSize);
-        art.BlockSprite = Renderer(root, "Face", null, 1, FaceSize);
+        var (art, body) = Base(root);
+        art.ColorShapeSprite = Renderer(body, "Shape", null, 0, ArtSize);
+        art.BlockSprite = Renderer(body, "Face", null, 1, FaceSize);
     }
 
     private static BlockArtAnimationController BuildRocket(GameObject root)
     {
-        var art = Base(root, SpritePath);
+        var (art, body) = Base(root);
         var library = ArtLibrary.Shared;
-        art.BlockSprite = Renderer(root, SpritePath, library.GetSprite(ArtNames.RocketHorizontal), 0, ArtSize);
+        art.BlockSprite = Renderer(body, SpritePath, library.GetSprite(ArtNames.RocketHorizontal), 0, ArtSize);
         art.HorizontalSprite = library.GetSprite(ArtNames.RocketHorizontal);
         art.VerticalSprite = library.GetSprite(ArtNames.RocketVertical);
         return art;
@@ -88,9 +87,9 @@ public static class PieceTemplates
 
     private static void BuildMibPower(GameObject root)
     {
-        var art = Base(root, SpritePath);
-        art.BlockSprite = Renderer(root, SpritePath, ArtLibrary.Shared.GetSprite(ArtNames.MibPower), 0, ArtSize);
-        var label = root.World.CreateObject("Value", root.Transform);
+        var (art, body) = Base(root);
+        art.BlockSprite = Renderer(body, SpritePath, ArtLibrary.Shared.GetSprite(ArtNames.MibPower), 0, ArtSize);
+        var label = root.World.CreateObject("Value", body.Transform);
         var text = label.AddComponent<TextRenderer>();
         text.Font = Font.DefaultBold;
         text.FontSize = 0.36f;
@@ -100,19 +99,20 @@ public static class PieceTemplates
 
     private static Template Sprite(string name, string spriteName) => new(name, root =>
     {
-        var art = Base(root, SpritePath);
-        art.BlockSprite = Renderer(root, SpritePath, ArtLibrary.Shared.GetSprite(spriteName), 0, ArtSize);
+        var (art, body) = Base(root);
+        art.BlockSprite = Renderer(body, SpritePath, ArtLibrary.Shared.GetSprite(spriteName), 0, ArtSize);
     });
 
-    private static BlockArtAnimationController Base(GameObject root, string breathingPath)
+    /// <summary>The art root with its clips, and the body they breathe and shuffle, which holds the sprites.</summary>
+    private static (BlockArtAnimationController Art, GameObject Body) Base(GameObject root)
     {
+        var body = root.World.CreateObject(BodyPath, root.Transform);
         var clips = root.AddComponent<ClipPlayer>();
         clips.PlayAutomatically = false;
         var art = root.AddComponent<BlockArtAnimationController>();
-        foreach (var clip in ArtClips.GetOrAdd(breathingPath, static path => [PieceClips.Idle(IdleName, path), PieceClips.Wiggle(WiggleName), PieceClips.Shuffled(ShuffledName, path)]))
-            clips.AddClip(clip);
+        foreach (var clip in ArtClips) clips.AddClip(clip);
         art.Animation = clips;
-        return art;
+        return (art, body);
     }
 
     private static SpriteRenderer Renderer(GameObject root, string name, Sprite? sprite, int order, float size)

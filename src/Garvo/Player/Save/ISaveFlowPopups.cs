@@ -29,9 +29,3 @@ public interface ISaveFlowPopups
     /// <summary>Runs the action after the given seconds of game time, on the popup stack's object.</summary>
     void RunAfterSeconds(float seconds, Action action);
 }
-
-/// <summary>Whether the device reports a network it can reach.</summary>
-public interface INetworkReachability
-{
-    bool IsReachable { get; }
-}

@@ -4,6 +4,7 @@ using Garvo.Backend.Social;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Security;
 using Garvo.Foundation.Services;
+using Garvo.Platform.Network;
 using Garvo.Player.Data;
 using Garvo.UiKit.Localization;
 

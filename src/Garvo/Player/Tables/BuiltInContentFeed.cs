@@ -1,10 +1,11 @@
+using Garvo.Backend.Cohorts;
 using Garvo.Backend.Content;
 using Garvo.Engine.Assets;
 
 namespace Garvo.Player.Tables;
 
 /// <summary>
-/// Feeds content-file loaders from the built-in resources, under the same keys the unified content file
+/// Feeds content-file loaders from the built-in resources, under the Default keys the unified content file
 /// uses, so the tables fill the same way before any download exists.
 /// </summary>
 public static class BuiltInContentFeed
@@ -12,7 +13,7 @@ public static class BuiltInContentFeed
     public static IReadOnlyList<PlayerTableLoader> CreatePlayerTableLoaders() =>
         [new MibStarLevelRequirementDataLoader(), new PreLevelBoosterCostLoader(), new TimeExtendLoader(), new HeartRefillCostsLoader()];
 
-    public static void Load(BuiltInResources resources, IEnumerable<GarvoConfigurationFileLoader> loaders)
+    public static void Load(BuiltInResources resources, IEnumerable<ContentTableLoader> loaders)
     {
         var list = loaders.ToList();
         var files = new Dictionary<string, string>();
@@ -20,7 +21,7 @@ public static class BuiltInContentFeed
         {
             if (resources.TryLoadText(loader.Key, out var text))
             {
-                files[loader.Key] = text;
+                files[loader.GetKey(CohortGroup.Default)] = text;
             }
         }
 

@@ -1,3 +1,4 @@
+using Garvo.Backend.Cohorts;
 using Garvo.Backend.Social;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Security;
@@ -22,7 +23,7 @@ public sealed partial class PlayerProgressTracker
     public const string SfxTogglePlayerPrefsKey = "SfxToggle";
     public const string AppRatingVersionKey = "AppRatingVersion";
 
-    private List<string> _activeAbTests = [];
+    private List<ABTestInfo> _activeAbTests = [];
 
     /// <summary>Age gating switch; off, and nothing turns it on.</summary>
     public static bool AgeGateEnabled { get; set; }
@@ -201,9 +202,9 @@ public sealed partial class PlayerProgressTracker
 
     public float FrenzModeScoreMultiplier => PlayerConfigs.Gameplay.FrenzMeter.FrenzModeScoreMultiplier;
 
-    public IReadOnlyList<string> GetActiveABTests() => _activeAbTests;
+    public IReadOnlyList<ABTestInfo> GetActiveABTests() => _activeAbTests;
 
-    public void SetActiveABTests(IEnumerable<string> tests) => _activeAbTests = [.. tests];
+    public void SetActiveABTests(IEnumerable<ABTestInfo> tests) => _activeAbTests = [.. tests];
 
     public bool HasSeenABTest(string testId) => Data.HasSeenABTest(testId);
 

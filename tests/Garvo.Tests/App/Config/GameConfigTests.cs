@@ -29,7 +29,7 @@ public sealed class GameConfigTests : IDisposable
         Assert.Equal(new Color(0.5019608f, 0.5019608f, 0.5019608f), GameConfig.GameplayConfig.MibVisuals.SelectionColor);
         Assert.Equal(1f, GameConfig.GameplayConfig.Hint.BounceCurve.Evaluate(0.5f), 3);
         Assert.Equal("GARVO", GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId);
-        Assert.Equal(3, GameConfig.StoreConfig.defaultStoreInformation.GetStoreCoinItems().Count);
+        Assert.Equal(4, GameConfig.StoreConfig.defaultStoreInformation.GetStoreCoinItems().Count);
         Assert.Equal(199u, GameConfig.StoreConfig.defaultStoreInformation.GetStoreCoinItems()[0].VirtualCurrencyPrices!["RM"]);
     }
 

@@ -1,6 +1,7 @@
 using Garvo.App.Config;
 using Garvo.Engine.Assets;
 using Garvo.Level;
+using Garvo.Player.Tables;
 using Garvo.Level.Scoring;
 using Garvo.Tests.Foundation;
 using static Garvo.Level.Scoring.MatchCoinValueService;
@@ -26,11 +27,12 @@ public sealed class MatchCoinValueContentTests : IDisposable
     }
 
     [Fact]
-    public void StartUpFillsTheTableFromTheShippedFileWithEveryKind()
+    public void TheShippedFileFillsTheTableWithEveryKind()
     {
         using var log = LogCapture.Start();
 
-        var service = LevelStartup.Register(BuiltInResources.FromDefaultLocation());
+        var service = MatchCoinValueService.Instance;
+        BuiltInContentFeed.Load(BuiltInResources.FromDefaultLocation(), [new MatchCoinValueLoader(service, GameConfig.GameplayConfig)]);
 
         Assert.Empty(log.Errors);
         Assert.Empty(log.Warnings);
@@ -47,7 +49,7 @@ public sealed class MatchCoinValueContentTests : IDisposable
     [Fact]
     public void TheLoaderNamesTheFileByTheConfigAndKeepsTheTableWhenTheFileIsMissing()
     {
-        var loader = new MatchCoinValueLoader(MatchCoinValueService.Instance);
+        var loader = new MatchCoinValueLoader(MatchCoinValueService.Instance, GameConfig.GameplayConfig);
         MatchCoinValueService.Instance.ParseCsvDataString("TypeName,Min,Max\nMatch3,1,2\n");
 
         Assert.Equal("MatchConfig/match_coin_values.csv", loader.Key);
