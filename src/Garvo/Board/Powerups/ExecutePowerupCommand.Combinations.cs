@@ -100,8 +100,8 @@ public sealed partial class ExecutePowerupCommand
 
     private void ExecuteSuperColorClear()
     {
-        var cell = TakeBlock();
         var d = _otherBlock!.Transform.Position - _block.Transform.Position;
+        var cell = TakeBlock();
         new ActivateSuperColorClearCommand(GameBoard, cell, MathF.Abs(d.X) < MathF.Abs(d.Y), Cell(_otherBlock)).Execute();
         RaiseCoinKinds(CoinKind.MatchCrownPlusCrown);
     }

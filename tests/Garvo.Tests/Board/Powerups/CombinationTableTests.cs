@@ -1,4 +1,5 @@
 using Garvo.Analytics;
+using Garvo.Board.Background;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Board.Powerups;
@@ -69,6 +70,27 @@ public sealed class CombinationTableTests : IDisposable
         var (leaves, stays) = fired is 'T' or 'M' ? (other, block) : (block, other);
         Assert.False(IsOnBoard(leaves));
         Assert.True(IsOnBoard(stays));
+    }
+
+    [Theory]
+    [InlineData('*', "ComboMibClearFx_Vertical")]
+    [InlineData('-', "RocketLaunchDoubleFx_v2.0,RocketLaunchDoubleFx_v2.0,RocketLaunchSingleFx_v2.0,RocketLaunchSingleFx_v2.0,WooshParent_RocketRocket")]
+    public void A_pair_one_above_the_other_fires_its_vertical_form(char code, string effects)
+    {
+        _world.Board.ExecutePowerup(Replace(5, 3, code), Replace(5, 2, code));
+        Assert.Equal(effects.Split(',').Order(), _world.SpawnedEffects().Where(EffectNames.Contains).Order());
+        if (code == '-') Assert.Equal([(0, 2), (0, 3)], _world.Punches.Where(p => p.Pattern.Pattern == GridHighlightController.Patterns.Row)
+            .Select(p => (0, (int)p.Pattern.Origin.Y)).Order());
+    }
+
+    [Fact]
+    public void A_rocket_and_a_super_booster_swapped_along_a_column_send_one_super_bonus_rocket_up_and_down_from_the_dragged_ones_cell()
+    {
+        var booster = Replace(3, 5, '$');
+        var rocket = Replace(3, 4, '-');
+        booster.BlockOrientation = rocket.BlockOrientation = BlockOrientationType.Vertical;
+        _world.Board.ExecutePowerup(booster, rocket);
+        Assert.Equal([(GridHighlightController.Patterns.Col, 3, 5)], _world.Punches.Select(p => (p.Pattern.Pattern, (int)p.Pattern.Origin.X, (int)p.Pattern.Origin.Y)));
     }
 
     [Fact]
