@@ -27,6 +27,9 @@ public static class Layers
 
     public const int Everything = ~0;
 
+    /// <summary>What physics queries hit unless told otherwise: every layer but "Ignore Raycast".</summary>
+    public const int DefaultRaycastLayers = Everything & ~(1 << IgnoreRaycast);
+
     public static void SetLayerRecursively(GameObject gameObject, int layer)
     {
         foreach (var transform in gameObject.Transform.SelfAndDescendants()) transform.GameObject.Layer = layer;

@@ -4,6 +4,7 @@ using Garvo.Engine.Diagnostics;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Input;
 using Garvo.Engine.Maths;
+using Garvo.Engine.Physics;
 using Garvo.Engine.Timing;
 
 namespace Garvo.Engine.Scene;
@@ -14,7 +15,7 @@ namespace Garvo.Engine.Scene;
 /// </summary>
 /// <remarks>
 /// Frame order: time advances; components waiting to start get <c>Start</c>; fixed steps run
-/// (each: <c>FixedUpdate</c>, then routines waiting for a fixed step); <c>Update</c>; routines
+/// (each: <c>FixedUpdate</c>, the 2-D physics step, then routines waiting for a fixed step); <c>Update</c>; routines
 /// waiting a frame, seconds or a condition, and delayed calls; <c>LateUpdate</c>; queued
 /// destruction; the audio mix; rendering; routines waiting for the end of the frame; queued destruction again.
 /// </remarks>
@@ -31,6 +32,7 @@ public sealed class World
         Templates = new TemplateRegistry(this);
         Scenes = new SceneRoots(this);
         Rendering = new RenderRegistry();
+        Physics2D = new PhysicsScene2D(this);
         _resources = resources;
         Random = random ?? new SeededRandomSource();
     }
@@ -43,6 +45,12 @@ public sealed class World
     public RoutineScheduler Routines { get; }
     public DelayedCalls DelayedCalls { get; }
     public RenderRegistry Rendering { get; }
+
+    /// <summary>The world's 2-D colliders and bodies, stepped after each fixed update.</summary>
+    public PhysicsScene2D Physics2D { get; }
+
+    /// <summary>The world's 3-D colliders, for ray casts.</summary>
+    public PhysicsScene3D Physics3D { get; } = new();
     /// <summary>The built-in resources; found on first use, so a world without content still runs.</summary>
     public BuiltInResources Resources => _resources ??= BuiltInResources.FromDefaultLocation();
 
@@ -119,6 +127,40 @@ public sealed class World
         return result;
     }
 
+    /// <summary>The first active object with the tag, searching each root's tree depth first; none when no active object has it.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var root in RootList)
+            if (FindWithTag(root, tag) is { } found) return found;
+        return null;
+    }
+
+    /// <summary>Every active object with the tag, in hierarchy order.</summary>
+    public List<GameObject> FindGameObjectsWithTag(string tag)
+    {
+        var result = new List<GameObject>();
+        foreach (var root in RootList) CollectWithTag(root, tag, result);
+        return result;
+    }
+
+    private static GameObject? FindWithTag(Transform transform, string tag)
+    {
+        var gameObject = transform.GameObject;
+        if (!gameObject.ActiveSelf) return null;
+        if (gameObject.Tag == tag && !gameObject.IsDestroyed) return gameObject;
+        for (var i = 0; i < transform.ChildCount; i++)
+            if (FindWithTag(transform.GetChild(i), tag) is { } found) return found;
+        return null;
+    }
+
+    private static void CollectWithTag(Transform transform, string tag, List<GameObject> result)
+    {
+        var gameObject = transform.GameObject;
+        if (!gameObject.ActiveSelf) return;
+        if (gameObject.Tag == tag && !gameObject.IsDestroyed) result.Add(gameObject);
+        for (var i = 0; i < transform.ChildCount; i++) CollectWithTag(transform.GetChild(i), tag, result);
+    }
+
     /// <summary>Runs one frame. <paramref name="render"/> is called between late update and end of frame.</summary>
     public void RunFrame(double realTime, Action? render = null)
     {
@@ -128,6 +170,7 @@ public sealed class World
         {
             Time.InFixedStep = true;
             Lifecycle.RunFixedUpdate();
+            Physics2D.Simulate(Time.FixedDeltaTime);
             Routines.Resume(RoutinePhase.FixedStep);
             Time.InFixedStep = false;
             Lifecycle.RunStarts();

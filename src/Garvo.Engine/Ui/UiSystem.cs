@@ -33,7 +33,7 @@ internal sealed class UiSystem
     public TextSpriteRegistry TextSprites { get; } = new();
 
     /// <summary>The enabled raycasters, in the order they were enabled.</summary>
-    public List<GraphicRaycaster> Raycasters { get; } = new();
+    public List<BaseRaycaster> Raycasters { get; } = new();
 
     /// <summary>The enabled event systems; only the first one turns input into events.</summary>
     public List<EventSystem> EventSystems { get; } = new();

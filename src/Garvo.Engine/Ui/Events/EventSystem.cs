@@ -24,15 +24,15 @@ public sealed class EventSystem : Component
     public GameObject? CurrentSelectedGameObject => _selected;
     public PointerEventData Pointer => _pointer;
 
-    /// <summary>True when the pointer was over a raycast-blocking UI graphic this frame, interactable or not.</summary>
-    public bool IsPointerOverGameObject => _pointer.PointerCurrentRaycast is not null;
+    /// <summary>True when the pointer was over a raycast-blocking UI graphic this frame, interactable or not (world hits do not count).</summary>
+    public bool IsPointerOverGameObject => _pointer.PointerCurrentRaycast is { IsWorldHit: false };
 
-    /// <summary>Every graphic under <paramref name="screenPoint"/>, top-most first.</summary>
+    /// <summary>Every graphic and world object under <paramref name="screenPoint"/>, top-most first.</summary>
     public List<RaycastResult> RaycastAll(Vector2 screenPoint)
     {
         var results = new List<RaycastResult>();
         foreach (var raycaster in UiSystem.For(World).Raycasters) raycaster.Raycast(screenPoint, results);
-        results.Sort((a, b) => a.SortKey != b.SortKey ? b.SortKey.CompareTo(a.SortKey) : b.Depth.CompareTo(a.Depth));
+        results.Sort(RaycastResult.CompareTopFirst);
         return results;
     }
 
@@ -83,7 +83,7 @@ public sealed class EventSystem : Component
         foreach (var raycaster in UiSystem.For(World).Raycasters) raycaster.Raycast(screenPoint, _results);
         RaycastResult? best = null;
         foreach (var result in _results)
-            if (best is not { } b || result.SortKey > b.SortKey || (result.SortKey == b.SortKey && result.Depth > b.Depth)) best = result;
+            if (best is not { } b || RaycastResult.IsAbove(result, b)) best = result;
         return best;
     }
 

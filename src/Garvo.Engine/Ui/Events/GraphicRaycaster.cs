@@ -9,16 +9,12 @@ namespace Garvo.Engine.Ui.Events;
 /// raycaster of their own). Hits skip graphics that are not raycast targets, lie outside a mask,
 /// or sit under a canvas group that does not block raycasts.
 /// </summary>
-public sealed class GraphicRaycaster : Component
+public sealed class GraphicRaycaster : BaseRaycaster
 {
     public Canvas Canvas => GameObject.GetOrAddComponent<Canvas>();
 
-    protected internal override void OnEnable() => UiSystem.For(World).Raycasters.Add(this);
-
-    protected internal override void OnDisable() => UiSystem.For(World).Raycasters.Remove(this);
-
     /// <summary>Adds every hit under <paramref name="screenPoint"/> to <paramref name="results"/>, in draw order.</summary>
-    public void Raycast(Vector2 screenPoint, List<RaycastResult> results)
+    public override void Raycast(Vector2 screenPoint, List<RaycastResult> results)
     {
         var canvas = Canvas;
         if (!canvas.IsActiveAndEnabled) return;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Physics;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Events;
 using Garvo.Foundation.Extensions;
@@ -27,5 +29,25 @@ public class MouseEventDispatcherTests
         scene.Host.Click(new Vector2(300f, 300f));
 
         Assert.Equal(2, presses);
+    }
+
+    [Fact]
+    public void A_press_on_the_objects_collider_raises_MouseDown()
+    {
+        var scene = new SceneFixture();
+        var camera = scene.World.CreateObject("Camera");
+        camera.Transform.Position = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
+        camera.AddComponent<PhysicsRaycaster>();
+        scene.World.CreateObject("EventSystem").AddComponent<EventSystem>();
+        var bun = scene.World.CreateObject("Bun");
+        bun.AddComponent<CircleCollider2D>().Radius = 1f;
+        var presses = 0;
+        bun.AddComponent<MouseEventDispatcher>().MouseDown += () => presses++;
+
+        scene.Host.Click(new Vector2(270f, 480f));
+        scene.Host.Click(new Vector2(270f + 200f, 480f));
+
+        Assert.Equal(1, presses);
     }
 }
