@@ -21,7 +21,7 @@ public sealed class ColorClearTests : IDisposable
             "*CA");
         var launch = _world.Now;
         var crown = _world.At(0, 0);
-        _world.Board.ExecutePowerup(crown, _world.At(1, 0));
+        _world.Board.ExecutePowerup(crown, _world.At(1, 0), null);
         Assert.Equal(4, _world.SpawnedEffects().Count(n => n == ColorClearTrailHelper.SingleTrailTemplateName));
         _world.World.Host.StepSeconds(1.05f);
         Assert.Equal([(0, 1), (0, 2), (1, 0), (2, 1)], _world.HitCells().Order());

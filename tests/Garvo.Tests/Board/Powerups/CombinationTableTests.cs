@@ -60,7 +60,7 @@ public sealed class CombinationTableTests : IDisposable
     {
         var block = Replace(3, 4, fired);
         var other = Replace(4, 4, partner);
-        _world.Board.ExecutePowerup(block, other);
+        _world.Board.ExecutePowerup(block, other, null);
 
         Assert.Equal(Expected(effects), _world.SpawnedEffects().Where(EffectNames.Contains).Order());
         Assert.Equal(coinKinds is null ? [] : [coinKinds], _world.CoinKinds.Select(kinds => string.Join("+", kinds)));
@@ -77,7 +77,7 @@ public sealed class CombinationTableTests : IDisposable
     [InlineData('-', "RocketLaunchDoubleFx_v2.0,RocketLaunchDoubleFx_v2.0,RocketLaunchSingleFx_v2.0,RocketLaunchSingleFx_v2.0,WooshParent_RocketRocket")]
     public void A_pair_one_above_the_other_fires_its_vertical_form(char code, string effects)
     {
-        _world.Board.ExecutePowerup(Replace(5, 3, code), Replace(5, 2, code));
+        _world.Board.ExecutePowerup(Replace(5, 3, code), Replace(5, 2, code), null);
         Assert.Equal(effects.Split(',').Order(), _world.SpawnedEffects().Where(EffectNames.Contains).Order());
         if (code == '-') Assert.Equal([(0, 2), (0, 3)], _world.Punches.Where(p => p.Pattern.Pattern == GridHighlightController.Patterns.Row)
             .Select(p => (0, (int)p.Pattern.Origin.Y)).Order());
@@ -89,7 +89,7 @@ public sealed class CombinationTableTests : IDisposable
         var booster = Replace(3, 5, '$');
         var rocket = Replace(3, 4, '-');
         booster.BlockOrientation = rocket.BlockOrientation = BlockOrientationType.Vertical;
-        _world.Board.ExecutePowerup(booster, rocket);
+        _world.Board.ExecutePowerup(booster, rocket, null);
         Assert.Equal([(GridHighlightController.Patterns.Col, 3, 5)], _world.Punches.Select(p => (p.Pattern.Pattern, (int)p.Pattern.Origin.X, (int)p.Pattern.Origin.Y)));
     }
 
@@ -97,9 +97,9 @@ public sealed class CombinationTableTests : IDisposable
     public void A_powerup_already_fired_does_nothing_the_second_time()
     {
         var bomb = Replace(3, 4, '@');
-        _world.Board.ExecutePowerup(bomb);
+        _world.Board.ExecutePowerup(bomb, null, null);
         var effects = _world.SpawnedEffects().Count;
-        _world.Board.ExecutePowerup(bomb);
+        _world.Board.ExecutePowerup(bomb, null, null);
         Assert.Single(_world.CoinKinds);
         Assert.Equal(effects, _world.SpawnedEffects().Count);
     }
@@ -111,7 +111,7 @@ public sealed class CombinationTableTests : IDisposable
         _world.World.Collectibles.CrownCollectiblesToCreate = 3;
         Assert.Equal(ColorMask.ColorE, _world.Board.GetLeastPopulatedColorOnBoard(ExecutePowerupCommand.MinColorClearPowerUpMatchTransformations));
         var crown = Replace(3, 4, '*');
-        _world.Board.ExecutePowerup(crown, Replace(4, 4, '-'));
+        _world.Board.ExecutePowerup(crown, Replace(4, 4, '-'), null);
         _world.World.Host.StepSeconds(1.05f);
         Assert.All(_world.Executor.Executed, e => Assert.Equal((MatchType.Replacement, BlockType.Rocket), (e.Match.MatchType, e.Match.ReplaceWithBlockType)));
         Assert.All(_world.Executor.Executed, e => Assert.Equal(ColorMask.ColorE, e.Match.BlocksInMatch![0].Color));

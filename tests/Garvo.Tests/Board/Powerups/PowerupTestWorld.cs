@@ -12,7 +12,8 @@ namespace Garvo.Tests.Board.Powerups;
 
 /// <summary>
 /// A board world whose match executor only records: every record a powerup hands the board is
-/// kept with the game time it came, and nothing breaks. Rockets move 10 cells a second and frames
+/// kept with the game time it came, and nothing breaks. Without a match finder the board neither
+/// matches nor reshuffles on its own. Rockets move 10 cells a second and frames
 /// last 1/60 s, so a rocket takes one cell every 6 frames. Boards are drawn as text, top row first.
 /// </summary>
 public sealed class PowerupTestWorld : IDisposable
@@ -24,6 +25,7 @@ public sealed class PowerupTestWorld : IDisposable
         World = new BoardTestWorld(seed: seed, width: width, height: height);
         GameConfig.GameplayConfig.Boosters.RocketMoveSpeed = RocketMoveSpeed;
         Board.MatchExecutor = Executor;
+        Board.MatchController = null;
         Executor.Clock = () => World.Host.World.Time.Time;
         ServiceLocator.Set<IGameplayAnalytics>(Analytics);
         World.Ready();
@@ -113,6 +115,8 @@ public sealed class RecordingMatchExecutor : IMatchExecutor
 public sealed class RecordingAnalytics : IGameplayAnalytics
 {
     public List<(string Id, PowerupType Kind)> Combos { get; } = new();
+
+    public void ValidSwapCompleted() { }
 
     public void PowerupComboMade(string comboId, PowerupType powerupType) => Combos.Add((comboId, powerupType));
 }
