@@ -1,3 +1,4 @@
+using Garvo.App.Startup;
 using Garvo.Desktop.Scenes;
 using Garvo.Engine.Hosting;
 using Garvo.Engine.Raylib.Audio;
@@ -30,6 +31,7 @@ public static class DesktopApp
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
         using var services = GameServices.Start(world, audio, dataPath, options.Server);
+        RunAtLoad.Attach(world, GameRunAtLoad.Methods);
         world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;

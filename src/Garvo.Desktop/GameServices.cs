@@ -1,3 +1,4 @@
+using Garvo.Analytics;
 using Garvo.App.Config;
 using Garvo.App.Startup;
 using Garvo.Backend;
@@ -82,6 +83,7 @@ public sealed class GameServices : IDisposable
         var address = server ?? embedded!.BaseAddress;
         BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
+        AnalyticsStartup.Start(world, foundation.DataPath);
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
@@ -121,6 +123,7 @@ public sealed class GameServices : IDisposable
     {
         _http.Dispose();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        AnalyticsStartup.Flush();
         _foundation.Dispose();
     }
 }

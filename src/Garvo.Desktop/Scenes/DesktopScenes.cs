@@ -14,5 +14,6 @@ public static class DesktopScenes
             [Galleries.ShellDemo.SceneName] = Galleries.ShellDemo.Build,
             [Galleries.UiKitGallery.SceneName] = Galleries.UiKitGallery.Build,
             [BoardScene.SceneName] = BoardScene.Build,
+            [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
         };
 }

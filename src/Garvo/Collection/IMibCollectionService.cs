@@ -5,6 +5,12 @@ public interface IMibCollectionService
 {
     IReadOnlyList<string> GetListOfCollections();
 
+    /// <summary>The number of figures the collection holds.</summary>
+    int GetNumMibsInCollection(string collectionId);
+
+    /// <summary>The most stars the collection's figures can reach together; 0 for an empty collection.</summary>
+    int GetMaxStarsInCollection(string collectionId);
+
     IReadOnlyList<string>? GetMibsInCollection(string collectionId);
 
     string? GetMibFandomCollection(string mibId);

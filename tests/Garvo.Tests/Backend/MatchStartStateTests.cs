@@ -54,5 +54,9 @@ public sealed class MatchStartStateTests
     private sealed class NoEvent : IGarvoEventService
     {
         public GarvoEvent? GetCurrentEvent() => null;
+
+        public bool IsCurrentEventGameplayActive(bool ignoreOptInState) => false;
+
+        public bool GetOptOutState() => false;
     }
 }
