@@ -1,4 +1,5 @@
 using Garvo.Board.Commands;
+using Garvo.Board.Execution;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 
@@ -7,9 +8,8 @@ namespace Garvo.Board.Powerups;
 /// <summary>
 /// A powerup's hit on the pieces of one record, run when the effect gets there. It remembers the
 /// lead piece's use count when it is made and drops the hit when the piece went back to the pool
-/// meanwhile, so a recycled piece in another cell is never broken by an old hit. Otherwise a lone
-/// piece that is swapping is left alone, the record takes the piece's position of now, item pieces
-/// are kept out of it (they stay on the board) and the board executes it. Completes at once.
+/// meanwhile, so a recycled piece in another cell is never broken by an old hit. Otherwise the
+/// record runs as an <see cref="ExecuteMatchCommand"/> runs it (items stay). Completes at once.
 /// </summary>
 public sealed class ExecuteBlockHitCommand : GameBoardCommand
 {
@@ -30,20 +30,7 @@ public sealed class ExecuteBlockHitCommand : GameBoardCommand
     public override void Execute()
     {
         base.Execute();
-        if (IsCurrent) Hit();
+        if (IsCurrent) new ExecuteMatchCommand(GameBoard, _match).Execute();
         Complete();
-    }
-
-    private void Hit()
-    {
-        var pieces = _match.BlocksInMatch!;
-        if (pieces.Count == 1)
-        {
-            if (_block.IsSwapping) return;
-            _match.WorldPosition = _block.Transform.Position;
-        }
-        _match.UnfilteredBlocksInMatch = [.. pieces];
-        _match.BlocksInMatch = pieces.Where(b => !b.IsItem).ToList();
-        GameBoard.ExecuteMatch(_match);
     }
 }

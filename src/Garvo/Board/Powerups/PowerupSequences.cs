@@ -1,4 +1,5 @@
 using Garvo.Board.Background;
+using Garvo.Board.Commands;
 using Garvo.Foundation.Commands;
 using Garvo.Foundation.Commands.Steps;
 
@@ -23,9 +24,9 @@ public static class PowerupSequences
     public static void HoldDrops(GarvoGameBoard gameBoard, float seconds)
     {
         var sequence = new CommandSequence();
-        sequence.AddCommand(gameBoard.AddGlobalSuspension);
+        sequence.AddCommand(new SuspendBlockDropCommand(gameBoard));
         sequence.AddCommand(new DelayCommand(gameBoard, seconds));
-        sequence.AddCommand(gameBoard.RemoveGlobalSuspension);
+        sequence.AddCommand(new UnsuspendBlockDropCommand(gameBoard));
         sequence.Execute();
     }
 
@@ -33,13 +34,13 @@ public static class PowerupSequences
     public static void MuteColumn(GarvoGameBoard gameBoard, int column, float seconds)
     {
         var sequence = new CommandSequence();
-        sequence.AddCommand(() => gameBoard.MuteColumnForSpawns(column));
+        sequence.AddCommand(new MuteColumnForSpawnsCommand(gameBoard, column));
         sequence.AddCommand(new DelayCommand(gameBoard, seconds));
-        sequence.AddCommand(() => gameBoard.UnmuteColumnForSpawns(column, spawnBlocksNow: true));
+        sequence.AddCommand(new UnmuteColumnForSpawnsCommand(gameBoard, column));
         sequence.Execute();
     }
 
     /// <summary>Flashes the pattern after <paramref name="delay"/> seconds.</summary>
     public static void PunchAfter(GarvoGameBoard gameBoard, float delay, GridHighlightController.GridHighlightPunchPattern pattern) =>
-        After(gameBoard, delay, new InvokeActionCommand(() => gameBoard.DispatchGridHighlightPunchPattern(pattern)));
+        After(gameBoard, delay, new DispatchGridHighlightPunchPatternCommand(gameBoard, pattern));
 }
