@@ -17,10 +17,7 @@ public sealed class BoardDebugBarTests
 
     public BoardDebugBarTests()
     {
-        BoardSceneScreen.ForgetEarlierWorlds();
-        SceneLauncher.Register(_host.World);
-        _host.World.Scenes.Load(BoardScene.SceneName);
-        _board = BoardSceneScreen.StepUntilStarted(_host);
+        _board = BoardSceneScreen.Open(_host, BoardScene.SceneName);
         StepUntilSettled();
     }
 
@@ -89,13 +86,5 @@ public sealed class BoardDebugBarTests
         _host.PointerUp();
     }
 
-    private void StepUntilSettled()
-    {
-        for (var frame = 0; frame < 900; frame++)
-        {
-            _host.Step();
-            if (_board.IsSettled && frame > 0) return;
-        }
-        throw new Xunit.Sdk.XunitException("The board did not settle.");
-    }
+    private void StepUntilSettled() => BoardSceneScreen.StepUntilSettled(_host, _board);
 }
