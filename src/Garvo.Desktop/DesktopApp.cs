@@ -33,6 +33,7 @@ public static class DesktopApp
         using var services = GameServices.Start(world, audio, dataPath, options.Server);
         if (options.DeepLink is { } link) services.DeliverDeepLink(link);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
+        BoardScene.LayoutName = options.Layout;
         world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
