@@ -60,16 +60,19 @@ public sealed class InitialMibSelectionDataService : IInitialMibSelectionDataSer
         InitialMibsLoaded?.Invoke();
     }
 
-    /// <summary>The starter list itself, or on an override device a copy with one random starter replaced by the override at the end.</summary>
+    /// <summary>
+    /// The starter list itself, or on an override device a copy with one random starter replaced by the
+    /// override at the end (the override alone when there are no starters).
+    /// </summary>
     public List<string> GetInitialMibs()
     {
-        if (_adId is null || !_adIdDictionary.TryGetValue(_adId, out var figure) || _initialMibs.Count == 0)
+        if (_adId is null || !_adIdDictionary.TryGetValue(_adId, out var figure))
         {
             return _initialMibs;
         }
 
         var list = new List<string>(_initialMibs);
-        list.RemoveAt(RandomIndex(list.Count));
+        if (list.Count > 0) list.RemoveAt(RandomIndex(list.Count));
         list.Add(figure);
         return list;
     }

@@ -144,12 +144,15 @@ public sealed class CollectionServiceTests : IDisposable
     }
 
     [Fact]
-    public void ABlankLineRightAfterTheHeaderLeavesNoStarters()
+    public void ABlankLineRightAfterTheHeaderLeavesNoStartersAndAnOverrideStandsAlone()
     {
         var service = new InitialMibSelectionDataService(null);
+        var device = new InitialMibSelectionDataService(answer => answer("adid-1", true, ""));
 
         service.ParseInfo("MibId\n\nSecondHeader\nNightwyn,adid-1\n");
+        device.ParseInfo("MibId\n\nSecondHeader\nNightwyn,adid-1\n");
 
         Assert.Empty(service.GetInitialMibs());
+        Assert.Equal(["Nightwyn"], device.GetInitialMibs());
     }
 }

@@ -101,6 +101,20 @@ public sealed class ScoreRoadTests : IDisposable
         Assert.False(tracker.IsMilestoneRewardNumberAvailable(0));
     }
 
+    [Theory]
+    [InlineData(2750, 1666)]
+    [InlineData(900, 0)]
+    public void TheFirstMilestoneIsDrawnAtAThirdOfTheSecondOrTheScoreInThousandsWhicheverIsLower(long best, int visual)
+    {
+        var road = new ScoreRoadMilestoneService();
+        road.ParseConfigFile("""{ "staticScoreRoadMilestones": [ { "score": 10 }, { "score": 5000 } ], "recurringScoreRoadMilestones": [ { "score": 9000 } ] }""");
+        ScoreRoadMilestoneService.Instance = road;
+        _world.Tracker.PlayerData!.SetMibHighScore("Kestrin", best, 1);
+
+        Assert.Equal(visual, road.GetMilestoneByNumber(1).GetVisualScore());
+        Assert.Equal(5000, road.GetMilestoneByNumber(2).GetVisualScore());
+    }
+
     [Fact]
     public void ProgressRunsFromTheReachedMilestoneToTheNext()
     {
