@@ -3,6 +3,7 @@ using Garvo.Server.Api;
 using Garvo.Server.Cohorts;
 using Garvo.Server.Content;
 using Garvo.Server.Downloads;
+using Garvo.Server.Events;
 using Garvo.Server.Players;
 using Garvo.Server.Scripts;
 using Garvo.Server.Scripts.Functions;
@@ -49,6 +50,7 @@ public static class GarvoServerApp
         services.AddSingleton<IGarvoStorage>(provider =>
             DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock));
         services.AddSingleton(PriceTables.Build(content));
+        services.AddSingleton(EventRotation.Load(options.ResolveContentFolder(), content.Mibs));
         services.AddSingleton<CohortEndpoint>();
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();
@@ -85,5 +87,6 @@ public static class GarvoServerApp
         services.AddSingleton<IScriptFunction, PurchasePreLevelBoosterFunction>();
         services.AddSingleton<IScriptFunction, PurchaseHeartsFunction>();
         services.AddSingleton<IScriptFunction, RetrieveOneTimeRewardFunction>();
+        services.AddSingleton<IScriptFunction, RetrieveCurrentEventFunction>();
     }
 }
