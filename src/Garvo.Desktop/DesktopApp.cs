@@ -32,6 +32,7 @@ public static class DesktopApp
         var world = SceneLauncher.Create();
         using var services = GameServices.Start(world, audio, dataPath, options.Server);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
+        BoardScene.LayoutName = options.Layout;
         world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;

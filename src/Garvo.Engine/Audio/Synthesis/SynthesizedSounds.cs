@@ -17,6 +17,16 @@ public static class SynthesizedSounds
     public const string PopupOpen = "sfx_popup_open";
     public const string PopupClose = "sfx_popup_close";
     public const string Error = "sfx_error";
+    public const string Merge = "sfx_merge";
+    public const string Reshuffle = "sfx_reshuffle";
+    public const string BonusCoin = "sfx_bonus_coin";
+    public const string RocketRocketCombo = "sfx_combo_rocket_rocket";
+    public const string RocketBombCombo = "sfx_combo_rocket_bomb";
+    public const string RocketSuperBoosterCombo = "sfx_combo_rocket_super_booster";
+    public const string BombBombCombo = "sfx_combo_bomb_bomb";
+    public const string BombSuperBoosterCombo = "sfx_combo_bomb_super_booster";
+    public const string SuperBoosterSuperBoosterCombo = "sfx_combo_super_booster_super_booster";
+    public const string ColorClearColorClearCombo = "sfx_combo_color_clear_color_clear";
     public const string HubIntro = "music_hub_intro";
     public const string HubLoop = "music_hub_loop";
     public const string GameplayIntro = "music_gameplay_intro";
@@ -43,6 +53,16 @@ public static class SynthesizedSounds
         library.Register(PopupOpen, SoundEffectSynthesizer.PopupOpen);
         library.Register(PopupClose, SoundEffectSynthesizer.PopupClose);
         library.Register(Error, SoundEffectSynthesizer.Error);
+        library.Register(Merge, SoundEffectSynthesizer.Merge);
+        library.Register(Reshuffle, SoundEffectSynthesizer.Reshuffle);
+        library.Register(BonusCoin, SoundEffectSynthesizer.BonusCoin);
+        library.Register(RocketRocketCombo, SoundEffectSynthesizer.RocketRocketCombo);
+        library.Register(RocketBombCombo, SoundEffectSynthesizer.RocketBombCombo);
+        library.Register(RocketSuperBoosterCombo, SoundEffectSynthesizer.RocketSuperBoosterCombo);
+        library.Register(BombBombCombo, SoundEffectSynthesizer.BombBombCombo);
+        library.Register(BombSuperBoosterCombo, SoundEffectSynthesizer.BombSuperBoosterCombo);
+        library.Register(SuperBoosterSuperBoosterCombo, SoundEffectSynthesizer.SuperBoosterSuperBoosterCombo);
+        library.Register(ColorClearColorClearCombo, SoundEffectSynthesizer.ColorClearColorClearCombo);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
     }

@@ -50,8 +50,10 @@ public sealed class BlockFactory : Component
 
     public SceneObjectPool Pool => _sceneObjectPool ?? throw new InvalidOperationException("BlockFactory.Initialize has not run.");
 
+    /// <summary>Readies the pool once: a second call finds the loads already started.</summary>
     public void Initialize()
     {
+        if (_sceneObjectPool is not null) return;
         _sceneObjectPool = ServiceLocator.Get<SceneObjectPool>();
         LoadCollectibles();
         if (ServiceLocator.Get<IGarvoEventService>()?.GetCurrentEventGameplayArt() is DropEventGameplayArt { BlockArt: { } art })

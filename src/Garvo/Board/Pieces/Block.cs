@@ -7,6 +7,7 @@ using Garvo.Engine.Animation.Clips;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Pools;
 using Garvo.Foundation.StateMachines;
+using Garvo.Level.Scoring;
 using Garvo.Player;
 
 namespace Garvo.Board.Pieces;
@@ -17,7 +18,7 @@ namespace Garvo.Board.Pieces;
 /// visible art is a pooled object attached by the factory. The piece is pooled too: every enable
 /// resets it, except the fields the factory sets again.
 /// </summary>
-public sealed partial class Block : Component, IBlock
+public sealed partial class Block : Component, IScoredBlock
 {
     public const string DefaultSortingLayer = "Blocks";
     public const string InFrontOfBlocksLayer = "InFrontOfBlocks";

@@ -30,6 +30,9 @@ public static class GameplayPoolTemplate
         .. PieceTemplates.MysteryBoxes.Select(t => new InitialPreloadData(t, ItemsToPreload)),
         new(EffectTemplates.ImpactSmoke, EffectsToPreload),
         .. EffectTemplates.All.Where(t => t != EffectTemplates.ImpactSmoke).Select(t => new InitialPreloadData(t, 2)),
+        new(MatchEffectTemplates.TokenToUiEffect, EffectsToPreload),
+        new(MatchEffectTemplates.ScoreMultiplierEffect, ItemsToPreload),
+        .. MatchEffectTemplates.Bursts.Select(t => new InitialPreloadData(t, 2)),
         new(BoardSurfaceTemplates.GridHighlightCell, PiecesToPreload),
     ];
 
