@@ -1,7 +1,18 @@
 using System.Text.Json;
+using Garvo.Board.Initializers;
+using Garvo.Board.Matching;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Assets;
+using Garvo.Engine.Hosting;
+using Garvo.Events;
+using Garvo.Events.Gameplay;
 using Garvo.Events.Model;
+using Garvo.Events.Obstacles;
+using Garvo.Events.Templates;
 using Garvo.Server.Content;
 using Garvo.Server.Events;
+using Garvo.Tests.Board;
 using Garvo.Tests.Foundation;
 
 namespace Garvo.Tests.Events;
@@ -70,6 +81,69 @@ public sealed class EventContentTests
             Assert.All(cycle.initialSetNames.Concat(cycle.repeatingSetNames!), set => Assert.NotNull(configuration.GetLayoutNamesBySetName(set)));
         });
     }
+
+    [Fact]
+    public void EachEventsArtIsServedAtItsAddressWithEveryPartAndAnimatorParameter()
+    {
+        var host = new HeadlessHost();
+        var assets = new AssetSystem(host.World);
+        EventArtContent.Register(assets);
+
+        foreach (var occurrence in Rotation())
+        {
+            var read = Read(occurrence.Definition.Id);
+            var operation = assets.LoadAssetAsync<EventGameplayArt>(read.EventGameplayArtAddress);
+            host.Step(2);
+            var art = operation.Result!;
+            Assert.Equal(read.EventGameplayType == GarvoEventGameplayType.Drop, art is DropEventGameplayArt { BlockArt: not null });
+            foreach (var icon in new[] { art.IconCount, art.IconMeter, art.IconPostLevel })
+            {
+                AssertParameters(host.World.Instantiate(icon!).GetComponent<EventGameplayArtIcon>()!.Animator, "ForceIdle", "Appear", "Disappear", "IsEventCollectibleCompleted");
+            }
+
+            Assert.NotNull(host.World.Instantiate(art.GameplayBackground!).GetComponent<EventGameplayArtBackground>()!.SpriteRenderer!.Sprite);
+            if (art is ObstacleEventGameplayArt obstacleArt)
+            {
+                var obstacle = host.World.Instantiate(obstacleArt.EventGridObstacle!).GetComponent<EventGridObstacle>()!;
+                Assert.NotNull(obstacle.FlyToMeterTransform);
+                AssertParameters(obstacle.Animator, "StartSplat");
+                AssertParameters(host.World.Instantiate(obstacleArt.ObstacleEventPopulationSequenceArt!).GetComponent<ObstacleEventPopulationSequenceArt>()!.Animator, "Populate");
+            }
+        }
+
+        AssertParameters(EventAnimators.Collection(), "Activate");
+        AssertParameters(EventAnimators.Tally(), "FidgetComplete", "Appear", "FidgetLeft", "ApplyBonus", "Disappear");
+    }
+
+    [Theory]
+    [InlineData(EventGameplayTemplates.DropFtueBoardLayout)]
+    [InlineData(EventGameplayTemplates.ObstacleFtueBoardLayout)]
+    public void EachEventTutorialBoardIsQuietWithMovesToPlay(string name)
+    {
+        var resources = BuiltInResources.FromDefaultLocation();
+        var initializer = new LayoutFileBoardInitializer(new BoardInitializerParams(BoardSize, BoardSize, new SeededRandomSource(1)), resources, name);
+
+        var grid = FtueLayoutContentTests.ToBlocks(initializer.GenerateBlockCreationGrid());
+
+        var controller = new GarvoMatchController<TestBlock>(() => false);
+        Assert.Empty(controller.GetMatches(grid));
+        Assert.True(controller.GetPotentialMatches(grid).Count >= 3);
+    }
+
+    [Fact]
+    public void TheSceneSettingsLieOnTheBoard()
+    {
+        var cells = EventGameplayTemplates.FtueObstacleLayoutFirst.Positions.Concat(EventGameplayTemplates.FtueObstacleLayoutSecond.Positions)
+            .Concat(EventGameplayTemplates.InitialDropPositions.Positions);
+
+        Assert.All(cells, p => Assert.True(p.x is >= 0 and < BoardSize && p.y is >= 0 and < BoardSize, p.ToString()));
+        Assert.All(EventGameplayTemplates.InitialDropPositions.Positions, p => Assert.True(p.y >= BoardSize - 2));
+    }
+
+    private static void AssertParameters(Animator? animator, params string[] names) => AssertParameters(animator?.Controller, names);
+
+    private static void AssertParameters(AnimatorController? controller, params string[] names) =>
+        Assert.All(names, name => Assert.True(controller?.Parameters.Any(p => p.Name == name) == true, name));
 
     private static IEnumerable<EventOccurrence> Rotation()
     {

@@ -8,6 +8,8 @@ using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Events.Gameplay;
 using Garvo.Foundation.Curves;
+using Garvo.Foundation.Services;
+using Garvo.UiKit.Audio;
 
 namespace Garvo.Events.Obstacles;
 
@@ -60,6 +62,7 @@ public sealed class EventGridObstacle : Component
         if (active)
         {
             Animator?.SetTrigger("StartSplat");
+            ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.EventSplat)?.Play();
             SetFlyToActive(false);
         }
 

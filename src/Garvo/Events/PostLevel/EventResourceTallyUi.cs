@@ -9,6 +9,7 @@ using Garvo.Foundation.Commands.Steps;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Player.Trackers;
+using Garvo.UiKit.Audio;
 using Garvo.UiKit.LiveFigures;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Text;
@@ -106,6 +107,7 @@ public sealed class EventResourceTallyUi : Component
         }
 
         SetText(TextScore, n.ToString(CultureInfo.InvariantCulture));
+        PlaySound(SfxLibrary.EventTick);
         var blend = Math.Clamp(UiData.tallDelayTimeCurve.Evaluate(n / (float)collected), 0f, 1f);
         Animator.Speed = float.Lerp(UiData.tallySpeedRange.X, UiData.tallySpeedRange.Y, blend);
         if (n + 1 == collected)
@@ -149,6 +151,8 @@ public sealed class EventResourceTallyUi : Component
             textures.ReleaseLiveTextures(GameObject);
         }
     }
+
+    private static void PlaySound(string name) => ServiceLocator.Get<SfxLibrary>()?.TryGet(name)?.Play();
 
     private void PrepareDisplay(EventResourceTallyData data)
     {
@@ -212,6 +216,7 @@ public sealed class EventResourceTallyUi : Component
     private void AddBonusSteps(CommandSequence sequence, Animator animator)
     {
         sequence.AddCommand(new SetTriggerOnAnimatorCommand(animator, "ApplyBonus"));
+        sequence.AddCommand(() => PlaySound(SfxLibrary.EventBonus));
         sequence.AddCommand(new DelayCommand(this, UiData.delayAfterBonusTrigger));
         if (ServiceLocator.Get<IGarvoEventService>()?.GetCurrentEvent() is GameplayEvent gameplayEvent
             && gameplayEvent.GetMaxEventScoreMultiplier() != gameplayEvent.GetCurrentEventScoreMultiplier())

@@ -1,5 +1,6 @@
 using Garvo.Engine.Assets;
 using Garvo.Engine.Scene;
+using Garvo.Events.Templates;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Preferences;
@@ -12,9 +13,10 @@ public static class EventServiceStartup
 {
     public const string SceneObjectName = "GarvoEventService";
 
-    /// <summary>Starts the service when the player's record first loads.</summary>
+    /// <summary>Serves the events' art, and starts the service when the player's record first loads.</summary>
     public static void StartWhenRecordLoads(World world, AssetSystem assets, PlayerProgressTracker tracker)
     {
+        EventArtContent.Register(assets);
         void OnLoaded()
         {
             tracker.PlayerDataLoaded -= OnLoaded;
