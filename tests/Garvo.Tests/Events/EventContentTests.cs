@@ -14,6 +14,7 @@ using Garvo.Server.Content;
 using Garvo.Server.Events;
 using Garvo.Tests.Board;
 using Garvo.Tests.Foundation;
+using Garvo.UiKit.Localization;
 
 namespace Garvo.Tests.Events;
 
@@ -128,6 +129,20 @@ public sealed class EventContentTests
         var controller = new GarvoMatchController<TestBlock>(() => false);
         Assert.Empty(controller.GetMatches(grid));
         Assert.True(controller.GetPotentialMatches(grid).Count >= 3);
+    }
+
+    [Fact]
+    public void EveryEventTextIsInEightLanguages()
+    {
+        var rows = new Dictionary<string, List<string>>();
+        CsvReader.LoadFromString(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "resources", "localization.csv")),
+            (_, line) => rows[line[0]] = [.. line.Skip(1)]);
+        var rotation = EventRotation.Load(ServerFolder, ServerContentLoader.Load(ServerFolder).Mibs);
+        var keys = Rotation().SelectMany(o => new[] { "EventName" + Read(o.Definition.Id).Name, "EventPrompt" + Read(o.Definition.Id).Name })
+            .Concat([rotation.NotificationKeys.StartTitle, rotation.NotificationKeys.Start, rotation.NotificationKeys.EndTitle, rotation.NotificationKeys.End]);
+
+        Assert.All(keys.Append("EventTallyNoBonus"), key => Assert.True(rows.TryGetValue(key, out var texts) && texts.Count == 8 && texts.All(t => t.Length > 0), key));
+        Assert.All(rows["EventTallyNoBonus"], text => Assert.Contains("{0}", text));
     }
 
     [Fact]
