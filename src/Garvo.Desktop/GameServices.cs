@@ -8,6 +8,7 @@ using Garvo.Backend;
 using Garvo.Backend.Content;
 using Garvo.Backend.SignIn;
 using Garvo.Engine.Assets;
+using Garvo.Events.Service;
 using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
@@ -109,6 +110,7 @@ public sealed class GameServices : IDisposable
         ServiceLocator.Set(assets);
         ShellStartup.RegisterTemplates(world, assets);
         RewardsStartup.RegisterContent(assets);
+        EventServiceStartup.StartWhenRecordLoads(world, assets, tracker);
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
         // The player state has fed its own tables already.
         BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));

@@ -4,6 +4,7 @@ using Garvo.Server.Cohorts;
 using Garvo.Server.Content;
 using Garvo.Server.Content.Tables;
 using Garvo.Server.Downloads;
+using Garvo.Server.Events;
 using Garvo.Server.Players;
 using Garvo.Server.Scripts;
 using Garvo.Server.Scripts.Functions;
@@ -52,6 +53,7 @@ public static class GarvoServerApp
         services.AddSingleton(PriceTables.Build(content));
         services.AddSingleton(GameTables.Build(content, options.ResolveContentFolder()));
         services.AddSingleton<RewardGranter>();
+        services.AddSingleton(EventRotation.Load(options.ResolveContentFolder(), content.Mibs));
         services.AddSingleton<CohortEndpoint>();
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();
@@ -94,5 +96,6 @@ public static class GarvoServerApp
         services.AddSingleton<IScriptFunction, RequestCollectionsRewardFunction>();
         services.AddSingleton<IScriptFunction, RequestStarterMibFunction>();
         services.AddSingleton<IScriptFunction, RequestFtueCoinsFunction>();
+        services.AddSingleton<IScriptFunction, RetrieveCurrentEventFunction>();
     }
 }
