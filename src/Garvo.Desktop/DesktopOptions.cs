@@ -5,7 +5,7 @@ namespace Garvo.Desktop;
 
 /// <summary>The command line of the desktop game.</summary>
 public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false, Uri? Server = null,
-    string? Layout = null)
+    string? Layout = null, string? DeepLink = null)
 {
     public static string Usage => $"""
         Usage: Garvo.Desktop [options]
@@ -15,6 +15,7 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
           --screenshot FILE  write the last frame drawn to FILE as PNG (its folder must exist)
           --server URL       sign in to the backend at URL instead of starting one in this process
           --layout NAME      start the board from the board layout resource NAME (e.g. ftue_board_layout_01)
+          --deep-link URL    hand URL to the game as the marketing service hands it a link (garvo://...)
           --help             show this help
 
         The data folder is {PersistentDataPath.OverrideVariable} when set, otherwise ~/.local/share/{PersistentDataPath.ApplicationFolderName}.
@@ -67,6 +68,12 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
                     break;
                 case "--layout":
                     error = "--layout needs the name of a board layout resource.";
+                    break;
+                case "--deep-link" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { DeepLink = value };
+                    break;
+                case "--deep-link":
+                    error = "--deep-link needs a link.";
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";

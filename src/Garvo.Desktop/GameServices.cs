@@ -1,10 +1,14 @@
 using Garvo.Analytics;
 using Garvo.App.Config;
+using Garvo.Collection;
+using Garvo.Platform.Device;
+using Garvo.Rewards;
 using Garvo.App.Startup;
 using Garvo.Backend;
 using Garvo.Backend.Content;
 using Garvo.Backend.SignIn;
 using Garvo.Engine.Assets;
+using Garvo.Events.Service;
 using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
@@ -88,6 +92,8 @@ public sealed class GameServices : IDisposable
         LevelServices.Start(world, foundation.DataPath);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
+        RewardsStartup.Register(world, tracker);
+        ServiceLocator.Set<ILinkOpener>(new DesktopLinkOpener());
         var chain = StartLoaderSets(world, tracker, localization);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
@@ -102,12 +108,16 @@ public sealed class GameServices : IDisposable
     {
         var assets = new AssetSystem(world);
         _ = assets.InitializeAsync();
+        ServiceLocator.Set(assets);
         ShellStartup.RegisterTemplates(world, assets);
+        RewardsStartup.RegisterContent(assets);
+        EventServiceStartup.StartWhenRecordLoads(world, assets, tracker);
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
         // The player state has fed its own tables already.
         BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));
         var chain = new StartupLoaderChain(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
             set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders));
+        chain.Finished += () => MibCollectibleHelper.PreloadCollectibleAtlas(null);
         chain.Start();
         return chain;
     }
@@ -119,6 +129,13 @@ public sealed class GameServices : IDisposable
     /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>
     private static void WriteServerLog(Microsoft.Extensions.Logging.LogLevel level, string text) =>
         PlatformLog.Write(level >= Microsoft.Extensions.Logging.LogLevel.Error ? LogLevel.Error : LogLevel.Warning, text);
+
+    /// <summary>Leaves a link where the marketing service's platform layer leaves the links it receives.</summary>
+    public void DeliverDeepLink(string link)
+    {
+        _foundation.Preferences.SetString(Analytics.Marketing.BrazeDeepLinkHandler.DeepLinkUrlKey, link);
+        _foundation.Preferences.Save();
+    }
 
     public void Dispose()
     {

@@ -59,25 +59,11 @@ public sealed class BoardSceneTests : IDisposable
         }
     }
 
-    private GarvoGameBoard Load(string scene)
-    {
-        BoardSceneScreen.ForgetEarlierWorlds();
-        SceneLauncher.Register(_host.World);
-        _host.World.Scenes.Load(scene);
-        return BoardSceneScreen.StepUntilStarted(_host);
-    }
+    private GarvoGameBoard Load(string scene) => BoardSceneScreen.Open(_host, scene);
 
     private static string Colors(GarvoGameBoard board) => string.Join(",", board.BlockGrid.RawData.Select(b => b?.Color.ToString() ?? "-"));
 
-    private void StepUntilSettled(GarvoGameBoard board)
-    {
-        for (var frame = 0; frame < 900; frame++)
-        {
-            _host.Step();
-            if (board.IsSettled && frame > 0) return;
-        }
-        throw new Xunit.Sdk.XunitException("The board did not settle.");
-    }
+    private void StepUntilSettled(GarvoGameBoard board) => BoardSceneScreen.StepUntilSettled(_host, board);
 }
 
 /// <summary>Where the board scene's cells are on screen, and a move to drag.</summary>
@@ -94,6 +80,26 @@ public static class BoardSceneScreen
     {
         var screen = CellToScreen(world, new Vector2(col, row));
         return ((int)screen.X, world.Screen.Height - (int)screen.Y);
+    }
+
+    /// <summary>Loads the scene in the host and steps until its board has started.</summary>
+    public static GarvoGameBoard Open(HeadlessHost host, string scene)
+    {
+        ForgetEarlierWorlds();
+        SceneLauncher.Register(host.World);
+        host.World.Scenes.Load(scene);
+        return StepUntilStarted(host);
+    }
+
+    /// <summary>Steps until the board is settled again, at least one frame.</summary>
+    public static void StepUntilSettled(HeadlessHost host, GarvoGameBoard board)
+    {
+        for (var frame = 0; frame < 900; frame++)
+        {
+            host.Step();
+            if (board.IsSettled && frame > 0) return;
+        }
+        throw new Xunit.Sdk.XunitException("The board did not settle.");
     }
 
     /// <summary>Steps until the scene's board has its start pieces (the collectible arts load first).</summary>

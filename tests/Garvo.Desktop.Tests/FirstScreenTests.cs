@@ -14,13 +14,7 @@ public sealed class FirstScreenTests
     private readonly HeadlessHost _host = new(seed: 3);
     private readonly GarvoGameBoard _board;
 
-    public FirstScreenTests()
-    {
-        BoardSceneScreen.ForgetEarlierWorlds();
-        SceneLauncher.Register(_host.World);
-        _host.World.Scenes.Load(DesktopScenes.Default);
-        _board = BoardSceneScreen.StepUntilStarted(_host);
-    }
+    public FirstScreenTests() => _board = BoardSceneScreen.Open(_host, DesktopScenes.Default);
 
     [Fact]
     public void The_title_stands_above_a_full_board_with_no_line_of_three_and_room_for_it_in_view()

@@ -21,14 +21,19 @@ public static class AnalyticsLogScene
 
     public static void Build(GameObject root)
     {
+        StartShell(root, [AnalyticsLogTemplates.Entry], SceneNames.MainHubScene);
+        root.AddComponent<OpenAnalyticsLog>();
+    }
+
+    /// <summary>A camera, the UI's event system and the shell with its popups, showing <paramref name="firstScene"/>.</summary>
+    public static void StartShell(GameObject root, IEnumerable<PopupTemplate> popups, string firstScene)
+    {
         var world = root.World;
         var camera = world.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
         world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
-        var assets = new AssetSystem(world, new AssetSystemConfig(null, null));
-        ShellStartup.Start(world, assets, [AnalyticsLogTemplates.Entry], SceneNames.MainHubScene);
-        root.AddComponent<OpenAnalyticsLog>();
+        ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), popups, firstScene);
     }
 
     /// <summary>Opens the view once the shell has started.</summary>

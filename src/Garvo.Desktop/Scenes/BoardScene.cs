@@ -14,7 +14,8 @@ namespace Garvo.Desktop.Scenes;
 
 /// <summary>
 /// "--scene board": a level's board on its own, played with the mouse. It starts from a random fill,
-/// or from the layout named by <c>--layout</c>; drag a piece onto a neighbour to swap.
+/// or from the layout named by <c>--layout</c>; drag a piece onto a neighbour to swap. Its debug bar
+/// paints powerups and items and spends the powerups left as a level's end does.
 /// </summary>
 public static class BoardScene
 {
@@ -34,7 +35,7 @@ public static class BoardScene
 
     public static void Build(GameObject root)
     {
-        BuildBoard(root);
+        BoardDebugBar.Build(root, BuildBoard(root).Board);
         var board = GameConfig.GameplayConfig.BoardSettings;
         AddText(root, "Hint", HintText, new Vector2((board.BoardWidth - 1) / 2f, board.BoardHeight + 0.2f), 0.38f, new Engine.Maths.Color(0.78f, 0.74f, 0.95f), Font.Default);
     }

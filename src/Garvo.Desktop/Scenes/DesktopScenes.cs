@@ -14,6 +14,7 @@ public static class DesktopScenes
             [Galleries.ShellDemo.SceneName] = Galleries.ShellDemo.Build,
             [Galleries.UiKitGallery.SceneName] = Galleries.UiKitGallery.Build,
             [BoardScene.SceneName] = BoardScene.Build,
+            [HubReturnScene.SceneName] = HubReturnScene.Build,
             [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
         };
 }

@@ -22,6 +22,9 @@ public sealed class MatchRecord
     public int CollectibleOverflowCoinValue { get; set; }
 
     public int TimeExtensionsBought { get; set; }
+
+    /// <summary>The event occurrence the match counts for; none for a match of no event.</summary>
+    public string? EventId { get; set; }
     public MatchReportAnswer? Answer { get; set; }
 }
 

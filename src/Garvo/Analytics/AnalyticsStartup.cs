@@ -16,8 +16,8 @@ namespace Garvo.Analytics;
 /// <summary>
 /// Analytics' part of start-up, in order: the device facts and the marketing stand-in, the publisher SDK
 /// (log level Fatal) and its provider, the queue, the facade, the backend provider's object (the backend's
-/// title id is set by then), the screen tracker and start-up's completion snapshot; then the age state when the
-/// terms were accepted earlier.
+/// title id is set by then), the board's reports, the screen tracker and start-up's completion snapshot;
+/// then the age state when the terms were accepted earlier.
 /// Until then every event is held. The stand-ins keep their records in the data folder.
 /// </summary>
 public static class AnalyticsStartup
@@ -39,6 +39,7 @@ public static class AnalyticsStartup
         var backendAnalytics = new GarvoBackendAnalytics();
         ServiceLocator.Set<ISignInAnalytics>(backendAnalytics);
         ServiceLocator.Set<IPlayerSegmentAnalytics>(backendAnalytics);
+        ServiceLocator.Set<IGameplayAnalytics>(new GarvoGameplayAnalytics());
         PlayFabAnalyticsProvider.CreateInstance(world);
         GarvoScreenTracker.CreateGarvoScreenTrackerObject(world);
         Bootstrap.BootstrapCompleted += SendAppOpenSnapshot;

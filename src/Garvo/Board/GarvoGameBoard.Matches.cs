@@ -54,7 +54,7 @@ public sealed partial class GarvoGameBoard
     {
         if (block.HasBeenMatched) return;
         ExecutedPowerup?.Invoke(block, otherBlock);
-        FirePowerup(block);
+        FirePowerup(block, otherBlock, matchDirection);
         PlayPowerupSfx(block, otherBlock);
     }
 
@@ -124,13 +124,6 @@ public sealed partial class GarvoGameBoard
     public void OnSuperBoostBlockItem(Block? block)
     {
         if (block is { IsItem: true }) SuperBoostBlockItem?.Invoke(block);
-    }
-
-    /// <summary>Until the powerup effects exist a powerup only goes off: it is marked matched and leaves the board.</summary>
-    private void FirePowerup(Block block)
-    {
-        block.HasBeenMatched = true;
-        ReturnBlockToPool(block);
     }
 
     private void PlayPowerupSfx(Block block, Block? otherBlock)

@@ -47,6 +47,9 @@ public interface IBoardLevel
     /// <summary>The most event drops allowed on the board while a drop event runs; none without one.</summary>
     int? EventDropLimit { get; }
 
+    /// <summary>How many event drops a colour clear swapped with an event drop makes while a drop event runs; none without one.</summary>
+    int? EventDropsOnColorClear { get; }
+
     /// <summary>The cells where a drop event's level may start with an event drop; none without a drop event.</summary>
     IReadOnlyList<Vector2Int>? InitialDropPositions { get; }
 }

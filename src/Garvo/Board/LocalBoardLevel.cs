@@ -50,6 +50,7 @@ public sealed class LocalBoardLevel : Component, IBoardLevel
     public bool IsFrenzModeActive => FrenzMode.IsFrenzModeActive;
     public bool IsAnySwapEnabled => AnySwapCheatEnabled;
     public int? EventDropLimit => null;
+    public int? EventDropsOnColorClear => null;
     public IReadOnlyList<Vector2Int>? InitialDropPositions => null;
     public Transform? SuperMeterTarget => _superMeterTarget;
     public Transform? EventResourceMeterTarget => _eventResourceMeterTarget;

@@ -1,6 +1,8 @@
+using Garvo.Rewards;
+
 namespace Garvo.Collection;
 
-/// <summary>The fandom collections and which figures they hold.</summary>
+/// <summary>The figure collections: which the collection tab lists, their figures, a figure's fandom, the starter collection and the rewards.</summary>
 public interface IMibCollectionService
 {
     IReadOnlyList<string> GetListOfCollections();
@@ -13,12 +15,22 @@ public interface IMibCollectionService
 
     IReadOnlyList<string>? GetMibsInCollection(string collectionId);
 
+    /// <summary>The first fandom collection listing the figure; empty when none does.</summary>
     string? GetMibFandomCollection(string mibId);
 
     IReadOnlyList<string> GetCollectionsContainingMib(string mibId);
 
+    /// <summary>The collection's reward with origin Collection; the empty reward for an unknown id.</summary>
+    Reward GetRewardForSetMibCompletion(string? collectionId);
+
+    Reward GetRewardForSetStarsCompletion(string? collectionId);
+
     /// <summary>The reward figure of the collection; empty when none.</summary>
     string GetExclusiveMibForCollection(string collectionId);
+
+    string? GetStarterCollectionId();
+
+    MibCollectionData GetCollectionData(string? collectionId);
 
     /// <summary>Replaces the collections from the collections file.</summary>
     void ParseInfo(string text);

@@ -4,18 +4,21 @@ using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
-using Garvo.Events;
+using Garvo.Events.Drop;
+using Garvo.Events.Gameplay;
 using Garvo.Player.Trackers;
+using Garvo.Supers;
 
 namespace Garvo.Level;
 
 // The level as its board and the level analytics see it, and the level's own frame.
-public sealed partial class Match3Controller : IBoardLevel, IGameplayAnalyticsLevel
+public sealed partial class Match3Controller : IBoardLevel, IGameplayAnalyticsLevel, IEventLevel
 {
     public const string LocalMatchId = "local";
 
     private Action<IBlock>? _analyticsBlockCreated;
     private Action<IBlock>? _analyticsDestroyedBlock;
+    private Action? _eventTimeExtensionStarted;
 
     public string MatchId => MatchIdOverride ?? PlayerProgressTracker.Instance.LastMatchId ?? LocalMatchId;
 
@@ -38,11 +41,23 @@ public sealed partial class Match3Controller : IBoardLevel, IGameplayAnalyticsLe
 
     public Transform? EventResourceMeterTarget => HudUi?.EventResourceMeterTarget;
 
-    public int? EventDropLimit => null;
+    public int? EventDropLimit => ActiveDropEvent?.ActiveBoardConfigurationData.maxOnBoard;
 
-    public IReadOnlyList<Vector2Int>? InitialDropPositions => (ActiveEventGameplayController as DropEventGameplayController)?.InitialDropPositions;
+    public int? EventDropsOnColorClear => ActiveDropEvent?.ActiveBoardConfigurationData.spawnOnColorClear;
+
+    public IReadOnlyList<Vector2Int>? InitialDropPositions =>
+        ActiveDropEvent?.InitialDropPositions?.Positions.Select(p => new Vector2Int(p.x, p.y)).ToList();
+
+    private DropEventGameplayController? ActiveDropEvent => ActiveEventGameplayController as DropEventGameplayController;
 
     public int MatchesMade => GameplayStatsController.NumMatchesMade;
+
+    public GarvoGameBoard? Board => GarvoGameBoard;
+
+    public bool IsSuperRequestedOrActive => _mibSuper?.CurrentPhase is SuperPhase.Requested or SuperPhase.Active;
+
+    /// <summary>The HUD has no event widgets yet.</summary>
+    IEventResourceHud? IEventLevel.Hud => null;
 
     event Action? IBoardLevel.FrenzModeStarted
     {
@@ -68,6 +83,12 @@ public sealed partial class Match3Controller : IBoardLevel, IGameplayAnalyticsLe
         remove => _analyticsDestroyedBlock -= value;
     }
 
+    event Action? IEventLevel.TimeExtensionStarted
+    {
+        add => _eventTimeExtensionStarted += value;
+        remove => _eventTimeExtensionStarted -= value;
+    }
+
     public Transform? GetHudCounterTarget(BlockType blockType) => HudUi?.GetHudCounterTarget(blockType);
 
     /// <summary>The pause button follows board input; the clock, frenz mode and swapper step; play time counts while the clock runs with input on.</summary>
@@ -78,8 +99,14 @@ public sealed partial class Match3Controller : IBoardLevel, IGameplayAnalyticsLe
         var delta = Time.DeltaTime;
         TimeController.Update(delta);
         FrenzModeController.Update(delta);
-        RandomBoosterSwapper?.Update();
+        RandomBoosterSwapper?.Update(delta);
         if (TimeController.IsTimerActive && inputEnabled) GameplayStatsController.TimeElapsed += delta;
+    }
+
+    private void RaiseTimeExtensionStarted(int validReasons, TimeExtendReason highestReason, GarvoLevelStatsData stats, string transactionId)
+    {
+        TimeExtensionStarted?.Invoke(validReasons, highestReason, stats, true, transactionId);
+        _eventTimeExtensionStarted?.Invoke();
     }
 
     private void RelayBlockCreated(Block block)

@@ -10,6 +10,8 @@ using Garvo.Board.Templates;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Scene;
 using Garvo.Events;
+using Garvo.Events.Drop;
+using Garvo.Events.Gameplay;
 using Garvo.Events.Model;
 using Garvo.Foundation.Commands;
 using Garvo.Foundation.Commands.Steps;
@@ -195,11 +197,11 @@ public sealed partial class Match3Controller
         if (active is null || (ftues.IsFtueCompleted(FtueId.ObstacleEventGameplay) && ftues.IsFtueCompleted(FtueId.DropEventGameplay)))
         {
             return active is DropEventGameplayController drop
-                ? new DropEventBoardInitializer(parameters, drop.InitialDropPositions)
+                ? new DropEventBoardInitializer(parameters, drop.InitialDropPositions?.Positions.Select(p => new Engine.Maths.Vector2Int(p.x, p.y)))
                 : new RandomBoardInitializer(parameters);
         }
 
-        return new LayoutFileBoardInitializer(parameters, World.Resources, active.FtueBoardLayoutFilename);
+        return new LayoutFileBoardInitializer(parameters, World.Resources, active.FtueBoardLayoutFilename ?? string.Empty);
     }
 
     /// <summary>The HUD figure: the selected one when its model is at hand, else the default; ends at once without a display to put it in.</summary>

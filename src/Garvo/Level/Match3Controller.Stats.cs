@@ -29,7 +29,7 @@ public sealed partial class Match3Controller
             MibsClearedTotal = GameplayStatsController.NumBlocksDestroyed,
             CollectiblesAcquiredTotal = CollectedCollectiblesController.CurrentValue,
             CompletedGameNumber = tracker.NumGamesPlayed,
-            LiveEventPointsBase = events?.ResourcesCollectedCount ?? 0,
+            LiveEventPointsBase = events?.CollectedResourceCount ?? 0,
             LiveEventPointsTotal = events?.TotalResourceCount ?? 0,
         };
     }

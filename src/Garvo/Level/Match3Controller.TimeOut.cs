@@ -58,8 +58,8 @@ public sealed partial class Match3Controller
         sequence.AddCommand(new StartGameplayCommand(this));
         sequence.Execute();
         TimeExtendController.GetRelevantTimeExtendReason(out var highest, out var valid);
-        TimeExtensionStarted?.Invoke(valid, highest, GetLevelStats(GarvoAnalytics.GarvoLevelResult.InProgress, GarvoAnalytics.GarvoLevelOutcomeTrigger.Unknown),
-            true, transactionId);
+        RaiseTimeExtensionStarted(valid, highest, GetLevelStats(GarvoAnalytics.GarvoLevelResult.InProgress, GarvoAnalytics.GarvoLevelOutcomeTrigger.Unknown),
+            transactionId);
         GarvoGameBoard?.EnableHints();
     }
 

@@ -7,7 +7,7 @@ using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
-using Garvo.Events;
+using Garvo.Events.Gameplay;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Pools;
 using Garvo.Foundation.Services;
@@ -106,8 +106,8 @@ public sealed partial class Match3Controller : SceneRoot
         _matchCoinValueCalculator ??= GarvoGameBoard is { } board ? new MatchCoinValueCalculator(MatchCoinValueService.Instance, board.Random) : null;
     public TimeExtendController TimeExtendController { get; private set; } = null!;
 
-    /// <summary>The end-of-level swapper; without one the bonus fires no remaining powerup.</summary>
-    public IRandomBoosterSwapper? RandomBoosterSwapper { get; set; }
+    /// <summary>The end-of-level swapper, made with the board.</summary>
+    public RandomBoosterSwapper? RandomBoosterSwapper { get; private set; }
 
     public GameplayAnalyticsListener GameplayAnalyticsListener { get; private set; } = null!;
 
@@ -235,6 +235,7 @@ public sealed partial class Match3Controller : SceneRoot
         CollectedCollectiblesController = new CollectedCollectiblesController(GarvoGameBoard);
         MatchScoreCalculator = new MatchScoreCalculator<Block>(tracker.PlayerMibsTracker, GameplayMibSelector.GetSelectedMibByColor);
         TimeExtendController = new TimeExtendController(this);
+        if (GarvoGameBoard is { } board) RandomBoosterSwapper = new RandomBoosterSwapper(board);
     }
 
     private void CreateBoosterSequenceGenerator()

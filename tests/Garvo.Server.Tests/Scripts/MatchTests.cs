@@ -46,7 +46,7 @@ public sealed class MatchTests
     }
 
     private static Dictionary<string, object?> Report(string matchId, string mib = Mib, int coins = 20, int score = 1234, int supers = 2,
-        int collected = 2, int drawn = 3, bool cancelled = false) => new()
+        int collected = 2, int drawn = 3, bool cancelled = false, int eventScore = 0) => new()
     {
         ["selectedMibId"] = mib,
         ["collectiblesCollectedById"] = new[] { new { Key = 0, Value = collected } },
@@ -55,7 +55,7 @@ public sealed class MatchTests
         ["numCoinsEarned"] = coins,
         ["mibScoreEarned"] = score,
         ["numSupersUsed"] = supers,
-        ["eventScore"] = 0,
+        ["eventScore"] = eventScore,
         ["matchId"] = matchId,
     };
 
@@ -85,6 +85,36 @@ public sealed class MatchTests
         var queue = result.GetProperty("CollectibleIdQueue").EnumerateArray().Select(e => e.GetInt32()).Order();
         Assert.Equal([0, 0, 1, 1, 2, 2, 2], queue);
     }
+
+    [Theory]
+    [InlineData(true, 1, 0, 15)]
+    [InlineData(false, 1, 1, 0)]
+    public async Task InADropWeekAnEventMatchTakesTheEventDropAndBooksItsEventScore(bool asked, int held, int heldAfter, int eventScore)
+    {
+        await using var server = await StartAsync();
+        server.Clock.Advance(TimeSpan.FromDays(3));
+        var player = await PlayerAsync(server);
+        for (var i = 0; i < held; i++)
+        {
+            (await server.ScriptAsync(player.Ticket, "purchasePreLevelBooster", new { preLevelBoosterType = "EventDrop" })).AssertOk();
+        }
+
+        var boostersBefore = (await server.SaveDataAsync(player.Ticket)).GetProperty("EventDropBooster").GetInt32();
+        var start = await server.ScriptAsync(player.Ticket, "requestMatchStart", new Dictionary<string, object?>(ToMap(StartParameters(eventDrop: true)))
+        {
+            ["isEventMatch"] = asked,
+        });
+        start.AssertOk();
+        var report = await server.ScriptAsync(player.Ticket, "reportMatchComplete", Report(Result(start).GetProperty("MatchId").GetString()!, eventScore: 15));
+
+        var save = await server.SaveDataAsync(player.Ticket);
+        Assert.Equal(boostersBefore - (held - heldAfter), save.GetProperty("EventDropBooster").GetInt32());
+        Assert.Equal(eventScore, Result(report).GetProperty("CurrentEventProgress").GetProperty("Score").GetInt32());
+        Assert.Equal(asked, Result(start).GetProperty("CurrentEventProgress").GetProperty("EventEntered").GetBoolean());
+    }
+
+    private static Dictionary<string, object?> ToMap(object parameters) =>
+        JsonSerializer.Deserialize<Dictionary<string, object?>>(JsonSerializer.Serialize(parameters))!;
 
     [Fact]
     public async Task HeartsGoByTheClientsRuleUntilNoneIsLeft()

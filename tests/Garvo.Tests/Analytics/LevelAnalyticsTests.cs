@@ -4,6 +4,7 @@ using Garvo.Events.Model;
 using Garvo.Foundation.Services;
 using Garvo.Player;
 using Garvo.Supers;
+using Garvo.Tests.Events;
 using Garvo.Tests.Player;
 using static Garvo.Analytics.GarvoAnalytics;
 
@@ -46,7 +47,11 @@ public sealed class LevelAnalyticsTests : IDisposable
     [InlineData(false, "Nobody", 4, 49, 51)]
     public void EachEventCarriesItsKeySet(bool liveEvent, string figure, int start, int extend, int end)
     {
-        if (liveEvent) ServiceLocator.Set<IGarvoEventService>(new ActiveEvent());
+        if (liveEvent) ServiceLocator.Set<IGarvoEventService>(new StubEventService
+        {
+            Event = new MarathonEvent { Id = "ev-1", FandomId = "Fandom1", GarvoEventType = GarvoEventType.Marathon },
+            GameplayActive = true,
+        });
         _world.Tracker.SelectedMibId = figure;
 
         LevelStart(liveEvent ? new EventLevel() : null);
@@ -154,18 +159,5 @@ public sealed class LevelAnalyticsTests : IDisposable
     private sealed class EventLevel : IEventGameplayController
     {
         public string GetCurrentLevelName() => "DropEventGameplay";
-    }
-
-    private sealed class ActiveEvent : IGarvoEventService
-    {
-        public GarvoEvent GetCurrentEvent() => new MarathonEvent { Id = "ev-1", FandomId = "Fandom1", GarvoEventType = GarvoEventType.Marathon };
-
-        public bool IsCurrentEventGameplayActive(bool ignoreOptInState) => true;
-
-        public bool GetOptOutState() => false;
-
-        public bool IsEventEntered() => false;
-
-        public void SetEventProgress(GarvoEventProgress progress) { }
     }
 }

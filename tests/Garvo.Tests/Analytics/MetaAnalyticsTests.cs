@@ -108,6 +108,10 @@ public sealed class MetaAnalyticsTests : IDisposable
         public string? GetMibFandomCollection(string mibId) => "Trio";
         public IReadOnlyList<string> GetCollectionsContainingMib(string mibId) => _collections.Where(c => c.Value.Contains(mibId)).Select(c => c.Key).ToList();
         public string GetExclusiveMibForCollection(string collectionId) => "";
+        public Garvo.Rewards.Reward GetRewardForSetMibCompletion(string? collectionId) => new();
+        public Garvo.Rewards.Reward GetRewardForSetStarsCompletion(string? collectionId) => new();
+        public string? GetStarterCollectionId() => null;
+        public MibCollectionData GetCollectionData(string? collectionId) => MibCollectionData.Empty;
         public void ParseInfo(string text) { }
     }
 }

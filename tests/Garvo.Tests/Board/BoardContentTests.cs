@@ -78,8 +78,9 @@ public sealed class BoardContentTests : IDisposable
             Assert.NotNull(art.ColorShapeSprite!.Sprite);
             Assert.NotNull(art.BlockSpriteTexture);
         }
-        Assert.All(Enumerable.Range(0, 8), id => Assert.Equal("Collectible_" + id, MibCollectibleHelper.GetCollectibleSprite("Anyone", id).Name));
-        Assert.Equal("Collectible_0", MibCollectibleHelper.GetCollectibleSprite("Anyone", 12).Name);
+        MibCollectibleHelper.SetCollectibleAtlas(Garvo.Art.CollectibleArt.Build([]));
+        Assert.All(Enumerable.Range(0, 8), id => Assert.Equal("Placeholder_Collectible_" + id, MibCollectibleHelper.GetCollectibleSprite("Anyone", id)!.Name));
+        Assert.Null(MibCollectibleHelper.GetCollectibleSprite("Anyone", 12));
     }
 
     [Fact]

@@ -67,11 +67,12 @@ public sealed class BoardPlayTests : IDisposable
     public void A_powerup_swapped_with_a_piece_is_announced_once_with_its_partner_and_two_powerups_go_off_together()
     {
         _world.Ready();
-        _world.Layout("...$", "#CB@E");
+        // The rocket, swapped down, sweeps its own column and leaves the pair beside it alone.
+        _world.Layout("#..$", "CBD@E");
         var fired = new List<(BlockType, BlockType?)>();
         _world.Board.ExecutedPowerup += (block, other) => fired.Add((block.BlockType, other?.BlockType));
 
-        _world.Board.SwapBlocksAtCoords(0, 0, new Vector2(1, 0));
+        _world.Board.SwapBlocksAtCoords(0, 1, new Vector2(0, -1));
         _world.Host.StepSeconds(0.3f);
         Assert.Equal([(BlockType.Rocket, BlockType.ColorBlock)], fired);
         Assert.DoesNotContain(_world.Board.Blocks, b => b.BlockType == BlockType.Rocket);

@@ -65,7 +65,7 @@ public sealed class BoardTestWorld : IDisposable
     public LogCapture Log { get; }
     public HeadlessHost Host { get; }
     public AssetSystem Assets { get; }
-    public CollectiblesService Collectibles { get; } = new();
+    public CollectiblesService Collectibles { get; } = new() { MaxCollectiblesOnBoard = 2 };
     public GameplayBoardTemplate.Parts Parts => _parts ?? throw new InvalidOperationException("The board is not built yet.");
     public GarvoGameBoard Board => Parts.Board;
     public LocalBoardLevel Level => Parts.Level;

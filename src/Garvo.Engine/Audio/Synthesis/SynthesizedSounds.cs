@@ -27,6 +27,9 @@ public static class SynthesizedSounds
     public const string BombSuperBoosterCombo = "sfx_combo_bomb_super_booster";
     public const string SuperBoosterSuperBoosterCombo = "sfx_combo_super_booster_super_booster";
     public const string ColorClearColorClearCombo = "sfx_combo_color_clear_color_clear";
+    public const string EventSplat = "sfx_event_splat";
+    public const string EventTick = "sfx_event_tick";
+    public const string EventBonus = "sfx_event_bonus";
     public const string HubIntro = "music_hub_intro";
     public const string HubLoop = "music_hub_loop";
     public const string GameplayIntro = "music_gameplay_intro";
@@ -63,6 +66,9 @@ public static class SynthesizedSounds
         library.Register(BombSuperBoosterCombo, SoundEffectSynthesizer.BombSuperBoosterCombo);
         library.Register(SuperBoosterSuperBoosterCombo, SoundEffectSynthesizer.SuperBoosterSuperBoosterCombo);
         library.Register(ColorClearColorClearCombo, SoundEffectSynthesizer.ColorClearColorClearCombo);
+        library.Register(EventSplat, SoundEffectSynthesizer.EventSplat);
+        library.Register(EventTick, SoundEffectSynthesizer.EventTick);
+        library.Register(EventBonus, SoundEffectSynthesizer.EventBonus);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
     }

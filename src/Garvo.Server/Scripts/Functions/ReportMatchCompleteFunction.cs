@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Garvo.Server.Api;
+using Garvo.Server.Events;
 using Garvo.Server.Hosting;
 using Garvo.Server.Players;
 
@@ -7,11 +8,12 @@ namespace Garvo.Server.Scripts.Functions;
 
 /// <summary>
 /// "reportMatchComplete": closes a match the server issued to the player and books what the device books at
-/// the level's end; a cancelled report closes it granting nothing. A match is applied once: any later report
+/// the level's end, with the event score for an event match while its occurrence is current; a cancelled
+/// report closes it granting nothing. A match is applied once: any later report
 /// of it gets the first answer again. A match never issued to the player, another figure than the one issued,
 /// collectibles above what was drawn, unknown collectible ids and claims over the per-match caps are refused.
 /// </summary>
-public sealed class ReportMatchCompleteFunction(MatchBooking booking, GarvoServerOptions options) : IScriptFunction
+public sealed class ReportMatchCompleteFunction(MatchBooking booking, EventMatchRules events, GarvoServerOptions options) : IScriptFunction
 {
     /// <summary>Collectible ids run from 0 to one less than this, as the figures' sets have them.</summary>
     public const int CollectiblesPerMib = 8;
@@ -38,14 +40,16 @@ public sealed class ReportMatchCompleteFunction(MatchBooking booking, GarvoServe
         }
 
         var cancelled = context.RequireBool("wasCancelled");
+        EventProgressRecord? progress = record.CurrentEventProgress;
         if (!cancelled)
         {
             Check(claims);
             booking.Book(record, context.PlayerId, match, claims, context.Now);
+            progress = events.Book(record, match.EventId, claims.EventScore, context.Now);
         }
 
         match.Status = cancelled ? MatchStatus.Cancelled : MatchStatus.Reported;
-        match.Answer = new MatchReportAnswer { NewCollectionBonus = record.CollectionBonus, CurrentEventProgress = record.CurrentEventProgress };
+        match.Answer = new MatchReportAnswer { NewCollectionBonus = record.CollectionBonus, CurrentEventProgress = progress };
         context.MarkChanged();
         return Answer(match.Answer);
     }

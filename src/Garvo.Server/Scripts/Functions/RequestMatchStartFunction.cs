@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Garvo.Server.Api;
+using Garvo.Server.Events;
 using Garvo.Server.Players;
 
 namespace Garvo.Server.Scripts.Functions;
@@ -8,18 +9,17 @@ namespace Garvo.Server.Scripts.Functions;
 /// <summary>
 /// "requestMatchStart": issues a match for an owned figure. It takes a heart as the client does (unless the
 /// player holds only one and has not finished the third gameplay tutorial) and one of each flagged booster,
-/// draws the collectibles the figure's item set still needs, keeps the match in the record and answers its
-/// id with the collectible settings. No heart, or a flagged booster the player holds none of, refuses the
-/// whole start.
+/// decides by the event rules whether the match counts for the current event, draws the collectibles the
+/// figure's item set still needs, keeps the match in the record and answers its id with the collectible
+/// settings. No heart, or a flagged booster the player holds none of, refuses the whole start.
 /// </summary>
-public sealed class RequestMatchStartFunction(CollectibleRequirements requirements) : IScriptFunction
+public sealed class RequestMatchStartFunction(CollectibleRequirements requirements, EventMatchRules events) : IScriptFunction
 {
     public const string ThirdGameplayFtue = "ThirdGameplay";
+    private const string EventDropFlag = "eventDropBoosterEquipped";
+    private const string EventDropBooster = "EventDrop";
 
-    /// <summary>
-    /// The booster flag of each booster type the start takes. EventDrop is taken only for a drop-event match and
-    /// this server runs no timed event, so its flag takes nothing.
-    /// </summary>
+    /// <summary>The booster flag of each booster type a start takes; the event drop's only in a drop-event match.</summary>
     public static readonly IReadOnlyList<(string Flag, string BoosterType)> BoosterFlags =
     [
         ("fullSuperEquipped", "FullSuper"),
@@ -43,7 +43,9 @@ public sealed class RequestMatchStartFunction(CollectibleRequirements requiremen
             throw BackendException.InvalidParams($"The figure {mibId} is not one the player owns.");
         }
 
+        var eventStart = events.Start(record, context.Now, context.RequireBool("isEventMatch"));
         var boosters = BoosterFlags.Where(f => context.RequireBool(f.Flag)).Select(f => f.BoosterType).ToList();
+        if (eventStart.TakesEventDropBooster && context.RequireBool(EventDropFlag)) boosters.Add(EventDropBooster);
         if (boosters.FirstOrDefault(type => record.Boosters.GetValueOrDefault(type) <= 0) is { } missing)
         {
             throw new BackendException(BackendErrorCode.InsufficientFunds, 400, $"The player holds no {missing} booster.");
@@ -62,6 +64,7 @@ public sealed class RequestMatchStartFunction(CollectibleRequirements requiremen
             MibId = mibId,
             Issued = context.Now,
             CollectibleOverflowCoinValue = settings.OverflowCoinValue,
+            EventId = eventStart.EventId,
         };
         MatchLedger.Add(record, match);
         context.MarkChanged();
@@ -74,7 +77,7 @@ public sealed class RequestMatchStartFunction(CollectibleRequirements requiremen
             ["CrownCollectiblesToCreate"] = settings.CrownCollectiblesToCreate,
             ["CollectibleOverflowCoinValue"] = settings.OverflowCoinValue,
             ["MatchId"] = match.MatchId,
-            ["CurrentEventProgress"] = ScriptAnswers.EventProgress(record.CurrentEventProgress),
+            ["CurrentEventProgress"] = ScriptAnswers.EventProgress(eventStart.Progress),
             ["HeartRechargeResult"] = hearts,
             ["ServerTime"] = context.Now.UtcDateTime.ToString("O", CultureInfo.InvariantCulture),
         };

@@ -9,5 +9,12 @@ public static class GameRunAtLoad
     [
         new("Analytics.Initialize", RunAtLoadTiming.AfterSceneLoad, _ => Analytics.Analytics.Initialize()),
         new("InstallAttributionAnalytics", RunAtLoadTiming.AfterSceneLoad, _ => Analytics.InstallAttributionAnalytics.DoInstallAttributionAnalyticsOnce()),
+        new("BrazeSceneObjectInitializer", RunAtLoadTiming.AfterSceneLoad, world =>
+        {
+            Analytics.Marketing.BrazeSceneObjectInitializer.CreateBrazeSceneObject(world);
+            Analytics.Marketing.BrazeSceneObjectInitializer.Initialize();
+        }),
+        new("BuyMibBoxReminderManager.Initialize", RunAtLoadTiming.AfterSceneLoad, _ => Rewards.BuyMibBoxReminderManager.Initialize()),
+        new("PlaceholderHubReturn", RunAtLoadTiming.AfterSceneLoad, _ => Hub.PlaceholderHubReturn.Attach()),
     ];
 }

@@ -140,7 +140,7 @@ public sealed class BlockFactory : Component
         block.BlockType = BlockType.Collectible;
         block.AttachBlockArt(art);
         block.CollectOnReachBoardBottom = true;
-        art.SetBlockSprite(MibCollectibleHelper.GetCollectibleSprite(figure, collectibleId));
+        if (MibCollectibleHelper.GetCollectibleSprite(figure, collectibleId) is { } sprite) art.SetBlockSprite(sprite);
         return block;
     }
 

@@ -67,6 +67,12 @@ public sealed partial class Block : Component, IScoredBlock
 
     public BlockShockwaveController? BlockShockwaveController { get; private set; }
 
+    /// <summary>
+    /// Raised each time the pool hands the piece out. Delayed hits keep the count they saw, so a
+    /// piece recycled into another cell meanwhile is left alone.
+    /// </summary>
+    public int UseCount { get; private set; }
+
     /// <summary>The gameplay pool the piece, its art and its effects return to; set by the factory.</summary>
     public SceneObjectPool? PoolManager { get; set; }
 
@@ -142,6 +148,7 @@ public sealed partial class Block : Component, IScoredBlock
 
     protected override void OnEnable()
     {
+        UseCount++;
         BlockShockwaveController = new BlockShockwaveController(ArtParent ?? Transform)
         {
             MaxVelocity = GameConfig.GameplayConfig.Boosters.ShockwaveMaxVelocity,

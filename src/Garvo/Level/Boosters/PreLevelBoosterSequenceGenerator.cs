@@ -2,7 +2,7 @@ using Garvo.App.Config;
 using Garvo.Board.Execution;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
-using Garvo.Events;
+using Garvo.Events.Drop;
 using Garvo.Foundation.Commands;
 using Garvo.Foundation.Commands.Presentation;
 using Garvo.Foundation.Commands.Steps;
@@ -92,7 +92,7 @@ public sealed class PreLevelBoosterSequenceGenerator(Match3Controller level, Pre
             Raise(PreLevelBoosterType.CollectiblesStart);
         }
 
-        if (IsEquipped(PreLevelBoosterType.EventDrop)) AppendEventDrop(sequence, board);
+        if (IsEquipped(PreLevelBoosterType.EventDrop)) AppendEventDrop(sequence);
         sequence.AddCommand(Delay(StepDelay));
     }
 
@@ -104,7 +104,7 @@ public sealed class PreLevelBoosterSequenceGenerator(Match3Controller level, Pre
     }
 
     /// <summary>Outside a drop event the event drop has nothing to act on: no step, no event, and it is not consumed.</summary>
-    private void AppendEventDrop(CommandSequence sequence, Board.GarvoGameBoard board)
+    private void AppendEventDrop(CommandSequence sequence)
     {
         if (level.ActiveEventGameplayController is not DropEventGameplayController drop)
         {
@@ -113,18 +113,10 @@ public sealed class PreLevelBoosterSequenceGenerator(Match3Controller level, Pre
         }
 
         sequence.AddCommand(Delay(ReplacementDelay));
-        var available = AvailableForEventBooster(board, drop);
+        var available = drop.GetBlocksAvailableForEventBooster();
         if (available.Count > 0) AddReplacement(sequence, available, BlockType.EventDrop);
         Raise(PreLevelBoosterType.EventDrop);
     }
-
-    /// <summary>The pieces at the drop event's starting cells that are not event drops already.</summary>
-    private static List<Block> AvailableForEventBooster(Board.GarvoGameBoard board, DropEventGameplayController drop) =>
-        (drop.InitialDropPositions ?? [])
-        .Select(p => board.GetBlockAtBoardPosition(p.X, p.Y))
-        .OfType<Block>()
-        .Where(b => b.BlockType != BlockType.EventDrop)
-        .ToList();
 
     private void AppendFullSuper(CommandSequence sequence)
     {

@@ -4,7 +4,7 @@ using Garvo.Foundation.Commands;
 namespace Garvo.Level.Commands;
 
 /// <summary>Switches the end-of-level swapper; completes when it reports it has swapped every powerup, at once without a swapper.</summary>
-public sealed class SetRandomBoosterSwapperActiveCommand(IRandomBoosterSwapper? swapper, bool active) : Command
+public sealed class SetRandomBoosterSwapperActiveCommand(RandomBoosterSwapper? swapper, bool active) : Command
 {
     public override void Execute()
     {

@@ -8,6 +8,7 @@ using Garvo.Engine.Assets;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Events.Templates;
 using Garvo.Level.Boosters;
 using Garvo.Level.EndSequence;
 using Garvo.Level.Hud;
@@ -18,8 +19,8 @@ namespace Garvo.Level.Templates;
 
 /// <summary>
 /// The "Gameplay" scene root: the level controller first (the board reads it when it wakes), the gameplay
-/// scene, the board with its camera, the HUD and its targets, the scrim, the cameras, the letterbox edges of
-/// the pre-level boosters, the end view and the parent of the game sequences. The gameplay pool is not in the
+/// scene, the board with its camera, the HUD and its targets, the scrim, the event gameplays, the cameras, the
+/// letterbox edges of the pre-level boosters, the end view and the parent of the game sequences. The gameplay pool is not in the
 /// scene: the level instantiates it from "GameplayScenePool.template" unless one is registered.
 /// </summary>
 public static class GameplaySceneTemplate
@@ -58,6 +59,9 @@ public static class GameplaySceneTemplate
         AddEdges(root, level, width, height);
         var scrim = world.CreateObject(ScrimTemplate.Name, root.Transform);
         level.ScrimCanvas = ScrimTemplate.Build(scrim);
+        var (drop, obstacle) = EventGameplayTemplates.AddControllers(root, level, level.GarvoGameBoard.Transform.Parent,
+            scrim.GetComponentInChildren<CanvasGroup>());
+        level.EventGameplayControllers.AddRange([drop, obstacle]);
         level.EndSequenceUi = world.CreateObject("EndSequence", root.Transform).AddComponent<EndSequenceUi>();
         level.EndSequenceUi.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
         level.FtueStarter = root.AddComponent<FtueStarter>();

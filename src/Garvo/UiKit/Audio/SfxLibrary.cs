@@ -5,7 +5,8 @@ namespace Garvo.UiKit.Audio;
 
 /// <summary>
 /// The game's sound effects by name, made from the synthesised clips: swaps, matches, the rising
-/// cascade steps, merges, reshuffles, powerups and their combinations, coins, buttons, popups and errors.
+/// cascade steps, merges, reshuffles, powerups and their combinations, coins, buttons, popups, errors and the
+/// timed events' splat, tally tick and bonus.
 /// </summary>
 public sealed class SfxLibrary
 {
@@ -30,6 +31,9 @@ public sealed class SfxLibrary
     public const string BombSuperBoosterCombo = "BombSuperBoosterCombo";
     public const string SuperBoosterSuperBoosterCombo = "SuperBoosterSuperBoosterCombo";
     public const string ColorClearColorClearCombo = "ColorClearColorClearCombo";
+    public const string EventSplat = "EventSplat";
+    public const string EventTick = "EventTick";
+    public const string EventBonus = "EventBonus";
     public const int CascadeSteps = 8;
 
     private readonly AudioClipLibrary _clips;
@@ -59,6 +63,9 @@ public sealed class SfxLibrary
         Add(BombSuperBoosterCombo, SynthesizedSounds.BombSuperBoosterCombo, 1f, 0f);
         Add(SuperBoosterSuperBoosterCombo, SynthesizedSounds.SuperBoosterSuperBoosterCombo, 1f, 0f);
         Add(ColorClearColorClearCombo, SynthesizedSounds.ColorClearColorClearCombo, 1f, 0f);
+        Add(EventSplat, SynthesizedSounds.EventSplat, 0.6f, 0.08f);
+        Add(EventTick, SynthesizedSounds.EventTick, 0.6f, 0.02f);
+        Add(EventBonus, SynthesizedSounds.EventBonus, 0.9f, 0f);
         for (var step = 1; step <= CascadeSteps; step++) Add(CascadeName(step), SynthesizedSounds.Cascade(step), 0.9f, 0f);
     }
 

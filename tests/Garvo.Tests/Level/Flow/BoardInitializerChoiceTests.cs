@@ -1,8 +1,10 @@
 using Garvo.Board.Initializers;
 using Garvo.Events;
+using Garvo.Events.Templates;
 using Garvo.Events.Model;
 using Garvo.Foundation.Services;
 using Garvo.Level;
+using Garvo.Tests.Events;
 
 namespace Garvo.Tests.Level.Flow;
 
@@ -25,7 +27,8 @@ public sealed class BoardInitializerChoiceTests : IDisposable
         { ["FirstGameplay"], null, "ftue_board_layout_02" },
         { ["FirstGameplay", "SecondGameplay"], null, "ftue_board_layout_03" },
         { ["FirstGameplay", "SecondGameplay", "ThirdGameplay"], null, "random" },
-        { ["FirstGameplay", "SecondGameplay", "ThirdGameplay"], GarvoEventGameplayType.Drop, "event_ftue_layout" },
+        { ["FirstGameplay", "SecondGameplay", "ThirdGameplay"], GarvoEventGameplayType.Drop, EventGameplayTemplates.DropFtueBoardLayout },
+        { ["FirstGameplay", "SecondGameplay", "ThirdGameplay", "DropEventGameplay"], GarvoEventGameplayType.Obstacle, EventGameplayTemplates.ObstacleFtueBoardLayout },
         { ["FirstGameplay", "SecondGameplay", "ThirdGameplay", "ObstacleEventGameplay", "DropEventGameplay"], GarvoEventGameplayType.Drop, "drop" },
         { ["FirstGameplay", "SecondGameplay", "ThirdGameplay", "ObstacleEventGameplay", "DropEventGameplay"], GarvoEventGameplayType.Obstacle, "random" },
     };
@@ -36,17 +39,9 @@ public sealed class BoardInitializerChoiceTests : IDisposable
     {
         _world = new LevelTestWorld();
         _world.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(tutorialsDone);
-        var level = _world.LoadLevel();
         if (eventGameplay is { } type)
-        {
-            ServiceLocator.Set<IGarvoEventService>(new ActiveEvent(type));
-            var controller = type == GarvoEventGameplayType.Drop
-                ? level.GameObject.AddComponent<DropEventGameplayController>()
-                : level.GameObject.AddComponent<EventGameplayController>();
-            controller.EventGameplayType = type;
-            controller.FtueBoardLayoutFilename = "event_ftue_layout";
-            level.EventGameplayControllers.Add(controller);
-        }
+            ServiceLocator.Set<IGarvoEventService>(new StubEventService { Event = new MarathonEvent { Id = "ev-1", EventGameplayType = type }, GameplayActive = true });
+        var level = _world.LoadLevel();
 
         var chosen = level.ChooseBoardInitializer(level.GameBoard!) switch
         {
@@ -57,18 +52,5 @@ public sealed class BoardInitializerChoiceTests : IDisposable
         };
 
         Assert.Equal(expected, chosen);
-    }
-
-    private sealed class ActiveEvent(GarvoEventGameplayType type) : IGarvoEventService
-    {
-        public GarvoEvent GetCurrentEvent() => new MarathonEvent { Id = "ev-1", EventGameplayType = type };
-
-        public bool IsCurrentEventGameplayActive(bool ignoreOptInState) => true;
-
-        public bool GetOptOutState() => false;
-
-        public bool IsEventEntered() => true;
-
-        public void SetEventProgress(GarvoEventProgress progress) { }
     }
 }

@@ -100,18 +100,24 @@ public sealed class TimeOutTests : IDisposable
     [Theory]
     [InlineData(1f, 2)]
     [InlineData(0.99f, 0)]
-    public void AFullSuperMeterAtTheEndTurnsIntoTwoBonusRockets(float meterShare, int rockets)
+    public void AFullSuperMeterAtTheEndTurnsIntoTwoBonusRocketsThatTheSwapperFires(float meterShare, int rockets)
     {
         var level = StartedLevel();
         var bonusStarts = 0;
         level.BonusStarted += () => bonusStarts++;
+        // Rockets made at the end until the first powerup goes off: the bonus's own, before any cascade.
+        var rocketsMade = 0;
+        var fired = false;
+        level.GameBoard!.ExecutedPowerup += (_, _) => fired = true;
+        level.EndSequenceStarted += () => level.BlockCreated += block => rocketsMade += !fired && block.BlockType == BlockType.Rocket ? 1 : 0;
         var ended = false;
         level.GameplayEnded += () => ended = true;
         level.SuperMeterController.Value = meterShare * level.SuperMeterController.Capacity;
 
         _world.StepUntil(() => ended);
 
-        Assert.Equal(rockets, level.GameBoard!.CountBlocksOfType(BlockType.Rocket));
+        Assert.Equal(rockets, rocketsMade);
+        Assert.Empty(level.GameBoard!.GetAllPowerups());
         Assert.Equal(rockets > 0 ? 2 : 0, bonusStarts);
         Assert.Equal(rockets > 0 ? 0f : meterShare * level.SuperMeterController.Capacity, level.SuperMeterController.Value, 3);
     }
