@@ -30,6 +30,7 @@ public sealed partial class Match3Controller
         board.BlockCreated += RelayBlockCreated;
         board.CoinReachedCoinCounter += OnCoinReachCoinCounter;
         board.ExecutedPowerup += OnExecutePowerup;
+        board.MatchCoinValueTypeExecuted += OnMatchCoinValueTypeExecute;
     }
 
     public void OnExecuteMatch(Match<Block> match)

@@ -40,8 +40,6 @@ namespace Garvo.Level;
 /// </summary>
 public sealed partial class Match3Controller : SceneRoot
 {
-    private const string GameplayConfigMissing = "GameplayConfig instance is null!";
-    private const string TrackerMissing = "PlayerProgressTracker instance is null!";
     private const string BoardMissing = "_garvoGameBoard is null!";
 
     private PreLevelBoosterSequenceGenerator? _preLevelBoosterSequenceGenerator;
@@ -178,18 +176,11 @@ public sealed partial class Match3Controller : SceneRoot
         TimeScaleManager.GameClock = Time;
         MibSuperSpawner ??= ServiceLocator.Get<IMibSuperSpawner>();
         if (GameConfig.Instance is null) GameConfig.CreateInstance(World.Resources);
-        if (GameConfig.Instance is null) Scribbet.Error(GameplayConfigMissing, this);
         CreateClock();
         ScoreController = new ScoreController();
         CoinsController = new CoinsController();
         GameplayStatsController = new GameplayStatsController();
         var tracker = PlayerProgressTracker.Instance;
-        if (tracker is null)
-        {
-            Scribbet.Error(TrackerMissing, this);
-            return;
-        }
-
         var selected = tracker.SelectedMibId ?? string.Empty;
         tracker.PlayerMibsTracker.IncrementMibUsage(selected);
         tracker.PlayerCollectiblesTracker.CollectibleIdDrawn += OnCollectibleIdDrawn;
@@ -205,11 +196,7 @@ public sealed partial class Match3Controller : SceneRoot
         RefreshHudLayout();
     }
 
-    protected override void OnDestroy()
-    {
-        PlayerProgressTracker.Instance.PlayerCollectiblesTracker.CollectibleIdDrawn -= OnCollectibleIdDrawn;
-        if (TimeScaleManager.GameClock == Time) TimeScaleManager.Unpause();
-    }
+    protected override void OnDestroy() => PlayerProgressTracker.Instance.PlayerCollectiblesTracker.CollectibleIdDrawn -= OnCollectibleIdDrawn;
 
     private void CreateClock()
     {

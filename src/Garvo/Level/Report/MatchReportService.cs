@@ -27,9 +27,6 @@ public sealed class MatchReportService : Component, IPendingMatchReports
     private readonly Dictionary<string, List<Action>> _inFlight = new(StringComparer.Ordinal);
     private string _folder = string.Empty;
 
-    /// <summary>Raised with every success the server answered, after it was applied.</summary>
-    public event Action<ReportMatchCompleteResult>? Answered;
-
     /// <summary>Makes the long-lived service for the data folder and registers it.</summary>
     public static MatchReportService Create(World world, IPersistentDataPath dataPath)
     {
@@ -106,7 +103,6 @@ public sealed class MatchReportService : Component, IPendingMatchReports
         {
             File.Delete(path);
             MatchReportAnswer.Apply(result);
-            Answered?.Invoke(result);
             End(path);
         }, answered =>
         {

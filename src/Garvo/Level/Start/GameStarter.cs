@@ -34,9 +34,6 @@ public static class GameStarter
 
     public static event Action? StartGameFailed;
 
-    /// <summary>The component whose world hosts the delayed load; set by every call.</summary>
-    public static Component? Target => _target;
-
     public static bool IsStartInFlight => _inFlight;
 
     /// <summary>False only when the player has no heart (the hearts popup opens); true otherwise, also when the error path already ran.</summary>

@@ -71,6 +71,42 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(first, again);
     }
 
+    [Fact]
+    public void ATutorialThatTakesOverHoldsTheStartSequenceUntilItAsksForIt()
+    {
+        var level = _world.LoadLevel();
+        var tutorial = new TakingOverTutorial();
+        level.FtueStarter!.Ftues.Add(tutorial);
+        var started = false;
+        level.GameplayStarted += () => started = true;
+        var ready = false;
+        level.SceneObjectPoolReady += () => ready = true;
+
+        _world.StepUntil(() => ready, 5f);
+        _world.Host.StepSeconds(3f);
+        var startedBeforeAsked = started;
+        var inputWhileHeld = level.GameBoard!.IsInputEnabled;
+        var scrimWhileHeld = level.ScrimCanvas!.IsVisibleNow;
+        level.StartInitialSequence();
+        _world.StepUntil(() => started, 10f);
+
+        Assert.True(tutorial.Started);
+        Assert.False(startedBeforeAsked);
+        Assert.True(inputWhileHeld);
+        Assert.False(scrimWhileHeld);
+    }
+
+    private sealed class TakingOverTutorial : Garvo.Tutorial.IFtueStart
+    {
+        public bool Started { get; private set; }
+
+        public bool IsActiveInScene => true;
+
+        public bool ShouldStart() => true;
+
+        public void StartFtue() => Started = true;
+    }
+
     private List<string> Colours(Match3Controller level)
     {
         _world.StepUntil(() => level.GameBoard!.Blocks.Count == level.GameBoard.Width * level.GameBoard.Height, 5f);
