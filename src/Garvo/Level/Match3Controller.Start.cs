@@ -4,15 +4,9 @@ using Garvo.App.Config;
 using Garvo.Backend.Time;
 using Garvo.Board;
 using Garvo.Board.Background;
-using Garvo.Board.Initializers;
-using Garvo.Board.Model;
 using Garvo.Board.Templates;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Scene;
-using Garvo.Events;
-using Garvo.Events.Drop;
-using Garvo.Events.Gameplay;
-using Garvo.Events.Model;
 using Garvo.Foundation.Commands;
 using Garvo.Foundation.Commands.Steps;
 using Garvo.Foundation.Logging;
@@ -22,7 +16,6 @@ using Garvo.Level.Commands;
 using Garvo.Level.ReadyGo;
 using Garvo.Player;
 using Garvo.Player.Trackers;
-using Garvo.Tutorial;
 using Garvo.UiKit.LiveFigures;
 using Garvo.UiKit.Scrim;
 
@@ -37,19 +30,6 @@ public sealed partial class Match3Controller
     private const string ScrimIsScrimBool = "IsScrim";
     private const string PoolMissing = "Failed to instantiate GameplayScenePool";
     private const string SuperMissing = "_mibSuper is null!";
-    private const string EventRefused = "Could not set the event.  Defaulting to eventless.";
-
-    /// <summary>The current event's gameplay; none during a gameplay tutorial or without an active event gameplay.</summary>
-    public GameplayEvent? CurrentGameplayEvent
-    {
-        get
-        {
-            if (IsGameplayFtueActive || ServiceLocator.Get<IGarvoEventService>() is not { } events || !events.IsCurrentEventGameplayActive(false)) return null;
-            return events.GetCurrentEvent() as GameplayEvent;
-        }
-    }
-
-    public EventGameplayController? ActiveEventGameplayController => _activeEventGameplayController ?? GetActiveEventGameplayController();
 
     protected override void Start()
     {
@@ -128,36 +108,6 @@ public sealed partial class Match3Controller
         return view;
     }
 
-    public void SetEvent(GameplayEvent? gameplayEvent)
-    {
-        _gameMode = GameMode.Default;
-        if (gameplayEvent is not null && ServiceLocator.Get<IGarvoEventService>()?.IsCurrentEventGameplayActive(false) == true
-            && ActiveEventGameplayController is { } controller)
-        {
-            if (controller.TrySetEvent(gameplayEvent)) _gameMode = GameMode.Event;
-            else Scribbet.Error(EventRefused, this);
-        }
-
-        HudUi?.SetElementsVisibleByGameMode(_gameMode);
-    }
-
-    /// <summary>The scene's controller of the current event's gameplay kind (the first of a kind wins); none without an active event gameplay.</summary>
-    public EventGameplayController? GetActiveEventGameplayController()
-    {
-        _eventGameplayControllerByEventGameplayType ??= BuildEventGameplayControllerMap();
-        if (ServiceLocator.Get<IGarvoEventService>() is not { } events || !events.IsCurrentEventGameplayActive(false)) return null;
-        if (events.GetCurrentEvent() is not GameplayEvent gameplayEvent) return null;
-        _activeEventGameplayController = _eventGameplayControllerByEventGameplayType.GetValueOrDefault(gameplayEvent.EventGameplayType);
-        return _activeEventGameplayController;
-    }
-
-    private Dictionary<GarvoEventGameplayType, EventGameplayController> BuildEventGameplayControllerMap()
-    {
-        var map = new Dictionary<GarvoEventGameplayType, EventGameplayController>();
-        foreach (var controller in EventGameplayControllers) map.TryAdd(controller.EventGameplayType, controller);
-        return map;
-    }
-
     private IEnumerator InitializeBoard()
     {
         var board = GarvoGameBoard;
@@ -175,33 +125,6 @@ public sealed partial class Match3Controller
         board.GridHighlightController?.GameObject.SetActive(true);
         board.SpawnInitialBlocks(initializer);
         SceneObjectPoolReady?.Invoke();
-    }
-
-    /// <summary>The first incomplete gameplay tutorial's layout; an event gameplay's tutorial layout; else the drop-event or the random board.</summary>
-    public IBoardInitializer ChooseBoardInitializer(GarvoGameBoard board)
-    {
-        var tracker = PlayerProgressTracker.Instance;
-        var ftue = GameConfig.GameplayConfig.Ftue;
-        var parameters = new BoardInitializerParams(board.Width, board.Height, board.Random)
-        {
-            RandomizeGameplayMibs = () => GameplayMibSelector.RandomizeGameplayMibs(board.Random),
-        };
-        string? layout = null;
-        if (!tracker.IsFirstGameplayFtueComplete) layout = ftue.ftue1LayoutFilename;
-        else if (!tracker.IsSecondGameplayFtueComplete) layout = ftue.ftue2LayoutFilename;
-        else if (!tracker.IsThirdGameplayFtueComplete) layout = ftue.ftue3LayoutFilename;
-        if (layout is not null) return new LayoutFileBoardInitializer(parameters, World.Resources, layout);
-
-        var active = ActiveEventGameplayController;
-        var ftues = tracker.PlayerFtueTracker;
-        if (active is null || (ftues.IsFtueCompleted(FtueId.ObstacleEventGameplay) && ftues.IsFtueCompleted(FtueId.DropEventGameplay)))
-        {
-            return active is DropEventGameplayController drop
-                ? new DropEventBoardInitializer(parameters, drop.InitialDropPositions?.Positions.Select(p => new Engine.Maths.Vector2Int(p.x, p.y)))
-                : new RandomBoardInitializer(parameters);
-        }
-
-        return new LayoutFileBoardInitializer(parameters, World.Resources, active.FtueBoardLayoutFilename ?? string.Empty);
     }
 
     /// <summary>The HUD figure: the selected one when its model is at hand, else the default; ends at once without a display to put it in.</summary>

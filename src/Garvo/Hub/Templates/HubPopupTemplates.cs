@@ -4,7 +4,6 @@ using Garvo.App.Templates;
 using Garvo.Art;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
 using Garvo.Hub.Popups;
 using Garvo.Level.EndSequence;
 using Garvo.Engine.Ui.Text;
