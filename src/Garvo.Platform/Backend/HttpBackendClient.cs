@@ -80,6 +80,9 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
     public Task<BackendResponse<EmptyResult>> UnlinkAndroidDeviceIdAsync(UnlinkAndroidDeviceIdRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<EmptyResult>("UnlinkAndroidDeviceID", request, cancellationToken);
 
+    public Task<BackendResponse<EmptyResult>> UnlinkIosDeviceIdAsync(UnlinkIosDeviceIdRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<EmptyResult>("UnlinkIOSDeviceID", request, cancellationToken);
+
     public Task<BackendResponse<GetTitleDataResult>> GetTitleDataAsync(GetTitleDataRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<GetTitleDataResult>("GetTitleData", request, cancellationToken);
 

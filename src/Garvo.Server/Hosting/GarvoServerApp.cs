@@ -35,6 +35,7 @@ public static class GarvoServerApp
         var social = app.Services.GetRequiredService<SocialEndpoints>();
         app.MapPost("/Client/{call}", (HttpContext http, string call) => dispatcher.HandleAsync(http, call));
         app.MapPost(SocialEndpoints.Route, (HttpContext http) => dispatcher.HandleAsync(http, social.Call));
+        app.MapPost(SocialEndpoints.ProfileRoute, (HttpContext http) => dispatcher.HandleAsync(http, social.ProfileCall));
         var downloads = app.Services.GetRequiredService<DownloadCalls>();
         app.MapMethods(DownloadCalls.Route, ["GET", "HEAD"], (HttpContext http, string key) => downloads.Serve(http, key));
         var cohorts = app.Services.GetRequiredService<CohortEndpoint>();
