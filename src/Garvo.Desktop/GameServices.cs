@@ -3,6 +3,7 @@ using Garvo.App.Startup;
 using Garvo.Backend;
 using Garvo.Backend.Content;
 using Garvo.Backend.SignIn;
+using Garvo.Backend.Social;
 using Garvo.Engine.Assets;
 using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
@@ -37,14 +38,14 @@ public sealed class GameServices : IDisposable
 {
     private readonly FoundationServices _foundation;
     private readonly RunningGarvoServer? _server;
-    private readonly HttpRequests _http;
+    private readonly IDisposable[] _clients;
 
-    private GameServices(FoundationServices foundation, SfxLibrary sounds, RunningGarvoServer? server, HttpRequests http, StartupLoaderChain startup)
+    private GameServices(FoundationServices foundation, SfxLibrary sounds, RunningGarvoServer? server, IDisposable[] clients, StartupLoaderChain startup)
     {
         _foundation = foundation;
         Sounds = sounds;
         _server = server;
-        _http = http;
+        _clients = clients;
         Startup = startup;
     }
 
@@ -83,12 +84,13 @@ public sealed class GameServices : IDisposable
         BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
+        var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
         var chain = StartLoaderSets(world, tracker, localization);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
-        return new GameServices(foundation, sounds, embedded, http, chain);
+        return new GameServices(foundation, sounds, embedded, [http, social], chain);
     }
 
     /// <summary>
@@ -119,7 +121,7 @@ public sealed class GameServices : IDisposable
 
     public void Dispose()
     {
-        _http.Dispose();
+        foreach (var client in _clients) client.Dispose();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         _foundation.Dispose();
     }
