@@ -2,12 +2,14 @@ using Garvo.App.Config;
 using Garvo.App.Startup;
 using Garvo.Backend;
 using Garvo.Backend.Content;
+using Garvo.Backend.PromoCodes;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Engine.Assets;
 using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
+using Garvo.Platform.Settings;
 using Garvo.Player.Tables;
 using Garvo.Player.Trackers;
 using Garvo.Server.Hosting;
@@ -78,12 +80,15 @@ public sealed class GameServices : IDisposable
         GameConfig.CreateInstance(world.Resources);
         var localization = new LocalizationLoader(GameConfig.LocalizationConfig, foundation.DataPath, world.Resources);
 
-        var embedded = server is null ? StartEmbeddedServer(foundation.DataPath) : null;
+        var passPhrase = PromoCodePassPhrase.ForDataFolder(foundation.DataPath);
+        var embedded = server is null ? StartEmbeddedServer(foundation.DataPath, passPhrase) : null;
         var titleId = GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId;
         var address = server ?? embedded!.BaseAddress;
-        BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
+        var backend = BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
+        var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
+        PromoCodeService.Initialize(world, new PromoCodeSettings(promoEndpoint, passPhrase), http, () => backend.SessionTicket);
         var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
@@ -111,9 +116,13 @@ public sealed class GameServices : IDisposable
         return chain;
     }
 
-    private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath) =>
-        GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = dataPath.Combine("server.db"), LogWriter = WriteServerLog })
-            .GetAwaiter().GetResult();
+    private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath, string promoCodePassPhrase) =>
+        GarvoServerHost.StartAsync(new GarvoServerOptions
+        {
+            DatabasePath = dataPath.Combine("server.db"),
+            LogWriter = WriteServerLog,
+            PromoCodePassPhrase = promoCodePassPhrase,
+        }).GetAwaiter().GetResult();
 
     /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>
     private static void WriteServerLog(Microsoft.Extensions.Logging.LogLevel level, string text) =>

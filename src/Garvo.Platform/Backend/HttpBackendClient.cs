@@ -39,6 +39,18 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
         }
     }
 
+    /// <summary>The ticket of the current session, or null; for the game's own services that ask the backend who is calling.</summary>
+    public string? SessionTicket
+    {
+        get
+        {
+            lock (_sessionLock)
+            {
+                return _sessionTicket;
+            }
+        }
+    }
+
     public bool IsClientLoggedIn()
     {
         lock (_sessionLock)

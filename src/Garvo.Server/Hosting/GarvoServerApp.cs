@@ -4,6 +4,7 @@ using Garvo.Server.Cohorts;
 using Garvo.Server.Content;
 using Garvo.Server.Downloads;
 using Garvo.Server.Players;
+using Garvo.Server.PromoCodes;
 using Garvo.Server.Scripts;
 using Garvo.Server.Scripts.Functions;
 using Garvo.Server.Social;
@@ -38,6 +39,9 @@ public static class GarvoServerApp
         app.MapPost(SocialEndpoints.ProfileRoute, (HttpContext http) => dispatcher.HandleAsync(http, social.ProfileCall));
         var downloads = app.Services.GetRequiredService<DownloadCalls>();
         app.MapMethods(DownloadCalls.Route, ["GET", "HEAD"], (HttpContext http, string key) => downloads.Serve(http, key));
+        var promoCodes = app.Services.GetRequiredService<PromoCodeEndpoints>();
+        app.MapPost(PromoCodeEndpoints.GenerateRoute, promoCodes.GenerateAsync);
+        app.MapPost(PromoCodeEndpoints.RedeemRoute, promoCodes.RedeemAsync);
         var cohorts = app.Services.GetRequiredService<CohortEndpoint>();
         app.MapGet(CohortEndpoint.Route, (HttpContext http, string game, string playerId) => cohorts.Serve(http, game, playerId));
         return app;
@@ -57,6 +61,8 @@ public static class GarvoServerApp
         services.AddSingleton<AccountService>();
         services.AddSingleton<LocalSocialProvider>();
         services.AddSingleton<SocialEndpoints>();
+        services.AddSingleton<PromoCodeStore>();
+        services.AddSingleton<PromoCodeEndpoints>();
         services.AddSingleton<PlayerRecordFactory>();
         services.AddSingleton<SaveRecordBuilder>();
         services.AddSingleton<ScriptExecutor>();
