@@ -30,6 +30,7 @@ public static class DesktopApp
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
         using var services = GameServices.Start(world, audio, dataPath, options.Server);
+        Garvo.Foundation.Services.ServiceLocator.Set<Platform.Clipboard.IClipboard>(new WindowClipboard());
         world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
