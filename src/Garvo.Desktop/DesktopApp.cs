@@ -31,6 +31,7 @@ public static class DesktopApp
         var world = SceneLauncher.Create();
         using var services = GameServices.Start(world, audio, dataPath, options.Server);
         Garvo.Foundation.Services.ServiceLocator.Set<Platform.Clipboard.IClipboard>(new WindowClipboard());
+        Garvo.Foundation.Services.ServiceLocator.Set<Platform.Links.IUrlOpener>(new Platform.Links.DesktopUrlOpener());
         world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
