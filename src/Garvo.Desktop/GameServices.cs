@@ -3,6 +3,7 @@ using Garvo.App.Startup;
 using Garvo.Backend;
 using Garvo.Backend.Content;
 using Garvo.Backend.PromoCodes;
+using Garvo.Backend.RemoteAssets.Templates;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Engine.Assets;
@@ -106,6 +107,8 @@ public sealed class GameServices : IDisposable
     {
         var assets = new AssetSystem(world);
         _ = assets.InitializeAsync();
+        ServiceLocator.Set(assets);
+        RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         ShellStartup.RegisterTemplates(world, assets);
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
         // The player state has fed its own tables already.
