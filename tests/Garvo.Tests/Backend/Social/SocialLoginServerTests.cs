@@ -1,3 +1,4 @@
+using Garvo.App.Startup;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Platform.Social;
@@ -50,9 +51,10 @@ public sealed class SocialLoginServerTests : IAsyncLifetime
         if (keepCloud) _world.Player.Popups.ChooseCloud!(choice.CloudData);
         else _world.Player.Popups.ChooseLocal!(choice.LocalData);
         _world.Backend.StepUntil(() => _world.Player.Scenes.Loaded.Count > 0);
-        _world.SignIn();
+        _world.Backend.Host.World.CreateObject("Title").AddComponent<TitleRestart>();
+        _world.Backend.StepUntil(() => _world.Player.Scenes.Loaded.Count > 1);
 
-        Assert.Equal(["Title"], _world.Player.Scenes.Loaded);
+        Assert.Equal(["Title", "FirstPlayFtue"], _world.Player.Scenes.Loaded);
         Assert.Equal(coinsAfter, _world.Player.Tracker.PlayerData!.NumCoins);
         var kept = keepCloud ? other : device;
         Assert.Equal(kept, PlayfabConnection.PlayfabId);
