@@ -71,6 +71,9 @@ public sealed class AccountsContentSweepTests : IDisposable
 
         foreach (var template in OtherTemplates)
             keys.AddRange(host.World.Instantiate(template).GetComponentsInChildren<UITextLocalizer>(includeInactive: true).Select(l => l.id));
+        host.Step();
+
+        Assert.All(host.World.FindObjectsOfType<UITextLocalizer>(), l => Assert.Equal(Localizer.GetText(l.id), l.Display?.Text));
 
         Assert.Contains(Popups, p => p.Name == SettingsPopupUi.LanguagesPopupName);
         Assert.All(keys.Distinct(), AssertInEveryLanguage);

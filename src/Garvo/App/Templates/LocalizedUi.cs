@@ -15,19 +15,36 @@ public static class LocalizedUi
     public static UiText Label(Transform parent, string name, string key, Vector2 offset, Vector2 size, float fontSize, Color color)
     {
         var label = ShellUi.Label(parent, name, string.Empty, offset, size, fontSize, color);
-        label.GameObject.AddComponent<UITextLocalizer>().id = key;
+        Localize(label, key);
         return label;
     }
 
     public static Button Button(Transform parent, string name, string key, Vector2 offset, Vector2 size, string spriteName = ArtNames.ButtonPrimary)
     {
         var button = ShellUi.Button(parent, name, string.Empty, offset, size, spriteName);
-        button.Transform.Find("Label")!.GameObject.AddComponent<UITextLocalizer>().id = key;
+        Localize(button.Transform.Find("Label")!.GameObject.GetComponent<UiText>()!, key);
         return button;
+    }
+
+    /// <summary>Keeps the label showing the key's text.</summary>
+    public static UITextLocalizer Localize(UiText label, string key)
+    {
+        var localizer = label.GameObject.AddComponent<UITextLocalizer>();
+        localizer.Display = label;
+        localizer.id = key;
+        return localizer;
     }
 
     /// <summary>A tick box with the key's text beside it; the whole row toggles.</summary>
     public static Toggle Toggle(Transform parent, string name, string key, Vector2 offset, Vector2 size, bool isOn)
+    {
+        var toggle = TickBox(parent, name, offset, size, isOn);
+        Label(toggle.Transform, "Label", key, LabelOffset(size), LabelSize(size), size.Y * 0.42f, ShellUi.DarkInk);
+        return toggle;
+    }
+
+    /// <summary>A row that toggles, with its tick box at the left; the caller adds the row's text.</summary>
+    public static Toggle TickBox(Transform parent, string name, Vector2 offset, Vector2 size, bool isOn)
     {
         var row = ShellUi.Rect(parent, name, offset, size);
         var hit = row.GameObject.AddComponent<Image>();
@@ -40,10 +57,13 @@ public static class LocalizedUi
         check.RaycastTarget = false;
         toggle.Graphic = check;
         toggle.TargetGraphic = hit;
-        Label(row.Transform, "Label", key, new Vector2(size.Y * 0.6f, 0f), new Vector2(size.X - size.Y * 1.3f, size.Y), size.Y * 0.42f, ShellUi.DarkInk);
         toggle.SetIsOnWithoutNotify(isOn);
         return toggle;
     }
+
+    public static Vector2 LabelOffset(Vector2 rowSize) => new(rowSize.Y * 0.6f, 0f);
+
+    public static Vector2 LabelSize(Vector2 rowSize) => new(rowSize.X - rowSize.Y * 1.3f, rowSize.Y);
 
     /// <summary>The label object of a button made by <see cref="ShellUi.Button"/>, for screens that change its text.</summary>
     public static ZanrowTextAdapter Caption(Button button) =>

@@ -21,14 +21,15 @@ public sealed class RemoteAssetArtSpawner(AssetSystem assets, MibDatabase? datab
     public void Release(GameObject model) => model.World.Destroy(model);
 
     /// <summary>
-    /// The spawner of a world: over the registered asset system, or for a world started without one (a gallery, a
-    /// test) over an asset system of its own serving the database's generated figure art.
+    /// The spawner of a world, over the registered asset system or, for a world started without one (a gallery, a
+    /// test), over one of its own; either serves the database's generated figure art.
     /// </summary>
     public static RemoteAssetArtSpawner ForWorld(World world, MibDatabase? database = null)
     {
         var assets = Foundation.Services.ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world
             ? shared
-            : RemoteAssetArtTemplates.LocalAssets(world, database ?? MibDatabase.Instance);
+            : RemoteAssetArtTemplates.LocalAssets(world);
+        RemoteAssetArtTemplates.Register(assets, database ?? MibDatabase.Instance);
         return new RemoteAssetArtSpawner(assets, database);
     }
 }

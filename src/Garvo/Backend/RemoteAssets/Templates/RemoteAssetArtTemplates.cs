@@ -19,22 +19,18 @@ namespace Garvo.Backend.RemoteAssets.Templates;
 public static class RemoteAssetArtTemplates
 {
     private static readonly ConditionalWeakTable<World, AssetSystem> OwnAssets = new();
+    private static readonly ConditionalWeakTable<AssetSystem, HashSet<MibDatabase>> Served = new();
 
-    /// <summary>Serves the art of every figure the database holds now and of every one it gains later.</summary>
+    /// <summary>Serves the art of every figure the database holds now and of every one it gains later; again for the same pair changes nothing.</summary>
     public static void Register(AssetSystem assets, MibDatabase database)
     {
+        if (!Served.GetOrCreateValue(assets).Add(database)) return;
         RegisterAll(assets, database);
         database.Updated += () => RegisterAll(assets, database);
     }
 
-    /// <summary>An asset system of the world's own that serves the database's figure art, made on first use.</summary>
-    public static AssetSystem LocalAssets(World world, MibDatabase database) =>
-        OwnAssets.GetValue(world, w =>
-        {
-            var assets = new AssetSystem(w, new AssetSystemConfig(null, null));
-            Register(assets, database);
-            return assets;
-        });
+    /// <summary>An asset system of the world's own, for a world started without the game's (a gallery, a test), made on first use.</summary>
+    public static AssetSystem LocalAssets(World world) => OwnAssets.GetValue(world, w => new AssetSystem(w, new AssetSystemConfig(null, null)));
 
     public static Template Model(MibDefinition definition) => new(definition.MibId, root =>
     {
