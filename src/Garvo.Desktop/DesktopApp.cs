@@ -1,3 +1,4 @@
+using Garvo.App.Startup;
 using Garvo.Desktop.Scenes;
 using Garvo.Engine.Hosting;
 using Garvo.Engine.Raylib.Audio;
@@ -31,7 +32,9 @@ public static class DesktopApp
         var world = SceneLauncher.Create();
         using var services = GameServices.Start(world, audio, dataPath, options.Server);
         Garvo.Foundation.Services.ServiceLocator.Set<Platform.Clipboard.IClipboard>(new WindowClipboard());
-        Garvo.Foundation.Services.ServiceLocator.Set<Platform.Links.IUrlOpener>(new Platform.Links.DesktopUrlOpener());
+        if (options.DeepLink is { } link) services.DeliverDeepLink(link);
+        RunAtLoad.Attach(world, GameRunAtLoad.Methods);
+        BoardScene.LayoutName = options.Layout;
         world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;

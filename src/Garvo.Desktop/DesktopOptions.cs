@@ -4,7 +4,8 @@ using Garvo.Platform.Storage;
 namespace Garvo.Desktop;
 
 /// <summary>The command line of the desktop game.</summary>
-public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false, Uri? Server = null)
+public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false, Uri? Server = null,
+    string? Layout = null, string? DeepLink = null)
 {
     public static string Usage => $"""
         Usage: Garvo.Desktop [options]
@@ -13,6 +14,8 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
           --frames N         quit after N frames
           --screenshot FILE  write the last frame drawn to FILE as PNG (its folder must exist)
           --server URL       sign in to the backend at URL instead of starting one in this process
+          --layout NAME      start the board from the board layout resource NAME (e.g. ftue_board_layout_01)
+          --deep-link URL    hand URL to the game as the marketing service hands it a link (garvo://...)
           --help             show this help
 
         The data folder is {PersistentDataPath.OverrideVariable} when set, otherwise ~/.local/share/{PersistentDataPath.ApplicationFolderName}.
@@ -59,6 +62,18 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
                     break;
                 case "--server":
                     error = "--server needs an http or https address.";
+                    break;
+                case "--layout" when !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal):
+                    options = options with { Layout = value };
+                    break;
+                case "--layout":
+                    error = "--layout needs the name of a board layout resource.";
+                    break;
+                case "--deep-link" when !string.IsNullOrWhiteSpace(value):
+                    options = options with { DeepLink = value };
+                    break;
+                case "--deep-link":
+                    error = "--deep-link needs a link.";
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";

@@ -1,4 +1,8 @@
+using Garvo.Analytics;
 using Garvo.App.Config;
+using Garvo.Collection;
+using Garvo.Platform.Device;
+using Garvo.Rewards;
 using Garvo.App.Startup;
 using Garvo.Backend;
 using Garvo.Backend.Content;
@@ -7,6 +11,7 @@ using Garvo.Backend.RemoteAssets.Templates;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Engine.Assets;
+using Garvo.Events.Service;
 using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
@@ -87,12 +92,15 @@ public sealed class GameServices : IDisposable
         var address = server ?? embedded!.BaseAddress;
         var backend = BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
+        AnalyticsStartup.Start(world, foundation.DataPath);
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
         var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
         PromoCodeService.Initialize(world, new PromoCodeSettings(promoEndpoint, passPhrase), http, () => backend.SessionTicket);
         var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
+        RewardsStartup.Register(world, tracker);
+        ServiceLocator.Set<ILinkOpener>(new DesktopLinkOpener());
         var chain = StartLoaderSets(world, tracker, localization);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
@@ -110,11 +118,14 @@ public sealed class GameServices : IDisposable
         ServiceLocator.Set(assets);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         ShellStartup.RegisterTemplates(world, assets);
+        RewardsStartup.RegisterContent(assets);
+        EventServiceStartup.StartWhenRecordLoads(world, assets, tracker);
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
         // The player state has fed its own tables already.
         BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));
         var chain = new StartupLoaderChain(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
             set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders));
+        chain.Finished += () => MibCollectibleHelper.PreloadCollectibleAtlas(null);
         chain.Start();
         return chain;
     }
@@ -131,10 +142,18 @@ public sealed class GameServices : IDisposable
     private static void WriteServerLog(Microsoft.Extensions.Logging.LogLevel level, string text) =>
         PlatformLog.Write(level >= Microsoft.Extensions.Logging.LogLevel.Error ? LogLevel.Error : LogLevel.Warning, text);
 
+    /// <summary>Leaves a link where the marketing service's platform layer leaves the links it receives.</summary>
+    public void DeliverDeepLink(string link)
+    {
+        _foundation.Preferences.SetString(Analytics.Marketing.BrazeDeepLinkHandler.DeepLinkUrlKey, link);
+        _foundation.Preferences.Save();
+    }
+
     public void Dispose()
     {
         foreach (var client in _clients) client.Dispose();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+        AnalyticsStartup.Flush();
         _foundation.Dispose();
     }
 }

@@ -5,10 +5,12 @@ public sealed class DesktopOptionsTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var options = DesktopOptions.Parse(["--frames", "12", "--screenshot", "out.png", "--scene", "first", "--server", "http://127.0.0.1:5080"], out var error);
+        var options = DesktopOptions.Parse(["--frames", "12", "--screenshot", "out.png", "--scene", "first", "--server", "http://127.0.0.1:5080",
+            "--layout", "ftue_board_layout_02", "--deep-link", "garvo://Tab/Shop"], out var error);
 
         Assert.Null(error);
-        Assert.Equal(new DesktopOptions("first", 12, "out.png", Server: new Uri("http://127.0.0.1:5080")), options);
+        Assert.Equal(new DesktopOptions("first", 12, "out.png", Server: new Uri("http://127.0.0.1:5080"), Layout: "ftue_board_layout_02",
+            DeepLink: "garvo://Tab/Shop"), options);
         Assert.True(DesktopOptions.Parse(["--help"], out _)!.Help);
         Assert.Equal(new DesktopOptions(), DesktopOptions.Parse([], out _));
     }
@@ -22,6 +24,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--fullscreen")]
     [InlineData("--server", "not a url")]
     [InlineData("--server", "file:///etc/passwd")]
+    [InlineData("--layout")]
+    [InlineData("--layout", "--scene")]
+    [InlineData("--deep-link")]
     public void RejectsBadArgumentsWithAMessage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

@@ -1,101 +1,70 @@
 using System.Numerics;
+using Garvo.Board;
 using Garvo.Desktop.Scenes;
+using Garvo.Engine.Graphics;
 using Garvo.Engine.Hosting;
-using Garvo.Engine.Input;
+using Garvo.Player;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>The first screen's clicks, driven headless.</summary>
+/// <summary>The first screen driven headless: the title over the real board, played by pressing and dragging.</summary>
+[Collection(BoardSceneCollection.Name)]
 public sealed class FirstScreenTests
 {
     private readonly HeadlessHost _host = new(seed: 3);
-    private readonly PlaceholderBoard _board;
+    private readonly GarvoGameBoard _board;
 
-    public FirstScreenTests()
+    public FirstScreenTests() => _board = BoardSceneScreen.Open(_host, DesktopScenes.Default);
+
+    [Fact]
+    public void The_title_stands_above_a_full_board_with_no_line_of_three_and_room_for_it_in_view()
     {
-        SceneLauncher.Register(_host.World);
-        _host.World.Scenes.Load(DesktopScenes.Default);
+        Assert.Contains(_host.World.FindObjectsOfType<TextRenderer>(), t => t.Text == FirstScreen.Title);
+        Assert.Equal(_board.Width * _board.Height, _board.Blocks.Count);
+        Assert.Empty(_board.MatchController!.GetMatches(_board.BlockGrid));
+        var camera = _host.World.Rendering.MainCamera!;
+        var titleTop = camera.WorldToScreenPoint(new Vector3(FirstScreen.TitlePosition(_board.Height, 0f) + new Vector2(0f, 0.75f), 0f));
+        Assert.InRange(titleTop.Y, 0f, _host.World.Screen.Height);
+    }
+
+    [Fact]
+    public void Pressing_a_piece_picks_it_up_and_letting_go_without_a_swap_wiggles_it_disappointed()
+    {
+        var block = _board.GetBlockAtBoardPosition(2, 3)!;
+        _host.PointerDown(BoardSceneScreen.CellToScreen(_host.World, new Vector2(2, 3)));
         _host.Step();
-        _board = _host.World.FindObjectOfType<PlaceholderBoard>()!;
-    }
-
-    [Fact]
-    public void BoardStartsFullWithNoThreeInARow()
-    {
-        for (var y = 0; y < FirstScreen.Size; y++)
-        for (var x = 0; x < FirstScreen.Size; x++)
-        {
-            Assert.InRange(_board.ColorAt(x, y), 0, PieceArt.Pieces.Count - 1);
-            if (x >= 2) Assert.False(_board.ColorAt(x, y) == _board.ColorAt(x - 1, y) && _board.ColorAt(x, y) == _board.ColorAt(x - 2, y));
-            if (y >= 2) Assert.False(_board.ColorAt(x, y) == _board.ColorAt(x, y - 1) && _board.ColorAt(x, y) == _board.ColorAt(x, y - 2));
-        }
-    }
-
-    [Fact]
-    public void TappingAPieceSelectsItAndItPulses()
-    {
-        Tap(2, 3);
-        Assert.Equal((2, 3), _board.Selected);
-        var scales = Enumerable.Range(0, 20).Select(_ => { _host.Step(); return _board.PieceAt(2, 3).LocalScale.X; }).ToList();
-        Assert.True(scales.Max() > 1.08f && scales.Min() < scales.Max() - 0.05f, "the selected piece does not pulse");
-    }
-
-    [Theory]
-    [InlineData(1, 0)]
-    [InlineData(-1, 0)]
-    [InlineData(0, 1)]
-    [InlineData(0, -1)]
-    public void TappingANeighbourSwapsTheTwoPieces(int dx, int dy)
-    {
-        var (a, b) = ((2, 2), (2 + dx, 2 + dy));
-        var (pieceA, pieceB) = (_board.PieceAt(2, 2), _board.PieceAt(b.Item1, b.Item2));
-        var (colorA, colorB) = (_board.ColorAt(2, 2), _board.ColorAt(b.Item1, b.Item2));
-
-        Tap(a.Item1, a.Item2);
-        Tap(b.Item1, b.Item2);
-        _host.StepSeconds(0.3f);
-
-        Assert.Null(_board.Selected);
-        Assert.Same(pieceA, _board.PieceAt(b.Item1, b.Item2));
-        Assert.Same(pieceB, _board.PieceAt(2, 2));
-        Assert.Equal((colorB, colorA), (_board.ColorAt(2, 2), _board.ColorAt(b.Item1, b.Item2)));
-        Assert.Equal(FirstScreen.CellCentre(b.Item1, b.Item2), Position(pieceA), new Vector2Comparer());
-        Assert.Equal(Vector3.One, pieceA.LocalScale);
-    }
-
-    [Fact]
-    public void TappingAFarPieceMovesTheSelectionAndTheSameOneOrBackClearsIt()
-    {
-        Tap(0, 0);
-        Tap(3, 3);
-        Assert.Equal((3, 3), _board.Selected);
-        Assert.Equal(Vector3.One, _board.PieceAt(0, 0).LocalScale);
-        Tap(3, 3);
-        Assert.Null(_board.Selected);
-        Tap(1, 1);
-        _host.PressKey(Key.Escape);
+        Assert.True(block.BlockArtAnimationController!.IsSelected);
+        _host.PointerUp();
         _host.Step();
-        Assert.Null(_board.Selected);
+        Assert.False(block.BlockArtAnimationController.IsSelected);
+        Assert.Equal(MibExpression.Disappointed, block.OverriddenExpression);
     }
 
     [Fact]
-    public void TappingOffTheBoardDoesNothing()
+    public void Dragging_a_move_swaps_the_two_pieces_and_the_board_fills_again()
     {
-        _host.Click(new Vector2(5, 5));
-        Assert.Null(_board.Selected);
+        var (from, to) = BoardSceneScreen.DragMove(_board);
+        var (moved, other) = (_board.GetBlockAtBoardPosition((int)from.X, (int)from.Y)!, _board.GetBlockAtBoardPosition((int)to.X, (int)to.Y)!);
+        _host.PointerDown(BoardSceneScreen.CellToScreen(_host.World, from));
+        _host.Step();
+        _host.MovePointer(BoardSceneScreen.CellToScreen(_host.World, to));
+        _host.Step();
+        _host.PointerUp();
+        _host.StepSeconds(0.2f);
+
+        Assert.True(moved.HasBeenMatched || moved.DesiredBoardPosition == to);
+        Assert.True(other.HasBeenMatched || other.DesiredBoardPosition == from);
+        _host.StepSeconds(3f);
+        Assert.Equal(_board.Width * _board.Height, _board.Blocks.Count);
     }
 
-    private void Tap(int x, int y)
+    [Fact]
+    public void Pressing_off_the_board_picks_nothing()
     {
-        var screen = _host.World.Rendering.MainCamera!.WorldToScreenPoint(new Vector3(FirstScreen.CellCentre(x, y), 0));
-        _host.Click(new Vector2(screen.X, screen.Y));
-    }
-
-    private static Vector2 Position(Engine.Scene.Transform piece) => new(piece.Position.X, piece.Position.Y);
-
-    private sealed class Vector2Comparer : IEqualityComparer<Vector2>
-    {
-        public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) < 1e-3f;
-        public int GetHashCode(Vector2 v) => 0;
+        _host.PointerDown(new Vector2(5, 5));
+        _host.Step();
+        Assert.DoesNotContain(_board.Blocks, b => b.BlockArtAnimationController!.IsSelected);
+        _host.PointerUp();
+        _host.Step();
     }
 }

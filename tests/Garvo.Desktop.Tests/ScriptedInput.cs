@@ -4,7 +4,7 @@ using Garvo.Engine.Input;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>An input device that plays back taps: held for one poll, released on the next.</summary>
+/// <summary>An input device that plays back taps (held for one poll, released on the next) and drags.</summary>
 public sealed class ScriptedInput : IInputDevice
 {
     private readonly Queue<(Vector2 Position, bool Held)> _script = new();
@@ -13,6 +13,15 @@ public sealed class ScriptedInput : IInputDevice
     {
         _script.Enqueue((screen, true));
         _script.Enqueue((screen, false));
+    }
+
+    /// <summary>Pressed at <paramref name="from"/>, held while moved to <paramref name="to"/>, released there.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        _script.Enqueue((from, true));
+        _script.Enqueue((Vector2.Lerp(from, to, 0.5f), true));
+        _script.Enqueue((to, true));
+        _script.Enqueue((to, false));
     }
 
     public void Poll(RawInput input)

@@ -1,6 +1,7 @@
+using System.Collections;
 using System.Numerics;
 using Garvo.App.Config;
-using Garvo.Board;
+using Garvo.Board.Initializers;
 using Garvo.Board.Templates;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Graphics;
@@ -12,14 +13,15 @@ using Garvo.Player.Trackers;
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
-/// "--scene board": a level's board on its own. It starts empty, so the first refill drops every
-/// piece in from above; a tapped piece breaks with a board impact and its column refills. The
-/// board does not swap or match yet.
+/// "--scene board": a level's board on its own, played with the mouse. It starts from a random fill,
+/// or from the layout named by <c>--layout</c>; drag a piece onto a neighbour to swap. Its debug bar
+/// paints powerups and items and spends the powerups left as a level's end does.
 /// </summary>
 public static class BoardScene
 {
     public const string SceneName = "board";
     public const string MatchId = "desktop-board";
+    public const string HintText = "Drag a piece onto a neighbour to swap";
 
     /// <summary>Figures for a board when the figure database is still empty (before sign-in), one per figure colour.</summary>
     private static readonly (string Id, MibColor Color)[] StandInFigures =
@@ -28,7 +30,18 @@ public static class BoardScene
         ("Grolm", MibColor.Tan2), ("Stompra", MibColor.Orange), ("PibbsGarvo", MibColor.Blue), ("Harrock", MibColor.Black),
     ];
 
+    /// <summary>The layout resource the board scenes start from (<c>--layout</c>); none for a random board.</summary>
+    public static string? LayoutName { get; set; }
+
     public static void Build(GameObject root)
+    {
+        BoardDebugBar.Build(root, BuildBoard(root).Board);
+        var board = GameConfig.GameplayConfig.BoardSettings;
+        AddText(root, "Hint", HintText, new Vector2((board.BoardWidth - 1) / 2f, board.BoardHeight + 0.2f), 0.38f, new Engine.Maths.Color(0.78f, 0.74f, 0.95f), Font.Default);
+    }
+
+    /// <summary>The board scene's parts; the board starts with its hints on once the scene's objects are awake.</summary>
+    public static GameplayBoardTemplate.Parts BuildBoard(GameObject root)
     {
         var world = root.World;
         if (GameConfig.Instance is null) GameConfig.CreateInstance(world.Resources);
@@ -36,20 +49,36 @@ public static class BoardScene
             MibDatabase.Instance.GenerateMibDatabaseFromDictionary(StandInFigures.ToDictionary(f => f.Id, f => new MibDefinition { MibId = f.Id, Color = f.Color }));
         var assets = ServiceLocator.Get<AssetSystem>() ?? new AssetSystem(world);
         var parts = GameplayBoardTemplate.Build(root, MatchId, assets);
-        AddHint(root);
         root.AddComponent<BoardSceneStart>().Parts = parts;
+        return parts;
     }
 
-    /// <summary>Starts the board once the scene's objects are awake: tap input, and the empty start board.</summary>
+    public static TextRenderer AddText(GameObject root, string name, string text, Vector2 position, float size, Engine.Maths.Color color, Font font)
+    {
+        var label = root.World.CreateObject(name, root.Transform);
+        label.Transform.LocalPosition = new Vector3(position, 0f);
+        var renderer = label.AddComponent<TextRenderer>();
+        renderer.Text = text;
+        renderer.Font = font;
+        renderer.FontSize = size;
+        renderer.Color = color;
+        return renderer;
+    }
+
+    /// <summary>Starts the board once the collectible arts have loaded, so a layout's collectibles are not made colour pieces.</summary>
     private sealed class BoardSceneStart : Component
     {
         public GameplayBoardTemplate.Parts? Parts { get; set; }
 
-        protected override void Start()
+        protected override void Start() => StartRoutine(StartBoard());
+
+        private IEnumerator StartBoard()
         {
             var board = Parts!.Board;
-            board.SetBoardInputHandler(new TapToBreakInputHandler(board, Parts.Camera, Parts.Pool));
-            board.SpawnInitialBlocks(new EmptyBoardInitializer(board, SelectedFigure()));
+            board.BlockFactory!.Initialize();
+            while (board.BlockFactory.OutstandingCollectibleLoads > 0) yield return null;
+            board.SpawnInitialBlocks(StartBoards.Choose(board, World.Resources, LayoutName, SelectedFigure()));
+            board.EnableHints();
         }
     }
 
@@ -60,16 +89,5 @@ public static class BoardScene
         var selected = PlayerProgressTracker.Instance.SelectedMibId;
         if (selected is not null && database.GetMibDefinition(selected) is not null) return selected;
         return database.GetMibDefinition(GameConfig.MibsConfig.DefaultMibId)?.MibId ?? database.GetAllMibDefinitions()[0].MibId;
-    }
-
-    private static void AddHint(GameObject root)
-    {
-        var board = GameConfig.GameplayConfig.BoardSettings;
-        var hint = root.World.CreateObject("Hint", root.Transform);
-        hint.Transform.LocalPosition = new Vector3((board.BoardWidth - 1) / 2f, board.BoardHeight + 0.2f, 0f);
-        var text = hint.AddComponent<TextRenderer>();
-        text.Text = "Tap a piece to break it";
-        text.FontSize = 0.38f;
-        text.Color = new Engine.Maths.Color(0.78f, 0.74f, 0.95f);
     }
 }

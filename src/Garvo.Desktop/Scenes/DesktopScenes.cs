@@ -15,5 +15,7 @@ public static class DesktopScenes
             [Galleries.UiKitGallery.SceneName] = Galleries.UiKitGallery.Build,
             [Galleries.AccountsGallery.SceneName] = Galleries.AccountsGallery.Build,
             [BoardScene.SceneName] = BoardScene.Build,
+            [HubReturnScene.SceneName] = HubReturnScene.Build,
+            [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
         };
 }

@@ -21,7 +21,10 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
     /// <summary>Raised after each frame has been drawn, with the number of frames run so far.</summary>
     public event Action<int>? FrameDrawn;
 
-    /// <summary>Runs until the window closes, or for <paramref name="maxFrames"/> frames when positive.</summary>
+    /// <summary>
+    /// Runs until the window closes, or for <paramref name="maxFrames"/> frames when positive, then tells the
+    /// world the application is quitting.
+    /// </summary>
     public void Run(int maxFrames = 0)
     {
         for (var frame = 1; !window.ShouldClose && (maxFrames <= 0 || frame <= maxFrames); frame++)
@@ -29,6 +32,7 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
             RunFrame();
             FrameDrawn?.Invoke(frame);
         }
+        world.NotifyApplicationQuit();
     }
 
     public void RunFrame()

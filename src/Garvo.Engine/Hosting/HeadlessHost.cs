@@ -20,12 +20,15 @@ public sealed class HeadlessHost
     private readonly Action _render;
     private readonly HashSet<Key> _releaseNextFrame = new();
 
-    public HeadlessHost(int seed = 1234, int width = 540, int height = 960, BuiltInResources? resources = null)
+    /// <param name="runAtLoad">The game's run-at-load methods: the before-load ones run here, the others after the first scene load.</param>
+    public HeadlessHost(int seed = 1234, int width = 540, int height = 960, BuiltInResources? resources = null,
+        IReadOnlyList<RunAtLoadMethod>? runAtLoad = null)
     {
         World = new World(resources, new SeededRandomSource(seed));
         World.Screen.SetSize(width, height);
         World.ExceptionRaised += (exception, context) => _exceptions.Add((exception, context));
         _render = () => { if (RenderFrames) _builder.Build(World, DrawList); };
+        if (runAtLoad is not null) RunAtLoad.Attach(World, runAtLoad);
     }
 
     public World World { get; }
@@ -69,6 +72,9 @@ public sealed class HeadlessHost
         var frames = (int)MathF.Ceiling(seconds / FrameTime - 1e-4f);
         Step(Math.Max(1, frames));
     }
+
+    /// <summary>Ends the run as a closing window would: components hear that the application quits.</summary>
+    public void Quit() => World.NotifyApplicationQuit();
 
     /// <summary>Lets the real clock jump ahead without a frame, as a stalled or suspended app would.</summary>
     public void AdvanceRealTime(double seconds) => RealTime += seconds;

@@ -13,6 +13,7 @@ internal enum LifecycleFlags
     FixedUpdate = 4,
     Focus = 8,
     Pause = 16,
+    Quit = 32,
 }
 
 internal static class LifecycleFlagsCache
@@ -29,6 +30,7 @@ internal static class LifecycleFlagsCache
         if (Overrides(type, nameof(Component.FixedUpdate))) flags |= LifecycleFlags.FixedUpdate;
         if (Overrides(type, nameof(Component.OnApplicationFocus), typeof(bool))) flags |= LifecycleFlags.Focus;
         if (Overrides(type, nameof(Component.OnApplicationPause), typeof(bool))) flags |= LifecycleFlags.Pause;
+        if (Overrides(type, nameof(Component.OnApplicationQuit))) flags |= LifecycleFlags.Quit;
         return flags;
     }
 

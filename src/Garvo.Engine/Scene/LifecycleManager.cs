@@ -12,6 +12,7 @@ internal sealed class LifecycleManager
     private readonly CallbackList _fixedUpdate = new();
     private readonly CallbackList _focus = new();
     private readonly CallbackList _pause = new();
+    private readonly CallbackList _quit = new();
     private readonly List<Component> _pendingStart = new();
     private readonly List<GameObject> _deferred = new();
     private readonly List<GameObject> _destroyObjects = new();
@@ -110,6 +111,8 @@ internal sealed class LifecycleManager
 
     public void BroadcastPause(bool paused) =>
         _pause.ForEach(c => Guard(c, nameof(Component.OnApplicationPause), () => c.OnApplicationPause(paused)));
+
+    public void BroadcastQuit() => _quit.ForEach(c => Guard(c, nameof(Component.OnApplicationQuit), c.OnApplicationQuit));
 
     public void QueueDestroy(GameObject gameObject)
     {
@@ -224,6 +227,7 @@ internal sealed class LifecycleManager
         if ((flags & LifecycleFlags.FixedUpdate) != 0) _fixedUpdate.Add(component);
         if ((flags & LifecycleFlags.Focus) != 0) _focus.Add(component);
         if ((flags & LifecycleFlags.Pause) != 0) _pause.Add(component);
+        if ((flags & LifecycleFlags.Quit) != 0) _quit.Add(component);
     }
 
     private void Unregister(Component component)
@@ -233,6 +237,7 @@ internal sealed class LifecycleManager
         _fixedUpdate.Remove(component);
         _focus.Remove(component);
         _pause.Remove(component);
+        _quit.Remove(component);
     }
 
     private static bool ShouldTick(Component component) =>

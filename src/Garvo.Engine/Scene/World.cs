@@ -61,6 +61,9 @@ public sealed class World
     public bool HasFocus { get; private set; } = true;
     public bool IsPaused { get; private set; }
 
+    /// <summary>Set once the host has said the application is quitting.</summary>
+    public bool IsQuitting { get; private set; }
+
     internal LifecycleManager Lifecycle { get; }
 
     /// <summary>Raised for every exception a callback, routine or delayed call threw; the frame goes on.</summary>
@@ -198,6 +201,14 @@ public sealed class World
         if (IsPaused == paused) return;
         IsPaused = paused;
         Lifecycle.BroadcastPause(paused);
+    }
+
+    /// <summary>Tells every enabled component, once, that the application is quitting; the host calls it when its run ends.</summary>
+    public void NotifyApplicationQuit()
+    {
+        if (IsQuitting) return;
+        IsQuitting = true;
+        Lifecycle.BroadcastQuit();
     }
 
     internal void ReportException(Exception exception, string context)

@@ -1,12 +1,12 @@
-using System.Text.Json;
+using Garvo.Platform.Storage;
 
 namespace Garvo.Platform.Analytics;
 
 /// <summary>
 /// The desktop stand-in for the engine analytics service: it checks each event as the service would
-/// and appends accepted ones as JSON lines to a file in the data folder, where they can be read
-/// afterwards. It answers <see cref="EngineAnalyticsResult.Ok"/> only for events it really recorded.
-/// Safe to use from any thread.
+/// and appends accepted ones as JSON lines to a file in the data folder, through the shared background
+/// writer, where they can be read afterwards. It answers <see cref="EngineAnalyticsResult.StorageFailed"/>
+/// instead of <see cref="EngineAnalyticsResult.Ok"/> once its file has proved unwritable. Safe to use from any thread.
 /// </summary>
 public sealed class LocalEngineAnalytics : IEngineAnalytics
 {
@@ -16,9 +16,17 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
 
     private readonly object _lock = new();
     private readonly string _filePath;
+    private readonly JsonLinesWriter _writer;
     private readonly List<RecordedAnalyticsEvent> _recorded = new();
+    private volatile bool _unwritable;
 
-    public LocalEngineAnalytics(string filePath) => _filePath = Path.GetFullPath(filePath);
+    public LocalEngineAnalytics(string filePath, JsonLinesWriter? writer = null)
+    {
+        _filePath = Path.GetFullPath(filePath);
+        _writer = writer ?? JsonLinesWriter.Shared;
+        _writer.WriteFailed += (path, _) => _unwritable |= path == _filePath;
+        _unwritable = !CanCreateFolder(_filePath);
+    }
 
     /// <summary>The events recorded during this run, oldest first.</summary>
     public IReadOnlyList<RecordedAnalyticsEvent> Recorded
@@ -33,14 +41,15 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
     {
         var check = Validate(eventName, parameters);
         if (check != EngineAnalyticsResult.Ok) return check;
+        if (_unwritable) return EngineAnalyticsResult.StorageFailed;
         var recorded = new RecordedAnalyticsEvent(DateTime.UtcNow, eventName, new Dictionary<string, object>(parameters));
-        lock (_lock)
-        {
-            if (!TryAppend(recorded)) return EngineAnalyticsResult.StorageFailed;
-            _recorded.Add(recorded);
-        }
+        lock (_lock) _recorded.Add(recorded);
+        _writer.Append(_filePath, recorded);
         return EngineAnalyticsResult.Ok;
     }
+
+    /// <summary>Waits until the events recorded so far are in the file.</summary>
+    public bool Flush(TimeSpan timeout) => _writer.Flush(timeout);
 
     private static EngineAnalyticsResult Validate(string eventName, IReadOnlyDictionary<string, object>? parameters)
     {
@@ -62,12 +71,12 @@ public sealed class LocalEngineAnalytics : IEngineAnalytics
         _ => value is string or bool or byte or short or int or long or decimal,
     };
 
-    private bool TryAppend(RecordedAnalyticsEvent recorded)
+    /// <summary>Checked once, when the stand-in is made at start-up: a folder that cannot exist makes every event fail.</summary>
+    private static bool CanCreateFolder(string filePath)
     {
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-            File.AppendAllText(_filePath, JsonSerializer.Serialize(recorded) + Environment.NewLine);
+            Directory.CreateDirectory(Path.GetDirectoryName(filePath)!);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -2,7 +2,9 @@ using Garvo.Server.Accounts;
 using Garvo.Server.Api;
 using Garvo.Server.Cohorts;
 using Garvo.Server.Content;
+using Garvo.Server.Content.Tables;
 using Garvo.Server.Downloads;
+using Garvo.Server.Events;
 using Garvo.Server.Players;
 using Garvo.Server.PromoCodes;
 using Garvo.Server.Scripts;
@@ -54,6 +56,9 @@ public static class GarvoServerApp
         services.AddSingleton<IGarvoStorage>(provider =>
             DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock));
         services.AddSingleton(PriceTables.Build(content));
+        services.AddSingleton(GameTables.Build(content, options.ResolveContentFolder()));
+        services.AddSingleton<RewardGranter>();
+        services.AddSingleton(EventRotation.Load(options.ResolveContentFolder(), content.Mibs));
         services.AddSingleton<CohortEndpoint>();
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();
@@ -92,5 +97,12 @@ public static class GarvoServerApp
         services.AddSingleton<IScriptFunction, PurchasePreLevelBoosterFunction>();
         services.AddSingleton<IScriptFunction, PurchaseHeartsFunction>();
         services.AddSingleton<IScriptFunction, RetrieveOneTimeRewardFunction>();
+        services.AddSingleton<IScriptFunction, RequestMysteryBoxFunction>();
+        services.AddSingleton<IScriptFunction, RequestMegaScoreMilestoneFunction>();
+        services.AddSingleton<IScriptFunction, RequestDailySpinFunction>();
+        services.AddSingleton<IScriptFunction, RequestCollectionsRewardFunction>();
+        services.AddSingleton<IScriptFunction, RequestStarterMibFunction>();
+        services.AddSingleton<IScriptFunction, RequestFtueCoinsFunction>();
+        services.AddSingleton<IScriptFunction, RetrieveCurrentEventFunction>();
     }
 }

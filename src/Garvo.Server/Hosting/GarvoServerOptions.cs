@@ -41,6 +41,12 @@ public sealed record GarvoServerOptions
 
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The draws of boxes and of the prize wheel.</summary>
+    public Random Random { get; init; } = Random.Shared;
+
+    /// <summary>Prize-wheel spins a player may pay for with an advertisement per UTC day.</summary>
+    public int MaxAdSpinsPerDay { get; init; } = 10;
+
     public string ResolveContentFolder() =>
         ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "content", "server");
 }

@@ -4,7 +4,7 @@ namespace Garvo.Server.Players;
 /// The player's record as the server keeps it. The client never writes it: it reads the save record built
 /// from it and changes it only through script functions.
 /// </summary>
-public sealed class PlayerRecord
+public sealed partial class PlayerRecord
 {
     public const int CurrentFormat = 1;
 
@@ -17,7 +17,7 @@ public sealed class PlayerRecord
     public Dictionary<string, int> MibStarLevels { get; set; } = [];
     public Dictionary<string, int> TotalCollectiblesComplete { get; set; } = [];
     public Dictionary<string, int> TotalItemSetsComplete { get; set; } = [];
-    public int LastCollectedScoreRoadScore { get; set; }
+    public long LastCollectedScoreRoadScore { get; set; }
     public List<string> RewardedMibCollections { get; set; } = [];
     public Dictionary<string, MibStatisticsRecord> MibStatistics { get; set; } = [];
     public List<string> FtuesCompleted { get; set; } = [];

@@ -1,15 +1,21 @@
 using System.Globalization;
 using Garvo.Server.Api;
 using Garvo.Server.Content;
+using Garvo.Server.Content.Tables;
+using Garvo.Server.Scripts.Functions;
+using Garvo.Server.Events;
 
 namespace Garvo.Server.Players;
 
 /// <summary>
 /// Builds the whole save record from the stored record, the content and the server's clock. The figure
-/// dictionary, most of every answer, changes only with the content, so it is serialized once when the content is read.
+/// dictionary, most of every answer, changes only with the content, so it is serialized once when the content is read;
+/// the running event, once per occurrence.
 /// </summary>
-public sealed class SaveRecordBuilder(ServerContent content)
+public sealed class SaveRecordBuilder(ServerContent content, GameTables tables, EventRotation events)
 {
+    private readonly EventNotificationBuilder _notifications = new(events);
+
     private readonly PreserializedJson _mibDatabase = PreserializedJson.Of(content.Mibs.Dictionary);
 
     public SaveUserData Build(PlayerRecord record, DateTimeOffset now)
@@ -17,6 +23,8 @@ public sealed class SaveRecordBuilder(ServerContent content)
         var defaults = content.PlayerDefaults;
         var hearts = RechargeCalculator.View(record.Hearts, defaults.Hearts, now);
         var spins = RechargeCalculator.View(record.DailySpins, defaults.DailySpins, now);
+        var luckyBox = tables.LuckyBoxes.Current(now);
+        var occurrence = events.Current(now);
         return new SaveUserData
         {
             PlayerData = new PlayerDataUserDataRecordValue(
@@ -53,7 +61,11 @@ public sealed class SaveRecordBuilder(ServerContent content)
             DailySpinRegenerationTime = new VirtualCurrencyRechargeTime(defaults.DailySpins.Max, spins.NextRecharge, spins.SecondsToRecharge),
             HeartRechargeRatePerDay = defaults.Hearts.RechargePerDay,
             DailySpinRechargeRatePerDay = defaults.DailySpins.RechargePerDay,
-            CurrentEventProgress = record.CurrentEventProgress,
+            CurrentLuckyBox = luckyBox is null ? null : LuckyBoxDraw.Box(luckyBox),
+            CurrentLuckyBoxStatus = luckyBox is null ? null : LuckyBoxDraw.Status(luckyBox, LuckyBoxDraw.ViewOf(record, luckyBox)),
+            CurrentEvent = occurrence.Json,
+            CurrentEventProgress = EventProgressBook.View(record, occurrence),
+            EventNotifications = _notifications.Build(now),
             MibDatabase = _mibDatabase,
             RemoteAssetsCatalogVersion = defaults.RemoteAssetsCatalogVersion,
         };

@@ -1,4 +1,5 @@
 using Garvo.Server.Api;
+using Garvo.Server.Events;
 
 namespace Garvo.Server.Players;
 
@@ -12,7 +13,7 @@ public sealed record SaveUserData
     public required IReadOnlyDictionary<string, int> MibStarLevels { get; init; }
     public required IReadOnlyDictionary<string, int> TotalCollectiblesComplete { get; init; }
     public required IReadOnlyDictionary<string, int> TotalItemSetsComplete { get; init; }
-    public int LastCollectedScoreRoadScore { get; init; }
+    public long LastCollectedScoreRoadScore { get; init; }
     public required IReadOnlyList<string> RewardedMibCollections { get; init; }
     public required IReadOnlyDictionary<string, MibStatisticsRecord> MibStatistics { get; init; }
     public required IReadOnlyList<string> FtuesCompleted { get; init; }
@@ -38,9 +39,10 @@ public sealed record SaveUserData
     public required VirtualCurrencyRechargeTime DailySpinRegenerationTime { get; init; }
     public int HeartRechargeRatePerDay { get; init; }
     public int DailySpinRechargeRatePerDay { get; init; }
-    public object? CurrentEvent { get; init; }
+    /// <summary>The occurrence running now (or, before the rotation starts, the first to come).</summary>
+    public PreserializedJson? CurrentEvent { get; init; }
     public EventProgressRecord? CurrentEventProgress { get; init; }
-    public IReadOnlyList<object> EventNotifications { get; init; } = [];
+    public IReadOnlyList<EventNotificationRecord> EventNotifications { get; init; } = [];
     public object? CurrentLuckyBox { get; init; }
     public object? CurrentLuckyBoxStatus { get; init; }
     /// <summary>The figure dictionary (figure id to definition), the same in every answer.</summary>

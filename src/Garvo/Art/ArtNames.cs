@@ -49,8 +49,11 @@ public static class ArtNames
     public static IReadOnlyList<string> BoardSurfaces { get; } = [Cell, Panel9, Puff];
     public static IReadOnlyList<string> Icons { get; } = [Coin, Heart, Star, Booster];
 
+    /// <summary>The store's mystery boxes, one per box kind.</summary>
+    public static IReadOnlyList<string> MysteryBoxes { get; } = BoxArt.Boxes.Select(b => b.Name).ToArray();
+
     /// <summary>Panels and buttons: drawn sliced, with borders set.</summary>
     public static IReadOnlyList<string> SlicedFrames { get; } = [Panel, PanelDark, ButtonPrimary, ButtonSecondary, ButtonDanger];
 
-    public static IReadOnlyList<string> All { get; } = [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. SlicedFrames];
+    public static IReadOnlyList<string> All { get; } = [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. SlicedFrames];
 }

@@ -98,7 +98,7 @@ public static class FigureLooks
         new(new FigurePalette(new Color(r, g, b), Cream, new Color(ar, ag, ab), Skin), accessory);
 
     /// <summary>FNV-1a over the id's characters: the same in every run, unlike string hash codes.</summary>
-    private static uint StableHash(string text)
+    internal static uint StableHash(string text)
     {
         var hash = 2166136261u;
         foreach (var c in text) hash = (hash ^ c) * 16777619u;

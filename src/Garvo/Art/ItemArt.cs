@@ -53,11 +53,14 @@ public static class ItemArt
     }
 
     /// <summary>Collectible <paramref name="index"/> (0 to 7): a shape and colour of its own.</summary>
-    public static ImageBuffer Collectible(int index)
+    public static ImageBuffer Collectible(int index) => Collectible(index, CollectibleColors[index]);
+
+    /// <summary>Collectible <paramref name="index"/> in the given colour, on its cream tile.</summary>
+    public static ImageBuffer Collectible(int index, Color color)
     {
         var image = new ImageBuffer(PixelSize, PixelSize);
         ArtPainter.PaintToken(image, Shapes.RoundedRect(Centre, new Vector2(S * 0.4f), S * 0.12f), new Color(0.96f, 0.92f, 0.82f));
-        ArtPainter.PaintToken(image, ArtShapes.Round(CollectibleShape(index), 2f), CollectibleColors[index]);
+        ArtPainter.PaintToken(image, ArtShapes.Round(CollectibleShape(index), 2f), color);
         return image;
     }
 

@@ -1,3 +1,4 @@
+using Garvo.Board.Execution;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 
@@ -37,12 +38,19 @@ public sealed partial class GarvoGameBoard
         RegisterUnsettledReason(BoardUnsettledReason.ExecutingMatchesNextFrame);
     }
 
-    /// <summary>One match pass now: the finder's matches of the grid go to the executor, unless matching is off.</summary>
+    /// <summary>One match pass now, unless matching is off: the finder's matches go to the executor, then idle items on the bottom row are collected.</summary>
     public void ExecuteCurrentMatches()
     {
-        if (_matchingDisabled > 0 || MatchController is null || _matchExecutor is null) return;
-        var matches = MatchController.GetMatches(BlockGrid);
-        if (matches.Count > 0) _matchExecutor.ExecuteMatches(matches);
+        if (_matchingDisabled > 0) return;
+        if (MatchController?.GetMatches(BlockGrid) is { Count: > 0 } matches) _matchExecutor?.ExecuteMatches(matches);
+        TryCollectBoardBottomBlocks();
+    }
+
+    /// <summary>Holds the board unsettled until the burst has reached its cell.</summary>
+    public void RegisterChangeBlockToPowerupBurst(ChangeBlockToPowerupBurst burst)
+    {
+        RegisterUnsettledReason(BoardUnsettledReason.ChangeBlockToPowerupBurst);
+        burst.MovementCompleted += OnBurstMovementCompleted;
     }
 
     protected override void Update()
@@ -63,8 +71,25 @@ public sealed partial class GarvoGameBoard
         InputController.Update(Time, World.Input);
         _blockShockwaveEmitter.Update(Time.DeltaTime);
         HintController?.Update();
-        if (!_boardSettledPrevFrame && IsSettled) BoardSettled?.Invoke();
+        if (!_boardSettledPrevFrame && IsSettled)
+        {
+            BoardSettled?.Invoke();
+            CheckSettledBoard();
+        }
         _boardSettledPrevFrame = IsSettled;
+    }
+
+    /// <summary>A quiet board with no match, no powerup and no move left is reshuffled.</summary>
+    private void CheckSettledBoard()
+    {
+        if (MatchController is not { } finder || finder.GetMatches(BlockGrid).Count > 0) return;
+        if (!_blocks.Exists(b => b.IsPowerup) && finder.GetPotentialMatches(BlockGrid).Count == 0) ReshuffleWhenSettled();
+    }
+
+    private void OnBurstMovementCompleted(ChangeBlockToPowerupBurst burst)
+    {
+        burst.MovementCompleted -= OnBurstMovementCompleted;
+        UnregisterUnsettledReason(BoardUnsettledReason.ChangeBlockToPowerupBurst);
     }
 
     private void Subscribe(Block block)

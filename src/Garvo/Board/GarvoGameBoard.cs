@@ -1,7 +1,11 @@
 using System.Numerics;
 using Garvo.Board.Background;
+using Garvo.App.Config;
 using Garvo.Board.Creation;
+using Garvo.Board.Execution;
+using Garvo.Board.Hints;
 using Garvo.Board.Input;
+using Garvo.Board.Matching;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Board.Shockwaves;
@@ -36,6 +40,7 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
     private DropAllBlocksOnBoardCommand _dropAllBlocksCommand = null!;
     private SpawnBlocksForEmptySpacesCommand _spawnBlocksCommand = null!;
     private IMatchExecutor? _matchExecutor;
+    private GarvoBlockSwapper _garvoBlockSwapper = null!;
 
     /// <summary>Scene setting: the level the board plays in. Needed before the board wakes.</summary>
     public IBoardLevel? Level { get; set; }
@@ -74,8 +79,8 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
         }
     }
 
-    /// <summary>The normal input mode, made current again by <see cref="ResetBoardInputHandler"/>.</summary>
-    public IBoardInputHandler? SwapBoardInputHandler { get; set; }
+    /// <summary>The normal input mode, made current again by <see cref="ResetBoardInputHandler"/>; it holds the tutorial's restrictions.</summary>
+    public SwapBoardInputHandler SwapBoardInputHandler { get; private set; } = null!;
 
     /// <summary>The idle hint; the board switches it and steps it each frame.</summary>
     public IBoardHintController? HintController { get; set; }
@@ -100,6 +105,9 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
     public event Action<IBoardInputHandler?>? BoardInputHandlerChanged;
     public event Action<GridHighlightController.GridHighlightPunchPattern>? EmittedGridHighlightPunchPattern;
 
+    /// <summary>A reshuffle started.</summary>
+    public event Action? BoardReshuffled;
+
     /// <summary>A seed from the match id that is the same in every run (FNV-1a over its characters).</summary>
     public static int SeedFromMatchId(string matchId)
     {
@@ -115,7 +123,7 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
         Random = new SeededRandomSource(SeedFromMatchId(level.MatchId));
         factory.Random = Random;
         PlayerProgressTracker.Instance.PlayerCollectiblesTracker.RandomIndex = count => Random.Range(0, count);
-        var board = App.Config.GameConfig.GameplayConfig.BoardSettings;
+        var board = GameConfig.GameplayConfig.BoardSettings;
         BlockGrid = new Grid<Block>(board.BoardWidth, board.BoardHeight);
         _blockCreator = new GarvoBlockCreator(factory, this);
         _blockCreator.CreatedBlock += block => BlockCreated?.Invoke(block);
@@ -124,11 +132,26 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
         var boosterEquipped = PlayerProgressTracker.Instance.PlayerPreLevelBoostersTracker.IsPreLevelBoosterEquipped(PreLevelBoosterType.CollectiblesStart);
         _blockSpawnChooser = new GameplayBlockSpawnChooser(this, level, boosterEquipped ? BoosterCollectiblesDropModifier : 1f);
         _emptySpaceBlockSpawner = new EmptySpaceBlockSpawner<Block>(this, _blockCreator, _blockSpawnChooser);
+        MatchExecutor = new GarvoMatchExecutor(this, level);
+        MatchController = new GarvoMatchController<Block>();
         _dropAllBlocksCommand = new DropAllBlocksOnBoardCommand(this);
         _spawnBlocksCommand = new SpawnBlocksForEmptySpacesCommand(this);
-        InputController = new BoardInputController(SwapBoardInputHandler);
+        BuildInput(level);
         _blockShockwaveEmitter = new BlockShockwaveEmitter(World);
+        var hint = GameConfig.GameplayConfig.Hint;
+        HintController = new HintController(this) { TimePerWiggle = hint.HintWaitTime, TimePerHint = hint.HintStartTime };
         DisableHints();
+    }
+
+    /// <summary>The swapper, the swap mode over it, and the input controller with that mode current.</summary>
+    private void BuildInput(IBoardLevel level)
+    {
+        _garvoBlockSwapper = new GarvoBlockSwapper(this, level);
+        _garvoBlockSwapper.SwapAttempted += OnSwapAttempted;
+        _garvoBlockSwapper.ValidSwapCompleted += OnValidSwapCompleted;
+        _garvoBlockSwapper.SwapUndone += OnSwapUndone;
+        SwapBoardInputHandler = new SwapBoardInputHandler(this, _garvoBlockSwapper);
+        InputController = new BoardInputController(SwapBoardInputHandler);
     }
 
     public void SpawnInitialBlocks(IBoardInitializer boardInitializer)
@@ -206,6 +229,8 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
     /// <summary>Hands the record to the match executor at once.</summary>
     public void ExecuteMatch(Match<Block> match) => _matchExecutor?.ExecuteMatch(match);
 
+    public void DispatchReshuffle() => BoardReshuffled?.Invoke();
+
     public void SpawnBlocksForEmptySpaces() => _emptySpaceBlockSpawner.SpawnBlocksForEmptySpaces();
 
     public void MuteColumnForSpawns(int columnIndex) => _emptySpaceBlockSpawner.MuteColumn(columnIndex);
@@ -238,6 +263,4 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
 
     IMatchController<Block> IGameBoard<Block>.MatchController =>
         MatchController ?? throw new InvalidOperationException("The board has no match finder yet.");
-
-    private void OnExecutedMatch(Match<Block> match) => ExecutedMatch?.Invoke(match);
 }

@@ -80,8 +80,7 @@ public sealed partial class MibDatabase : IMibDatabase
 
     public ExclusivityType GetExclusivityTypeForMib(MibDefinition definition)
     {
-        var scoreRoad = ServiceLocator.Get<IScoreRoadMilestoneService>();
-        if (scoreRoad is not null && scoreRoad.GetStaticMilestoneRewards().Any(r => r.MibId == definition.MibId))
+        if (ScoreRoadMilestoneService.Instance.StaticMilestones.Any(m => m.rewards?.Any(r => r.MibId == definition.MibId) == true))
         {
             return ExclusivityType.MegaScore;
         }

@@ -1,5 +1,6 @@
 namespace Garvo.Rewards;
 
+/// <summary>The reward kinds; the number travels, the name is what content files and logs use.</summary>
 public enum RewardType
 {
     Coins = 0,
@@ -62,4 +63,31 @@ public enum MysteryBoxType
     LuckyMystery = 3,
     BasicMystery = 4,
     StarterMystery = 5,
+}
+
+/// <summary>The container model a reward sequence opens.</summary>
+public enum RewardContainerType
+{
+    Envelope = 0,
+    Silver = 1,
+    Gold = 2,
+    Big = 3,
+    Heart = 4,
+    Rainbow = 5,
+    ExclusiveGarvo = 6,
+    Tiny = 7,
+    None = 8,
+    NumTypes = 9,
+}
+
+/// <summary>The treasure-box kinds, named like the backend catalogue's item classes.</summary>
+public enum BoxType
+{
+    Tiny = 0,
+    Silver = 1,
+    Gold = 2,
+    SuperSized = 3,
+    RainbowMib = 4,
+    SpecialFandomEvent = 5,
+    HeartsAndBoosters = 6,
 }

@@ -1,32 +1,50 @@
+using Garvo.Player.Trackers;
+
 namespace Garvo.Rewards;
 
-/// <summary>One star-leveling step: the player star level it needs and the rewards it brings.</summary>
-public sealed record StarLevelStep(int StarLevelRequirement, Reward[] Rewards);
-
-/// <summary>The star-leveling steps in table order, and the step a player star level stands on.</summary>
+/// <summary>The single service the rest of the game asks about star-level steps, over the table it was made with.</summary>
 public sealed class StarLevelService
 {
-    private static readonly StarLevelStep BeforeFirstStep = new(0, []);
-    private List<StarLevelStep> _steps = [];
+    private readonly StarLevelingService _starLevelingService;
 
-    public static StarLevelService Instance { get; set; } = new();
+    private StarLevelService(PlayerProgressTracker playerProgressTracker, StarLevelingService starLevelingService)
+    {
+        PlayerProgressTracker = playerProgressTracker;
+        _starLevelingService = starLevelingService;
+    }
 
-    public void SetSteps(IEnumerable<StarLevelStep> steps) => _steps = [.. steps];
+    /// <summary>None until <see cref="Initialize"/>.</summary>
+    public static StarLevelService? Instance { get; private set; }
 
-    public IReadOnlyList<StarLevelStep> GetSteps() => _steps;
+    public PlayerProgressTracker PlayerProgressTracker { get; }
+
+    /// <summary>Makes the single service; a second call keeps the first and its table.</summary>
+    public static void Initialize(PlayerProgressTracker playerProgressTracker, StarLevelingService starLevelingService) =>
+        Instance ??= new StarLevelService(playerProgressTracker, starLevelingService);
+
+    /// <summary>The table's current list itself, in file order; none before the first parse.</summary>
+    public List<StarLevelingService.LevelingStep>? GetSteps() => _starLevelingService.StepList;
 
     /// <summary>
-    /// The step before the first whose requirement exceeds the level; an all-zero step outside the list
-    /// when the first already does; none when no step exceeds it or there are no steps.
+    /// The step a star level stands on: the one before the first step that needs more, a fresh all-zero step
+    /// before the first, the last step past the table; none without steps.
     /// </summary>
-    public StarLevelStep? GetStepForStarLevel(int starLevel)
+    public StarLevelingService.LevelingStep? GetStepForStarLevel(int starLevel)
     {
-        var index = _steps.FindIndex(s => s.StarLevelRequirement > starLevel);
+        if (GetSteps() is not { Count: > 0 } steps)
+        {
+            return null;
+        }
+
+        var index = steps.FindIndex(s => s.StarLevelRequirement > starLevel);
         return index switch
         {
-            < 0 => null,
-            0 => BeforeFirstStep,
-            _ => _steps[index - 1],
+            0 => new StarLevelingService.LevelingStep(),
+            < 0 => steps[^1],
+            _ => steps[index - 1],
         };
     }
+
+    /// <summary>Forgets the service (tests only).</summary>
+    internal static void ResetForTests() => Instance = null;
 }

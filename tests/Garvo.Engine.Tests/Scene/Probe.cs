@@ -24,4 +24,5 @@ internal class Probe : Component
     protected internal override void OnDisable() => Record("OnDisable");
     protected internal override void OnDestroy() => Record("OnDestroy");
     protected internal override void OnApplicationPause(bool paused) => Record($"Pause({paused})");
+    protected internal override void OnApplicationQuit() => Record("Quit");
 }

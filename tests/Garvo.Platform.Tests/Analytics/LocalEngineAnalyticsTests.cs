@@ -18,6 +18,7 @@ public class LocalEngineAnalyticsTests
         });
 
         Assert.Equal(EngineAnalyticsResult.Ok, result);
+        Assert.True(analytics.Flush(TimeSpan.FromSeconds(5)));
         var recorded = Assert.Single(analytics.Recorded);
         Assert.Equal("scene_unload", recorded.Name);
         Assert.Equal("Gameplay", recorded.Parameters["scene_name"]);

@@ -4,6 +4,7 @@ using Garvo.Events.Model;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
 using Garvo.Player;
+using Garvo.Tests.Events;
 using Garvo.Tests.Player;
 
 namespace Garvo.Tests.Backend;
@@ -12,15 +13,16 @@ namespace Garvo.Tests.Backend;
 public sealed class MatchStartStateTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void WithoutAnOverrideAMatchStartSendsWhatThePlayersTrackerHolds(bool eventServiceRegistered)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void WithoutAnOverrideAMatchStartSendsWhatThePlayersTrackerHolds(bool eventServiceRegistered, bool optedOut)
     {
         using var world = new PlayerTestWorld();
         ServiceLocator.Remove<IMatchStartState>();
         if (eventServiceRegistered)
         {
-            ServiceLocator.Set<IGarvoEventService>(new NoEvent());
+            ServiceLocator.Set<IGarvoEventService>(new StubEventService { OptedOut = optedOut });
         }
 
         var backend = new FakeBackendClient();
@@ -43,7 +45,7 @@ public sealed class MatchStartStateTests
             Assert.True((bool)sent["timeBoosterEquipped"]!);
             Assert.False((bool)sent["fullSuperEquipped"]!);
             Assert.Equal("m-3", (string?)sent["matchId"]);
-            Assert.Equal(eventServiceRegistered, (bool)sent["isEventMatch"]!);
+            Assert.Equal(eventServiceRegistered && !optedOut, (bool)sent["isEventMatch"]!);
         }
         finally
         {
@@ -51,8 +53,4 @@ public sealed class MatchStartStateTests
         }
     }
 
-    private sealed class NoEvent : IGarvoEventService
-    {
-        public GarvoEvent? GetCurrentEvent() => null;
-    }
 }

@@ -1,4 +1,7 @@
+using System.Numerics;
+using Garvo.Board;
 using Garvo.Board.Creation;
+using Garvo.Board.Execution;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Board.States;
@@ -30,11 +33,34 @@ public sealed class BoardContentTests : IDisposable
             factory.LegendaryMysteryBoxTemplate, factory.MibPowerBlockTemplate, _world.Board.GridHighlightController!.GridHighlightCellTemplate,
         ];
         var spawned = settings.Select(t => t!.Name)
-            .Concat([ExplodeBlockState.ImpactSmokeTemplate, GarvoBlockCreator.SuperBoosterMibChangeFxTemplate, EffectTemplates.GameBoardImpactName])
+            .Concat([ExplodeBlockState.ImpactSmokeTemplate, GarvoBlockCreator.SuperBoosterMibChangeFxTemplate, EffectTemplates.GameBoardImpactName,
+                GarvoGameBoard.TokenToUiEffectTemplate, GarvoGameBoard.ScoreMultiplierEffectTemplate, MatchEffectTemplates.ChangeBlockToRocketBurstName,
+                MatchEffectTemplates.ChangeBlockToCrownBurstName, MatchEffectTemplates.ChangeBlockToBombBurstName])
             .Concat(EffectTemplates.MergeEffects.SelectMany(m => new[] { m.MergeTemplateCenter!.Name, m.MergeTemplateMover!.Name }));
         var preloaded = GameplayPoolTemplate.Preloads.Select(p => p.template.Name).ToHashSet();
         Assert.All(spawned, name => Assert.Contains(name, preloaded));
         Assert.All(preloaded, name => Assert.True(_world.Pool.HasTemplate(name), name));
+    }
+
+    [Theory]
+    [InlineData(MatchEffectTemplates.ChangeBlockToRocketBurstName, BlockType.Rocket)]
+    [InlineData(MatchEffectTemplates.ChangeBlockToCrownBurstName, BlockType.ColorClear)]
+    [InlineData(MatchEffectTemplates.ChangeBlockToBombBurstName, BlockType.Bomb)]
+    public void A_burst_flies_to_its_cell_turns_the_piece_into_its_powerup_and_returns_to_the_pool(string name, BlockType made)
+    {
+        _world.Ready();
+        _world.Layout("$", "CD");
+        var burst = _world.Pool.Spawn(name)!.GetComponent<ChangeBlockToPowerupBurst>()!;
+        burst.Transform.Position = new Vector3(7, 7, 0);
+        _world.Board.RegisterChangeBlockToPowerupBurst(burst);
+        burst.SendToBoardPosition(_world.Board, new Vector2(1, 0));
+        _world.Host.StepSeconds(0.3f);
+        Assert.Contains(BoardUnsettledReason.ChangeBlockToPowerupBurst, _world.Board.UnsettledReasons);
+        _world.Host.StepSeconds(0.4f);
+
+        Assert.Equal(made, _world.Board.GetBlockAtBoardPosition(1, 0)!.BlockType);
+        Assert.DoesNotContain(BoardUnsettledReason.ChangeBlockToPowerupBurst, _world.Board.UnsettledReasons);
+        Assert.False(burst.GameObject.ActiveInHierarchy);
     }
 
     [Fact]
@@ -52,8 +78,9 @@ public sealed class BoardContentTests : IDisposable
             Assert.NotNull(art.ColorShapeSprite!.Sprite);
             Assert.NotNull(art.BlockSpriteTexture);
         }
-        Assert.All(Enumerable.Range(0, 8), id => Assert.Equal("Collectible_" + id, MibCollectibleHelper.GetCollectibleSprite("Anyone", id).Name));
-        Assert.Equal("Collectible_0", MibCollectibleHelper.GetCollectibleSprite("Anyone", 12).Name);
+        MibCollectibleHelper.SetCollectibleAtlas(Garvo.Art.CollectibleArt.Build([]));
+        Assert.All(Enumerable.Range(0, 8), id => Assert.Equal("Placeholder_Collectible_" + id, MibCollectibleHelper.GetCollectibleSprite("Anyone", id)!.Name));
+        Assert.Null(MibCollectibleHelper.GetCollectibleSprite("Anyone", 12));
     }
 
     [Fact]

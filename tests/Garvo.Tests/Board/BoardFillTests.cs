@@ -12,6 +12,7 @@ public sealed class BoardFillTests : IDisposable
     [Fact]
     public void An_empty_board_fills_from_above_and_settles_with_a_piece_in_every_cell()
     {
+        _world.Board.DisableMatching();
         _world.Fill();
         var board = _world.Board;
         for (var row = 0; row < board.Height; row++)

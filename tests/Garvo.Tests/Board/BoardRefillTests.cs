@@ -132,14 +132,14 @@ public sealed class BoardRefillTests : IDisposable
         _world.Board.MatchExecutor = new CountingFinder.Executor();
         _world.Place(0, 0, 1.2f);
         _world.StepUntilSettled();
-        Assert.Equal(1, finder.Passes);
+        Assert.Equal(2, finder.Passes); // the pass after the landing, and the settle check's look for matches
         _world.Board.DisableMatching();
         _world.Board.ExecuteMatchesNextFrame();
         _world.Host.Step();
-        Assert.Equal(1, finder.Passes);
+        Assert.Equal(2, finder.Passes);
         _world.Board.EnableMatching();
         _world.Host.Step();
-        Assert.Equal(2, finder.Passes);
+        Assert.Equal(3, finder.Passes);
     }
 
     private List<Block> Created()
@@ -159,7 +159,8 @@ public sealed class BoardRefillTests : IDisposable
             return [];
         }
 
-        public List<PotentialMatch> GetPotentialMatches(Grid<Block> grid) => [];
+        /// <summary>Always one move, so a settled board is not reshuffled.</summary>
+        public List<PotentialMatch> GetPotentialMatches(Grid<Block> grid) => [new PotentialMatch()];
 
         public sealed class Executor : Garvo.Board.IMatchExecutor
         {

@@ -75,12 +75,12 @@ public sealed class BoardSurfaceTests : IDisposable
         var corner = Grid.CellAt(0, 0)!.BackgroundSprite!;
         Assert.Equal(BoardSurfaceTemplates.CellOdd, corner.Color);
         Assert.Equal(BoardSurfaceTemplates.CellEven, Grid.CellAt(0, 1)!.BackgroundSprite!.Color);
-        _world.Level.SetFrenzMode(true);
+        _world.Level.FrenzMode.StartFrenzMode();
         _world.Host.StepSeconds(0.5f);
         var midway = corner.Color;
         Assert.NotEqual(BoardSurfaceTemplates.CellOdd, midway);
         Assert.NotEqual(BoardSurfaceTemplates.FrenzCellOdd, midway);
-        _world.Level.SetFrenzMode(false);
+        _world.Level.FrenzMode.StopFrenzMode();
         _world.Host.Step();
         Assert.True(Distance(corner.Color, BoardSurfaceTemplates.CellOdd) < Distance(midway, BoardSurfaceTemplates.CellOdd));
         _world.Host.StepSeconds(1.1f);

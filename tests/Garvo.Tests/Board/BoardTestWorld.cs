@@ -65,7 +65,7 @@ public sealed class BoardTestWorld : IDisposable
     public LogCapture Log { get; }
     public HeadlessHost Host { get; }
     public AssetSystem Assets { get; }
-    public CollectiblesService Collectibles { get; } = new();
+    public CollectiblesService Collectibles { get; } = new() { MaxCollectiblesOnBoard = 2 };
     public GameplayBoardTemplate.Parts Parts => _parts ?? throw new InvalidOperationException("The board is not built yet.");
     public GarvoGameBoard Board => Parts.Board;
     public LocalBoardLevel Level => Parts.Level;
@@ -114,6 +114,60 @@ public sealed class BoardTestWorld : IDisposable
         StartPosition = new Vector2(col, startY),
         DesiredPosition = new Vector2(col, row),
     })!;
+
+    /// <summary>
+    /// Places pieces drawn as text, top row first, row 0 at the bottom: A–E colour pieces, '#' rocket,
+    /// '@' bomb, '*' colour clear, '$' super booster, 'T' token, 'M' figure power, 'X' event drop, '.' empty.
+    /// </summary>
+    public void Layout(params string[] rowsTopFirst)
+    {
+        for (var line = 0; line < rowsTopFirst.Length; line++)
+        {
+            for (var col = 0; col < rowsTopFirst[line].Length; col++)
+            {
+                var row = rowsTopFirst.Length - 1 - line;
+                if (Kind(rowsTopFirst[line][col]) is not { } kind) continue;
+                Board.CreateBlock(new BlockCreationParams
+                {
+                    blockType = kind.Type,
+                    colorMask = kind.Color,
+                    StartPosition = new Vector2(col, row),
+                    DesiredPosition = new Vector2(col, row),
+                });
+            }
+        }
+    }
+
+    /// <summary>The screen point over a board position, through the board's camera.</summary>
+    public Vector2 Screen(float x, float y)
+    {
+        var point = Parts.Camera.WorldToScreenPoint(new Vector3(x, y, 0f));
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Presses on one board position and drags to another over the next frame, then releases.</summary>
+    public void Drag(Vector2 from, Vector2 to)
+    {
+        Host.PointerDown(Screen(from.X, from.Y));
+        Host.Step();
+        Host.MovePointer(Screen(to.X, to.Y));
+        Host.Step();
+        Host.PointerUp();
+        Host.Step();
+    }
+
+    private static (BlockType Type, ColorMask Color)? Kind(char code) => code switch
+    {
+        >= 'A' and <= 'E' => (BlockType.ColorBlock, (ColorMask)(1 << (code - 'A'))),
+        '#' => (BlockType.Rocket, ColorMask.Colorless),
+        '@' => (BlockType.Bomb, ColorMask.Colorless),
+        '*' => (BlockType.ColorClear, ColorMask.ColorA),
+        '$' => (BlockType.SuperBooster, ColorMask.Colorless),
+        'T' => (BlockType.CommonToken, ColorMask.Colorless),
+        'M' => (BlockType.MibPower, ColorMask.Colorless),
+        'X' => (BlockType.EventDrop, ColorMask.Colorless),
+        _ => null,
+    };
 
     public void Dispose()
     {

@@ -48,7 +48,7 @@ public sealed class CreationTests : IDisposable
     }
 
     [Fact]
-    public void A_super_bonus_replacement_is_matched_before_it_is_announced_and_held_in_place()
+    public void A_super_bonus_replacement_is_matched_before_it_is_announced_and_held_in_place_until_its_flight()
     {
         var matchedWhenAnnounced = new List<bool>();
         void OnCreated(Block b) => matchedWhenAnnounced.Add(b.HasBeenMatched);
@@ -56,12 +56,15 @@ public sealed class CreationTests : IDisposable
         var block = _world.Board.CreateBlock(new BlockCreationParams
         {
             blockType = BlockType.ColorBlock, colorMask = ColorMask.ColorA, DesiredPosition = new Vector2(0, 0), IsSuperBonusBoosterMatch = true,
+            SuperBonusBoosterFlyToDelay = 1f,
         });
         _world.Board.BlockCreated -= OnCreated;
         Assert.Equal([true], matchedWhenAnnounced);
         Assert.IsType<SuspendedFallState>(block!.State);
-        _world.Host.StepSeconds(2f);
+        _world.Host.StepSeconds(0.9f);
         Assert.IsType<SuspendedFallState>(block.State);
+        _world.Host.StepSeconds(0.2f);
+        Assert.IsType<JumpToSuperMeterState>(block.State);
     }
 
     [Fact]

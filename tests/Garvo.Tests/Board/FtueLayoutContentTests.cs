@@ -50,7 +50,7 @@ public class FtueLayoutContentTests
             Assert.Contains(grid.GetDataInRow(0), b => b?.BlockType == BlockType.Collectible);
     }
 
-    private static Grid<TestBlock> ToBlocks(Grid<BlockCreationParams> entries)
+    internal static Grid<TestBlock> ToBlocks(Grid<BlockCreationParams> entries)
     {
         var grid = new Grid<TestBlock>(entries.Width, entries.Height);
         foreach (var entry in entries.RawData)

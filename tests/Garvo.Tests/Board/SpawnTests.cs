@@ -50,17 +50,17 @@ public sealed class SpawnTests : IDisposable
         }
         _world.BuildBoard();
         Assert.Equal(normal, Chooser.ActiveBlockSpawnTypeRaffle.GetItemWeight(BlockSpawnType.Collectible), 4);
-        _world.Level.IsWarningTime = true;
+        _world.Level.Clock.TimeLeft = 1f;
         Assert.Equal(warning, Chooser.ActiveBlockSpawnTypeRaffle.GetItemWeight(BlockSpawnType.Collectible), 4);
     }
 
     [Fact]
     public void A_weight_changed_in_warning_time_changes_only_the_warning_table()
     {
-        _world.Level.IsWarningTime = true;
+        _world.Level.Clock.TimeLeft = 1f;
         Chooser.ChangeDropWeightOfSpawnType(BlockSpawnType.EventDrop, 3f);
         Assert.Equal(3f, Chooser.ActiveBlockSpawnTypeRaffle.GetItemWeight(BlockSpawnType.EventDrop));
-        _world.Level.IsWarningTime = false;
+        _world.Level.Clock.TimeLeft = 60f;
         Assert.Equal(1f, Chooser.ActiveBlockSpawnTypeRaffle.GetItemWeight(BlockSpawnType.EventDrop));
     }
 
@@ -105,8 +105,9 @@ public sealed class SpawnTests : IDisposable
         var executed = new List<Match<Block>>();
         var executor = new RecordingExecutor(executed);
         _world.Board.MatchExecutor = executor;
+        _world.Board.DisableMatching();
         _world.Fill();
-        _world.Level.SetFrenzMode(true);
+        _world.Level.FrenzMode.StartFrenzMode();
         var removed = Assert.Single(GameplayBlockSpawnChooser.ValidColorMasks.Except(Chooser.AllowedColorMasks));
         Assert.NotEqual(ColorMask.ColorA, removed);
         Assert.All(executed, m =>
@@ -116,7 +117,7 @@ public sealed class SpawnTests : IDisposable
         });
         Assert.Equal(_world.Board.GetAllBlocksByColor(removed).Count, executed.Count);
         Assert.All(Enumerable.Range(0, 500), _ => Assert.NotEqual(removed, Chooser.GetNextBlockCreationParams().colorMask));
-        _world.Level.SetFrenzMode(false);
+        _world.Level.FrenzMode.StopFrenzMode();
         Assert.Equal(GameplayBlockSpawnChooser.ValidColorMasks, Chooser.AllowedColorMasks);
     }
 

@@ -8,6 +8,8 @@ using Garvo.Tests.Foundation;
 
 namespace Garvo.Tests.Board;
 
+/// <summary>The layout tests read the process-wide collectibles tracker that board worlds reset, so they run with them, one at a time.</summary>
+[Collection(BoardTestCollection.Name)]
 public sealed class StartBoardTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("layouts").FullName;

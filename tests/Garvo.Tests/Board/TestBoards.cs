@@ -64,20 +64,7 @@ public static class TestBoards
     private static TestBlock? Create(char code, int column, int row)
     {
         if (code == '.') return null;
-        var (type, color) = code switch
-        {
-            >= 'A' and <= 'E' => (BlockType.ColorBlock, (ColorMask)(1 << (code - 'A'))),
-            >= 'a' and <= 'e' => (BlockType.ColorBlock, (ColorMask)(1 << (code - 'a'))),
-            '#' => (BlockType.Rocket, ColorMask.Colorless),
-            '@' => (BlockType.Bomb, ColorMask.Colorless),
-            '*' => (BlockType.ColorClear, ColorMask.Colorless),
-            '$' => (BlockType.SuperBooster, ColorMask.Colorless),
-            'M' => (BlockType.MibPower, ColorMask.Colorless),
-            'K' => (BlockType.Collectible, ColorMask.Colorless),
-            'T' => (BlockType.CommonToken, ColorMask.Colorless),
-            'X' => (BlockType.EventDrop, ColorMask.Colorless),
-            _ => throw new ArgumentException($"Unknown board code '{code}'."),
-        };
+        var (type, color) = KindOf(code);
         var cell = new Vector2(column, row);
         return new TestBlock
         {
@@ -89,4 +76,20 @@ public static class TestBoards
             Code = code is >= 'a' and <= 'e' ? char.ToUpperInvariant(code) : code,
         };
     }
+
+    /// <summary>The kind and colour a board code stands for.</summary>
+    public static (BlockType Type, ColorMask Color) KindOf(char code) => code switch
+    {
+        >= 'A' and <= 'E' => (BlockType.ColorBlock, (ColorMask)(1 << (code - 'A'))),
+        >= 'a' and <= 'e' => (BlockType.ColorBlock, (ColorMask)(1 << (code - 'a'))),
+        '#' => (BlockType.Rocket, ColorMask.Colorless),
+        '@' => (BlockType.Bomb, ColorMask.Colorless),
+        '*' => (BlockType.ColorClear, ColorMask.Colorless),
+        '$' => (BlockType.SuperBooster, ColorMask.Colorless),
+        'M' => (BlockType.MibPower, ColorMask.Colorless),
+        'K' => (BlockType.Collectible, ColorMask.Colorless),
+        'T' => (BlockType.CommonToken, ColorMask.Colorless),
+        'X' => (BlockType.EventDrop, ColorMask.Colorless),
+        _ => throw new ArgumentException($"Unknown board code '{code}'."),
+    };
 }

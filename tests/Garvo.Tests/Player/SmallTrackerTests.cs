@@ -147,11 +147,17 @@ public sealed class StarLevelStepTests : IDisposable
 {
     private readonly PlayerTestWorld _world = new();
 
-    public StarLevelStepTests() => StarLevelService.Instance.SetSteps([new(3, []), new(6, []), new(10, [])]);
+    public StarLevelStepTests()
+    {
+        var table = new StarLevelingService();
+        table.ParseDropRateString("Requirement,Multiplier,Type,Amount,MibId\n3,0.05,Coins,1,\n6,0.1,Coins,1,\n10,0.15,Coins,1,");
+        StarLevelService.ResetForTests();
+        StarLevelService.Initialize(_world.Tracker, table);
+    }
 
     public void Dispose()
     {
-        StarLevelService.Instance = new StarLevelService();
+        StarLevelService.ResetForTests();
         _world.Dispose();
     }
 

@@ -4,7 +4,7 @@ namespace Garvo.Engine.Audio.Synthesis;
 /// Makes the game's short sound effects in code: soft FM bells and plucks, gentle glides and
 /// low-passed noise, each with a short room, normalised to the same peak so they sit together.
 /// </summary>
-public static class SoundEffectSynthesizer
+public static partial class SoundEffectSynthesizer
 {
     public const int CascadeSteps = 8;
     private const float EffectPeak = 0.7f;
@@ -38,37 +38,20 @@ public static class SoundEffectSynthesizer
         }, new Reverb(0.25f));
     }
 
-    public static AudioClip Rocket() => Make(SynthesizedSounds.Rocket, 1.2, buffer =>
-    {
-        NoteRenderer.Render(buffer, new Note(0, 0.45, 260, 0.35f, Timbre.SoftSquare, new Envelope(0.02, 0.5, 0.6f, 0.15), GlideTo: 1300));
-        NoteRenderer.Noise(buffer, 0, 0.5, 0.5f, new Envelope(0.05, 0.4, 0.5f, 0.2), 500, 5000);
-    }, new Reverb(0.2f), new Echo(0.11, 0.3f, 0.25f));
+    public static AudioClip Rocket() => Make(SynthesizedSounds.Rocket, 1.2, buffer => RocketLayer(buffer, 0, 0f), new Reverb(0.2f), new Echo(0.11, 0.3f, 0.25f));
 
-    public static AudioClip Bomb() => Make(SynthesizedSounds.Bomb, 1.6, buffer =>
-    {
-        NoteRenderer.Render(buffer, new Note(0, 0.5, 120, 0.8f, Timbre.Sine, new Envelope(0.003, 0.35, 0f, 0.3), GlideTo: 38));
-        NoteRenderer.Noise(buffer, 0, 0.6, 0.9f, new Envelope(0.004, 0.25, 0f, 0.4), 2400, 180);
-    }, new Reverb(0.3f, 0.82f));
+    public static AudioClip Bomb() => Make(SynthesizedSounds.Bomb, 1.6, buffer => BombLayer(buffer, 0, 1.0), new Reverb(0.3f, 0.82f));
 
     public static AudioClip ColorClear() => Make(SynthesizedSounds.ColorClear, 2.0, buffer =>
     {
-        for (var i = 0; i < 12; i++)
-        {
-            var midi = 72 + 12 * (i / 5) + Pentatonic[i % 5];
-            NoteRenderer.Render(buffer, new Note(i * 0.05, 0.06, Note.MidiToFrequency(midi), 0.3f, Timbre.Bell, Envelope.Percussive(0.25, 0.25), (i % 3 - 1) * 0.4f));
-        }
+        ArpeggioLayer(buffer, 0, 12, 0.05, 0.3f, 0.25, i => (i % 3 - 1) * 0.4f);
         NoteRenderer.Noise(buffer, 0, 0.6, 0.12f, new Envelope(0.2, 0.3, 0.3f, 0.3), 4000, 9000, highPass: true);
     }, new Reverb(0.3f));
 
     public static AudioClip SuperBooster() => Make(SynthesizedSounds.SuperBooster, 3.0, buffer =>
     {
-        foreach (var midi in new[] { 60, 64, 67, 72 })
-            NoteRenderer.Render(buffer, new Note(0, 1.0, Note.MidiToFrequency(midi), 0.18f, Timbre.Pad, new Envelope(0.35, 0.6, 0.7f, 0.8)));
-        for (var i = 0; i < 10; i++)
-        {
-            var midi = 72 + 12 * (i / 5) + Pentatonic[i % 5];
-            NoteRenderer.Render(buffer, new Note(0.2 + i * 0.07, 0.06, Note.MidiToFrequency(midi), 0.25f, Timbre.Bell, Envelope.Percussive(0.3, 0.3), (i % 2 == 0 ? -0.4f : 0.4f)));
-        }
+        ChordLayer(buffer, 0, 60, 0.18f);
+        ArpeggioLayer(buffer, 0.2, 10, 0.07, 0.25f, 0.3, i => i % 2 == 0 ? -0.4f : 0.4f);
         NoteRenderer.Render(buffer, new Note(0, 0.5, 80, 0.4f, Timbre.Sine, new Envelope(0.01, 0.4, 0f, 0.3), GlideTo: 45));
     }, new Reverb(0.3f), new Echo(0.18, 0.3f, 0.2f));
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using Garvo.Server.Content.Tables;
 using Garvo.Server.Hosting;
 
 namespace Garvo.Server.Scripts.Functions;
@@ -8,19 +9,13 @@ public sealed record BoosterPrice(int Cost, int QuantityPerPurchase);
 
 public sealed record HeartPack(int HeartsAwarded, int SoftCurrencyCost);
 
-/// <summary>One reward as the client reads it: a reward type name and an amount.</summary>
-public sealed record GrantedReward(string Type, int Amount);
-
 /// <summary>
-/// "prices.json": the one-time rewards. Coin prices are not kept here: they come from the content tables
-/// the client reads (<see cref="PriceTables"/>).
+/// "prices.json": the one-time rewards and the tutorial's coin gift. Coin prices are not kept here: they come
+/// from the content tables the client reads (<see cref="PriceTables"/>).
 /// </summary>
-public sealed record PriceRules(IReadOnlyDictionary<string, IReadOnlyList<GrantedReward>> OneTimeRewards)
+public sealed record PriceRules(IReadOnlyDictionary<string, IReadOnlyList<ServerReward>> OneTimeRewards, IReadOnlyList<ServerReward>? TutorialGift = null)
 {
     public const string FileName = "prices.json";
-
-    /// <summary>The reward types a one-time reward may grant on the server's record.</summary>
-    public static readonly IReadOnlySet<string> GrantableTypes = new HashSet<string>(StringComparer.Ordinal) { "Coins", "Hearts" };
 
     private static readonly JsonSerializerOptions Options = new()
     {
@@ -51,13 +46,14 @@ public sealed record PriceRules(IReadOnlyDictionary<string, IReadOnlyList<Grante
             throw new InvalidDataException($"{FileName} lacks OneTimeRewards.");
         }
 
-        if (rules.OneTimeRewards.Values.Any(r => r is null || r.Any(g => g is null || g.Amount <= 0)))
+        var grants = rules.OneTimeRewards.Values.Append(rules.TutorialGift ?? []).ToList();
+        if (grants.Any(r => r is null || r.Any(g => g is null || g.Amount <= 0)))
         {
             throw new InvalidDataException($"{FileName} holds an empty grant.");
         }
 
-        // A grant the server cannot apply would fail half-way through a reward, every time it is claimed.
-        if (rules.OneTimeRewards.Values.SelectMany(r => r).FirstOrDefault(g => !GrantableTypes.Contains(g.Type)) is { } unknown)
+        // A reward the server cannot grant would be claimed as granted while nothing changed.
+        if (grants.SelectMany(r => r).FirstOrDefault(g => !RewardGrant.IsGrantable(g.Type) || g.Type == RewardKind.MibById && g.MibId is null) is { } unknown)
         {
             throw new InvalidDataException($"{FileName} grants the reward type {unknown.Type}, which the server cannot grant.");
         }

@@ -5,6 +5,9 @@ public static class Bootstrap
 {
     public static bool IsBootstrapComplete { get; private set; }
 
+    /// <summary>Set when the application was opened from a push notification; the completion snapshot then says so.</summary>
+    public static bool LaunchedViaPush { get; set; }
+
     public static event Action? BootstrapCompleted;
 
     /// <summary>Marks start-up complete and tells listeners once.</summary>
@@ -19,6 +22,7 @@ public static class Bootstrap
     internal static void ResetForTests()
     {
         IsBootstrapComplete = false;
+        LaunchedViaPush = false;
         BootstrapCompleted = null;
     }
 }

@@ -1,16 +1,21 @@
+using Garvo.Analytics.DeepLinks;
+using Garvo.Analytics.Marketing;
 using Garvo.App.Config;
 using Garvo.Backend.Cohorts;
 using Garvo.Backend.SignIn;
+using Garvo.Foundation.Commands.Presentation;
 using Garvo.Foundation.Services;
+using Garvo.Hub;
 using Garvo.Platform.Backend;
 using Garvo.Player.Trackers;
 
 namespace Garvo.Backend.Loading;
 
 /// <summary>
-/// The marketing set's loader: starts the cohort service for the signed-in player, with the platform
-/// record's cohort address (the backend's own address when that setting is empty), key and game name.
-/// The marketing service's deep-link and user-id wiring joins it with the hub and analytics. It never fails.
+/// The marketing set's loader: makes the deep-link reward service (kept by the purchase manager), the deep-link
+/// listener over the in-app message handler (registered for the level's and the hub's suppression count) and
+/// the push listener; then starts the cohort service for the signed-in player, with the platform record's
+/// cohort address (the backend's own address when that setting is empty), key and game name. It never fails.
 /// </summary>
 /// <param name="platforms">The config's platform records: the release record's cohort address and key, the group's game name.</param>
 public sealed class BrazeLoader(PlayerProgressTracker playerProgressTracker, PlatformGroupConfig platforms) : IResourceLoader
@@ -23,6 +28,11 @@ public sealed class BrazeLoader(PlayerProgressTracker playerProgressTracker, Pla
 
     public void Load()
     {
+        var rewards = new DeepLinkRewardService();
+        PurchaseManager.DeepLinkRewardService = rewards;
+        var listener = new GarvoDeepLinkListener(BrazeIAMHandler.Instance, rewards);
+        ServiceLocator.Set<IGarvoDeepLinkListener>(listener);
+        _ = new GarvoPushNotificationListener(listener);
         var userId = PlayfabConnection.PlayfabId;
         if (ServiceLocator.Get<ICohortService>() is ClemmetCohortService cohorts)
         {

@@ -14,7 +14,7 @@ public sealed record SaveUserData
     public Dictionary<string, int>? MibStarLevels { get; init; }
     public Dictionary<string, int>? TotalCollectiblesComplete { get; init; }
     public Dictionary<string, int>? TotalItemSetsComplete { get; init; }
-    public int LastCollectedScoreRoadScore { get; init; }
+    public long LastCollectedScoreRoadScore { get; init; }
     public List<string>? RewardedMibCollections { get; init; }
     public Dictionary<string, MibStatistics>? MibStatistics { get; init; }
     public List<string>? FtuesCompleted { get; init; }

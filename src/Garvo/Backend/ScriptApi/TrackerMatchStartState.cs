@@ -6,8 +6,8 @@ using Garvo.Player.Trackers;
 namespace Garvo.Backend.ScriptApi;
 
 /// <summary>
-/// The match-start values read from the player's tracker. An event match needs a registered event service;
-/// players cannot opt out of events yet, so a registered service is enough.
+/// The match-start values read from the player's tracker. An event match needs a registered event service
+/// whose player has not opted out; the server decides whether the match really is one.
 /// </summary>
 public sealed class TrackerMatchStartState : IMatchStartState
 {
@@ -19,5 +19,5 @@ public sealed class TrackerMatchStartState : IMatchStartState
 
     public string? LastMatchId => Tracker.LastMatchId;
 
-    public bool IsEventMatch => ServiceLocator.Get<IGarvoEventService>() is not null;
+    public bool IsEventMatch => ServiceLocator.Get<IGarvoEventService>() is { } events && !events.GetOptOutState();
 }

@@ -117,6 +117,7 @@ public static class PlayfabConnection
     {
         _playfabId = "";
         _username = "";
+        PlayfabIdChanged = null;
         PlayerEntityKey = null;
         LoginAttemptFinished = false;
         CohortsChangedCallbacks.Clear();

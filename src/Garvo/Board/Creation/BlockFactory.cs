@@ -50,8 +50,10 @@ public sealed class BlockFactory : Component
 
     public SceneObjectPool Pool => _sceneObjectPool ?? throw new InvalidOperationException("BlockFactory.Initialize has not run.");
 
+    /// <summary>Readies the pool once: a second call finds the loads already started.</summary>
     public void Initialize()
     {
+        if (_sceneObjectPool is not null) return;
         _sceneObjectPool = ServiceLocator.Get<SceneObjectPool>();
         LoadCollectibles();
         if (ServiceLocator.Get<IGarvoEventService>()?.GetCurrentEventGameplayArt() is DropEventGameplayArt { BlockArt: { } art })
@@ -138,7 +140,7 @@ public sealed class BlockFactory : Component
         block.BlockType = BlockType.Collectible;
         block.AttachBlockArt(art);
         block.CollectOnReachBoardBottom = true;
-        art.SetBlockSprite(MibCollectibleHelper.GetCollectibleSprite(figure, collectibleId));
+        if (MibCollectibleHelper.GetCollectibleSprite(figure, collectibleId) is { } sprite) art.SetBlockSprite(sprite);
         return block;
     }
 

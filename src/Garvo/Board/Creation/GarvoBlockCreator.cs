@@ -43,7 +43,7 @@ public sealed class GarvoBlockCreator(BlockFactory blockFactory, GarvoGameBoard 
         block.BoardPosition = blockCreationParams.StartPosition;
         block.DesiredBoardPosition = blockCreationParams.DesiredPosition;
         _gameBoard.AddBlock(block);
-        if (blockCreationParams.IsSuperBonusBoosterMatch) HoldForSuperMeter(block);
+        if (blockCreationParams.IsSuperBonusBoosterMatch) HoldForSuperMeter(block, blockCreationParams.SuperBonusBoosterFlyToDelay);
         else if (block.DesiredBoardPosition.Y < block.BoardPosition.Y)
             block.State = new DropToPositionState(_gameBoard, _gameBoard.BoardPositionToWorldPosition2D(block.DesiredBoardPosition));
         if (blockCreationParams.BringBlockOverScrim) block.BringOverScrim(true, Block.InFrontOfBlocksLayer);
@@ -89,11 +89,12 @@ public sealed class GarvoBlockCreator(BlockFactory blockFactory, GarvoGameBoard 
     }
 
     /// <summary>A super-bonus replacement is matched at once and held in place until its flight to the super meter starts.</summary>
-    private static void HoldForSuperMeter(Block block)
+    private void HoldForSuperMeter(Block block, float flyToDelay)
     {
         block.HasBeenMatched = true;
         block.State = new SuspendedFallState(-1f);
         if (GameplayScene.Instance?.SceneObjectPool.Spawn(SuperBoosterMibChangeFxTemplate) is { } effect)
             effect.Transform.Position = block.Transform.Position;
+        _gameBoard.SendBlocksToSuperMeter([block], MibExpression.Happy, flyToDelay);
     }
 }

@@ -7,6 +7,7 @@ using Garvo.Engine.Animation.Clips;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Pools;
 using Garvo.Foundation.StateMachines;
+using Garvo.Level.Scoring;
 using Garvo.Player;
 
 namespace Garvo.Board.Pieces;
@@ -17,7 +18,7 @@ namespace Garvo.Board.Pieces;
 /// visible art is a pooled object attached by the factory. The piece is pooled too: every enable
 /// resets it, except the fields the factory sets again.
 /// </summary>
-public sealed partial class Block : Component, IBlock
+public sealed partial class Block : Component, IScoredBlock
 {
     public const string DefaultSortingLayer = "Blocks";
     public const string InFrontOfBlocksLayer = "InFrontOfBlocks";
@@ -65,6 +66,12 @@ public sealed partial class Block : Component, IBlock
     public float LastMotionTime { get; set; }
 
     public BlockShockwaveController? BlockShockwaveController { get; private set; }
+
+    /// <summary>
+    /// Raised each time the pool hands the piece out. Delayed hits keep the count they saw, so a
+    /// piece recycled into another cell meanwhile is left alone.
+    /// </summary>
+    public int UseCount { get; private set; }
 
     /// <summary>The gameplay pool the piece, its art and its effects return to; set by the factory.</summary>
     public SceneObjectPool? PoolManager { get; set; }
@@ -141,6 +148,7 @@ public sealed partial class Block : Component, IBlock
 
     protected override void OnEnable()
     {
+        UseCount++;
         BlockShockwaveController = new BlockShockwaveController(ArtParent ?? Transform)
         {
             MaxVelocity = GameConfig.GameplayConfig.Boosters.ShockwaveMaxVelocity,

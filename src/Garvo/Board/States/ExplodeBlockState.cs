@@ -1,5 +1,4 @@
 using Garvo.Board.Pieces;
-using Garvo.Level;
 using Garvo.Player;
 
 namespace Garvo.Board.States;
@@ -21,11 +20,7 @@ public sealed class ExplodeBlockState(GarvoGameBoard gameBoard) : BlockState
     public override void OnEnter(Block context)
     {
         _gameBoard.DetachBlockFromBoard(context);
-        if (GameplayScene.Instance?.SceneObjectPool.Spawn(ImpactSmokeTemplate) is { } smoke)
-        {
-            smoke.GetComponent<SetParticleStartColorsForMib>()?.SetParticleColors(context.AnimationMibColor);
-            smoke.Transform.Position = context.Transform.Position;
-        }
+        BlockEffects.SpawnImpactSmoke(context);
         context.OverrideExpressionAtCommonPriority(MibExpression.Happy);
         context.PlayBreakAnimation();
     }

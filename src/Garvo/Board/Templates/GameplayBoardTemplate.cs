@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.Board.Audio;
 using Garvo.Board.Creation;
 using Garvo.Board.Pieces;
 using Garvo.Collection;
@@ -10,6 +11,7 @@ using Garvo.Foundation.Pools;
 using Garvo.Foundation.Services;
 using Garvo.Level;
 using Garvo.Player.Figures;
+using Garvo.UiKit.Audio;
 using Color = Garvo.Engine.Maths.Color;
 
 namespace Garvo.Board.Templates;
@@ -64,6 +66,9 @@ public static class GameplayBoardTemplate
             board.Level = level;
             board.Camera = camera;
             board.BlockFactory = AddFactory(boardObject);
+            board.FrenzMeterTarget = level.FrenzMeterTarget;
+            board.CoinCounterTarget = level.CoinCounterTarget;
+            if (ServiceLocator.Get<SfxLibrary>() is { } sounds) AddSounds(board, sounds);
         }
         AddWindow(boardObject, width, height);
         var grid = BoardSurfaceTemplates.AddGridHighlight(boardObject, board, width, height);
@@ -87,6 +92,15 @@ public static class GameplayBoardTemplate
         camera.OrthographicSize = MathF.Max((height + 2f) / 2f, (width + 1f) / (2f * aspect));
         camera.BackgroundColor = Background;
         return camera;
+    }
+
+    /// <summary>The board's sounds from the game's library, and the break ladder of its rising cascade steps.</summary>
+    private static void AddSounds(GarvoGameBoard board, SfxLibrary sounds)
+    {
+        board.Sounds = BoardSounds.From(sounds);
+        board.MibBreakSfxController = board.GameObject.AddComponent<MibBreakSfxController>();
+        board.MibBreakSfxController.MibBreakClipsByPitch =
+            Enumerable.Range(1, SfxLibrary.CascadeSteps).Select(step => sounds.Get(SfxLibrary.CascadeName(step))).ToArray();
     }
 
     private static BlockFactory AddFactory(GameObject boardObject)

@@ -14,6 +14,7 @@ public static class GameplayPoolTemplate
     private const int PowerupsToPreload = 6;
     private const int ItemsToPreload = 3;
     private const int EffectsToPreload = 12;
+    private const int TrailsToPreload = 24;
 
     public static Template Template { get; } = new(Name, Build);
 
@@ -30,7 +31,14 @@ public static class GameplayPoolTemplate
         .. PieceTemplates.MysteryBoxes.Select(t => new InitialPreloadData(t, ItemsToPreload)),
         new(EffectTemplates.ImpactSmoke, EffectsToPreload),
         .. EffectTemplates.All.Where(t => t != EffectTemplates.ImpactSmoke).Select(t => new InitialPreloadData(t, 2)),
+        new(MatchEffectTemplates.TokenToUiEffect, EffectsToPreload),
+        new(MatchEffectTemplates.ScoreMultiplierEffect, ItemsToPreload),
+        .. MatchEffectTemplates.Bursts.Select(t => new InitialPreloadData(t, 2)),
         new(BoardSurfaceTemplates.GridHighlightCell, PiecesToPreload),
+        new(RocketEffectTemplates.Launch, EffectsToPreload),
+        .. RocketEffectTemplates.All.Skip(1).Select(t => new InitialPreloadData(t, 2)),
+        new(BurstEffectTemplates.RainbowTrail, TrailsToPreload),
+        .. BurstEffectTemplates.All.Where(t => t != BurstEffectTemplates.RainbowTrail).Select(t => new InitialPreloadData(t, 2)),
     ];
 
     private static void Build(GameObject root)

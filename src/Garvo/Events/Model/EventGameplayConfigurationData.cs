@@ -1,4 +1,5 @@
 using Garvo.Board.Model;
+using Garvo.Engine.Maths;
 
 namespace Garvo.Events.Model;
 
@@ -51,14 +52,14 @@ public sealed class ObstacleEventGameplayConfigurationData : EventGameplayConfig
     public List<string>? GetLayoutNamesBySetName(string? setName) =>
         string.IsNullOrEmpty(setName) || LayoutNamesBySetName is null ? null : LayoutNamesBySetName.GetValueOrDefault(setName);
 
-    public BoardPositionArray? GetRandomLayoutInSet(string? setName, Random random)
-    {
-        var names = GetLayoutNamesBySetName(setName);
-        return names is { Count: > 0 } ? GetLayoutByName(names[random.Next(names.Count)]) : null;
-    }
+    public BoardPositionArray? GetRandomLayoutInSet(string? setName, IRandomSource random) => GetLayoutByName(GetRandomLayoutNameInSet(setName, random));
 
-    public ObstacleEventCycleConfig? GetRandomCycleConfig(Random random) =>
-        CycleConfigs is { Count: > 0 } ? CycleConfigs[random.Next(CycleConfigs.Count)] : null;
+    /// <summary>A uniformly drawn name of the set, or none for a set that is missing or empty.</summary>
+    public string? GetRandomLayoutNameInSet(string? setName, IRandomSource random) =>
+        GetLayoutNamesBySetName(setName) is { Count: > 0 } names ? names[random.Range(0, names.Count)] : null;
+
+    public ObstacleEventCycleConfig? GetRandomCycleConfig(IRandomSource random) =>
+        CycleConfigs is { Count: > 0 } ? CycleConfigs[random.Range(0, CycleConfigs.Count)] : null;
 }
 
 public sealed record ObstacleEventCycleConfig

@@ -28,7 +28,7 @@ public abstract class GameplayEvent : GarvoEvent, IJsonOnDeserialized
     public List<GarvoEventMilestone>? Milestones { get; init; }
 
     [JsonIgnore]
-    public string EventGameplayArtAddress => "Events/EventGameplayArt/" + EventGameplayArtKey + "/TemplateBank.asset";
+    public string EventGameplayArtAddress => GameplayArtAddressOf(EventGameplayArtKey);
 
     [JsonIgnore]
     public string ActiveMilestoneFlavorText => Localizer.GetText("EventPrompt" + Name);
@@ -42,6 +42,9 @@ public abstract class GameplayEvent : GarvoEvent, IJsonOnDeserialized
 
     [JsonIgnore]
     public int NumMilestones => Milestones?.Count ?? 0;
+
+    /// <summary>Where the board art of the art key is served.</summary>
+    public static string GameplayArtAddressOf(string? artKey) => "Events/EventGameplayArt/" + artKey + "/TemplateBank.asset";
 
     public void OnDeserialized() => _calculatedMultipliers = StarMultiplierText.Parse(EventScoreStarMultipliers);
 

@@ -29,4 +29,20 @@ public static class ParseExtensions
     public static bool? ParseBool(this string? source) => bool.TryParse(source?.Trim(), out var value) ? value : null;
 
     public static bool ParseBoolOrDefault(this string? source, bool defaultVal) => source.ParseBool() ?? defaultVal;
+
+    /// <summary>A member of <typeparamref name="T"/> written exactly as its name; numbers and other spellings fail.</summary>
+    public static T? ParseEnumName<T>(this string? source) where T : struct, Enum =>
+        source is not null && Enum.GetNames<T>().Contains(source, StringComparer.Ordinal) ? Enum.Parse<T>(source) : null;
+
+    /// <summary>A member by its exact name or by the number of a defined member, white space around it ignored.</summary>
+    public static T? ParseEnumNameOrNumber<T>(this string? source) where T : struct, Enum
+    {
+        var text = source?.Trim();
+        if (text.ParseEnumName<T>() is { } named)
+        {
+            return named;
+        }
+
+        return text.ParseInt() is { } number && Enum.IsDefined(typeof(T), number) ? (T)Enum.ToObject(typeof(T), number) : null;
+    }
 }

@@ -97,9 +97,9 @@ public sealed partial class PlayerMibsTracker
         }
 
         Data?.SetMibHighScore(id, value, GetMibSuperLevel(id));
-        if (report && Definition(id) is { } definition)
+        if (report)
         {
-            ServiceLocator.Get<IPlayerAnalytics>()?.SendMibEvent(definition, "NewHighScore");
+            GarvoMibAnalytics.SendMibEvent(id, "NewHighScore");
         }
 
         return true;

@@ -80,14 +80,14 @@ public sealed partial class PlayerMibsTracker
 
         data.OwnedMibs.Add(id);
         _tracker!.DispatchNewMibAcquired(id);
-        if (ServiceLocator.Get<IPlayerAnalytics>() is { } analytics)
+        if (Collections?.GetMibFandomCollection(id) is { } collection)
         {
-            var collection = Collections?.GetMibFandomCollection(id);
-            var members = collection is null ? [] : Collections!.GetMibsInCollection(collection) ?? [];
-            analytics.SendFandomCollectionNewMibEvent(collection, collection is not null && IsCollectionComplete(collection),
-                members.Count(IsMibOwned), members.Count, id);
-            analytics.PlayerSnapshot("Mibs", record.transactionId);
+            var members = Collections.GetMibsInCollection(collection) ?? [];
+            var agent = IsCollectionComplete(collection) ? GarvoFandomCollectionAnalytics.FandomAgent.Completed : GarvoFandomCollectionAnalytics.FandomAgent.Progressed;
+            GarvoFandomCollectionAnalytics.SendFandomCollectionNewMibEvent(collection, agent, members.Count(IsMibOwned), members.Count, id);
         }
+
+        GarvoAnalytics.PlayerSnapshot(GarvoAnalytics.GarvoPlayerSnapshotCondition.Mibs, record.transactionId);
 
         return true;
     }
@@ -110,7 +110,7 @@ public sealed partial class PlayerMibsTracker
         _tracker!.DispatchMibDupeAcquired(id, quantity);
         SendMibTransactionEvent(GetNumMibDuplicates(id) + GetNumMibDupesRequiredForSuperLevel(id, GetMibSuperLevel(id)), quantity, id,
             GetNumMibTypesCollected(), _tracker.GetTotalStars(), record);
-        ServiceLocator.Get<IPlayerAnalytics>()?.SendMibSetEvents(id, firstCopy, record.transactionId);
+        GarvoSetAnalytics.SendMibSetEvents(id, firstCopy, record.transactionId);
         _tracker.DispatchChangedNumMibs(id, quantity);
     }
 
@@ -215,9 +215,6 @@ public sealed partial class PlayerMibsTracker
             playerLevel = playerLevel,
         };
         SendTransactionEvent(filled);
-        if (Definition(id) is { } definition)
-        {
-            ServiceLocator.Get<IPlayerAnalytics>()?.SendMibEvent(definition, record.transactionName);
-        }
+        GarvoMibAnalytics.SendMibEvent(id, record.transactionName);
     }
 }

@@ -24,7 +24,9 @@ public sealed class DailySpinTracker(PlayerProgressTracker playerProgressTracker
 
     public TimeSpan TimeSinceLastSpin => TimeService.GetTime() - LastSpin;
 
-    public DateTime NextSpinTime => LastSpin + DailySpinService.Instance.DailySpinWaitDuration;
+    /// <summary>The last spin plus the wait; a wait that runs past the calendar (no free spin yet) reads as its end.</summary>
+    public DateTime NextSpinTime =>
+        DateTime.MaxValue - LastSpin < DailySpinService.Instance.DailySpinWaitDuration ? DateTime.MaxValue : LastSpin + DailySpinService.Instance.DailySpinWaitDuration;
 
     public TimeSpan TimeUntilNextSpin => NextSpinTime - TimeService.GetTime();
 

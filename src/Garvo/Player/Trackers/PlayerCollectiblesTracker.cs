@@ -193,20 +193,16 @@ public sealed class PlayerCollectiblesTracker(PlayerProgressTracker playerProgre
         IncrementMibItemSetLevel(mibId);
     }
 
-    /// <summary>
-    /// The step after the one the player's star level stands on: the first step below the first
-    /// requirement, none once the player is past every step.
-    /// </summary>
-    public StarLevelStep? GetNextStarLevelStep()
+    /// <summary>The step after the one the player's star level stands on; none after the last step or without a table.</summary>
+    public StarLevelingService.LevelingStep? GetNextStarLevelStep()
     {
-        var service = StarLevelService.Instance;
-        var steps = service.GetSteps();
-        if (service.GetStepForStarLevel(GetTotalStars()) is not { } current)
+        if (StarLevelService.Instance is not { } service || service.GetSteps() is not { } steps
+            || service.GetStepForStarLevel(GetTotalStars()) is not { } current)
         {
             return null;
         }
 
-        var next = steps.ToList().IndexOf(current) + 1;
+        var next = steps.IndexOf(current) + 1;
         return next < steps.Count ? steps[next] : null;
     }
 

@@ -82,7 +82,7 @@ public sealed class PlayerPreLevelBoostersTracker(PlayerProgressTracker playerPr
 
         var newCount = (int)Math.Min(int.MaxValue, count);
         data.SetNumPreLevelBoosters(type, newCount);
-        ServiceLocator.Get<IPlayerAnalytics>()?.PreLevelBoosterEvent(type, affector, amount, newCount);
+        GarvoAnalytics.PreLevelBoosterEvent(type, affector, amount, newCount);
         SendTransactionEvent(record with
         {
             currency = new TransactionEventCurrencyData(CurrencyType.Boosters, type.ToString(), newCount, amount),

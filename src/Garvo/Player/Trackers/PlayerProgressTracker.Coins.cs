@@ -205,16 +205,8 @@ public sealed partial class PlayerProgressTracker
         }
     }
 
-    public void GrantRewards(Reward[] rewards, TransactionEventData transactionData, string? rewardContainerType = null)
-    {
-        if (ServiceLocator.Get<IRewardService>() is not { } rewardService)
-        {
-            Scribbet.Warn("No reward service is registered; the rewards were not granted.", this);
-            return;
-        }
-
-        rewardService.GrantRewards(this, rewards, null, transactionData, rewardContainerType);
-    }
+    public void GrantRewards(Reward[] rewards, TransactionEventData transactionData, RewardContainerType? rewardContainerType = null) =>
+        RewardService.Instance.GrantRewards(this, rewards, null, transactionData, rewardContainerType);
 
     /// <summary>Asks the server for the first-social-login reward; the flag is set only once the server granted it.</summary>
     public void GiveFirstFacebookLoginReward()

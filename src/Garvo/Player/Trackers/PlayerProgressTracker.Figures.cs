@@ -62,10 +62,18 @@ public sealed partial class PlayerProgressTracker : IPlayerCollectiblesInventory
     public IReadOnlyList<PreLevelBoosterType> GetEquippedPreLevelBoosters() => PlayerPreLevelBoostersTracker.GetEquippedPreLevelBoosters();
     public int StarLevel => GetTotalStars();
 
+    /// <summary>The pending new best score; once the third gameplay tutorial is done it reports the score road's progress.</summary>
     public Figures.NewMibHighScore? NewMibHighScore
     {
         get => PlayerMibsTracker.NewMibHighScore;
-        set => PlayerMibsTracker.NewMibHighScore = value;
+        set
+        {
+            PlayerMibsTracker.NewMibHighScore = value;
+            if (PlayerFtueTracker.IsFtueCompleted(Tutorial.FtueId.ThirdGameplay))
+            {
+                PlayerScoreRoadTracker.SendScoreRoadAnalyticsForNewHighscore(value);
+            }
+        }
     }
 
     public int GetNumCollectiblesForMibId(string mibId, int collectibleId) => PlayerCollectiblesTracker.GetNumCollectiblesForMibId(mibId, collectibleId);

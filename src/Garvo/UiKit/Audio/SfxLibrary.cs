@@ -5,7 +5,8 @@ namespace Garvo.UiKit.Audio;
 
 /// <summary>
 /// The game's sound effects by name, made from the synthesised clips: swaps, matches, the rising
-/// cascade steps, powerups, coins, buttons, popups and errors.
+/// cascade steps, merges, reshuffles, powerups and their combinations, coins, buttons, popups, errors and the
+/// timed events' splat, tally tick and bonus.
 /// </summary>
 public sealed class SfxLibrary
 {
@@ -20,6 +21,19 @@ public sealed class SfxLibrary
     public const string PopupOpen = "PopupOpen";
     public const string PopupClose = "PopupClose";
     public const string Error = "Error";
+    public const string Merge = "Merge";
+    public const string Reshuffle = "Reshuffle";
+    public const string BonusCoin = "BonusCoin";
+    public const string RocketRocketCombo = "RocketRocketCombo";
+    public const string RocketBombCombo = "RocketBombCombo";
+    public const string RocketSuperBoosterCombo = "RocketSuperBoosterCombo";
+    public const string BombBombCombo = "BombBombCombo";
+    public const string BombSuperBoosterCombo = "BombSuperBoosterCombo";
+    public const string SuperBoosterSuperBoosterCombo = "SuperBoosterSuperBoosterCombo";
+    public const string ColorClearColorClearCombo = "ColorClearColorClearCombo";
+    public const string EventSplat = "EventSplat";
+    public const string EventTick = "EventTick";
+    public const string EventBonus = "EventBonus";
     public const int CascadeSteps = 8;
 
     private readonly AudioClipLibrary _clips;
@@ -39,6 +53,19 @@ public sealed class SfxLibrary
         Add(PopupOpen, SynthesizedSounds.PopupOpen, 0.8f, 0f);
         Add(PopupClose, SynthesizedSounds.PopupClose, 0.8f, 0f);
         Add(Error, SynthesizedSounds.Error, 0.9f, 0f, isSting: true);
+        Add(Merge, SynthesizedSounds.Merge, 0.9f, 0.03f);
+        Add(Reshuffle, SynthesizedSounds.Reshuffle, 0.8f, 0f);
+        Add(BonusCoin, SynthesizedSounds.BonusCoin, 0.7f, 0.04f);
+        Add(RocketRocketCombo, SynthesizedSounds.RocketRocketCombo, 1f, 0.02f);
+        Add(RocketBombCombo, SynthesizedSounds.RocketBombCombo, 1f, 0.02f);
+        Add(RocketSuperBoosterCombo, SynthesizedSounds.RocketSuperBoosterCombo, 1f, 0f);
+        Add(BombBombCombo, SynthesizedSounds.BombBombCombo, 1f, 0.02f);
+        Add(BombSuperBoosterCombo, SynthesizedSounds.BombSuperBoosterCombo, 1f, 0f);
+        Add(SuperBoosterSuperBoosterCombo, SynthesizedSounds.SuperBoosterSuperBoosterCombo, 1f, 0f);
+        Add(ColorClearColorClearCombo, SynthesizedSounds.ColorClearColorClearCombo, 1f, 0f);
+        Add(EventSplat, SynthesizedSounds.EventSplat, 0.6f, 0.08f);
+        Add(EventTick, SynthesizedSounds.EventTick, 0.6f, 0.02f);
+        Add(EventBonus, SynthesizedSounds.EventBonus, 0.9f, 0f);
         for (var step = 1; step <= CascadeSteps; step++) Add(CascadeName(step), SynthesizedSounds.Cascade(step), 0.9f, 0f);
     }
 

@@ -241,7 +241,7 @@ public sealed class ContentTableSweepTests : IDisposable
 
         Assert.Equal(Prices(stores.GetProperty("CoinStore")), ConfigPrices(defaults.GetProperty("_coinStoreItems")));
         Assert.Equal(Prices(stores.GetProperty("MysteryBoxStore")), ConfigPrices(defaults.GetProperty("_mysteryBoxStoreItems")));
-        Assert.Equal([("SilverMystery", 500u), ("GoldMystery", 1500u), ("DiamondMystery", 4000u)],
+        Assert.Equal([("SilverMystery", 500u), ("GoldMystery", 1500u), ("DiamondMystery", 4000u), ("BasicMystery", 250u), ("StarterMystery", 500u)],
             Prices(stores.GetProperty("MysteryBoxStore")).Select(p => (catalog[p.Item1].GetProperty("ItemClass").GetString()!, p.Item2)));
     }
 

@@ -1,0 +1,45 @@
+using Garvo.Analytics.Debug;
+using Garvo.Analytics.Templates;
+using Garvo.App.Popups;
+using Garvo.App.Scenes;
+using Garvo.App.Startup;
+using Garvo.Engine.Assets;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui.Events;
+
+namespace Garvo.Desktop.Scenes;
+
+/// <summary>
+/// The placeholder hub with the analytics debug view open over it, its consent switches shown: a developer's
+/// window onto what each channel was handed. Escape closes the view.
+/// </summary>
+public static class AnalyticsLogScene
+{
+    public const string SceneName = "analytics-log";
+
+    public static void Build(GameObject root)
+    {
+        StartShell(root, [AnalyticsLogTemplates.Entry], SceneNames.MainHubScene);
+        root.AddComponent<OpenAnalyticsLog>();
+    }
+
+    /// <summary>A camera, the UI's event system and the shell with its popups, showing <paramref name="firstScene"/>.</summary>
+    public static void StartShell(GameObject root, IEnumerable<PopupTemplate> popups, string firstScene)
+    {
+        var world = root.World;
+        var camera = world.CreateObject("Camera", root.Transform);
+        camera.Tag = "MainCamera";
+        camera.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
+        world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
+        ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), popups, firstScene);
+    }
+
+    /// <summary>Opens the view once the shell has started.</summary>
+    private sealed class OpenAnalyticsLog : Component
+    {
+        protected override void Start() =>
+            PopupManager.Instance?.ShowPopup<AnalyticsLogPopup, AnalyticsLogParams>(false, new AnalyticsLogParams(ShowConsentSwitches: true));
+    }
+}

@@ -1,0 +1,20 @@
+using Garvo.Engine.Hosting;
+
+namespace Garvo.App.Startup;
+
+/// <summary>The game's fixed list of run-at-load methods, which the desktop head and test hosts hand to the engine.</summary>
+public static class GameRunAtLoad
+{
+    public static IReadOnlyList<RunAtLoadMethod> Methods { get; } =
+    [
+        new("Analytics.Initialize", RunAtLoadTiming.AfterSceneLoad, _ => Analytics.Analytics.Initialize()),
+        new("InstallAttributionAnalytics", RunAtLoadTiming.AfterSceneLoad, _ => Analytics.InstallAttributionAnalytics.DoInstallAttributionAnalyticsOnce()),
+        new("BrazeSceneObjectInitializer", RunAtLoadTiming.AfterSceneLoad, world =>
+        {
+            Analytics.Marketing.BrazeSceneObjectInitializer.CreateBrazeSceneObject(world);
+            Analytics.Marketing.BrazeSceneObjectInitializer.Initialize();
+        }),
+        new("BuyMibBoxReminderManager.Initialize", RunAtLoadTiming.AfterSceneLoad, _ => Rewards.BuyMibBoxReminderManager.Initialize()),
+        new("PlaceholderHubReturn", RunAtLoadTiming.AfterSceneLoad, _ => Hub.PlaceholderHubReturn.Attach()),
+    ];
+}

@@ -1,0 +1,60 @@
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Maths;
+
+namespace Garvo.Art;
+
+/// <summary>
+/// "CollectibleAtlas": every figure's eight collectibles ("{figureId}_Collectible_{n}") in the colours of its
+/// look, and the "Placeholder" set in the collectibles' own colours. Each collectible shape is painted once;
+/// a figure's set recolours those paintings, so a roster of figures builds quickly.
+/// </summary>
+public static class CollectibleArt
+{
+    public const string AtlasName = "CollectibleAtlas";
+    public const string PlaceholderId = "Placeholder";
+    public const int CollectiblesPerFigure = 8;
+
+    /// <summary>Each shape painted white, its shading kept in the grey levels.</summary>
+    private static readonly Lazy<ImageBuffer[]> WhiteShapes = new(() =>
+        Enumerable.Range(0, CollectiblesPerFigure).Select(i => ItemArt.Collectible(i, Color.White)).ToArray());
+
+    private static readonly Lazy<ImageBuffer[]> Tiles = new(() => Enumerable.Range(0, CollectiblesPerFigure).Select(ItemArt.Collectible).ToArray());
+
+    public static string SpriteName(string figureId, int collectibleId) => $"{figureId}_Collectible_{collectibleId}";
+
+    public static SpriteAtlas Build(IEnumerable<string> figureIds)
+    {
+        var builder = new SpriteAtlasBuilder();
+        for (var i = 0; i < CollectiblesPerFigure; i++)
+        {
+            builder.Add(SpriteName(PlaceholderId, i), Tiles.Value[i], ItemArt.PixelSize);
+        }
+
+        foreach (var figureId in figureIds.Where(id => id != PlaceholderId).Distinct())
+        {
+            var palette = FigureLooks.Get(figureId).Palette;
+            for (var i = 0; i < CollectiblesPerFigure; i++)
+            {
+                builder.Add(SpriteName(figureId, i), Tint(WhiteShapes.Value[i], i % 2 == 0 ? palette.Primary : palette.Accent), ItemArt.PixelSize);
+            }
+        }
+
+        return builder.Build(AtlasName);
+    }
+
+    /// <summary>The white painting's grey pixels (the shape) multiplied by the colour; the cream tile around it stays.</summary>
+    private static ImageBuffer Tint(ImageBuffer white, Color color)
+    {
+        var image = new ImageBuffer(white.Width, white.Height);
+        var tint = color.ToColor32();
+        for (var i = 0; i < white.Pixels.Length; i++)
+        {
+            var p = white.Pixels[i];
+            image.Pixels[i] = Math.Abs(p.R - p.B) < 8 && Math.Abs(p.R - p.G) < 8
+                ? new Color32((byte)(p.R * tint.R / 255), (byte)(p.G * tint.G / 255), (byte)(p.B * tint.B / 255), p.A)
+                : p;
+        }
+
+        return image;
+    }
+}

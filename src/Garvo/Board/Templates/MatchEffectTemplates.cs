@@ -1,0 +1,85 @@
+using System.Numerics;
+using Garvo.Art;
+using Garvo.Board.Effects;
+using Garvo.Board.Execution;
+using Garvo.Board.Model;
+using Garvo.Board.Pieces;
+using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Graphics.Lines;
+using Garvo.Engine.Scene;
+using Garvo.Level.Effects;
+using Color = Garvo.Engine.Maths.Color;
+
+namespace Garvo.Board.Templates;
+
+/// <summary>
+/// The pooled effects of executed matches: the coin that flies to the coin counter, the rising score
+/// multiplier label, and the comets that turn a piece into a rocket, colour clear or bomb.
+/// </summary>
+public static class MatchEffectTemplates
+{
+    public const string ChangeBlockToRocketBurstName = "ChangeBlockToRocketBurst";
+    public const string ChangeBlockToCrownBurstName = "ChangeBlockToCrownBurst";
+    public const string ChangeBlockToBombBurstName = "ChangeBlockToBombBurst";
+
+    private static readonly Color MultiplierColor = new(1f, 0.86f, 0.35f);
+
+    public static Template TokenToUiEffect { get; } = new(GarvoGameBoard.TokenToUiEffectTemplate, BuildCoin);
+
+    public static Template ScoreMultiplierEffect { get; } = new(GarvoGameBoard.ScoreMultiplierEffectTemplate, BuildScoreMultiplier);
+
+    public static Template ChangeBlockToRocketBurst { get; } = Burst(ChangeBlockToRocketBurstName, BlockType.Rocket, ArtNames.RocketHorizontal, new Color(1f, 0.45f, 0.3f));
+    public static Template ChangeBlockToCrownBurst { get; } = Burst(ChangeBlockToCrownBurstName, BlockType.ColorClear, ArtNames.ColorClear, new Color(0.9f, 0.5f, 1f));
+    public static Template ChangeBlockToBombBurst { get; } = Burst(ChangeBlockToBombBurstName, BlockType.Bomb, ArtNames.Bomb, new Color(0.6f, 0.65f, 0.8f));
+
+    public static IReadOnlyList<Template> Bursts { get; } = [ChangeBlockToRocketBurst, ChangeBlockToCrownBurst, ChangeBlockToBombBurst];
+
+    private static void BuildCoin(GameObject root)
+    {
+        root.AddComponent<TokenToUiEffect>();
+        var sprite = root.World.CreateObject("Coin", root.Transform);
+        sprite.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
+        var renderer = sprite.AddComponent<SpriteRenderer>();
+        renderer.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Coin);
+        renderer.SortingLayerName = Block.InFrontOfBlocksLayer;
+        renderer.SortingOrder = 5;
+    }
+
+    private static void BuildScoreMultiplier(GameObject root)
+    {
+        var label = root.World.CreateObject("Label", root.Transform);
+        var text = label.AddComponent<TextRenderer>();
+        text.Font = Font.DefaultBold;
+        text.FontSize = 0.55f;
+        text.Color = MultiplierColor;
+        text.SortingLayerName = Block.InFrontOfBlocksLayer;
+        text.SortingOrder = 6;
+        root.AddComponent<RisingLabel>().Text = text;
+    }
+
+    /// <summary>The powerup's own sprite in a glow, dragging a fading tail of its colour.</summary>
+    private static Template Burst(string name, BlockType blockType, string spriteName, Color color) => new(name, root =>
+    {
+        root.AddComponent<ChangeBlockToPowerupBurst>().BlockType = blockType;
+        Sprite(root, "Glow", ArtNames.Puff, 1.4f, color.WithAlpha(0.7f), order: 3);
+        Sprite(root, "Powerup", spriteName, 0.8f, Color.White, order: 4);
+        var trail = root.AddComponent<TrailRenderer>();
+        trail.Lifetime = 0.3f;
+        trail.StartWidth = 0.45f;
+        trail.ColorGradient = new Gradient(color, color.WithAlpha(0f));
+        trail.SortingLayerName = Block.InFrontOfBlocksLayer;
+        trail.SortingOrder = 2;
+    });
+
+    private static void Sprite(GameObject root, string name, string spriteName, float size, Color color, int order)
+    {
+        var child = root.World.CreateObject(name, root.Transform);
+        child.Transform.LocalScale = new Vector3(size, size, 1f);
+        var renderer = child.AddComponent<SpriteRenderer>();
+        renderer.Sprite = ArtLibrary.Shared.GetSprite(spriteName);
+        renderer.Color = color;
+        renderer.SortingLayerName = Block.InFrontOfBlocksLayer;
+        renderer.SortingOrder = order;
+    }
+}

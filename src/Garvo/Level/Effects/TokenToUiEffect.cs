@@ -1,0 +1,53 @@
+using System.Numerics;
+using Garvo.Engine.Scene;
+using Garvo.Foundation.Curves;
+
+namespace Garvo.Level.Effects;
+
+/// <summary>
+/// The pooled coin that flies from the board to the coin counter along a Hermite curve after a start
+/// delay. On arrival it reports <see cref="ReachedDestination"/> every frame until its receiver
+/// returns it to the pool.
+/// </summary>
+public sealed class TokenToUiEffect : Component
+{
+    private Vector3 _startPosition;
+    private Vector3 _endPosition;
+    private Vector3 _startDirection;
+    private Vector3 _endDirection;
+    private float _duration;
+    private float _elapsedTime;
+    private float _delayRemaining;
+    private bool _isSent;
+
+    public event Action<TokenToUiEffect>? ReachedDestination;
+
+    /// <summary>Starts the flight from where the coin stands now.</summary>
+    public void SendToLocation(Vector3 startDirection, Vector3 endPosition, Vector3 endDirection, float duration, float delay)
+    {
+        _startPosition = Transform.Position;
+        _startDirection = startDirection;
+        _endPosition = endPosition;
+        _endDirection = endDirection;
+        _duration = duration;
+        _delayRemaining = delay;
+        _elapsedTime = 0f;
+        _isSent = true;
+    }
+
+    protected override void OnEnable() => _isSent = false;
+
+    protected override void Update()
+    {
+        if (!_isSent) return;
+        if (_delayRemaining > 0f)
+        {
+            _delayRemaining -= Time.DeltaTime;
+            return;
+        }
+        _elapsedTime = MathF.Min(_elapsedTime + Time.DeltaTime, _duration);
+        var t = _duration <= 0f ? 1f : _elapsedTime / _duration;
+        Transform.Position = new Vector3(HermiteCurve.EvaluateHermiteCurve(_startPosition, _startDirection, _endPosition, _endDirection, t), 0f);
+        if (_elapsedTime >= _duration) ReachedDestination?.Invoke(this);
+    }
+}

@@ -1,0 +1,56 @@
+using System.Text.Json;
+
+namespace Garvo.Server.Tests.Events;
+
+public sealed class EventScriptTests
+{
+    [Fact]
+    public async Task RetrieveCurrentEventAnswersTheOccurrenceRunningAtServerTimeWithoutTheRoster()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.SignInAsync("device-1");
+
+        var result = await CurrentEventAsync(server, player.Ticket);
+
+        var current = result.GetProperty("Event");
+        Assert.Equal("StormSiege_2026-03-09", current.GetProperty("Id").GetString());
+        Assert.Equal(1, current.GetProperty("garvoEventType").GetInt32());
+        Assert.Equal("Obstacle", current.GetProperty("EventGameplayType").GetString());
+        Assert.False(result.TryGetProperty("MibDatabase", out _));
+
+        server.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromHours(12));
+        var atTheEnd = await CurrentEventAsync(server, (await server.SignInAsync("device-1")).Ticket);
+        Assert.Equal("EmberHarvest_2026-03-16", atTheEnd.GetProperty("Event").GetProperty("Id").GetString());
+    }
+
+    [Fact]
+    public async Task TheSaveRecordCarriesTheEventItsProgressAndTheNotificationsOfThisAndTheNextOccurrence()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.SignInAsync("device-1");
+
+        var data = await server.SaveDataAsync(player.Ticket);
+
+        Assert.Equal("StormSiege_2026-03-09", data.GetProperty("CurrentEvent").GetProperty("Id").GetString());
+        var progress = data.GetProperty("CurrentEventProgress");
+        Assert.Equal("StormSiege_2026-03-09", progress.GetProperty("EventId").GetString());
+        Assert.Equal(0, progress.GetProperty("Score").GetInt32());
+        Assert.False(progress.GetProperty("EventEntered").GetBoolean());
+        var notifications = data.GetProperty("EventNotifications").EnumerateArray().ToList();
+        Assert.Equal(["StormSiege_2026-03-09", "EmberHarvest_2026-03-16"], notifications.Select(n => n.GetProperty("EventId").GetString()));
+        Assert.Equal(new DateTimeOffset(2026, 3, 15, 0, 0, 0, TimeSpan.Zero), notifications[0].GetProperty("EndNotificationDate").GetDateTimeOffset());
+        Assert.Equal(new DateTimeOffset(2026, 3, 16, 0, 0, 0, TimeSpan.Zero), notifications[1].GetProperty("StartNotificationDate").GetDateTimeOffset());
+        Assert.Equal("EventStartNotificationTitle", notifications[1].GetProperty("StartNotificationTitleLocalizationKey").GetString());
+
+        server.Clock.Advance(TimeSpan.FromDays(2));
+        var nextWeek = await server.SaveDataAsync((await server.SignInAsync("device-1")).Ticket);
+        Assert.Equal("EmberHarvest_2026-03-16", nextWeek.GetProperty("CurrentEventProgress").GetProperty("EventId").GetString());
+    }
+
+    private static async Task<JsonElement> CurrentEventAsync(TestServer server, string ticket)
+    {
+        var answer = await server.ScriptAsync(ticket, "retrieveCurrentEvent");
+        answer.AssertOk();
+        return answer.Data.GetProperty("FunctionResult");
+    }
+}
