@@ -31,6 +31,7 @@ public static class DesktopApp
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
         using var services = GameServices.Start(world, audio, dataPath, options.Server);
+        Garvo.Foundation.Services.ServiceLocator.Set<Platform.Clipboard.IClipboard>(new WindowClipboard());
         if (options.DeepLink is { } link) services.DeliverDeepLink(link);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
         BoardScene.LayoutName = options.Layout;

@@ -6,12 +6,16 @@ using Garvo.Rewards;
 using Garvo.App.Startup;
 using Garvo.Backend;
 using Garvo.Backend.Content;
+using Garvo.Backend.PromoCodes;
+using Garvo.Backend.RemoteAssets.Templates;
 using Garvo.Backend.SignIn;
+using Garvo.Backend.Social;
 using Garvo.Engine.Assets;
 using Garvo.Events.Service;
 using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
+using Garvo.Platform.Settings;
 using Garvo.Player.Tables;
 using Garvo.Player.Trackers;
 using Garvo.Server.Hosting;
@@ -42,14 +46,14 @@ public sealed class GameServices : IDisposable
 {
     private readonly FoundationServices _foundation;
     private readonly RunningGarvoServer? _server;
-    private readonly HttpRequests _http;
+    private readonly IDisposable[] _clients;
 
-    private GameServices(FoundationServices foundation, SfxLibrary sounds, RunningGarvoServer? server, HttpRequests http, StartupLoaderChain startup)
+    private GameServices(FoundationServices foundation, SfxLibrary sounds, RunningGarvoServer? server, IDisposable[] clients, StartupLoaderChain startup)
     {
         _foundation = foundation;
         Sounds = sounds;
         _server = server;
-        _http = http;
+        _clients = clients;
         Startup = startup;
     }
 
@@ -82,14 +86,18 @@ public sealed class GameServices : IDisposable
         GameConfig.CreateInstance(world.Resources);
         var localization = new LocalizationLoader(GameConfig.LocalizationConfig, foundation.DataPath, world.Resources);
 
-        var embedded = server is null ? StartEmbeddedServer(foundation.DataPath) : null;
+        var passPhrase = PromoCodePassPhrase.ForDataFolder(foundation.DataPath);
+        var embedded = server is null ? StartEmbeddedServer(foundation.DataPath, passPhrase) : null;
         var titleId = GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId;
         var address = server ?? embedded!.BaseAddress;
-        BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
+        var backend = BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
         AnalyticsStartup.Start(world, foundation.DataPath);
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
         LevelServices.Start(world, foundation.DataPath);
+        var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
+        PromoCodeService.Initialize(world, new PromoCodeSettings(promoEndpoint, passPhrase), http, () => backend.SessionTicket);
+        var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
         RewardsStartup.Register(world, tracker);
@@ -97,7 +105,7 @@ public sealed class GameServices : IDisposable
         var chain = StartLoaderSets(world, tracker, localization);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
-        return new GameServices(foundation, sounds, embedded, http, chain);
+        return new GameServices(foundation, sounds, embedded, [http, social], chain);
     }
 
     /// <summary>
@@ -109,6 +117,7 @@ public sealed class GameServices : IDisposable
         var assets = new AssetSystem(world);
         _ = assets.InitializeAsync();
         ServiceLocator.Set(assets);
+        RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         ShellStartup.RegisterTemplates(world, assets);
         RewardsStartup.RegisterContent(assets);
         EventServiceStartup.StartWhenRecordLoads(world, assets, tracker);
@@ -122,9 +131,13 @@ public sealed class GameServices : IDisposable
         return chain;
     }
 
-    private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath) =>
-        GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = dataPath.Combine("server.db"), LogWriter = WriteServerLog })
-            .GetAwaiter().GetResult();
+    private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath, string promoCodePassPhrase) =>
+        GarvoServerHost.StartAsync(new GarvoServerOptions
+        {
+            DatabasePath = dataPath.Combine("server.db"),
+            LogWriter = WriteServerLog,
+            PromoCodePassPhrase = promoCodePassPhrase,
+        }).GetAwaiter().GetResult();
 
     /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>
     private static void WriteServerLog(Microsoft.Extensions.Logging.LogLevel level, string text) =>
@@ -139,7 +152,7 @@ public sealed class GameServices : IDisposable
 
     public void Dispose()
     {
-        _http.Dispose();
+        foreach (var client in _clients) client.Dispose();
         _server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
         AnalyticsStartup.Flush();
         _foundation.Dispose();

@@ -13,6 +13,7 @@ public static class DesktopScenes
             [Galleries.UiGallery.SceneName] = Galleries.UiGallery.Build,
             [Galleries.ShellDemo.SceneName] = Galleries.ShellDemo.Build,
             [Galleries.UiKitGallery.SceneName] = Galleries.UiKitGallery.Build,
+            [Galleries.AccountsGallery.SceneName] = Galleries.AccountsGallery.Build,
             [BoardScene.SceneName] = BoardScene.Build,
             [HubReturnScene.SceneName] = HubReturnScene.Build,
             [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,

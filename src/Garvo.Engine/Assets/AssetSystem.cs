@@ -32,6 +32,9 @@ public sealed class AssetSystem
 
     public AssetSystemConfig Config { get; }
 
+    /// <summary>The world whose frames step the loads and where instances are made.</summary>
+    public World World => _world;
+
     /// <summary>Templates and procedural assets registered by code; never cleared.</summary>
     public CodeAssetLocator Code { get; }
 

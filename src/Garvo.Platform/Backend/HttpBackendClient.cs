@@ -39,6 +39,18 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
         }
     }
 
+    /// <summary>The ticket of the current session, or null; for the game's own services that ask the backend who is calling.</summary>
+    public string? SessionTicket
+    {
+        get
+        {
+            lock (_sessionLock)
+            {
+                return _sessionTicket;
+            }
+        }
+    }
+
     public bool IsClientLoggedIn()
     {
         lock (_sessionLock)
@@ -79,6 +91,9 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
 
     public Task<BackendResponse<EmptyResult>> UnlinkAndroidDeviceIdAsync(UnlinkAndroidDeviceIdRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<EmptyResult>("UnlinkAndroidDeviceID", request, cancellationToken);
+
+    public Task<BackendResponse<EmptyResult>> UnlinkIosDeviceIdAsync(UnlinkIosDeviceIdRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<EmptyResult>("UnlinkIOSDeviceID", request, cancellationToken);
 
     public Task<BackendResponse<GetTitleDataResult>> GetTitleDataAsync(GetTitleDataRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<GetTitleDataResult>("GetTitleData", request, cancellationToken);

@@ -49,5 +49,7 @@ public sealed record UnlinkFacebookAccountRequest;
 
 public sealed record UnlinkAndroidDeviceIdRequest(string? AndroidDeviceId);
 
+public sealed record UnlinkIosDeviceIdRequest(string? DeviceId);
+
 /// <summary>The answer of calls that carry nothing back.</summary>
 public sealed record EmptyResult;

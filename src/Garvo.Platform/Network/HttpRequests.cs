@@ -12,16 +12,21 @@ public sealed class HttpRequests : IHttpRequests, IDisposable
     }
 
     public Task<HttpAnswer> GetAsync(Uri url, IReadOnlyDictionary<string, string>? headers = null, CancellationToken cancellationToken = default) =>
-        SendAsync(HttpMethod.Get, url, headers, cancellationToken);
+        SendAsync(HttpMethod.Get, url, headers, null, cancellationToken);
 
     public Task<HttpAnswer> HeadAsync(Uri url, CancellationToken cancellationToken = default) =>
-        SendAsync(HttpMethod.Head, url, null, cancellationToken);
+        SendAsync(HttpMethod.Head, url, null, null, cancellationToken);
+
+    public Task<HttpAnswer> PostFormAsync(Uri url, IReadOnlyDictionary<string, string> fields, IReadOnlyDictionary<string, string>? headers = null,
+        CancellationToken cancellationToken = default) =>
+        SendAsync(HttpMethod.Post, url, headers, new FormUrlEncodedContent(fields), cancellationToken);
 
     public void Dispose() => _http.Dispose();
 
-    private async Task<HttpAnswer> SendAsync(HttpMethod method, Uri url, IReadOnlyDictionary<string, string>? headers, CancellationToken cancellationToken)
+    private async Task<HttpAnswer> SendAsync(HttpMethod method, Uri url, IReadOnlyDictionary<string, string>? headers, HttpContent? content,
+        CancellationToken cancellationToken)
     {
-        using var request = new HttpRequestMessage(method, url);
+        using var request = new HttpRequestMessage(method, url) { Content = content };
         foreach (var (name, value) in headers ?? new Dictionary<string, string>())
         {
             if (!request.Headers.TryAddWithoutValidation(name, value))

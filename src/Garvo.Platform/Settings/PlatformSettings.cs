@@ -12,7 +12,10 @@ namespace Garvo.Platform.Settings;
 /// <param name="ApplicationIdentifier">
 /// The application's identifier in the platform store; every real-money product id begins with it.
 /// </param>
-public sealed record PlatformSettings(string SecurePreferencesKey, string ApplicationIdentifier = "")
+/// <param name="RemoteAssetBucketUrl">The remote figure art's bucket; empty when the art is served from the device.</param>
+/// <param name="PromoCodeEndpoint">Scheme and host of the promo-code service; empty means the backend's own address.</param>
+public sealed record PlatformSettings(string SecurePreferencesKey, string ApplicationIdentifier = "", string RemoteAssetBucketUrl = "",
+    string PromoCodeEndpoint = "")
 {
     public const int SecurePreferencesKeyBytes = 32;
 

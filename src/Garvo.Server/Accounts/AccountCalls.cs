@@ -18,6 +18,9 @@ public sealed class AccountCalls(AccountService accounts, LocalSocialProvider so
         registry.Add("UnlinkCustomID", true, UnlinkCustomIdAsync);
         registry.Add("LinkAndroidDeviceID", true, LinkAndroidDeviceIdAsync);
         registry.Add("UnlinkAndroidDeviceID", true, UnlinkAndroidDeviceIdAsync);
+        // No sign-in here is made with an iOS device id, so there is never one to unlink.
+        registry.Add("UnlinkIOSDeviceID", true, _ => throw new BackendException(BackendErrorCode.AccountNotLinked, 400,
+            "This account has no such iOS device link."));
         registry.Add("LinkFacebookAccount", true, LinkFacebookAccountAsync);
         registry.Add("UnlinkFacebookAccount", true, UnlinkFacebookAccountAsync);
     }

@@ -14,6 +14,9 @@ public sealed record GarvoServerOptions
     /// <summary>The bearer key the cohort service asks for; empty (the default) asks for none. Never kept in the repository.</summary>
     public string CohortApiKey { get; init; } = string.Empty;
 
+    /// <summary>The pass phrase the promo-code service shares with the game; empty (the default) makes the service answer 500. Never kept in the repository.</summary>
+    public string PromoCodePassPhrase { get; init; } = string.Empty;
+
     /// <summary>Allows the debug script functions and the client's "overrideServerTime". Off unless set.</summary>
     public bool EnableDebugFunctions { get; init; }
 

@@ -15,6 +15,7 @@ public static class GarvoServerSettings
             ContentFolder = section["ContentFolder"],
             ResourcesFolder = section["ResourcesFolder"],
             CohortApiKey = section["CohortApiKey"] ?? string.Empty,
+            PromoCodePassPhrase = section["PromoCodePassPhrase"] ?? string.Empty,
             EnableDebugFunctions = Read(section, "EnableDebugFunctions", defaults.EnableDebugFunctions, "true or false",
                 (string text, out bool value) => bool.TryParse(text, out value)),
             PlayerRateLimit = new RateLimitSettings(

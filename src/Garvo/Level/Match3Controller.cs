@@ -1,6 +1,7 @@
 using Garvo.Analytics;
 using Garvo.App.Config;
 using Garvo.App.Scenes;
+using Garvo.Backend.RemoteAssets;
 using Garvo.Board;
 using Garvo.Board.Pieces;
 using Garvo.Engine.Animation.Animators;
@@ -81,8 +82,14 @@ public sealed partial class Match3Controller : SceneRoot
     public Camera? SuperPerspectiveCamera { get; set; }
     public Sfx? ActivateSuperSfx { get; set; }
 
+    private IMibArtSpawner? _mibArtSpawner;
+
     /// <summary>Scene setting: makes the HUD figure.</summary>
-    public IMibArtSpawner MibArtSpawner { get; set; } = new GeneratedMibArtSpawner();
+    public IMibArtSpawner MibArtSpawner
+    {
+        get => _mibArtSpawner ??= RemoteAssetArtSpawner.ForWorld(World);
+        set => _mibArtSpawner = value;
+    }
 
     /// <summary>Scene setting (else the registered one): loads the selected figure's super; without one the level has no super.</summary>
     public IMibSuperSpawner? MibSuperSpawner { get; set; }

@@ -39,6 +39,8 @@ public sealed class FakeBackendClient : IBackendClient
     public Task<BackendResponse<EmptyResult>> LinkFacebookAccountAsync(LinkFacebookAccountRequest request, CancellationToken cancellationToken = default) => Answer<EmptyResult>("LinkFacebookAccount", request);
     public Task<BackendResponse<EmptyResult>> UnlinkFacebookAccountAsync(UnlinkFacebookAccountRequest request, CancellationToken cancellationToken = default) => Answer<EmptyResult>("UnlinkFacebookAccount", request);
     public Task<BackendResponse<EmptyResult>> UnlinkAndroidDeviceIdAsync(UnlinkAndroidDeviceIdRequest request, CancellationToken cancellationToken = default) => Answer<EmptyResult>("UnlinkAndroidDeviceID", request);
+
+    public Task<BackendResponse<EmptyResult>> UnlinkIosDeviceIdAsync(UnlinkIosDeviceIdRequest request, CancellationToken cancellationToken = default) => Answer<EmptyResult>("UnlinkIOSDeviceID", request);
     public Task<BackendResponse<GetTitleDataResult>> GetTitleDataAsync(GetTitleDataRequest request, CancellationToken cancellationToken = default) => Answer<GetTitleDataResult>("GetTitleData", request);
     public Task<BackendResponse<ExecuteCloudScriptResult>> ExecuteCloudScriptAsync(ExecuteCloudScriptRequest request, CancellationToken cancellationToken = default) => Answer<ExecuteCloudScriptResult>("ExecuteCloudScript", request);
     public Task<BackendResponse<GetTimeResult>> GetTimeAsync(GetTimeRequest request, CancellationToken cancellationToken = default) => Answer<GetTimeResult>("GetTime", request);

@@ -108,10 +108,11 @@ public sealed class FacadeTests : IDisposable
     [Fact]
     public void ResettingBeforeAnyRecordMakesANewPlayerAndStops()
     {
+        _world.SocialSdk.IsInitialized = true;
         PlayerProgressTracker.ResetPlayerProgress(false);
 
         Assert.True(_world.Tracker.PlayerData!.NeedsNewUserName);
-        Assert.Equal(0, _world.Social.Deauthentications);
+        Assert.Equal(0, _world.SocialSdk.LogOuts);
     }
 
     [Fact]

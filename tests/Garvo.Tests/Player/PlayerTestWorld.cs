@@ -3,6 +3,8 @@ using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
+using Garvo.Backend.Social.Templates;
+using Garvo.Tests.Backend.Social;
 using Garvo.Engine.Hosting;
 using Garvo.Foundation.Security;
 using Garvo.Foundation.Services;
@@ -28,7 +30,7 @@ public sealed class PlayerTestCollection
 
 /// <summary>
 /// A fresh player state for one test: preferences in a temporary folder, a small figure roster, empty
-/// tables, fake popups, social service and relinker, and the sent transactions recorded.
+/// tables, fake popups, the social login service over a scripted SDK, and the sent transactions recorded.
 /// </summary>
 public sealed class PlayerTestWorld : IDisposable
 {
@@ -40,8 +42,8 @@ public sealed class PlayerTestWorld : IDisposable
         SecurePlayerPrefs.Initialize(Preferences, new PlatformSettings(Key));
         ServiceLocator.Set<IPreferences>(Preferences);
         ServiceLocator.Set<ISaveFlowPopups>(Popups);
-        ServiceLocator.Set<IFacebookAuthenticationService>(Social);
-        ServiceLocator.Set<IAccountRelinker>(Relinker);
+        Social = FacebookControllerTemplate.Create(Host.World, SocialSdk, "test-app");
+        ServiceLocator.Remove<IAccountRelinker>();
         ServiceLocator.Set<ISceneController>(Scenes);
         ServiceLocator.Set<INetworkReachability>(Network);
         MibDatabase.Instance = new MibDatabase();
@@ -63,9 +65,10 @@ public sealed class PlayerTestWorld : IDisposable
 
     public FakePopups Popups { get; } = new();
 
-    public FakeSocial Social { get; } = new();
+    /// <summary>The social login service over <see cref="SocialSdk"/>; tests that relink register their own relinker.</summary>
+    public FacebookAuthenticationService Social { get; }
 
-    public FakeRelinker Relinker { get; } = new();
+    public ScriptedSocialSdk SocialSdk { get; } = new();
 
     public FakeScenes Scenes { get; } = new();
 
@@ -196,68 +199,6 @@ public sealed class FakePopups : ISaveFlowPopups
     {
         IsAvailable = true;
         Instantiated?.Invoke();
-    }
-}
-
-public sealed class FakeSocial : IFacebookAuthenticationService
-{
-    public event Action<FacebookAuthenticationResult>? AuthenticationResultDispatched;
-
-    public event Action<bool>? AuthenticatedChanged;
-
-    public bool IsLoggedIn { get; set; }
-
-    public string LastFacebookAccessToken { get; set; } = "";
-
-    public int Deauthentications { get; private set; }
-
-    public void Deauthenticate() => Deauthentications++;
-
-    public int Initializations { get; private set; }
-
-    public void Initialize(Action onInitialized)
-    {
-        Initializations++;
-        onInitialized();
-    }
-
-    public void Dispatch(FacebookAuthenticationResult result) => AuthenticationResultDispatched?.Invoke(result);
-
-    public void ChangeAuthenticated(bool authenticated) => AuthenticatedChanged?.Invoke(authenticated);
-}
-
-public sealed class FakeRelinker : IAccountRelinker
-{
-    public List<string> Calls { get; } = [];
-
-    public bool Fail { get; set; }
-
-    public LoginResult? Login { get; set; }
-
-    public void LoginWithFacebook(string accessToken, Action<LoginResult?> done)
-    {
-        Calls.Add("LoginWithFacebook " + accessToken);
-        done(Login);
-    }
-
-    public void LinkDeviceToSignedInAccount(Action onSuccess, Action<BackendError?> onFail) => Answer("LinkDevice", onSuccess, onFail);
-
-    public void SignInToDeviceAccount(Action onSuccess, Action<BackendError?> onFail) => Answer("SignInToDevice", onSuccess, onFail);
-
-    public void LinkFacebookToSignedInAccount(string accessToken, Action onSuccess, Action<BackendError?> onFail) =>
-        Answer("LinkFacebook " + accessToken, onSuccess, onFail);
-
-    private void Answer(string call, Action onSuccess, Action<BackendError?> onFail)
-    {
-        Calls.Add(call);
-        if (Fail)
-        {
-            onFail(BackendError.Local(BackendErrorCode.NotAuthorized, "refused"));
-        }
-        else
-        {
-            onSuccess();
-        }
     }
 }
 

@@ -4,6 +4,7 @@ using Garvo.App.Templates;
 using Garvo.Backend.ScriptApi;
 using Garvo.Backend.Social;
 using Garvo.Foundation.Services;
+using Garvo.Foundation.Threading;
 using Garvo.Platform.Backend;
 using Garvo.Player.Data;
 using Garvo.Player.Save;
@@ -78,22 +79,29 @@ public sealed class PopupStackFlowTests : IDisposable
     [Fact]
     public void TheChoicePopupsCloudButtonLinksTheDevice()
     {
-        _ = _world.Tracker;
-        var cloud = new PlayerData();
-        cloud.OwnedMibs.Add("Kestrin");
+        _world.NewPlayer();
+        _scriptCalls = 1;
+        ServiceLocator.Set<IBackendClient>(_backend);
+        ServiceLocator.Set<IAccountRelinker>(new BackendAccountRelinker(_backend));
+        ThreadHelper.Initialize(_shell.World);
+        _backend.On("LinkFacebookAccount", _ => BackendError.Local(BackendErrorCode.LinkedAccountAlreadyClaimed, "claimed"));
+        _backend.On("LoginWithFacebook", _ => new LoginResult("ticket-social", "P9", false, null, null, null));
+        _backend.On("LinkCustomID", _ => new EmptyResult());
 
-        _world.Social.Dispatch(new FacebookAuthenticationResult
+        _world.Social.Authenticate(new FacebookAuthenticationParams(null), null);
+        for (var i = 0; i < 4; i++)
         {
-            ShouldShowCloudVsLocalPlayerData = true,
-            LocalPlayerData = new PlayerData(),
-            CloudPlayerData = cloud,
-        });
+            _shell.Step();
+            Drain();
+        }
+
         _shell.StepSeconds(0.6f);
         var choice = Assert.IsType<SaveDataSelectUi>(_manager.CurrentPopup);
         choice.CloudButton!.OnClick.Invoke();
+        _shell.Step(2);
 
         Assert.False(choice.ClosesOnBackNavigation);
-        Assert.Equal(["LinkDevice"], _world.Relinker.Calls);
+        Assert.Equal(1, _backend.Count("LinkCustomID"));
         Assert.Equal(["Title"], _world.Scenes.Loaded);
     }
 }

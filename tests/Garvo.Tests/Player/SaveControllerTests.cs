@@ -5,11 +5,13 @@ using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
 using Garvo.Player.Data;
 using Garvo.Player.Save;
+using Garvo.Foundation.Threading;
+using Garvo.Platform.Social;
 using Garvo.Tests.Backend;
 
 namespace Garvo.Tests.Player;
 
-/// <summary>The load with its error popup and retry, over the script client on a scripted backend, and the social choice flows.</summary>
+/// <summary>The load with its error popup and retry, over the script client on a scripted backend, and the social choice flows over the social login service with a scripted SDK.</summary>
 [Collection(PlayerTestCollection.Name)]
 public sealed class SaveControllerTests : IDisposable
 {
@@ -32,7 +34,13 @@ public sealed class SaveControllerTests : IDisposable
         _backend.On("GetTitleData", _ => new GetTitleDataResult(new Dictionary<string, string>()));
         _backend.On("ExecuteCloudScript", _ => _answers.Count > 0 ? _answers.Dequeue()() : Fail());
         ServiceLocator.Set<IGarvoServerApi>(new GarvoServerApi(_backend, "0.8.0", _pending.Enqueue));
+        ServiceLocator.Set<IBackendClient>(_backend);
+        ServiceLocator.Set<IDeviceIdentity>(new Device("device-7"));
+        ServiceLocator.Set<IAccountRelinker>(new BackendAccountRelinker(_backend));
+        ThreadHelper.Initialize(_world.Host.World);
     }
+
+    private sealed record Device(string DeviceUniqueIdentifier) : IDeviceIdentity;
 
     public void Dispose() => _world.Dispose();
 
@@ -54,8 +62,38 @@ public sealed class SaveControllerTests : IDisposable
         var loaded = new List<PlayerData>();
         var errors = new List<string>();
         _world.Tracker.LoadPlayerData(loaded.Add, errors.Add);
-        Drain();
+        Settle();
         return (loaded, errors);
+    }
+
+    /// <summary>Runs the frames that carry the backend's answers to the main thread, and the script answers.</summary>
+    private void Settle()
+    {
+        for (var i = 0; i < 6; i++)
+        {
+            _world.Host.Step();
+            Drain();
+        }
+    }
+
+    private void SocialLoggedIn(string token)
+    {
+        _world.SocialSdk.IsInitialized = true;
+        _world.SocialSdk.IsLoggedIn = true;
+        _world.Social.LastFacebookAccessToken = token;
+    }
+
+    /// <summary>A social login whose account belongs to another backend account holding <paramref name="cloudRecord"/>.</summary>
+    private void ConflictWithCloudRecord(string cloudRecord)
+    {
+        _world.SocialSdk.MintToken = () => new SocialAccessToken("token-2", "fb-2", DateTimeOffset.UtcNow.AddHours(1));
+        _backend.On("LinkFacebookAccount", r => ((LinkFacebookAccountRequest)r).ForceLink
+            ? new EmptyResult()
+            : BackendError.Local(BackendErrorCode.LinkedAccountAlreadyClaimed, "claimed"));
+        _backend.On("LoginWithFacebook", _ => new LoginResult("ticket-social", "P9", false, null, null, null));
+        _answers.Enqueue(() => Script(cloudRecord));
+        _world.Social.Authenticate(new FacebookAuthenticationParams(null), null);
+        Settle();
     }
 
     private void ProceedAndRetry()
@@ -164,14 +202,13 @@ public sealed class SaveControllerTests : IDisposable
     [Fact]
     public void ALoggedInSocialAccountSignsInAgainBeforeTheLoad()
     {
-        _world.Social.IsLoggedIn = true;
-        _world.Social.LastFacebookAccessToken = "token-1";
-        _world.Relinker.Login = new LoginResult("ticket", "P9", false, null, null, null);
+        SocialLoggedIn("token-1");
+        _backend.On("LoginWithFacebook", _ => new LoginResult("ticket", "P9", false, null, null, null));
         _answers.Enqueue(() => Script(SaveRecord));
 
         var (loaded, _) = Load();
 
-        Assert.Equal(["LoginWithFacebook token-1"], _world.Relinker.Calls);
+        Assert.Equal("token-1", Assert.Single(_backend.RequestsOf<LoginWithFacebookRequest>()).AccessToken);
         Assert.Equal("P9", PlayfabConnection.PlayfabId);
         Assert.Single(loaded);
     }
@@ -179,8 +216,8 @@ public sealed class SaveControllerTests : IDisposable
     [Fact]
     public void AFailedSocialSignInIsALoadErrorToo()
     {
-        _world.Social.IsLoggedIn = true;
-        _world.Social.LastFacebookAccessToken = "token-1";
+        SocialLoggedIn("token-1");
+        _backend.On("LoginWithFacebook", _ => BackendError.Local(BackendErrorCode.InvalidSocialToken, "expired"));
 
         Load();
 
@@ -192,16 +229,22 @@ public sealed class SaveControllerTests : IDisposable
     public void ChoosingTheCloudRecordLinksThisDeviceAndReturnsToTheTitle()
     {
         var local = _world.NewPlayer();
-        var cloud = new PlayerData();
-        cloud.OwnedMibs.AddRange(["Kestrin", "Grolm"]);
-        cloud.MibSuperLevels["Grolm"] = 2;
+        ConflictWithCloudRecord("""
+            { "userData": { "Result": 0, "Data": { "OwnedMibs": ["Kestrin", "Grolm"], "MibStarLevels": { "Grolm": 2 },
+              "HeartRechargeRatePerDay": 48, "DailySpinRechargeRatePerDay": 1,
+              "MibDatabase": { "Kestrin": { "MibId": "Kestrin", "Rarity": "Common" }, "Grolm": { "MibId": "Grolm", "Rarity": "Rare" } } } } }
+            """);
 
-        _world.Social.Dispatch(new FacebookAuthenticationResult { ShouldShowCloudVsLocalPlayerData = true, LocalPlayerData = local, CloudPlayerData = cloud });
+        _backend.On("LinkCustomID", _ => new EmptyResult());
         var choice = Assert.Single(_world.Popups.Choices);
         Assert.Equal((4, 2), SaveDataSelectUi.CountStats(choice.CloudData));
-        _world.Popups.ChooseCloud!(cloud);
+        Assert.Same(local, choice.LocalData);
+        _world.Popups.ChooseCloud!(choice.CloudData);
+        Settle();
 
-        Assert.Equal(["LinkDevice"], _world.Relinker.Calls);
+        var link = Assert.Single(_backend.RequestsOf<LinkCustomIdRequest>());
+        Assert.True(link.ForceLink);
+        Assert.Equal("device-7", link.CustomId);
         Assert.Equal(["Title"], _world.Scenes.Loaded);
         Assert.Same(local, _world.Tracker.PlayerData);
     }
@@ -209,17 +252,18 @@ public sealed class SaveControllerTests : IDisposable
     [Fact]
     public void ChoosingTheLocalRecordKeepsItAndMovesTheSocialLinkToTheDeviceAccount()
     {
-        _world.NewPlayer();
-        var local = new PlayerData { SelectedMibId = "Grolm" };
-        _world.Social.LastFacebookAccessToken = "token-2";
-        var selected = new List<string?>();
-        _world.Tracker.ChangedSelectedMibId += selected.Add;
+        var local = _world.NewPlayer();
+        ConflictWithCloudRecord(SaveRecord);
+        _backend.On("LoginWithCustomID", _ => new LoginResult("ticket-device", "P1", false, null, null, null));
 
-        _world.Social.Dispatch(new FacebookAuthenticationResult { ShouldShowCloudVsLocalPlayerData = true, LocalPlayerData = local });
+        _world.Popups.ChooseLocal!(local);
+        Settle();
 
-        Assert.Empty(_world.Popups.Choices);
         Assert.Same(local, _world.Tracker.PlayerData);
-        Assert.Equal(["SignInToDevice", "LinkFacebook token-2"], _world.Relinker.Calls);
+        Assert.False(Assert.Single(_backend.RequestsOf<LoginWithCustomIdRequest>()).CreateAccount);
+        var links = _backend.RequestsOf<LinkFacebookAccountRequest>().ToList();
+        Assert.Equal([false, true], links.Select(l => l.ForceLink));
+        Assert.All(links, l => Assert.Equal("token-2", l.AccessToken));
         Assert.Equal(["Title"], _world.Scenes.Loaded);
     }
 
@@ -228,20 +272,25 @@ public sealed class SaveControllerTests : IDisposable
     {
         using var log = Garvo.Tests.Foundation.LogCapture.Start();
         _ = _world.Tracker;
+        _world.SocialSdk.MintToken = () => new SocialAccessToken("secret-token-7", "fb-7", DateTimeOffset.UtcNow.AddHours(1));
+        _backend.On("LinkFacebookAccount", _ => new EmptyResult());
 
-        _world.Social.Dispatch(new FacebookAuthenticationResult { FacebookId = "fb-7", AccessToken = "secret-token-7" });
+        _world.Social.Authenticate(new FacebookAuthenticationParams(null), null);
+        Settle();
 
-        Assert.Contains(log.Infos, i => i.StartsWith("Facebook login result dispatched: ", StringComparison.Ordinal) && i.Contains("fb-7"));
+        Assert.Contains(log.Infos, i => i.StartsWith("Facebook login result dispatched: ", StringComparison.Ordinal) && i.Contains("Error = False"));
         Assert.DoesNotContain(log.Entries, e => e.Message.Contains("secret-token-7"));
     }
 
     [Fact]
     public void ARelinkFailureShowsTheConnectionErrorAndReturnsToTheTitleOnceClosed()
     {
-        _world.Relinker.Fail = true;
-        _ = _world.Tracker;
+        _world.NewPlayer();
+        ConflictWithCloudRecord(SaveRecord);
+        _backend.On("LinkCustomID", _ => BackendError.Local(BackendErrorCode.NotAuthorized, "refused"));
 
-        _world.Social.Dispatch(new FacebookAuthenticationResult { CloudPlayerData = new PlayerData() });
+        _world.Popups.ChooseCloud!(_world.Popups.Choices[0].CloudData);
+        Settle();
         Assert.Empty(_world.Scenes.Loaded);
         var error = Assert.Single(_world.Popups.Shown);
         _world.Popups.DismissHandlers[^1]!();
@@ -254,8 +303,13 @@ public sealed class SaveControllerTests : IDisposable
     public void ASocialLogoutReturnsToTheTitle()
     {
         _ = _world.Tracker;
-        _world.Social.ChangeAuthenticated(true);
-        _world.Social.ChangeAuthenticated(false);
+        _world.SocialSdk.IsInitialized = true;
+        _backend.On("LinkFacebookAccount", _ => new EmptyResult());
+        _world.Social.Authenticate(new FacebookAuthenticationParams(null), null);
+        Settle();
+        Assert.True(_world.Social.IsAuthenticated);
+
+        _world.Social.Deauthenticate();
 
         Assert.Equal(["Title"], _world.Scenes.Loaded);
     }

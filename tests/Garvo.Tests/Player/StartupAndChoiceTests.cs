@@ -82,12 +82,13 @@ public sealed class StartupAndChoiceTests : IDisposable
         var data = _world.NewPlayer();
         data.PlayerId = "P5";
         HeartSystem.Instance.Initialize(_world.Tracker);
+        _world.SocialSdk.IsInitialized = true;
 
         PlayerProgressTracker.ResetPlayerProgress(true);
 
         Assert.NotSame(data, _world.Tracker.PlayerData);
         Assert.Equal("P5", _world.Tracker.PlayerData!.PlayerId);
-        Assert.Equal(1, _world.Social.Deauthentications);
+        Assert.Equal(1, _world.SocialSdk.LogOuts);
     }
 
     private sealed class Folder(string path) : IPersistentDataPath

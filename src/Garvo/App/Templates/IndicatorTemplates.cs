@@ -12,8 +12,6 @@ namespace Garvo.App.Templates;
 public static class IndicatorTemplates
 {
     public const int IndicatorCanvasOrder = 200;
-    private const int DotCount = 8;
-
     public static Template ActivityIndicator { get; } = new(Ui.ActivityIndicator.ResourcesPath, Build);
 
     private static void Build(GameObject root)
@@ -25,14 +23,7 @@ public static class IndicatorTemplates
         group.BlocksRaycasts = false;
         var animator = cover.GameObject.AddComponent<Animator>();
         animator.Controller = ShellAnimations.Fade("ActivityIndicator");
-        var ring = ShellUi.Rect(cover.Transform, "Ring", Vector2.Zero, new Vector2(160f, 160f));
-        for (var i = 0; i < DotCount; i++)
-        {
-            var angle = MathF.Tau * i / DotCount;
-            var dot = ShellUi.Rect(ring.Transform, "Dot" + i, new Vector2(MathF.Sin(angle), MathF.Cos(angle)) * 60f, new Vector2(26f, 26f));
-            dot.GameObject.AddComponent<Image>().Color = ShellUi.Ink.WithAlpha(0.25f + 0.75f * i / DotCount);
-        }
-        ring.GameObject.AddComponent<IndicatorSpinner>();
+        WaitSpinner.Build(cover.Transform, "Ring", Vector2.Zero, 160f);
         var indicator = root.AddComponent<ActivityIndicator>();
         indicator.Anim = animator;
     }

@@ -10,8 +10,8 @@ namespace Garvo.App.Templates;
 
 /// <summary>
 /// The scene roots as templates: each carries its root component and, until its screen is built
-/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, and
-/// "Gameplay" is the level's own root.
+/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title signs
+/// in again when it is loaded to restart (<see cref="TitleRestart"/>), and "Gameplay" is the level's own root.
 /// </summary>
 public static class SceneRootTemplates
 {
@@ -22,7 +22,7 @@ public static class SceneRootTemplates
     public static IEnumerable<Template> All =>
     [
         new(SceneNames.Splash, BuildSplash),
-        Placeholder<TitleSceneRoot>(SceneNames.Title, new Color(0.18f, 0.12f, 0.36f)),
+        Placeholder<TitleSceneRoot>(SceneNames.Title, new Color(0.18f, 0.12f, 0.36f), root => root.AddComponent<TitleRestart>()),
         Placeholder<FirstPlayFtueSceneRoot>(SceneNames.FirstPlayFtue, new Color(0.1f, 0.3f, 0.32f)),
         Placeholder<MainHubSceneRoot>(SceneNames.MainHubScene, new Color(0.12f, 0.26f, 0.16f)),
         GameplaySceneTemplate.Template,
@@ -38,10 +38,11 @@ public static class SceneRootTemplates
         new(SceneNames.Gameplay, AddressOf(SceneNames.Gameplay)),
     ];
 
-    private static Template Placeholder<TRoot>(string name, Color background) where TRoot : SceneRoot, new() =>
+    private static Template Placeholder<TRoot>(string name, Color background, Action<GameObject>? extra = null) where TRoot : SceneRoot, new() =>
         new(name, root =>
         {
             root.AddComponent<TRoot>();
+            extra?.Invoke(root);
             var screen = Screen(root, background);
             ShellUi.Label(screen, "SceneName", name, new Vector2(0f, -700f), new Vector2(1000f, 160f), 96f, ShellUi.Ink.WithAlpha(0.6f));
         });

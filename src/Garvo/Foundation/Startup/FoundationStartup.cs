@@ -30,10 +30,12 @@ public static class FoundationStartup
         SharedRandom.Source = world.Random;
 
         var preferences = OpenPreferences(dataPath);
-        SecurePlayerPrefs.Initialize(preferences, LoadPlatformSettings(platformSettingsPath ?? PlatformSettingsLoader.DefaultFilePath()));
+        var settings = LoadPlatformSettings(platformSettingsPath ?? PlatformSettingsLoader.DefaultFilePath());
+        SecurePlayerPrefs.Initialize(preferences, settings);
         var analytics = new LocalEngineAnalytics(dataPath.Combine(LocalEngineAnalytics.DefaultFileName));
         PerformanceAnalytics.Initialize(world, analytics, new BuildInfo(() => LoadManifest(world)));
 
+        ServiceLocator.Set(settings);
         ServiceLocator.Set<IPersistentDataPath>(dataPath);
         ServiceLocator.Set<IPreferences>(preferences);
         ServiceLocator.Set<IEngineAnalytics>(analytics);

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Garvo.Backend.RemoteAssets;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
@@ -127,7 +128,7 @@ public sealed class LiveMibTextureManager : Component
     {
         var size = ClampSize(MeasureRequester(requester));
         var scene = World.Instantiate(MiniSceneTemplate, Transform).GetComponent<MibTextureMiniScene>()!;
-        scene.ArtSpawner = ArtSpawner ?? new GeneratedMibArtSpawner(Database);
+        scene.ArtSpawner = ArtSpawner ?? RemoteAssetArtSpawner.ForWorld(World, Database);
         scene.SelectedMibSource = _selectedMibSource;
         scene.Database = Database;
         scene.spawnMethod = MibTextureMiniScene.MibSpawnMethod.SpawnedByCode;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Garvo.App.Config;
+using Garvo.Backend.RemoteAssets;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
@@ -36,6 +37,7 @@ public sealed class MibTextureMiniScene : Component
     private Vector3 _baseContactShadowOffset;
     private bool _activeMibFromSpawner;
     private Transform? _contactShadowPlane;
+    private IMibArtSpawner? _artSpawner;
 
     public enum ShadowType
     {
@@ -60,7 +62,8 @@ public sealed class MibTextureMiniScene : Component
     public string specificMibToSpawn { get; set; } = string.Empty;
     public int finalTextureSizeSquared { get; set; } = FigureStage.DefaultTextureSize;
     public int dropShadowTextureSizeSquared { get; set; } = 256;
-    public IMibArtSpawner ArtSpawner { get; set; } = new GeneratedMibArtSpawner();
+    /// <summary>Where the figure model comes from: the remote figure art unless set.</summary>
+    public IMibArtSpawner ArtSpawner { get => _artSpawner ??= RemoteAssetArtSpawner.ForWorld(World, Database); set => _artSpawner = value; }
     public ISelectedMibSource? SelectedMibSource { get; set; }
 
     /// <summary>Where figure ids are looked up; the process-wide database unless set.</summary>

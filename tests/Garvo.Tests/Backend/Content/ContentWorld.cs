@@ -99,6 +99,17 @@ public sealed class FakeHttp : IHttpRequests
 
     public Task<HttpAnswer> HeadAsync(Uri url, CancellationToken cancellationToken = default) => Answer("HEAD", url, null, OnHead);
 
+    public Func<Uri, HttpAnswer> OnPost { get; set; } = _ => HttpAnswer.Failure(0, "offline");
+
+    public List<IReadOnlyDictionary<string, string>> Forms { get; } = [];
+
+    public Task<HttpAnswer> PostFormAsync(Uri url, IReadOnlyDictionary<string, string> fields, IReadOnlyDictionary<string, string>? headers = null,
+        CancellationToken cancellationToken = default)
+    {
+        Forms.Add(fields);
+        return Answer("POST", url, headers, OnPost);
+    }
+
     public void Release()
     {
         foreach (var held in _held)

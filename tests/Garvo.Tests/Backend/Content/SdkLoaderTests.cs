@@ -89,7 +89,7 @@ public sealed class SdkLoaderTests : IDisposable
         loader.Load();
 
         Assert.Equal(ResourceLoadResult.Successful, report);
-        Assert.Equal(initializations, _world.Player.Social.Initializations);
+        Assert.Equal(initializations, _world.Player.SocialSdk.Initializations);
     }
 
     [Fact]

@@ -38,6 +38,7 @@ public sealed class LiveMibTextureTests
         Assert.Same(a, b);
         Assert.Single(_manager.Scenes);
         Assert.Equal(new[] { first, second }, _manager.Scenes[0].userList);
+        _scene.Host.Step(2);
         Assert.True(a.IsLoaded);
 
         _manager.ReleaseLiveTextures(first);

@@ -1,0 +1,45 @@
+using System.Security.Cryptography;
+using System.Text;
+using Garvo.Server.Storage;
+
+namespace Garvo.Server.PromoCodes;
+
+/// <summary>
+/// The codes, their owners, their redemptions and the tokens already seen, kept as named values in the server's
+/// store: each is written once, so a get-or-create on a fresh value tells whether this caller was the first.
+/// </summary>
+public sealed class PromoCodeStore(IGarvoStorage storage)
+{
+    public const int CodeLength = 12;
+    public const string CodeAlphabet = "abcdefghjkmnpqrstuvwxyz23456789";
+
+    private static readonly byte[] NoOwner = [0];
+
+    /// <summary>The player's one code, made on the first request.</summary>
+    public async Task<string> CodeOfAsync(string playerId, CancellationToken cancellationToken)
+    {
+        var code = Encoding.UTF8.GetString(await storage.GetOrCreateSecretAsync("promo-code/" + playerId,
+            () => Encoding.UTF8.GetBytes(RandomNumberGenerator.GetString(CodeAlphabet, CodeLength)), cancellationToken));
+        await storage.GetOrCreateSecretAsync("promo-code-owner/" + code, () => Encoding.UTF8.GetBytes(playerId), cancellationToken);
+        return code;
+    }
+
+    /// <summary>Whether the code was issued; only codes of the issued shape are looked up.</summary>
+    public async Task<bool> IsIssuedAsync(string code, CancellationToken cancellationToken) =>
+        code.Length == CodeLength && code.All(CodeAlphabet.Contains)
+        && !(await storage.GetOrCreateSecretAsync("promo-code-owner/" + code, () => NoOwner, cancellationToken)).SequenceEqual(NoOwner);
+
+    /// <summary>True for the first redemption of the code only.</summary>
+    public Task<bool> RedeemAsync(string code, string playerId, CancellationToken cancellationToken) =>
+        ClaimAsync("promo-redeemed/" + code, playerId, cancellationToken);
+
+    /// <summary>True the first time the token is seen.</summary>
+    public Task<bool> FirstSightOfAsync(string token, CancellationToken cancellationToken) =>
+        ClaimAsync("promo-token/" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token))), "", cancellationToken);
+
+    private async Task<bool> ClaimAsync(string name, string claimant, CancellationToken cancellationToken)
+    {
+        var claim = Encoding.UTF8.GetBytes(claimant + ":" + Convert.ToHexString(RandomNumberGenerator.GetBytes(16)));
+        return (await storage.GetOrCreateSecretAsync(name, () => claim, cancellationToken)).SequenceEqual(claim);
+    }
+}

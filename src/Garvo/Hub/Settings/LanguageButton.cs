@@ -1,0 +1,34 @@
+using Garvo.App.Popups;
+using Garvo.App.Scenes;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.Foundation.Services;
+using Garvo.Hub.Popups;
+using Garvo.UiKit.Localization;
+
+namespace Garvo.Hub.Settings;
+
+/// <summary>One entry of the language list: it asks to change the language and, on yes, restarts from the title screen in it.</summary>
+public sealed class LanguageButton : Component
+{
+    private Button? _button;
+
+    public Localizer.Language Language { get; set; }
+
+    protected override void Start()
+    {
+        _button = GetComponent<Button>();
+        _button?.OnClick.AddListener(SetLanguageClicked);
+    }
+
+    public void SetLanguageClicked() =>
+        PopupManager.Instance?.ShowPopup<ConfirmOrCancelPopup, ConfirmOrCancelParams>(false,
+            new ConfirmOrCancelParams(SetLanguage, null, ConfirmOrCancelParams.ChangeLanguageBody, ShouldKeepPopupsOpen: false));
+
+    public void SetLanguage()
+    {
+        Localizer.SetLanguage(Language);
+        ServiceLocator.Get<ISettingsAnalytics>()?.SendLanguageChangeSnapshot(Language.ToString());
+        ServiceLocator.Get<ISceneController>()?.LoadScene(SceneNames.Title);
+    }
+}
