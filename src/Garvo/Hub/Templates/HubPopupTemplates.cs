@@ -6,7 +6,6 @@ using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Scene;
 using Garvo.Hub.Popups;
 using Garvo.Level.EndSequence;
-using Garvo.Engine.Ui.Text;
 using Garvo.UiKit.Text;
 using Color = Garvo.Engine.Maths.Color;
 
@@ -60,7 +59,7 @@ public static class HubPopupTemplates
     private static void BuildQuitConfirmation(GameObject root)
     {
         var (popup, panel) = Frame<QuitConfirmationPopup>(root, new Vector2(860f, 640f));
-        popup.QuestionText = Text(panel.Transform, "Question", QuitConfirmationParams.QuitConfirmBody, new Vector2(0f, 90f), new Vector2(740f, 260f), 48f);
+        popup.QuestionText = ShellUi.AdaptedLabel(panel.Transform, "Question", new Vector2(0f, 90f), new Vector2(740f, 260f), 48f, ShellUi.DarkInk);
         popup.YesButton = Button(panel.Transform, "YesButton", YesKey, new Vector2(-200f, -200f), ArtNames.ButtonDanger);
         popup.NoButton = Button(panel.Transform, "NoButton", NoKey, new Vector2(200f, -200f), ArtNames.ButtonPrimary);
     }
@@ -99,22 +98,9 @@ public static class HubPopupTemplates
 
     private static void Title(Transform panel, string key) => Text(panel, "Title", key, new Vector2(0f, 220f), new Vector2(700f, 110f), 64f);
 
-    private static UITextLocalizer Text(Transform parent, string name, string key, Vector2 offset, Vector2 size, float fontSize)
-    {
-        var label = ShellUi.Label(parent, name, string.Empty, offset, size, fontSize, ShellUi.DarkInk);
-        var localizer = label.GameObject.AddComponent<UITextLocalizer>();
-        localizer.Display = label;
-        localizer.id = key;
-        return localizer;
-    }
+    private static UITextLocalizer Text(Transform parent, string name, string key, Vector2 offset, Vector2 size, float fontSize) =>
+        LocalizedUi.Label(parent, name, key, offset, size, fontSize, ShellUi.DarkInk).GetComponent<UITextLocalizer>()!;
 
-    private static Engine.Ui.Widgets.Button Button(Transform parent, string name, string key, Vector2 offset, string sprite)
-    {
-        var button = ShellUi.Button(parent, name, string.Empty, offset, ButtonSize, sprite);
-        var caption = button.GetComponentInChildren<UiText>()!;
-        var localizer = caption.GameObject.AddComponent<UITextLocalizer>();
-        localizer.Display = caption;
-        localizer.id = key;
-        return button;
-    }
+    private static Engine.Ui.Widgets.Button Button(Transform parent, string name, string key, Vector2 offset, string sprite) =>
+        LocalizedUi.Button(parent, name, key, offset, ButtonSize, sprite);
 }
