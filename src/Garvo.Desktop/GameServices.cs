@@ -38,7 +38,7 @@ namespace Garvo.Desktop;
 /// <summary>
 /// The services a desktop run starts before its first scene: the foundation (log file,
 /// preferences, dispatcher, reporting), the sound library on the world's mixer, the
-/// localization table in the player's language, the player state, the coin value table, and the backend: the local server started in
+/// localization table in the player's language, the player state, the coin value table, the delivery of match reports, and the backend: the local server started in
 /// this process unless another address is given, signed in to with the device's id. The sound library is also registered with the
 /// service locator, for scenes that play effects by name.
 /// </summary>
@@ -97,6 +97,7 @@ public sealed class GameServices : IDisposable
         var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
         PromoCodeService.Initialize(world, new PromoCodeSettings(promoEndpoint, passPhrase), http, () => backend.SessionTicket);
         var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
+        LevelServices.Start(world, foundation.DataPath);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
         RewardsStartup.Register(world, tracker);

@@ -12,6 +12,7 @@ public enum BackendErrorCode
     ReceiptAlreadyUsed = 1022,
     StoreNotFound = 1030,
     InvalidTitleId = 1040,
+    InsufficientFunds = 1059,
     NotAuthenticated = 1074,
     NotAuthorized = 1089,
     ServiceUnavailable = 1123,

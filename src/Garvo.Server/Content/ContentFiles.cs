@@ -51,7 +51,20 @@ public sealed record GameRules(
     string MinimumAppVersion,
     IReadOnlyList<string> FtueIds,
     IReadOnlyList<string> BoosterTypes,
-    int MaxDebugCoins);
+    int MaxDebugCoins,
+    MatchCollectibleSettings Collectibles);
+
+/// <summary>
+/// The collectible settings every match starts with: the spawn chances before and during the clock's warning,
+/// the most on the board at once, how many a colour clear swapped with one makes, and the coins per collectible
+/// beyond what the figure's item set needs.
+/// </summary>
+public sealed record MatchCollectibleSettings(
+    float ChancePreWarningTime,
+    float ChancePostWarningTime,
+    int MaxOnBoard,
+    int CrownCollectiblesToCreate,
+    int OverflowCoinValue);
 
 /// <summary>Everything the server reads from its content folder at start.</summary>
 public sealed record ServerContent(

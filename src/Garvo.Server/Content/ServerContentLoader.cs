@@ -102,6 +102,11 @@ public static partial class ServerContentLoader
         Require(unknown is null, $"player defaults name the unknown booster type {unknown}");
         Require(Version.TryParse(rules.MinimumAppVersion, out _), "MinimumAppVersion must be a version number");
         Require(rules.MaxDebugCoins > 0, "MaxDebugCoins must be positive");
+        var collectibles = rules.Collectibles;
+        Require(collectibles.ChancePreWarningTime is >= 0 and <= 1 && collectibles.ChancePostWarningTime is >= 0 and <= 1,
+            "collectible chances must lie between 0 and 1");
+        Require(collectibles.MaxOnBoard >= 0 && collectibles.CrownCollectiblesToCreate >= 0 && collectibles.OverflowCoinValue >= 0,
+            "collectible counts and coins must not be negative");
     }
 
     private static T Read<T>(string folder, string fileName)

@@ -59,6 +59,9 @@ public static class GarvoServerApp
         services.AddSingleton(GameTables.Build(content, options.ResolveContentFolder()));
         services.AddSingleton<RewardGranter>();
         services.AddSingleton(EventRotation.Load(options.ResolveContentFolder(), content.Mibs));
+        services.AddSingleton(CollectibleRequirements.Build(content));
+        services.AddSingleton<MatchBooking>();
+        services.AddSingleton<EventMatchRules>();
         services.AddSingleton<CohortEndpoint>();
         services.AddSingleton(new RequestBodyReader(options.MaxRequestBodyBytes));
         services.AddSingleton<RequestRateLimiter>();
@@ -104,5 +107,8 @@ public static class GarvoServerApp
         services.AddSingleton<IScriptFunction, RequestStarterMibFunction>();
         services.AddSingleton<IScriptFunction, RequestFtueCoinsFunction>();
         services.AddSingleton<IScriptFunction, RetrieveCurrentEventFunction>();
+        services.AddSingleton<IScriptFunction, RequestMatchStartFunction>();
+        services.AddSingleton<IScriptFunction, RequestTimeExtenderFunction>();
+        services.AddSingleton<IScriptFunction, ReportMatchCompleteFunction>();
     }
 }

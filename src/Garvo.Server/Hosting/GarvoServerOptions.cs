@@ -47,8 +47,25 @@ public sealed record GarvoServerOptions
     /// <summary>Prize-wheel spins a player may pay for with an advertisement per UTC day.</summary>
     public int MaxAdSpinsPerDay { get; init; } = 10;
 
+    /// <summary>The most one match report may claim; a report above any of them is refused.</summary>
+    public MatchReportCaps MatchReportCaps { get; init; } = new();
+
     public string ResolveContentFolder() =>
         ContentFolder ?? Path.Combine(AppContext.BaseDirectory, "content", "server");
 }
 
 public sealed record RateLimitSettings(int PermitsPerSecond, int Burst);
+
+/// <summary>
+/// Per-match ceilings of a report's claims. The defaults are about ten times what steady automatic play
+/// reaches in a level with every time extension bought (some 400 matches in 130 s of play), so no honest
+/// level comes near them.
+/// </summary>
+public sealed record MatchReportCaps
+{
+    public int Score { get; init; } = 10_000_000;
+    public int Coins { get; init; } = 10_000;
+    public int SupersUsed { get; init; } = 100;
+    public int Collectibles { get; init; } = 200;
+    public int EventScore { get; init; } = 5_000;
+}

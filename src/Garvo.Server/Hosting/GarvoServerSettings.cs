@@ -21,6 +21,14 @@ public static class GarvoServerSettings
             PlayerRateLimit = new RateLimitSettings(
                 PositiveNumber(section, "PlayerRateLimit:PermitsPerSecond", defaults.PlayerRateLimit.PermitsPerSecond),
                 PositiveNumber(section, "PlayerRateLimit:Burst", defaults.PlayerRateLimit.Burst)),
+            MatchReportCaps = new MatchReportCaps
+            {
+                Score = PositiveNumber(section, "MatchReportCaps:Score", defaults.MatchReportCaps.Score),
+                Coins = PositiveNumber(section, "MatchReportCaps:Coins", defaults.MatchReportCaps.Coins),
+                SupersUsed = PositiveNumber(section, "MatchReportCaps:SupersUsed", defaults.MatchReportCaps.SupersUsed),
+                Collectibles = PositiveNumber(section, "MatchReportCaps:Collectibles", defaults.MatchReportCaps.Collectibles),
+                EventScore = PositiveNumber(section, "MatchReportCaps:EventScore", defaults.MatchReportCaps.EventScore),
+            },
             RequestLogLevel = Read(section, "RequestLogLevel", defaults.RequestLogLevel, "one of " + string.Join(", ", Enum.GetNames<LogLevel>()),
                 (string text, out LogLevel value) => Enum.TryParse(text, ignoreCase: true, out value) && Enum.IsDefined(value)),
         };

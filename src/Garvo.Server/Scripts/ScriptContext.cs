@@ -64,12 +64,42 @@ public sealed class ScriptContext(
 
     public int RequireInt(string name)
     {
-        var value = Parameters[name];
-        if (value is JsonValue number && number.GetValueKind() == JsonValueKind.Number && number.TryGetValue<int>(out var result))
+        if (TryInt(Parameters[name], out var result))
         {
             return result;
         }
 
         throw BackendException.InvalidParams($"The parameter \"{name}\" must be a 32-bit whole number.");
+    }
+
+    public bool RequireBool(string name) =>
+        Parameters[name] is JsonValue value && value.GetValueKind() is JsonValueKind.True or JsonValueKind.False
+            ? value.GetValue<bool>()
+            : throw BackendException.InvalidParams($"The parameter \"{name}\" must be true or false.");
+
+    /// <summary>A map of whole numbers sent as a list of {"Key": key, "Value": value} objects; a key listed twice is refused.</summary>
+    public IReadOnlyDictionary<int, int> RequireIntMap(string name)
+    {
+        if (Parameters[name] is not JsonArray entries)
+        {
+            throw BackendException.InvalidParams($"The parameter \"{name}\" must be a list of key and value pairs.");
+        }
+
+        var map = new Dictionary<int, int>();
+        foreach (var entry in entries)
+        {
+            if (entry is not JsonObject pair || !TryInt(pair["Key"], out var key) || !TryInt(pair["Value"], out var value) || !map.TryAdd(key, value))
+            {
+                throw BackendException.InvalidParams($"The parameter \"{name}\" holds an entry that is not a new whole-number key with a whole-number value.");
+            }
+        }
+
+        return map;
+    }
+
+    private static bool TryInt(JsonNode? node, out int result)
+    {
+        result = 0;
+        return node is JsonValue number && number.GetValueKind() == JsonValueKind.Number && number.TryGetValue(out result);
     }
 }

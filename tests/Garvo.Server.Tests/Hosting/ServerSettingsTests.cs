@@ -10,12 +10,14 @@ public sealed class ServerSettingsTests
     {
         var configuration = new ConfigurationBuilder().AddCommandLine([
             "--Garvo:PlayerRateLimit:PermitsPerSecond=5", "--Garvo:PlayerRateLimit:Burst=9", "--Garvo:RequestLogLevel=information",
+            "--Garvo:MatchReportCaps:Coins=300",
         ]).Build();
 
         var options = GarvoServerSettings.Read(configuration.GetSection("Garvo"), "/tmp/garvo/server.db");
 
         Assert.Equal(new RateLimitSettings(5, 9), options.PlayerRateLimit);
         Assert.Equal(LogLevel.Information, options.RequestLogLevel);
+        Assert.Equal(new MatchReportCaps { Coins = 300 }, options.MatchReportCaps);
         Assert.Equal("/tmp/garvo/server.db", options.DatabasePath);
     }
 
@@ -27,6 +29,7 @@ public sealed class ServerSettingsTests
         Assert.Equal(new RateLimitSettings(20, 60), options.PlayerRateLimit);
         Assert.Equal(LogLevel.Warning, options.RequestLogLevel);
         Assert.False(options.EnableDebugFunctions);
+        Assert.Equal(new MatchReportCaps(), options.MatchReportCaps);
     }
 
     [Theory]

@@ -207,8 +207,24 @@ public sealed class GarvoServerApiTests
         Assert.Equal(new Reward(), reward);
     }
 
+    [Theory]
+    [InlineData(400, "InvalidParams", true)]
+    [InlineData(429, "TooManyRequests", false)]
+    [InlineData(503, "ServiceUnavailable", false)]
+    [InlineData(0, "ConnectionError", false)]
+    public void AMatchReportTellsARefusalFromNoAnswer(int httpCode, string error, bool refused)
+    {
+        _backend.On("ExecuteCloudScript", _ => new BackendError(httpCode, "status", error, BackendErrorCode.Unknown, "no"));
+        bool? answered = null;
+
+        NewApi().SendMatchReport(new MatchCompletionParams { MatchId = "m-1" }, null, a => answered = a);
+        Drain();
+
+        Assert.Equal(refused, answered);
+    }
+
     [Fact]
-    public void MatchReportsEncodeMapsAsKeyValueListsAndLeaveOutTheMatchId()
+    public void MatchReportsEncodeMapsAsKeyValueListsAndCarryTheMatchId()
     {
         var parameters = new MatchCompletionParams
         {
@@ -223,10 +239,10 @@ public sealed class GarvoServerApiTests
 
         var sent = _backend.RequestsOf<ExecuteCloudScriptRequest>().Single().FunctionParameter!;
         Assert.Equal("""[{"Key":3,"Value":2},{"Key":7,"Value":1}]""", sent["collectiblesCollectedById"]!.ToJsonString());
-        Assert.False(sent.ContainsKey("matchId"));
+        Assert.Equal("m-1", (string?)sent["matchId"]);
         Assert.Equal(40, (int)sent["eventScore"]!);
         Assert.Equal(["selectedMibId", "collectiblesCollectedById", "collectiblesDrawnById", "wasCancelled", "numCoinsEarned",
-            "mibScoreEarned", "numSupersUsed", "eventScore", "overrideServerTime", "appVersion"], sent.Select(p => p.Key).ToArray());
+            "mibScoreEarned", "numSupersUsed", "eventScore", "matchId", "overrideServerTime", "appVersion"], sent.Select(p => p.Key).ToArray());
     }
 
     [Fact]

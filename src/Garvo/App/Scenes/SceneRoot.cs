@@ -41,11 +41,3 @@ public sealed class MainHubSceneRoot : SceneRoot
 
     public override void OnHide() { }
 }
-
-/// <summary>Root of a level.</summary>
-public sealed class GameplaySceneRoot : SceneRoot
-{
-    public override void OnShow() { }
-
-    public override void OnHide() { }
-}

@@ -5,6 +5,7 @@ using Garvo.App.Templates;
 using Garvo.App.Ui;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Scene;
+using Garvo.Level.Templates;
 using Garvo.UiKit.Audio;
 using Garvo.UiKit.Tooltips;
 
@@ -31,7 +32,7 @@ public static class ShellStartup
 
     /// <summary>
     /// Registers every shell template with the world and serves them by address: the scene roots under the
-    /// label "scenes", the popups and the indicator under "default".
+    /// label "scenes" with the level's board content and pool, the popups and the indicator under "default".
     /// </summary>
     public static void RegisterTemplates(World world, AssetSystem assets)
     {
@@ -40,6 +41,8 @@ public static class ShellStartup
             Register(world, template);
             assets.Code.RegisterTemplate(SceneRootTemplates.AddressOf(template.Name), template.Name, ScenesLabel);
         }
+
+        GameplaySceneTemplate.RegisterContent(world, assets);
         foreach (var template in PopupTemplates.ShellPopups.Select(p => p.Template).Append(IndicatorTemplates.ActivityIndicator))
         {
             Register(world, template);

@@ -4,13 +4,14 @@ using Garvo.App.Startup;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Level.Templates;
 
 namespace Garvo.App.Templates;
 
 /// <summary>
 /// The scene roots as templates: each carries its root component and, until its screen is built
-/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real; the title signs
-/// in again when it is loaded to restart (<see cref="TitleRestart"/>).
+/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title
+/// signs in again when it is loaded to restart (<see cref="TitleRestart"/>), and "Gameplay" is the level's own root.
 /// </summary>
 public static class SceneRootTemplates
 {
@@ -24,7 +25,7 @@ public static class SceneRootTemplates
         Placeholder<TitleSceneRoot>(SceneNames.Title, new Color(0.18f, 0.12f, 0.36f), root => root.AddComponent<TitleRestart>()),
         Placeholder<FirstPlayFtueSceneRoot>(SceneNames.FirstPlayFtue, new Color(0.1f, 0.3f, 0.32f)),
         Placeholder<MainHubSceneRoot>(SceneNames.MainHubScene, new Color(0.12f, 0.26f, 0.16f)),
-        Placeholder<GameplaySceneRoot>(SceneNames.Gameplay, new Color(0.32f, 0.16f, 0.12f)),
+        GameplaySceneTemplate.Template,
     ];
 
     /// <summary>One config per scene name; the title and the hub stay in memory once loaded.</summary>

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Garvo.Foundation.Services;
+using Garvo.Platform.Backend;
 using Garvo.Player;
 using Garvo.Rewards;
 
@@ -16,8 +17,14 @@ public sealed partial class GarvoServerApi
     public void RetrieveSaveData(Action<RetrieveSaveDataResult>? onSuccess, Action? onError) =>
         Call("retrieveSaveData", null, SaveDataDecoder, onSuccess, onError);
 
+    private static readonly Decoder<ReportMatchCompleteResult> ReportDecoder = new(ScriptJson.Decode<ReportMatchCompleteResult>,
+        (e, _) => "Error parsing response for ReportMatchComplete, " + MessageAndStack(e), ReportBackendError: true);
+
     public void ReportMatchComplete(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action? onError) =>
-        Call("reportMatchComplete", new JsonObject
+        SendMatchReport(parameters, onSuccess, _ => onError?.Invoke());
+
+    public void SendMatchReport(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action<bool>? onFailure) =>
+        TryExecuteCloudScript("reportMatchComplete", new JsonObject
         {
             ["selectedMibId"] = parameters.SelectedMibId,
             ["collectiblesCollectedById"] = ScriptJson.EncodeIntMap(parameters.CollectiblesCollectedById),
@@ -27,8 +34,14 @@ public sealed partial class GarvoServerApi
             ["mibScoreEarned"] = parameters.MibScoreEarned,
             ["numSupersUsed"] = parameters.NumSupersUsed,
             ["eventScore"] = parameters.EventScore,
-        }, new Decoder<ReportMatchCompleteResult>(ScriptJson.Decode<ReportMatchCompleteResult>,
-            (e, _) => "Error parsing response for ReportMatchComplete, " + MessageAndStack(e), ReportBackendError: true), onSuccess, onError);
+            ["matchId"] = parameters.MatchId,
+        },
+            result => HandleAnswer(result, ReportDecoder, onSuccess, () => onFailure?.Invoke(true)),
+            error => HandleBackendError(error, ReportDecoder.ReportBackendError, () => onFailure?.Invoke(IsRefusal(error))));
+
+    /// <summary>The server looked at the call and turned it down; a busy or failing server and no answer at all are not refusals.</summary>
+    private static bool IsRefusal(BackendError error) =>
+        error.HttpCode is >= 400 and < 500 && error.HttpCode != 429;
 
     public void RequestMatchStart(Action<RequestMatchStartResult>? onSuccess, Action? onError) =>
         Call("requestMatchStart", MatchStartParameters(ServiceLocator.Get<IMatchStartState>() ?? new TrackerMatchStartState()),

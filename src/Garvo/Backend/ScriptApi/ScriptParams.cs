@@ -13,7 +13,7 @@ public sealed record MatchCompletionParams
     public int MibScoreEarned { get; init; }
     public int NumSupersUsed { get; init; }
 
-    /// <summary>Kept for the caller; never sent.</summary>
+    /// <summary>The match the report closes; the server applies each match once.</summary>
     public string? MatchId { get; init; }
 
     public int EventScore { get; init; }

@@ -8,7 +8,7 @@ namespace Garvo.Backend.SignIn;
 
 /// <summary>
 /// The game's sign-in sequence: custom-id login with account creation, the script revision read, the
-/// identity and content cache, the player record load, then <see cref="AuthenticationCompleted"/>.
+/// identity and content cache, the match reports kept from earlier runs, the player record load, then <see cref="AuthenticationCompleted"/>.
 /// A login error ends the attempt; the start-up loader retries.
 /// </summary>
 public sealed class GarvoAuthenticationService
@@ -80,6 +80,17 @@ public sealed class GarvoAuthenticationService
     {
         PlayfabConnection.ProcessLoginResult(login);
         ServiceLocator.Get<IContentCacheStarter>()?.Init();
+        if (ServiceLocator.Get<IPendingMatchReports>() is { } reports)
+        {
+            reports.ResendPending(LoadPlayerData);
+            return;
+        }
+
+        LoadPlayerData();
+    }
+
+    private void LoadPlayerData()
+    {
         var loader = ServiceLocator.Get<IPlayerDataLoader>() ?? new SaveDataLoadStandIn(this);
         loader.LoadPlayerData(DispatchCompleted, message =>
         {

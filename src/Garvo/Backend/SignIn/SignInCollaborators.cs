@@ -30,3 +30,10 @@ public interface ISignInAnalytics
     /// <param name="origin">Which sign-in was removed from the account, for example "AndroidDevice".</param>
     void SendAccountUnlinked(string origin);
 }
+
+/// <summary>Match reports kept from earlier runs; sign-in sends them before the player record is read, so the record carries them.</summary>
+public interface IPendingMatchReports
+{
+    /// <param name="done">Called once every report sent has been answered or has failed.</param>
+    void ResendPending(Action done);
+}

@@ -29,6 +29,9 @@ public sealed class LayoutFileBoardInitializer : IBoardInitializer
         _levelLayoutFilename = levelLayoutFilename;
     }
 
+    /// <summary>The layout resource the board is read from.</summary>
+    public string LevelLayoutFilename => _levelLayoutFilename;
+
     /// <summary>The parsed file.</summary>
     public sealed class LevelLayoutJsonObject
     {

@@ -57,7 +57,20 @@ public static class GameplayBoardTemplate
         var level = world.CreateObject("Level", root.Transform).AddComponent<LocalBoardLevel>();
         level.MatchId = matchId;
         level.PlaceTargetsBeside(width, height);
+        var board = AddBoard(root, level, camera, level.FrenzMeterTarget, level.CoinCounterTarget);
+        level.Board = board;
+        return new Parts(scene, pool, camera, level, board);
+    }
 
+    /// <summary>
+    /// The board of a level under <paramref name="root"/>, its settings made before it wakes: the level, the
+    /// camera, the factory, the meter and coin targets and the sounds; then the window, the cells and the default backdrop.
+    /// </summary>
+    public static GarvoGameBoard AddBoard(GameObject root, IBoardLevel level, Camera camera, Transform? frenzMeterTarget, Transform? coinCounterTarget)
+    {
+        var world = root.World;
+        var config = App.Config.GameConfig.GameplayConfig.BoardSettings;
+        var (width, height) = (config.BoardWidth, config.BoardHeight);
         var boardObject = world.CreateObject("Board", root.Transform);
         GarvoGameBoard board;
         using (world.BeginBuild())
@@ -66,8 +79,8 @@ public static class GameplayBoardTemplate
             board.Level = level;
             board.Camera = camera;
             board.BlockFactory = AddFactory(boardObject);
-            board.FrenzMeterTarget = level.FrenzMeterTarget;
-            board.CoinCounterTarget = level.CoinCounterTarget;
+            board.FrenzMeterTarget = frenzMeterTarget;
+            board.CoinCounterTarget = coinCounterTarget;
             if (ServiceLocator.Get<SfxLibrary>() is { } sounds) AddSounds(board, sounds);
         }
         AddWindow(boardObject, width, height);
@@ -76,12 +89,11 @@ public static class GameplayBoardTemplate
         backdrop.SetColors(BackdropBottom, BackdropTop, BackdropChecker);
         board.GridHighlightController = grid;
         board.BoardBackgroundDefault = backdrop;
-        level.Board = board;
-        return new Parts(scene, pool, camera, level, board);
+        return board;
     }
 
     /// <summary>The camera frames the cells with a margin, whatever the screen's shape.</summary>
-    private static Camera AddCamera(GameObject root, int width, int height)
+    public static Camera AddCamera(GameObject root, int width, int height)
     {
         var cameraObject = root.World.CreateObject("Camera", root.Transform);
         cameraObject.Tag = "MainCamera";

@@ -10,13 +10,18 @@ namespace Garvo.Foundation.Performance;
 public sealed class BuildInfo
 {
     public const string ManifestResourceName = "BuildManifest";
-    public const bool CheatsEnabled = false;
     public const string BackendEnvironment = "prod";
     public const int CommitLength = 8;
 
     private readonly Func<string?> _loadManifest;
     private int? _buildNumber;
     private string _gitCommitHash = string.Empty;
+
+    /// <summary>
+    /// The build's debug setting, off unless the build sets it at start (tests set it too): while it is off the
+    /// in-level debug switches change nothing.
+    /// </summary>
+    public static bool CheatsEnabled { get; set; }
 
     /// <param name="loadManifest">Answers the manifest's text, or null when there is none.</param>
     public BuildInfo(Func<string?> loadManifest) => _loadManifest = loadManifest;

@@ -95,11 +95,11 @@ public sealed class PlayerPreLevelBoostersTracker(PlayerProgressTracker playerPr
         return true;
     }
 
-    /// <summary>Takes one of each equipped kind at level start; the kinds stay equipped.</summary>
-    public void ConsumeEquippedPreLevelBoosters()
+    /// <summary>Takes one of each equipped kind at level start, but none of a kind <paramref name="withoutEffect"/> names; the kinds stay equipped.</summary>
+    public void ConsumeEquippedPreLevelBoosters(IReadOnlyCollection<PreLevelBoosterType>? withoutEffect = null)
     {
         var record = StartTransactionEvent(TransactionEventName.Level, "LevelStart", TransactionType.Gameplay);
-        foreach (var type in GetEquippedPreLevelBoosters())
+        foreach (var type in GetEquippedPreLevelBoosters().Where(t => withoutEffect?.Contains(t) != true))
         {
             AdjustNumPreLevelBoosters(type, -1, Affector.Consumed, record);
         }

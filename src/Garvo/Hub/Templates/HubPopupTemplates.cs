@@ -1,0 +1,121 @@
+using System.Numerics;
+using Garvo.App.Popups;
+using Garvo.App.Templates;
+using Garvo.Art;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Hub.Popups;
+using Garvo.Level.EndSequence;
+using Garvo.Engine.Ui.Text;
+using Garvo.UiKit.Text;
+using Color = Garvo.Engine.Maths.Color;
+
+namespace Garvo.Hub.Templates;
+
+/// <summary>
+/// The popups a level opens, until the hub brings its own looks: the pause popup and its quit question, the hearts
+/// popup, the in-game coin shop and the extra-time offer.
+/// </summary>
+public static class HubPopupTemplates
+{
+    public const string PauseTitleKey = "Pause_Title";
+    public const string ResumeKey = "Button_Resume";
+    public const string QuitKey = "Button_Quit";
+    public const string YesKey = "Button_Yes";
+    public const string NoKey = "Button_No";
+    public const string HeartsTitleKey = "Hearts_Title";
+    public const string HeartsNextKey = "Hearts_NextHeart";
+    public const string ExtraTimeTitleKey = "ExtraTime_Title";
+
+    private static readonly Vector2 ButtonSize = new(380f, 130f);
+
+    public static Template Pause { get; } = new(nameof(PausePopupUi), BuildPause);
+
+    public static Template QuitConfirmation { get; } = new(nameof(QuitConfirmationPopup), BuildQuitConfirmation);
+
+    public static Template PurchaseHearts { get; } = new(nameof(PurchaseHeartsPopup), BuildPurchaseHearts);
+
+    public static Template InGameShop { get; } = new(nameof(InGameShopPopup), BuildInGameShop);
+
+    public static Template ExtraTimeOffer { get; } = new(nameof(PurchaseExtraMovesHighScorePopup), BuildExtraTimeOffer);
+
+    /// <summary>For the popup stack's bank.</summary>
+    public static IEnumerable<PopupTemplate> Popups =>
+    [
+        PopupTemplate.For<PausePopupUi>(Pause),
+        PopupTemplate.For<QuitConfirmationPopup>(QuitConfirmation),
+        PopupTemplate.For<PurchaseHeartsPopup>(PurchaseHearts),
+        PopupTemplate.For<InGameShopPopup>(InGameShop),
+        PopupTemplate.For<PurchaseExtraMovesHighScorePopup>(ExtraTimeOffer),
+    ];
+
+    private static void BuildPause(GameObject root)
+    {
+        var (popup, panel) = Frame<PausePopupUi>(root, new Vector2(820f, 760f));
+        Title(panel.Transform, PauseTitleKey);
+        Button(panel.Transform, "ResumeButton", ResumeKey, new Vector2(0f, 20f), ArtNames.ButtonPrimary).OnClick.AddListener(popup.OnResumeButtonClick);
+        Button(panel.Transform, "QuitButton", QuitKey, new Vector2(0f, -180f), ArtNames.ButtonDanger).OnClick.AddListener(popup.OnQuitButtonClick);
+    }
+
+    private static void BuildQuitConfirmation(GameObject root)
+    {
+        var (popup, panel) = Frame<QuitConfirmationPopup>(root, new Vector2(860f, 640f));
+        popup.QuestionText = Text(panel.Transform, "Question", QuitConfirmationParams.QuitConfirmBody, new Vector2(0f, 90f), new Vector2(740f, 260f), 48f);
+        popup.YesButton = Button(panel.Transform, "YesButton", YesKey, new Vector2(-200f, -200f), ArtNames.ButtonDanger);
+        popup.NoButton = Button(panel.Transform, "NoButton", NoKey, new Vector2(200f, -200f), ArtNames.ButtonPrimary);
+    }
+
+    private static void BuildPurchaseHearts(GameObject root)
+    {
+        var (popup, panel) = Frame<PurchaseHeartsPopup>(root, new Vector2(820f, 640f));
+        Title(panel.Transform, HeartsTitleKey);
+        popup.HeartsText = ShellUi.AdaptedLabel(panel.Transform, "Hearts", new Vector2(0f, 40f), new Vector2(400f, 160f), 120f, ShellUi.DarkInk);
+        Text(panel.Transform, "NextHeartLabel", HeartsNextKey, new Vector2(0f, -110f), new Vector2(700f, 70f), 40f);
+        popup.RefillTimeText = ShellUi.AdaptedLabel(panel.Transform, "RefillTime", new Vector2(0f, -190f), new Vector2(500f, 80f), 52f, ShellUi.DarkInk);
+    }
+
+    private static void BuildInGameShop(GameObject root)
+    {
+        var (popup, panel) = Frame<InGameShopPopup>(root, new Vector2(860f, 640f));
+        popup.TitleText = Text(panel.Transform, "Title", InGameShopParams.TitleKey, new Vector2(0f, 200f), new Vector2(700f, 110f), 64f);
+        popup.CoinsText = ShellUi.AdaptedLabel(panel.Transform, "Coins", new Vector2(0f, -20f), new Vector2(500f, 140f), 96f, ShellUi.DarkInk);
+    }
+
+    /// <summary>The offer's frame; its scores, price and purchase come with the end view. It never closes on a scrim tap.</summary>
+    private static void BuildExtraTimeOffer(GameObject root)
+    {
+        var (popup, panel) = Frame<PurchaseExtraMovesHighScorePopup>(root, new Vector2(860f, 640f));
+        popup.ScrimClosesPopup = false;
+        Title(panel.Transform, ExtraTimeTitleKey);
+    }
+
+    /// <summary>The shell's popup frame, animated in real time: these popups open over a level whose game time may be stopped.</summary>
+    private static (T Popup, Engine.Ui.Image Panel) Frame<T>(GameObject root, Vector2 panelSize) where T : UiKit.Popups.GenericPopupUi, new()
+    {
+        var frame = PopupTemplates.PopupFrame<T>(root, panelSize);
+        frame.Popup.Animator!.UpdateMode = AnimatorUpdateMode.UnscaledTime;
+        return frame;
+    }
+
+    private static void Title(Transform panel, string key) => Text(panel, "Title", key, new Vector2(0f, 220f), new Vector2(700f, 110f), 64f);
+
+    private static UITextLocalizer Text(Transform parent, string name, string key, Vector2 offset, Vector2 size, float fontSize)
+    {
+        var label = ShellUi.Label(parent, name, string.Empty, offset, size, fontSize, ShellUi.DarkInk);
+        var localizer = label.GameObject.AddComponent<UITextLocalizer>();
+        localizer.Display = label;
+        localizer.id = key;
+        return localizer;
+    }
+
+    private static Engine.Ui.Widgets.Button Button(Transform parent, string name, string key, Vector2 offset, string sprite)
+    {
+        var button = ShellUi.Button(parent, name, string.Empty, offset, ButtonSize, sprite);
+        var caption = button.GetComponentInChildren<UiText>()!;
+        var localizer = caption.GameObject.AddComponent<UITextLocalizer>();
+        localizer.Display = caption;
+        localizer.id = key;
+        return button;
+    }
+}

@@ -1,0 +1,134 @@
+using System.Numerics;
+using Garvo.App.Config;
+using Garvo.App.Scenes;
+using Garvo.App.Templates;
+using Garvo.Board.Templates;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Assets;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Events.Templates;
+using Garvo.Level.Boosters;
+using Garvo.Level.EndSequence;
+using Garvo.Level.Hud;
+using Garvo.Tutorial;
+using Garvo.UiKit.Scrim;
+
+namespace Garvo.Level.Templates;
+
+/// <summary>
+/// The "Gameplay" scene root: the level controller first (the board reads it when it wakes), the gameplay
+/// scene, the board with its camera, the HUD and its targets, the scrim, the event gameplays, the cameras, the
+/// letterbox edges of the pre-level boosters, the end view and the parent of the game sequences. The gameplay pool is not in the
+/// scene: the level instantiates it from "GameplayScenePool.template" unless one is registered.
+/// </summary>
+public static class GameplaySceneTemplate
+{
+    public const int HudCanvasOrder = 10;
+
+    public static Template Template { get; } = new(SceneNames.Gameplay, root => Build(root));
+
+    /// <summary>The board's content, and the pool template at its content address for the level to instantiate.</summary>
+    public static void RegisterContent(World world, AssetSystem assets)
+    {
+        GameplayContent.Register(world, assets);
+        if (!assets.Code.TryGetEntry(GameplayPoolTemplate.Name, out _)) assets.Code.RegisterTemplate(GameplayPoolTemplate.Name, GameplayPoolTemplate.Name);
+    }
+
+    public static Match3Controller Build(GameObject root)
+    {
+        var world = root.World;
+        if (GameConfig.Instance is null) GameConfig.CreateInstance(world.Resources);
+        var settings = GameConfig.GameplayConfig.BoardSettings;
+        var (width, height) = (settings.BoardWidth, settings.BoardHeight);
+        var level = root.AddComponent<Match3Controller>();
+        var scene = root.AddComponent<GameplayScene>();
+        scene.TrailLayerTransform = world.CreateObject("Trails", root.Transform).Transform;
+        scene.GameSequencesTransform = level.GameSequencesTransform = world.CreateObject("GameSequences", root.Transform).Transform;
+        var camera = GameplayBoardTemplate.AddCamera(root, width, height);
+        camera.CullingMask &= ~(1 << Layers.InGame3DMib);
+        level.GameplayCameraComponent = camera;
+        level.GameplayCameraTransform = camera.Transform;
+        var hud = BuildHud(root, level, width, height);
+        level.GarvoGameBoard = GameplayBoardTemplate.AddBoard(root, level, camera, hud.FrenzMeterTarget, hud.CoinCounterTarget);
+        level.GameplayBgAnimator = level.GarvoGameBoard.GameObject.AddComponent<Animator>();
+        // The cells come from the gameplay pool, which may only be made once the level starts.
+        level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
+        AddCameras(root, level);
+        AddEdges(root, level, width, height);
+        var scrim = world.CreateObject(ScrimTemplate.Name, root.Transform);
+        level.ScrimCanvas = ScrimTemplate.Build(scrim);
+        var (drop, obstacle) = EventGameplayTemplates.AddControllers(root, level, level.GarvoGameBoard.Transform.Parent,
+            scrim.GetComponentInChildren<CanvasGroup>());
+        level.EventGameplayControllers.AddRange([drop, obstacle]);
+        level.EndSequenceUi = world.CreateObject("EndSequence", root.Transform).AddComponent<EndSequenceUi>();
+        level.EndSequenceUi.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
+        level.FtueStarter = root.AddComponent<FtueStarter>();
+        level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
+        level.PostLevelPopupTemplate = LevelViewTemplates.PostLevel;
+        return level;
+    }
+
+    /// <summary>The HUD frame with its pause button, and where pieces and coins fly: beside the board, as the stand-alone board has them.</summary>
+    private static GameplayHUDUi BuildHud(GameObject root, Match3Controller level, int width, int height)
+    {
+        var hudObject = root.World.CreateObject("HUD", root.Transform);
+        var frame = root.World.CreateObject("Frame", hudObject.Transform);
+        ShellUi.Canvas(frame, HudCanvasOrder);
+        level.HudGameplayCanvas = frame.GetComponent<Canvas>();
+        level.GameplayHudAnimator = frame.AddComponent<Animator>();
+        var hud = hudObject.AddComponent<GameplayHUDUi>();
+        hud.PauseButton = ShellUi.Button(frame.Transform, "PauseButton", "II", new Vector2(-440f, 860f), new Vector2(120f, 120f));
+        hud.PauseButton.OnClick.AddListener(level.OnPauseButtonClick);
+        hud.SuperMeterTarget = Place(hudObject, "SuperMeterTarget", new Vector3(width + 1f, height - 1f, 0f));
+        hud.FrenzMeterTarget = Place(hudObject, "FrenzMeterTarget", new Vector3(width + 1f, height * 0.7f, 0f));
+        hud.EventResourceMeterTarget = Place(hudObject, "EventResourceMeterTarget", new Vector3(width + 1f, height / 2f, 0f));
+        hud.CoinCounterTarget = Place(hudObject, "CoinCounterTarget", new Vector3(width + 1f, height * 0.3f, 0f));
+        hud.CollectibleCounterTarget = Place(hudObject, "CollectibleCounterTarget", new Vector3(width + 1f, 0f, 0f));
+        hud.MibPowerCounterTarget = hud.CollectibleCounterTarget;
+        hud.MibSpawnTransform = Place(hudObject, "MibSpawnTransform", new Vector3(width + 1f, height + 1f, 0f));
+        level.HudUi = hud;
+        return hud;
+    }
+
+    /// <summary>The UI camera the results popup hangs under, and the super's cameras, off until a super uses them.</summary>
+    private static void AddCameras(GameObject root, Match3Controller level)
+    {
+        var ui = root.World.CreateObject("UICamera", root.Transform);
+        level.UiCamera = ui.AddComponent<Camera>();
+        level.UiCamera.CullingMask = 1 << Layers.Ui;
+        level.UiCamera.ClearFlags = CameraClearFlags.Nothing;
+        level.UiCamera.Depth = 10f;
+        level.Super2dCamera = SuperCamera(root, "Super2dCamera");
+        level.SuperPerspectiveCamera = SuperCamera(root, "SuperPerspectiveCamera");
+        level.PerspectiveCameraSuperSpawnTransform = Place(level.SuperPerspectiveCamera.GameObject, "SuperSpawn", Vector3.Zero);
+        level.SuperSkippingFeedbackUI = root.World.CreateObject("SuperSkippingFeedback", root.Transform);
+    }
+
+    private static Camera SuperCamera(GameObject root, string name)
+    {
+        var cameraObject = root.World.CreateObject(name, root.Transform);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.Enabled = false;
+        return camera;
+    }
+
+    /// <summary>Letterbox edges over the clock above the board, around the board, and over the super meter's row.</summary>
+    private static void AddEdges(GameObject root, Match3Controller level, int width, int height)
+    {
+        var centre = (width - 1) / 2f;
+        Transform Edge(string name, float y) => Place(root, name, new Vector3(centre, y, 0f));
+        level.PreLevelScrimEdges = new PreLevelScrimEdges(
+            Edge("PreLevelAddTimeScrimTop", height + 1.5f), Edge("PreLevelAddTimeScrimBottom", height - 0.5f),
+            Edge("PreLevelBoardScrimTop", height - 0.5f), Edge("PreLevelBoardScrimBot", -0.5f),
+            Edge("PreLevelSuperMeterScrimTop", height - 0.5f), Edge("PreLevelSuperMeterScrimBot", height - 1.5f));
+    }
+
+    private static Transform Place(GameObject parent, string name, Vector3 position)
+    {
+        var placed = parent.World.CreateObject(name, parent.Transform).Transform;
+        placed.Position = position;
+        return placed;
+    }
+}

@@ -1,0 +1,45 @@
+using Garvo.Board;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Scene;
+
+namespace Garvo.Supers;
+
+public enum SuperPhase
+{
+    Inactive = 0,
+    Requested = 1,
+    Active = 2,
+}
+
+/// <summary>The selected figure's super as the level sees it: it is requested, starts and finishes under its own control.</summary>
+public interface IGameBoardSuper
+{
+    GarvoGameBoard? GameBoard { get; set; }
+
+    Animator? CharacterAnimator { get; set; }
+
+    Animator? ScrimAnimator { get; set; }
+
+    GameObject? SuperSkipFeedbackUI { get; set; }
+
+    SuperPhase CurrentPhase { get; }
+
+    /// <summary>The super's scrim; none when it has none.</summary>
+    Template? ScrimTemplate { get; }
+
+    /// <summary>The selected figure's super level, counted from 1.</summary>
+    int Level { get; }
+
+    /// <summary>While set the super fast-forwards itself without waiting for the player.</summary>
+    bool AlwaysSkip { set; }
+
+    /// <summary>Raised before <see cref="RequestSuper"/> returns.</summary>
+    event Action<IGameBoardSuper>? Requested;
+
+    event Action<IGameBoardSuper>? Started;
+
+    event Action<IGameBoardSuper, SuperResults>? Finished;
+
+    /// <summary>Sets the phase Requested and raises <see cref="Requested"/>, then starts the super once the board has settled.</summary>
+    void RequestSuper();
+}

@@ -1,0 +1,115 @@
+using Garvo.Board.Initializers;
+using Garvo.Level;
+using Garvo.Level.PostLevel;
+
+namespace Garvo.Tests.Level.Flow;
+
+/// <summary>A level loaded straight by the scene controller (no match) runs from its first frame to the results.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class LevelFlowTests : IDisposable
+{
+    private readonly LevelTestWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void ALevelRunsItsStartPlayTimeOutAndBonusInOrderAndHandsOverToTheResults()
+    {
+        var level = _world.LoadLevel();
+        var events = new List<string>();
+        level.SceneObjectPoolReady += () => events.Add("PoolReady");
+        level.GameplayStarted += () => events.Add("GameplayStarted");
+        level.EndSequenceStarted += () => events.Add("EndSequenceStarted");
+        level.BonusStarted += () => events.Add("BonusStarted");
+        level.BonusEnded += () => events.Add("BonusEnded");
+        level.GameplayEnded += () => events.Add("GameplayEnded");
+
+        _world.StepUntil(() => events.Contains("PoolReady"), 5f);
+        var inputDuringStart = level.GameBoard!.IsInputEnabled;
+        _world.StepUntil(() => events.Contains("GameplayStarted"), 10f);
+        var inputInPlay = level.GameBoard.IsInputEnabled;
+        _world.StepUntil(() => events.Contains("GameplayEnded"));
+        _world.StepUntil(() => level.PostLevelPopup is { IsStarted: true }, 5f);
+
+        Assert.Equal(["PoolReady", "GameplayStarted", "EndSequenceStarted", "BonusEnded", "GameplayEnded"], events);
+        Assert.False(inputDuringStart);
+        Assert.True(inputInPlay);
+        Assert.Equal(0f, level.TimeController.TimeLeft);
+        Assert.Same(level, level.PostLevelPopup!.Match3Controller);
+        // The time-out and the end of play each disabled input once: it takes two enables to turn it on again.
+        level.EnableInput();
+        var afterOneEnable = level.GameBoard.IsInputEnabled;
+        level.EnableInput();
+        Assert.False(afterOneEnable);
+        Assert.True(level.GameBoard.IsInputEnabled);
+    }
+
+    [Fact]
+    public void PlayTimeCountsOnlyWhileTheClockRunsWithInputOn()
+    {
+        var level = _world.LoadLevel();
+        float? atStart = null;
+        level.GameplayStarted += () => atStart = level.GameplayStatsController.TimeElapsed;
+        _world.StepUntil(() => atStart is not null, 10f);
+        _world.StepUntil(() => level.TimeController.TimeLeft <= 0f);
+        var atTimeOut = level.GameplayStatsController.TimeElapsed;
+        _world.Host.StepSeconds(1f);
+
+        Assert.Equal(0f, atStart);
+        Assert.InRange(atTimeOut, LevelTestWorld.RoundSeconds - 0.1f, LevelTestWorld.RoundSeconds + 0.1f);
+        Assert.Equal(atTimeOut, level.GameplayStatsController.TimeElapsed);
+    }
+
+    [Fact]
+    public void TheBoardIsSeededFromTheMatchIdSoTheSameMatchDealsTheSameBoard()
+    {
+        var first = Colours(_world.LoadLevel());
+        _world.Shell.SceneController.LoadScene(Garvo.App.Scenes.SceneNames.MainHubScene);
+        _world.Host.Step(2);
+        var again = Colours(_world.LoadLevel());
+
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void ATutorialThatTakesOverHoldsTheStartSequenceUntilItAsksForIt()
+    {
+        var level = _world.LoadLevel();
+        var tutorial = new TakingOverTutorial();
+        level.FtueStarter!.Ftues.Add(tutorial);
+        var started = false;
+        level.GameplayStarted += () => started = true;
+        var ready = false;
+        level.SceneObjectPoolReady += () => ready = true;
+
+        _world.StepUntil(() => ready, 5f);
+        _world.Host.StepSeconds(3f);
+        var startedBeforeAsked = started;
+        var inputWhileHeld = level.GameBoard!.IsInputEnabled;
+        var scrimWhileHeld = level.ScrimCanvas!.IsVisibleNow;
+        level.StartInitialSequence();
+        _world.StepUntil(() => started, 10f);
+
+        Assert.True(tutorial.Started);
+        Assert.False(startedBeforeAsked);
+        Assert.True(inputWhileHeld);
+        Assert.False(scrimWhileHeld);
+    }
+
+    private sealed class TakingOverTutorial : Garvo.Tutorial.IFtueStart
+    {
+        public bool Started { get; private set; }
+
+        public bool IsActiveInScene => true;
+
+        public bool ShouldStart() => true;
+
+        public void StartFtue() => Started = true;
+    }
+
+    private List<string> Colours(Match3Controller level)
+    {
+        _world.StepUntil(() => level.GameBoard!.Blocks.Count == level.GameBoard.Width * level.GameBoard.Height, 5f);
+        return level.GameBoard!.Blocks.OrderBy(b => b.DesiredBoardPosition.Y).ThenBy(b => b.DesiredBoardPosition.X).Select(b => b.Color.ToString()).ToList();
+    }
+}
