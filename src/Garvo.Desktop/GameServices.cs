@@ -94,10 +94,10 @@ public sealed class GameServices : IDisposable
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
         AnalyticsStartup.Start(world, foundation.DataPath);
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
-        LevelServices.Start(world, foundation.DataPath);
         var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
         PromoCodeService.Initialize(world, new PromoCodeSettings(promoEndpoint, passPhrase), http, () => backend.SessionTicket);
         var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
+        LevelServices.Start(world, foundation.DataPath);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
         RewardsStartup.Register(world, tracker);

@@ -24,8 +24,10 @@ public sealed class AccountsGalleryWindowTests(WindowFixture window)
     [WindowFact]
     public void SigningInThroughTheSheetAndAskingTheSunsetNoticeShowsAGeneratedCode()
     {
+        // Kept: the process-wide stand-ins this start made keep writing into it after the test.
         var folder = Directory.CreateTempSubdirectory("garvo-accounts-window-");
         var world = SceneLauncher.Create();
+        AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         world.Scenes.Load(AccountsGallery.SceneName);
         var input = new TypingInput();
@@ -48,7 +50,6 @@ public sealed class AccountsGalleryWindowTests(WindowFixture window)
         var box = Box(world, code.CodeLabel.GetComponent<RectTransform>()!);
         var ink = PixelAssert.Count(image, Garvo.App.Templates.ShellUi.Ink.ToColor32(), box.X, box.Y, box.Width, box.Height, tolerance: 40);
         Assert.True(ink > 200, $"Only {ink} pixels of the code's ink were drawn.");
-        folder.Delete(recursive: true);
     }
 
     private static T Popup<T>() where T : class => Assert.IsType<T>(App.Popups.PopupManager.Instance!.CurrentPopup);

@@ -58,13 +58,13 @@ public static class AccountsGallery
     public static void Build(GameObject root)
     {
         var world = root.World;
+        ShellDemo.LoadTexts(world);
         var camera = world.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = Background;
         world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
-        var bucket = new AccountsGalleryBucket();
+        var bucket = AccountsGalleryBucket.Reachable();
         var assets = bucket.CreateAssets(world);
-        ServiceLocator.Set(assets);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         MibHelper.SetBlockAtlas(ArtLibrary.Shared.BlockAtlasWithFaces);
         ShellStartup.Start(world, assets, Popups);
@@ -75,7 +75,7 @@ public static class AccountsGallery
         var message = ShellUi.Label(panel.Transform, "Message", string.Empty, new Vector2(0f, 740f), new Vector2(1000f, 60f), 30f, ShellUi.Ink.WithAlpha(0.75f));
         ShellUi.Label(panel.Transform, "Title", "Accounts and hub screens", new Vector2(0f, 880f), new Vector2(1000f, 100f), 64f, ShellUi.Ink);
         TooltipButtonTemplate.Build(panel.Transform, "StatusTooltip", SettingsPopupTemplates.PlayerIdTooltipKey, new Vector2(470f, 880f));
-        AddButtons(panel.Transform, bucket, message);
+        AddButtons(panel.Transform, bucket, assets, message);
         AddTeamPieces(panel.Transform);
         AddArt(root, panel.Transform, assets);
     }
@@ -85,7 +85,7 @@ public static class AccountsGallery
             .Concat(RateAppPopupTemplates.Popups).Concat(DownloadPopupTemplates.Popups).Concat(DailyMibDealTemplates.Popups)
             .Concat(SocialHubTemplates.Popups).DistinctBy(p => p.Name);
 
-    private static void AddButtons(Transform panel, AccountsGalleryBucket bucket, UiText message)
+    private static void AddButtons(Transform panel, AccountsGalleryBucket bucket, AssetSystem assets, UiText message)
     {
         (string Name, string Caption, Action Click)[] actions =
         [
@@ -93,8 +93,8 @@ public static class AccountsGallery
             ("LogOutButton", "Log out", () => Show<ConfirmFacebookLogoutPopupUi>()),
             ("RivalButton", "Make a rival account", () => PrepareRival(message)),
             ("ConflictPopupButton", "Conflicting saves", ShowConflict),
-            ("DownloadButton", "Download figure art", () => ConfirmDownload(bucket, false)),
-            ("DownloadInBackgroundButton", "Download in background", () => ConfirmDownload(bucket, true)),
+            ("DownloadButton", "Download figure art", () => ConfirmDownload(bucket, assets, false)),
+            ("DownloadInBackgroundButton", "Download in background", () => ConfirmDownload(bucket, assets, true)),
             ("SunsetButton", "Sunset notice", () => ShowSunset(false)),
             ("ShutdownButton", "Shutdown notice", () => ShowSunset(true)),
             ("ForgetCodeButton", "Forget the code", () => SecurePlayerPrefs.DeleteKey(SunsetPopupUi.EarlyAdopterCodeKey)),
@@ -143,9 +143,26 @@ public static class AccountsGallery
         PopupManager.Instance?.ShowPopup<ConflictingDataSelectUi, ConflictingDataSelectParams>(true, new ConflictingDataSelectParams(local, cloud));
     }
 
-    private static void ConfirmDownload(AccountsGalleryBucket bucket, bool background)
+    /// <summary>
+    /// The download popups fetch through the registered asset system; while they show, that is the gallery's,
+    /// whose bucket can fail. The game's comes back when the last popup has closed.
+    /// </summary>
+    private static void ConfirmDownload(AccountsGalleryBucket bucket, AssetSystem assets, bool background)
     {
-        if (ServiceLocator.Get<AssetSystem>() is not { } assets) return;
+        var game = ServiceLocator.Get<AssetSystem>();
+        if (game != assets)
+        {
+            ServiceLocator.Set(assets);
+            void Restore()
+            {
+                PopupManager.AllPopupsHidden -= Restore;
+                if (game is null) ServiceLocator.Remove<AssetSystem>();
+                else ServiceLocator.Set(game);
+            }
+
+            PopupManager.AllPopupsHidden += Restore;
+        }
+
         bucket.EmptyCache();
         assets.GetDownloadSizeAsync(RemoteAssetsDownloader.FigureArtLabels).Completed += operation =>
             PopupManager.Instance?.ShowPopup<RemoteAssetsDownloadConfirmPopup, RemoteAssetsDownloadConfirmParams>(true,

@@ -7,17 +7,28 @@ namespace Garvo.Desktop.Galleries;
 /// <summary>
 /// A remote figure art bucket for the accounts gallery: a catalog of small files under the figure art labels in a
 /// temporary folder, downloaded into a cache a few files a frame. Its failing switch takes the files away, as an
-/// unreachable bucket would, so the next download fails.
+/// unreachable bucket would, so the next download fails. One bucket serves the process and goes when it exits.
 /// </summary>
 public sealed class AccountsGalleryBucket
 {
     public const int FileCount = 48;
     public const int FileBytes = 40 * 1024;
 
+    private static readonly Lazy<AccountsGalleryBucket> Shared = new(() => new AccountsGalleryBucket());
+
     private readonly string _folder = Directory.CreateTempSubdirectory("garvo-gallery-bucket-").FullName;
 
-    public AccountsGalleryBucket()
+    /// <summary>The process's bucket, reachable again.</summary>
+    public static AccountsGalleryBucket Reachable()
     {
+        var bucket = Shared.Value;
+        bucket.Failing = false;
+        return bucket;
+    }
+
+    private AccountsGalleryBucket()
+    {
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => Directory.Delete(_folder, recursive: true);
         var files = Directory.CreateDirectory(FilesFolder).FullName;
         var entries = new List<object>();
         for (var i = 0; i < FileCount; i++)

@@ -47,7 +47,8 @@ public static class ShellDemo
         BuildPanel(root, shell, slides, scrim);
     }
 
-    private static void LoadTexts(World world)
+    /// <summary>The built-in texts, for a scene opened without the game's start-up.</summary>
+    internal static void LoadTexts(World world)
     {
         if (!Localizer.HasTextId(ErrorMessageParameters.ServerErrorHeadingKey) && world.Resources.TryLoadText("localization", out var table))
             Localizer.AddKeysFromString(table);

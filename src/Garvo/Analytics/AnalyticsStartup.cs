@@ -32,9 +32,8 @@ public static class AnalyticsStartup
         GarvoLoadAnalytics.UnscaledTime = () => world.Time.UnscaledTime;
         DataStore.Now = () => world.Time.Time;
         var release = GameConfig.PlatformGroupConfig.CurrentPlatformConfig;
-        // The publisher SDK is configured once per process; a second start in one process keeps it.
-        if (HovraSDK.CurrentConfiguration is null)
-            ServiceLocator.Set(new HovraService(release.AnalyticsAId, release.AnalyticsApiKey, LogLevel.Fatal));
+        // The publisher SDK is configured once per process; a second start in the same process keeps it.
+        if (!HovraSDK.IsConfigured) ServiceLocator.Set(new HovraService(release.AnalyticsAId, release.AnalyticsApiKey, LogLevel.Fatal));
         HovraAnalyticsProvider.CreateInstance(world);
         GarvoAnalyticsQueue.Initialize(world.Resources);
         Analytics.Initialize();

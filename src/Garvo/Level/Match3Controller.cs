@@ -42,6 +42,7 @@ namespace Garvo.Level;
 public sealed partial class Match3Controller : SceneRoot
 {
     private const string BoardMissing = "_garvoGameBoard is null!";
+    private IMibArtSpawner? _mibArtSpawner;
 
     private PreLevelBoosterSequenceGenerator? _preLevelBoosterSequenceGenerator;
     private GameMode _gameMode;
@@ -82,14 +83,8 @@ public sealed partial class Match3Controller : SceneRoot
     public Camera? SuperPerspectiveCamera { get; set; }
     public Sfx? ActivateSuperSfx { get; set; }
 
-    private IMibArtSpawner? _mibArtSpawner;
-
-    /// <summary>Scene setting: makes the HUD figure.</summary>
-    public IMibArtSpawner MibArtSpawner
-    {
-        get => _mibArtSpawner ??= RemoteAssetArtSpawner.ForWorld(World);
-        set => _mibArtSpawner = value;
-    }
+    /// <summary>Scene setting: makes the HUD figure; the remote figure art unless set.</summary>
+    public IMibArtSpawner MibArtSpawner { get => _mibArtSpawner ??= RemoteAssetArtSpawner.ForWorld(World); set => _mibArtSpawner = value; }
 
     /// <summary>Scene setting (else the registered one): loads the selected figure's super; without one the level has no super.</summary>
     public IMibSuperSpawner? MibSuperSpawner { get; set; }

@@ -10,8 +10,8 @@ namespace Garvo.App.Templates;
 
 /// <summary>
 /// The scene roots as templates: each carries its root component and, until its screen is built
-/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title signs
-/// in again when it is loaded to restart (<see cref="TitleRestart"/>), and "Gameplay" is the level's own root.
+/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title
+/// signs in again when it is loaded to restart (<see cref="TitleRestart"/>), and "Gameplay" is the level's own root.
 /// </summary>
 public static class SceneRootTemplates
 {

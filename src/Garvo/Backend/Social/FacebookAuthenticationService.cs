@@ -1,8 +1,8 @@
+using Garvo.Analytics;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Security;
-using Garvo.Foundation.Services;
 using Garvo.Platform.Social;
 
 namespace Garvo.Backend.Social;
@@ -104,7 +104,7 @@ public sealed class FacebookAuthenticationService : Component,
         LastFacebookAccessToken = string.Empty;
         Sdk.LogOut();
         IsAuthenticated = false;
-        ServiceLocator.Get<ISocialLoginAnalytics>()?.SendFacebookLogOut();
+        GarvoPlayerAnalytics.SendPlayerEvent(GarvoPlayerAnalytics.PlayerEventType.FacebookPlayfabLogOut);
     }
 
     public void GetUserName(Action<string> callback) =>

@@ -5,7 +5,7 @@ using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
 using Garvo.Hub.Settings;
-using Garvo.Platform.Links;
+using Garvo.Platform.Device;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.Popups;
 
@@ -81,7 +81,7 @@ public sealed class RateAppPositiveFeedbackPopup : RateAppPopup<RateAppPositiveF
         PlayerProgressTracker.Instance.AppRatingVersion = RateAppService.Config.CurrentAppRatingVersion;
         RateAppState.MarkLeftAppRating();
         var url = GameConfig.Instance is null ? string.Empty : GameConfig.PlatformGroupConfig.GooglePlayReviewUrl;
-        ServiceLocator.Get<IUrlOpener>()?.Open(url);
+        ServiceLocator.Get<ILinkOpener>()?.Open(url);
         _popupParams.OnComplete?.Invoke();
     }
 

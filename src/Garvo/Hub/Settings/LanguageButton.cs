@@ -1,3 +1,4 @@
+using Garvo.Analytics;
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.Engine.Scene;
@@ -28,7 +29,7 @@ public sealed class LanguageButton : Component
     public void SetLanguage()
     {
         Localizer.SetLanguage(Language);
-        ServiceLocator.Get<ISettingsAnalytics>()?.SendLanguageChangeSnapshot(Language.ToString());
+        GarvoAnalytics.PlayerSnapshot(GarvoAnalytics.GarvoPlayerSnapshotCondition.LangChange);
         ServiceLocator.Get<ISceneController>()?.LoadScene(SceneNames.Title);
     }
 }

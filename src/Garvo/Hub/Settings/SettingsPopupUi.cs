@@ -1,3 +1,4 @@
+using Garvo.Analytics;
 using Garvo.App.Config;
 using Garvo.App.Popups;
 using Garvo.Backend.SignIn;
@@ -7,7 +8,7 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Performance;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
-using Garvo.Platform.Links;
+using Garvo.Platform.Device;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.Popups;
 using Garvo.UiKit.Text;
@@ -68,25 +69,26 @@ public sealed class SettingsPopupUi : GenericPopupUi
     /// <summary>Asks the leave-app question over the stack, other popups kept, and opens the page on yes.</summary>
     public static void OpenUrl(string url) =>
         PopupManager.Instance?.ShowPopup<ConfirmOrCancelPopup, ConfirmOrCancelParams>(false, new ConfirmOrCancelParams(
-            () => ServiceLocator.Get<IUrlOpener>()?.Open(url), null, ConfirmOrCancelParams.LeaveAppBody, ShouldKeepPopupsOpen: true));
+            () => ServiceLocator.Get<ILinkOpener>()?.Open(url), null, ConfirmOrCancelParams.LeaveAppBody, ShouldKeepPopupsOpen: true));
 
     public static void LanguageClicked()
     {
         PopupManager.Instance?.ShowPopup(LanguagesPopupName, false);
-        ServiceLocator.Get<ISettingsAnalytics>()?.SendSettingsMenuElementClickedEvent("LanguageChange");
+        GarvoSettingsMenuAnalytics.SendSettingsMenuElementClickedEvent(GarvoSettingsMenuAnalytics.SettingsClickedElement.LanguageChange);
     }
 
     public static void OpenSupportSite() => ServiceLocator.Get<ICustomerSupportController>()?.GoToFaq();
 
     /// <summary>The about popup is not part of the game yet; the settings template leaves its button out until it is.</summary>
-    public static void OpenAboutPopup() => ServiceLocator.Get<ISettingsAnalytics>()?.SendSettingsMenuElementClickedEvent("About");
+    public static void OpenAboutPopup() =>
+        GarvoSettingsMenuAnalytics.SendSettingsMenuElementClickedEvent(GarvoSettingsMenuAnalytics.SettingsClickedElement.About);
 
     /// <summary>Changing the name has no behaviour in this game.</summary>
     public static void ChangeNameClicked()
     {
     }
 
-    public static void SendGenericSettingsMenuEvent() => ServiceLocator.Get<ISettingsAnalytics>()?.SendSettingsMenuEvent();
+    public static void SendGenericSettingsMenuEvent() => GarvoSettingsMenuAnalytics.SendSettingsMenuEvent();
 
     private void ShowChangeName()
     {

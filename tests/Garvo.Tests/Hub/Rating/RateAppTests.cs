@@ -4,7 +4,7 @@ using Garvo.Hub.Popups;
 using Garvo.Hub.Rating;
 using Garvo.Hub.Rating.Templates;
 using Garvo.Hub.Settings;
-using Garvo.Platform.Links;
+using Garvo.Platform.Device;
 using Garvo.Player.Data;
 using Garvo.Tests.App.Popups;
 using Garvo.Tests.Player;
@@ -34,7 +34,7 @@ public sealed class RateAppTests : IDisposable
     {
         GameConfig.ResetForTests();
         RateAppService.UtcNow = () => DateTime.UtcNow;
-        ServiceLocator.Remove<IUrlOpener>();
+        ServiceLocator.Remove<ILinkOpener>();
         _popups.Dispose();
         _player.Dispose();
     }
@@ -75,7 +75,7 @@ public sealed class RateAppTests : IDisposable
     [Fact]
     public void ARatingOutlivesARecordThatNeverCarriedItAndARaisedVersionAsksAgain()
     {
-        ServiceLocator.Set<IUrlOpener>(new Opener());
+        ServiceLocator.Set<ILinkOpener>(new Opener());
         RateAppService.ShowRatePromptPopup(() => _completions++);
         _popups.Settle();
         Press<RateAppInitialPromptPopup>(p => p.YesButton);
@@ -136,7 +136,7 @@ public sealed class RateAppTests : IDisposable
         _popups.Settle();
     }
 
-    private sealed class Opener : IUrlOpener
+    private sealed class Opener : ILinkOpener
     {
         public bool Open(string url) => true;
     }

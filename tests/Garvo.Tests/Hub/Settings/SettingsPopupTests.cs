@@ -7,7 +7,7 @@ using Garvo.Hub;
 using Garvo.Hub.Popups;
 using Garvo.Hub.Settings;
 using Garvo.Hub.Settings.Templates;
-using Garvo.Platform.Links;
+using Garvo.Platform.Device;
 using Garvo.Player.Trackers;
 using Garvo.Tests.App.Popups;
 using Garvo.Tests.Player;
@@ -29,7 +29,7 @@ public sealed class SettingsPopupTests : IDisposable
     {
         PlayerProgressTracker.AgeGateEnabled = false;
         ServiceLocator.Remove<ICustomerSupportController>();
-        ServiceLocator.Remove<IUrlOpener>();
+        ServiceLocator.Remove<ILinkOpener>();
         _popups.Dispose();
         _player.Dispose();
     }
@@ -118,7 +118,7 @@ public sealed class SettingsPopupTests : IDisposable
         var support = new Support();
         var opener = new Opener();
         ServiceLocator.Set<ICustomerSupportController>(support);
-        ServiceLocator.Set<IUrlOpener>(opener);
+        ServiceLocator.Set<ILinkOpener>(opener);
         var popup = _popups.Show<SettingsPopupUi>();
 
         popup.SupportButton!.OnClick.Invoke();
@@ -145,7 +145,7 @@ public sealed class SettingsPopupTests : IDisposable
         }
     }
 
-    private sealed class Opener : IUrlOpener
+    private sealed class Opener : ILinkOpener
     {
         public List<string> Opened { get; } = [];
 
