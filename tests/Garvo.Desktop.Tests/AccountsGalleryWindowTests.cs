@@ -40,6 +40,8 @@ public sealed class AccountsGalleryWindowTests(WindowFixture window)
         window.Run(session => session.RunFrames(world, 3, input));
         Tap(world, input, world.FindObjectOfType<LocalSocialSignInSheet>()!.ContinueButton!);
         RunUntil(world, input, () => ServiceLocator.Get<FacebookAuthenticationService>()!.IsAuthenticated);
+        // The sign-in question closes once the whole result is in, after IsAuthenticated; a tap before that lands on its scrim.
+        RunUntil(world, input, () => App.Popups.PopupManager.Instance?.CurrentPopup is null);
         Tap(world, input, Button(world, "SunsetButton"));
         Tap(world, input, Popup<SunsetPopupUi>().MainButton!);
         RunUntil(world, input, () => App.Popups.PopupManager.Instance?.CurrentPopup is EarlyAdopterCodePopupUi);
