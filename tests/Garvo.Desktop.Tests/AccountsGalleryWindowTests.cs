@@ -14,6 +14,7 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Sunset;
 using Garvo.Platform.Storage;
+using Garvo.UiKit.Popups;
 
 namespace Garvo.Desktop.Tests;
 
@@ -40,8 +41,8 @@ public sealed class AccountsGalleryWindowTests(WindowFixture window)
         window.Run(session => session.RunFrames(world, 3, input));
         Tap(world, input, world.FindObjectOfType<LocalSocialSignInSheet>()!.ContinueButton!);
         RunUntil(world, input, () => ServiceLocator.Get<FacebookAuthenticationService>()!.IsAuthenticated);
-        // The sign-in question closes once the whole result is in, after IsAuthenticated; a tap before that lands on its scrim.
-        RunUntil(world, input, () => App.Popups.PopupManager.Instance?.CurrentPopup is null);
+        // The sign-in question closes once the whole result is in, after IsAuthenticated, and its scrim takes taps until it is gone.
+        RunUntil(world, input, () => !world.FindObjectsOfType<GenericPopupUi>().Any(p => p.GameObject.ActiveInHierarchy));
         Tap(world, input, Button(world, "SunsetButton"));
         Tap(world, input, Popup<SunsetPopupUi>().MainButton!);
         RunUntil(world, input, () => App.Popups.PopupManager.Instance?.CurrentPopup is EarlyAdopterCodePopupUi);
