@@ -3,6 +3,7 @@ using Garvo.Events.PostLevel;
 using Garvo.Foundation.Commands;
 using Garvo.Foundation.Commands.Presentation;
 using Garvo.Foundation.Commands.Steps;
+using Garvo.Level.Results;
 
 namespace Garvo.Level.PostLevel;
 
@@ -45,7 +46,11 @@ public sealed partial class PostLevelPopup
         if (data.eventResourceCollected != 0 && data.eventResourceTotal != 0) tally.GetSequence(data, sequence);
     }
 
+    /// <summary>The score tally of the split, with the bonus percentage in force during the level.</summary>
     public void GetScoreSequence(CommandSequence sequence)
     {
+        if (ScoreUi is null) return;
+        var percent = (ScoreBonus * 100f).ToString("N0", CultureInfo.CurrentCulture) + "%";
+        ScoreUi.GetSequence(new ScoreTallyScoreData(BasePoints, BonusPoints, percent, FinalPoints, IsNewHighScore), sequence);
     }
 }

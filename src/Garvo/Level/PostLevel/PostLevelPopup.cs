@@ -7,6 +7,7 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Events.PostLevel;
 using Garvo.Foundation.Commands;
 using Garvo.Foundation.Services;
+using Garvo.Level.Results;
 using Garvo.UiKit.Audio;
 using Garvo.UiKit.Scrim;
 using Garvo.UiKit.Text;
@@ -55,6 +56,7 @@ public sealed partial class PostLevelPopup : Component
     public GameObject? CoinResultsTransform { get; set; }
     public string CoinFormatString { get; set; } = DefaultCoinFormat;
     public EventResourceTallyUi? EventResourceTallyUi { get; set; }
+    public ScoreTallyUi? ScoreUi { get; set; }
 
     public Animator? GameplayBgAnimator { get; private set; }
     public Animator? GameplayHudAnimator { get; private set; }

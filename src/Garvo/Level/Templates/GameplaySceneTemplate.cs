@@ -53,6 +53,7 @@ public static class GameplaySceneTemplate
         var hud = BuildHud(root, level, width, height);
         level.GarvoGameBoard = GameplayBoardTemplate.AddBoard(root, level, camera, hud.FrenzMeterTarget, hud.CoinCounterTarget);
         level.GameplayBgAnimator = level.GarvoGameBoard.GameObject.AddComponent<Animator>();
+        level.GameplayBgAnimator.Controller = LevelEndAnimations.Out("GameplayBackground", isCanvas: false);
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
         AddCameras(root, level);
@@ -66,7 +67,7 @@ public static class GameplaySceneTemplate
         level.EndSequenceUi.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
         level.FtueStarter = root.AddComponent<FtueStarter>();
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
-        level.PostLevelPopupTemplate = LevelViewTemplates.PostLevel;
+        level.PostLevelPopupTemplate = PostLevelPopupTemplate.Template;
         return level;
     }
 
@@ -78,6 +79,8 @@ public static class GameplaySceneTemplate
         ShellUi.Canvas(frame, HudCanvasOrder);
         level.HudGameplayCanvas = frame.GetComponent<Canvas>();
         level.GameplayHudAnimator = frame.AddComponent<Animator>();
+        frame.AddComponent<CanvasGroup>();
+        level.GameplayHudAnimator.Controller = LevelEndAnimations.Out("GameplayHud", isCanvas: true);
         var hud = hudObject.AddComponent<GameplayHUDUi>();
         hud.PauseButton = ShellUi.Button(frame.Transform, "PauseButton", "II", new Vector2(-440f, 860f), new Vector2(120f, 120f));
         hud.PauseButton.OnClick.AddListener(level.OnPauseButtonClick);
