@@ -44,8 +44,10 @@ public static class LevelEndAnimations
     }
 
     /// <summary>
-    /// Each trigger shows one more row (the bonus row dimmed when there is no bonus); every state sets every row,
-    /// so a skipped tally that fires its triggers in a row lands on the same look.
+    /// One layer per row, each holding its row's look once its trigger came: the tally appears, then the base, the
+    /// bonus (dimmed when there is no bonus) and the final row fade in, and a new best pops in and pulses (on its bool, which is
+    /// set just before the final row's trigger: a trigger is used up by the first layer that takes it). A skipped
+    /// tally fires every trigger in one frame and lands on the same look.
     /// </summary>
     public static AnimatorController Tally()
     {
@@ -53,23 +55,17 @@ public static class LevelEndAnimations
         foreach (var trigger in new[] { ScoreTallyUi.AppearTrigger, ScoreTallyUi.ShowBaseScoreTrigger, ScoreTallyUi.ShowBonusScoreTrigger,
                      ScoreTallyUi.ShowNoBonusScoreTrigger, ScoreTallyUi.ShowFinalScoreTrigger, ScoreTallyUi.DisappearTrigger })
             controller.AddTrigger(trigger);
-        var layer = controller.AddLayer("Base");
-        var idle = layer.AddState("Idle", Rows("Idle", 0f, 0f, 0f, 0f, 0f));
-        var appeared = layer.AddState("Appeared", Rows("Appeared", 1f, 0f, 0f, 0f, 0f, fadeIn: ""));
-        var baseScore = layer.AddState("BaseScore", Rows("BaseScore", 1f, 1f, 0f, 0f, 0f, fadeIn: BaseRow));
-        var bonus = layer.AddState("BonusScore", Rows("BonusScore", 1f, 1f, 1f, 0f, 0f, fadeIn: BonusRow));
-        var noBonus = layer.AddState("NoBonusScore", Rows("NoBonusScore", 1f, 1f, DimmedRowAlpha, 0f, 0f, fadeIn: BonusRow));
-        var final = layer.AddState("FinalScore", Rows("FinalScore", 1f, 1f, -1f, 1f, 0f, fadeIn: FinalRow));
-        var highScore = layer.AddState("HighScore", Flourish());
-        var gone = layer.AddState("Gone", new AnimationClip("Gone", RowSeconds).CanvasGroupAlpha("", AnimationCurve.EaseInOut(0f, 1f, RowSeconds, 0f)));
-        idle.AddTransition(appeared).If(ScoreTallyUi.AppearTrigger);
-        appeared.AddTransition(baseScore).If(ScoreTallyUi.ShowBaseScoreTrigger);
-        baseScore.AddTransition(bonus).If(ScoreTallyUi.ShowBonusScoreTrigger);
-        baseScore.AddTransition(noBonus).If(ScoreTallyUi.ShowNoBonusScoreTrigger);
-        bonus.AddTransition(final).If(ScoreTallyUi.ShowFinalScoreTrigger);
-        noBonus.AddTransition(final).If(ScoreTallyUi.ShowFinalScoreTrigger);
-        final.AddTransition(highScore).If(ScoreTallyUi.IsHighScoreBool);
-        layer.AddAnyStateTransition(gone).If(ScoreTallyUi.DisappearTrigger);
+        var tally = controller.AddLayer("Tally");
+        RowLayer(tally, "", ScoreTallyUi.AppearTrigger, 1f);
+        tally.AddAnyStateTransition(tally.AddState("Gone", FadeRow("Gone", "", 1f, 0f))).If(ScoreTallyUi.DisappearTrigger);
+        RowLayer(controller.AddLayer(BaseRow), BaseRow, ScoreTallyUi.ShowBaseScoreTrigger, 1f);
+        var bonus = controller.AddLayer(BonusRow);
+        var bonusHidden = RowLayer(bonus, BonusRow, ScoreTallyUi.ShowBonusScoreTrigger, 1f);
+        bonusHidden.AddTransition(bonus.AddState("Dimmed", FadeRow("Dimmed", BonusRow, 0f, DimmedRowAlpha))).If(ScoreTallyUi.ShowNoBonusScoreTrigger);
+        RowLayer(controller.AddLayer(FinalRow), FinalRow, ScoreTallyUi.ShowFinalScoreTrigger, 1f);
+        var best = controller.AddLayer(HighScoreRow);
+        var bestHidden = best.AddState("Hidden", FadeRow("Hidden", HighScoreRow, 0f, 0f));
+        bestHidden.AddTransition(best.AddState("Flourish", Flourish())).If(ScoreTallyUi.IsHighScoreBool);
         return controller;
     }
 
@@ -87,19 +83,20 @@ public static class LevelEndAnimations
         return controller;
     }
 
-    /// <summary>The tally's own alpha, then the base, bonus, final and new-best rows'; the one named fades in to its value; −1 leaves a row as it was.</summary>
-    private static AnimationClip Rows(string name, float tally, float baseRow, float bonusRow, float finalRow, float highScoreRow, string? fadeIn = null)
+    /// <summary>A row's layer: hidden until its trigger, then it fades in to <paramref name="alpha"/> and stays.</summary>
+    private static AnimatorState RowLayer(AnimatorLayer layer, string path, string trigger, float alpha)
     {
-        var clip = new AnimationClip(name, fadeIn is null ? 0f : RowSeconds);
-        var values = new[] { tally, baseRow, bonusRow, finalRow, highScoreRow };
-        var paths = new[] { "", BaseRow, BonusRow, FinalRow, HighScoreRow };
-        for (var i = 0; i < paths.Length; i++)
-        {
-            if (values[i] < 0f) continue;
-            clip.CanvasGroupAlpha(paths[i], paths[i] == fadeIn ? AnimationCurve.EaseInOut(0f, 0f, RowSeconds, values[i]) : Constant(values[i]));
-        }
+        var hidden = layer.AddState("Hidden", FadeRow("Hidden", path, 0f, 0f));
+        hidden.AddTransition(layer.AddState("Shown", FadeRow("Shown", path, 0f, alpha))).If(trigger);
+        return hidden;
+    }
 
-        if (fadeIn is not null && fadeIn.Length > 0) clip.UniformScale(fadeIn, AnimationCurve.Smooth((0f, 0.8f), (RowSeconds * 0.7f, 1.08f), (RowSeconds, 1f)));
+    /// <summary>The row's alpha from one value to another, popping its scale as it comes in.</summary>
+    private static AnimationClip FadeRow(string name, string path, float from, float to)
+    {
+        if (from == to) return new AnimationClip(name, 0f).CanvasGroupAlpha(path, Constant(to));
+        var clip = new AnimationClip(name, RowSeconds).CanvasGroupAlpha(path, AnimationCurve.EaseInOut(0f, from, RowSeconds, to));
+        if (to > from && path.Length > 0) clip.UniformScale(path, AnimationCurve.Smooth((0f, 0.8f), (RowSeconds * 0.7f, 1.08f), (RowSeconds, 1f)));
         return clip;
     }
 
