@@ -1,70 +1,27 @@
-using System.Numerics;
-using Garvo.Board;
+using Garvo.App.Scenes;
 using Garvo.Desktop.Scenes;
-using Garvo.Engine.Graphics;
 using Garvo.Engine.Hosting;
-using Garvo.Player;
+using Garvo.Foundation.Services;
+using Garvo.Hub.StandIn;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>The first screen driven headless: the title over the real board, played by pressing and dragging.</summary>
+/// <summary>The first screen headless: the shell opens "MainHubScene", whose Play waits for the player's record.</summary>
 [Collection(BoardSceneCollection.Name)]
 public sealed class FirstScreenTests
 {
-    private readonly HeadlessHost _host = new(seed: 3);
-    private readonly GarvoGameBoard _board;
-
-    public FirstScreenTests() => _board = BoardSceneScreen.Open(_host, DesktopScenes.Default);
-
     [Fact]
-    public void The_title_stands_above_a_full_board_with_no_line_of_three_and_room_for_it_in_view()
+    public void TheFirstScreenIsTheHubsStandInAndPlayWaitsForSignIn()
     {
-        Assert.Contains(_host.World.FindObjectsOfType<TextRenderer>(), t => t.Text == FirstScreen.Title);
-        Assert.Equal(_board.Width * _board.Height, _board.Blocks.Count);
-        Assert.Empty(_board.MatchController!.GetMatches(_board.BlockGrid));
-        var camera = _host.World.Rendering.MainCamera!;
-        var titleTop = camera.WorldToScreenPoint(new Vector3(FirstScreen.TitlePosition(_board.Height, 0f) + new Vector2(0f, 0.75f), 0f));
-        Assert.InRange(titleTop.Y, 0f, _host.World.Screen.Height);
-    }
+        var host = new HeadlessHost(seed: 3);
+        SceneLauncher.Register(host.World);
+        host.World.Scenes.Load(DesktopScenes.Default);
+        host.Step(3);
 
-    [Fact]
-    public void Pressing_a_piece_picks_it_up_and_letting_go_without_a_swap_wiggles_it_disappointed()
-    {
-        var block = _board.GetBlockAtBoardPosition(2, 3)!;
-        _host.PointerDown(BoardSceneScreen.CellToScreen(_host.World, new Vector2(2, 3)));
-        _host.Step();
-        Assert.True(block.BlockArtAnimationController!.IsSelected);
-        _host.PointerUp();
-        _host.Step();
-        Assert.False(block.BlockArtAnimationController.IsSelected);
-        Assert.Equal(MibExpression.Disappointed, block.OverriddenExpression);
-    }
-
-    [Fact]
-    public void Dragging_a_move_swaps_the_two_pieces_and_the_board_fills_again()
-    {
-        var (from, to) = BoardSceneScreen.DragMove(_board);
-        var (moved, other) = (_board.GetBlockAtBoardPosition((int)from.X, (int)from.Y)!, _board.GetBlockAtBoardPosition((int)to.X, (int)to.Y)!);
-        _host.PointerDown(BoardSceneScreen.CellToScreen(_host.World, from));
-        _host.Step();
-        _host.MovePointer(BoardSceneScreen.CellToScreen(_host.World, to));
-        _host.Step();
-        _host.PointerUp();
-        _host.StepSeconds(0.2f);
-
-        Assert.True(moved.HasBeenMatched || moved.DesiredBoardPosition == to);
-        Assert.True(other.HasBeenMatched || other.DesiredBoardPosition == from);
-        _host.StepSeconds(3f);
-        Assert.Equal(_board.Width * _board.Height, _board.Blocks.Count);
-    }
-
-    [Fact]
-    public void Pressing_off_the_board_picks_nothing()
-    {
-        _host.PointerDown(new Vector2(5, 5));
-        _host.Step();
-        Assert.DoesNotContain(_board.Blocks, b => b.BlockArtAnimationController!.IsSelected);
-        _host.PointerUp();
-        _host.Step();
+        var hub = host.World.FindObjectOfType<HubStandInRoot>();
+        Assert.NotNull(hub);
+        Assert.True(ServiceLocator.Get<ISceneController>()!.IsSceneActive(SceneNames.MainHubScene));
+        Assert.False(hub!.PlayButton!.Interactable);
+        Assert.True(hub.SigningIn!.ActiveSelf);
     }
 }

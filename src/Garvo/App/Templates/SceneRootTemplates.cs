@@ -4,6 +4,7 @@ using Garvo.App.Startup;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Hub.Templates;
 using Garvo.Level.Templates;
 
 namespace Garvo.App.Templates;
@@ -11,7 +12,8 @@ namespace Garvo.App.Templates;
 /// <summary>
 /// The scene roots as templates: each carries its root component and, until its screen is built
 /// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title
-/// signs in again when it is loaded to restart (<see cref="TitleRestart"/>), and "Gameplay" is the level's own root.
+/// signs in again when it is loaded to restart (<see cref="TitleRestart"/>), "MainHubScene" is the first screen with its Play
+/// button until the hub comes, and "Gameplay" is the level's own root.
 /// </summary>
 public static class SceneRootTemplates
 {
@@ -24,7 +26,7 @@ public static class SceneRootTemplates
         new(SceneNames.Splash, BuildSplash),
         Placeholder<TitleSceneRoot>(SceneNames.Title, new Color(0.18f, 0.12f, 0.36f), root => root.AddComponent<TitleRestart>()),
         Placeholder<FirstPlayFtueSceneRoot>(SceneNames.FirstPlayFtue, new Color(0.1f, 0.3f, 0.32f)),
-        Placeholder<MainHubSceneRoot>(SceneNames.MainHubScene, new Color(0.12f, 0.26f, 0.16f)),
+        HubStandInTemplate.Template,
         GameplaySceneTemplate.Template,
     ];
 
