@@ -8,6 +8,7 @@ using Garvo.Hub.Popups;
 using Garvo.Level.EndSequence;
 using Garvo.UiKit.Text;
 using Color = Garvo.Engine.Maths.Color;
+using Garvo.Level.Templates;
 
 namespace Garvo.Hub.Templates;
 
@@ -54,6 +55,7 @@ public static class HubPopupTemplates
         Title(panel.Transform, PauseTitleKey);
         Button(panel.Transform, "ResumeButton", ResumeKey, new Vector2(0f, 20f), ArtNames.ButtonPrimary).OnClick.AddListener(popup.OnResumeButtonClick);
         Button(panel.Transform, "QuitButton", QuitKey, new Vector2(0f, -180f), ArtNames.ButtonDanger).OnClick.AddListener(popup.OnQuitButtonClick);
+        if (Foundation.Performance.BuildInfo.CheatsEnabled) PauseMenuDebugTemplate.Add(panel.Transform, new Vector2(0f, -320f));
     }
 
     private static void BuildQuitConfirmation(GameObject root)
