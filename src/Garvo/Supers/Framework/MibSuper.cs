@@ -16,8 +16,8 @@ namespace Garvo.Supers.Framework;
 public abstract partial class MibSuper<TConfig> : Component, IGameBoardSuper, IMiniGameSuper where TConfig : SuperConfig
 {
     public const float DelayForCharacterSlideOut = 0.35f;
-    public const string ActiveParameter = "Active";
-    public const string EffectParameter = "Effect";
+    public const string ActiveParameter = MibSuperParameters.Active;
+    public const string EffectParameter = MibSuperParameters.Effect;
 
     private SuperPhase _currentPhase;
 
