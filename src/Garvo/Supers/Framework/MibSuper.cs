@@ -13,7 +13,7 @@ namespace Garvo.Supers.Framework;
 /// its effect and numbers through the virtual operations; it touches the board only through board commands, match
 /// records and its <see cref="DelayedBlockBreaker"/>.
 /// </summary>
-public abstract partial class MibSuper<TConfig> : Component, IGameBoardSuper, IMiniGameSuper where TConfig : SuperConfig
+public abstract partial class MibSuper<TConfig> : Component, IGameBoardSuper, IMiniGameSuper, ISuperLevelOverride where TConfig : SuperConfig
 {
     public const float DelayForCharacterSlideOut = 0.35f;
     public const string ActiveParameter = MibSuperParameters.Active;
@@ -36,7 +36,6 @@ public abstract partial class MibSuper<TConfig> : Component, IGameBoardSuper, IM
     public Template? ScrimTemplate { get; set; }
     public bool AlwaysSkip { get; set; }
 
-    /// <summary>A level forced by the debug tools in place of the selected figure's; none follows the player.</summary>
     public int? ForcedSuperLevel { get; set; }
 
     public GarvoGameBoard? GameBoard { get; set; }

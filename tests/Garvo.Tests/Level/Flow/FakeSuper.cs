@@ -15,7 +15,8 @@ public sealed class FakeSuper : IGameBoardSuper
     public SuperPhase CurrentPhase { get; set; }
     public Template? ScrimTemplate => null;
     public int Level => 1;
-    public bool AlwaysSkip { set { } }
+    public Garvo.Supers.Framework.SuperConfig? SuperConfigForCurrentLevel => null;
+    public bool AlwaysSkip { get; set; }
     public int Requests { get; private set; }
 
     public event Action<IGameBoardSuper>? Requested;
@@ -28,6 +29,8 @@ public sealed class FakeSuper : IGameBoardSuper
         CurrentPhase = SuperPhase.Requested;
         Requested?.Invoke(this);
     }
+
+    public void ShowInstructions(string localizationKey) { }
 
     public void Start()
     {
