@@ -44,7 +44,11 @@ public sealed class SuperHarness : IDisposable
         Super = Level.MibSuper ?? throw new InvalidOperationException("The level spawned no super for " + mibId + ".");
         SuperComponent = (Component)Super;
         if (superLevel is { } forced) SuperObject.GetComponent<ISuperLevelOverride>()!.ForcedSuperLevel = forced;
-        Super.Finished += (_, results) => _finished.Add(results);
+        Super.Finished += (_, results) =>
+        {
+            _finished.Add(results);
+            AtFinish = BoardSnapshot.Take(Board);
+        };
         Board.ExecutedMatch += Matches.Add;
         Before = BoardSnapshot.Take(Board);
     }
@@ -59,6 +63,9 @@ public sealed class SuperHarness : IDisposable
 
     /// <summary>The board as it stood when the super was last fired.</summary>
     public BoardSnapshot Before { get; private set; }
+
+    /// <summary>The board as the super's Finished handlers saw it, before its held pieces broke.</summary>
+    public BoardSnapshot? AtFinish { get; private set; }
 
     public List<Match<Block>> Matches { get; } = new();
     public IReadOnlyList<SuperResults> Finished => _finished;
@@ -134,8 +141,8 @@ public sealed class SuperHarness : IDisposable
         return new Vector2(screen.X, screen.Y);
     }
 
-    /// <summary>How the board changed since the super was fired.</summary>
-    public IReadOnlyList<CellChange> Diff() => BoardSnapshot.Take(Board).DiffFrom(Before);
+    /// <summary>How the board changed from the firing to the end, before the held pieces broke.</summary>
+    public IReadOnlyList<CellChange> DiffAtFinish() => AtFinish!.DiffFrom(Before);
 
     /// <summary>Everything a finished super must have given back, once the pitch ramp has run its second.</summary>
     public void AssertRestored()

@@ -16,6 +16,7 @@ public sealed class PuffnelInteractiveController : Component
     public const string NiceKey = "SuperTextNice";
 
     private bool _finishedInteraction;
+    private bool _timerPending;
     private Camera? _camera;
 
     public ZanrowTextAdapter? TapInstructionText { get; set; }
@@ -38,11 +39,17 @@ public sealed class PuffnelInteractiveController : Component
             TapInstructionText.Text = Localizer.GetText(InstructionsKey);
             TapInstructionText.GameObject.SetActive(true);
         }
-        Timer?.Begin(InteractionTimeout, 0f);
+        _timerPending = true;
     }
 
     protected override void Update()
     {
+        // The timer sits on a child, enabled after this object's own enable: it begins on the first frame.
+        if (_timerPending && !_finishedInteraction)
+        {
+            _timerPending = false;
+            Timer?.Begin(InteractionTimeout, 0f);
+        }
         if (_finishedInteraction || !World.Input.PointerPressed) return;
         _camera ??= World.FindWithTag(SuperInteractionPrompt.Super3DCameraTag)?.GetComponent<Camera>();
         if (_camera is null || !World.Physics3D.Raycast(_camera.ScreenPointToRay(World.Input.PointerPosition), out _)) return;
