@@ -19,7 +19,7 @@ public static class SuperScrimTemplate
 {
     public const string Name = "SuperScrim";
     public const float DarkAlpha = 0.72f;
-    public const float GlowAlpha = 0.28f;
+    public const float GlowAlpha = 0.22f;
     public const float FadeSeconds = 0.25f;
 
     /// <summary>Above any piece's own order on the blocks' layer.</summary>
@@ -27,7 +27,7 @@ public static class SuperScrimTemplate
 
     private const float CameraDistance = 10f;
     private static readonly Vector2 CoverSize = new(60f, 60f);
-    private static readonly Vector2 GlowSize = new(12f, 12f);
+    private static readonly Vector2 GlowSize = new(8f, 8f);
 
     public static Template For(Color glow) => new(Name, root =>
     {
