@@ -35,6 +35,7 @@ public static class DesktopApp
         if (options.DeepLink is { } link) services.DeliverDeepLink(link);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
         BoardScene.LayoutName = options.Layout;
+        Galleries.SuperGallery.Preselect(options.Figure, options.SuperLevel, options.Seed);
         world.Scenes.Load(options.Scene);
         new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;

@@ -117,6 +117,7 @@ public sealed class GameServices : IDisposable
         var assets = new AssetSystem(world);
         _ = assets.InitializeAsync();
         ServiceLocator.Set(assets);
+        Supers.MibSuperSpawner.Start(assets);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         ShellStartup.RegisterTemplates(world, assets);
         RewardsStartup.RegisterContent(assets);

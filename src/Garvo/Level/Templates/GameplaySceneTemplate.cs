@@ -12,6 +12,7 @@ using Garvo.Events.Templates;
 using Garvo.Level.Boosters;
 using Garvo.Level.EndSequence;
 using Garvo.Level.Hud;
+using Garvo.MiniGames.Framework;
 using Garvo.Tutorial;
 using Garvo.UiKit.Scrim;
 
@@ -103,15 +104,17 @@ public static class GameplaySceneTemplate
         level.UiCamera.CullingMask = 1 << Layers.Ui;
         level.UiCamera.ClearFlags = CameraClearFlags.Nothing;
         level.UiCamera.Depth = 10f;
-        level.Super2dCamera = SuperCamera(root, "Super2dCamera");
-        level.SuperPerspectiveCamera = SuperCamera(root, "SuperPerspectiveCamera");
+        level.Super2dCamera = SuperCamera(root, "Super2dCamera", SuperInteractionPrompt.Super2DCameraTag);
+        level.SuperPerspectiveCamera = SuperCamera(root, "SuperPerspectiveCamera", SuperInteractionPrompt.Super3DCameraTag);
+        level.SuperPerspectiveCamera.Orthographic = false;
         level.PerspectiveCameraSuperSpawnTransform = Place(level.SuperPerspectiveCamera.GameObject, "SuperSpawn", Vector3.Zero);
         level.SuperSkippingFeedbackUI = root.World.CreateObject("SuperSkippingFeedback", root.Transform);
     }
 
-    private static Camera SuperCamera(GameObject root, string name)
+    private static Camera SuperCamera(GameObject root, string name, string tag)
     {
         var cameraObject = root.World.CreateObject(name, root.Transform);
+        cameraObject.Tag = tag;
         var camera = cameraObject.AddComponent<Camera>();
         camera.Enabled = false;
         return camera;
