@@ -28,6 +28,7 @@ public sealed partial class PurchaseManager : Component
     private static RequestCatalogItemsAsync? _getCatalogItemsAsyncRequest;
     private static PurchaseManager? _instance;
     private static IPurchaseService? _subscribed;
+    private static readonly CatalogueState State = new();
 
     /// <summary>The first catalogue answer (or its failure) has been handled.</summary>
     public static bool Initialized { get; private set; }
@@ -40,6 +41,7 @@ public sealed partial class PurchaseManager : Component
     public static void Initialize(World world)
     {
         _allItems = CachedCatalog() ?? DefaultCatalog();
+        ServiceLocator.Set<IPurchaseSystemState>(State);
         if (PurchaseService.Instance is { } purchases && !ReferenceEquals(purchases, _subscribed))
         {
             purchases.UnfulfilledConsumableDetected += FulfilledUnfulfilledPurchase;
@@ -97,6 +99,12 @@ public sealed partial class PurchaseManager : Component
 
     private static List<CatalogItem> DefaultCatalog() =>
         GameConfig.Instance is null ? [] : [.. GameConfig.StoreConfig.defaultStoreCatalog.GetCatalogItems().Catalog ?? []];
+
+    /// <summary>What the store list requests wait for: the first catalogue answer.</summary>
+    private sealed class CatalogueState : IPurchaseSystemState
+    {
+        public bool Initialized => PurchaseManager.Initialized;
+    }
 
     /// <summary>Takes a catalogue as if the backend had sent it (tests only).</summary>
     internal static void UseCatalogForTests(IEnumerable<CatalogItem> items) => _allItems = [.. items];
