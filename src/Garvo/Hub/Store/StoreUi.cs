@@ -149,8 +149,10 @@ public sealed partial class StoreUi : Component
         if (World.Input.PointerHeld) _lastTransformToScrollTo = null;
     }
 
+    /// <summary>Lays the section out now; the canvas is brought up to date first, so a tab made this frame has its scaled size.</summary>
     private void RebuildLayout(Transform? container)
     {
+        Canvas.ForceUpdateCanvases(World);
         if (container?.GameObject.GetComponent<RectTransform>() is { } rect) LayoutRebuilder.ForceRebuildLayoutImmediate(rect);
         if (ContentRect is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(ContentRect);
     }
