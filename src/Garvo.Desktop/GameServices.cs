@@ -12,6 +12,7 @@ using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Engine.Assets;
 using Garvo.Events.Service;
+using Garvo.Hub.Purchasing;
 using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
@@ -96,6 +97,7 @@ public sealed class GameServices : IDisposable
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
         var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
         PromoCodeService.Initialize(world, new PromoCodeSettings(promoEndpoint, passPhrase), http, () => backend.SessionTicket);
+        PurchasingStartup.RegisterTestStore(world, backend, foundation.DataPath);
         var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
         LevelServices.Start(world, foundation.DataPath);
         HeartSystem.DefaultWorld = world;
@@ -128,6 +130,7 @@ public sealed class GameServices : IDisposable
         var chain = new StartupLoaderChain(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
             set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders));
         chain.Finished += () => MibCollectibleHelper.PreloadCollectibleAtlas(null);
+        chain.Finished += () => GarvoPurchaseServiceInitializer.Initialize(world);
         chain.Start();
         return chain;
     }

@@ -18,5 +18,6 @@ public static class DesktopScenes
             [HubReturnScene.SceneName] = HubReturnScene.Build,
             [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
             [Galleries.SuperGallery.SceneName] = Galleries.SuperGallery.Build,
+            [StoreScene.SceneName] = StoreScene.Build,
         };
 }
