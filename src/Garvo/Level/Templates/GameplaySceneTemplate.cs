@@ -67,6 +67,7 @@ public static class GameplaySceneTemplate
         level.FtueStarter = root.AddComponent<FtueStarter>();
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
         level.PostLevelPopupTemplate = LevelViewTemplates.PostLevel;
+        App.Debug.DebugTools.PlaceLevelPanel(root);
         return level;
     }
 
