@@ -37,6 +37,7 @@ public static class DebugTools
 
     private static InstantiateIfCheat Place(GameObject root, Template panel)
     {
+        using var scope = root.World.BeginBuild();
         var holder = root.World.CreateObject(PlacementName, root.Transform);
         var placement = holder.AddComponent<InstantiateIfCheat>();
         placement.template = panel;
