@@ -38,24 +38,9 @@ public static class DebugWidgets
         return label;
     }
 
-    /// <summary>A masked vertical list whose content grows with its rows; answers the content the rows go under.</summary>
-    public static Transform RowsList(Transform parent, string name, Vector2 offset, Vector2 size, float spacing = 4f)
-    {
-        var viewport = ShellUi.Panel(parent, name, offset, size, ArtNames.PanelDark);
-        viewport.GameObject.AddComponent<RectMask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = ShellUi.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
-        content.SetAll(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(16, 16, 12, 12);
-        layout.Spacing = spacing;
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        return content.Transform;
-    }
+    /// <summary>A scrolling list whose rows go under the answered content.</summary>
+    public static Transform RowsList(Transform parent, string name, Vector2 offset, Vector2 size) =>
+        ShellUi.VerticalScroll(parent, name, offset, size, new RectOffset(16, 16, 12, 12), 4f).Transform;
 
     /// <summary>A row of a rows list: a fixed-height rect the list lays out.</summary>
     public static RectTransform Row(GameObject row, float height)
