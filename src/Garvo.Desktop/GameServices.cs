@@ -107,6 +107,7 @@ public sealed class GameServices : IDisposable
         var chain = StartLoaderSets(world, tracker, localization);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
+        App.Debug.DebugTools.StartOverlays(world);
         return new GameServices(foundation, sounds, embedded, [http, social], chain);
     }
 
@@ -141,6 +142,8 @@ public sealed class GameServices : IDisposable
             DatabasePath = dataPath.Combine("server.db"),
             LogWriter = WriteServerLog,
             PromoCodePassPhrase = promoCodePassPhrase,
+            // Only a cheat build's own server answers the debug functions; a server given by --server keeps its own setting.
+            EnableDebugFunctions = Foundation.Performance.BuildInfo.CheatsEnabled,
         }).GetAwaiter().GetResult();
 
     /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>

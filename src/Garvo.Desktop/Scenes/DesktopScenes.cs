@@ -19,5 +19,6 @@ public static class DesktopScenes
             [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
             [Galleries.SuperGallery.SceneName] = Galleries.SuperGallery.Build,
             [StoreScene.SceneName] = StoreScene.Build,
+            [DebugToolsScene.SceneName] = DebugToolsScene.Build,
         };
 }

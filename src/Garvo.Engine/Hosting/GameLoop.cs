@@ -22,12 +22,12 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
     public event Action<int>? FrameDrawn;
 
     /// <summary>
-    /// Runs until the window closes, or for <paramref name="maxFrames"/> frames when positive, then tells the
+    /// Runs until the window closes or the world asks to quit, or for <paramref name="maxFrames"/> frames when positive, then tells the
     /// world the application is quitting.
     /// </summary>
     public void Run(int maxFrames = 0)
     {
-        for (var frame = 1; !window.ShouldClose && (maxFrames <= 0 || frame <= maxFrames); frame++)
+        for (var frame = 1; !window.ShouldClose && !world.QuitRequested && (maxFrames <= 0 || frame <= maxFrames); frame++)
         {
             RunFrame();
             FrameDrawn?.Invoke(frame);

@@ -69,6 +69,7 @@ public static class GameplaySceneTemplate
         level.FtueStarter = root.AddComponent<FtueStarter>();
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
         level.PostLevelPopupTemplate = PostLevelPopupTemplate.Template;
+        App.Debug.DebugTools.PlaceLevelPanel(root);
         return level;
     }
 
