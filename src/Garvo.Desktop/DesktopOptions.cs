@@ -5,7 +5,7 @@ namespace Garvo.Desktop;
 
 /// <summary>The command line of the desktop game.</summary>
 public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false, Uri? Server = null,
-    string? Layout = null, string? DeepLink = null)
+    string? Layout = null, string? DeepLink = null, bool AgeGate = false)
 {
     public static string Usage => $"""
         Usage: Garvo.Desktop [options]
@@ -16,6 +16,7 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
           --server URL       sign in to the backend at URL instead of starting one in this process
           --layout NAME      start the board from the board layout resource NAME (e.g. ftue_board_layout_01)
           --deep-link URL    hand URL to the game as the marketing service hands it a link (garvo://...)
+          --age-gate         ask the player's age before the terms (age gating is off otherwise)
           --help             show this help
 
         The data folder is {PersistentDataPath.OverrideVariable} when set, otherwise ~/.local/share/{PersistentDataPath.ApplicationFolderName}.
@@ -38,6 +39,9 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--age-gate":
+                    options = options with { AgeGate = true };
                     continue;
                 case "--scene" when value is not null && DesktopScenes.All.ContainsKey(value):
                     options = options with { Scene = value };
