@@ -39,6 +39,10 @@ public static class Bootstrap
 
     public static event Action? RemoteAssetsFailed;
 
+    /// <summary>A new sign-in and player data load, as start-up's first set makes it; for a title screen shown again.</summary>
+    public static IResourceLoader CreatePlayerDataLoader() =>
+        _chain?.CreateSignInLoader() ?? new PlayfabPlayerDataLoader(Player.Trackers.PlayerProgressTracker.Instance);
+
     /// <summary>Makes <paramref name="chain"/> this run's start-up, not yet started.</summary>
     public static void Prepare(StartupLoaderChain chain) => _chain = chain;
 

@@ -53,9 +53,11 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
     {
         var set = new ResourceLoaderContainer();
         if (_tracker.IsAdult) set.AddLoader(new FacebookInitLoader(true));
-        set.AddLoader(setup.SignIn(_tracker));
+        set.AddLoader(CreateSignInLoader());
         Run(set, 0f, InitialLoadProgressCap, OnSignedIn);
     }
+
+    public IResourceLoader CreateSignInLoader() => setup.SignIn(_tracker);
 
     /// <summary>Stops listening to the title screen (a test ending its run).</summary>
     internal void Detach() => LoadingScreenUi.Started -= OnTitleStarted;

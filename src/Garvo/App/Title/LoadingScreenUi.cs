@@ -225,7 +225,7 @@ public sealed partial class LoadingScreenUi : Component, INavigatable
 
         _needsToReloadSaveData = false;
         var reload = new ResourceLoaderContainer();
-        reload.AddLoader(new PlayfabPlayerDataLoader(Tracker));
+        reload.AddLoader(Bootstrap.CreatePlayerDataLoader());
         reload.ResourceCompleted += (_, _) => StartSceneLoadingProcess();
         reload.Load();
     }
