@@ -65,7 +65,9 @@ public sealed class GameServices : IDisposable
 
     /// <param name="dataPath">The data folder, already checked to be writable.</param>
     /// <param name="server">The backend to sign in to; null starts one in this process, keeping its records in the data folder.</param>
-    public static GameServices Start(World world, IAudioDevice? audioDevice, IPersistentDataPath dataPath, Uri? server)
+    /// <param name="entry">How the run enters the game: through the title, past it, or from the pre-title screen's button.</param>
+    public static GameServices Start(World world, IAudioDevice? audioDevice, IPersistentDataPath dataPath, Uri? server,
+        StartupEntry entry = StartupEntry.PastTitle)
     {
 #if DEBUG
         const bool development = true;
@@ -104,7 +106,7 @@ public sealed class GameServices : IDisposable
         var tracker = PlayerStateStartup.Register(world.Resources);
         RewardsStartup.Register(world, tracker);
         ServiceLocator.Set<ILinkOpener>(new DesktopLinkOpener());
-        var chain = StartLoaderSets(world, tracker, localization);
+        var chain = StartLoaderSets(world, tracker, localization, entry);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
         App.Debug.DebugTools.StartOverlays(world);
@@ -112,10 +114,12 @@ public sealed class GameServices : IDisposable
     }
 
     /// <summary>
-    /// The tables start from their built-in Defaults; the loader sets then sign in, start the cohorts and
-    /// replace the tables with the player's variants from the unified content file.
+    /// The tables start from their built-in Defaults; start-up then signs in, starts the cohorts, asks for the
+    /// terms, replaces the tables with the player's variants from the unified content file and loads the first
+    /// screens' content. A development start past the title signs in keeping local data: it never shows the
+    /// terms, which the player data loader would otherwise wipe every preference for at each start.
     /// </summary>
-    private static StartupLoaderChain StartLoaderSets(World world, PlayerProgressTracker tracker, LocalizationLoader localization)
+    private static StartupLoaderChain StartLoaderSets(World world, PlayerProgressTracker tracker, LocalizationLoader localization, StartupEntry entry)
     {
         var assets = new AssetSystem(world);
         _ = assets.InitializeAsync();
@@ -128,11 +132,13 @@ public sealed class GameServices : IDisposable
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
         // The player state has fed its own tables already.
         BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));
-        var chain = new StartupLoaderChain(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
-            set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders));
-        chain.Finished += () => MibCollectibleHelper.PreloadCollectibleAtlas(null);
+        var pastTitle = entry == StartupEntry.PastTitle;
+        var setup = new StartupChainSetup(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
+            set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders), assets, pastTitle);
+        var chain = new StartupLoaderChain(pastTitle ? setup with { SignIn = _ => new Backend.Loading.SignInLoader() } : setup);
         chain.Finished += () => GarvoPurchaseServiceInitializer.Initialize(world);
-        chain.Start();
+        Bootstrap.Prepare(chain);
+        if (entry != StartupEntry.PreTitle) Bootstrap.Initialize();
         return chain;
     }
 
