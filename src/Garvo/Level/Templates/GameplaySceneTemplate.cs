@@ -53,6 +53,8 @@ public static class GameplaySceneTemplate
         var hud = BuildHud(root, level, width, height);
         level.GarvoGameBoard = GameplayBoardTemplate.AddBoard(root, level, camera, hud.FrenzMeterTarget, hud.CoinCounterTarget);
         level.GameplayBgAnimator = level.GarvoGameBoard.GameObject.AddComponent<Animator>();
+        level.GameplayBgAnimator.Controller = LevelAnimators.Backdrop("GameplayBoard");
+        HudTemplate.Build(level.HudGameplayCanvas!.Transform, level);
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
         AddCameras(root, level);
@@ -62,8 +64,7 @@ public static class GameplaySceneTemplate
         var (drop, obstacle) = EventGameplayTemplates.AddControllers(root, level, level.GarvoGameBoard.Transform.Parent,
             scrim.GetComponentInChildren<CanvasGroup>());
         level.EventGameplayControllers.AddRange([drop, obstacle]);
-        level.EndSequenceUi = world.CreateObject("EndSequence", root.Transform).AddComponent<EndSequenceUi>();
-        level.EndSequenceUi.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
+        level.EndSequenceUi = BuildEndSequence(root, level, width, height);
         level.FtueStarter = root.AddComponent<FtueStarter>();
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
         level.PostLevelPopupTemplate = LevelViewTemplates.PostLevel;
@@ -90,6 +91,20 @@ public static class GameplaySceneTemplate
         hud.MibSpawnTransform = Place(hudObject, "MibSpawnTransform", new Vector3(width + 1f, height + 1f, 0f));
         level.HudUi = hud;
         return hud;
+    }
+
+    /// <summary>The end view over the scrim, with the coin display the offer shows.</summary>
+    private static EndSequenceUi BuildEndSequence(GameObject root, Match3Controller level, int width, int height)
+    {
+        var viewObject = root.World.CreateObject("EndSequence", root.Transform);
+        var view = viewObject.AddComponent<EndSequenceUi>();
+        LevelViewTemplates.BuildEndView(viewObject, view);
+        view.Match3Controller = level;
+        view.ScrimCanvas = level.ScrimCanvas;
+        view.BoardBgAnimator = level.GameplayBgAnimator;
+        view.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
+        view.HardCurrencyAnimator = HudTemplate.CoinDisplay(viewObject.Transform);
+        return view;
     }
 
     /// <summary>The UI camera the results popup hangs under, and the super's cameras, off until a super uses them.</summary>
