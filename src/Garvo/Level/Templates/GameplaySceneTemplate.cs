@@ -5,10 +5,14 @@ using Garvo.App.Templates;
 using Garvo.Board.Templates;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Assets;
+using Garvo.Engine.Audio;
+using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Events.Templates;
+using Garvo.Foundation.Services;
+using Garvo.Level.Audio;
 using Garvo.Level.Boosters;
 using Garvo.Level.EndSequence;
 using Garvo.Level.Hud;
@@ -66,6 +70,7 @@ public static class GameplaySceneTemplate
         level.EventGameplayControllers.AddRange([drop, obstacle]);
         level.EndSequenceUi = BuildEndSequence(root, level, width, height);
         level.FtueStarter = root.AddComponent<FtueStarter>();
+        AddMusic(root, level);
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
         level.PostLevelPopupTemplate = LevelViewTemplates.PostLevel;
         return level;
@@ -91,6 +96,18 @@ public static class GameplaySceneTemplate
         hud.MibSpawnTransform = Place(hudObject, "MibSpawnTransform", new Vector3(width + 1f, height + 1f, 0f));
         level.HudUi = hud;
         return hud;
+    }
+
+    /// <summary>The gameplay and frenz pieces, from the registered clips; silent where none are registered.</summary>
+    private static void AddMusic(GameObject root, Match3Controller level)
+    {
+        var music = root.AddComponent<GameplayMusicController>();
+        music.Match3Controller = level;
+        if (ServiceLocator.Get<AudioClipLibrary>() is not { } clips) return;
+        music.DefaultMusicIntro = clips.Get(SynthesizedSounds.GameplayIntro);
+        music.DefaultMusic = clips.Get(SynthesizedSounds.GameplayLoop);
+        music.FrenzModeMusicIntro = clips.Get(SynthesizedSounds.FrenzIntro);
+        music.FrenzModeMusic = clips.Get(SynthesizedSounds.FrenzLoop);
     }
 
     /// <summary>The end view over the scrim, with the coin display the offer shows.</summary>
