@@ -3,6 +3,7 @@ using Garvo.App.Templates;
 using Garvo.Art;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
+using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Text;
@@ -18,7 +19,7 @@ namespace Garvo.Level.Templates;
 /// <summary>
 /// The HUD's look on its canvas (1080×1920 reference, the board in the middle): the top band with the pause button,
 /// the score large in the centre and the clock badge, the coin and token counters beneath, and the frenz bar right
-/// above the board.
+/// above the board; below it the super meter beside the player's figure.
 /// </summary>
 public static class HudTemplate
 {
@@ -29,6 +30,10 @@ public static class HudTemplate
     public static readonly Vector2 ClockPosition = new(380f, 840f);
     public static readonly Vector2 FrenzBarPosition = new(0f, 560f);
     public static readonly Vector2 FrenzBarSize = new(980f, 44f);
+    public static readonly Color SuperFill = new(0.35f, 0.8f, 1f);
+    public static readonly Vector2 SuperMeterPosition = new(-150f, -700f);
+    public static readonly Vector2 SuperMeterSize = new(640f, 70f);
+    public static readonly Vector2 MibDisplayPosition = new(350f, -700f);
 
     /// <summary>Builds the HUD's parts under <paramref name="frame"/> and binds them to <paramref name="level"/>.</summary>
     public static void Build(Transform frame, Match3Controller level)
@@ -42,6 +47,43 @@ public static class HudTemplate
         var tokens = Counter(frame, "Tokens", new Vector2(250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Star);
         tokens.Follow(() => level.CollectedCollectiblesController?.CurrentValue ?? 0);
         BuildFrenzBar(frame, level);
+        BuildSuperMeter(frame, level);
+        BuildMibDisplay(frame, level);
+    }
+
+    /// <summary>The super meter below the board, left of the figure; a tap on it asks for the super.</summary>
+    private static void BuildSuperMeter(Transform frame, Match3Controller level)
+    {
+        var bar = ShellUi.Panel(frame, "SuperMeter", SuperMeterPosition, SuperMeterSize, ArtNames.PanelDark);
+        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, SuperMeterSize - new Vector2(14f, 14f));
+        var fill = ShellUi.Fill(fillArea.Transform, "Fill", SuperFill);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        var meter = bar.GameObject.AddComponent<SuperMeterUi>();
+        meter.Match3Controller = level;
+        meter.Slider = slider;
+        meter.Button = bar.GameObject.AddComponent<Button>();
+        meter.Button.TargetGraphic = bar;
+        meter.Animator = Animate(bar.GameObject, LevelAnimators.Meter());
+        meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.BonusCoin);
+        meter.FlyToTarget = bar.Transform;
+    }
+
+    /// <summary>The player's figure, rendered on its own stage far from the board and shown beside the super meter.</summary>
+    private static void BuildMibDisplay(Transform frame, Match3Controller level)
+    {
+        var stage = FigureStage.Create(frame.GameObject.World, 256, level.Transform, new Vector3(0f, -500f, 0f), "HudFigureStage");
+        stage.GroundShadow = true;
+        var view = ShellUi.Rect(frame, "MibDisplay", MibDisplayPosition, new Vector2(300f, 300f));
+        view.GameObject.AddComponent<RawImage>().Texture = stage.Texture;
+        var display = view.GameObject.AddComponent<GameplayHUDMibDisplay>();
+        display.Match3Controller = level;
+        display.PlayerCharacterParent = stage.FigureRoot;
+        display.Animator = Animate(view.GameObject, LevelAnimators.MibDisplay());
+        var button = view.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(display.OnClick);
+        level.HudUi!.MibSpawnTransform = stage.FigureRoot;
     }
 
     private static void BuildClock(Transform frame, Match3Controller level)

@@ -100,6 +100,47 @@ public static class LevelAnimators
         return controller;
     }
 
+    /// <summary>
+    /// A meter: "Fill" nudges it, "Active" makes it glow while full (reached in play with a flourish, "SkipIris" before
+    /// play without one), "Playing" dims it while the super runs, "IsEventMeter" tints the event meter.
+    /// </summary>
+    public static AnimatorController Meter()
+    {
+        var controller = new AnimatorController("Meter").AddBool("Active").AddTrigger("SkipIris").AddTrigger("Fill").AddBool("Playing")
+            .AddBool("IsEventMeter");
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle", Pose("Idle", 1f));
+        var fill = layer.AddState("Fill", Pulse("Fill", 0.2f, 1.05f));
+        var flourish = layer.AddState("Flourish", Pulse("Flourish", 0.5f, 1.2f));
+        var full = layer.AddState("Full", Breathe("Full", 0.7f, 1.06f));
+        var playing = layer.AddState("Playing", Pose("Playing", 0.92f));
+        layer.AddAnyStateTransition(fill).If("Fill").IfNot("Active").ToSelf();
+        fill.AddTransition(idle).WithExitTime(1f);
+        idle.AddTransition(full).If("SkipIris");
+        idle.AddTransition(flourish).If("Active");
+        fill.AddTransition(flourish).If("Active");
+        flourish.AddTransition(full).WithExitTime(1f);
+        full.AddTransition(playing).If("Playing");
+        full.AddTransition(idle).IfNot("Active");
+        playing.AddTransition(idle).IfNot("Playing");
+        return controller;
+    }
+
+    /// <summary>The figure display: a hop on "OnSuperStart", a settle on "OnSuperEnd".</summary>
+    public static AnimatorController MibDisplay()
+    {
+        var controller = new AnimatorController("MibDisplay").AddTrigger("OnSuperStart").AddTrigger("OnSuperEnd");
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle", Pose("Idle", 1f));
+        var start = layer.AddState("SuperStart", Pulse("SuperStart", 0.4f, 1.3f));
+        var end = layer.AddState("SuperEnd", Pulse("SuperEnd", 0.3f, 0.9f));
+        layer.AddAnyStateTransition(start).If("OnSuperStart");
+        layer.AddAnyStateTransition(end).If("OnSuperEnd");
+        start.AddTransition(idle).WithExitTime(1f);
+        end.AddTransition(idle).WithExitTime(1f);
+        return controller;
+    }
+
     /// <summary>A counter's hit: a strong pop for "Hit", a small one for "HitSmall".</summary>
     public static AnimatorController Counter()
     {
