@@ -59,6 +59,7 @@ public static class GameplaySceneTemplate
         level.GameplayBgAnimator = level.GarvoGameBoard.GameObject.AddComponent<Animator>();
         level.GameplayBgAnimator.Controller = LevelAnimators.Backdrop("GameplayBoard");
         HudTemplate.Build(level.HudGameplayCanvas!.Transform, level);
+        HudTemplate.BuildTimerLine(root, level, width, height);
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
         AddCameras(root, level);
@@ -72,6 +73,7 @@ public static class GameplaySceneTemplate
         level.FtueStarter = root.AddComponent<FtueStarter>();
         AddMusic(root, level);
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
+        level.FrenzModeStingerTemplate = LevelViewTemplates.FrenzStinger;
         level.PostLevelPopupTemplate = LevelViewTemplates.PostLevel;
         return level;
     }

@@ -23,6 +23,7 @@ namespace Garvo.Level.Templates;
 /// </summary>
 public static class HudTemplate
 {
+    public const string ShuffleKey = "Hud_Shuffle";
     public static readonly Color ScoreInk = new(1f, 0.95f, 0.7f);
     public static readonly Color ClockInk = new(0.16f, 0.12f, 0.25f);
     public static readonly Color FrenzFill = new(1f, 0.45f, 0.2f);
@@ -49,6 +50,26 @@ public static class HudTemplate
         BuildFrenzBar(frame, level);
         BuildSuperMeter(frame, level);
         BuildMibDisplay(frame, level);
+        var notice = ShellUi.Rect(frame, "ShuffleNotice", Vector2.Zero, new Vector2(900f, 200f));
+        notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        LocalizedUi.Label(notice.Transform, "Text", ShuffleKey, Vector2.Zero, new Vector2(900f, 200f), 130f, ScoreInk).Font = Font.DefaultBold;
+        var shuffled = notice.GameObject.AddComponent<ShuffledPopupUi>();
+        shuffled.Match3Controller = level;
+        shuffled.Animator = Animate(notice.GameObject, LevelAnimators.Cue("ShuffleNotice", "Shuffle"));
+    }
+
+    /// <summary>The line around the board that tints in the last seconds, and its warning shock.</summary>
+    public static void BuildTimerLine(GameObject root, Match3Controller level, int width, int height)
+    {
+        var lineObject = root.World.CreateObject("TimerLine", root.Transform);
+        var line = lineObject.AddComponent<Engine.Graphics.Lines.LineRenderer>();
+        line.Loop = true;
+        line.StartWidth = line.EndWidth = 0.12f;
+        var (left, bottom, right, top) = (-0.6f, -0.6f, width - 0.4f, height - 0.4f);
+        line.SetPositions([new Vector3(left, bottom, 0f), new Vector3(right, bottom, 0f), new Vector3(right, top, 0f), new Vector3(left, top, 0f)]);
+        var timer = lineObject.AddComponent<GameplayBgTimerUi>();
+        timer.Match3Controller = level;
+        timer.LineRenderer = line;
     }
 
     /// <summary>The super meter below the board, left of the figure; a tap on it asks for the super.</summary>

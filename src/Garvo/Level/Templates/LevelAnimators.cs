@@ -170,6 +170,26 @@ public static class LevelAnimators
         return controller;
     }
 
+    /// <summary>The frenz banner: "Active" swings it in; cleared, it flies off and its last frame calls <c>OnAnimationComplete</c>.</summary>
+    public static AnimatorController Stinger()
+    {
+        var controller = new AnimatorController("FrenzStinger").AddBool("Active");
+        var layer = controller.AddLayer("Base");
+        var hidden = layer.AddState("Hidden", Pose("Hidden", 0f));
+        var swingIn = layer.AddState("In", new AnimationClip("In", 0.25f)
+            .UniformScale("", AnimationCurve.Smooth((0f, 0f), (0.18f, 1.3f), (0.25f, 1f))).Angle("", AnimationCurve.Smooth((0f, -20f), (0.25f, -6f))));
+        var hold = layer.AddState("Hold", Breathe("Hold", 0.3f, 1.05f));
+        var swingOut = layer.AddState("Out", new AnimationClip("Out", 0.6f)
+            .UniformScale("", AnimationCurve.Smooth((0f, 1f), (0.15f, 1.15f), (0.6f, 0f)))
+            .CanvasGroupAlpha("", AnimationCurve.Smooth((0f, 1f), (0.6f, 0f)))
+            .AddEvent(0.6f, nameof(Hud.FrenzModeStingerUi.OnAnimationComplete)));
+        hidden.AddTransition(swingIn).If("Active");
+        swingIn.AddTransition(hold).WithExitTime(1f);
+        swingIn.AddTransition(swingOut).IfNot("Active").WithExitTime(1f);
+        hold.AddTransition(swingOut).IfNot("Active");
+        return controller;
+    }
+
     /// <summary>The ready-go intro: "Active" shows its panel.</summary>
     public static AnimatorController ReadyGoIntro() => Active("ReadyGo");
 

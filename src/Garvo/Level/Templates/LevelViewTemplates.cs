@@ -33,8 +33,24 @@ public static class LevelViewTemplates
     public const string BonusKey = "EndSequence_Bonus";
     public static readonly Color BannerInk = new(1f, 0.92f, 0.45f);
     public static readonly Color GoInk = new(0.55f, 1f, 0.5f);
+    public static readonly Color FrenzInk = new(1f, 0.5f, 0.2f);
+
+    public const string FrenzKey = "Hud_Frenz";
 
     public static Template ReadyGo { get; } = new("ReadyGo", BuildReadyGo);
+
+    /// <summary>The "FRENZ!" banner over the board, made when frenz mode starts.</summary>
+    public static Template FrenzStinger { get; } = new("FrenzModeStinger", root =>
+    {
+        ShellUi.Canvas(root, GameplaySceneTemplate.HudCanvasOrder + 1);
+        var banner = LocalizedUi.Label(root.Transform, "Banner", FrenzKey, new Vector2(0f, 200f), new Vector2(1000f, 220f), 180f, FrenzInk);
+        banner.Font = Font.DefaultBold;
+        banner.GameObject.AddComponent<CanvasGroup>();
+        banner.Transform.LocalScale = Vector3.Zero;
+        var stinger = banner.GameObject.AddComponent<Hud.FrenzModeStingerUi>();
+        stinger.Animator = banner.GameObject.AddComponent<Animator>();
+        stinger.Animator.Controller = LevelAnimators.Stinger();
+    });
 
     public static Template PostLevel { get; } = new("PostLevelPopup", root =>
     {

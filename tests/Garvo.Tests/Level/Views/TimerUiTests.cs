@@ -80,3 +80,27 @@ public sealed class TimerUiTests : IDisposable
         Assert.True(_animator.GetBool("IsWarning"));
     }
 }
+
+/// <summary>The board's timer line: one shock per entry into the warning range.</summary>
+[Collection("GameConfig")]
+public sealed class GameplayBgTimerUiTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public GameplayBgTimerUiTests() => GameConfig.SetForTests(GameConfig.Parse("{}"));
+
+    public void Dispose() => GameConfig.ResetForTests();
+
+    [Theory]
+    [InlineData("10 8 6", 0)]
+    [InlineData("6 5 4 3 2", 1)]
+    [InlineData("6 5 4 14 12 5 1", 2)]
+    public void TheBoardIsShockedOncePerEntryIntoTheWarningRange(string times, int shocks)
+    {
+        var timer = _host.World.CreateObject("Line").AddComponent<GameplayBgTimerUi>();
+
+        foreach (var time in times.Split(' ').Select(float.Parse)) timer.UpdateGameTime(time);
+
+        Assert.Equal(shocks, timer.ShockCount);
+    }
+}
