@@ -82,6 +82,8 @@ public sealed class GameServices : IDisposable
         var clips = new AudioClipLibrary();
         SynthesizedSounds.RegisterAll(clips);
         _ = clips.PrepareInBackground(new[] { SynthesizedSounds.HubIntro, SynthesizedSounds.HubLoop });
+        _ = clips.PrepareInBackground(new[] { SynthesizedSounds.GameplayIntro, SynthesizedSounds.GameplayLoop, SynthesizedSounds.FrenzIntro, SynthesizedSounds.FrenzLoop });
+        ServiceLocator.Set(clips);
 
         Localizer.Platform = new DeviceLocalizationPlatform(foundation.Preferences);
         Localizer.Resources = world.Resources;

@@ -21,5 +21,6 @@ public static class DesktopScenes
             [StoreScene.SceneName] = StoreScene.Build,
             [DebugToolsScene.SceneName] = DebugToolsScene.Build,
             [App.Startup.Templates.PreTitleSceneTemplate.SceneName] = FirstScreen.BuildPreTitle,
+            [GameplayDesktopScene.SceneName] = GameplayDesktopScene.Build,
         };
 }
