@@ -46,6 +46,30 @@ public sealed class RewardGalleryWindowTests(WindowFixture window)
         }
     }
 
+    [WindowFact]
+    public void TheCollectionBrowserDrawsItsCardsAndTheDetailPanelsLiveFigure()
+    {
+        var world = SceneLauncher.Launch(RewardGallery.SceneName, new SeededRandomSource(6));
+        var input = new ScriptedInput();
+        window.Run(session => session.RunFrames(world, 5, input));
+        Tap(world, input, world.FindObjectsOfType<Button>().Single(b => b.Name == RewardGalleryCollection.CollectionButton));
+        var image = window.Run(session => session.RunFrames(world, 30, input));
+        Save(image, "collection.png");
+
+        var layout = world.FindObjectOfType<Collection.Grid.MibCollectionLayout>()!;
+        Assert.Equal(Player.MibDatabase.Instance.Ids.Count, layout.Cards.Count);
+        var live = world.FindObjectsOfType<RectTransform>().Single(r => r.Name == "LiveFigure").WorldRect;
+        var background = new Color(0.2f, 0.16f, 0.32f).ToColor32();
+        var box = ((int)live.X, WindowFixture.Height - (int)(live.Y + live.Height), (int)live.Width, (int)live.Height);
+        var panel = PixelAssert.Count(image, background, box.Item1, box.Item2, box.Item3, box.Item4, tolerance: 8);
+        Assert.True(panel < box.Item3 * box.Item4, "The detail panel's live figure was not drawn.");
+    }
+
+    private static void Save(PixelImage image, string name)
+    {
+        if (Environment.GetEnvironmentVariable("GARVO_SAVE_FRAMES") is { Length: > 0 } folder) image.ExportPng(Path.Combine(folder, name));
+    }
+
     private void Tap(World world, ScriptedInput input, Component target)
     {
         input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);

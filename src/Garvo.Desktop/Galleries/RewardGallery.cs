@@ -50,14 +50,17 @@ public static class RewardGallery
         var assets = ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world ? shared : RemoteAssetArtTemplates.LocalAssets(world);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         if (LiveMibTextureManager.Instance is null) AddLiveFigures(root);
-        if (PopupManager.Instance is null) ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), RewardPopupTemplates.Popups);
+        if (PopupManager.Instance is null) ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), Popups);
         ServiceLocator.Set<IRewardScreens>(new PopupRewardScreens());
         var panel = world.CreateObject("RewardPanel", root.Transform);
         ShellUi.Canvas(panel, 10);
         ShellUi.Label(panel.Transform, "Title", "Rewards and figures", new Vector2(0f, 880f), new Vector2(1000f, 100f), 64f, ShellUi.Ink);
         AddBundleButtons(panel.Transform);
         AddIcons(panel.Transform);
+        RewardGalleryCollection.AddButtons(panel.Transform, 760f - (RewardGallerySamples.Bundles.Count / 2 + 1) * 112f - 560f);
     }
+
+    public static IEnumerable<PopupTemplate> Popups => RewardPopupTemplates.Popups.Concat(Collection.Templates.CollectionPopupTemplates.Popups).DistinctBy(p => p.Name);
 
     public static void Open(RewardContainerType container, Reward[] rewards) =>
         PopupManager.Instance?.ShowPopup<RewardSequencePopup, RewardSequencePopupParams>(true,

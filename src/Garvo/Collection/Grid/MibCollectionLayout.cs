@@ -85,6 +85,7 @@ public sealed class MibCollectionLayout : MibLayout
         CollectionSections = [];
         if (AddSection(LayoutTransform ?? Transform) is not { } section) return;
         _myCollectionSectionUi = section;
+        if (section.GetComponent<ReverseGridLayout>() is { } grid) grid.SizeFollower = (LayoutTransform ?? Transform).GameObject.GetComponent<Engine.Ui.RectTransform>();
         section.ChildClicked += d => SelectedMib?.Invoke(d);
         section.PlayButtonInChildClicked += d => SelectedMibPlayButtonClicked?.Invoke(d);
         CollectionSections.Add(section.GameObject);

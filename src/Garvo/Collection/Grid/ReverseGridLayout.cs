@@ -13,6 +13,9 @@ public sealed class ReverseGridLayout : Component
     public Vector2 CellSize { get; set; } = new(300f, 400f);
     public Vector2 Spacing { get; set; } = new(20f, 20f);
 
+    /// <summary>A rect (a scroll view's content) that takes the rows' height too.</summary>
+    public RectTransform? SizeFollower { get; set; }
+
     /// <summary>The height the rows take, for a scroll view to size its content.</summary>
     public float ContentHeight { get; private set; }
 
@@ -31,6 +34,7 @@ public sealed class ReverseGridLayout : Component
 
         ContentHeight = (shown + Columns - 1) / Columns * (CellSize.Y + Spacing.Y);
         if (GetComponent<RectTransform>() is { } self) self.SizeDelta = self.SizeDelta with { Y = ContentHeight };
+        if (SizeFollower is not null) SizeFollower.SizeDelta = SizeFollower.SizeDelta with { Y = ContentHeight };
     }
 
     /// <summary>Re-placed whenever a child moved, came or went, or changed its visibility.</summary>
