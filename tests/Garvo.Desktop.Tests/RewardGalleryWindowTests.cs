@@ -53,7 +53,7 @@ public sealed class RewardGalleryWindowTests(WindowFixture window)
         var input = new ScriptedInput();
         window.Run(session => session.RunFrames(world, 5, input));
         Tap(world, input, world.FindObjectsOfType<Button>().Single(b => b.Name == RewardGalleryCollection.CollectionButton));
-        var image = window.Run(session => session.RunFrames(world, 30, input));
+        var image = window.Run(session => session.RunFrames(world, 90, input));
         Save(image, "collection.png");
 
         var layout = world.FindObjectOfType<Collection.Grid.MibCollectionLayout>()!;
