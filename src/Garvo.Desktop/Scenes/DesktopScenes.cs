@@ -22,5 +22,6 @@ public static class DesktopScenes
             [DebugToolsScene.SceneName] = DebugToolsScene.Build,
             [App.Startup.Templates.PreTitleSceneTemplate.SceneName] = FirstScreen.BuildPreTitle,
             [GameplayDesktopScene.SceneName] = GameplayDesktopScene.Build,
+            [Galleries.RewardGallery.SceneName] = Galleries.RewardGallery.Build,
         };
 }
