@@ -36,6 +36,8 @@ public static class SynthesizedSounds
     public const string HubLoop = "music_hub_loop";
     public const string GameplayIntro = "music_gameplay_intro";
     public const string GameplayLoop = "music_gameplay_loop";
+    public const string FrenzIntro = "music_frenz_intro";
+    public const string FrenzLoop = "music_frenz_loop";
 
     /// <summary>"sfx_cascade_1" for the first cascade step, and so on up to <see cref="SoundEffectSynthesizer.CascadeSteps"/>.</summary>
     public static string Cascade(int step) => $"sfx_cascade_{step}";
@@ -75,6 +77,7 @@ public static class SynthesizedSounds
         library.Register(FinalScore, SoundEffectSynthesizer.FinalScore);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
+        RegisterSong(library, Songs.Frenz);
     }
 
     private static void RegisterSong(AudioClipLibrary library, SongPlan plan)

@@ -7,8 +7,8 @@ namespace Garvo.Backend.Loading;
 /// <summary>
 /// Signs in and loads the player record as a loader of the first set, keeping local data: it stands in for
 /// the player data loader, which wipes every preference until the terms are accepted, while no screen can
-/// accept them yet. Like that loader it binds the hearts to the loaded record, without which no level can start.
-/// A failed login reports an error, so start-up goes on with the copies on the device.
+/// accept them yet. A failed login reports an error, so start-up goes on with the copies on the device; a
+/// completed one starts the hearts on the loaded record, as the player data loader does.
 /// </summary>
 public sealed class SignInLoader : IResourceLoader
 {

@@ -222,10 +222,12 @@ public sealed class PositionArrayTests
         public Garvo.Supers.SuperPhase CurrentPhase => Garvo.Supers.SuperPhase.Inactive;
         public Template? ScrimTemplate => null;
         public int Level => SuperLevel;
-        public bool AlwaysSkip { set { } }
+        public Garvo.Supers.Framework.SuperConfig? SuperConfigForCurrentLevel => null;
+        public bool AlwaysSkip { get; set; }
         public event Action<Garvo.Supers.IGameBoardSuper>? Requested { add { } remove { } }
         public event Action<Garvo.Supers.IGameBoardSuper>? Started { add { } remove { } }
         public event Action<Garvo.Supers.IGameBoardSuper, Garvo.Supers.SuperResults>? Finished { add { } remove { } }
         public void RequestSuper() { }
+        public void ShowInstructions(string localizationKey) { }
     }
 }

@@ -15,7 +15,8 @@ public class FakeSuper : IGameBoardSuper
     public SuperPhase CurrentPhase { get; set; }
     public Template? ScrimTemplate => null;
     public int Level => 1;
-    public bool AlwaysSkip { set => SkipSettings.Add(value); }
+    public Garvo.Supers.Framework.SuperConfig? SuperConfigForCurrentLevel => null;
+    public bool AlwaysSkip { get => SkipSettings.LastOrDefault(); set => SkipSettings.Add(value); }
     public List<bool> SkipSettings { get; } = [];
     public int Requests { get; private set; }
 
@@ -29,6 +30,8 @@ public class FakeSuper : IGameBoardSuper
         CurrentPhase = SuperPhase.Requested;
         Requested?.Invoke(this);
     }
+
+    public void ShowInstructions(string localizationKey) { }
 
     public void Start()
     {

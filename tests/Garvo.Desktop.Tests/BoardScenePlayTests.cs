@@ -9,12 +9,12 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>The board scene driven headless: the real board, played by pressing and dragging.</summary>
 [Collection(BoardSceneCollection.Name)]
-public sealed class BoardScenePressTests
+public sealed class BoardScenePlayTests
 {
     private readonly HeadlessHost _host = new(seed: 3);
     private readonly GarvoGameBoard _board;
 
-    public BoardScenePressTests() => _board = BoardSceneScreen.Open(_host, BoardScene.SceneName);
+    public BoardScenePlayTests() => _board = BoardSceneScreen.Open(_host, BoardScene.SceneName);
 
     [Fact]
     public void Pressing_a_piece_picks_it_up_and_letting_go_without_a_swap_wiggles_it_disappointed()
