@@ -23,5 +23,6 @@ public static class DesktopScenes
             [App.Startup.Templates.PreTitleSceneTemplate.SceneName] = FirstScreen.BuildPreTitle,
             [GameplayDesktopScene.SceneName] = GameplayDesktopScene.Build,
             [Galleries.RewardGallery.SceneName] = Galleries.RewardGallery.Build,
+            [Galleries.ResultsGallery.SceneName] = Galleries.ResultsGallery.Build,
         };
 }

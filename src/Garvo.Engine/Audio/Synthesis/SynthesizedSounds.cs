@@ -32,6 +32,7 @@ public static class SynthesizedSounds
     public const string EventBonus = "sfx_event_bonus";
     public const string Applause = "sfx_applause";
     public const string FinalScore = "sfx_final_score";
+    public const string CapsuleOpen = "sfx_capsule_open";
     public const string HubIntro = "music_hub_intro";
     public const string HubLoop = "music_hub_loop";
     public const string GameplayIntro = "music_gameplay_intro";
@@ -75,6 +76,7 @@ public static class SynthesizedSounds
         library.Register(EventBonus, SoundEffectSynthesizer.EventBonus);
         library.Register(Applause, SoundEffectSynthesizer.Applause);
         library.Register(FinalScore, SoundEffectSynthesizer.FinalScore);
+        library.Register(CapsuleOpen, SoundEffectSynthesizer.CapsuleOpen);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
         RegisterSong(library, Songs.Frenz);

@@ -36,6 +36,7 @@ public sealed class SfxLibrary
     public const string EventBonus = "EventBonus";
     public const string Applause = "Applause";
     public const string FinalScore = "FinalScore";
+    public const string CapsuleOpen = "CapsuleOpen";
     public const int CascadeSteps = 8;
 
     private readonly AudioClipLibrary _clips;
@@ -70,6 +71,7 @@ public sealed class SfxLibrary
         Add(EventBonus, SynthesizedSounds.EventBonus, 0.9f, 0f);
         Add(Applause, SynthesizedSounds.Applause, 0.8f, 0f);
         Add(FinalScore, SynthesizedSounds.FinalScore, 0.9f, 0f);
+        Add(CapsuleOpen, SynthesizedSounds.CapsuleOpen, 0.8f, 0.03f);
         for (var step = 1; step <= CascadeSteps; step++) Add(CascadeName(step), SynthesizedSounds.Cascade(step), 0.9f, 0f);
     }
 
