@@ -147,3 +147,21 @@ public sealed class DebugOverlayTests : IDisposable
         public void ShowMediationDebugger() { }
     }
 }
+
+public sealed class LogEntryTests
+{
+    [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 20f)]
+    [InlineData(2, 40f)]
+    public void ARowIsIndentedByItsStepsAndShowsItsTexts(int indentation, float left)
+    {
+        var host = new Garvo.Engine.Hosting.HeadlessHost();
+        var row = host.World.Instantiate(MetricsLogTemplates.Row).GetComponent<LogEntry>()!;
+
+        row.SetValues("Max Score", "1200", indentation);
+
+        Assert.Equal(left, row.Contents!.OffsetMin.X);
+        Assert.Equal(("Max Score", "1200"), (row.LabelText!.Text, row.ValueText!.Text));
+    }
+}
