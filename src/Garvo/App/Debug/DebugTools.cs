@@ -17,7 +17,7 @@ public static class DebugTools
     public const string PlacementName = "DebugTools";
 
     /// <summary>The popups the panels open; a placed panel adds them to the popup stack.</summary>
-    public static IEnumerable<PopupTemplate> Popups => [.. DebugMenuTemplates.Popups, AnalyticsLogTemplates.Entry];
+    public static IEnumerable<PopupTemplate> Popups => [.. DebugMenuTemplates.Popups, MetricsLogTemplates.Entry, AnalyticsLogTemplates.Entry];
 
     /// <summary>The hub's debug panel under <paramref name="hubRoot"/>; the copy is made when the root wakes.</summary>
     public static InstantiateIfCheat PlaceHubPanel(GameObject hubRoot) => Place(hubRoot, DebugPanelTemplates.HubPanel);

@@ -96,3 +96,55 @@ public sealed class SoakRunTests : IDisposable
         public void StopSession() => Stopped++;
     }
 }
+
+[Collection(DebugToolsCollection.Name)]
+public sealed class MetricsLogPopupTests : IDisposable
+{
+    private readonly DebugToolsWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void TheMetricsShowEverySectionInOrderWithItsIndentation()
+    {
+        var popup = _world.Make<MetricsLogPopup>(MetricsLogTemplates.Popup);
+
+        popup.DisplayMetrics(new Readout());
+
+        var rows = popup.ContentTransform!.Children.Select(Describe).ToList();
+        Assert.Equal(
+        [
+            "Games Played=2@0", "#Scores", "Average Score=1500@1", "Max Score=2000@1", "Min Score=1000@1", "_",
+            "#Mibs Cleared", "Average Mibs Cleared=0@1", "Max Mibs Cleared=-2147483648@1", "Min Mibs Cleared=2147483647@1", "_",
+            "#Super Activations", "Average Super Activations=0.5@1", "Max Super Activations=1@1", "Min Super Activations=0@1", "_",
+            "#Coins", "Average Coins=25@1", "Max Coins=30@1", "Min Coins=20@1",
+            "#Mystery Boxes", "Rare Boxes Collected=1@1", "_", "#Mibs Collected", "Kestrin Collected=3@1",
+        ], rows);
+    }
+
+    private static string Describe(Garvo.Engine.Scene.Transform row)
+    {
+        if (row.GameObject.GetComponent<LogEntry>() is { } entry)
+            return $"{entry.LabelText!.Text}={entry.ValueText!.Text}@{entry.Contents!.OffsetMin.X / entry.Indentation}";
+        return row.GameObject.GetComponentInChildren<Garvo.Engine.Ui.Text.UiText>() is { } heading ? "#" + heading.Text : "_";
+    }
+
+    private sealed class Readout : IMetricsReadout
+    {
+        public int GamesPlayed => 2;
+        public float AverageScore => 1500f;
+        public int MaxScore => 2000;
+        public int MinScore => 1000;
+        public float AverageMibsCleared => 0f;
+        public int MaxMibsCleared => int.MinValue;
+        public int MinMibsCleared => int.MaxValue;
+        public float AverageSuperActivations => 0.5f;
+        public int MaxSuperActivations => 1;
+        public int MinSuperActivations => 0;
+        public float AverageCoins => 25f;
+        public int MaxCoins => 30;
+        public int MinCoins => 20;
+        public IReadOnlyList<KeyValuePair<string, int>> NumBoxesCollected => [new("Rare", 1)];
+        public IReadOnlyList<KeyValuePair<string, int>> MibsCollected => [new("Kestrin", 3)];
+    }
+}

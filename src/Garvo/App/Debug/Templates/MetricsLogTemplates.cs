@@ -1,12 +1,15 @@
 using System.Numerics;
+using Garvo.App.Popups;
 using Garvo.App.Templates;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Layout;
 using Garvo.Engine.Ui.Text;
+using Garvo.Engine.Ui.Widgets;
 
 namespace Garvo.App.Debug.Templates;
 
-/// <summary>The metrics log's rows: a label with its value, a heading, and an empty spacer.</summary>
+/// <summary>The metrics log popup and its rows: a label with its value, a heading, and an empty spacer.</summary>
 public static class MetricsLogTemplates
 {
     public const float RowHeight = 44f;
@@ -16,6 +19,22 @@ public static class MetricsLogTemplates
     public static Template Row { get; } = new(nameof(LogEntry), BuildRow);
     public static Template Header { get; } = new("MetricsLogHeader", BuildHeader);
     public static Template Space { get; } = new("MetricsLogSpace", root => DebugWidgets.Row(root, SpaceHeight));
+    public static Template Popup { get; } = new(nameof(MetricsLogPopup), BuildPopup);
+
+    public static PopupTemplate Entry => PopupTemplate.For<MetricsLogPopup>(Popup);
+
+    private static void BuildPopup(GameObject root)
+    {
+        var (popup, panel) = PopupTemplates.PopupFrame<MetricsLogPopup>(root, new Vector2(1000f, 1700f));
+        ShellUi.Label(panel.Transform, "Title", "Soak run metrics", new Vector2(0f, 770f), new Vector2(700f, 90f), 56f, ShellUi.DarkInk);
+        var content = ShellUi.VerticalScroll(panel.Transform, "Rows", new Vector2(0f, -50f), new Vector2(940f, 1520f), new RectOffset(20, 20, 12, 12));
+        popup.ContentTransform = content.Transform;
+        popup.ScrollView = content.Transform.Parent!.GameObject.GetComponent<ScrollRect>();
+        popup.LayoutGroup = content.GameObject.GetComponent<VerticalLayoutGroup>();
+        popup.LogEntryTemplate = Row;
+        popup.HeaderTemplate = Header;
+        popup.SpaceTemplate = Space;
+    }
 
     private static void BuildRow(GameObject root)
     {
