@@ -2,6 +2,7 @@ using System.Numerics;
 using Garvo.App.Debug;
 using Garvo.App.Scenes;
 using Garvo.Engine.Graphics;
+using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Performance;
 
@@ -14,6 +15,7 @@ namespace Garvo.Desktop.Scenes;
 public static class DebugToolsScene
 {
     public const string SceneName = "debug-tools";
+    private static readonly Color HintColor = new(0.75f, 0.75f, 0.9f);
     public const string NoToolsText = "This build has no debug tools: build it with -p:GarvoCheats=true.";
 
     public static void Build(GameObject root)
@@ -23,7 +25,7 @@ public static class DebugToolsScene
             Console.Error.WriteLine(NoToolsText);
             root.World.CreateObject("Camera", root.Transform).AddComponent<Camera>();
             App.Templates.ShellUi.Canvas(root, 0);
-            var label = App.Templates.ShellUi.Label(root.Transform, "NoDebugTools", NoToolsText, Vector2.Zero, new Vector2(900f, 400f), 48f, FirstScreen.HintColor);
+            var label = App.Templates.ShellUi.Label(root.Transform, "NoDebugTools", NoToolsText, Vector2.Zero, new Vector2(900f, 400f), 48f, HintColor);
             label.WordWrap = true;
             return;
         }

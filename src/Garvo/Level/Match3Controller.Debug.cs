@@ -1,7 +1,9 @@
+using Garvo.Level.Debug;
+
 namespace Garvo.Level;
 
-// The debug switch that keeps the super meter full.
-public sealed partial class Match3Controller
+// The level as its automatic player sees it, and the debug switch that keeps the super meter full.
+public sealed partial class Match3Controller : IAutoPlayLevel
 {
     /// <summary>
     /// With instant super fill on, tops the meter up whenever it is not full while the level plays. The clock stops for

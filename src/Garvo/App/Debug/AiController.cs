@@ -3,6 +3,7 @@ using Garvo.App.Scenes;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
 using Garvo.Foundation.Services;
+using Garvo.Level.Debug;
 
 namespace Garvo.App.Debug;
 
@@ -26,7 +27,7 @@ public sealed class AiController : Component
     public static bool AiActive { get; set; }
 
     /// <summary>Seconds the automatic player waits between moves.</summary>
-    public static float TimePerMove { get; set; }
+    public static float TimePerMove { get; set; } = AiSimulatorController.DefaultTimePerMove;
 
     public int NumGamesPlayed => _numGamesPlayed;
 
@@ -46,7 +47,7 @@ public sealed class AiController : Component
         if (_scenes is not null) _scenes.SceneLoaded += OnSceneLoaded;
         World.KeepAcrossLoads(GameObject);
         _scenes?.LoadScene(SceneNames.Gameplay);
-        ServiceLocator.Get<ISoakMetrics>()?.StartSession();
+        MetricsRecorder.StartMetricsSession(World);
     }
 
     protected override void OnDestroy()
@@ -54,7 +55,7 @@ public sealed class AiController : Component
         AiActive = false;
         if (_scenes is not null) _scenes.SceneLoaded -= OnSceneLoaded;
         Time.TimeScale = _timeScaleBeforeRun;
-        ServiceLocator.Get<ISoakMetrics>()?.StopSession();
+        MetricsRecorder.StopMetricsSession();
     }
 
     private void OnSceneLoaded(string sceneName)

@@ -1,8 +1,9 @@
+using System.Globalization;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Layout;
 using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
+using Garvo.Level.Debug;
 using Garvo.UiKit.Popups;
 
 namespace Garvo.App.Debug;
@@ -17,21 +18,22 @@ public sealed class MetricsLogPopup : GenericPopupUi
     public ScrollRect? ScrollView { get; set; }
     public VerticalLayoutGroup? LayoutGroup { get; set; }
 
-    public void DisplayMetrics(IMetricsReadout recorder)
+    public void DisplayMetrics(MetricsRecorder recorder)
     {
-        AddLog("Games Played", recorder.GamesPlayed.ToString(), 0);
-        Section("Scores", "Score", recorder.AverageScore, recorder.MaxScore, recorder.MinScore);
+        AddLog("Games Played", Whole(recorder.GamesPlayed), 0);
+        AddSection("Scores", "Score", recorder.AverageScore, recorder.MaxScore, recorder.MinScore);
         AddSpace();
-        Section("Mibs Cleared", "Mibs Cleared", recorder.AverageMibsCleared, recorder.MaxMibsCleared, recorder.MinMibsCleared);
+        AddSection("Mibs Cleared", "Mibs Cleared", recorder.AverageMibsCleared, recorder.MaxMibsCleared, recorder.MinMibsCleared);
         AddSpace();
-        Section("Super Activations", "Super Activations", recorder.AverageSuperActivations, recorder.MaxSuperActivations, recorder.MinSuperActivations);
+        AddSection("Super Activations", "Super Activations", recorder.AverageSuperActivations, recorder.MaxSuperActivations,
+            recorder.MinSuperActivations);
         AddSpace();
-        Section("Coins", "Coins", recorder.AverageCoins, recorder.MaxCoins, recorder.MinCoins);
+        AddSection("Coins", "Coins", recorder.AverageCoins, recorder.MaxCoins, recorder.MinCoins);
         AddHeader("Mystery Boxes");
-        foreach (var (rarity, count) in recorder.NumBoxesCollected) AddLog(rarity + " Boxes Collected", count.ToString(), 1);
+        foreach (var (rarity, count) in recorder.NumBoxesCollected) AddLog(rarity + " Boxes Collected", Whole(count), 1);
         AddSpace();
         AddHeader("Mibs Collected");
-        foreach (var (mibId, count) in recorder.MibsCollected) AddLog(mibId + " Collected", count.ToString(), 1);
+        foreach (var (mibId, count) in recorder.MibsCollected) AddLog(mibId + " Collected", Whole(count), 1);
         if (ScrollView is not null) ScrollView.VerticalNormalizedPosition = 1f;
         if (LayoutGroup is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(LayoutGroup.RectTransform);
     }
@@ -48,14 +50,16 @@ public sealed class MetricsLogPopup : GenericPopupUi
 
     public void AddSpace() => Add(SpaceTemplate);
 
-    private void Section(string heading, string measure, float average, int max, int min)
+    private void AddSection(string heading, string name, float average, int max, int min)
     {
         AddHeader(heading);
-        AddLog("Average " + measure, average.ToString(), 1);
-        AddLog("Max " + measure, max.ToString(), 1);
-        AddLog("Min " + measure, min.ToString(), 1);
+        AddLog("Average " + name, average.ToString(CultureInfo.CurrentCulture), 1);
+        AddLog("Max " + name, Whole(max), 1);
+        AddLog("Min " + name, Whole(min), 1);
     }
 
     private GameObject? Add(Template? template) =>
         template is null || ContentTransform is null ? null : World.Instantiate(template, ContentTransform);
+
+    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

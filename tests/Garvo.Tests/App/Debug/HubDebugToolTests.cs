@@ -14,8 +14,15 @@ namespace Garvo.Tests.App.Debug;
 public sealed class HubDebugToolTests : IDisposable
 {
     private readonly DebugToolsWorld _world = new();
+    private readonly QuitCounter _quits = new();
 
-    public void Dispose() => _world.Dispose();
+    public HubDebugToolTests() => Garvo.Foundation.Services.ServiceLocator.Set<Garvo.Platform.Device.IApplicationLifetime>(_quits);
+
+    public void Dispose()
+    {
+        Garvo.Foundation.Services.ServiceLocator.Remove<Garvo.Platform.Device.IApplicationLifetime>();
+        _world.Dispose();
+    }
 
     [Fact]
     public void TheCoinButtonsChangeTheCoinsAtOnce()
@@ -107,7 +114,7 @@ public sealed class HubDebugToolTests : IDisposable
 
         Assert.Equal(["ExecuteCloudScript", "UnlinkCustomID"], _world.Backend.Calls.Select(c => c.Call).Where(c => c is "ExecuteCloudScript" or "UnlinkCustomID"));
         Assert.Equal(0, _world.Coins);
-        Assert.True(_world.World.QuitRequested);
+        Assert.Equal(1, _quits.Count);
     }
 
     [Fact]
@@ -120,7 +127,7 @@ public sealed class HubDebugToolTests : IDisposable
         _world.Step(4);
 
         Assert.Equal(500, _world.Coins);
-        Assert.False(_world.World.QuitRequested);
+        Assert.Equal(0, _quits.Count);
     }
 
     [Fact]
@@ -158,5 +165,12 @@ public sealed class HubDebugToolTests : IDisposable
         holder.AddComponent<DebugClearPlayerDataOnClick>();
         _world.Step();
         return button;
+    }
+
+    private sealed class QuitCounter : Garvo.Platform.Device.IApplicationLifetime
+    {
+        public int Count { get; private set; }
+
+        public void Quit() => Count++;
     }
 }

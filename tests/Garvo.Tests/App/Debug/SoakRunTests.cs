@@ -1,7 +1,9 @@
 using Garvo.App.Debug;
 using Garvo.App.Debug.Templates;
+using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.Foundation.Services;
+using Garvo.Level.Debug;
 using Garvo.Tests.Player;
 
 namespace Garvo.Tests.App.Debug;
@@ -11,13 +13,11 @@ public sealed class SoakRunTests : IDisposable
 {
     private readonly DebugToolsWorld _world = new();
     private readonly FakeScenes _scenes = new();
-    private readonly RecordingMetrics _metrics = new();
     private readonly List<float> _gameplayLoadTimes = [];
 
     public SoakRunTests()
     {
         ServiceLocator.Set<ISceneController>(_scenes);
-        ServiceLocator.Set<ISoakMetrics>(_metrics);
         _scenes.SceneLoaded += name =>
         {
             if (name == SceneNames.Gameplay) _gameplayLoadTimes.Add(_world.World.Time.Time);
@@ -26,8 +26,8 @@ public sealed class SoakRunTests : IDisposable
 
     public void Dispose()
     {
-        ServiceLocator.Remove<ISoakMetrics>();
         AiController.AiActive = false;
+        if (MetricsRecorder.Instance is { } recorder) _world.World.Destroy(recorder.GameObject);
         _world.World.Time.TimeScale = 1f;
         _world.Dispose();
     }
@@ -48,7 +48,7 @@ public sealed class SoakRunTests : IDisposable
         _world.Step();
         Assert.Equal(0.25f, AiController.TimePerMove);
         Assert.Equal(3f, _world.World.Time.TimeScale);
-        Assert.Equal(1, _metrics.Started);
+        Assert.NotNull(MetricsRecorder.Instance);
 
         var returns = new List<float>();
         for (var game = 1; game <= games; game++)
@@ -59,10 +59,10 @@ public sealed class SoakRunTests : IDisposable
             if (game < games) _world.Host.StepSeconds(1.2f / 3f);
         }
 
-        _world.Step();
+        _world.Step(2);
         Assert.True(controller.IsDestroyed);
         Assert.False(AiController.AiActive);
-        Assert.Equal(1, _metrics.Stopped);
+        Assert.IsType<MetricsLogPopup>(PopupManager.Instance!.CurrentPopup);
         Assert.Equal(0.5f, _world.World.Time.TimeScale);
         Assert.Equal(games, _gameplayLoadTimes.Count);
         Assert.All(returns.Zip(_gameplayLoadTimes.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.999f, 1.06f));
@@ -85,41 +85,24 @@ public sealed class SoakRunTests : IDisposable
         Assert.Null(_world.World.FindObjectOfType<AiController>());
     }
 
-    private sealed class RecordingMetrics : ISoakMetrics
-    {
-        public int Started { get; private set; }
-
-        public int Stopped { get; private set; }
-
-        public void StartSession() => Started++;
-
-        public void StopSession() => Stopped++;
-    }
-}
-
-[Collection(DebugToolsCollection.Name)]
-public sealed class MetricsLogPopupTests : IDisposable
-{
-    private readonly DebugToolsWorld _world = new();
-
-    public void Dispose() => _world.Dispose();
-
     [Fact]
-    public void TheMetricsShowEverySectionInOrderWithItsIndentation()
+    public void TheMetricsOfARunWithoutGamesShowEverySectionInOrder()
     {
         var popup = _world.Make<MetricsLogPopup>(MetricsLogTemplates.Popup);
+        var recorder = MetricsRecorder.StartMetricsSession(_world.World)!;
 
-        popup.DisplayMetrics(new Readout());
+        popup.DisplayMetrics(recorder);
 
-        var rows = popup.ContentTransform!.Children.Select(Describe).ToList();
+        var none = float.NaN.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        var (max, min) = (int.MinValue.ToString(), int.MaxValue.ToString());
         Assert.Equal(
         [
-            "Games Played=2@0", "#Scores", "Average Score=1500@1", "Max Score=2000@1", "Min Score=1000@1", "_",
-            "#Mibs Cleared", "Average Mibs Cleared=0@1", "Max Mibs Cleared=-2147483648@1", "Min Mibs Cleared=2147483647@1", "_",
-            "#Super Activations", "Average Super Activations=0.5@1", "Max Super Activations=1@1", "Min Super Activations=0@1", "_",
-            "#Coins", "Average Coins=25@1", "Max Coins=30@1", "Min Coins=20@1",
-            "#Mystery Boxes", "Rare Boxes Collected=1@1", "_", "#Mibs Collected", "Kestrin Collected=3@1",
-        ], rows);
+            "Games Played=0@0", "#Scores", $"Average Score={none}@1", $"Max Score={max}@1", $"Min Score={min}@1", "_",
+            "#Mibs Cleared", $"Average Mibs Cleared={none}@1", $"Max Mibs Cleared={max}@1", $"Min Mibs Cleared={min}@1", "_",
+            "#Super Activations", $"Average Super Activations={none}@1", $"Max Super Activations={max}@1", $"Min Super Activations={min}@1", "_",
+            "#Coins", $"Average Coins={none}@1", $"Max Coins={max}@1", $"Min Coins={min}@1",
+            "#Mystery Boxes", "_", "#Mibs Collected",
+        ], popup.ContentTransform!.Children.Select(Describe));
     }
 
     private static string Describe(Garvo.Engine.Scene.Transform row)
@@ -127,24 +110,5 @@ public sealed class MetricsLogPopupTests : IDisposable
         if (row.GameObject.GetComponent<LogEntry>() is { } entry)
             return $"{entry.LabelText!.Text}={entry.ValueText!.Text}@{entry.Contents!.OffsetMin.X / entry.Indentation}";
         return row.GameObject.GetComponentInChildren<Garvo.Engine.Ui.Text.UiText>() is { } heading ? "#" + heading.Text : "_";
-    }
-
-    private sealed class Readout : IMetricsReadout
-    {
-        public int GamesPlayed => 2;
-        public float AverageScore => 1500f;
-        public int MaxScore => 2000;
-        public int MinScore => 1000;
-        public float AverageMibsCleared => 0f;
-        public int MaxMibsCleared => int.MinValue;
-        public int MinMibsCleared => int.MaxValue;
-        public float AverageSuperActivations => 0.5f;
-        public int MaxSuperActivations => 1;
-        public int MinSuperActivations => 0;
-        public float AverageCoins => 25f;
-        public int MaxCoins => 30;
-        public int MinCoins => 20;
-        public IReadOnlyList<KeyValuePair<string, int>> NumBoxesCollected => [new("Rare", 1)];
-        public IReadOnlyList<KeyValuePair<string, int>> MibsCollected => [new("Kestrin", 3)];
     }
 }
