@@ -79,7 +79,8 @@ public sealed class DebugToolsWindowTests(WindowFixture window)
             using var services = GameServices.Start(world, null, new PersistentDataPath(Directory.CreateTempSubdirectory("garvo-debug-window-").FullName), null);
             world.Scenes.Load(DebugToolsScene.SceneName);
             var input = new ScriptedInput();
-            RunUntil(world, input, () => PlayerProgressTracker.Instance.PlayerData is not null && GarvoAuthenticationService.Instance.AuthenticationComplete);
+            RunUntil(world, input, () => PlayerProgressTracker.Instance.PlayerData is not null && GarvoAuthenticationService.Instance.AuthenticationComplete
+                && world.FindObjectsOfType<Button>().Any(b => b.Name == "Add100CoinsButton"));
             var coins = PlayerProgressTracker.Instance.PlayerData!.NumCoins;
             var button = world.FindObjectsOfType<Button>().Single(b => b.Name == "Add100CoinsButton");
             Assert.NotNull(world.FindObjectOfType<DebugSaveIndicatorUi>());

@@ -158,6 +158,23 @@ public sealed class HubDebugToolTests : IDisposable
             panel.GetComponentsInChildren<Garvo.App.Scenes.SceneSwitch>(true).Select(s => s.SceneName));
     }
 
+    [Fact]
+    public void StartUpsPlacerPutsThePanelOnTheHubRootOnce()
+    {
+        DebugTools.StartOverlays(_world.World);
+        _world.Step();
+        var scenes = (Garvo.App.Scenes.SceneController)Garvo.Foundation.Services.ServiceLocator.Get<Garvo.App.Scenes.ISceneController>()!;
+
+        scenes.LoadScene(Garvo.App.Scenes.SceneNames.MainHubScene);
+        _world.Step(2);
+        scenes.LoadScene(Garvo.App.Scenes.SceneNames.MainHubScene);
+        _world.Step(2);
+
+        var hub = scenes.GetActiveRoot(Garvo.App.Scenes.SceneNames.MainHubScene)!;
+        var placement = Assert.Single(hub.GetComponentsInChildren<InstantiateIfCheat>(true));
+        Assert.NotNull(placement.Instance!.GetComponentInChildren<DebugUi>(true));
+    }
+
     private Button WipeButton()
     {
         var holder = _world.World.CreateObject("Wipe");
