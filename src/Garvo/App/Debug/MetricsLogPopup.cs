@@ -45,7 +45,7 @@ public sealed class MetricsLogPopup : GenericPopupUi
 
     public void AddHeader(string label)
     {
-        if (Add(HeaderTemplate)?.GetComponentInChildren<UiText>() is { } text) text.Text = label;
+        if (Add(HeaderTemplate)?.GetComponentInChildren<UiText>(true) is { } text) text.Text = label;
     }
 
     public void AddSpace() => Add(SpaceTemplate);

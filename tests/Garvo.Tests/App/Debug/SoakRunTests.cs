@@ -86,10 +86,11 @@ public sealed class SoakRunTests : IDisposable
     }
 
     [Fact]
-    public void TheMetricsOfARunWithoutGamesShowEverySectionInOrder()
+    public void TheMetricsOfARunWithoutGamesShowEverySectionInOrderEvenFilledBeforeThePopupShows()
     {
         var popup = _world.Make<MetricsLogPopup>(MetricsLogTemplates.Popup);
         var recorder = MetricsRecorder.StartMetricsSession(_world.World)!;
+        popup.GameObject.SetActive(false);
 
         popup.DisplayMetrics(recorder);
 
@@ -109,6 +110,6 @@ public sealed class SoakRunTests : IDisposable
     {
         if (row.GameObject.GetComponent<LogEntry>() is { } entry)
             return $"{entry.LabelText!.Text}={entry.ValueText!.Text}@{entry.Contents!.OffsetMin.X / entry.Indentation}";
-        return row.GameObject.GetComponentInChildren<Garvo.Engine.Ui.Text.UiText>() is { } heading ? "#" + heading.Text : "_";
+        return row.GameObject.GetComponentInChildren<Garvo.Engine.Ui.Text.UiText>(true) is { } heading ? "#" + heading.Text : "_";
     }
 }
