@@ -145,14 +145,19 @@ public sealed class GameServices : IDisposable
     }
 
     private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath, string promoCodePassPhrase) =>
-        GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = dataPath.Combine("server.db"),
-            LogWriter = WriteServerLog,
-            PromoCodePassPhrase = promoCodePassPhrase,
-            // Only a cheat build's own server answers the debug functions; a server given by --server keeps its own setting.
-            EnableDebugFunctions = Foundation.Performance.BuildInfo.CheatsEnabled,
-        }).GetAwaiter().GetResult();
+        GarvoServerHost.StartAsync(EmbeddedServerOptions(dataPath, promoCodePassPhrase)).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The in-process server's settings: its database in the data folder, its log in the game's. Only a cheat build's own
+    /// server answers the debug functions; a server given by --server keeps its own setting.
+    /// </summary>
+    internal static GarvoServerOptions EmbeddedServerOptions(IPersistentDataPath dataPath, string promoCodePassPhrase) => new()
+    {
+        DatabasePath = dataPath.Combine("server.db"),
+        LogWriter = WriteServerLog,
+        PromoCodePassPhrase = promoCodePassPhrase,
+        EnableDebugFunctions = Foundation.Performance.BuildInfo.CheatsEnabled,
+    };
 
     /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>
     private static void WriteServerLog(Microsoft.Extensions.Logging.LogLevel level, string text) =>
