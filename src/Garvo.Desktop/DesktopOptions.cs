@@ -5,7 +5,8 @@ namespace Garvo.Desktop;
 
 /// <summary>The command line of the desktop game.</summary>
 public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false, Uri? Server = null,
-    string? Layout = null, string? DeepLink = null, string? Figure = null, int? SuperLevel = null, int? Seed = null)
+    string? Layout = null, string? DeepLink = null, string? Figure = null, int? SuperLevel = null, int? Seed = null,
+    bool AgeGate = false)
 {
     public static string Usage => $"""
         Usage: Garvo.Desktop [options]
@@ -19,6 +20,7 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
           --figure ID        the super gallery's figure (e.g. Kestrin)
           --super-level N    the super gallery's super level, 1 to 6
           --seed N           the super gallery's board seed
+          --age-gate         ask the player's age before the terms (age gating is off otherwise)
           --help             show this help
 
         The data folder is {PersistentDataPath.OverrideVariable} when set, otherwise ~/.local/share/{PersistentDataPath.ApplicationFolderName}.
@@ -41,6 +43,9 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--age-gate":
+                    options = options with { AgeGate = true };
                     continue;
                 case "--scene" when value is not null && DesktopScenes.All.ContainsKey(value):
                     options = options with { Scene = value };
