@@ -1,9 +1,11 @@
+using Garvo.Board.Model;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Timeline;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Hosting;
 using Garvo.Engine.Scene;
 using Garvo.MiniGames.Framework;
+using Garvo.Player;
 using Garvo.Supers;
 using Garvo.Supers.Framework;
 using Garvo.Supers.Templates;
@@ -62,5 +64,33 @@ public sealed class SuperTemplateTests
         moves.Activate(MiniGamePartTemplates.DefaultMoves);
         moves.MoveUsed();
         Assert.Equal(MiniGamePartTemplates.DefaultMoves - 1, moves.MovesRemaining);
+    }
+}
+
+/// <summary>The roster budget the supers are tuned to.</summary>
+public sealed class SuperTuningTests
+{
+    [Theory]
+    [InlineData(1, Rarity.Common, 10, 2, 5, 8, 10, 13)]
+    [InlineData(6, Rarity.Common, 20, 4, 10, 15, 20, 26)]
+    [InlineData(3, Rarity.Legendary, 17, 3, 8, 13, 17, 22)]
+    public void TheBudgetGrowsByLevelAndRarityAndScalesByGrade(int level, Rarity rarity, int pieces, int powerups,
+        int noInput, int good, int great, int perfect)
+    {
+        var graded = SuperTuning.GradedPieceBudget(level, rarity);
+        Assert.Equal((pieces, powerups), (SuperTuning.PieceBudget(level, rarity), SuperTuning.PowerupBudget(level, rarity)));
+        Assert.Equal((noInput, good, great, perfect), (graded.NoInput, graded.Good, graded.Great, graded.Perfect));
+    }
+
+    [Fact]
+    public void TheCrossAndTheRingStartAtTheCentreAndStayOnTheBoard()
+    {
+        var cross = SuperTuning.Cross(20).Positions;
+        var ring = SuperTuning.Ring(20).Positions;
+        Assert.Equal(20, cross.Distinct().Count());
+        Assert.Equal(20, ring.Distinct().Count());
+        Assert.All(cross.Concat(ring), p => Assert.True(p.x is >= 0 and < SuperTuning.BoardSize && p.y is >= 0 and < SuperTuning.BoardSize));
+        Assert.Contains(new BoardPosition(3, 3), cross.Take(4));
+        Assert.DoesNotContain(new BoardPosition(3, 3), ring);
     }
 }
