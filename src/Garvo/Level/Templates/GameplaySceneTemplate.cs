@@ -17,6 +17,7 @@ using Garvo.Level.Boosters;
 using Garvo.Level.EndSequence;
 using Garvo.Level.Hud;
 using Garvo.MiniGames.Framework;
+using Garvo.Supers.Templates;
 using Garvo.Tutorial;
 using Garvo.UiKit.Scrim;
 
@@ -139,10 +140,28 @@ public static class GameplaySceneTemplate
         level.UiCamera.ClearFlags = CameraClearFlags.Nothing;
         level.UiCamera.Depth = 10f;
         level.Super2dCamera = SuperCamera(root, "Super2dCamera", SuperInteractionPrompt.Super2DCameraTag);
+        FrameLikeTheBoard(level.Super2dCamera, level.GameplayCameraComponent!);
         level.SuperPerspectiveCamera = SuperCamera(root, "SuperPerspectiveCamera", SuperInteractionPrompt.Super3DCameraTag);
-        level.SuperPerspectiveCamera.Orthographic = false;
+        ShowSuperArt(level.SuperPerspectiveCamera);
         level.PerspectiveCameraSuperSpawnTransform = Place(level.SuperPerspectiveCamera.GameObject, "SuperSpawn", Vector3.Zero);
-        level.SuperSkippingFeedbackUI = root.World.CreateObject("SuperSkippingFeedback", root.Transform);
+        level.SuperSkippingFeedbackUI = SuperSkipFeedbackTemplate.Build(root.World.CreateObject("SuperSkippingFeedback", root.Transform));
+    }
+
+    /// <summary>The super 2-D camera sees what the board's camera sees, so the prompts it places land on the board.</summary>
+    private static void FrameLikeTheBoard(Camera camera, Camera board)
+    {
+        camera.Transform.Position = board.Transform.Position;
+        camera.OrthographicSize = board.OrthographicSize;
+    }
+
+    /// <summary>The super's 3-D art, drawn over the board from in front of the super camera, its figure only while a super runs.</summary>
+    private static void ShowSuperArt(Camera camera)
+    {
+        camera.Orthographic = false;
+        camera.CullingMask = 1 << Layers.InGame3DMib;
+        camera.ClearFlags = CameraClearFlags.DepthOnly;
+        camera.Depth = 5f;
+        camera.Enabled = true;
     }
 
     private static Camera SuperCamera(GameObject root, string name, string tag)
