@@ -1,6 +1,7 @@
 using Garvo.Backend;
 using Garvo.Backend.Requests;
 using Garvo.Backend.SignIn;
+using Garvo.Backend.Time;
 using Garvo.Foundation.Services;
 using Garvo.Foundation.Threading;
 using Garvo.Hub;
@@ -84,7 +85,7 @@ public sealed class PurchaseEndToEndTests : IAsyncLifetime
             first.StepUntil(() => first.Quits > 0);
             var bought = Assert.Single(first.Pending.All);
             var (json, signature) = GarvoReceiptValidator.ReadPayload(bought.Receipt);
-            var granted = first.Backend.ValidateGooglePlayPurchaseAsync(new ValidateGooglePlayPurchaseRequest(json, signature, 199, "USD")).GetAwaiter().GetResult();
+            var granted = first.Backend.ValidateGooglePlayPurchaseAsync(new ValidateGooglePlayPurchaseRequest(json, signature, (uint)(bought.Metadata.LocalizedPrice * 100), "USD")).GetAwaiter().GetResult();
             Assert.True(granted.IsSuccess);
         }
 
@@ -158,6 +159,9 @@ public sealed class PurchaseEndToEndTests : IAsyncLifetime
         public void Dispose()
         {
             PurchaseService.Instance = new PurchaseService();
+            foreach (var root in _player.Host.World.RootObjects.ToList()) _player.Host.World.Destroy(root.GameObject);
+            _player.Host.Step();
+            TimeService.DeviceUtcNow = () => DateTime.UtcNow;
             _backend.Dispose();
             _player.Dispose();
         }
