@@ -77,7 +77,7 @@ public sealed class PurchaseEndToEndTests : IAsyncLifetime
     }
 
     [Fact]
-    public void APurchaseGrantedBeforeACrashIsConfirmedAtTheNextStartWithoutASecondGrant()
+    public async Task APurchaseGrantedBeforeACrashIsConfirmedAtTheNextStartWithoutASecondGrant()
     {
         using (var first = new GameRun(_server.BaseAddress, _device, TestStoreChoice.BuyThenQuit))
         {
@@ -85,7 +85,7 @@ public sealed class PurchaseEndToEndTests : IAsyncLifetime
             first.StepUntil(() => first.Quits > 0);
             var bought = Assert.Single(first.Pending.All);
             var (json, signature) = GarvoReceiptValidator.ReadPayload(bought.Receipt);
-            var granted = first.Backend.ValidateGooglePlayPurchaseAsync(new ValidateGooglePlayPurchaseRequest(json, signature, (uint)(bought.Metadata.LocalizedPrice * 100), "USD")).GetAwaiter().GetResult();
+            var granted = await first.Backend.ValidateGooglePlayPurchaseAsync(new ValidateGooglePlayPurchaseRequest(json, signature, (uint)(bought.Metadata.LocalizedPrice * 100), "USD"));
             Assert.True(granted.IsSuccess);
         }
 
