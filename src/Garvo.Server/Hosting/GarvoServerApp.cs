@@ -88,7 +88,8 @@ public static class GarvoServerApp
         services.AddSingleton<IClientCallModule, SocialGraphCalls>();
         services.AddSingleton<IClientCallModule, StoreCalls>();
         services.AddSingleton<RealMoneyProducts>();
-        services.AddSingleton(StoreSigningKey.Load(options));
+        // Made once the database has opened, so a data folder that cannot be used is reported by the database's check.
+        services.AddSingleton(_ => StoreSigningKey.Load(options));
         services.AddSingleton<IClientCallModule, TestStoreCalls>();
         services.AddSingleton<IClientCallModule, ReceiptValidationCalls>();
         services.AddSingleton<DownloadCalls>();
