@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
@@ -15,6 +16,7 @@ using Garvo.Foundation.Services;
 using Garvo.Hub.Terms;
 using Garvo.Platform.Storage;
 using Garvo.Player.Trackers;
+using StbImageSharp;
 
 namespace Garvo.Desktop.Tests;
 
@@ -31,7 +33,7 @@ public sealed class FirstStartWindowTests(WindowFixture window)
         var folder = Directory.CreateTempSubdirectory("garvo-first-start-");
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
-        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null, StartupEntry.Title);
+        var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null, StartupEntry.Title);
         world.Scenes.Load(DesktopScenes.Default);
 
         var splash = RunUntil(world, () => world.FindObjectOfType<SplashScreenUi>() is { } s && s.CanvasGroupList[0].Alpha > 0.95f);
@@ -62,6 +64,52 @@ public sealed class FirstStartWindowTests(WindowFixture window)
         RunUntil(world, () => scenes.IsSceneActive(SceneNames.FirstPlayFtue) && !scenes.IsSceneActive(SceneNames.Title));
         var pick = RunFrames(world, 10);
         PixelAssert.At(pick, 5, 5, new Engine.Maths.Color(0.1f, 0.3f, 0.32f).ToColor32(), tolerance: 6);
+        services.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+
+        var second = SecondStart(folder.FullName);
+        var (logo, panel, green) = (second.Count(TitleSceneTemplate.LogoColor), second.Count(TermsPanel), second.Count(PlayButtonGreen));
+        Assert.True(logo > 2000 && panel < 20000 && green > 2000, $"The second start showed {logo} logo, {panel} terms panel and {green} play button pixels.");
+    }
+
+    private static readonly Engine.Maths.Color TermsPanel = new(0.98f, 0.95f, 0.88f);
+    private static readonly Engine.Maths.Color PlayButtonGreen = new(0.3f, 0.8f, 0.3f);
+
+    /// <summary>The built game run on the same data folder, its last frame read back.</summary>
+    private static Shot SecondStart(string data)
+    {
+        var shot = Path.Combine(data, "second.png");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Garvo.Desktop.dll"), "--frames", "600", "--screenshot", shot })
+            start.ArgumentList.Add(arg);
+        start.Environment["GARVO_DATA_DIR"] = data;
+        using var process = Process.Start(start)!;
+        var error = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("Garvo.Desktop did not exit within 90 s.");
+        }
+
+        Assert.True(process.ExitCode == 0, error.Result);
+        return new Shot(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
+    }
+
+    private sealed class Shot(ImageResult image)
+    {
+        public int Count(Engine.Maths.Color color, int tolerance = 30)
+        {
+            var (r, g, b) = ((int)(color.R * 255), (int)(color.G * 255), (int)(color.B * 255));
+            var count = 0;
+            for (var i = 0; i < image.Data.Length; i += 3)
+            {
+                if (Math.Abs(image.Data[i] - r) <= tolerance && Math.Abs(image.Data[i + 1] - g) <= tolerance && Math.Abs(image.Data[i + 2] - b) <= tolerance)
+                    count++;
+            }
+
+            return count;
+        }
     }
 
     private PixelImage RunFrames(World world, int frames) => window.Run(session => session.RunFrames(world, frames, _input));
