@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
@@ -16,7 +15,6 @@ using Garvo.Foundation.Services;
 using Garvo.Hub.Terms;
 using Garvo.Platform.Storage;
 using Garvo.Player.Trackers;
-using StbImageSharp;
 
 namespace Garvo.Desktop.Tests;
 
@@ -31,13 +29,15 @@ public sealed class FirstStartWindowTests(WindowFixture window)
     {
         // Kept: the process-wide stand-ins this start made keep writing into it after the test.
         var folder = Directory.CreateTempSubdirectory("garvo-first-start-");
+        GameRunState.Reset();
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
         var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null, StartupEntry.Title);
         world.Scenes.Load(DesktopScenes.Default);
 
         var splash = RunUntil(world, () => world.FindObjectOfType<SplashScreenUi>() is { } s && s.CanvasGroupList[0].Alpha > 0.95f);
-        Assert.True(Count(splash, TitleSceneTemplate.LogoColor) > 2000, "the splash logo was not drawn");
+        if (Count(splash, TitleSceneTemplate.LogoColor) <= 2000) splash.ExportPng(Path.Combine(folder.FullName, "splash.png"));
+        Assert.True(Count(splash, TitleSceneTemplate.LogoColor) > 2000, $"the splash logo was not drawn (see {folder.FullName}/splash.png)");
 
         RunUntil(world, () => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true });
         var terms = (TermsOfServicePopupUi)PopupManager.Instance!.CurrentPopup!;
@@ -67,50 +67,13 @@ public sealed class FirstStartWindowTests(WindowFixture window)
         services.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
 
-        var second = SecondStart(folder.FullName);
+        var second = GameProcess.Run(folder.FullName, "--frames", "600");
         var (logo, panel, green) = (second.Count(TitleSceneTemplate.LogoColor), second.Count(TermsPanel), second.Count(PlayButtonGreen));
         Assert.True(logo > 2000 && panel < 20000 && green > 2000, $"The second start showed {logo} logo, {panel} terms panel and {green} play button pixels.");
     }
 
     private static readonly Engine.Maths.Color TermsPanel = new(0.98f, 0.95f, 0.88f);
     private static readonly Engine.Maths.Color PlayButtonGreen = new(0.3f, 0.8f, 0.3f);
-
-    /// <summary>The built game run on the same data folder, its last frame read back.</summary>
-    private static Shot SecondStart(string data)
-    {
-        var shot = Path.Combine(data, "second.png");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Garvo.Desktop.dll"), "--frames", "600", "--screenshot", shot })
-            start.ArgumentList.Add(arg);
-        start.Environment["GARVO_DATA_DIR"] = data;
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("Garvo.Desktop did not exit within 90 s.");
-        }
-
-        Assert.True(process.ExitCode == 0, error.Result);
-        return new Shot(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
-    }
-
-    private sealed class Shot(ImageResult image)
-    {
-        public int Count(Engine.Maths.Color color, int tolerance = 30)
-        {
-            var (r, g, b) = ((int)(color.R * 255), (int)(color.G * 255), (int)(color.B * 255));
-            var count = 0;
-            for (var i = 0; i < image.Data.Length; i += 3)
-            {
-                if (Math.Abs(image.Data[i] - r) <= tolerance && Math.Abs(image.Data[i + 1] - g) <= tolerance && Math.Abs(image.Data[i + 2] - b) <= tolerance)
-                    count++;
-            }
-
-            return count;
-        }
-    }
 
     private PixelImage RunFrames(World world, int frames) => window.Run(session => session.RunFrames(world, frames, _input));
 
