@@ -39,6 +39,7 @@ public static class DesktopApp
         if (options.DeepLink is { } link) services.DeliverDeepLink(link);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
         BoardScene.LayoutName = options.Layout;
+        Galleries.SuperGallery.Preselect(options.Figure, options.SuperLevel, options.Seed);
         world.Scenes.Load(options.Scene);
         var loop = new GameLoop(world, window, backend, new RaylibInputDevice());
         Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));

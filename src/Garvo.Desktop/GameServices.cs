@@ -12,6 +12,7 @@ using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Engine.Assets;
 using Garvo.Events.Service;
+using Garvo.Hub.Purchasing;
 using Garvo.Hub.Store;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
@@ -81,6 +82,8 @@ public sealed class GameServices : IDisposable
         var clips = new AudioClipLibrary();
         SynthesizedSounds.RegisterAll(clips);
         _ = clips.PrepareInBackground(new[] { SynthesizedSounds.HubIntro, SynthesizedSounds.HubLoop });
+        _ = clips.PrepareInBackground(new[] { SynthesizedSounds.GameplayIntro, SynthesizedSounds.GameplayLoop, SynthesizedSounds.FrenzIntro, SynthesizedSounds.FrenzLoop });
+        ServiceLocator.Set(clips);
 
         Localizer.Platform = new DeviceLocalizationPlatform(foundation.Preferences);
         Localizer.Resources = world.Resources;
@@ -98,6 +101,7 @@ public sealed class GameServices : IDisposable
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
         var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
         PromoCodeService.Initialize(world, new PromoCodeSettings(promoEndpoint, passPhrase), http, () => backend.SessionTicket);
+        PurchasingStartup.RegisterTestStore(world, backend, foundation.DataPath);
         var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
         LevelServices.Start(world, foundation.DataPath);
         HeartSystem.DefaultWorld = world;
@@ -107,6 +111,7 @@ public sealed class GameServices : IDisposable
         var chain = StartLoaderSets(world, tracker, localization, entry);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
+        App.Debug.DebugTools.StartOverlays(world);
         return new GameServices(foundation, sounds, embedded, [http, social], chain);
     }
 
@@ -121,6 +126,7 @@ public sealed class GameServices : IDisposable
         var assets = new AssetSystem(world);
         _ = assets.InitializeAsync();
         ServiceLocator.Set(assets);
+        Supers.MibSuperSpawner.Start(assets);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         ShellStartup.RegisterTemplates(world, assets);
         RewardsStartup.RegisterContent(assets);
@@ -132,6 +138,7 @@ public sealed class GameServices : IDisposable
         var setup = new StartupChainSetup(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
             set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders), assets, pastTitle);
         var chain = new StartupLoaderChain(pastTitle ? setup with { SignIn = _ => new Backend.Loading.SignInLoader() } : setup);
+        chain.Finished += () => GarvoPurchaseServiceInitializer.Initialize(world);
         Bootstrap.Prepare(chain);
         if (entry != StartupEntry.PreTitle) Bootstrap.Initialize();
         return chain;
@@ -143,6 +150,8 @@ public sealed class GameServices : IDisposable
             DatabasePath = dataPath.Combine("server.db"),
             LogWriter = WriteServerLog,
             PromoCodePassPhrase = promoCodePassPhrase,
+            // Only a cheat build's own server answers the debug functions; a server given by --server keeps its own setting.
+            EnableDebugFunctions = Foundation.Performance.BuildInfo.CheatsEnabled,
         }).GetAwaiter().GetResult();
 
     /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>

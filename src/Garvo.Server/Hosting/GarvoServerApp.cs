@@ -87,6 +87,10 @@ public static class GarvoServerApp
         services.AddSingleton<IClientCallModule, UserDataCalls>();
         services.AddSingleton<IClientCallModule, SocialGraphCalls>();
         services.AddSingleton<IClientCallModule, StoreCalls>();
+        services.AddSingleton<RealMoneyProducts>();
+        services.AddSingleton(StoreSigningKey.Load(options));
+        services.AddSingleton<IClientCallModule, TestStoreCalls>();
+        services.AddSingleton<IClientCallModule, ReceiptValidationCalls>();
         services.AddSingleton<DownloadCalls>();
         services.AddSingleton<IClientCallModule>(provider => provider.GetRequiredService<DownloadCalls>());
     }
