@@ -56,6 +56,18 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
+    public void AStartPastTheTitleWaitsForNoTitleAndNoTermsAndLeavesThemUnaccepted()
+    {
+        _world.Dispose();
+        _world = new StartupWorld(pastTitle: true);
+        Bootstrap.Initialize();
+        _world.StepUntil(() => Bootstrap.IsBootstrapComplete);
+
+        Assert.Equal(["sign-in", "store", "content", "labels", "complete"], _world.Steps);
+        Assert.False(_world.Player.Tracker.HasPassedTermsOfService);
+    }
+
+    [Fact]
     public void FailedLabelsShowTheDownloadErrorReloadTheTitleAndRetryUntilTheyLoad()
     {
         _world.Dispose();

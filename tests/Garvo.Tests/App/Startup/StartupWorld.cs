@@ -26,7 +26,7 @@ public sealed class StartupWorld : IDisposable
     private const string GoodArt = "the starter art";
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("garvo-startup-");
 
-    public StartupWorld(bool corruptLabels = false)
+    public StartupWorld(bool corruptLabels = false, bool pastTitle = false)
     {
         Reset();
         AudioManager.DefaultWorld = World;
@@ -51,7 +51,7 @@ public sealed class StartupWorld : IDisposable
         Bootstrap.RemoteAssetsFailed += () => Steps.Add("labels failed");
         Bootstrap.BootstrapCompleted += () => Steps.Add("complete");
         Chain = new StartupLoaderChain(new StartupChainSetup(Player.Tracker, new PlatformGroupConfig(), () => Steps.Add("store"),
-            set => set.AddLoader(new RecordingLoader("content", Steps)), Assets) { SignIn = _ => new RecordingLoader("sign-in", Steps) });
+            set => set.AddLoader(new RecordingLoader("content", Steps)), Assets, pastTitle) { SignIn = _ => new RecordingLoader("sign-in", Steps) });
         Bootstrap.Prepare(Chain);
     }
 
