@@ -43,6 +43,21 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
+    public void TermsAskedForBeforeThereIsAPopupStackShowOnceOneIsMade()
+    {
+        _world.World.Destroy(_world.Popups.GameObject);
+        _world.Player.Host.Step();
+        Bootstrap.Initialize();
+        _world.ShowTitle();
+        _world.StepUntil(() => Bootstrap.IsWaitingForTos);
+        Assert.Contains(_world.Log.Errors, e => e.Contains("null PopupManager instance"));
+
+        _world.BuildPopups();
+        _world.StepUntil(() => _world.Popups.CurrentPopup is TermsOfServicePopupUi);
+        Assert.DoesNotContain(_world.Log.Errors, e => e.Contains("Could not show the Age Gate prompt"));
+    }
+
+    [Fact]
     public void AReturningPlayerGoesStraightOnWithoutAPopup()
     {
         _world.Player.Tracker.HasPassedTermsOfService = true;
