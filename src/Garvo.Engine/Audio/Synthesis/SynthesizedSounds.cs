@@ -30,6 +30,8 @@ public static class SynthesizedSounds
     public const string EventSplat = "sfx_event_splat";
     public const string EventTick = "sfx_event_tick";
     public const string EventBonus = "sfx_event_bonus";
+    public const string Applause = "sfx_applause";
+    public const string FinalScore = "sfx_final_score";
     public const string HubIntro = "music_hub_intro";
     public const string HubLoop = "music_hub_loop";
     public const string GameplayIntro = "music_gameplay_intro";
@@ -71,6 +73,8 @@ public static class SynthesizedSounds
         library.Register(EventSplat, SoundEffectSynthesizer.EventSplat);
         library.Register(EventTick, SoundEffectSynthesizer.EventTick);
         library.Register(EventBonus, SoundEffectSynthesizer.EventBonus);
+        library.Register(Applause, SoundEffectSynthesizer.Applause);
+        library.Register(FinalScore, SoundEffectSynthesizer.FinalScore);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
         RegisterSong(library, Songs.Frenz);

@@ -16,6 +16,7 @@ using Garvo.Level.Audio;
 using Garvo.Level.Boosters;
 using Garvo.Level.EndSequence;
 using Garvo.Level.Hud;
+using Garvo.MiniGames.Framework;
 using Garvo.Tutorial;
 using Garvo.UiKit.Scrim;
 
@@ -57,8 +58,9 @@ public static class GameplaySceneTemplate
         var hud = BuildHud(root, level, width, height);
         level.GarvoGameBoard = GameplayBoardTemplate.AddBoard(root, level, camera, hud.FrenzMeterTarget, hud.CoinCounterTarget);
         level.GameplayBgAnimator = level.GarvoGameBoard.GameObject.AddComponent<Animator>();
-        level.GameplayBgAnimator.Controller = LevelAnimators.Backdrop("GameplayBoard");
-        HudTemplate.Build(level.HudGameplayCanvas!.Transform, level);
+        level.GameplayBgAnimator.Controller = LevelEndAnimations.Out("GameplayBackground", isCanvas: false);
+        var boardGlow = HudTemplate.BuildBoardGlow(level.GarvoGameBoard.Transform, width, height);
+        HudTemplate.Build(level.HudGameplayCanvas!.Transform, level, boardGlow);
         HudTemplate.BuildTimerLine(root, level, width, height);
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
@@ -74,7 +76,8 @@ public static class GameplaySceneTemplate
         AddMusic(root, level);
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
         level.FrenzModeStingerTemplate = LevelViewTemplates.FrenzStinger;
-        level.PostLevelPopupTemplate = LevelViewTemplates.PostLevel;
+        level.PostLevelPopupTemplate = PostLevelPopupTemplate.Template;
+        App.Debug.DebugTools.PlaceLevelPanel(root);
         return level;
     }
 
@@ -86,6 +89,8 @@ public static class GameplaySceneTemplate
         ShellUi.Canvas(frame, HudCanvasOrder);
         level.HudGameplayCanvas = frame.GetComponent<Canvas>();
         level.GameplayHudAnimator = frame.AddComponent<Animator>();
+        frame.AddComponent<CanvasGroup>();
+        level.GameplayHudAnimator.Controller = LevelEndAnimations.Out("GameplayHud", isCanvas: true);
         var hud = hudObject.AddComponent<GameplayHUDUi>();
         hud.PauseButton = ShellUi.Button(frame.Transform, "PauseButton", "II", new Vector2(-440f, 860f), new Vector2(120f, 120f));
         hud.PauseButton.OnClick.AddListener(level.OnPauseButtonClick);
@@ -120,7 +125,7 @@ public static class GameplaySceneTemplate
         LevelViewTemplates.BuildEndView(viewObject, view);
         view.Match3Controller = level;
         view.ScrimCanvas = level.ScrimCanvas;
-        view.BoardBgAnimator = level.GameplayBgAnimator;
+        view.BoardBgAnimator = level.GarvoGameBoard!.Transform.Find(HudTemplate.BoardGlowName)?.GameObject.GetComponent<Animator>();
         view.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
         view.HardCurrencyAnimator = HudTemplate.CoinDisplay(viewObject.Transform);
         return view;
@@ -134,15 +139,17 @@ public static class GameplaySceneTemplate
         level.UiCamera.CullingMask = 1 << Layers.Ui;
         level.UiCamera.ClearFlags = CameraClearFlags.Nothing;
         level.UiCamera.Depth = 10f;
-        level.Super2dCamera = SuperCamera(root, "Super2dCamera");
-        level.SuperPerspectiveCamera = SuperCamera(root, "SuperPerspectiveCamera");
+        level.Super2dCamera = SuperCamera(root, "Super2dCamera", SuperInteractionPrompt.Super2DCameraTag);
+        level.SuperPerspectiveCamera = SuperCamera(root, "SuperPerspectiveCamera", SuperInteractionPrompt.Super3DCameraTag);
+        level.SuperPerspectiveCamera.Orthographic = false;
         level.PerspectiveCameraSuperSpawnTransform = Place(level.SuperPerspectiveCamera.GameObject, "SuperSpawn", Vector3.Zero);
         level.SuperSkippingFeedbackUI = root.World.CreateObject("SuperSkippingFeedback", root.Transform);
     }
 
-    private static Camera SuperCamera(GameObject root, string name)
+    private static Camera SuperCamera(GameObject root, string name, string tag)
     {
         var cameraObject = root.World.CreateObject(name, root.Transform);
+        cameraObject.Tag = tag;
         var camera = cameraObject.AddComponent<Camera>();
         camera.Enabled = false;
         return camera;

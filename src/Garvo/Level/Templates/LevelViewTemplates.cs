@@ -6,7 +6,6 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Text;
 using Garvo.Level.EndSequence;
-using Garvo.Level.PostLevel;
 using Garvo.Level.ReadyGo;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Scrim;
@@ -17,12 +16,11 @@ using Color = Garvo.Engine.Maths.Color;
 namespace Garvo.Level.Templates;
 
 /// <summary>
-/// The level's views: the ready-go intro (made when the level starts), the end view (in the scene) and the results
-/// popup. The first two draw over the scrim.
+/// The level's views: the ready-go intro (made when the level starts), the frenz banner and the end view (in the
+/// scene). The ready-go and the end view draw over the scrim.
 /// </summary>
 public static class LevelViewTemplates
 {
-    public const int PostLevelCanvasOrder = 90;
     public const int OverScrimCanvasOrder = ScrimTemplate.DefaultSortingOrder + 5;
     public const string ReadyKey = "ReadyGo_Ready";
     public const string GoKey = "ReadyGo_Go";
@@ -50,12 +48,6 @@ public static class LevelViewTemplates
         var stinger = banner.GameObject.AddComponent<Hud.FrenzModeStingerUi>();
         stinger.Animator = banner.GameObject.AddComponent<Animator>();
         stinger.Animator.Controller = LevelAnimators.Stinger();
-    });
-
-    public static Template PostLevel { get; } = new("PostLevelPopup", root =>
-    {
-        ShellUi.Canvas(root, PostLevelCanvasOrder);
-        root.AddComponent<PostLevelPopup>();
     });
 
     /// <summary>The end view's texts and animator under <paramref name="root"/>, which holds the <see cref="EndSequenceUi"/>.</summary>
