@@ -62,6 +62,7 @@ public static class GameplaySceneTemplate
         var boardGlow = HudTemplate.BuildBoardGlow(level.GarvoGameBoard.Transform, width, height);
         HudTemplate.Build(level.HudGameplayCanvas!.Transform, level, boardGlow);
         HudTemplate.BuildTimerLine(root, level, width, height);
+        EffectsTemplate.Build(root, level, width, height);
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
         AddCameras(root, level);
