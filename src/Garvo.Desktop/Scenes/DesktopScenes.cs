@@ -17,10 +17,11 @@ public static class DesktopScenes
             [BoardScene.SceneName] = BoardScene.Build,
             [HubReturnScene.SceneName] = HubReturnScene.Build,
             [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
-            [GameplayDesktopScene.SceneName] = GameplayDesktopScene.Build,
             [Galleries.SuperGallery.SceneName] = Galleries.SuperGallery.Build,
             [StoreScene.SceneName] = StoreScene.Build,
             [DebugToolsScene.SceneName] = DebugToolsScene.Build,
             [App.Startup.Templates.PreTitleSceneTemplate.SceneName] = FirstScreen.BuildPreTitle,
+            [GameplayDesktopScene.SceneName] = GameplayDesktopScene.Build,
+            [Galleries.RewardGallery.SceneName] = Galleries.RewardGallery.Build,
         };
 }

@@ -16,7 +16,8 @@ namespace Garvo.Level.Effects;
 public sealed class GlobalEffects : Component
 {
     public const string AnimatorRainbowTrigger = "Rainbow";
-    private readonly List<(Transform Handle, float Factor, Vector3 Original)> _shakeHandles = [];
+    private readonly List<(Transform Handle, float Factor)> _shakeHandles = [];
+    private Vector3[] _originalPositions = [];
     private Match3Controller? _bound;
     private Vector3 _weakSpringOffset;
     private Vector3 _strongSpringOffset;
@@ -45,7 +46,7 @@ public sealed class GlobalEffects : Component
     public int Rainbows { get; private set; }
 
     /// <summary>Adds a transform the shake moves, by <paramref name="moveFactor"/> of the springs' offset.</summary>
-    public void AddShakeHandle(Transform handle, float moveFactor) => _shakeHandles.Add((handle, moveFactor, handle.LocalPosition));
+    public void AddShakeHandle(Transform handle, float moveFactor) => _shakeHandles.Add((handle, moveFactor));
 
     public void ScreenShake(bool isStrong) => _pendingShake = isStrong ? ShakeType.Strong : ShakeType.Weak;
 
@@ -56,8 +57,10 @@ public sealed class GlobalEffects : Component
 
     public void PlayWindlines(bool isBurst) => (isBurst ? FxWindlinesBurst : FxWindlines)?.Play();
 
+    // The handles' rest positions are taken once the scene has woken and placed them.
     protected override void Start()
     {
+        _originalPositions = _shakeHandles.Select(h => h.Handle.LocalPosition).ToArray();
         if (WeakShakeInterper is { } weak) weak.OnInterpPairUpdated += v => (_weakSpringOffset, _pendingSpringUpdate) = (new Vector3(v, 0f), true);
         if (StrongShakeInterper is { } strong) strong.OnInterpPairUpdated += v => (_strongSpringOffset, _pendingSpringUpdate) = (new Vector3(v, 0f), true);
         if (Match3Controller?.GarvoGameBoard is not { } board) return;
@@ -98,7 +101,11 @@ public sealed class GlobalEffects : Component
         }
 
         if (!_pendingSpringUpdate) return;
-        foreach (var (handle, factor, original) in _shakeHandles) handle.LocalPosition = original + (_weakSpringOffset + _strongSpringOffset) * factor;
+        for (var i = 0; i < _shakeHandles.Count; i++)
+        {
+            var (handle, factor) = _shakeHandles[i];
+            handle.LocalPosition = _originalPositions[i] + (_weakSpringOffset + _strongSpringOffset) * factor;
+        }
         _pendingSpringUpdate = false;
     }
 

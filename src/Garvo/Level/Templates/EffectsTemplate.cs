@@ -24,8 +24,10 @@ public static class EffectsTemplate
         effects.Match3Controller = level;
         effects.WeakShakeInterper = Pair(effectsObject, "WeakShake", WeakShake);
         effects.StrongShakeInterper = Pair(effectsObject, "StrongShake", StrongShake);
-        effects.AddShakeHandle(level.GarvoGameBoard!.Transform, 1f);
-        var ring = root.World.CreateObject("RainbowRing", level.GarvoGameBoard.Transform);
+        var board = level.GarvoGameBoard!;
+        // The camera moves, not the board: pieces fall in the board's space and would lose their cells.
+        effects.AddShakeHandle(level.GameplayCameraTransform!, 1f);
+        var ring = root.World.CreateObject("RainbowRing", board.Transform);
         ring.Transform.LocalPosition = new Vector3((width - 1) / 2f, (height - 1) / 2f, -0.5f);
         ring.Transform.LocalScale = Vector3.Zero;
         var sprite = ring.AddComponent<SpriteRenderer>();

@@ -44,6 +44,8 @@ public static class LevelAnimators
         idle.AddTransition(warned).If("IsWarning");
         warned.AddTransition(idle).IfNot("IsWarning");
         bonus.AddTransition(idle).IfNot("IsBonus");
+        // The results take over: the board sinks back from whatever it was doing.
+        layer.AddAnyStateTransition(layer.AddState("Out", LevelEndAnimations.OutClip(isCanvas: false))).If(PostLevel.PostLevelPopup.OutTrigger);
         return controller;
     }
 

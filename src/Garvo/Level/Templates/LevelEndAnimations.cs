@@ -75,12 +75,17 @@ public static class LevelEndAnimations
         var controller = new AnimatorController(name).AddTrigger(PostLevelPopup.OutTrigger);
         var layer = controller.AddLayer("Base");
         var idle = layer.AddState("Idle", new AnimationClip("Idle", 0f));
+        idle.AddTransition(layer.AddState("Out", OutClip(isCanvas))).If(PostLevelPopup.OutTrigger);
+        return controller;
+    }
+
+    /// <summary>The clip of the trigger "Out" (see <see cref="Out"/>), for controllers that hold other states too.</summary>
+    public static AnimationClip OutClip(bool isCanvas)
+    {
         var clip = new AnimationClip("Out", OutSeconds);
         if (isCanvas) clip.CanvasGroupAlpha("", AnimationCurve.EaseInOut(0f, 1f, OutSeconds, 0f));
         else clip.UniformScale("", AnimationCurve.EaseInOut(0f, 1f, OutSeconds, 0.9f));
-        var gone = layer.AddState("Out", clip);
-        idle.AddTransition(gone).If(PostLevelPopup.OutTrigger);
-        return controller;
+        return clip;
     }
 
     /// <summary>A row's layer: hidden until its trigger, then it fades in to <paramref name="alpha"/> and stays.</summary>
