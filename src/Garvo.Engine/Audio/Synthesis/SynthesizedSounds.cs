@@ -43,6 +43,9 @@ public static class SynthesizedSounds
     /// <summary>"sfx_cascade_1" for the first cascade step, and so on up to <see cref="SoundEffectSynthesizer.CascadeSteps"/>.</summary>
     public static string Cascade(int step) => $"sfx_cascade_{step}";
 
+    /// <summary>"sfx_break_1" for the lowest rung of the figure-break ladder, up to <see cref="SoundEffectSynthesizer.BreakLadderSteps"/>.</summary>
+    public static string BreakRung(int rung) => $"sfx_break_{rung}";
+
     public static void RegisterAll(AudioClipLibrary library)
     {
         library.Register(Swap, SoundEffectSynthesizer.Swap);
@@ -52,6 +55,12 @@ public static class SynthesizedSounds
             var captured = step;
             library.Register(Cascade(step), () => SoundEffectSynthesizer.CascadeStep(captured));
         }
+        for (var rung = 1; rung <= SoundEffectSynthesizer.BreakLadderSteps; rung++)
+        {
+            var captured = rung;
+            library.Register(BreakRung(rung), () => SoundEffectSynthesizer.BreakRung(captured));
+        }
+
         library.Register(Rocket, SoundEffectSynthesizer.Rocket);
         library.Register(Bomb, SoundEffectSynthesizer.Bomb);
         library.Register(ColorClear, SoundEffectSynthesizer.ColorClear);

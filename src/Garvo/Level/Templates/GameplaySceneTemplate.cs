@@ -59,9 +59,11 @@ public static class GameplaySceneTemplate
         var hud = BuildHud(root, level, width, height);
         level.GarvoGameBoard = GameplayBoardTemplate.AddBoard(root, level, camera, hud.FrenzMeterTarget, hud.CoinCounterTarget);
         level.GameplayBgAnimator = level.GarvoGameBoard.GameObject.AddComponent<Animator>();
-        level.GameplayBgAnimator.Controller = LevelAnimators.Backdrop("GameplayBoard");
-        HudTemplate.Build(level.HudGameplayCanvas!.Transform, level);
+        level.GameplayBgAnimator.Controller = LevelEndAnimations.Out("GameplayBackground", isCanvas: false);
+        var boardGlow = HudTemplate.BuildBoardGlow(level.GarvoGameBoard.Transform, width, height);
+        HudTemplate.Build(level.HudGameplayCanvas!.Transform, level, boardGlow);
         HudTemplate.BuildTimerLine(root, level, width, height);
+        EffectsTemplate.Build(root, level, width, height);
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
         AddCameras(root, level);
@@ -125,7 +127,7 @@ public static class GameplaySceneTemplate
         LevelViewTemplates.BuildEndView(viewObject, view);
         view.Match3Controller = level;
         view.ScrimCanvas = level.ScrimCanvas;
-        view.BoardBgAnimator = level.GameplayBgAnimator;
+        view.BoardBgAnimator = level.GarvoGameBoard!.Transform.Find(HudTemplate.BoardGlowName)?.GameObject.GetComponent<Animator>();
         view.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
         view.HardCurrencyAnimator = HudTemplate.CoinDisplay(viewObject.Transform);
         return view;
