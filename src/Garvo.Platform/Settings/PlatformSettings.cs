@@ -14,8 +14,12 @@ namespace Garvo.Platform.Settings;
 /// </param>
 /// <param name="RemoteAssetBucketUrl">The remote figure art's bucket; empty when the art is served from the device.</param>
 /// <param name="PromoCodeEndpoint">Scheme and host of the promo-code service; empty means the backend's own address.</param>
+/// <param name="AndroidIapKey">
+/// The store listing's public key the platform store checks purchase signatures with; empty on the desktop,
+/// whose test store's purchases the server alone verifies.
+/// </param>
 public sealed record PlatformSettings(string SecurePreferencesKey, string ApplicationIdentifier = "", string RemoteAssetBucketUrl = "",
-    string PromoCodeEndpoint = "")
+    string PromoCodeEndpoint = "", string AndroidIapKey = "")
 {
     public const int SecurePreferencesKeyBytes = 32;
 

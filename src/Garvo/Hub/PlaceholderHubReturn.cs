@@ -1,4 +1,5 @@
 using Garvo.App.Scenes;
+using Garvo.Backend.Sunset;
 using Garvo.Foundation.Commands.Presentation;
 using Garvo.Foundation.Services;
 using Garvo.Rewards;
@@ -7,7 +8,7 @@ namespace Garvo.Hub;
 
 /// <summary>
 /// Stands in for the hub's return sequence on the placeholder "MainHubScene": back from a level it offers the
-/// box reminder, and on every entry it ends by letting a held deep link through.
+/// box reminder, and on every entry it ends by letting a held deep link through and showing a due sunset notice.
 /// </summary>
 public static class PlaceholderHubReturn
 {
@@ -27,5 +28,6 @@ public static class PlaceholderHubReturn
         if (name != SceneNames.MainHubScene) return;
         if (SceneController.JustReturnedFromGameplay) BuyMibBoxReminderManager.TryShowMibBoxReminder();
         new ProcessBufferedDeepLinkCommand(ServiceLocator.Get<IGarvoDeepLinkListener>()).Execute();
+        SunsetService.TryShowingPopup(false);
     }
 }

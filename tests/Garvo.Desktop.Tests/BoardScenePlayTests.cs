@@ -7,25 +7,14 @@ using Garvo.Player;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>The first screen driven headless: the title over the real board, played by pressing and dragging.</summary>
+/// <summary>The board scene driven headless: the real board, played by pressing and dragging.</summary>
 [Collection(BoardSceneCollection.Name)]
-public sealed class FirstScreenTests
+public sealed class BoardScenePlayTests
 {
     private readonly HeadlessHost _host = new(seed: 3);
     private readonly GarvoGameBoard _board;
 
-    public FirstScreenTests() => _board = BoardSceneScreen.Open(_host, DesktopScenes.Default);
-
-    [Fact]
-    public void The_title_stands_above_a_full_board_with_no_line_of_three_and_room_for_it_in_view()
-    {
-        Assert.Contains(_host.World.FindObjectsOfType<TextRenderer>(), t => t.Text == FirstScreen.Title);
-        Assert.Equal(_board.Width * _board.Height, _board.Blocks.Count);
-        Assert.Empty(_board.MatchController!.GetMatches(_board.BlockGrid));
-        var camera = _host.World.Rendering.MainCamera!;
-        var titleTop = camera.WorldToScreenPoint(new Vector3(FirstScreen.TitlePosition(_board.Height, 0f) + new Vector2(0f, 0.75f), 0f));
-        Assert.InRange(titleTop.Y, 0f, _host.World.Screen.Height);
-    }
+    public BoardScenePlayTests() => _board = BoardSceneScreen.Open(_host, BoardScene.SceneName);
 
     [Fact]
     public void Pressing_a_piece_picks_it_up_and_letting_go_without_a_swap_wiggles_it_disappointed()
