@@ -36,7 +36,9 @@ public static class DesktopApp
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
         BoardScene.LayoutName = options.Layout;
         world.Scenes.Load(options.Scene);
-        new GameLoop(world, window, backend, new RaylibInputDevice()).Run(options.Frames);
+        var loop = new GameLoop(world, window, backend, new RaylibInputDevice());
+        Garvo.Foundation.Services.ServiceLocator.Set<Platform.Lifetime.IApplicationLifetime>(new GameLoopLifetime(loop));
+        loop.Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
     }
 

@@ -25,15 +25,15 @@ public static class AnalyticsLogScene
         root.AddComponent<OpenAnalyticsLog>();
     }
 
-    /// <summary>A camera, the UI's event system and the shell with its popups, showing <paramref name="firstScene"/>.</summary>
-    public static void StartShell(GameObject root, IEnumerable<PopupTemplate> popups, string firstScene)
+    /// <summary>A camera, the UI's event system and the shell with its popups, showing <paramref name="firstScenes"/>.</summary>
+    public static void StartShell(GameObject root, IEnumerable<PopupTemplate> popups, params string[] firstScenes)
     {
         var world = root.World;
         var camera = world.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
         world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
-        ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), popups, firstScene);
+        ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), popups, firstScenes);
     }
 
     /// <summary>Opens the view once the shell has started.</summary>

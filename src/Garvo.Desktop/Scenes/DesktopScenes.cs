@@ -17,5 +17,6 @@ public static class DesktopScenes
             [BoardScene.SceneName] = BoardScene.Build,
             [HubReturnScene.SceneName] = HubReturnScene.Build,
             [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
+            [HubScene.SceneName] = HubScene.Build,
         };
 }

@@ -14,6 +14,7 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
     private readonly FrameBuilder _builder = new();
     private readonly DrawList _drawList = new();
     private Action? _render;
+    private bool _stopRequested;
 
     public World World => world;
     public DrawList LastFrame => _drawList;
@@ -21,13 +22,16 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
     /// <summary>Raised after each frame has been drawn, with the number of frames run so far.</summary>
     public event Action<int>? FrameDrawn;
 
+    /// <summary>Ends the loop after the frame that runs now, as closing the window does.</summary>
+    public void Stop() => _stopRequested = true;
+
     /// <summary>
-    /// Runs until the window closes, or for <paramref name="maxFrames"/> frames when positive, then tells the
+    /// Runs until the window closes or <see cref="Stop"/> is called, or for <paramref name="maxFrames"/> frames when positive, then tells the
     /// world the application is quitting.
     /// </summary>
     public void Run(int maxFrames = 0)
     {
-        for (var frame = 1; !window.ShouldClose && (maxFrames <= 0 || frame <= maxFrames); frame++)
+        for (var frame = 1; !window.ShouldClose && !_stopRequested && (maxFrames <= 0 || frame <= maxFrames); frame++)
         {
             RunFrame();
             FrameDrawn?.Invoke(frame);

@@ -30,6 +30,9 @@ public static class SynthesizedSounds
     public const string EventSplat = "sfx_event_splat";
     public const string EventTick = "sfx_event_tick";
     public const string EventBonus = "sfx_event_bonus";
+    public const string BoosterEquip = "sfx_booster_equip";
+    public const string BoosterUnequip = "sfx_booster_unequip";
+    public const string BoosterBuy = "sfx_booster_buy";
     public const string HubIntro = "music_hub_intro";
     public const string HubLoop = "music_hub_loop";
     public const string GameplayIntro = "music_gameplay_intro";
@@ -69,6 +72,9 @@ public static class SynthesizedSounds
         library.Register(EventSplat, SoundEffectSynthesizer.EventSplat);
         library.Register(EventTick, SoundEffectSynthesizer.EventTick);
         library.Register(EventBonus, SoundEffectSynthesizer.EventBonus);
+        library.Register(BoosterEquip, SoundEffectSynthesizer.BoosterEquip);
+        library.Register(BoosterUnequip, SoundEffectSynthesizer.BoosterUnequip);
+        library.Register(BoosterBuy, SoundEffectSynthesizer.BoosterBuy);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
     }

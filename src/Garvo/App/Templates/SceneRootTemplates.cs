@@ -24,7 +24,7 @@ public static class SceneRootTemplates
         new(SceneNames.Splash, BuildSplash),
         Placeholder<TitleSceneRoot>(SceneNames.Title, new Color(0.18f, 0.12f, 0.36f), root => root.AddComponent<TitleRestart>()),
         Placeholder<FirstPlayFtueSceneRoot>(SceneNames.FirstPlayFtue, new Color(0.1f, 0.3f, 0.32f)),
-        Placeholder<MainHubSceneRoot>(SceneNames.MainHubScene, new Color(0.12f, 0.26f, 0.16f)),
+        Hub.Templates.MainHubTemplate.Template,
         GameplaySceneTemplate.Template,
     ];
 

@@ -1,0 +1,70 @@
+using Garvo.App.Scenes;
+using Garvo.Backend.ScriptApi;
+using Garvo.Engine.Input;
+using Garvo.Engine.Scene;
+using Garvo.Foundation.Services;
+using Garvo.Hub.Templates;
+using Garvo.Level.PostLevel;
+using Garvo.Player.Hearts;
+using Garvo.Player.Trackers;
+
+namespace Garvo.Desktop.Scenes;
+
+/// <summary>
+/// The hub on its own: the shell starts empty and loads "MainHubScene" once start-up has read the player
+/// (binding the hearts to it, which the sign-in set does not do yet). A
+/// level's end returns to the hub after <see cref="PostLevelSeconds"/>, until the post-level screen comes.
+/// T marks every tutorial complete (locally and on the server), so play opens the pre-level slide.
+/// </summary>
+public static class HubScene
+{
+    public const string SceneName = "hub";
+    public const float PostLevelSeconds = 2f;
+
+    public static void Build(GameObject root)
+    {
+        AnalyticsLogScene.StartShell(root, MainHubTemplate.Popups);
+        root.World.KeepAcrossLoads(root.World.CreateObject(nameof(HubWhenReady)).AddComponent<HubWhenReady>().GameObject);
+    }
+
+    /// <summary>Loads the hub once the player is read, and again after each level's end.</summary>
+    private sealed class HubWhenReady : Component
+    {
+        private bool _loaded;
+        private float _postLevelElapsed = -1f;
+
+        protected override void Update()
+        {
+            if (World.Input.GetKeyUp(Key.T)) MarkTutorialsComplete();
+            if (ServiceLocator.Get<ISceneController>() is not { } scenes) return;
+            if (!_loaded && PlayerProgressTracker.Instance.PlayerData is not null)
+            {
+                _loaded = true;
+                if (HeartSystem.Instance.MaxRegenHearts == 0) HeartSystem.Instance.Initialize(PlayerProgressTracker.Instance);
+                scenes.LoadScene(SceneNames.MainHubScene);
+            }
+
+            ReturnAfterLevelEnd(scenes);
+        }
+
+        private void ReturnAfterLevelEnd(ISceneController scenes)
+        {
+            if (_postLevelElapsed < 0f)
+            {
+                if (World.FindObjectOfType<PostLevelPopup>() is { IsStarted: true }) _postLevelElapsed = 0f;
+                return;
+            }
+
+            _postLevelElapsed += World.Time.UnscaledDeltaTime;
+            if (_postLevelElapsed < PostLevelSeconds) return;
+            _postLevelElapsed = -1f;
+            scenes.LoadScene(SceneNames.MainHubScene);
+        }
+
+        private static void MarkTutorialsComplete()
+        {
+            PlayerProgressTracker.Instance.PlayerFtueTracker.MarkAllFtuesCompleted();
+            ServiceLocator.Get<IGarvoServerApi>()?.MarkAllFtuesComplete(null, null);
+        }
+    }
+}
