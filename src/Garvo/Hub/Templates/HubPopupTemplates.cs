@@ -46,6 +46,8 @@ public static class HubPopupTemplates
         PopupTemplate.For<PurchaseHeartsPopup>(PurchaseHearts),
         PopupTemplate.For<InGameShopPopup>(InGameShop),
         PopupTemplate.For<PurchaseExtraMovesHighScorePopup>(ExtraTimeOffer),
+        Hub.Popups.Templates.ConfirmOrCancelPopupTemplate.Popup,
+        .. PreLevelTemplates.Popups,
     ];
 
     private static void BuildPause(GameObject root)

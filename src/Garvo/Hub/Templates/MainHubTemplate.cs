@@ -40,8 +40,8 @@ public static class MainHubTemplate
     /// <summary>Every popup the hub and the level open, for the popup stack's bank.</summary>
     public static IEnumerable<PopupTemplate> Popups =>
     [
-        .. HubPopupTemplates.Popups, .. PreLevelTemplates.Popups, Hub.Popups.Templates.ConfirmOrCancelPopupTemplate.Popup,
-        .. Hub.Settings.Templates.SettingsPopupTemplates.Popups, .. Hub.Rating.Templates.RateAppPopupTemplates.Popups, .. Garvo.Rewards.Templates.RewardPopupTemplates.Popups,
+        .. HubPopupTemplates.Popups, .. Hub.Settings.Templates.SettingsPopupTemplates.Popups,
+        .. Hub.Rating.Templates.RateAppPopupTemplates.Popups, .. Garvo.Rewards.Templates.RewardPopupTemplates.Popups,
     ];
 
     private static void Build(GameObject root)
