@@ -47,13 +47,14 @@ public static class MainHubTemplate
     private static void Build(GameObject root)
     {
         root.AddComponent<MainHubSceneRoot>();
+        // The strip takes its first tab before the hub's start can ask it for another.
+        var scroller = root.AddComponent<MainHubTabScroller>();
         var hub = root.AddComponent<MainHubUi>();
         ShellUi.Canvas(root, 0);
         var canvas = root.Transform;
         ShellUi.Fill(canvas, "Background", Background);
         var figures = root.World.CreateObject("LiveMibTextureManager", canvas).AddComponent<LiveMibTextureManager>();
         figures.Transform.Position = new Vector3(0f, -5000f, 0f);
-        var scroller = root.AddComponent<MainHubTabScroller>();
         AddParallax(canvas, scroller);
         var spawn = ShellUi.Rect(canvas, "FlyToSpawn", new Vector2(0f, 200f), new Vector2(10f, 10f)).Transform;
         BuildTabs(canvas, hub, scroller);

@@ -46,6 +46,7 @@ public static class TopHudTemplate
         var (panel, icon, amount) = Counter(bar, CoinCounterName, ArtNames.Coin, -385f, 260f);
         var counter = panel.AddComponent<SoftCurrencyHudUi>();
         Configure(counter, icon, amount, spawnPoint, CoinFlyTo, (8, 12));
+        counter.DontSetupCallbacksInStart = true;
         counter.Button = panel.AddComponent<Button>();
         return counter;
     }
