@@ -172,9 +172,7 @@ public static class PreLevelTemplates
         popup.IconContainer = ShellUi.Rect(panel.Transform, "Icon", new Vector2(0f, 130f), new Vector2(220f, 220f)).Transform;
         popup.DescriptionText = ShellUi.AdaptedLabel(panel.Transform, "Description", new Vector2(0f, -70f), new Vector2(740f, 160f), 38f, ShellUi.DarkInk);
         popup.AmountText = ShellUi.AdaptedLabel(panel.Transform, "Amount", new Vector2(0f, -180f), new Vector2(500f, 70f), 44f, ShellUi.DarkInk);
-        var buy = ShellUi.Button(panel.Transform, "PurchaseButton", string.Empty, new Vector2(0f, -330f), new Vector2(420f, 140f));
-        popup.PurchaseButton = buy.GameObject.AddComponent<PurchaseButton>();
-        popup.PurchaseButton.CostText = buy.GameObject.GetComponentInChildren<UiKit.Text.ZanrowTextAdapter>() ?? buy.Transform.GetChild(0).GameObject.AddComponent<UiKit.Text.ZanrowTextAdapter>();
+        popup.PurchaseButton = HeartPopupTemplates.PriceButton(panel.Transform, new Vector2(0f, -330f));
         popup.PurchasePreLevelBoosterSfx = HubSounds.Buy;
     }
 }
