@@ -15,5 +15,6 @@ public static class GameRunAtLoad
             Analytics.Marketing.BrazeSceneObjectInitializer.Initialize();
         }),
         new("BuyMibBoxReminderManager.Initialize", RunAtLoadTiming.AfterSceneLoad, _ => Rewards.BuyMibBoxReminderManager.Initialize()),
+        new("AppLovinService", RunAtLoadTiming.BeforeSceneLoad, world => Analytics.Ads.AdServiceStartup.Start(world)),
     ];
 }
