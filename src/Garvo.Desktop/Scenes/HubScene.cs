@@ -1,3 +1,4 @@
+using Garvo.Analytics;
 using Garvo.App.Scenes;
 using Garvo.Backend.ScriptApi;
 using Garvo.Engine.Input;
@@ -7,12 +8,14 @@ using Garvo.Hub.Templates;
 using Garvo.Level.PostLevel;
 using Garvo.Player.Hearts;
 using Garvo.Player.Trackers;
+using Garvo.Tutorial;
 
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
 /// The hub on its own: the shell starts empty and loads "MainHubScene" once start-up has read the player
-/// (binding the hearts to it, which the sign-in set does not do yet). A
+/// (binding the hearts to it, which the sign-in set does not do yet). A player without a figure gets the first
+/// starter through the server, as the first-play screens will let the player choose. A
 /// level's end returns to the hub after <see cref="PostLevelSeconds"/>, until the post-level screen comes.
 /// T marks every tutorial complete (locally and on the server), so play opens the pre-level slide.
 /// </summary>
@@ -41,6 +44,7 @@ public static class HubScene
             {
                 _loaded = true;
                 if (HeartSystem.Instance.MaxRegenHearts == 0) HeartSystem.Instance.Initialize(PlayerProgressTracker.Instance);
+                GrantStarterIfNoFigure();
                 scenes.LoadScene(SceneNames.MainHubScene);
             }
 
@@ -59,6 +63,18 @@ public static class HubScene
             if (_postLevelElapsed < PostLevelSeconds) return;
             _postLevelElapsed = -1f;
             scenes.LoadScene(SceneNames.MainHubScene);
+        }
+
+        private static void GrantStarterIfNoFigure()
+        {
+            var tracker = PlayerProgressTracker.Instance;
+            if (tracker.PlayerData!.OwnedMibs.Count > 0 || InitialMibSelectionDataService.Instance.GetInitialMibs() is not [var starter, ..]) return;
+            ServiceLocator.Get<IGarvoServerApi>()?.RequestStarterMib(new RequestStarterMibParams(starter), _ =>
+            {
+                tracker.GivePlayerMibs(starter, 1, GarvoTransactionAnalytics.StartTransactionEvent(GarvoTransactionAnalytics.TransactionEventName.Tutorial,
+                    "StarterMib", GarvoTransactionAnalytics.TransactionType.Gameplay));
+                tracker.SelectedMibId = starter;
+            }, null);
         }
 
         private static void MarkTutorialsComplete()
