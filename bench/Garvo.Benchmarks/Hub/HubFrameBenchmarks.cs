@@ -30,7 +30,7 @@ public class HubFrameBenchmarks
         _ = HubBench.Hub;
     }
 
-    /// <summary>The pointer held and moved a little each frame, swinging the strip between two tabs.</summary>
+    /// <summary>The pointer held from the first frame on and moved a little each frame, swinging the strip between two tabs.</summary>
     [Benchmark]
     public void SwipeFrame()
     {
@@ -44,14 +44,6 @@ public class HubFrameBenchmarks
     {
         if (_frame++ % FramesPerCoinFlight == 0) HubBench.GiveCoins();
         _host.Step();
-    }
-
-    [IterationCleanup(Target = nameof(SwipeFrame))]
-    public void ReleasePointer()
-    {
-        _host.PointerUp();
-        _host.Step(60);
-        _frame = 0;
     }
 }
 

@@ -9,6 +9,10 @@ public sealed class RewardIconsBank
 {
     public static RewardIconsBank Shared { get; } = new();
 
+    /// <summary>The icon of one pre-level booster of that type.</summary>
+    public GameObject CreatePreLevelBoosterIcon(Player.PreLevelBoosterType type, Transform parent) =>
+        CreateRewardIconSceneObject(new Reward { Type = RewardService.GetPreLevelBoosterRewardType(type), Amount = 1 }, parent);
+
     /// <summary>An image of the reward's kind stretched over <paramref name="parent"/>.</summary>
     public GameObject CreateRewardIconSceneObject(Reward reward, Transform parent)
     {

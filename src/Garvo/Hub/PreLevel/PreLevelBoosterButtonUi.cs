@@ -146,6 +146,6 @@ public sealed class PreLevelBoosterButtonUi : Component
         if (_icon is not null) World.Destroy(_icon);
         _icon = null;
         if (IconContainer is null) return;
-        _icon = IconsBank.CreateRewardIconSceneObject(new Reward { Type = RewardService.GetPreLevelBoosterRewardType(_preLevelBoosterType), Amount = 1 }, IconContainer);
+        _icon = IconsBank.CreatePreLevelBoosterIcon(_preLevelBoosterType, IconContainer);
     }
 }

@@ -46,8 +46,7 @@ public sealed class PurchasePreLevelBoosterPopupUi : PopupUiWithInitialization<P
         Cost = PreLevelBoosterCostService.Instance.GetPreLevelBoosterCost(type);
         QuantityPerPurchase = PreLevelBoosterCostService.Instance.GetPreLevelBoosterQuantityPerPurchase(type);
         if (_icon is not null) World.Destroy(_icon);
-        if (IconContainer is not null)
-            _icon = IconsBank.CreateRewardIconSceneObject(new Reward { Type = RewardService.GetPreLevelBoosterRewardType(type), Amount = 1 }, IconContainer);
+        if (IconContainer is not null) _icon = IconsBank.CreatePreLevelBoosterIcon(type, IconContainer);
         if (HeadingText is not null) HeadingText.Text = Localizer.GetText(HeadingKeyPrefix + type);
         if (DescriptionText is not null) DescriptionText.Text = Localizer.GetText(HeadingKeyPrefix + type + DescriptionKeySuffix);
         if (AmountText is not null) AmountText.Text = Localizer.GetFormattedText(PreLevelBoosterButtonUi.UseKey, QuantityPerPurchase);

@@ -17,21 +17,20 @@ namespace Garvo.Hub.TopHud;
 /// </summary>
 public sealed class HeartsHudDisplay : FlyToCounterUi
 {
-    private static bool _heartFlyTosSuppressed;
+    private static readonly FlyToSuppression Suppression = new();
     private Action<HeartChangeReason, Transform?>? _registeredCallback;
     private System.Numerics.Vector3 _homePosition;
 
-    public static event Action? HeartFlyTosUnSuppressed;
+    public static event Action? HeartFlyTosUnSuppressed
+    {
+        add => Suppression.Released += value;
+        remove => Suppression.Released -= value;
+    }
 
     public static bool HeartFlyTosSuppressed
     {
-        get => _heartFlyTosSuppressed;
-        set
-        {
-            var released = _heartFlyTosSuppressed && !value;
-            _heartFlyTosSuppressed = value;
-            if (released) HeartFlyTosUnSuppressed?.Invoke();
-        }
+        get => Suppression.Suppressed;
+        set => Suppression.Suppressed = value;
     }
 
     public override long PreviouslyAcknowledgedAmount { get; set; } = -1;
@@ -46,8 +45,7 @@ public sealed class HeartsHudDisplay : FlyToCounterUi
 
     public static void ResetForTests()
     {
-        _heartFlyTosSuppressed = false;
-        HeartFlyTosUnSuppressed = null;
+        Suppression.Reset();
     }
 
     public void DisplayHeartsPopup()

@@ -18,21 +18,20 @@ namespace Garvo.Hub.TopHud;
 public sealed class SoftCurrencyHudUi : FlyToCounterUi
 {
     private static long _previouslyAcknowledgedAmount = -1;
-    private static bool _coinFlyTosSuppressed;
+    private static readonly FlyToSuppression Suppression = new();
     private Action<int, Transform?, GarvoTransactionAnalytics.TransactionType>? _registeredCallback;
     private System.Numerics.Vector3 _homePosition;
 
-    public static event Action? CoinFlyTosUnSuppressed;
+    public static event Action? CoinFlyTosUnSuppressed
+    {
+        add => Suppression.Released += value;
+        remove => Suppression.Released -= value;
+    }
 
     public static bool CoinFlyTosSuppressed
     {
-        get => _coinFlyTosSuppressed;
-        set
-        {
-            var released = _coinFlyTosSuppressed && !value;
-            _coinFlyTosSuppressed = value;
-            if (released) CoinFlyTosUnSuppressed?.Invoke();
-        }
+        get => Suppression.Suppressed;
+        set => Suppression.Suppressed = value;
     }
 
     public Button? Button { get; set; }
@@ -49,8 +48,7 @@ public sealed class SoftCurrencyHudUi : FlyToCounterUi
     public static void ResetForTests()
     {
         _previouslyAcknowledgedAmount = -1;
-        _coinFlyTosSuppressed = false;
-        CoinFlyTosUnSuppressed = null;
+        Suppression.Reset();
     }
 
     protected override void Awake()

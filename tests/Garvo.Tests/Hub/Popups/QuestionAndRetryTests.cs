@@ -70,14 +70,8 @@ public sealed class QuestionAndRetryTests : IDisposable
     [Fact]
     public void RetryFromThePausedLevelStartsTheNextLevelThroughTheServerAndClosesThePopups()
     {
-        _world.Level.StartLevel();
-        TimeScaleManager.Pause();
-        var pause = Popups.ShowPopup<PausePopupUi>(true)!;
-        _world.StepSeconds(0.5f);
+        var retry = AskToRetryAPausedLevel();
 
-        pause.OnRetryButtonClick();
-        _world.StepSeconds(0.5f);
-        var retry = Assert.IsType<RetryConfirmationPopup>(Popups.CurrentPopup);
         retry.PlayRoundButton!.OnClick();
         _world.Pending.Drain();
         _world.StepSeconds(1f);
@@ -92,17 +86,23 @@ public sealed class QuestionAndRetryTests : IDisposable
     [Fact]
     public void SayingNoToRetryReturnsToThePausePopupWithTheClockStopped()
     {
+        var retry = AskToRetryAPausedLevel();
+
+        retry.OnNoButtonClick();
+        _world.StepSeconds(0.5f);
+
+        Assert.IsType<PausePopupUi>(Popups.CurrentPopup);
+        Assert.Equal(0f, _world.Level.World.Time.TimeScale);
+    }
+
+    private RetryConfirmationPopup AskToRetryAPausedLevel()
+    {
         _world.Level.StartLevel();
         TimeScaleManager.Pause();
         var pause = Popups.ShowPopup<PausePopupUi>(true)!;
         _world.StepSeconds(0.5f);
         pause.OnRetryButtonClick();
         _world.StepSeconds(0.5f);
-
-        Assert.IsType<RetryConfirmationPopup>(Popups.CurrentPopup).OnNoButtonClick();
-        _world.StepSeconds(0.5f);
-
-        Assert.IsType<PausePopupUi>(Popups.CurrentPopup);
-        Assert.Equal(0f, _world.Level.World.Time.TimeScale);
+        return Assert.IsType<RetryConfirmationPopup>(Popups.CurrentPopup);
     }
 }
