@@ -216,6 +216,7 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
     protected override void Awake()
     {
         Instance = this;
+        UiKit.LiveFigures.LiveMibClickHandler.TabScrollerSource = () => Instance?.TabScroller;
         DisableInput();
         UpdateClickBlocker();
     }

@@ -13,7 +13,7 @@ namespace Garvo.Hub.Tabs;
 /// swipe began, a flick moves one tab, and otherwise the strip glides back to its current tab.
 /// Positions are in tabs (0 is the first tab); pointer moves in viewport units (fractions of the screen).
 /// </summary>
-public sealed class MainHubTabScroller : Component
+public sealed class MainHubTabScroller : Component, UiKit.LiveFigures.IScrollValueSource
 {
     public const float SwipeDistanceToChangeTabs = 0.5f;
     private const float MaxRecenterSpeed = 100f;

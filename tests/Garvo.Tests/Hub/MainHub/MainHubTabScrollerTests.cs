@@ -167,5 +167,24 @@ public sealed class MainHubTabScrollerTests : IDisposable
         return footer;
     }
 
+    [Theory]
+    [InlineData(0.05f, 1)]
+    [InlineData(0.15f, 0)]
+    public void ALiveFigureTapCountsOnlyWhileTheStripMovedLessThanATenthOfATab(float moved, int taps)
+    {
+        Garvo.UiKit.LiveFigures.LiveMibClickHandler.TabScrollerSource = () => _scroller;
+        var handler = _shell.World.CreateObject("Figure").AddComponent<Garvo.UiKit.LiveFigures.LiveMibClickHandler>();
+        var clicks = 0;
+        handler.onClickEvent += _ => clicks++;
+        _shell.Step();
+
+        handler.OnPointerDown(new Engine.Ui.Events.PointerEventData());
+        _scroller.ScrollValue += moved;
+        handler.OnPointerUp(new Engine.Ui.Events.PointerEventData());
+        Garvo.UiKit.LiveFigures.LiveMibClickHandler.TabScrollerSource = null;
+
+        Assert.Equal(taps, clicks);
+    }
+
     private sealed class TestPopup : Garvo.UiKit.Popups.GenericPopupUi;
 }
