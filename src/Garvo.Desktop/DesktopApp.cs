@@ -1,4 +1,7 @@
 using Garvo.App.Startup;
+using Garvo.App.Startup.Templates;
+using Garvo.Platform.Device;
+using Garvo.Player.Trackers;
 using Garvo.Desktop.Scenes;
 using Garvo.Engine.Hosting;
 using Garvo.Engine.Raylib.Audio;
@@ -30,17 +33,27 @@ public static class DesktopApp
         using var backend = new RaylibRenderBackend { CaptureFrames = options.Screenshot is not null };
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
-        using var services = GameServices.Start(world, audio, dataPath, options.Server);
+        PlayerProgressTracker.AgeGateEnabled = options.AgeGate;
+        using var services = GameServices.Start(world, audio, dataPath, options.Server, EntryOf(options.Scene));
         Garvo.Foundation.Services.ServiceLocator.Set<Platform.Clipboard.IClipboard>(new WindowClipboard());
         if (options.DeepLink is { } link) services.DeliverDeepLink(link);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
         BoardScene.LayoutName = options.Layout;
+        Galleries.SuperGallery.Preselect(options.Figure, options.SuperLevel, options.Seed);
         world.Scenes.Load(options.Scene);
         var loop = new GameLoop(world, window, backend, new RaylibInputDevice());
-        Garvo.Foundation.Services.ServiceLocator.Set<Platform.Lifetime.IApplicationLifetime>(new GameLoopLifetime(loop));
+        Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
         loop.Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
     }
+
+    /// <summary>The default scene is the game through its title; the other scenes start past it, but for the pre-title screen.</summary>
+    public static StartupEntry EntryOf(string scene) => scene switch
+    {
+        DesktopScenes.Default => StartupEntry.Title,
+        PreTitleSceneTemplate.SceneName => StartupEntry.PreTitle,
+        _ => StartupEntry.PastTitle,
+    };
 
     /// <summary>The folder was checked at start, but it can still go away or fill up during the run.</summary>
     private static int WriteScreenshot(RaylibRenderBackend backend, string path, TextWriter error)

@@ -5,7 +5,8 @@ namespace Garvo.Desktop;
 
 /// <summary>The command line of the desktop game.</summary>
 public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false, Uri? Server = null,
-    string? Layout = null, string? DeepLink = null)
+    string? Layout = null, string? DeepLink = null, string? Figure = null, int? SuperLevel = null, int? Seed = null,
+    bool AgeGate = false)
 {
     public static string Usage => $"""
         Usage: Garvo.Desktop [options]
@@ -16,6 +17,10 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
           --server URL       sign in to the backend at URL instead of starting one in this process
           --layout NAME      start the board from the board layout resource NAME (e.g. ftue_board_layout_01)
           --deep-link URL    hand URL to the game as the marketing service hands it a link (garvo://...)
+          --figure ID        the super gallery's figure (e.g. Kestrin)
+          --super-level N    the super gallery's super level, 1 to 6
+          --seed N           the super gallery's board seed
+          --age-gate         ask the player's age before the terms (age gating is off otherwise)
           --help             show this help
 
         The data folder is {PersistentDataPath.OverrideVariable} when set, otherwise ~/.local/share/{PersistentDataPath.ApplicationFolderName}.
@@ -38,6 +43,9 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
             {
                 case "--help" or "-h":
                     options = options with { Help = true };
+                    continue;
+                case "--age-gate":
+                    options = options with { AgeGate = true };
                     continue;
                 case "--scene" when value is not null && DesktopScenes.All.ContainsKey(value):
                     options = options with { Scene = value };
@@ -74,6 +82,24 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
                     break;
                 case "--deep-link":
                     error = "--deep-link needs a link.";
+                    break;
+                case "--figure" when !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal):
+                    options = options with { Figure = value };
+                    break;
+                case "--figure":
+                    error = "--figure needs a figure id.";
+                    break;
+                case "--super-level" when int.TryParse(value, out var level) && level is >= 1 and <= 6:
+                    options = options with { SuperLevel = level };
+                    break;
+                case "--super-level":
+                    error = "--super-level needs a whole number from 1 to 6.";
+                    break;
+                case "--seed" when int.TryParse(value, out var seed):
+                    options = options with { Seed = seed };
+                    break;
+                case "--seed":
+                    error = "--seed needs a whole number.";
                     break;
                 default:
                     error = $"Unknown option '{args[i]}'.";

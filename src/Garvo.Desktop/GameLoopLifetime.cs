@@ -1,9 +1,9 @@
 using Garvo.Engine.Hosting;
-using Garvo.Platform.Lifetime;
+using Garvo.Platform.Device;
 
 namespace Garvo.Desktop;
 
-/// <summary>Quitting stops the desktop frame loop, which then tells the world the application is quitting.</summary>
+/// <summary>Quitting the desktop game ends its frame loop, which then closes the window and the services.</summary>
 public sealed class GameLoopLifetime(GameLoop loop) : IApplicationLifetime
 {
     public void Quit() => loop.Stop();

@@ -12,6 +12,7 @@ using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Engine.Assets;
 using Garvo.Events.Service;
+using Garvo.Hub.Purchasing;
 using Garvo.Hub.Store;
 using Garvo.Platform.Ads;
 using Garvo.Platform.Backend;
@@ -65,7 +66,9 @@ public sealed class GameServices : IDisposable
 
     /// <param name="dataPath">The data folder, already checked to be writable.</param>
     /// <param name="server">The backend to sign in to; null starts one in this process, keeping its records in the data folder.</param>
-    public static GameServices Start(World world, IAudioDevice? audioDevice, IPersistentDataPath dataPath, Uri? server)
+    /// <param name="entry">How the run enters the game: through the title, past it, or from the pre-title screen's button.</param>
+    public static GameServices Start(World world, IAudioDevice? audioDevice, IPersistentDataPath dataPath, Uri? server,
+        StartupEntry entry = StartupEntry.PastTitle)
     {
 #if DEBUG
         const bool development = true;
@@ -80,6 +83,8 @@ public sealed class GameServices : IDisposable
         var clips = new AudioClipLibrary();
         SynthesizedSounds.RegisterAll(clips);
         _ = clips.PrepareInBackground(new[] { SynthesizedSounds.HubIntro, SynthesizedSounds.HubLoop });
+        _ = clips.PrepareInBackground(new[] { SynthesizedSounds.GameplayIntro, SynthesizedSounds.GameplayLoop, SynthesizedSounds.FrenzIntro, SynthesizedSounds.FrenzLoop });
+        ServiceLocator.Set(clips);
 
         Localizer.Platform = new DeviceLocalizationPlatform(foundation.Preferences);
         Localizer.Resources = world.Resources;
@@ -98,27 +103,32 @@ public sealed class GameServices : IDisposable
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
         var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
         PromoCodeService.Initialize(world, new PromoCodeSettings(promoEndpoint, passPhrase), http, () => backend.SessionTicket);
+        PurchasingStartup.RegisterTestStore(world, backend, foundation.DataPath);
         var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
         LevelServices.Start(world, foundation.DataPath);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
         RewardsStartup.Register(world, tracker);
         ServiceLocator.Set<ILinkOpener>(new DesktopLinkOpener());
-        var chain = StartLoaderSets(world, tracker, localization);
+        var chain = StartLoaderSets(world, tracker, localization, entry);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
+        App.Debug.DebugTools.StartOverlays(world);
         return new GameServices(foundation, sounds, embedded, [http, social], chain);
     }
 
     /// <summary>
-    /// The tables start from their built-in Defaults; the loader sets then sign in, start the cohorts and
-    /// replace the tables with the player's variants from the unified content file.
+    /// The tables start from their built-in Defaults; start-up then signs in, starts the cohorts, asks for the
+    /// terms, replaces the tables with the player's variants from the unified content file and loads the first
+    /// screens' content. A development start past the title signs in keeping local data: it never shows the
+    /// terms, which the player data loader would otherwise wipe every preference for at each start.
     /// </summary>
-    private static StartupLoaderChain StartLoaderSets(World world, PlayerProgressTracker tracker, LocalizationLoader localization)
+    private static StartupLoaderChain StartLoaderSets(World world, PlayerProgressTracker tracker, LocalizationLoader localization, StartupEntry entry)
     {
         var assets = new AssetSystem(world);
         _ = assets.InitializeAsync();
         ServiceLocator.Set(assets);
+        Supers.MibSuperSpawner.Start(assets);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         ShellStartup.RegisterTemplates(world, assets);
         RewardsStartup.RegisterContent(assets);
@@ -126,10 +136,13 @@ public sealed class GameServices : IDisposable
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
         // The player state has fed its own tables already.
         BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));
-        var chain = new StartupLoaderChain(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
-            set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders));
-        chain.Finished += () => MibCollectibleHelper.PreloadCollectibleAtlas(null);
-        chain.Start();
+        var pastTitle = entry == StartupEntry.PastTitle;
+        var setup = new StartupChainSetup(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
+            set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders), assets, pastTitle);
+        var chain = new StartupLoaderChain(pastTitle ? setup with { SignIn = _ => new Backend.Loading.SignInLoader() } : setup);
+        chain.Finished += () => GarvoPurchaseServiceInitializer.Initialize(world);
+        Bootstrap.Prepare(chain);
+        if (entry != StartupEntry.PreTitle) Bootstrap.Initialize();
         return chain;
     }
 
@@ -152,6 +165,8 @@ public sealed class GameServices : IDisposable
             DatabasePath = dataPath.Combine("server.db"),
             LogWriter = WriteServerLog,
             PromoCodePassPhrase = promoCodePassPhrase,
+            // Only a cheat build's own server answers the debug functions; a server given by --server keeps its own setting.
+            EnableDebugFunctions = Foundation.Performance.BuildInfo.CheatsEnabled,
         }).GetAwaiter().GetResult();
 
     /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>

@@ -42,7 +42,7 @@ internal static class HubBench
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>();
         world.CreateObject("EventSystem").AddComponent<EventSystem>();
-        ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), MainHubTemplate.Popups, SceneNames.MainHubScene);
+        ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), Garvo.App.Startup.GamePopups.All, SceneNames.MainHubScene);
     }
 
     /// <summary>More coins for the counter to fly in once the hub follows them.</summary>

@@ -28,12 +28,17 @@ public static class AnalyticsLogScene
     /// <summary>A camera, the UI's event system and the shell with its popups, showing <paramref name="firstScenes"/>.</summary>
     public static void StartShell(GameObject root, IEnumerable<PopupTemplate> popups, params string[] firstScenes)
     {
-        var world = root.World;
-        var camera = world.CreateObject("Camera", root.Transform);
+        AddCameraAndEvents(root);
+        ShellStartup.Start(root.World, new AssetSystem(root.World, new AssetSystemConfig(null, null)), popups, firstScenes);
+    }
+
+    /// <summary>The main camera behind the screens and the UI's event system.</summary>
+    public static void AddCameraAndEvents(GameObject root)
+    {
+        var camera = root.World.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
-        world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
-        ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), popups, firstScenes);
+        root.World.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
     }
 
     /// <summary>Opens the view once the shell has started.</summary>

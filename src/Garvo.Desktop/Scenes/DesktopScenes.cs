@@ -1,6 +1,6 @@
 namespace Garvo.Desktop.Scenes;
 
-/// <summary>The scenes <c>--scene NAME</c> can open: each builds its content under the scene's root object.</summary>
+/// <summary>The scenes <c>--scene NAME</c> can open: each builds its content under the scene's root object; the default one is the game.</summary>
 public static class DesktopScenes
 {
     public const string Default = "first";
@@ -18,5 +18,11 @@ public static class DesktopScenes
             [HubReturnScene.SceneName] = HubReturnScene.Build,
             [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
             [HubScene.SceneName] = HubScene.Build,
+            [Galleries.SuperGallery.SceneName] = Galleries.SuperGallery.Build,
+            [StoreScene.SceneName] = StoreScene.Build,
+            [DebugToolsScene.SceneName] = DebugToolsScene.Build,
+            [App.Startup.Templates.PreTitleSceneTemplate.SceneName] = FirstScreen.BuildPreTitle,
+            [GameplayDesktopScene.SceneName] = GameplayDesktopScene.Build,
+            [Galleries.RewardGallery.SceneName] = Galleries.RewardGallery.Build,
         };
 }

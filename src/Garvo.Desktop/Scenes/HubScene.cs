@@ -4,37 +4,30 @@ using Garvo.Backend.ScriptApi;
 using Garvo.Engine.Input;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Services;
-using Garvo.Hub.Templates;
-using Garvo.Level.PostLevel;
-using Garvo.Player.Hearts;
 using Garvo.Player.Trackers;
 using Garvo.Tutorial;
 
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
-/// The hub on its own: the shell starts empty and loads "MainHubScene" once start-up has read the player
-/// (binding the hearts to it, which the sign-in set does not do yet). A player without a figure gets the first
-/// starter through the server, as the first-play screens will let the player choose. A
-/// level's end returns to the hub after <see cref="PostLevelSeconds"/>, until the post-level screen comes.
+/// The hub on its own: the shell starts empty and loads "MainHubScene" once start-up has read the player. A
+/// player without a figure gets the first starter through the server, as the first-play screens let the player choose.
 /// T marks every tutorial complete (locally and on the server), so play opens the pre-level slide.
 /// </summary>
 public static class HubScene
 {
     public const string SceneName = "hub";
-    public const float PostLevelSeconds = 2f;
 
     public static void Build(GameObject root)
     {
-        AnalyticsLogScene.StartShell(root, MainHubTemplate.Popups);
+        AnalyticsLogScene.StartShell(root, Garvo.App.Startup.GamePopups.All);
         root.World.KeepAcrossLoads(root.World.CreateObject(nameof(HubWhenReady)).AddComponent<HubWhenReady>().GameObject);
     }
 
-    /// <summary>Loads the hub once the player is read, and again after each level's end.</summary>
+    /// <summary>Loads the hub once the player is read.</summary>
     private sealed class HubWhenReady : Component
     {
         private bool _loaded;
-        private float _postLevelElapsed = -1f;
 
         protected override void Update()
         {
@@ -43,26 +36,9 @@ public static class HubScene
             if (!_loaded && PlayerProgressTracker.Instance.PlayerData is not null)
             {
                 _loaded = true;
-                if (HeartSystem.Instance.MaxRegenHearts == 0) HeartSystem.Instance.Initialize(PlayerProgressTracker.Instance);
                 GrantStarterIfNoFigure();
                 scenes.LoadScene(SceneNames.MainHubScene);
             }
-
-            ReturnAfterLevelEnd(scenes);
-        }
-
-        private void ReturnAfterLevelEnd(ISceneController scenes)
-        {
-            if (_postLevelElapsed < 0f)
-            {
-                if (World.FindObjectOfType<PostLevelPopup>() is { IsStarted: true }) _postLevelElapsed = 0f;
-                return;
-            }
-
-            _postLevelElapsed += World.Time.UnscaledDeltaTime;
-            if (_postLevelElapsed < PostLevelSeconds) return;
-            _postLevelElapsed = -1f;
-            scenes.LoadScene(SceneNames.MainHubScene);
         }
 
         private static void GrantStarterIfNoFigure()

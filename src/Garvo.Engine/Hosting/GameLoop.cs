@@ -22,16 +22,16 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
     /// <summary>Raised after each frame has been drawn, with the number of frames run so far.</summary>
     public event Action<int>? FrameDrawn;
 
-    /// <summary>Ends the loop after the frame that runs now, as closing the window does.</summary>
+    /// <summary>Ends <see cref="Run"/> after the frame that is running (the application quitting by itself).</summary>
     public void Stop() => _stopRequested = true;
 
     /// <summary>
-    /// Runs until the window closes or <see cref="Stop"/> is called, or for <paramref name="maxFrames"/> frames when positive, then tells the
+    /// Runs until the window closes, the world asks to quit or <see cref="Stop"/> is called, or for <paramref name="maxFrames"/> frames when positive, then tells the
     /// world the application is quitting.
     /// </summary>
     public void Run(int maxFrames = 0)
     {
-        for (var frame = 1; !window.ShouldClose && !_stopRequested && (maxFrames <= 0 || frame <= maxFrames); frame++)
+        for (var frame = 1; !_stopRequested && !window.ShouldClose && !world.QuitRequested && (maxFrames <= 0 || frame <= maxFrames); frame++)
         {
             RunFrame();
             FrameDrawn?.Invoke(frame);

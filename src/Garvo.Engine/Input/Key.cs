@@ -30,6 +30,8 @@ public enum Key
     Home = 268,
     End = 269,
     F1 = 290, F2 = 291, F3 = 292, F4 = 293, F5 = 294, F6 = 295, F7 = 296, F8 = 297, F9 = 298, F10 = 299, F11 = 300, F12 = 301,
+    KeypadMinus = 333,
+    KeypadPlus = 334,
     LeftShift = 340,
     LeftControl = 341,
     LeftAlt = 342,

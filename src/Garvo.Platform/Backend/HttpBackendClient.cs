@@ -116,6 +116,12 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
     public Task<BackendResponse<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<ValidateGooglePlayPurchaseResult>("ValidateGooglePlayPurchase", request, cancellationToken);
 
+    public Task<BackendResponse<GetTestStoreProductsResult>> GetTestStoreProductsAsync(GetTestStoreProductsRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<GetTestStoreProductsResult>("GetTestStoreProducts", request, cancellationToken);
+
+    public Task<BackendResponse<IssueTestStoreOrderResult>> IssueTestStoreOrderAsync(IssueTestStoreOrderRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<IssueTestStoreOrderResult>("IssueTestStoreOrder", request, cancellationToken);
+
     public Task<BackendResponse<WriteEventResponse>> WritePlayerEventAsync(WriteClientPlayerEventRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<WriteEventResponse>("WritePlayerEvent", request, cancellationToken);
 

@@ -49,6 +49,12 @@ public interface IBackendClient
 
     Task<BackendResponse<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request, CancellationToken cancellationToken = default);
 
+    /// <summary>The desktop test store's prices of the given products.</summary>
+    Task<BackendResponse<GetTestStoreProductsResult>> GetTestStoreProductsAsync(GetTestStoreProductsRequest request, CancellationToken cancellationToken = default);
+
+    /// <summary>A signed order of the desktop test store for the signed-in player.</summary>
+    Task<BackendResponse<IssueTestStoreOrderResult>> IssueTestStoreOrderAsync(IssueTestStoreOrderRequest request, CancellationToken cancellationToken = default);
+
     Task<BackendResponse<WriteEventResponse>> WritePlayerEventAsync(WriteClientPlayerEventRequest request, CancellationToken cancellationToken = default);
 
     Task<BackendResponse<EmptyResult>> AttributeInstallAsync(AttributeInstallRequest request, CancellationToken cancellationToken = default);

@@ -9,6 +9,7 @@ public enum BackendErrorCode
     LinkedAccountAlreadyClaimed = 1012,
     InvalidSocialToken = 1013,
     AccountNotLinked = 1014,
+    InvalidReceipt = 1021,
     ReceiptAlreadyUsed = 1022,
     StoreNotFound = 1030,
     InvalidTitleId = 1040,

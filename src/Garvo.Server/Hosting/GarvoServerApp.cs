@@ -5,6 +5,7 @@ using Garvo.Server.Content;
 using Garvo.Server.Content.Tables;
 using Garvo.Server.Downloads;
 using Garvo.Server.Events;
+using Garvo.Server.Legal;
 using Garvo.Server.Players;
 using Garvo.Server.PromoCodes;
 using Garvo.Server.Scripts;
@@ -46,6 +47,8 @@ public static class GarvoServerApp
         app.MapPost(PromoCodeEndpoints.RedeemRoute, promoCodes.RedeemAsync);
         var cohorts = app.Services.GetRequiredService<CohortEndpoint>();
         app.MapGet(CohortEndpoint.Route, (HttpContext http, string game, string playerId) => cohorts.Serve(http, game, playerId));
+        var legal = new LegalPageEndpoint(options.ResolveContentFolder());
+        app.MapGet(LegalPageEndpoint.Route, (string page) => legal.Serve(page));
         return app;
     }
 
@@ -84,6 +87,10 @@ public static class GarvoServerApp
         services.AddSingleton<IClientCallModule, UserDataCalls>();
         services.AddSingleton<IClientCallModule, SocialGraphCalls>();
         services.AddSingleton<IClientCallModule, StoreCalls>();
+        services.AddSingleton<RealMoneyProducts>();
+        services.AddSingleton(StoreSigningKey.Load(options));
+        services.AddSingleton<IClientCallModule, TestStoreCalls>();
+        services.AddSingleton<IClientCallModule, ReceiptValidationCalls>();
         services.AddSingleton<DownloadCalls>();
         services.AddSingleton<IClientCallModule>(provider => provider.GetRequiredService<DownloadCalls>());
     }

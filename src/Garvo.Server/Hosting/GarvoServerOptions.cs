@@ -17,6 +17,12 @@ public sealed record GarvoServerOptions
     /// <summary>The pass phrase the promo-code service shares with the game; empty (the default) makes the service answer 500. Never kept in the repository.</summary>
     public string PromoCodePassPhrase { get; init; } = string.Empty;
 
+    /// <summary>
+    /// PEM text of the RSA key the test store signs its orders with; empty (the default) uses the key generated at
+    /// first start beside the database. Never kept in the repository.
+    /// </summary>
+    public string StoreSigningKey { get; init; } = string.Empty;
+
     /// <summary>Allows the debug script functions and the client's "overrideServerTime". Off unless set.</summary>
     public bool EnableDebugFunctions { get; init; }
 

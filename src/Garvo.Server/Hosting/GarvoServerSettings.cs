@@ -16,6 +16,7 @@ public static class GarvoServerSettings
             ResourcesFolder = section["ResourcesFolder"],
             CohortApiKey = section["CohortApiKey"] ?? string.Empty,
             PromoCodePassPhrase = section["PromoCodePassPhrase"] ?? string.Empty,
+            StoreSigningKey = section["StoreSigningKey"] ?? string.Empty,
             EnableDebugFunctions = Read(section, "EnableDebugFunctions", defaults.EnableDebugFunctions, "true or false",
                 (string text, out bool value) => bool.TryParse(text, out value)),
             PlayerRateLimit = new RateLimitSettings(

@@ -4,4 +4,6 @@ namespace Garvo.Analytics;
 public sealed class GarvoGameplayAnalytics : IGameplayAnalytics
 {
     public void PowerupComboMade(string comboId, PowerupType powerupType) => GarvoAnalytics.PowerupComboMade(comboId, powerupType);
+
+    public void SuperSkipped() => GarvoAnalytics.SuperSkipped();
 }

@@ -5,4 +5,7 @@ public interface IGameplayAnalytics
 {
     /// <summary>One half of a powerup execution; two calls with the same id form one combination.</summary>
     void PowerupComboMade(string comboId, PowerupType powerupType);
+
+    /// <summary>The player fast-forwarded the running super.</summary>
+    void SuperSkipped();
 }

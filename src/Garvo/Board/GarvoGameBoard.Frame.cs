@@ -71,6 +71,7 @@ public sealed partial class GarvoGameBoard
         InputController.Update(Time, World.Input);
         _blockShockwaveEmitter.Update(Time.DeltaTime);
         HintController?.Update();
+        AiSimulatorController.Update(Time.DeltaTime);
         if (!_boardSettledPrevFrame && IsSettled)
         {
             BoardSettled?.Invoke();

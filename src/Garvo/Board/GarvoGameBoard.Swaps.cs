@@ -17,7 +17,10 @@ public sealed partial class GarvoGameBoard
     public event Action<Block, Block>? SwapAttempted;
     public event Action<Block, Block>? SwapUndone;
 
-    /// <summary>Swaps the piece at the cell with its neighbour in the direction; false, with warnings, when either is missing or cannot swap.</summary>
+    /// <summary>
+    /// Swaps the piece at the cell with its neighbour in the direction; false when either is missing or cannot
+    /// swap, with warnings unless the automatic player is playing (its tries are expected to miss).
+    /// </summary>
     public bool SwapBlocksAtCoords(int col, int row, Vector2 direction)
     {
         var (otherCol, otherRow) = (col + (int)direction.X, row + (int)direction.Y);
@@ -28,6 +31,7 @@ public sealed partial class GarvoGameBoard
             _garvoBlockSwapper.ExecuteSwap(new Swap(first, second));
             return true;
         }
+        if (AiSimulatorController.IsActive) return false;
         Scribbet.Warn(first is null || second is null ? "Attempted to swap a null block" : "Attempted to swap unswappable Blocks", this);
         Scribbet.WarnFormat(this, "{0}, {1} :: {2}, {3}", col, row, otherCol, otherRow);
         return false;

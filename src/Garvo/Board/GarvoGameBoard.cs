@@ -1,6 +1,7 @@
 using System.Numerics;
 using Garvo.Board.Background;
 using Garvo.App.Config;
+using Garvo.App.Debug;
 using Garvo.Board.Creation;
 using Garvo.Board.Execution;
 using Garvo.Board.Hints;
@@ -15,6 +16,7 @@ using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
+using Garvo.Level.Debug;
 using Garvo.Player;
 using Garvo.Player.Trackers;
 
@@ -85,6 +87,9 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
     /// <summary>The idle hint; the board switches it and steps it each frame.</summary>
     public IBoardHintController? HintController { get; set; }
 
+    /// <summary>The debug automatic player, made with the board and stepped each frame; it plays only while active.</summary>
+    public AiSimulatorController AiSimulatorController { get; private set; } = null!;
+
     /// <summary>The board's one random source, seeded from the match: a seed always plays the same.</summary>
     public IRandomSource Random { get; private set; } = new SeededRandomSource();
 
@@ -141,6 +146,11 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
         var hint = GameConfig.GameplayConfig.Hint;
         HintController = new HintController(this) { TimePerWiggle = hint.HintWaitTime, TimePerHint = hint.HintStartTime };
         DisableHints();
+        AiSimulatorController = new AiSimulatorController(this, level as IAutoPlayLevel)
+        {
+            TimePerMove = AiController.TimePerMove,
+            IsActive = AiController.AiActive,
+        };
     }
 
     /// <summary>The swapper, the swap mode over it, and the input controller with that mode current.</summary>

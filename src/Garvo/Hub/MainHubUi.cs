@@ -309,5 +309,5 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
         ChangedTab?.Invoke(next);
     }
 
-    private static void QuitApplication() => ServiceLocator.Get<Platform.Lifetime.IApplicationLifetime>()?.Quit();
+    private static void QuitApplication() => ServiceLocator.Get<Platform.Device.IApplicationLifetime>()?.Quit();
 }

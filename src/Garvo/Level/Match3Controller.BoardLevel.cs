@@ -100,6 +100,7 @@ public sealed partial class Match3Controller : IBoardLevel, IGameplayAnalyticsLe
         TimeController.Update(delta);
         FrenzModeController.Update(delta);
         RandomBoosterSwapper?.Update(delta);
+        FillSuperMeterForDebug();
         if (TimeController.IsTimerActive && inputEnabled) GameplayStatsController.TimeElapsed += delta;
     }
 

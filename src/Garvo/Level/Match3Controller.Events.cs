@@ -61,7 +61,7 @@ public sealed partial class Match3Controller
         return map;
     }
 
-    /// <summary>The first incomplete gameplay tutorial's layout; an event gameplay's tutorial layout; else the drop-event or the random board.</summary>
+    /// <summary>The layout forced for the level; the first incomplete gameplay tutorial's layout; an event gameplay's tutorial layout; else the drop-event or the random board.</summary>
     public IBoardInitializer ChooseBoardInitializer(GarvoGameBoard board)
     {
         var tracker = PlayerProgressTracker.Instance;
@@ -70,10 +70,10 @@ public sealed partial class Match3Controller
         {
             RandomizeGameplayMibs = () => GameplayMibSelector.RandomizeGameplayMibs(board.Random),
         };
-        string? layout = null;
-        if (!tracker.IsFirstGameplayFtueComplete) layout = ftue.ftue1LayoutFilename;
-        else if (!tracker.IsSecondGameplayFtueComplete) layout = ftue.ftue2LayoutFilename;
-        else if (!tracker.IsThirdGameplayFtueComplete) layout = ftue.ftue3LayoutFilename;
+        var layout = BoardLayoutOverride;
+        if (layout is null && !tracker.IsFirstGameplayFtueComplete) layout = ftue.ftue1LayoutFilename;
+        else if (layout is null && !tracker.IsSecondGameplayFtueComplete) layout = ftue.ftue2LayoutFilename;
+        else if (layout is null && !tracker.IsThirdGameplayFtueComplete) layout = ftue.ftue3LayoutFilename;
         if (layout is not null) return new LayoutFileBoardInitializer(parameters, World.Resources, layout);
 
         var active = ActiveEventGameplayController;

@@ -139,6 +139,7 @@ public sealed partial class Match3Controller
         while (answer is null) yield return null;
         if (answer.SpawnedObject is not { } figure) yield break;
         _playerMib = figure;
+        figure.AddComponent<Figure.PlayerMibController>().ListenToMatch3Controller(this);
         figure.GetComponentInChildren<MibCharacter>()?.OffsetForGameplay();
         if (!PlayerProgressTracker.Instance.IsFirstGameplayFtueComplete) figure.SetActive(false);
         PlayerMibSpawned?.Invoke(figure);

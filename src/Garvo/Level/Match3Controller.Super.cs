@@ -12,6 +12,9 @@ namespace Garvo.Level;
 // supers use.
 public sealed partial class Match3Controller
 {
+    /// <summary>A board layout resource the level starts from in place of the usual choice; for the super gallery and its tests.</summary>
+    public string? BoardLayoutOverride { get; set; }
+
     /// <summary>
     /// With a full meter and board input on, asks the super and empties the meter. Without a super nothing plays
     /// and the meter keeps its fill, so a full meter is never spent on nothing.

@@ -1,6 +1,7 @@
 using Garvo.Board;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Scene;
+using Garvo.Supers.Framework;
 
 namespace Garvo.Supers;
 
@@ -30,8 +31,11 @@ public interface IGameBoardSuper
     /// <summary>The selected figure's super level, counted from 1.</summary>
     int Level { get; }
 
+    /// <summary>The config of <see cref="Level"/>, chosen afresh at every read; none when the super has no config.</summary>
+    SuperConfig? SuperConfigForCurrentLevel { get; }
+
     /// <summary>While set the super fast-forwards itself without waiting for the player.</summary>
-    bool AlwaysSkip { set; }
+    bool AlwaysSkip { get; set; }
 
     /// <summary>Raised before <see cref="RequestSuper"/> returns.</summary>
     event Action<IGameBoardSuper>? Requested;
@@ -42,4 +46,7 @@ public interface IGameBoardSuper
 
     /// <summary>Sets the phase Requested and raises <see cref="Requested"/>, then starts the super once the board has settled.</summary>
     void RequestSuper();
+
+    /// <summary>Shows the localized text of <paramref name="localizationKey"/> over the board.</summary>
+    void ShowInstructions(string localizationKey);
 }

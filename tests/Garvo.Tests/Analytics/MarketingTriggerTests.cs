@@ -111,13 +111,5 @@ public sealed class MarketingTriggerTests : IDisposable
         Assert.Equal(["AppOpen", "IAPComplete", "IAPComplete", "SecondIAPInSession", "SpecificSKUPurchased", "IAPComplete", "IAPUserCancel"], Events);
     }
 
-    private sealed class FakePurchases : IPurchaseService
-    {
-        public event Action<StoreProduct>? ProductFulfilled;
-        public event Action<StoreProduct?, IapError>? PurchaseFailed;
-
-        public void Fulfil(StoreProduct product) => ProductFulfilled?.Invoke(product);
-
-        public void Fail(IapError error) => PurchaseFailed?.Invoke(null, error);
-    }
+    private sealed class FakePurchases : Garvo.Tests.Hub.Purchasing.PurchaseEventsStub;
 }

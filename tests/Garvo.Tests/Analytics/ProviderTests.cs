@@ -193,16 +193,7 @@ public sealed class ProviderTests : IDisposable
 
     private static void PlayfabConnection(string id) => Garvo.Backend.SignIn.PlayfabConnection.PlayfabId = id;
 
-    private sealed class FakePurchases : IPurchaseService
-    {
-        public event Action<StoreProduct>? ProductFulfilled;
-
-        public event Action<StoreProduct?, IapError>? PurchaseFailed;
-
-        public void Fulfil(StoreProduct product) => ProductFulfilled?.Invoke(product);
-
-        public void Fail() => PurchaseFailed?.Invoke(null, IapError.Unknown);
-    }
+    private sealed class FakePurchases : Garvo.Tests.Hub.Purchasing.PurchaseEventsStub;
 
     private sealed class FakeAds : IAdsSdk
     {

@@ -1,4 +1,4 @@
-using Garvo.App.Startup;
+using Garvo.App.Title;
 using Garvo.Tests.Player;
 using Garvo.Tutorial;
 
@@ -24,6 +24,6 @@ public sealed class TitleRestartTests : IDisposable
         _world.NewPlayer();
         _world.Tracker.PlayerFtueTracker.SetCompletedFtues(completed.Select(id => id.ToString()));
 
-        Assert.Equal(entry, TitleRestart.GetEntrySceneName(_world.Tracker.PlayerFtueTracker));
+        Assert.Equal(entry, LoadingScreenUi.GetEntrySceneName(_world.Tracker.PlayerFtueTracker));
     }
 }

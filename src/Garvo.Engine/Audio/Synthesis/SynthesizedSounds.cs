@@ -33,10 +33,14 @@ public static class SynthesizedSounds
     public const string BoosterEquip = "sfx_booster_equip";
     public const string BoosterUnequip = "sfx_booster_unequip";
     public const string BoosterBuy = "sfx_booster_buy";
+    public const string Applause = "sfx_applause";
+    public const string FinalScore = "sfx_final_score";
     public const string HubIntro = "music_hub_intro";
     public const string HubLoop = "music_hub_loop";
     public const string GameplayIntro = "music_gameplay_intro";
     public const string GameplayLoop = "music_gameplay_loop";
+    public const string FrenzIntro = "music_frenz_intro";
+    public const string FrenzLoop = "music_frenz_loop";
 
     /// <summary>"sfx_cascade_1" for the first cascade step, and so on up to <see cref="SoundEffectSynthesizer.CascadeSteps"/>.</summary>
     public static string Cascade(int step) => $"sfx_cascade_{step}";
@@ -75,8 +79,11 @@ public static class SynthesizedSounds
         library.Register(BoosterEquip, SoundEffectSynthesizer.BoosterEquip);
         library.Register(BoosterUnequip, SoundEffectSynthesizer.BoosterUnequip);
         library.Register(BoosterBuy, SoundEffectSynthesizer.BoosterBuy);
+        library.Register(Applause, SoundEffectSynthesizer.Applause);
+        library.Register(FinalScore, SoundEffectSynthesizer.FinalScore);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
+        RegisterSong(library, Songs.Frenz);
     }
 
     private static void RegisterSong(AudioClipLibrary library, SongPlan plan)

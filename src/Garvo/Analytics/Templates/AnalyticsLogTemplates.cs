@@ -39,18 +39,7 @@ public static class AnalyticsLogTemplates
     /// <summary>A masked, vertically scrolling view whose content grows with the rows' text.</summary>
     private static UiText Rows(Transform frame)
     {
-        var viewport = ShellUi.Panel(frame, "RowsView", new Vector2(0f, -330f), new Vector2(960f, 1100f), ArtNames.PanelDark);
-        viewport.GameObject.AddComponent<RectMask>();
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = ShellUi.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
-        content.SetAll(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
-        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
-        layout.Padding = new RectOffset(20, 20, 16, 16);
-        layout.ChildControlWidth = true;
-        layout.ChildForceExpandHeight = false;
-        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
+        var content = ShellUi.VerticalScroll(frame, "RowsView", new Vector2(0f, -330f), new Vector2(960f, 1100f), new RectOffset(20, 20, 16, 16));
         var rows = LeftLabel(content.Transform, "Rows", Vector2.Zero, new Vector2(920f, 60f), 24f);
         rows.Color = ShellUi.Ink;
         rows.WordWrap = true;

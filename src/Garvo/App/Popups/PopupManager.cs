@@ -95,6 +95,14 @@ public sealed partial class PopupManager : Component
 
     public void CloseCurrentPopup() => _currentPopup?.DismissFromScrimClick();
 
+    /// <summary>Adds popups to the bank after start, for tools placed later (a class or name already known keeps its template).</summary>
+    public void AddPopupTemplates(IEnumerable<PopupTemplate> templates)
+    {
+        var bank = new PopupTemplateBank();
+        bank.popupTemplates.AddRange(templates);
+        PopulateCacheFromTemplateBank(bank);
+    }
+
     protected override void Awake()
     {
         Instance = this;

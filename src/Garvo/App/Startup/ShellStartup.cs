@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Garvo.App.Navigation;
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
@@ -24,6 +25,8 @@ public static class ShellStartup
 {
     public const string SceneControllerName = "SceneController";
 
+    private static readonly ConditionalWeakTable<AssetSystem, World> Registered = new();
+
     /// <summary>The content label of the scene roots, downloaded with the content set at start-up.</summary>
     public const string ScenesLabel = "scenes";
 
@@ -32,14 +35,16 @@ public static class ShellStartup
 
     /// <summary>
     /// Registers every shell template with the world and serves them by address: the scene roots under the
-    /// label "scenes" with the level's board content and pool, the popups and the indicator under "default".
+    /// label "scenes" (the hub and the level also under "initialAssets") with the level's board content and pool, the popups and the indicator under "default". Once per asset system.
     /// </summary>
     public static void RegisterTemplates(World world, AssetSystem assets)
     {
+        // The run's services register them before the first screen starts the shell over the same asset system.
+        if (!Registered.TryAdd(assets, world)) return;
         foreach (var template in SceneRootTemplates.All)
         {
             Register(world, template);
-            assets.Code.RegisterTemplate(SceneRootTemplates.AddressOf(template.Name), template.Name, ScenesLabel);
+            assets.Code.RegisterTemplate(SceneRootTemplates.AddressOf(template.Name), template.Name, LabelsOf(template.Name));
         }
 
         GameplaySceneTemplate.RegisterContent(world, assets);
@@ -71,6 +76,10 @@ public static class ShellStartup
         using (world.BeginBuild()) manager = PopupTemplates.BuildPopupManager(popupObject, bank);
         return new ShellServices(scenes, navigation, manager, ActivityIndicator.Initialize(world), TooltipController.Initialize(world));
     }
+
+    /// <summary>The hub's and the level's roots are also among the initial assets start-up's last set downloads.</summary>
+    private static string[] LabelsOf(string sceneName) =>
+        sceneName is SceneNames.MainHubScene or SceneNames.Gameplay ? [ScenesLabel, StartupLoaderChain.InitialAssetsLabel] : [ScenesLabel];
 
     private static SceneController CreateSceneController(World world, AssetSystem assets, string[] initialScenes)
     {

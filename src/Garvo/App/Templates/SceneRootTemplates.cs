@@ -1,6 +1,7 @@
 using System.Numerics;
 using Garvo.App.Scenes;
 using Garvo.App.Startup;
+using Garvo.App.Title.Templates;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
@@ -10,8 +11,8 @@ namespace Garvo.App.Templates;
 
 /// <summary>
 /// The scene roots as templates: each carries its root component and, until its screen is built
-/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title
-/// signs in again when it is loaded to restart (<see cref="TitleRestart"/>), and "Gameplay" is the level's own root.
+/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title is the
+/// title screen (<see cref="TitleSceneTemplate"/>), and "Gameplay" is the level's own root.
 /// </summary>
 public static class SceneRootTemplates
 {
@@ -22,7 +23,7 @@ public static class SceneRootTemplates
     public static IEnumerable<Template> All =>
     [
         new(SceneNames.Splash, BuildSplash),
-        Placeholder<TitleSceneRoot>(SceneNames.Title, new Color(0.18f, 0.12f, 0.36f), root => root.AddComponent<TitleRestart>()),
+        TitleSceneTemplate.Template,
         Placeholder<FirstPlayFtueSceneRoot>(SceneNames.FirstPlayFtue, new Color(0.1f, 0.3f, 0.32f)),
         Hub.Templates.MainHubTemplate.Template,
         GameplaySceneTemplate.Template,

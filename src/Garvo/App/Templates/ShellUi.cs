@@ -4,6 +4,7 @@ using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Events;
+using Garvo.Engine.Ui.Layout;
 using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.UiKit.Scrim;
@@ -83,6 +84,28 @@ public static class ShellUi
     {
         var label = Label(parent, name, string.Empty, offset, size, fontSize, color);
         return label.GameObject.AddComponent<ZanrowTextAdapter>();
+    }
+
+    /// <summary>
+    /// A masked, vertically scrolling view on a dark panel whose content, laid out top to bottom, grows with what
+    /// goes under it; answers the content.
+    /// </summary>
+    public static RectTransform VerticalScroll(Transform parent, string name, Vector2 offset, Vector2 size, RectOffset padding, float spacing = 0f)
+    {
+        var viewport = Panel(parent, name, offset, size, ArtNames.PanelDark);
+        viewport.GameObject.AddComponent<RectMask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
+        content.SetAll(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, Vector2.Zero);
+        var layout = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        layout.Padding = padding;
+        layout.Spacing = spacing;
+        layout.ChildControlWidth = true;
+        layout.ChildForceExpandHeight = false;
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        return content;
     }
 
     public static Button Button(Transform parent, string name, string caption, Vector2 offset, Vector2 size, string spriteName = ArtNames.ButtonPrimary)

@@ -128,6 +128,15 @@ public sealed class ClemmetCohortService : Component, ICohortService
         }
     }
 
+    /// <summary>
+    /// The debug menu's bucket hook. The cohort service offers no call that moves a player between buckets, so a
+    /// name is only checked for being blank.
+    /// </summary>
+    public void DebugAddUserToBucket(string? bucketName) => _ = string.IsNullOrWhiteSpace(bucketName);
+
+    /// <summary>The debug menu's other bucket hook; as <see cref="DebugAddUserToBucket"/>.</summary>
+    public void DebugRemoveUserFromBucket(string? bucketName) => _ = string.IsNullOrWhiteSpace(bucketName);
+
     public string GetBucketUri() =>
         _environmentUrl + ClemmetEndpointUri + Uri.EscapeDataString(_gameName) + "/" + Uri.EscapeDataString(_gamerId);
 

@@ -37,9 +37,12 @@ public sealed class CompoundAssetBundleResourceLoader(IReadOnlyList<AssetBundleL
     {
         loader.Completed -= OnLabelLoaded;
         _toLoad.Remove((AssetBundleLoader)loader);
-        if (result.Status == ResourceLoadStatus.Error)
+        if (result.Status == ResourceLoadStatus.Error && IsLoading)
         {
+            // The first failure ends the whole download; it is reported once, never followed by a success.
+            IsLoading = false;
             Completed?.Invoke(this, ResourceLoadResult.GenericFail);
+            return;
         }
 
         TryComplete();

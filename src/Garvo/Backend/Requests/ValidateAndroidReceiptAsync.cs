@@ -14,6 +14,9 @@ public sealed class ValidateAndroidReceiptAsync : BackendRequest<BooleanResult>
 
     public string? CurrencyCode { get; set; }
 
+    /// <summary>The backend answered that it had already granted this receipt (error 1022).</summary>
+    public bool ReceiptAlreadyUsed { get; private set; }
+
     public override bool ObeysRequestQueue => true;
 
     protected override void StartAsyncRequest()
@@ -54,6 +57,7 @@ public sealed class ValidateAndroidReceiptAsync : BackendRequest<BooleanResult>
         Scribbet.Log("Playfab validation failed with error: " + error.ErrorMessage, Source);
         if (error.ErrorCode == BackendErrorCode.ReceiptAlreadyUsed)
         {
+            ReceiptAlreadyUsed = true;
             Scribbet.Log("Receipt already used for validation, but we don't know if purchase has been fulfilled so we are considering this a successful validation", Source);
             FinishRequest(BooleanResult.True);
             return;

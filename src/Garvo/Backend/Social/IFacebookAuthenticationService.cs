@@ -1,3 +1,4 @@
+using Garvo.Engine.Graphics;
 using Garvo.Player.Data;
 
 namespace Garvo.Backend.Social;
@@ -15,7 +16,19 @@ public interface IFacebookAuthenticationService
     /// <summary>The stored access token; empty when none.</summary>
     string LastFacebookAccessToken { get; }
 
+    /// <summary>The social account is signed in to the backend account.</summary>
+    bool IsAuthenticated { get; }
+
+    /// <summary>Runs the social login and account linking; the callback may be none.</summary>
+    void Authenticate(FacebookAuthenticationParams parameters, Action<FacebookAuthenticationResult>? onAuthenticationResult);
+
     void Deauthenticate();
+
+    /// <summary>Asks the social graph for the account's name.</summary>
+    void GetUserName(Action<string> callback);
+
+    /// <summary>Asks the social graph for the account's square picture; none when it has none.</summary>
+    void GetUserProfilePicture(Action<Sprite?> callback);
 
     /// <summary>Initialises the social SDK; the callback runs once it is ready.</summary>
     void Initialize(Action onInitialized);

@@ -5,7 +5,10 @@ using Garvo.Engine.Scene;
 
 namespace Garvo.Foundation.Curves;
 
-/// <summary>Debug drawing of a cubic Bezier: the curve in green, the two handles in red and blue, for a limited time.</summary>
+/// <summary>
+/// Timed debug lines: a cubic Bezier (the curve in green, the two handles in red and blue) or any set of
+/// segments, removed after their duration.
+/// </summary>
 public sealed class BezierDebugLines : Component
 {
     public const string SceneObjectName = "BezierDebugLines";
@@ -20,6 +23,15 @@ public sealed class BezierDebugLines : Component
         lines.AddLine("Curve", Color.Green, curve);
         lines.AddLine("HandleA", Color.Red, [pointA, pointA + handleA]);
         lines.AddLine("HandleB", Color.Blue, [pointB, pointB + handleB]);
+        lines.Invoke(nameof(Expire), duration);
+        return lines;
+    }
+
+    /// <summary>One line per segment, in the given order, all in <paramref name="color"/>.</summary>
+    public static BezierDebugLines DrawLines(World world, Color color, float duration, IReadOnlyList<(Vector3 From, Vector3 To)> segments)
+    {
+        var lines = world.CreateObject(SceneObjectName).AddComponent<BezierDebugLines>();
+        for (var i = 0; i < segments.Count; i++) lines.AddLine("Line" + i, color, [segments[i].From, segments[i].To]);
         lines.Invoke(nameof(Expire), duration);
         return lines;
     }

@@ -1,3 +1,4 @@
+using System.Reflection;
 using System.Text.Json;
 
 namespace Garvo.Foundation.Performance;
@@ -17,11 +18,15 @@ public sealed class BuildInfo
     private int? _buildNumber;
     private string _gitCommitHash = string.Empty;
 
+    /// <summary>The assembly metadata key the build property "GarvoCheats" writes.</summary>
+    public const string CheatsMetadataKey = "GarvoCheats";
+
     /// <summary>
-    /// The build's debug setting, off unless the build sets it at start (tests set it too): while it is off the
-    /// in-level debug switches change nothing.
+    /// The build's debug setting: on only when the game was built with <c>-p:GarvoCheats=true</c>, read once from
+    /// the assembly. Nothing outside this assembly can change it at run time; tests set it through the internal setter.
+    /// While it is off no debug tool is placed and the in-level debug switches change nothing.
     /// </summary>
-    public static bool CheatsEnabled { get; set; }
+    public static bool CheatsEnabled { get; internal set; } = ReadCheatsMetadata();
 
     /// <param name="loadManifest">Answers the manifest's text, or null when there is none.</param>
     public BuildInfo(Func<string?> loadManifest) => _loadManifest = loadManifest;
@@ -53,6 +58,10 @@ public sealed class BuildInfo
             return _gitCommitHash;
         }
     }
+
+    private static bool ReadCheatsMetadata() =>
+        typeof(BuildInfo).Assembly.GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Any(a => a.Key == CheatsMetadataKey && string.Equals(a.Value, "true", StringComparison.OrdinalIgnoreCase));
 
     private JsonElement? ReadManifest()
     {

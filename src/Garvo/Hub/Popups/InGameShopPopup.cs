@@ -83,7 +83,7 @@ public sealed class InGameShopPopup : PopupUiWithInitialization<InGameShopParams
         var button = World.Instantiate(SoftCurrencyPurchaseButton!, CoinStoreLayout).GetComponent<StoreCoinsButton>();
         if (button is null) return;
         var cents = item.VirtualCurrencyPrices?.GetValueOrDefault(RealMoneyCurrency) ?? 0u;
-        button.Initialize(catalog.ItemId, catalog.DisplayName, (cents / 100f).ToString("C2", CultureInfo.CurrentCulture), coins, catalog, StoreDataService.CoinStoreId);
+        button.Initialize(catalog.ItemId, catalog.DisplayName, (cents / 100f).ToString("C2", CultureInfo.CurrentCulture), (int)coins, catalog, StoreDataService.CoinStoreId);
         _buttons.Add(button);
     }
 }

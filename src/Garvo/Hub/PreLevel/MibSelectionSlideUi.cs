@@ -1,4 +1,5 @@
-using Garvo.Collection;
+using Garvo.Collection.Cards;
+using Garvo.Collection.Grid;
 using Garvo.Engine.Scene;
 using Garvo.Events;
 using Garvo.Events.Model;
@@ -61,7 +62,7 @@ public sealed class MibSelectionSlideUi : SlideUiWithInitialization<MibSelection
         if (MibDatabase.Instance.GetMibDefinition(PlayerProgressTracker.Instance.SelectedMibId ?? string.Empty) is { } selected)
         {
             _currentSelectedMib = selected;
-            GetCard(selected.MibId)?.SetHighlighted(true);
+            SetHighlighted(selected.MibId, true);
         }
 
         SelectButton?.GetButton()?.OnClick.AddListener(Select);
@@ -86,18 +87,23 @@ public sealed class MibSelectionSlideUi : SlideUiWithInitialization<MibSelection
         EventBadgeEventMibUnowned?.SetActive(!ownsAny);
     }
 
-    private MibCollectionCard? GetCard(string mibId)
+    private MibItemUi? GetCard(string mibId)
     {
-        if (_showEvent && _eventMibIds.Contains(mibId) && CollectionLayoutEvent?.GetCard(mibId) is { GameObject.ActiveInHierarchy: true } card) return card;
-        return CollectionLayout?.GetCard(mibId);
+        if (_showEvent && _eventMibIds.Contains(mibId) && CollectionLayoutEvent?.GetMibItemUiWithId(mibId) is { GameObject.ActiveInHierarchy: true } card) return card;
+        return CollectionLayout?.GetMibItemUiWithId(mibId);
+    }
+
+    private void SetHighlighted(string mibId, bool highlighted)
+    {
+        if (GetCard(mibId) is { } card) card.Highlighted = highlighted;
     }
 
     private void OnMibPicked(MibDefinition figure)
     {
         if (!PlayerProgressTracker.Instance.IsMibOwned(figure.MibId)) return;
         SelectButton?.ChangeButtonLockState(true);
-        if (_currentSelectedMib is not null) GetCard(_currentSelectedMib.MibId)?.SetHighlighted(false);
+        if (_currentSelectedMib is not null) SetHighlighted(_currentSelectedMib.MibId, false);
         _currentSelectedMib = figure;
-        GetCard(figure.MibId)?.SetHighlighted(true);
+        SetHighlighted(figure.MibId, true);
     }
 }

@@ -7,6 +7,7 @@ using Garvo.Player;
 using Garvo.Player.Tables;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
+using Garvo.Rewards.Icons;
 using Garvo.UiKit.Audio;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Text;
@@ -25,7 +26,7 @@ public sealed class PreLevelBoosterButtonUi : Component
     private GameObject? _icon;
     private Canvas? _canvas;
 
-    public RewardIconsBank IconsBank { get; set; } = RewardIconsBank.Shared;
+    public RewardIconsBank IconsBank { get; set; } = Rewards.Templates.RewardIconTemplates.Bank;
     public Button? Button { get; set; }
     public Transform? IconContainer { get; set; }
     public GameObject? QuantityContainer { get; set; }
@@ -146,6 +147,6 @@ public sealed class PreLevelBoosterButtonUi : Component
         if (_icon is not null) World.Destroy(_icon);
         _icon = null;
         if (IconContainer is null) return;
-        _icon = IconsBank.CreatePreLevelBoosterIcon(_preLevelBoosterType, IconContainer);
+        _icon = PreLevelBoosterIcon.Create(IconsBank, _preLevelBoosterType, IconContainer);
     }
 }

@@ -7,6 +7,7 @@ using Garvo.Player;
 using Garvo.Player.Tables;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
+using Garvo.Rewards.Icons;
 using Garvo.UiKit.Audio;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Popups;
@@ -28,7 +29,7 @@ public sealed class PurchasePreLevelBoosterPopupUi : PopupUiWithInitialization<P
     private PurchasePreLevelBoosterParams? _params;
     private GameObject? _icon;
 
-    public RewardIconsBank IconsBank { get; set; } = RewardIconsBank.Shared;
+    public RewardIconsBank IconsBank { get; set; } = Rewards.Templates.RewardIconTemplates.Bank;
     public Transform? IconContainer { get; set; }
     public ZanrowTextAdapter? HeadingText { get; set; }
     public ZanrowTextAdapter? DescriptionText { get; set; }
@@ -46,7 +47,7 @@ public sealed class PurchasePreLevelBoosterPopupUi : PopupUiWithInitialization<P
         Cost = PreLevelBoosterCostService.Instance.GetPreLevelBoosterCost(type);
         QuantityPerPurchase = PreLevelBoosterCostService.Instance.GetPreLevelBoosterQuantityPerPurchase(type);
         if (_icon is not null) World.Destroy(_icon);
-        if (IconContainer is not null) _icon = IconsBank.CreatePreLevelBoosterIcon(type, IconContainer);
+        if (IconContainer is not null) _icon = PreLevelBoosterIcon.Create(IconsBank, type, IconContainer);
         if (HeadingText is not null) HeadingText.Text = Localizer.GetText(HeadingKeyPrefix + type);
         if (DescriptionText is not null) DescriptionText.Text = Localizer.GetText(HeadingKeyPrefix + type + DescriptionKeySuffix);
         if (AmountText is not null) AmountText.Text = Localizer.GetFormattedText(PreLevelBoosterButtonUi.UseKey, QuantityPerPurchase);

@@ -8,6 +8,7 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Performance;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
+using Garvo.Hub.Terms;
 using Garvo.Platform.Device;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.Popups;
@@ -79,9 +80,11 @@ public sealed class SettingsPopupUi : GenericPopupUi
 
     public static void OpenSupportSite() => ServiceLocator.Get<ICustomerSupportController>()?.GoToFaq();
 
-    /// <summary>The about popup is not part of the game yet; the settings template leaves its button out until it is.</summary>
-    public static void OpenAboutPopup() =>
+    public static void OpenAboutPopup()
+    {
+        PopupManager.Instance?.ShowPopup<AboutPopupUi>(false);
         GarvoSettingsMenuAnalytics.SendSettingsMenuElementClickedEvent(GarvoSettingsMenuAnalytics.SettingsClickedElement.About);
+    }
 
     /// <summary>Changing the name has no behaviour in this game.</summary>
     public static void ChangeNameClicked()

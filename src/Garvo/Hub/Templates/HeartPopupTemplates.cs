@@ -14,7 +14,7 @@ using Garvo.UiKit.Text;
 
 namespace Garvo.Hub.Templates;
 
-/// <summary>The hearts popup with its offers, the purchase question, the shortage notice and the coin-pack shop.</summary>
+/// <summary>The hearts popup with its offers, the purchase question, the shortage notice and the coin-pack shop (of the store's pack buttons).</summary>
 public static class HeartPopupTemplates
 {
     public const string HeartsTitleKey = "Hearts_Title";
@@ -23,8 +23,6 @@ public static class HeartPopupTemplates
     public const string WatchAdKey = "Hearts_WatchAd";
     public const string ConfirmTitleKey = "Hearts_ConfirmTitle";
     public const string GoToShopKey = "Button_GoToShop";
-    public const string PurchaseFailedTitleKey = "PurchaseErrorHeading";
-    public const string PurchaseFailedBodyKey = "PurchaseErrorBody";
     public static readonly Vector2 OfferSize = new(230f, 230f);
 
     public static Template PurchaseHearts { get; } = new(nameof(PurchaseHeartsPopup), BuildPurchaseHearts);
@@ -37,17 +35,12 @@ public static class HeartPopupTemplates
 
     public static Template InGameShop { get; } = new(nameof(InGameShopPopup), BuildInGameShop);
 
-    public static Template CoinPack { get; } = new(nameof(StoreCoinsButton), BuildCoinPack);
-
-    public static Template PurchaseFailed { get; } = new(StoreCoinsButton.PurchaseFailedPopupName, BuildPurchaseFailed);
-
     public static IEnumerable<PopupTemplate> Popups =>
     [
         PopupTemplate.For<PurchaseHeartsPopup>(PurchaseHearts),
         PopupTemplate.For<PurchaseHeartsConfirmPopup>(PurchaseHeartsConfirm),
         PopupTemplate.For<InsufficientFundsPopup>(InsufficientFunds),
         PopupTemplate.For<InGameShopPopup>(InGameShop),
-        PopupTemplate.For<PurchaseFailedPopup>(PurchaseFailed),
     ];
 
     private static void BuildPurchaseHearts(GameObject root)
@@ -109,28 +102,7 @@ public static class HeartPopupTemplates
         grid.CellSize = new Vector2(240f, 260f);
         grid.Spacing = new Vector2(20f, 20f);
         popup.CoinStoreLayout = packs.Transform;
-        popup.SoftCurrencyPurchaseButton = CoinPack;
-    }
-
-    private static void BuildCoinPack(GameObject root)
-    {
-        root.AddComponent<RectTransform>().SizeDelta = new Vector2(240f, 260f);
-        var image = root.AddComponent<Image>();
-        image.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.ButtonSecondary);
-        image.Type = ImageType.Sliced;
-        var pack = root.AddComponent<StoreCoinsButton>();
-        pack.Button = root.AddComponent<Button>();
-        pack.Button.TargetGraphic = image;
-        HubUi.Icon(root.Transform, "Coin", ArtNames.Coin, new Vector2(0f, 40f), 110f);
-        pack.QuantityText = ShellUi.AdaptedLabel(root.Transform, "Quantity", new Vector2(0f, -40f), new Vector2(220f, 60f), 42f, ShellUi.Ink);
-        pack.PriceText = ShellUi.AdaptedLabel(root.Transform, "Price", new Vector2(0f, -95f), new Vector2(220f, 50f), 34f, new Color(1f, 0.9f, 0.5f));
-    }
-
-    private static void BuildPurchaseFailed(GameObject root)
-    {
-        var (_, panel) = HubPopupTemplates.Frame<PurchaseFailedPopup>(root, new Vector2(860f, 560f));
-        HubPopupTemplates.Title(panel.Transform, PurchaseFailedTitleKey);
-        HubPopupTemplates.Text(panel.Transform, "Body", PurchaseFailedBodyKey, new Vector2(0f, -40f), new Vector2(740f, 220f), 40f);
+        popup.SoftCurrencyPurchaseButton = StoreTabTemplates.CoinPackButton;
     }
 
     /// <summary>A buy button whose caption is the price.</summary>

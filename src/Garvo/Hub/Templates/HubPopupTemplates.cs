@@ -24,6 +24,8 @@ public static class HubPopupTemplates
     public const string NoKey = "Button_No";
     public const string RetryKey = "Button_Retry";
     public const string ExtraTimeTitleKey = "ExtraTime_Title";
+    public const string ExtraTimeYourScoreKey = "ExtraTime_YourScore";
+    public const string ExtraTimeBestScoreKey = "ExtraTime_BestScore";
 
     private static readonly Vector2 ButtonSize = new(380f, 130f);
 
@@ -62,12 +64,21 @@ public static class HubPopupTemplates
         popup.NoButton = Button(panel.Transform, "NoButton", NoKey, new Vector2(200f, -200f), ArtNames.ButtonPrimary);
     }
 
-    /// <summary>The offer's frame; its scores, price and purchase come with the end view. It never closes on a scrim tap.</summary>
+    /// <summary>The offer: the seconds on offer, both scores and the buy button with its price. It never closes on a scrim tap.</summary>
     private static void BuildExtraTimeOffer(GameObject root)
     {
-        var (popup, panel) = Frame<PurchaseExtraMovesHighScorePopup>(root, new Vector2(860f, 640f));
+        var (popup, panel) = Frame<PurchaseExtraMovesHighScorePopup>(root, new Vector2(860f, 760f));
         popup.ScrimClosesPopup = false;
-        Title(panel.Transform, ExtraTimeTitleKey);
+        Text(panel.Transform, "Title", ExtraTimeTitleKey, new Vector2(0f, 280f), new Vector2(700f, 110f), 64f);
+        popup.TimeExtendDescriptionText = ShellUi.AdaptedLabel(panel.Transform, "Description", new Vector2(0f, 170f), new Vector2(760f, 80f), 46f, ShellUi.DarkInk);
+        Text(panel.Transform, "YourScoreLabel", ExtraTimeYourScoreKey, new Vector2(-200f, 70f), new Vector2(360f, 60f), 38f);
+        popup.CurrentTargetText = ShellUi.AdaptedLabel(panel.Transform, "YourScore", new Vector2(-200f, 0f), new Vector2(360f, 80f), 60f, ShellUi.DarkInk);
+        Text(panel.Transform, "BestScoreLabel", ExtraTimeBestScoreKey, new Vector2(200f, 70f), new Vector2(360f, 60f), 38f);
+        popup.CurrentValueText = ShellUi.AdaptedLabel(panel.Transform, "BestScore", new Vector2(200f, 0f), new Vector2(360f, 80f), 60f, ShellUi.DarkInk);
+        var buy = ShellUi.Button(panel.Transform, "PurchaseButton", string.Empty, new Vector2(0f, -200f), ButtonSize);
+        var purchase = buy.GameObject.AddComponent<UiKit.Popups.PurchaseButton>();
+        purchase.CostText = buy.Transform.Find("Label")!.GameObject.AddComponent<ZanrowTextAdapter>();
+        popup.PurchaseButton = purchase;
     }
 
     /// <summary>The shell's popup frame, animated in real time: these popups open over a level whose game time may be stopped.</summary>

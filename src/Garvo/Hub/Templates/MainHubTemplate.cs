@@ -1,5 +1,4 @@
 using System.Numerics;
-using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.App.Slides;
 using Garvo.App.Templates;
@@ -18,8 +17,8 @@ namespace Garvo.Hub.Templates;
 
 /// <summary>
 /// The hub scene's root: the background layers, the five tabs on their strip, the top bar, the footer, the click
-/// blocker and the slide stack with the pre-level slides. The store, collection and events tabs hold their
-/// roots, which their own screens fill.
+/// blocker and the slide stack with the pre-level slides. The shop tab holds the store's page; the collection and
+/// events tabs hold their roots, which their own screens fill.
 /// </summary>
 public static class MainHubTemplate
 {
@@ -30,19 +29,11 @@ public static class MainHubTemplate
     /// <summary>The tabs' heading keys, for the tabs whose screens come later.</summary>
     public static IReadOnlyDictionary<MainHubTab, string> PendingTabKeys { get; } = new Dictionary<MainHubTab, string>
     {
-        [MainHubTab.Shop] = "HubTabShop",
         [MainHubTab.Collection] = "HubTabCollection",
         [MainHubTab.Events] = "HubTabEvents",
     };
 
     public static Template Template { get; } = new(SceneNames.MainHubScene, Build);
-
-    /// <summary>Every popup the hub and the level open, for the popup stack's bank.</summary>
-    public static IEnumerable<PopupTemplate> Popups =>
-    [
-        .. HubPopupTemplates.Popups, .. Hub.Settings.Templates.SettingsPopupTemplates.Popups,
-        .. Hub.Rating.Templates.RateAppPopupTemplates.Popups, .. Garvo.Rewards.Templates.RewardPopupTemplates.Popups,
-    ];
 
     private static void Build(GameObject root)
     {
@@ -80,7 +71,9 @@ public static class MainHubTemplate
         var spacer = strip.GameObject.AddComponent<MainHubTabSpacer>();
         spacer.HubGroup = strip.Transform;
         spacer.SizeReferenceTransform = area;
-        hub.Store = Tab<StoreUi>(strip, MainHubTab.Shop);
+        var shop = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Shop);
+        shop.GameObject.AddComponent<MainHubTabUi>();
+        hub.Store = strip.World.Instantiate(StoreTabTemplates.StoreTab, shop.Transform).GetComponent<StoreUi>();
         hub.PlayHubUi = PlayTabTemplate.Build(HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Play).Transform, hub);
         hub.CollectionHubUi = Tab<CollectionHubUi>(strip, MainHubTab.Collection);
         var social = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Social);

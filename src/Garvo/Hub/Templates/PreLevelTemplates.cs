@@ -3,7 +3,8 @@ using Garvo.App.Popups;
 using Garvo.App.Slides;
 using Garvo.App.Templates;
 using Garvo.Art;
-using Garvo.Collection;
+using Garvo.Collection.Grid;
+using Garvo.Collection.Templates;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
@@ -41,8 +42,6 @@ public static class PreLevelTemplates
     public static Template BoosterButton { get; } = new(nameof(PreLevelBoosterButtonUi), BuildBoosterButton);
 
     public static Template Star { get; } = new("PreLevelStar", BuildStar);
-
-    public static Template MibCard { get; } = new("MibSelectionCard", BuildMibCard);
 
     public static Template PurchaseBooster { get; } = new(nameof(PurchasePreLevelBoosterPopupUi), BuildPurchaseBooster);
 
@@ -139,29 +138,17 @@ public static class PreLevelTemplates
         var slide = SlideFrame<MibSelectionSlideUi>(root);
         var screen = root.Transform;
         LocalizedUi.Label(screen, "Title", ChooseKey, new Vector2(0f, 650f), new Vector2(800f, 120f), 72f, ShellUi.Ink);
-        var grid = ShellUi.Rect(screen, "Figures", new Vector2(0f, 0f), new Vector2(960f, 1100f));
-        var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        layout.CellSize = new Vector2(300f, 120f);
-        layout.Spacing = new Vector2(20f, 20f);
-        slide.CollectionLayout = grid.GameObject.AddComponent<MibCollectionLayout>();
-        slide.CollectionLayout.CardTemplate = MibCard;
+        var viewport = ShellUi.Rect(screen, "Figures", new Vector2(0f, -20f), new Vector2(1000f, 1150f));
+        viewport.GameObject.AddComponent<RectMask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = ShellUi.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
+        content.SetAll(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 0f));
+        scroll.Content = content;
+        slide.CollectionLayout = viewport.GameObject.AddComponent<MibCollectionLayout>();
+        (slide.CollectionLayout.CollectionSectionTemplate, slide.CollectionLayout.LayoutTransform) = (MibCardTemplates.Section, content.Transform);
         var select = LocalizedUi.Button(screen, "SelectButton", SelectKey, new Vector2(0f, -680f), new Vector2(480f, 150f));
         slide.SelectButton = select.GameObject.AddComponent<ConditionalContinueButton>();
-    }
-
-    private static void BuildMibCard(GameObject root)
-    {
-        root.AddComponent<RectTransform>().SizeDelta = new Vector2(300f, 120f);
-        var card = root.AddComponent<MibCollectionCard>();
-        var image = root.AddComponent<Image>();
-        image.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.ButtonSecondary);
-        image.Type = ImageType.Sliced;
-        card.Button = root.AddComponent<Button>();
-        card.Button.TargetGraphic = image;
-        var highlight = ShellUi.Panel(root.Transform, "Highlight", Vector2.Zero, new Vector2(300f, 120f), ArtNames.ButtonPrimary);
-        highlight.RaycastTarget = false;
-        card.Highlight = highlight.GameObject;
-        card.NameText = ShellUi.AdaptedLabel(root.Transform, "Name", Vector2.Zero, new Vector2(280f, 100f), 34f, ShellUi.Ink);
     }
 
     private static void BuildPurchaseBooster(GameObject root)

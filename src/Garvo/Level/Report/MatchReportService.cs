@@ -42,19 +42,31 @@ public sealed class MatchReportService : Component, IPendingMatchReports
     /// <summary>The reports stored and not yet answered.</summary>
     public int PendingCount => StoredFiles().Length;
 
-    /// <summary>Stores the report, then sends it. A report without a match id cannot be applied and is only logged.</summary>
+    /// <summary>Stores the report, then sends it.</summary>
     public void Submit(MatchCompletionParams report)
+    {
+        if (Store(report) is { } stored) Send(stored);
+    }
+
+    /// <summary>
+    /// Writes the report to the data folder, so it is delivered even if the run ends before it is sent. A report
+    /// without a match id cannot be applied and is only logged: none is returned.
+    /// </summary>
+    public StoredMatchReport? Store(MatchCompletionParams report)
     {
         if (string.IsNullOrEmpty(report.MatchId))
         {
             Scribbet.Error("A match report without a match id cannot be delivered; it is dropped.", this);
-            return;
+            return null;
         }
 
         var path = Path.Combine(_folder, "report-" + Guid.NewGuid().ToString("N") + Extension);
         DataFile.WriteAtomically(path, JsonSerializer.Serialize(report));
-        Send(path, report);
+        return new StoredMatchReport(path, report);
     }
+
+    /// <summary>Sends a stored report; <paramref name="failed"/> runs when this sending fails, the report then staying stored unless refused.</summary>
+    public void Send(StoredMatchReport stored, Action? failed = null) => Send(stored.Path, stored.Report, failed: failed);
 
     /// <summary>
     /// Sends every stored report not already on its way; <paramref name="done"/> runs once all stored reports,
@@ -90,11 +102,12 @@ public sealed class MatchReportService : Component, IPendingMatchReports
         }
     }
 
-    private void Send(string path, MatchCompletionParams report, Action? ended = null)
+    private void Send(string path, MatchCompletionParams report, Action? ended = null, Action? failed = null)
     {
         if (ServiceLocator.Get<IGarvoServerApi>() is not { } api)
         {
             ended?.Invoke();
+            failed?.Invoke();
             return;
         }
 
@@ -113,6 +126,7 @@ public sealed class MatchReportService : Component, IPendingMatchReports
             }
 
             End(path);
+            failed?.Invoke();
         });
     }
 

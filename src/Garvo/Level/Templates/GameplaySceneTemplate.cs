@@ -5,13 +5,18 @@ using Garvo.App.Templates;
 using Garvo.Board.Templates;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Assets;
+using Garvo.Engine.Audio;
+using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Events.Templates;
+using Garvo.Foundation.Services;
+using Garvo.Level.Audio;
 using Garvo.Level.Boosters;
 using Garvo.Level.EndSequence;
 using Garvo.Level.Hud;
+using Garvo.MiniGames.Framework;
 using Garvo.Tutorial;
 using Garvo.UiKit.Scrim;
 
@@ -53,6 +58,9 @@ public static class GameplaySceneTemplate
         var hud = BuildHud(root, level, width, height);
         level.GarvoGameBoard = GameplayBoardTemplate.AddBoard(root, level, camera, hud.FrenzMeterTarget, hud.CoinCounterTarget);
         level.GameplayBgAnimator = level.GarvoGameBoard.GameObject.AddComponent<Animator>();
+        level.GameplayBgAnimator.Controller = LevelAnimators.Backdrop("GameplayBoard");
+        HudTemplate.Build(level.HudGameplayCanvas!.Transform, level);
+        HudTemplate.BuildTimerLine(root, level, width, height);
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
         AddCameras(root, level);
@@ -62,11 +70,13 @@ public static class GameplaySceneTemplate
         var (drop, obstacle) = EventGameplayTemplates.AddControllers(root, level, level.GarvoGameBoard.Transform.Parent,
             scrim.GetComponentInChildren<CanvasGroup>());
         level.EventGameplayControllers.AddRange([drop, obstacle]);
-        level.EndSequenceUi = world.CreateObject("EndSequence", root.Transform).AddComponent<EndSequenceUi>();
-        level.EndSequenceUi.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
+        level.EndSequenceUi = BuildEndSequence(root, level, width, height);
         level.FtueStarter = root.AddComponent<FtueStarter>();
+        AddMusic(root, level);
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
-        level.PostLevelPopupTemplate = LevelViewTemplates.PostLevel;
+        level.FrenzModeStingerTemplate = LevelViewTemplates.FrenzStinger;
+        level.PostLevelPopupTemplate = PostLevelPopupTemplate.Template;
+        App.Debug.DebugTools.PlaceLevelPanel(root);
         return level;
     }
 
@@ -78,6 +88,8 @@ public static class GameplaySceneTemplate
         ShellUi.Canvas(frame, HudCanvasOrder);
         level.HudGameplayCanvas = frame.GetComponent<Canvas>();
         level.GameplayHudAnimator = frame.AddComponent<Animator>();
+        frame.AddComponent<CanvasGroup>();
+        level.GameplayHudAnimator.Controller = LevelEndAnimations.Out("GameplayHud", isCanvas: true);
         var hud = hudObject.AddComponent<GameplayHUDUi>();
         hud.PauseButton = ShellUi.Button(frame.Transform, "PauseButton", "II", new Vector2(-440f, 860f), new Vector2(120f, 120f));
         hud.PauseButton.OnClick.AddListener(level.OnPauseButtonClick);
@@ -92,6 +104,32 @@ public static class GameplaySceneTemplate
         return hud;
     }
 
+    /// <summary>The gameplay and frenz pieces, from the registered clips; silent where none are registered.</summary>
+    private static void AddMusic(GameObject root, Match3Controller level)
+    {
+        var music = root.AddComponent<GameplayMusicController>();
+        music.Match3Controller = level;
+        if (ServiceLocator.Get<AudioClipLibrary>() is not { } clips) return;
+        music.DefaultMusicIntro = clips.Get(SynthesizedSounds.GameplayIntro);
+        music.DefaultMusic = clips.Get(SynthesizedSounds.GameplayLoop);
+        music.FrenzModeMusicIntro = clips.Get(SynthesizedSounds.FrenzIntro);
+        music.FrenzModeMusic = clips.Get(SynthesizedSounds.FrenzLoop);
+    }
+
+    /// <summary>The end view over the scrim, with the coin display the offer shows.</summary>
+    private static EndSequenceUi BuildEndSequence(GameObject root, Match3Controller level, int width, int height)
+    {
+        var viewObject = root.World.CreateObject("EndSequence", root.Transform);
+        var view = viewObject.AddComponent<EndSequenceUi>();
+        LevelViewTemplates.BuildEndView(viewObject, view);
+        view.Match3Controller = level;
+        view.ScrimCanvas = level.ScrimCanvas;
+        view.BoardBgAnimator = level.GameplayBgAnimator;
+        view.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
+        view.HardCurrencyAnimator = HudTemplate.CoinDisplay(viewObject.Transform);
+        return view;
+    }
+
     /// <summary>The UI camera the results popup hangs under, and the super's cameras, off until a super uses them.</summary>
     private static void AddCameras(GameObject root, Match3Controller level)
     {
@@ -100,15 +138,17 @@ public static class GameplaySceneTemplate
         level.UiCamera.CullingMask = 1 << Layers.Ui;
         level.UiCamera.ClearFlags = CameraClearFlags.Nothing;
         level.UiCamera.Depth = 10f;
-        level.Super2dCamera = SuperCamera(root, "Super2dCamera");
-        level.SuperPerspectiveCamera = SuperCamera(root, "SuperPerspectiveCamera");
+        level.Super2dCamera = SuperCamera(root, "Super2dCamera", SuperInteractionPrompt.Super2DCameraTag);
+        level.SuperPerspectiveCamera = SuperCamera(root, "SuperPerspectiveCamera", SuperInteractionPrompt.Super3DCameraTag);
+        level.SuperPerspectiveCamera.Orthographic = false;
         level.PerspectiveCameraSuperSpawnTransform = Place(level.SuperPerspectiveCamera.GameObject, "SuperSpawn", Vector3.Zero);
         level.SuperSkippingFeedbackUI = root.World.CreateObject("SuperSkippingFeedback", root.Transform);
     }
 
-    private static Camera SuperCamera(GameObject root, string name)
+    private static Camera SuperCamera(GameObject root, string name, string tag)
     {
         var cameraObject = root.World.CreateObject(name, root.Transform);
+        cameraObject.Tag = tag;
         var camera = cameraObject.AddComponent<Camera>();
         camera.Enabled = false;
         return camera;

@@ -1,5 +1,7 @@
+using Garvo.Board;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
+using Garvo.Level;
 
 namespace Garvo.MiniGames.Framework;
 
@@ -11,6 +13,7 @@ namespace Garvo.MiniGames.Framework;
 public abstract class AbstractSuperInteractiveController : Component
 {
     private IMiniGameSuper? _super;
+    private GarvoGameBoard? _garvoGameBoard;
 
     /// <summary>Localization key of the instruction <see cref="ShowCallToAction"/> shows.</summary>
     public string CallToActionKey { get; set; } = string.Empty;
@@ -24,6 +27,10 @@ public abstract class AbstractSuperInteractiveController : Component
 
     /// <summary>What the super reports as its numeric effect; fixed once the mini-game has finished, and read after the controller is gone.</summary>
     public abstract int SuperNumericEffect { get; }
+
+    /// <summary>The board of the level controller above, found on first use and again once the one found is gone.</summary>
+    public GarvoGameBoard? GameBoard =>
+        _garvoGameBoard is { IsDestroyed: false } board ? board : _garvoGameBoard = GetComponentInParent<Match3Controller>(includeInactive: true)?.GameBoard;
 
     /// <summary>The super that made this controller: the first one among its ancestors, found once.</summary>
     public IMiniGameSuper? MibSuper => _super ??= GetComponentInParent<IMiniGameSuper>(includeInactive: true);

@@ -15,7 +15,8 @@ public static class RewardPopupTemplates
 
     public static Template BuyMibBoxReminder { get; } = new(nameof(BuyMibBoxReminderPopup), BuildBuyMibBoxReminder);
 
-    public static IEnumerable<PopupTemplate> Popups => [PopupTemplate.For<BuyMibBoxReminderPopup>(BuyMibBoxReminder)];
+    public static IEnumerable<PopupTemplate> Popups =>
+        [PopupTemplate.For<BuyMibBoxReminderPopup>(BuyMibBoxReminder), RewardSequenceTemplates.Entry, Collection.Templates.ExclusiveMibTemplates.Entry];
 
     private static void BuildBuyMibBoxReminder(GameObject root)
     {

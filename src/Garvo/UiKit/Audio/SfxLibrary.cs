@@ -34,6 +34,8 @@ public sealed class SfxLibrary
     public const string EventSplat = "EventSplat";
     public const string EventTick = "EventTick";
     public const string EventBonus = "EventBonus";
+    public const string Applause = "Applause";
+    public const string FinalScore = "FinalScore";
     public const int CascadeSteps = 8;
 
     private readonly AudioClipLibrary _clips;
@@ -66,6 +68,8 @@ public sealed class SfxLibrary
         Add(EventSplat, SynthesizedSounds.EventSplat, 0.6f, 0.08f);
         Add(EventTick, SynthesizedSounds.EventTick, 0.6f, 0.02f);
         Add(EventBonus, SynthesizedSounds.EventBonus, 0.9f, 0f);
+        Add(Applause, SynthesizedSounds.Applause, 0.8f, 0f);
+        Add(FinalScore, SynthesizedSounds.FinalScore, 0.9f, 0f);
         for (var step = 1; step <= CascadeSteps; step++) Add(CascadeName(step), SynthesizedSounds.Cascade(step), 0.9f, 0f);
     }
 

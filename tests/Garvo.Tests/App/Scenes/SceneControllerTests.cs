@@ -152,7 +152,7 @@ public sealed class SceneControllerTests : IDisposable
         var controller = MakeController();
         var navigation = NavigationController.Create(_shell.World);
         navigation.Push(_shell.World.CreateObject("Screen").AddComponent<NavigationControllerTarget>());
-        controller.LoadSceneAdditive(SceneNames.Title);
+        controller.LoadSceneAdditive(SceneNames.FirstPlayFtue);
         _shell.Step(2);
         Assert.Equal(0, navigation.Count);
     }

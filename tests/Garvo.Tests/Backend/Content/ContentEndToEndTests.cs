@@ -125,13 +125,14 @@ public sealed class ContentEndToEndTests : IAsyncLifetime
         {
             var unified = new GarvoConfigurationDataLoader("0.8.0", "client-config-{0}");
             unified.AddLoader(new PreLevelBoosterCostLoader());
-            var chain = new StartupLoaderChain(PlayerProgressTracker.Instance, new PlatformGroupConfig { ClemmetGameName = "garvo" },
+            var chain = new StartupLoaderChain(new StartupChainSetup(PlayerProgressTracker.Instance, new PlatformGroupConfig { ClemmetGameName = "garvo" },
                 () => StoreDataService.Initialize(World.Host.World), set =>
                 {
                     set.AddLoader(new StoreCoinDataLoader(World.Host.World));
                     set.AddLoader(unified);
-                });
+                }, StartedAfterTitleScreen: true) { SignIn = _ => new SignInLoader() });
             chain.Finished += () => ContentSetFinished = true;
+            PlayerProgressTracker.Instance.HasPassedTermsOfService = true;
             chain.Start();
         }
 
@@ -147,6 +148,7 @@ public sealed class ContentEndToEndTests : IAsyncLifetime
 
         public void Dispose()
         {
+            Bootstrap.ResetForTests();
             World.Dispose();
             _counted.Dispose();
             _content.Dispose();

@@ -1,4 +1,5 @@
 using Garvo.App.Startup;
+using Garvo.App.Title;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Social;
 using Garvo.Platform.Social;
@@ -14,7 +15,20 @@ public sealed class SocialLoginServerTests : IAsyncLifetime
 
     public async Task InitializeAsync() => _world = await SocialServerWorld.StartAsync();
 
-    public async Task DisposeAsync() => await _world.DisposeAsync();
+    public async Task DisposeAsync()
+    {
+        Bootstrap.ResetForTests();
+        LoadingScreenUi.ResetForTests();
+        await _world.DisposeAsync();
+    }
+
+    /// <summary>The title screen a social account switch reloads, after start-up has completed.</summary>
+    private LoadingScreenUi RestartTitle()
+    {
+        _world.Player.Tracker.HasPassedTermsOfService = true;
+        Bootstrap.Complete();
+        return _world.Backend.Host.World.CreateObject("Title").AddComponent<LoadingScreenUi>();
+    }
 
     [Fact]
     public async Task LinkingAnUnusedSocialAccountLinksItToThisDevicesAccount()
@@ -51,10 +65,12 @@ public sealed class SocialLoginServerTests : IAsyncLifetime
         if (keepCloud) _world.Player.Popups.ChooseCloud!(choice.CloudData);
         else _world.Player.Popups.ChooseLocal!(choice.LocalData);
         _world.Backend.StepUntil(() => _world.Player.Scenes.Loaded.Count > 0);
-        _world.Backend.Host.World.CreateObject("Title").AddComponent<TitleRestart>();
-        _world.Backend.StepUntil(() => _world.Player.Scenes.Loaded.Count > 1);
+        var title = RestartTitle();
+        _world.Backend.StepUntil(() => title.HasCompleted);
+        title.OnPlayButtonClick();
+        _world.Backend.StepUntil(() => _world.Player.Scenes.Loaded.Contains("FirstPlayFtue"));
 
-        Assert.Equal(["Title", "FirstPlayFtue"], _world.Player.Scenes.Loaded);
+        Assert.Equal(["FirstPlayFtue"], _world.Player.Scenes.Loaded);
         Assert.Equal(coinsAfter, _world.Player.Tracker.PlayerData!.NumCoins);
         var kept = keepCloud ? other : device;
         Assert.Equal(kept, PlayfabConnection.PlayfabId);

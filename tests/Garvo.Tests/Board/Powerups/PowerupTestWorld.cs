@@ -119,4 +119,8 @@ public sealed class RecordingAnalytics : IGameplayAnalytics
     public void ValidSwapCompleted() { }
 
     public void PowerupComboMade(string comboId, PowerupType powerupType) => Combos.Add((comboId, powerupType));
+
+    public void SuperSkipped() => SupersSkipped++;
+
+    public int SupersSkipped { get; private set; }
 }

@@ -6,7 +6,7 @@ using Garvo.Supers;
 namespace Garvo.Tests.Level.Flow;
 
 /// <summary>A super the test drives by hand: requested by the level, started and finished by the test.</summary>
-public sealed class FakeSuper : IGameBoardSuper
+public class FakeSuper : IGameBoardSuper
 {
     public GarvoGameBoard? GameBoard { get; set; }
     public Animator? CharacterAnimator { get; set; }
@@ -15,19 +15,23 @@ public sealed class FakeSuper : IGameBoardSuper
     public SuperPhase CurrentPhase { get; set; }
     public Template? ScrimTemplate => null;
     public int Level => 1;
-    public bool AlwaysSkip { set { } }
+    public Garvo.Supers.Framework.SuperConfig? SuperConfigForCurrentLevel => null;
+    public bool AlwaysSkip { get => SkipSettings.LastOrDefault(); set => SkipSettings.Add(value); }
+    public List<bool> SkipSettings { get; } = [];
     public int Requests { get; private set; }
 
     public event Action<IGameBoardSuper>? Requested;
     public event Action<IGameBoardSuper>? Started;
     public event Action<IGameBoardSuper, SuperResults>? Finished;
 
-    public void RequestSuper()
+    public virtual void RequestSuper()
     {
         Requests++;
         CurrentPhase = SuperPhase.Requested;
         Requested?.Invoke(this);
     }
+
+    public void ShowInstructions(string localizationKey) { }
 
     public void Start()
     {

@@ -29,7 +29,7 @@ public sealed class LevelFlowTests : IDisposable
         _world.StepUntil(() => events.Contains("GameplayStarted"), 10f);
         var inputInPlay = level.GameBoard.IsInputEnabled;
         _world.StepUntil(() => events.Contains("GameplayEnded"));
-        _world.StepUntil(() => level.PostLevelPopup is { IsStarted: true }, 5f);
+        _world.StepUntil(() => level.PostLevelPopup is { State: Garvo.Level.PostLevel.PostLevelPopup.PostLevelStates.Score }, 5f);
 
         Assert.Equal(["PoolReady", "GameplayStarted", "EndSequenceStarted", "BonusEnded", "GameplayEnded"], events);
         Assert.False(inputDuringStart);

@@ -159,8 +159,12 @@ public sealed class TestViews : Component
 
     public bool HoldTimesUp { get; set; }
 
+    /// <summary>Lets the views play their own animations.</summary>
+    public bool PlayViews { get; set; }
+
     protected override void Update()
     {
+        if (PlayViews) return;
         foreach (var readyGo in World.FindObjectsOfType<ReadyGoUi>())
             if (readyGo.IsPlaying) readyGo.OnAnimationComplete();
         var endSequence = World.FindObjectOfType<EndSequenceUi>();

@@ -62,7 +62,7 @@ public sealed class TimeOutTests : IDisposable
 
         var first = WaitForOffer();
         var firstCount = first.Parameters!.ExtendCount;
-        first.CompletePurchase(10);
+        first.OnPurchaseSucceeded(new Garvo.Backend.ScriptApi.RequestTimeExtenderResult { TimeExtension = 10 });
         _world.StepUntil(() => extended.Count == 1, 3f);
         var clockAfterPurchase = level.TimeController.TimeLeft;
         var second = WaitForOffer();
@@ -94,7 +94,7 @@ public sealed class TimeOutTests : IDisposable
         _world.StepUntil(() => bonus, 3f);
 
         Assert.False(bonusWhileShopOpen);
-        Assert.True(level.EndSequenceUi!.IsRunning);
+        Assert.True(offer.Closed && !offer.PurchasedExtraTime);
     }
 
     [Theory]

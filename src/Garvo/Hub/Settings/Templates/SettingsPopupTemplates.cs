@@ -56,7 +56,8 @@ public static class SettingsPopupTemplates
         popup.MusicToggleButton = LocalizedUi.Toggle(p, "MusicToggle", MusicKey, new Vector2(0f, 510f), new Vector2(640f, 100f), true).GameObject.AddComponent<MusicToggleButton>();
         popup.SfxToggleButton = LocalizedUi.Toggle(p, "SfxToggle", SoundKey, new Vector2(0f, 390f), new Vector2(640f, 100f), true).GameObject.AddComponent<SfxToggleButton>();
         popup.LanguageButton = LocalizedUi.Button(p, "LanguageButton", LanguageKey, new Vector2(0f, 250f), new Vector2(560f, 120f));
-        popup.SupportButton = LocalizedUi.Button(p, "SupportButton", SupportKey, new Vector2(0f, 110f), new Vector2(560f, 120f));
+        popup.SupportButton = LocalizedUi.Button(p, "SupportButton", SupportKey, new Vector2(-145f, 110f), new Vector2(270f, 120f));
+        popup.AboutButton = LocalizedUi.Button(p, "AboutButton", Terms.Templates.TermsPopupTemplates.AboutTitleKey, new Vector2(145f, 110f), new Vector2(270f, 120f));
         popup.ChangeNameButton = LocalizedUi.Button(p, "ChangeNameButton", ChangeNameKey, new Vector2(0f, -30f), new Vector2(560f, 120f), ArtNames.ButtonSecondary);
         BuildSocialLinks(popup, p);
         LocalizedUi.Label(p, "PlayerIdLabel", PlayerIdKey, new Vector2(0f, -350f), new Vector2(760f, 60f), 34f, ShellUi.DarkInk.WithAlpha(0.7f));

@@ -1,0 +1,20 @@
+using System.Text.Json;
+using Garvo.Backend.ScriptApi;
+using Garvo.Player;
+using Garvo.Server.Api;
+using Garvo.Server.Content;
+using Garvo.Server.Hosting;
+
+namespace Garvo.Desktop.Galleries;
+
+/// <summary>The server's figure roster as the client's figure database, for a gallery opened before (or without) a sign-in.</summary>
+public static class GalleryFigures
+{
+    public static void EnsureDatabase()
+    {
+        if (MibDatabase.Instance.Ids.Count > 0) return;
+        var content = ServerContentLoader.Load(new GarvoServerOptions { DatabasePath = string.Empty }.ResolveContentFolder());
+        var json = JsonSerializer.SerializeToElement(content.Mibs.Dictionary, JsonDefaults.Options);
+        MibDatabase.Instance.GenerateMibDatabaseFromDictionary(ScriptJson.Decode<Dictionary<string, MibDefinition>>(json));
+    }
+}

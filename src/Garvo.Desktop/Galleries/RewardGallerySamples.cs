@@ -1,0 +1,58 @@
+using Garvo.Player;
+using Garvo.Player.Data;
+using Garvo.Player.Trackers;
+using Garvo.Rewards;
+
+namespace Garvo.Desktop.Galleries;
+
+/// <summary>The reward gallery's sample player (every other figure owned) and its sample bundles.</summary>
+public static class RewardGallerySamples
+{
+    /// <summary>Every other figure of the database, in database order.</summary>
+    public static IEnumerable<string> OwnedIds => MibDatabase.Instance.Ids.Where((_, i) => i % 2 == 0);
+
+    public static IEnumerable<string> NotOwnedIds => MibDatabase.Instance.Ids.Where((_, i) => i % 2 == 1);
+
+    public static PlayerData Player()
+    {
+        var data = new PlayerData { NumCoins = 500, NumberOfHearts = 5 };
+        foreach (var id in OwnedIds)
+        {
+            data.OwnedMibs.Add(id);
+            data.MibSuperLevels[id] = 1;
+        }
+
+        data.SelectedMibId = OwnedIds.FirstOrDefault();
+        return data;
+    }
+
+    /// <summary>Puts the sample player in place, and back again whenever a loaded record replaces it.</summary>
+    public static void UseSamplePlayer()
+    {
+        var tracker = PlayerProgressTracker.Instance;
+        var sample = Player();
+        tracker.PlayerData = sample;
+        tracker.PlayerDataLoaded += () =>
+        {
+            if (!ReferenceEquals(tracker.PlayerData, sample)) tracker.PlayerData = sample;
+        };
+    }
+
+    public static Reward R(RewardType type, int amount, string? mibId = null) => new() { Type = type, Amount = amount, MibId = mibId };
+
+    /// <summary>The bundles the gallery's buttons open, with the container each opens in.</summary>
+    public static IReadOnlyList<(string Name, string Caption, RewardContainerType Container, Reward[] Rewards)> Bundles =>
+    [
+        ("GoldChestButton", "Gold chest: 3 prizes", RewardContainerType.Gold,
+            [R(RewardType.BoostsStart, 2), R(RewardType.Coins, 50), R(RewardType.MibById, 3, NotOwnedIds.FirstOrDefault())]),
+        ("EnvelopeButton", "Envelope: coins", RewardContainerType.Envelope, [R(RewardType.Coins, 250)]),
+        ("SilverChestButton", "Silver: merged coins", RewardContainerType.Silver, [R(RewardType.Coins, 100), R(RewardType.Coins, 150), R(RewardType.Nothing, 0)]),
+        ("BigChestButton", "Big chest: 5 prizes", RewardContainerType.Big,
+            [R(RewardType.Hearts, 3), R(RewardType.Gems, 20), R(RewardType.Time, 1), R(RewardType.FullSuper, 2), R(RewardType.MibById, 5, OwnedIds.Skip(1).FirstOrDefault())]),
+        ("HeartChestButton", "Heart chest", RewardContainerType.Heart, [R(RewardType.Hearts, 5), R(RewardType.FrenzStart, 1)]),
+        ("RainbowChestButton", "Rainbow chest", RewardContainerType.Rainbow, [R(RewardType.RainbowCrown, 2), R(RewardType.Collectibles, 3)]),
+        ("TinyChestButton", "Tiny chest", RewardContainerType.Tiny, [R(RewardType.Coins, 20)]),
+        ("ExclusiveBoxButton", "Exclusive box", RewardContainerType.ExclusiveGarvo, [R(RewardType.MibById, 1, NotOwnedIds.Skip(1).FirstOrDefault())]),
+        ("DonationButton", "Donation tier (no screen)", RewardContainerType.Silver, [R(RewardType.ChangeDonationTier, 2), R(RewardType.Coins, 30)]),
+    ];
+}

@@ -1,0 +1,80 @@
+using System.Collections;
+using Garvo.App.Scenes;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Timing;
+using Garvo.Foundation.Services;
+using Garvo.Level.Debug;
+
+namespace Garvo.App.Debug;
+
+/// <summary>
+/// Drives a soak run: plays "Gameplay" with the board's automatic player, counts the returns to the hub, starts the
+/// next level 1 s of game time after each return and ends the run after the last one, when the metrics are shown.
+/// The game speed in force before the run comes back when the controller goes.
+/// </summary>
+public sealed class AiController : Component
+{
+    public const string SceneObjectName = "Ai Controller";
+    public const float SecondsBetweenGames = 1f;
+
+    private int _gamesToPlay;
+    private float _gameSpeed = 1f;
+    private float _timeScaleBeforeRun = 1f;
+    private int _numGamesPlayed;
+    private ISceneController? _scenes;
+
+    /// <summary>A run is active: the board plays by itself and the post-level popup continues at once.</summary>
+    public static bool AiActive { get; set; }
+
+    /// <summary>Seconds the automatic player waits between moves.</summary>
+    public static float TimePerMove { get; set; } = AiSimulatorController.DefaultTimePerMove;
+
+    public int NumGamesPlayed => _numGamesPlayed;
+
+    public void Init(int gamesToPlay, float moveDelay, float gameSpeed)
+    {
+        _gamesToPlay = gamesToPlay;
+        _gameSpeed = gameSpeed;
+        TimePerMove = moveDelay;
+    }
+
+    protected override void Start()
+    {
+        AiActive = true;
+        _timeScaleBeforeRun = Time.TimeScale;
+        Time.TimeScale = _gameSpeed;
+        _scenes = ServiceLocator.Get<ISceneController>();
+        if (_scenes is not null) _scenes.SceneLoaded += OnSceneLoaded;
+        World.KeepAcrossLoads(GameObject);
+        _scenes?.LoadScene(SceneNames.Gameplay);
+        ServiceLocator.Get<ISoakMetrics>()?.StartSession();
+    }
+
+    protected override void OnDestroy()
+    {
+        AiActive = false;
+        if (_scenes is not null) _scenes.SceneLoaded -= OnSceneLoaded;
+        Time.TimeScale = _timeScaleBeforeRun;
+        ServiceLocator.Get<ISoakMetrics>()?.StopSession();
+    }
+
+    private void OnSceneLoaded(string sceneName)
+    {
+        if (sceneName == SceneNames.Gameplay)
+        {
+            Time.TimeScale = _gameSpeed;
+            return;
+        }
+
+        if (sceneName != SceneNames.MainHubScene) return;
+        _numGamesPlayed++;
+        if (_numGamesPlayed < _gamesToPlay) StartRoutine(LoadNextGame());
+        else GameObject.Destroy();
+    }
+
+    private IEnumerator LoadNextGame()
+    {
+        yield return new WaitForSeconds(SecondsBetweenGames);
+        _scenes?.LoadScene(SceneNames.Gameplay);
+    }
+}

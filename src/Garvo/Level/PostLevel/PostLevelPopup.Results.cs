@@ -1,0 +1,56 @@
+using System.Globalization;
+using Garvo.Events.PostLevel;
+using Garvo.Foundation.Commands;
+using Garvo.Foundation.Commands.Presentation;
+using Garvo.Foundation.Commands.Steps;
+using Garvo.Level.Results;
+
+namespace Garvo.Level.PostLevel;
+
+// The results presentation: the popup appears, the event tally and the score tally count up, then the
+// celebration, the applause, the coins and the continue button.
+public sealed partial class PostLevelPopup
+{
+    public const string MakePopupVisibleFunction = nameof(MakePopupVisible);
+
+    public void PlayResultsSequence()
+    {
+        _resultsSequence = new SkippableCommandSequence();
+        _resultsSequence.CommandsCompleted += RaiseSequenceFinish;
+        if (CoinAmountText is not null)
+            CoinAmountText.Text = string.IsNullOrEmpty(CoinFormatString)
+                ? CoinsEarned.ToString(CultureInfo.CurrentCulture)
+                : string.Format(CultureInfo.CurrentCulture, CoinFormatString, CoinsEarned);
+        _resultsSequence.AddCommand(new InvokeFunctionCommand(this, MakePopupVisibleFunction));
+        GetCollectiblesSequence(_resultsSequence);
+        GeEventResourceTallySequence(_resultsSequence);
+        GetScoreSequence(_resultsSequence);
+        _resultsSequence.AddCommand(new SetSceneObjectActiveCommand(FinalVfx, true));
+        _resultsSequence.AddCommand(new PlaySfxCommand(ApplauseSfx));
+        if (CoinResultsTransform is not null && CoinsEarned > 0) _resultsSequence.AddCommand(new SetSceneObjectActiveCommand(CoinResultsTransform, true));
+        if (ContinueButton is not null) _resultsSequence.AddCommand(new SetSceneObjectActiveCommand(ContinueButton.GameObject, true));
+        GameplayBgAnimator?.SetTrigger(OutTrigger);
+        GameplayHudAnimator?.SetTrigger(OutTrigger);
+        _resultsSequence.Execute();
+    }
+
+    /// <summary>The collectibles presentation comes with the collection screens; until then it logs its absence.</summary>
+    public void GetCollectiblesSequence(CommandSequence sequence) =>
+        Foundation.Logging.Scribbet.Error("Attempted to call GetCollectiblesSequence but _collectibleSequenceUi was null", this);
+
+    /// <summary>The event's tally, when an event ran and the level collected some of its resources.</summary>
+    public void GeEventResourceTallySequence(CommandSequence sequence)
+    {
+        if (Match3Controller?.ActiveEventGameplayController is not { } events || EventResourceTallyUi is not { } tally) return;
+        var data = new EventResourceTallyData(events.CollectedResourceCount, events.TotalResourceCount);
+        if (data.eventResourceCollected != 0 && data.eventResourceTotal != 0) tally.GetSequence(data, sequence);
+    }
+
+    /// <summary>The score tally of the split, with the bonus percentage in force during the level.</summary>
+    public void GetScoreSequence(CommandSequence sequence)
+    {
+        if (ScoreUi is null) return;
+        var percent = (ScoreBonus * 100f).ToString("N0", CultureInfo.CurrentCulture) + "%";
+        ScoreUi.GetSequence(new ScoreTallyScoreData(BasePoints, BonusPoints, percent, FinalPoints, IsNewHighScore), sequence);
+    }
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using Garvo.App.Templates;
+using Garvo.Art;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Graphics.Figures;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Text;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.Foundation.Services;
+using Garvo.Level.Hud;
+using Garvo.UiKit.Audio;
+using Garvo.UiKit.Widgets;
+using Color = Garvo.Engine.Maths.Color;
+
+namespace Garvo.Level.Templates;
+
+/// <summary>
+/// The HUD's look on its canvas (1080×1920 reference, the board in the middle): the top band with the pause button,
+/// the score large in the centre and the clock badge, the coin and token counters beneath, and the frenz bar right
+/// above the board; below it the super meter beside the player's figure.
+/// </summary>
+public static class HudTemplate
+{
+    public const string ShuffleKey = "Hud_Shuffle";
+    public static readonly Color ScoreInk = new(1f, 0.95f, 0.7f);
+    public static readonly Color ClockInk = new(0.16f, 0.12f, 0.25f);
+    public static readonly Color FrenzFill = new(1f, 0.45f, 0.2f);
+    public static readonly Vector2 ScorePosition = new(0f, 840f);
+    public static readonly Vector2 ClockPosition = new(380f, 840f);
+    public static readonly Vector2 FrenzBarPosition = new(0f, 560f);
+    public static readonly Vector2 FrenzBarSize = new(980f, 44f);
+    public static readonly Color SuperFill = new(0.35f, 0.8f, 1f);
+    public static readonly Vector2 SuperMeterPosition = new(-150f, -700f);
+    public static readonly Vector2 SuperMeterSize = new(640f, 70f);
+    public static readonly Vector2 MibDisplayPosition = new(350f, -700f);
+
+    /// <summary>Builds the HUD's parts under <paramref name="frame"/> and binds them to <paramref name="level"/>.</summary>
+    public static void Build(Transform frame, Match3Controller level)
+    {
+        var score = frame.GameObject.AddComponent<GameScoreUi>();
+        score.Match3Controller = level;
+        score.GameScoreText = Counter(frame, "Score", ScorePosition, new Vector2(560f, 150f), 120f, ScoreInk).Counter;
+        BuildClock(frame, level);
+        var coins = Counter(frame, "Coins", new Vector2(-250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Coin);
+        coins.Follow(() => level.CoinsController?.NumCoins ?? 0);
+        var tokens = Counter(frame, "Tokens", new Vector2(250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Star);
+        tokens.Follow(() => level.CollectedCollectiblesController?.CurrentValue ?? 0);
+        BuildFrenzBar(frame, level);
+        BuildSuperMeter(frame, level);
+        BuildMibDisplay(frame, level);
+        var notice = ShellUi.Rect(frame, "ShuffleNotice", Vector2.Zero, new Vector2(900f, 200f));
+        notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        LocalizedUi.Label(notice.Transform, "Text", ShuffleKey, Vector2.Zero, new Vector2(900f, 200f), 130f, ScoreInk).Font = Font.DefaultBold;
+        var shuffled = notice.GameObject.AddComponent<ShuffledPopupUi>();
+        shuffled.Match3Controller = level;
+        shuffled.Animator = Animate(notice.GameObject, LevelAnimators.Cue("ShuffleNotice", "Shuffle"));
+    }
+
+    /// <summary>The line around the board that tints in the last seconds, and its warning shock.</summary>
+    public static void BuildTimerLine(GameObject root, Match3Controller level, int width, int height)
+    {
+        var lineObject = root.World.CreateObject("TimerLine", root.Transform);
+        var line = lineObject.AddComponent<Engine.Graphics.Lines.LineRenderer>();
+        line.Loop = true;
+        line.StartWidth = line.EndWidth = 0.12f;
+        var (left, bottom, right, top) = (-0.6f, -0.6f, width - 0.4f, height - 0.4f);
+        line.SetPositions([new Vector3(left, bottom, 0f), new Vector3(right, bottom, 0f), new Vector3(right, top, 0f), new Vector3(left, top, 0f)]);
+        var timer = lineObject.AddComponent<GameplayBgTimerUi>();
+        timer.Match3Controller = level;
+        timer.LineRenderer = line;
+    }
+
+    /// <summary>The super meter below the board, left of the figure; a tap on it asks for the super.</summary>
+    private static void BuildSuperMeter(Transform frame, Match3Controller level)
+    {
+        var bar = ShellUi.Panel(frame, "SuperMeter", SuperMeterPosition, SuperMeterSize, ArtNames.PanelDark);
+        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, SuperMeterSize - new Vector2(14f, 14f));
+        var fill = ShellUi.Fill(fillArea.Transform, "Fill", SuperFill);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        var meter = bar.GameObject.AddComponent<SuperMeterUi>();
+        meter.Match3Controller = level;
+        meter.Slider = slider;
+        meter.Button = bar.GameObject.AddComponent<Button>();
+        meter.Button.TargetGraphic = bar;
+        meter.Animator = Animate(bar.GameObject, LevelAnimators.Meter());
+        meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.BonusCoin);
+        meter.FlyToTarget = bar.Transform;
+    }
+
+    /// <summary>The player's figure, rendered on its own stage far from the board and shown beside the super meter.</summary>
+    private static void BuildMibDisplay(Transform frame, Match3Controller level)
+    {
+        var stage = FigureStage.Create(frame.GameObject.World, 256, level.Transform, new Vector3(0f, -500f, 0f), "HudFigureStage");
+        stage.GroundShadow = true;
+        var view = ShellUi.Rect(frame, "MibDisplay", MibDisplayPosition, new Vector2(300f, 300f));
+        view.GameObject.AddComponent<RawImage>().Texture = stage.Texture;
+        var display = view.GameObject.AddComponent<GameplayHUDMibDisplay>();
+        display.Match3Controller = level;
+        display.PlayerCharacterParent = stage.FigureRoot;
+        display.Animator = Animate(view.GameObject, LevelAnimators.MibDisplay());
+        var button = view.GameObject.AddComponent<Button>();
+        button.OnClick.AddListener(display.OnClick);
+        level.HudUi!.MibSpawnTransform = stage.FigureRoot;
+    }
+
+    private static void BuildClock(Transform frame, Match3Controller level)
+    {
+        var badge = ShellUi.Panel(frame, "Clock", ClockPosition, new Vector2(250f, 130f));
+        var timer = badge.GameObject.AddComponent<TimerUi>();
+        timer.Match3Controller = level;
+        timer.TimerText = ShellUi.Label(badge.Transform, "Text", "", Vector2.Zero, new Vector2(230f, 120f), 84f, ClockInk);
+        timer.Timer = Animate(badge.GameObject, LevelAnimators.Clock());
+        var sounds = ServiceLocator.Get<SfxLibrary>();
+        timer.TickSound = sounds?.TryGet(SfxLibrary.EventTick);
+        timer.FiveSecondTimerSfx = sounds?.TryGet(SfxLibrary.Error);
+        timer.TimerUp = sounds?.TryGet(SfxLibrary.EventBonus);
+        var scrim = ShellUi.Panel(badge.Transform, "Scrim", Vector2.Zero, new Vector2(250f, 130f), ArtNames.PanelDark);
+        scrim.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        timer.GameplayTimerScrimAnimator = Animate(scrim.GameObject, LevelAnimators.Active("ClockScrim", 0.7f));
+        var cue = ShellUi.Rect(frame, "AddedTime", ClockPosition + new Vector2(0f, -120f), new Vector2(300f, 80f));
+        cue.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        timer.AddTimeText = ShellUi.Label(cue.Transform, "Text", "", Vector2.Zero, new Vector2(300f, 80f), 56f, new Color(0.5f, 1f, 0.55f));
+        timer.AddTimeAnimator = Animate(cue.GameObject, LevelAnimators.Cue("AddedTime", timer.AddTimeTextTriggerParamName));
+    }
+
+    private static void BuildFrenzBar(Transform frame, Match3Controller level)
+    {
+        var bar = ShellUi.Panel(frame, "FrenzBar", FrenzBarPosition, FrenzBarSize, ArtNames.PanelDark);
+        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, FrenzBarSize - new Vector2(12f, 12f));
+        var fill = ShellUi.Fill(fillArea.Transform, "Fill", FrenzFill);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        var meter = bar.GameObject.AddComponent<FrenzMeterUi>();
+        meter.Match3Controller = level;
+        meter.Slider = slider;
+        meter.BarAnim = Animate(bar.GameObject, LevelAnimators.FrenzBar());
+        meter.BoardAnim = level.GameplayBgAnimator;
+        meter.FrenzActivateSoundFx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.SuperBooster);
+    }
+
+    /// <summary>The player's coins, shown (its animator's "Active") while the extra-time offer is open.</summary>
+    public static Animator CoinDisplay(Transform parent)
+    {
+        var panel = ShellUi.Panel(parent, "CoinDisplay", new Vector2(0f, 820f), new Vector2(420f, 120f), ArtNames.PanelDark);
+        panel.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
+        var coins = Counter(panel.Transform, "Coins", Vector2.Zero, new Vector2(380f, 100f), 64f, ScoreInk, ArtNames.Coin);
+        coins.ShowsFalls = true;
+        coins.Follow(() => Player.Trackers.PlayerProgressTracker.Instance.PlayerData?.NumCoins ?? 0);
+        return Animate(panel.GameObject, LevelAnimators.Showing("CoinDisplay", "Active"));
+    }
+
+    /// <summary>A rolling number with an optional icon to its left, and the counter that hits it.</summary>
+    private static HudCounterUi Counter(Transform frame, string name, Vector2 offset, Vector2 size, float fontSize, Color color, string? icon = null)
+    {
+        var rect = ShellUi.Rect(frame, name, offset, size);
+        if (icon is not null)
+        {
+            var image = ShellUi.Rect(rect.Transform, "Icon", new Vector2(-size.X / 2f + size.Y / 2f, 0f), new Vector2(size.Y, size.Y)).GameObject.AddComponent<Image>();
+            image.Sprite = ArtLibrary.Shared.GetSprite(icon);
+        }
+
+        var text = ShellUi.Label(rect.Transform, "Value", "0", new Vector2(icon is null ? 0f : size.Y / 2f, 0f), size, fontSize, color);
+        var ticking = text.GameObject.AddComponent<TickingIntTextField>();
+        ticking.Display = text;
+        var counter = rect.GameObject.AddComponent<HudCounterUi>();
+        counter.Counter = ticking;
+        counter.Animator = Animate(rect.GameObject, LevelAnimators.Counter());
+        return counter;
+    }
+
+    private static Animator Animate(GameObject gameObject, AnimatorController controller)
+    {
+        var animator = gameObject.GetOrAddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
+}

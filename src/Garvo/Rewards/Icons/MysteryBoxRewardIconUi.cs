@@ -1,0 +1,34 @@
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Ui;
+using Garvo.Foundation.Logging;
+using Garvo.UiKit.Localization;
+
+namespace Garvo.Rewards.Icons;
+
+/// <summary>A mystery box: the lucky or the basic picture, with a localized count when more than one.</summary>
+public sealed class MysteryBoxRewardIconUi : RewardIconUi
+{
+    public Image? MysteryBoxImage { get; set; }
+    public Sprite? BasicMysteryBoxSprite { get; set; }
+    public Sprite? LuckyMysteryBoxSprite { get; set; }
+
+    public void SetMysteryBox(RewardType rewardType, int amount)
+    {
+        Sprite? sprite = null;
+        switch (rewardType)
+        {
+            case RewardType.LuckyMysteryBox or RewardType.StarterMysteryBox:
+                sprite = LuckyMysteryBoxSprite;
+                break;
+            case RewardType.BasicMysteryBox:
+                sprite = BasicMysteryBoxSprite;
+                break;
+            default:
+                Scribbet.Error("RewardType passed into SetMysteryBox of MysteryBoxRewardIconUi was not a recognized mystery box reward type", this);
+                break;
+        }
+
+        if (MysteryBoxImage is not null) MysteryBoxImage.Sprite = sprite;
+        ShowAmount("x" + Localizer.LocalizeNumber(amount), amount > 1);
+    }
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Garvo.Board.Pieces;
+using Garvo.Engine.Animation;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Physics;
+using Garvo.Engine.Scene;
+using Garvo.Foundation.Animation;
+using Garvo.Supers.Figures;
+using Garvo.Supers.Framework;
+
+namespace Garvo.Supers.Templates;
+
+/// <summary>The super assets of the figures whose supers are built, by figure id.</summary>
+public static class FigureSuperTemplates
+{
+    public const string Jessop1985 = "Jessop1985";
+    public const string Kestrin = "Kestrin";
+    public const string Puffnel = "Puffnel";
+
+    /// <summary>Time the pieces of a sequential clear take to gather, whatever their number.</summary>
+    public const float GatherSeconds = 1.2f;
+
+    public static IReadOnlyDictionary<string, Func<Template>> All { get; } = new Dictionary<string, Func<Template>>(StringComparer.Ordinal)
+    {
+        [Jessop1985] = Jessop1985Super,
+        [Kestrin] = KestrinSuper,
+        [Puffnel] = PuffnelSuper,
+    };
+
+    /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
+    public static Template Jessop1985Super() => new SuperTemplateBuilder<Jessop1985Super, AddTimeSuperConfig>(Jessop1985)
+        .Configs(level => new AddTimeSuperConfig { SuperStartDelay = 0.5f, SuperDuration = 1.5f, TimeToAdd = 4f + level })
+        .Configure((super, art) => super.BoardFlamesTemplate = BoardFlames(art.Look.Palette.Primary))
+        .Build();
+
+    /// <summary>A cross through the centre that widens with the level; its first pieces pulse twice before they break.</summary>
+    public static Template KestrinSuper() => new SuperTemplateBuilder<KestrinSuper, KestrinSuperConfig>(Kestrin)
+        .Configs(level => new KestrinSuperConfig
+        {
+            SuperStartDelay = 0.4f,
+            clearMibsDuringSuperSequentiallyConfig = OneStep(SuperTuning.Cross(SuperTuning.PieceBudget(level))),
+            PulseData =
+            [
+                new KestrinSuperConfig.PulseInfo { PulseDuration = 0.3f, ScaleFactor = 1.3f, PulseDelay = 0.1f },
+                new KestrinSuperConfig.PulseInfo { PulseDuration = 0.3f, ScaleFactor = 1.3f, PulseDelay = 0.1f },
+            ],
+        })
+        .Build();
+
+    /// <summary>A ring around the centre after a three-second window for the tap on the figure's belly.</summary>
+    public static Template PuffnelSuper() => new SuperTemplateBuilder<PuffnelSuper, PuffnelSuperConfig>(Puffnel)
+        .Configs(level => new PuffnelSuperConfig
+        {
+            SuperStartDelay = 0.4f,
+            PostInteractionDuration = 3f,
+            clearMibsDuringSuperSequentiallyConfig = OneStep(SuperTuning.Ring(SuperTuning.PieceBudget(level))),
+        })
+        .Triggers(Figures.PuffnelSuper.ActivateTrigger, PuffnelParts.SuperActivated)
+        .Configure(PuffnelParts.Add)
+        .Build();
+
+    private static ClearMibsDuringSuperSequentiallyConfig OneStep(Board.Model.BoardPositionArray positions) => new()
+    {
+        steps = [new ClearMibsDuringSuperSequentiallyConfig.MibClearStepConfig
+        {
+            boardPositions = positions,
+            timePerBoardPosition = GatherSeconds / Math.Max(1, positions.Positions.Length),
+        }],
+    };
+
+    /// <summary>Flames licking up from under the board in the figure's colour while "Active" is set.</summary>
+    private static Template BoardFlames(Color colour) => new("BoardFlames", root =>
+    {
+        var controller = new AnimatorController("BoardFlames").AddBool(MibSuperParameters.Active).AddBool(MibSuperParameters.Effect);
+        var clip = new AnimationClip("Burn", 0.5f, loop: true);
+        for (var column = 0; column < SuperTuning.BoardSize; column++)
+        {
+            var flame = root.World.CreateObject("Flame" + column, root.Transform).AddComponent<ShapeRenderer>();
+            flame.Shape = ShapeKind.Circle;
+            flame.Size = new Vector2(1.1f, 1.6f);
+            flame.Color = Color.Lerp(colour, new Color(1f, 0.8f, 0.2f), column % 2 * 0.5f).WithAlpha(0.8f);
+            flame.SortingLayerName = Block.InFrontOfBlocksLayer;
+            flame.SortingOrder = 500;
+            flame.Transform.LocalPosition = new Vector3(column, -0.6f, 0f);
+            var phase = column % 3 * 0.15f;
+            clip.Scale(flame.Name, null, AnimationCurve.Smooth((0f, 0.8f), (0.25f - phase * 0.5f, 1.25f), (0.5f, 0.8f)));
+        }
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle", new AnimationClip("Idle", 0f));
+        var burn = layer.AddState("Burn", clip);
+        idle.AddTransition(burn).If(MibSuperParameters.Active);
+        burn.AddTransition(idle).IfNot(MibSuperParameters.Active);
+        root.AddComponent<Animator>().Controller = controller;
+    });
+}

@@ -1,0 +1,97 @@
+using System.Numerics;
+using Garvo.App.Popups;
+using Garvo.App.Scenes;
+using Garvo.App.Startup;
+using Garvo.App.Templates;
+using Garvo.App.Title;
+using Garvo.App.Title.Templates;
+using Garvo.Desktop.Scenes;
+using Garvo.Desktop.Tests.Window;
+using Garvo.Engine.Raylib.Rendering;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.Foundation.Services;
+using Garvo.Hub.Terms;
+using Garvo.Platform.Storage;
+using Garvo.Player.Trackers;
+
+namespace Garvo.Desktop.Tests;
+
+/// <summary>The game's first start in the window on a fresh data folder, over the game's own services and local server.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class FirstStartWindowTests(WindowFixture window)
+{
+    private readonly ScriptedInput _input = new();
+
+    [WindowFact]
+    public void TheSplashGivesWayToTheTitleWhoseTermsMustBeAcceptedBeforePlayOpensTheFirstFigurePick()
+    {
+        // Kept: the process-wide stand-ins this start made keep writing into it after the test.
+        var folder = Directory.CreateTempSubdirectory("garvo-first-start-");
+        var world = SceneLauncher.Create();
+        AnalyticsForTests.StartIn(world);
+        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null, StartupEntry.Title);
+        world.Scenes.Load(DesktopScenes.Default);
+
+        var splash = RunUntil(world, () => world.FindObjectOfType<SplashScreenUi>() is { } s && s.CanvasGroupList[0].Alpha > 0.95f);
+        Assert.True(Count(splash, TitleSceneTemplate.LogoColor) > 2000, "the splash logo was not drawn");
+
+        RunUntil(world, () => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true });
+        var terms = (TermsOfServicePopupUi)PopupManager.Instance!.CurrentPopup!;
+        var title = world.FindObjectOfType<LoadingScreenUi>()!;
+        var asking = RunFrames(world, 40);
+        Assert.InRange(title.LoadingBarFill, 0.19f, 0.21f);
+        Assert.False(terms.OverAgeLockButton!.GetButton()!.Interactable);
+        Assert.True(Count(asking, ShellUi.DarkInk) > 1500, "the terms were not drawn");
+
+        foreach (var toggle in terms.Toggles) Tap(world, toggle);
+        Assert.True(terms.OverAgeLockButton.GetButton()!.Interactable);
+        Tap(world, terms.OverAgeLockButton);
+        RunUntil(world, () => title.HasCompleted);
+        var ready = RunFrames(world, 40);
+        Assert.True(PlayerProgressTracker.Instance.HasPassedTermsOfService);
+        Assert.True(Bootstrap.IsBootstrapComplete);
+        Assert.Equal(1f, title.LoadingBarFillImage!.FillAmount);
+        var play = Box(title.PlayButton!.GetComponent<RectTransform>()!);
+        var backgroundInPlay = PixelAssert.Count(ready, TitleSceneTemplate.Background.ToColor32(), play.X, play.Y, play.Width, play.Height, tolerance: 12);
+        Assert.True(backgroundInPlay < play.Width * play.Height / 4, "the play button was not drawn");
+
+        Tap(world, title.PlayButton!);
+        var scenes = ServiceLocator.Get<ISceneController>()!;
+        RunUntil(world, () => scenes.IsSceneActive(SceneNames.FirstPlayFtue) && !scenes.IsSceneActive(SceneNames.Title));
+        var pick = RunFrames(world, 10);
+        PixelAssert.At(pick, 5, 5, new Engine.Maths.Color(0.1f, 0.3f, 0.32f).ToColor32(), tolerance: 6);
+    }
+
+    private PixelImage RunFrames(World world, int frames) => window.Run(session => session.RunFrames(world, frames, _input));
+
+    private void Tap(World world, Component target)
+    {
+        _input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
+        RunFrames(world, 30);
+    }
+
+    private PixelImage RunUntil(World world, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(40);
+        var image = RunFrames(world, 1);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The game did not get there in time.");
+            image = RunFrames(world, 5);
+        }
+
+        return image;
+    }
+
+    /// <summary>A UI rect in image pixels (top row first).</summary>
+    private static (int X, int Y, int Width, int Height) Box(RectTransform rect)
+    {
+        var area = rect.WorldRect;
+        return ((int)area.X, WindowFixture.Height - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);
+    }
+
+    private static int Count(PixelImage image, Engine.Maths.Color color) =>
+        PixelAssert.Count(image, color.ToColor32(), 0, 0, image.Width, image.Height, tolerance: 30);
+}

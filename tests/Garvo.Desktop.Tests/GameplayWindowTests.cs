@@ -1,0 +1,83 @@
+using System.Numerics;
+using Garvo.Desktop.Scenes;
+using Garvo.Desktop.Tests.Window;
+using Garvo.Engine.Raylib.Rendering;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Level;
+using Garvo.Level.Hud;
+using Garvo.Platform.Storage;
+
+namespace Garvo.Desktop.Tests;
+
+/// <summary>A whole level in the window over the game's own services: signed in against the local server, played with drags.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class GameplayWindowTests(WindowFixture window)
+{
+    [WindowFact]
+    public void DraggedSwapsFromTheBoardsMovesRaiseTheScoreAndRedrawItsText()
+    {
+        // Kept: the process-wide stand-ins this start made keep writing into it after the test.
+        var folder = Directory.CreateTempSubdirectory("garvo-gameplay-window-");
+        BoardSceneScreen.ForgetEarlierWorlds();
+        var world = SceneLauncher.Create();
+        AnalyticsForTests.StartIn(world);
+        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
+        world.Scenes.Load(GameplayDesktopScene.SceneName);
+        var input = new ScriptedInput();
+        var started = false;
+        RunUntil(world, input, () => world.FindObjectOfType<Match3Controller>() is not null);
+        var level = world.FindObjectOfType<Match3Controller>()!;
+        level.GameplayStarted += () => started = true;
+        RunUntil(world, input, () => started);
+        var score = world.FindObjectOfType<GameScoreUi>()!.GameScoreText!.Display!.GetComponent<RectTransform>()!;
+        var before = window.Run(session => session.RunFrames(world, 5, input));
+
+        for (var swap = 0; swap < 3 && level.TimeController.TimeLeft > 5f; swap++)
+        {
+            RunUntil(world, input, () => level.GarvoGameBoard!.IsSettled);
+            var (from, to) = BoardSceneScreen.DragMove(level.GarvoGameBoard!);
+            input.Drag(CellToScreen(level, from), CellToScreen(level, to));
+            window.Run(session => session.RunFrames(world, 30, input));
+        }
+
+        RunUntil(world, input, () => level.GarvoGameBoard!.IsSettled);
+        var after = window.Run(session => session.RunFrames(world, 60, input));
+
+        Assert.True(level.ScoreController.Score > 0, "The swaps scored nothing.");
+        var changed = ChangedPixels(before, after, Box(score));
+        Assert.True(changed > 150, $"Only {changed} pixels of the score's text changed.");
+    }
+
+    private static Vector2 CellToScreen(Match3Controller level, Vector2 cell)
+    {
+        var screen = level.GameplayCameraComponent!.WorldToScreenPoint(new Vector3(cell, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private void RunUntil(World world, ScriptedInput input, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The level did not get there in time.");
+            window.Run(session => session.RunFrames(world, 5, input));
+        }
+    }
+
+    /// <summary>A UI rect in image pixels (top row first).</summary>
+    private static (int X, int Y, int Width, int Height) Box(RectTransform rect)
+    {
+        var area = rect.WorldRect;
+        return ((int)area.X, WindowFixture.Height - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);
+    }
+
+    private static int ChangedPixels(PixelImage before, PixelImage after, (int X, int Y, int Width, int Height) box)
+    {
+        var changed = 0;
+        for (var y = Math.Max(0, box.Y); y < Math.Min(before.Height, box.Y + box.Height); y++)
+        for (var x = Math.Max(0, box.X); x < Math.Min(before.Width, box.X + box.Width); x++)
+            if (!PixelAssert.Near(before.GetPixel(x, y), after.GetPixel(x, y), 40)) changed++;
+        return changed;
+    }
+}

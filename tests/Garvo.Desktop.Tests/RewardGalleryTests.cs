@@ -1,0 +1,28 @@
+using Garvo.Collection.Details;
+using Garvo.Desktop.Galleries;
+using Garvo.Engine.Hosting;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.UiKit.LiveFigures;
+
+namespace Garvo.Desktop.Tests;
+
+/// <summary>The reward gallery headless: its collection browser over the sample player.</summary>
+[Collection(ShellDemoCollection.Name)]
+public sealed class RewardGalleryTests
+{
+    private readonly HeadlessHost _host = GalleryHosts.Open(RewardGallery.SceneName, seed: 4, frames: 3, renderFrames: true);
+
+    [Fact]
+    public void TheBrowsersDetailPanelShowsTheSelectedFiguresLiveRender()
+    {
+        _host.World.FindObjectsOfType<Button>().Single(b => b.Name == RewardGalleryCollection.CollectionButton).OnClick.Invoke();
+        _host.StepSeconds(1f);
+
+        var details = _host.World.FindObjectOfType<CollectionHubDetailsUi>()!;
+        Assert.Equal(RewardGallerySamples.OwnedIds.First(), details.Definition!.MibId);
+        Assert.True(details.MiniScene!.IsLoaded);
+        var raw = details.LiveMibTexture!.GetComponent<RawImage>()!;
+        Assert.Same(details.MiniScene.MibTexture, raw.Texture);
+    }
+}

@@ -1,0 +1,150 @@
+using System.Numerics;
+using System.Text.Json;
+using Garvo.App.Config;
+using Garvo.App.Templates;
+using Garvo.Engine.Assets;
+using Garvo.Foundation.Security;
+using Garvo.Hub;
+using Garvo.Hub.Store;
+using Garvo.Hub.Templates;
+using Garvo.Platform.Backend;
+using Garvo.Tests.Foundation;
+using Garvo.Tests.Hub.Purchasing;
+using Garvo.Tests.Player;
+
+namespace Garvo.Tests.Hub.Store;
+
+/// <summary>The shop tab's sections as the store lists fill them, its prices before the store starts, and its scrolling.</summary>
+[Collection(PlayerTestCollection.Name)]
+public sealed class StoreUiTests : IDisposable
+{
+    private readonly PurchaseWorld _world = new(start: false);
+    private readonly LogCapture _log = LogCapture.Start();
+    private StoreUi _store = null!;
+
+    public StoreUiTests()
+    {
+        GameConfig.CreateInstance(BuiltInResources.FromDefaultLocation());
+        StoreDataService.ResetForTests();
+        PurchaseManager.UseCatalogForTests([
+            Catalogue(PurchaseWorld.Sku, "CoinPack", 1000), Catalogue("coins_none", "CoinPack", null),
+            Box("box_silver", "SilverMystery", "Silver Box"), Box("box_gold", "GoldMystery", "Gold Box"), Box("box_lucky", "LuckyMystery", "Lucky Box"),
+            Box("box_starter", "StarterMystery", "Starter Box"), Box("box_odd", "NotABox", "Odd Box"), Box("box_nameless", "GoldMystery", " "),
+        ]);
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        StoreDataService.ResetForTests();
+        PurchaseManager.ResetForTests();
+        _world.Dispose();
+    }
+
+    private static CatalogItem Catalogue(string id, string itemClass, uint? coins) =>
+        new(id, itemClass, null, "Coin Pile", null, null, null, null, "{\"IconId\": \"coins_small\"}",
+            coins is { } amount ? new CatalogItemBundleInfo([], new Dictionary<string, uint> { ["CO"] = amount }) : null);
+
+    private static CatalogItem Box(string id, string itemClass, string name) => new(id, itemClass, null, name, null, null, null, null, null, null);
+
+    private static StoreItem Item(string id, string code, uint price, string? customData = null) =>
+        new(id, new Dictionary<string, uint> { [code] = price }, null,
+            customData is null ? null : JsonDocument.Parse(customData).RootElement.Clone(), null);
+
+    private StoreUi Open()
+    {
+        var page = _world.Player.Host.World.CreateObject("Page");
+        ShellUi.Canvas(page, 10);
+        _store = _world.Player.Host.World.Instantiate(StoreTabTemplates.StoreTab, page.Transform).GetComponent<StoreUi>()!;
+        _world.Player.Host.Step(2);
+        return _store;
+    }
+
+    [Theory]
+    [InlineData(null, true)]
+    [InlineData("{\"MinVersion\": \"0.9.0\"}", false)]
+    [InlineData("{\"MaxVersion\": \"0.7.9\"}", false)]
+    [InlineData("{\"MinVersion\": \"0.8.0\", \"MaxVersion\": \"0.8.0\"}", true)]
+    [InlineData("{\"MinVersion\": \"0.1.0\", \"MaxVersion\": \"1.0\"}", true)]
+    public void ABoxIsListedOnlyInsideItsVersionBounds(string? customData, bool listed)
+    {
+        var store = Open();
+
+        store.PopulateMysteryBoxStore([Item("box_silver", "CO", 500, customData)]);
+
+        Assert.Equal(listed ? 1 : 0, store.MysteryBoxButtons.Count);
+    }
+
+    [Fact]
+    public void TheLuckyBoxAndBoxesWithoutAClassPriceOrNameGetNoButtonAndTheRestShow()
+    {
+        var store = Open();
+
+        store.PopulateMysteryBoxStore([Item("box_lucky", "CO", 900), Item("box_odd", "CO", 100), Item("box_gold", "RM", 100),
+            Item("box_nameless", "CO", 100), Item("box_missing", "CO", 100), Item("box_gold", "CO", 1500), Item("box_starter", "CO", 500)]);
+        _world.Player.Host.Step();
+
+        Assert.Equal([("Gold Box", 1500), ("Starter Box", 500)], store.MysteryBoxButtons.Select(b => (b.ItemName, b.CostAmount)));
+        Assert.Same(store.StarterMysteryBoxParentTransform, store.MysteryBoxButtons[1].Transform.Parent);
+        Assert.Equal(2, _world.Player.Host.World.FindObjectsOfType<StoreButtonMysteryBox>().Count);
+        string[] problems = ["itemClass [NotABox] for itemId [box_odd] can't be parsed into a MysteryBoxType", "PopulateMysteryBoxStore was unable to get a currencyPrice.",
+            "PopulateMysteryBoxStore has a null or whitespace DisplayName.", "catalogItem is null for itemId [box_missing]"];
+        Assert.All(problems, p => Assert.Contains(_log.Errors, e => e.EndsWith(p)));
+        Assert.DoesNotContain(_log.Errors, e => e.Contains("box_lucky"));
+        Assert.Equal("<sprite name=Coin>1,500", store.MysteryBoxButtons[0].Cost!.CostText!.Text);
+    }
+
+    [Fact]
+    public void CoinPacksShowTheirCoinsAndTheOfflineEnUsPriceUntilTheStoreStartsAndPacksWithoutCoinsAreSkipped()
+    {
+        var store = Open();
+
+        store.PopulateCoinsStore([Item(PurchaseWorld.Sku, "RM", 199), Item("coins_none", "RM", 99), Item("coins_unknown", "RM", 99)]);
+        _world.Player.Host.Step();
+
+        var pack = Assert.Single(store.CoinButtons).GameObject.GetComponent<StoreCoinsButton>()!;
+        Assert.Equal("$1.99", pack.PriceText!.Text);
+        Assert.Equal(Garvo.UiKit.Localization.Localizer.LocalizeNumber(1000), pack.QuantityText!.Text);
+        _world.Store.Catalogue[0] = ScriptedStore.Product(PurchaseWorld.Sku, 2.49m);
+        _world.Start();
+        _world.Player.Host.Step();
+        Assert.Equal("$2.49", pack.PriceText.Text);
+    }
+
+    [Fact]
+    public void WithPurchasesSwitchedOffTheCoinSectionIsHidden()
+    {
+        SecurePlayerPrefs.SetInt(StoreDataService.IAPShutdownPhaseKey, 1);
+        StoreDataService.Initialize(_world.Player.Host.World);
+
+        var store = Open();
+
+        Assert.False(store.CoinsHeader!.ActiveSelf);
+        Assert.False(store.CoinsParentTransform!.GameObject.ActiveSelf);
+        Assert.True(store.MysteryBoxHeader!.ActiveSelf);
+    }
+
+    [Fact]
+    public void AScrollTargetIsReappliedAfterTheBoxListRebuildsUnlessThePlayerDragged()
+    {
+        var store = Open();
+        store.PopulateMysteryBoxStore([Item("box_silver", "CO", 500), Item("box_gold", "CO", 1500)]);
+        store.PopulateCoinsStore([Item(PurchaseWorld.Sku, "RM", 199)]);
+
+        store.ScrollToCoinsStore();
+        var coins = store.StoreScrollRect!.VerticalNormalizedPosition;
+        store.StoreScrollRect.VerticalNormalizedPosition = 1f;
+        store.PopulateMysteryBoxStore([Item("box_silver", "CO", 500)]);
+        Assert.Same(store.CoinsParentTransform, store.LastTransformToScrollTo);
+        Assert.True(store.StoreScrollRect.VerticalNormalizedPosition < 0.99f);
+        Assert.InRange(coins, 0f, 0.99f);
+
+        _world.Player.Host.PointerDown(new Vector2(270f, 480f));
+        _world.Player.Host.Step();
+        store.StoreScrollRect.OnValueChanged.Invoke(Vector2.Zero);
+        store.StoreScrollRect.VerticalNormalizedPosition = 1f;
+        store.PopulateMysteryBoxStore([Item("box_gold", "CO", 1500)]);
+
+        Assert.Null(store.LastTransformToScrollTo);
+    }
+}
