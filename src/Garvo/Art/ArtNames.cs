@@ -55,5 +55,6 @@ public static class ArtNames
     /// <summary>Panels and buttons: drawn sliced, with borders set.</summary>
     public static IReadOnlyList<string> SlicedFrames { get; } = [Panel, PanelDark, ButtonPrimary, ButtonSecondary, ButtonDanger];
 
-    public static IReadOnlyList<string> All { get; } = [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. SlicedFrames];
+    public static IReadOnlyList<string> All { get; } =
+        [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. SlicedFrames, .. HubArt.Sprites, .. CoinPileArt.Piles.Select(p => p.Name)];
 }

@@ -21,6 +21,8 @@ public static class HubArt
     /// <summary>The footer's icons in tab order.</summary>
     public static IReadOnlyList<string> TabIcons { get; } = [ShopIcon, PlayIcon, CollectionIcon, SocialIcon, EventsIcon];
 
+    public static IReadOnlyList<string> Sprites { get; } = [.. TabIcons, Highlighter];
+
     public static IEnumerable<(string Name, ImageBuffer Image)> All =>
     [
         (ShopIcon, Shop()), (PlayIcon, Play()), (CollectionIcon, Collection()), (SocialIcon, Social()), (EventsIcon, Events()),

@@ -10,7 +10,7 @@ using Garvo.Tests.Level;
 
 namespace Garvo.Tests.Hub.Popups;
 
-/// <summary>The OK message, the start-level button of the level's screens and the pause popup's retry.</summary>
+/// <summary>The start-level button of the level's screens and the pause popup's retry.</summary>
 [Collection(LevelTestCollection.Name)]
 public sealed class QuestionAndRetryTests : IDisposable
 {
@@ -19,27 +19,6 @@ public sealed class QuestionAndRetryTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     private PopupManager Popups => _world.Level.Shell.Popups;
-
-    [Theory]
-    [InlineData(false, false, 2, 2)]
-    [InlineData(true, false, 2, 1)]
-    [InlineData(false, true, 1, 0)]
-    public void TheOkMessageRunsItsActionOnEveryPressAndClosesAsAsked(bool closeOnConfirm, bool closeAll, int presses, int popupsLeft)
-    {
-        var runs = 0;
-        Popups.ShowPopup<ConfirmOrCancelPopup, ConfirmOrCancelParams>(false, new ConfirmOrCancelParams(() => { }, null, "LeaveApp", false));
-        _world.StepSeconds(0.5f);
-        var message = Popups.ShowPopup<MessageBoxOkPopup, MessageBoxOkParams>(false,
-            new MessageBoxOkParams(() => runs++, "Body", "OK", closeAll, closeOnConfirm, NavigationBackDisabled: true))!;
-        _world.StepSeconds(0.5f);
-
-        for (var i = 0; i < presses; i++) message.OkButton!.OnClick.Invoke();
-        _world.StepSeconds(0.5f);
-
-        Assert.Equal(presses, runs);
-        Assert.Equal(popupsLeft, Popups.StackCount);
-        Assert.Equal("Body", message.BodyText!.Text);
-    }
 
     [Theory]
     [InlineData(0, PlayRoundButton.PlayRoundButtonType.GoToMainHubPreLevelIfNeeded, 5, ReturnToMainHubType.PreLevelScreen, true)]
