@@ -14,6 +14,7 @@ using Garvo.Engine.Assets;
 using Garvo.Events.Service;
 using Garvo.Hub.Purchasing;
 using Garvo.Hub.Store;
+using Garvo.Platform.Ads;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
 using Garvo.Platform.Settings;
@@ -97,6 +98,7 @@ public sealed class GameServices : IDisposable
         var address = server ?? embedded!.BaseAddress;
         var backend = BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
+        StartLocalAds(world);
         AnalyticsStartup.Start(world, foundation.DataPath);
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
         var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
@@ -142,6 +144,19 @@ public sealed class GameServices : IDisposable
         Bootstrap.Prepare(chain);
         if (entry != StartupEntry.PreTitle) Bootstrap.Initialize();
         return chain;
+    }
+
+    /// <summary>The ads SDK's stand-in, with its failure switches from the platform settings.</summary>
+    private static void StartLocalAds(World world)
+    {
+        var ads = LocalRewardedAds.Create(world);
+        var settings = ServiceLocator.Get<PlatformSettings>();
+        ads.FailLoads = settings?.LocalAdsFailLoads ?? false;
+        ads.FailDisplays = settings?.LocalAdsFailDisplays ?? false;
+        UiKit.Scrim.UiSortingLayers.Define();
+        ads.OverlaySortingLayer = UiKit.Scrim.UiSortingLayers.UI;
+        ServiceLocator.Set<IRewardedAdsSdk>(ads);
+        ServiceLocator.Set<IAdsSdk>(ads);
     }
 
     private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath, string promoCodePassPhrase) =>

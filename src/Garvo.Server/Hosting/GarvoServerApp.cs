@@ -107,6 +107,7 @@ public static class GarvoServerApp
         services.AddSingleton(provider => PriceRules.Load(provider.GetRequiredService<GarvoServerOptions>()));
         services.AddSingleton<IScriptFunction, PurchasePreLevelBoosterFunction>();
         services.AddSingleton<IScriptFunction, PurchaseHeartsFunction>();
+        services.AddSingleton<IScriptFunction, RequestAdHeartsFunction>();
         services.AddSingleton<IScriptFunction, RetrieveOneTimeRewardFunction>();
         services.AddSingleton<IScriptFunction, RequestMysteryBoxFunction>();
         services.AddSingleton<IScriptFunction, RequestMegaScoreMilestoneFunction>();

@@ -58,5 +58,6 @@ public static class ArtNames
     /// <summary>The coin packs' piles, by size.</summary>
     public static IReadOnlyList<string> CoinPiles { get; } = [.. CoinPileArt.Piles.Select(p => p.Name)];
 
-    public static IReadOnlyList<string> All { get; } = [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. CoinPiles, .. SlicedFrames];
+    public static IReadOnlyList<string> All { get; } =
+        [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. CoinPiles, .. SlicedFrames, .. HubArt.Sprites];
 }

@@ -30,6 +30,9 @@ public static class SynthesizedSounds
     public const string EventSplat = "sfx_event_splat";
     public const string EventTick = "sfx_event_tick";
     public const string EventBonus = "sfx_event_bonus";
+    public const string BoosterEquip = "sfx_booster_equip";
+    public const string BoosterUnequip = "sfx_booster_unequip";
+    public const string BoosterBuy = "sfx_booster_buy";
     public const string Applause = "sfx_applause";
     public const string FinalScore = "sfx_final_score";
     public const string CapsuleOpen = "sfx_capsule_open";
@@ -83,6 +86,9 @@ public static class SynthesizedSounds
         library.Register(EventSplat, SoundEffectSynthesizer.EventSplat);
         library.Register(EventTick, SoundEffectSynthesizer.EventTick);
         library.Register(EventBonus, SoundEffectSynthesizer.EventBonus);
+        library.Register(BoosterEquip, SoundEffectSynthesizer.BoosterEquip);
+        library.Register(BoosterUnequip, SoundEffectSynthesizer.BoosterUnequip);
+        library.Register(BoosterBuy, SoundEffectSynthesizer.BoosterBuy);
         library.Register(Applause, SoundEffectSynthesizer.Applause);
         library.Register(FinalScore, SoundEffectSynthesizer.FinalScore);
         library.Register(CapsuleOpen, SoundEffectSynthesizer.CapsuleOpen);
