@@ -22,12 +22,28 @@ public sealed class HubStandInWindowTests(WindowFixture window)
 {
     private const float RoundSeconds = 3f;
     private const string HubScene = "hub-stand-in";
+    private float? _previousRound;
 
     [WindowFact]
     public void PlayStartsALevelThatEndsWithItsResultsAndContinueComesBackToPlayTheNext()
     {
         // Kept: the process-wide stand-ins this start made keep writing into it after the test.
-        var folder = Directory.CreateTempSubdirectory("garvo-first-screen-window-");
+        var folder = Directory.CreateTempSubdirectory("garvo-hub-stand-in-window-");
+        try
+        {
+            PlayToTheResultsAndBack(folder);
+        }
+        finally
+        {
+            // A later start in this process signs in afresh.
+            GarvoAuthenticationService.Reset();
+            PlayFabAuthenticationService.Reset();
+            if (_previousRound is { } round) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = round;
+        }
+    }
+
+    private void PlayToTheResultsAndBack(DirectoryInfo folder)
+    {
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
@@ -36,6 +52,7 @@ public sealed class HubStandInWindowTests(WindowFixture window)
         var input = new ScriptedInput();
         RunUntil(world, input, () => HubStandInRoot.IsPlayerReady && Hub(world)?.PlayButton?.Interactable == true);
         var hubImage = window.Run(session => session.RunFrames(world, 2, input));
+        _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
         GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
 
         Tap(world, input, Hub(world)!.PlayButton!);
