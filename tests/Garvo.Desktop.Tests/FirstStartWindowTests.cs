@@ -29,13 +29,15 @@ public sealed class FirstStartWindowTests(WindowFixture window)
     {
         // Kept: the process-wide stand-ins this start made keep writing into it after the test.
         var folder = Directory.CreateTempSubdirectory("garvo-first-start-");
+        GameRunState.Reset();
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
-        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null, StartupEntry.Title);
+        var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null, StartupEntry.Title);
         world.Scenes.Load(DesktopScenes.Default);
 
         var splash = RunUntil(world, () => world.FindObjectOfType<SplashScreenUi>() is { } s && s.CanvasGroupList[0].Alpha > 0.95f);
-        Assert.True(Count(splash, TitleSceneTemplate.LogoColor) > 2000, "the splash logo was not drawn");
+        if (Count(splash, TitleSceneTemplate.LogoColor) <= 2000) splash.ExportPng(Path.Combine(folder.FullName, "splash.png"));
+        Assert.True(Count(splash, TitleSceneTemplate.LogoColor) > 2000, $"the splash logo was not drawn (see {folder.FullName}/splash.png)");
 
         RunUntil(world, () => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true });
         var terms = (TermsOfServicePopupUi)PopupManager.Instance!.CurrentPopup!;
@@ -62,7 +64,16 @@ public sealed class FirstStartWindowTests(WindowFixture window)
         RunUntil(world, () => scenes.IsSceneActive(SceneNames.FirstPlayFtue) && !scenes.IsSceneActive(SceneNames.Title));
         var pick = RunFrames(world, 10);
         PixelAssert.At(pick, 5, 5, new Engine.Maths.Color(0.1f, 0.3f, 0.32f).ToColor32(), tolerance: 6);
+        services.Dispose();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+
+        var second = GameProcess.Run(folder.FullName, "--frames", "600");
+        var (logo, panel, green) = (second.Count(TitleSceneTemplate.LogoColor), second.Count(TermsPanel), second.Count(PlayButtonGreen));
+        Assert.True(logo > 2000 && panel < 20000 && green > 2000, $"The second start showed {logo} logo, {panel} terms panel and {green} play button pixels.");
     }
+
+    private static readonly Engine.Maths.Color TermsPanel = new(0.98f, 0.95f, 0.88f);
+    private static readonly Engine.Maths.Color PlayButtonGreen = new(0.3f, 0.8f, 0.3f);
 
     private PixelImage RunFrames(World world, int frames) => window.Run(session => session.RunFrames(world, frames, _input));
 

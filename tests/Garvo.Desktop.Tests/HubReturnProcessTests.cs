@@ -1,7 +1,5 @@
-using System.Diagnostics;
 using Garvo.Desktop.Tests.Window;
 using Microsoft.Data.Sqlite;
-using StbImageSharp;
 
 namespace Garvo.Desktop.Tests;
 
@@ -51,33 +49,5 @@ public sealed class HubReturnProcessTests
         return json.RootElement.GetProperty("Coins").GetInt32();
     }
 
-    private static Screenshot Run(string data)
-    {
-        var shot = Path.Combine(data, "shot.png");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { Path.Combine(AppContext.BaseDirectory, "Garvo.Desktop.dll"), "--scene", "hub-return", "--frames", "540",
-                     "--screenshot", shot, "--deep-link", Link })
-            start.ArgumentList.Add(arg);
-        start.Environment["GARVO_DATA_DIR"] = data;
-        using var process = Process.Start(start)!;
-        var error = process.StandardError.ReadToEndAsync();
-        _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("Garvo.Desktop did not exit within 90 s.");
-        }
-
-        Assert.True(process.ExitCode == 0, error.Result);
-        return new Screenshot(ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlue));
-    }
-
-    private sealed class Screenshot(ImageResult image)
-    {
-        public (byte R, byte G, byte B) GetPixel(int x, int y)
-        {
-            var i = (y * image.Width + x) * 3;
-            return (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
-        }
-    }
+    private static Screenshot Run(string data) => GameProcess.Run(data, "--scene", "hub-return", "--frames", "540", "--deep-link", Link);
 }

@@ -17,6 +17,7 @@ public static class DesktopScenes
             [BoardScene.SceneName] = BoardScene.Build,
             [HubReturnScene.SceneName] = HubReturnScene.Build,
             [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
+            [HubScene.SceneName] = HubScene.Build,
             [Galleries.SuperGallery.SceneName] = Galleries.SuperGallery.Build,
             [StoreScene.SceneName] = StoreScene.Build,
             [DebugToolsScene.SceneName] = DebugToolsScene.Build,

@@ -33,3 +33,11 @@ public sealed class FirstPlayFtueSceneRoot : SceneRoot
 
     public override void OnHide() { }
 }
+
+/// <summary>Root of the main hub.</summary>
+public sealed class MainHubSceneRoot : SceneRoot
+{
+    public override void OnShow() { }
+
+    public override void OnHide() { }
+}

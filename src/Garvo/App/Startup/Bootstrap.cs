@@ -44,7 +44,12 @@ public static class Bootstrap
         _chain?.CreateSignInLoader() ?? new PlayfabPlayerDataLoader(Player.Trackers.PlayerProgressTracker.Instance);
 
     /// <summary>Makes <paramref name="chain"/> this run's start-up, not yet started.</summary>
-    public static void Prepare(StartupLoaderChain chain) => _chain = chain;
+    public static void Prepare(StartupLoaderChain chain)
+    {
+        _chain?.Detach();
+        _chain = chain;
+        _started = false;
+    }
 
     /// <summary>Starts the prepared chain once; the debug pre-title screen calls it from its button.</summary>
     public static void Initialize()

@@ -6,7 +6,7 @@ public enum StartupEntry
     /// <summary>Splash, then the title screen, which start-up waits for.</summary>
     Title = 0,
 
-    /// <summary>A development start straight into a screen past the title: the content loads right after sign-in and no title is awaited.</summary>
+    /// <summary>A development start straight into a screen past the title: no title is awaited and the terms gate does not wait.</summary>
     PastTitle = 1,
 
     /// <summary>The debug pre-title screen: start-up waits for its button.</summary>

@@ -13,7 +13,7 @@ namespace Garvo.App.Startup;
 /// <param name="InitializeStoreData">Runs between sign-in and the marketing set.</param>
 /// <param name="AddContentLoaders">Adds the content loaders to the content set, after the social SDK's.</param>
 /// <param name="Assets">The asset system for the catalog update and the label set; none ends start-up after the content set.</param>
-/// <param name="StartedAfterTitleScreen">The run opened past the title: the content loads right after sign-in and no title screen is awaited.</param>
+/// <param name="StartedAfterTitleScreen">The run opened past the title: no title screen is awaited and the terms gate does not wait.</param>
 public sealed record StartupChainSetup(PlayerProgressTracker Tracker, PlatformGroupConfig Platforms, Action InitializeStoreData,
     Action<ResourceLoaderContainer> AddContentLoaders, AssetSystem? Assets = null, bool StartedAfterTitleScreen = false)
 {
@@ -42,6 +42,9 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
 
     /// <summary>Raised once the content set has finished.</summary>
     public event Action? Finished;
+
+    /// <summary>Raised once the content set's loaders (the store lists and the content file) have reported, before or after the terms gate.</summary>
+    public event Action? ContentLoaded;
 
     /// <summary>The set whose progress the start-up bar shows, or none before the first.</summary>
     public ResourceLoaderContainer? Current { get; private set; }
@@ -96,19 +99,7 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
     {
         var set = new ResourceLoaderContainer();
         set.AddLoader(new BrazeLoader(_tracker, setup.Platforms));
-        Run(set, InitialLoadProgressCap, Bootstrap.IsBootstrapComplete ? 1f : LocalizationLoadProgressCap,
-            setup.StartedAfterTitleScreen && !_localizationLoaded ? LoadContentBeforeTerms : OnLocalizationLoad);
-    }
-
-    /// <summary>
-    /// A start past the title loads the content before the terms gate, which no screen may answer there. The store
-    /// lists and the content file need the signed-in player and its cohorts, so this follows the marketing set.
-    /// </summary>
-    private void LoadContentBeforeTerms()
-    {
-        var set = new ResourceLoaderContainer();
-        setup.AddContentLoaders(set);
-        Run(set, LocalizationLoadProgressCap, LocalizationLoadProgressCap, OnLocalizationLoad);
+        Run(set, InitialLoadProgressCap, Bootstrap.IsBootstrapComplete ? 1f : LocalizationLoadProgressCap, OnLocalizationLoad);
     }
 
     /// <summary>The terms gate: once per run, after the first marketing set.</summary>
@@ -116,7 +107,9 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
     {
         if (_localizationLoaded) return;
         _localizationLoaded = true;
-        if (_tracker.HasPassedTermsOfService)
+        // A start past the title has no screen to answer the terms on: it goes on with the stored answer, the terms
+        // still unaccepted (so analytics keep holding their events).
+        if (_tracker.HasPassedTermsOfService || setup.StartedAfterTitleScreen)
         {
             OnAgeAnswer(_tracker.IsAdult);
         }
@@ -137,12 +130,13 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
         Analytics.Analytics.SetAgeState(isAdult ? AnalyticsAgeState.Adult : AnalyticsAgeState.Minor);
         var set = new ResourceLoaderContainer();
         set.AddLoader(new FacebookInitLoader(isAdult));
-        if (!setup.StartedAfterTitleScreen) setup.AddContentLoaders(set);
+        setup.AddContentLoaders(set);
         Run(set, LocalizationLoadProgressCap, ResourceLoadProgressCap, OnContentSetFinished);
     }
 
     private void OnContentSetFinished()
     {
+        if (!setup.StartedAfterTitleScreen) ContentLoaded?.Invoke();
         SunsetService.Initialize();
         Finished?.Invoke();
         if (setup.Assets is { } assets) LoadRemoteAssets(assets);

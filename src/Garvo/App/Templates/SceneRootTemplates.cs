@@ -27,7 +27,7 @@ public static class SceneRootTemplates
         new(SceneNames.Splash, BuildSplash),
         TitleSceneTemplate.Template,
         Placeholder<FirstPlayFtueSceneRoot>(SceneNames.FirstPlayFtue, new Color(0.1f, 0.3f, 0.32f)),
-        HubStandInTemplate.Template,
+        Hub.Templates.MainHubTemplate.Template,
         GameplaySceneTemplate.Template,
     ];
 

@@ -16,6 +16,8 @@ public sealed class TitleStarterFigures : Component
     private const float SlotSize = 240f;
     private static readonly Vector3 StageOrigin = new(-4000f, -4000f, 0f);
 
+    private readonly List<FigureStage> _stages = [];
+
     public List<RawImage> Slots { get; } = [];
 
     public static TitleStarterFigures Build(Transform parent, Vector2 offset)
@@ -39,12 +41,19 @@ public sealed class TitleStarterFigures : Component
         var ids = InitialMibSelectionDataService.Instance.GetInitialMibs();
         for (var i = 0; i < Slots.Count && i < ids.Count; i++)
         {
-            var stage = FigureStage.Create(World, TextureSize, Transform, StageOrigin + new Vector3(i * 50f, 0f, 0f), "StarterStage" + i);
+            // Off the canvas, so the canvas scale does not shrink the figures; they go with this screen.
+            var stage = FigureStage.Create(World, TextureSize, null, StageOrigin + new Vector3(i * 50f, 0f, 0f), "StarterStage" + i);
+            _stages.Add(stage);
             stage.SpawnFigure(FigureLooks.Get(ids[i]), FigureExpression.Happy);
             var slot = Slots[i];
             slot.Texture = stage.Texture;
             slot.Enabled = true;
             stage.TextureChanged += texture => slot.Texture = texture;
         }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var stage in _stages.Where(s => !s.IsDestroyed)) World.Destroy(stage.GameObject);
     }
 }

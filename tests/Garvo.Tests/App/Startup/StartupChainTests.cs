@@ -43,6 +43,21 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
+    public void TermsAskedForBeforeThereIsAPopupStackShowOnceOneIsMade()
+    {
+        _world.World.Destroy(_world.Popups.GameObject);
+        _world.Player.Host.Step();
+        Bootstrap.Initialize();
+        _world.ShowTitle();
+        _world.StepUntil(() => Bootstrap.IsWaitingForTos);
+        Assert.Contains(_world.Log.Errors, e => e.Contains("null PopupManager instance"));
+
+        _world.BuildPopups();
+        _world.StepUntil(() => _world.Popups.CurrentPopup is TermsOfServicePopupUi);
+        Assert.DoesNotContain(_world.Log.Errors, e => e.Contains("Could not show the Age Gate prompt"));
+    }
+
+    [Fact]
     public void AReturningPlayerGoesStraightOnWithoutAPopup()
     {
         _world.Player.Tracker.HasPassedTermsOfService = true;
@@ -53,6 +68,18 @@ public sealed class StartupChainTests : IDisposable
         Assert.DoesNotContain("terms", _world.Steps);
         Assert.False(_world.Popups.PopupOpen);
         Assert.Equal(SceneNames.FirstPlayFtue, LoadingScreenUi.GetEntrySceneName(_world.Player.Tracker.PlayerFtueTracker));
+    }
+
+    [Fact]
+    public void AStartPastTheTitleWaitsForNoTitleAndNoTermsAndLeavesThemUnaccepted()
+    {
+        _world.Dispose();
+        _world = new StartupWorld(pastTitle: true);
+        Bootstrap.Initialize();
+        _world.StepUntil(() => Bootstrap.IsBootstrapComplete);
+
+        Assert.Equal(["sign-in", "store", "content", "labels", "complete"], _world.Steps);
+        Assert.False(_world.Player.Tracker.HasPassedTermsOfService);
     }
 
     [Fact]

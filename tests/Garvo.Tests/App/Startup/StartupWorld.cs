@@ -26,7 +26,7 @@ public sealed class StartupWorld : IDisposable
     private const string GoodArt = "the starter art";
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("garvo-startup-");
 
-    public StartupWorld(bool corruptLabels = false)
+    public StartupWorld(bool corruptLabels = false, bool pastTitle = false)
     {
         Reset();
         AudioManager.DefaultWorld = World;
@@ -41,17 +41,13 @@ public sealed class StartupWorld : IDisposable
         Assets.LoadContentCatalogAsync(Path.Combine(_folder.FullName, "catalog.json"));
         Player.Host.Step();
         Garvo.Foundation.Services.ServiceLocator.Set(Assets);
-        var bank = new PopupTemplateBank();
-        bank.popupTemplates.AddRange([.. PopupTemplates.ShellPopups, .. TermsPopupTemplates.Popups, .. TitlePopupTemplates.Popups,
-            .. SunsetPopupTemplates.Popups, ConfirmOrCancelPopupTemplate.Popup]);
-        var popups = World.CreateObject(PopupTemplates.PopupManagerName);
-        using (World.BeginBuild()) PopupTemplates.BuildPopupManager(popups, bank);
+        BuildPopups();
         Bootstrap.TermsOfServiceRequired += () => Steps.Add("terms");
         Bootstrap.RemoteAssetsStartedLoading += () => Steps.Add("labels");
         Bootstrap.RemoteAssetsFailed += () => Steps.Add("labels failed");
         Bootstrap.BootstrapCompleted += () => Steps.Add("complete");
         Chain = new StartupLoaderChain(new StartupChainSetup(Player.Tracker, new PlatformGroupConfig(), () => Steps.Add("store"),
-            set => set.AddLoader(new RecordingLoader("content", Steps)), Assets) { SignIn = _ => new RecordingLoader("sign-in", Steps) });
+            set => set.AddLoader(new RecordingLoader("content", Steps)), Assets, pastTitle) { SignIn = _ => new RecordingLoader("sign-in", Steps) });
         Bootstrap.Prepare(Chain);
     }
 
@@ -70,6 +66,16 @@ public sealed class StartupWorld : IDisposable
     public PopupManager Popups => PopupManager.Instance!;
 
     private string ArtPath => Path.Combine(_folder.FullName, "art.txt");
+
+    /// <summary>The popup stack with the shell's, the title's, the terms' and the sunset popups.</summary>
+    public void BuildPopups()
+    {
+        var bank = new PopupTemplateBank();
+        bank.popupTemplates.AddRange([.. PopupTemplates.ShellPopups, .. TermsPopupTemplates.Popups, .. TitlePopupTemplates.Popups,
+            .. SunsetPopupTemplates.Popups, ConfirmOrCancelPopupTemplate.Popup]);
+        var popups = World.CreateObject(PopupTemplates.PopupManagerName);
+        using (World.BeginBuild()) PopupTemplates.BuildPopupManager(popups, bank);
+    }
 
     public void RepairLabels() => File.WriteAllText(ArtPath, GoodArt);
 

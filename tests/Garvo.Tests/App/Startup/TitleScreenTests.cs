@@ -55,6 +55,7 @@ public sealed class TitleScreenTests : IDisposable
         Assert.Equal(["one (50%)", "three (50%)", "two (50%)"], seen.Take(3).Order());
         Assert.Equal(seen[2], seen[4]);
         Localizer.Clear();
+        Localizer.AddKeysFromString(File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "content", "resources", "localization.csv")));
     }
 
     [Fact]

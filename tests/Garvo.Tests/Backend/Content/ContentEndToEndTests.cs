@@ -132,7 +132,6 @@ public sealed class ContentEndToEndTests : IAsyncLifetime
                     set.AddLoader(unified);
                 }, StartedAfterTitleScreen: true) { SignIn = _ => new SignInLoader() });
             chain.Finished += () => ContentSetFinished = true;
-            PlayerProgressTracker.Instance.HasPassedTermsOfService = true;
             chain.Start();
         }
 
