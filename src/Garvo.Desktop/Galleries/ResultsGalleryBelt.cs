@@ -6,12 +6,15 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Text;
 using Garvo.Level.Results;
+using Garvo.Level.Springs;
+using Garvo.UiKit.Effects;
 
 namespace Garvo.Desktop.Galleries;
 
 /// <summary>
 /// The results gallery's belt: the score machine's conveyor with two- and three-icon chunks of the level's figures,
-/// run from start to end in three seconds; the machine pulses at each icon's enter flash point and the count shows.
+/// run from start to end in three seconds; the machine pulses at each icon's enter flash point and the count shows,
+/// while the iris around it closes in and opens out again at the end.
 /// </summary>
 public static class ResultsGalleryBelt
 {
@@ -40,10 +43,32 @@ public static class ResultsGalleryBelt
         };
         var machine = ShellUi.Panel(area.Transform, "Machine", new Vector2(0f, -20f), new Vector2(MachineWidth, 200f), ArtNames.PanelDark);
         var runner = area.GameObject.AddComponent<BeltRunner>();
+        runner.Iris = Iris(area.Transform);
         runner.Manager = manager;
         runner.Machine = machine.GetComponent<RectTransform>();
         runner.Count = ShellUi.Label(area.Transform, "Flashes", "Flashes 0", new Vector2(0f, 120f), new Vector2(600f, 70f), 44f, ShellUi.Ink);
         ShellUi.Button(panel, "RunBeltButton", "Run belt", offset + new Vector2(0f, -220f), new Vector2(360f, 96f)).OnClick.AddListener(runner.Run);
+    }
+
+    /// <summary>An iris around the machine: it closes in as the belt runs and opens out again at the end.</summary>
+    private static AnimatedIris Iris(Transform area)
+    {
+        var world = area.GameObject.World;
+        var gameObject = world.CreateObject("Iris", area);
+        gameObject.AddComponent<RectTransform>().AnchoredPosition = new Vector2(0f, -20f);
+        gameObject.AddComponent<MeshGraphic>().RaycastTarget = false;
+        var ring = gameObject.AddComponent<RadialRingMesh>();
+        ring.radialSegments = 48;
+        for (var i = 0; i < RadialRingMesh.SectionCount; i++) ring.SetSection(i, new(i / 3f, new Color(1f, 0.82f, 0.3f, i is 0 or 3 ? 0f : 0.8f)));
+        using (world.BeginBuild())
+        {
+            var iris = gameObject.AddComponent<AnimatedIris>();
+            (iris.RingMesh, iris.SpringInner, iris.SpringOuter, iris.SpringAlpha) =
+                (ring, gameObject.AddComponent<SpringInterper>(), gameObject.AddComponent<SpringInterper>(), gameObject.AddComponent<SpringInterper>());
+            (iris.InnerRadiusRange, iris.OuterRadiusRange) = (new Vector2(90f, 150f), new Vector2(160f, 190f));
+            gameObject.AddComponent<AnimatedIrisStarter>().Iris = iris;
+            return iris;
+        }
     }
 
     private static ScoreConveyorChunkGroupUI Group(Transform area, string name, Vector2 at)
@@ -80,6 +105,7 @@ public static class ResultsGalleryBelt
         private int _passed;
 
         public ScoreConveyorManagerUI? Manager { get; set; }
+        public AnimatedIris? Iris { get; set; }
         public RectTransform? Machine { get; set; }
         public UiText? Count { get; set; }
 
@@ -100,6 +126,9 @@ public static class ResultsGalleryBelt
             for (; _passed < _flashes.Count && _flashes[_passed] <= progress; _passed++) _pulse = PulseSeconds;
             if (Machine is not null) Machine.Transform.LocalScale = Vector3.One * (1f + 0.1f * _pulse / PulseSeconds);
             if (Count is not null) Count.Text = $"Flashes {_passed}/{_flashes.Count}";
+            var inner = MathUtil.Lerp(0.33f, 0f, progress);
+            if (progress < 1f) Iris?.SetGoals(inner, inner, MathUtil.Lerp(0.5f, 1f, progress), false);
+            else Iris?.SetGoals(1f, 1f, 1f, false);
         }
     }
 }

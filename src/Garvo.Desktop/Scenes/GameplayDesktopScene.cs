@@ -2,7 +2,6 @@ using Garvo.App.Scenes;
 using Garvo.Backend.ScriptApi;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Services;
-using Garvo.Hub.StandIn;
 using Garvo.Hub.Templates;
 using Garvo.Level.Start;
 using Garvo.Player.Trackers;
@@ -10,9 +9,9 @@ using Garvo.Player.Trackers;
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
-/// "--scene gameplay": a whole level in the window. The shell starts on the stand-in hub; once sign-in has
-/// brought the player's record, the player is prepared as the hub's Play prepares one (the gameplay tutorials
-/// marked done, the starter figure, the pieces' atlas) and a level starts as the hub's play button starts one.
+/// "--scene gameplay": a whole level in the window. The shell starts on the hub; once sign-in has brought the
+/// player's record, the player is prepared for a first level (the gameplay tutorials marked done, the starter
+/// figure, the pieces' atlas) and a level starts as the hub's play button starts one.
 /// </summary>
 public static class GameplayDesktopScene
 {
@@ -31,7 +30,7 @@ public static class GameplayDesktopScene
 
         protected override void Update()
         {
-            if (_started || !HubStandInRoot.IsPlayerReady || ServiceLocator.Get<ISceneController>() is not Component host) return;
+            if (_started || !FirstLevelPreparation.IsPlayerReady || ServiceLocator.Get<ISceneController>() is not Component host) return;
             _started = true;
             FirstLevelPreparation.Prepare(PlayerProgressTracker.Instance, ServiceLocator.Get<IGarvoServerApi>(), () => GameStarter.TryStartGame(host));
         }

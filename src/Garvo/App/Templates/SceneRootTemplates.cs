@@ -13,8 +13,7 @@ namespace Garvo.App.Templates;
 /// <summary>
 /// The scene roots as templates: each carries its root component and, until its screen is built
 /// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title is the
-/// title screen (<see cref="TitleSceneTemplate"/>), "MainHubScene" is the stand-in with its Play button until the hub
-/// comes, and "Gameplay" is the level's own root.
+/// title screen (<see cref="TitleSceneTemplate"/>), and "Gameplay" is the level's own root.
 /// </summary>
 public static class SceneRootTemplates
 {

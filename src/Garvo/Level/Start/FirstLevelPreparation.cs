@@ -1,12 +1,13 @@
 using Garvo.Analytics;
 using Garvo.App.Config;
 using Garvo.Backend.ScriptApi;
+using Garvo.Backend.SignIn;
 using Garvo.Foundation.Logging;
 using Garvo.Player.Figures;
 using Garvo.Player.Trackers;
 using Garvo.Tutorial;
 
-namespace Garvo.Hub.StandIn;
+namespace Garvo.Level.Start;
 
 /// <summary>
 /// What a level needs of the player while there is no tutorial and no first-figure choice: the gameplay tutorials
@@ -16,6 +17,9 @@ namespace Garvo.Hub.StandIn;
 public static class FirstLevelPreparation
 {
     public static readonly FtueId[] GameplayTutorials = [FtueId.FirstGameplay, FtueId.SecondGameplay, FtueId.ThirdGameplay];
+
+    /// <summary>Sign-in has brought the player's record: a level can be asked for.</summary>
+    public static bool IsPlayerReady => GarvoAuthenticationService.Instance.AuthenticationComplete && PlayerProgressTracker.Instance.PlayerData is not null;
 
     /// <summary>Runs <paramref name="ready"/> once the player can play; a refused starter figure is logged and nothing runs.</summary>
     public static void Prepare(PlayerProgressTracker tracker, IGarvoServerApi? api, Action ready)
