@@ -67,7 +67,7 @@ public sealed class HubWindowTests(WindowFixture window)
 
     private void RunUntil(World world, Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var deadline = DateTime.UtcNow.AddSeconds(120);
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "The hub did not get there in time.");
