@@ -141,6 +141,7 @@ public sealed class GameServices : IDisposable
             set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders), assets, pastTitle);
         var chain = new StartupLoaderChain(pastTitle ? setup with { SignIn = _ => new Backend.Loading.SignInLoader() } : setup);
         chain.ContentLoaded += () => GarvoPurchaseServiceInitializer.Initialize(world);
+        chain.Finished += () => Hub.Indicators.Templates.TransactionIndicatorTemplates.Create(world);
         Bootstrap.Prepare(chain);
         if (entry != StartupEntry.PreTitle) Bootstrap.Initialize();
         return chain;

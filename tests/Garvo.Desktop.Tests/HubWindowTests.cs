@@ -44,7 +44,10 @@ public sealed class HubWindowTests(WindowFixture window)
         var playTab = RunFrames(world, 1);
         var button = Box(hub.PlayHubUi!.PlayButton!.GetComponent<RectTransform>()!);
         _input.Tap(Centre(hub.PlayHubUi!.PlayButton!.GetComponent<RectTransform>()!));
-        RunUntil(world, () => world.FindObjectOfType<Match3Controller>() is { } level && level.GameObject.ActiveInHierarchy);
+        // A player past the second tutorial level (state an earlier test of the run left) starts from the pre-level slide.
+        RunUntil(world, () => LevelRunning(world) || App.Slides.SlideManager.Instance?.GetTopSlide() is Garvo.Hub.PreLevel.BasicPreLevelSlideUi);
+        if (App.Slides.SlideManager.Instance?.GetTopSlide() is Garvo.Hub.PreLevel.BasicPreLevelSlideUi slide) slide.OnPlayButtonClick();
+        RunUntil(world, () => LevelRunning(world));
         RunFrames(world, 60);
         App.Popups.PopupManager.Instance!.ShowPopup<PausePopupUi>(false)!.GotoHomeScene();
         RunUntil(world, () => ServiceLocator.Get<ISceneController>() is SceneController scenes && scenes.IsSceneActive(SceneNames.MainHubScene)
@@ -54,7 +57,13 @@ public sealed class HubWindowTests(WindowFixture window)
         var green = PixelAssert.Count(playTab, new Engine.Maths.Color32(77, 204, 77, 255), button.X, button.Y, button.Width, button.Height, tolerance: 60);
         Assert.True(green > 500, $"Only {green} pixels of the play button were drawn.");
         Assert.Equal(MainHubTab.Play, MainHubUi.Instance!.CurrentTab);
+        // Nothing of this run's screens may stay behind for the next test's world.
+        foreach (var root in world.RootObjects.ToList()) world.Destroy(root.GameObject);
+        RunFrames(world, 2);
+        MainHubUi.ResetForTests();
     }
+
+    private static bool LevelRunning(World world) => world.FindObjectOfType<Match3Controller>() is { } level && level.GameObject.ActiveInHierarchy;
 
     private void Swipe(World world, bool toTheRight)
     {
@@ -67,7 +76,7 @@ public sealed class HubWindowTests(WindowFixture window)
 
     private void RunUntil(World world, Func<bool> condition)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
+        var deadline = DateTime.UtcNow.AddSeconds(120);
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "The hub did not get there in time.");

@@ -13,7 +13,7 @@ public sealed class DebugUnlockAllMibsButton : Component
     /// <summary>The click handler.</summary>
     public void OnClick()
     {
-        var indicator = ServiceLocator.Get<IFullScreenTransactionIndicator>() ?? new FullScreenTransactionIndicator();
+        var indicator = TransactionIndicator.Current;
         if (ServiceLocator.Get<IGarvoServerApi>() is not { } server)
         {
             Scribbet.Warn("Couldn't unlock all Mibs!", this);

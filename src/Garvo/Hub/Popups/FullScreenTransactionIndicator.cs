@@ -11,15 +11,18 @@ public interface IFullScreenTransactionIndicator
     void Hide();
 }
 
+/// <summary>The blocker the transactions show: the registered one, else the shell's activity indicator.</summary>
+public static class TransactionIndicator
+{
+    private static readonly ActivityTransactionIndicator Fallback = new();
+
+    public static IFullScreenTransactionIndicator Current => ServiceLocator.Get<IFullScreenTransactionIndicator>() ?? Fallback;
+}
+
 /// <summary>The blocker as the shell's activity indicator, which fades in over everything and times out on its own.</summary>
-public sealed class FullScreenTransactionIndicator : IFullScreenTransactionIndicator
+public sealed class ActivityTransactionIndicator : IFullScreenTransactionIndicator
 {
     public const string Reason = "FullScreenTransaction";
-
-    private static readonly FullScreenTransactionIndicator Fallback = new();
-
-    /// <summary>The registered blocker, else the activity indicator.</summary>
-    public static IFullScreenTransactionIndicator Current => ServiceLocator.Get<IFullScreenTransactionIndicator>() ?? Fallback;
 
     public void Show() => ActivityIndicator.Activate(Reason);
 

@@ -42,14 +42,14 @@ public sealed class PurchaseHeartsConfirmPopup : PopupUiWithInitialization<Purch
             return;
         }
 
-        FullScreenTransactionIndicator.Current.Show();
+        TransactionIndicator.Current.Show();
         api.PurchaseHearts(new PurchaseHeartsParams(item.ItemId), OnAnswer, OnError);
     }
 
     /// <summary>A refused purchase changes nothing and leaves the popup open.</summary>
     private void OnAnswer(PurchaseHeartsResult result)
     {
-        FullScreenTransactionIndicator.Current.Hide();
+        TransactionIndicator.Current.Hide();
         if (!result.Succeeded || _purchaseHeartItem is not { } item) return;
         var record = GarvoTransactionAnalytics.StartTransactionEvent(GarvoTransactionAnalytics.TransactionEventName.Store, "Heart",
             GarvoTransactionAnalytics.TransactionType.Store, GetType().FullName);
@@ -60,7 +60,7 @@ public sealed class PurchaseHeartsConfirmPopup : PopupUiWithInitialization<Purch
 
     private void OnError()
     {
-        FullScreenTransactionIndicator.Current.Hide();
+        TransactionIndicator.Current.Hide();
         PopupManager.Instance?.ShowPopup<ErrorMessagePopup, ErrorMessageParameters>(false,
             new ErrorMessageParameters(ErrorMessageParameters.ConnectionErrorKey, ErrorMessageParameters.ConnectionErrorReasonKey));
     }

@@ -132,14 +132,14 @@ public sealed class PurchaseHeartsPopup : GenericPopupUi
         }
 
         SetInteractable(false);
-        FullScreenTransactionIndicator.Current.Show();
+        TransactionIndicator.Current.Show();
         api.RequestAdHearts(new RequestAdHeartsParams(), OnAdHeartsAnswer, OnAdHeartsError);
     }
 
     /// <summary>The server's grant: its hearts, or none once the day's ads are used up, which hides the offer.</summary>
     private void OnAdHeartsAnswer(RequestAdHeartsResult result)
     {
-        FullScreenTransactionIndicator.Current.Hide();
+        TransactionIndicator.Current.Hide();
         SetInteractable(true);
         if (result.OutOfAds)
         {
@@ -156,7 +156,7 @@ public sealed class PurchaseHeartsPopup : GenericPopupUi
 
     private void OnAdHeartsError()
     {
-        FullScreenTransactionIndicator.Current.Hide();
+        TransactionIndicator.Current.Hide();
         PopupManager.Instance?.ShowPopup<ErrorMessagePopup, ErrorMessageParameters>(true,
             new ErrorMessageParameters(ErrorMessageParameters.ConnectionErrorKey, ErrorMessageParameters.ConnectionErrorReasonKey));
         SetInteractable(true);

@@ -71,13 +71,13 @@ public sealed class PurchasePreLevelBoosterPopupUi : PopupUiWithInitialization<P
             return;
         }
 
-        FullScreenTransactionIndicator.Current.Show();
+        TransactionIndicator.Current.Show();
         api.PurchasePreLevelBooster(new Backend.ScriptApi.PurchasePreLevelBoosterParams(parameters.BoosterType), OnPurchaseAnswer, OnPurchaseError);
     }
 
     private void OnPurchaseAnswer(PurchasePreLevelBoosterResult result)
     {
-        FullScreenTransactionIndicator.Current.Hide();
+        TransactionIndicator.Current.Hide();
         if (!result.Succeeded || _params is null) return;
         PlayerProgressTracker.Instance.PurchasePreLevelBoosterWithCoins(_params.BoosterType, 1);
         PurchasePreLevelBoosterSfx.Play();
@@ -86,7 +86,7 @@ public sealed class PurchasePreLevelBoosterPopupUi : PopupUiWithInitialization<P
 
     private void OnPurchaseError()
     {
-        FullScreenTransactionIndicator.Current.Hide();
+        TransactionIndicator.Current.Hide();
         PopupManager.Instance?.ShowPopup<ErrorMessagePopup, ErrorMessageParameters>(true,
             new ErrorMessageParameters(ErrorMessageParameters.PurchaseErrorHeadingKey, ErrorMessageParameters.PurchaseErrorBodyKey));
     }

@@ -54,7 +54,7 @@ public sealed class LocalMysteryBoxPurchaseLauncher : IMysteryBoxPurchaseLaunche
     }
 
     private static IFullScreenTransactionIndicator Indicator =>
-        ServiceLocator.Get<IFullScreenTransactionIndicator>() ?? new FullScreenTransactionIndicator();
+        TransactionIndicator.Current;
 
     private static void ShowWon(string boxName, string mibId)
     {

@@ -107,7 +107,7 @@ public class StoreCoinsButton : Component
     }
 
     private static IFullScreenTransactionIndicator Indicator =>
-        ServiceLocator.Get<IFullScreenTransactionIndicator>() ?? new FullScreenTransactionIndicator();
+        TransactionIndicator.Current;
 
     public void RestartGame() => ServiceLocator.Get<ISceneController>()?.LoadScene(SceneNames.Title);
 

@@ -57,7 +57,7 @@ public static class TopHudTemplate
         var display = panel.AddComponent<HeartsHudDisplay>();
         Configure(display, icon, amount, spawnPoint, HeartFlyTo, (1, 1));
         display.Button = panel.AddComponent<Button>();
-        display.HeartsRegenTimeText = ShellUi.AdaptedLabel(panel.Transform, "RegenTime", new Vector2(45f, -38f), new Vector2(170f, 40f), 28f, ShellUi.Ink);
+        display.HeartsRegenTimeText = ShellUi.AdaptedLabel(panel.Transform, "RegenTime", new Vector2(45f, -38f), new Vector2(170f, 40f), 28f, ShellUi.DarkInk);
         return display;
     }
 
@@ -65,7 +65,7 @@ public static class TopHudTemplate
     {
         var (panel, _, _) = Counter(bar, StarCounterName, ArtNames.Star, 150f, 200f, withAmount: false);
         var stars = panel.AddComponent<StarLevelMiniUi>();
-        stars.StarsText = ShellUi.AdaptedLabel(panel.Transform, "Stars", new Vector2(30f, 0f), new Vector2(120f, 90f), 52f, ShellUi.Ink);
+        stars.StarsText = ShellUi.AdaptedLabel(panel.Transform, "Stars", new Vector2(30f, 0f), new Vector2(120f, 90f), 52f, ShellUi.DarkInk);
         return stars;
     }
 

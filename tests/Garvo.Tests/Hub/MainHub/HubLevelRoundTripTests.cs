@@ -1,0 +1,48 @@
+using Garvo.App.Scenes;
+using Garvo.Hub;
+using Garvo.Level;
+using Garvo.Level.PostLevel;
+using Garvo.Tests.Level;
+
+namespace Garvo.Tests.Hub.MainHub;
+
+/// <summary>From the play tab into a level through the server's match, its end, and back: the coins booked fly into the counter.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class HubLevelRoundTripTests : IDisposable
+{
+    private readonly HubTestWorld _world = new(tutorialsDone: false);
+
+    public void Dispose() => _world.Dispose();
+
+    [Fact]
+    public void APlayTabLevelReturnsToTheHubWhoseCounterFliesTheCoinsItEarned()
+    {
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay"]);
+        var hub = _world.LoadHub();
+        _world.StepSeconds(3f);
+        var coinsBefore = _world.Level.Player.Tracker.NumCoins;
+
+        hub.PlayHubUi!.OnPlayButtonClick();
+        _world.Pending.Drain();
+        _world.Level.StepUntil(() => _world.Level.Level is { } level && level.PostLevelPopup is { State: PostLevelPopup.PostLevelStates.Score }, 30f);
+        // A level played without moves earns nothing by itself: book what a played one would.
+        _world.Level.Player.Tracker.GivePlayerCoins(60, Garvo.Player.Data.Affector.Victory,
+            Garvo.Analytics.GarvoTransactionAnalytics.StartTransactionEvent(Garvo.Analytics.GarvoTransactionAnalytics.TransactionEventName.Level, "LevelEnd",
+                Garvo.Analytics.GarvoTransactionAnalytics.TransactionType.Gameplay));
+        var earned = _world.Level.Player.Tracker.NumCoins - coinsBefore;
+        _world.Level.Level!.PostLevelPopup!.OnContinueClicked();
+        _world.Level.StepUntil(() => _world.Level.Shell.SceneController.IsSceneActive(SceneNames.MainHubScene) && MainHubUi.Instance is { } back && back != hub, 5f);
+        _world.Level.Host.Step(2);
+        var coins = MainHubUi.Instance!.TopHudController!.SoftCurrencyHudUi!;
+        var shownOnArrival = coins.TickingIntTextField!.DisplayedValue;
+        _world.Level.StepUntil(() => coins.WaitingForFlyTosToArrive > 0, 2f);
+        _world.Level.StepUntil(() => !MainHubUi.Instance.IsSequenceActive, 5f);
+        _world.StepSeconds(1f);
+
+        Assert.Equal(1, _world.Requests("requestMatchStart"));
+        Assert.Equal(coinsBefore, shownOnArrival);
+        Assert.True(earned >= 60, "The level booked no coins.");
+        Assert.Equal(coinsBefore + earned, coins.TickingIntTextField.DisplayedValue);
+        Assert.True(MainHubUi.JustReturnedFromGameplay is false);
+    }
+}
