@@ -49,8 +49,11 @@ public static class RewardGallery
         world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
         var assets = ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world ? shared : RemoteAssetArtTemplates.LocalAssets(world);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
-        if (LiveMibTextureManager.Instance is null) AddLiveFigures(root);
-        if (PopupManager.Instance is null) ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), Popups);
+        if (LiveMibTextureManager.Instance?.World != world) AddLiveFigures(root);
+        if (PopupManager.Instance is not { IsDestroyed: false } popups || popups.World != world)
+        {
+            ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), Popups);
+        }
         ServiceLocator.Set<IRewardScreens>(new PopupRewardScreens());
         var panel = world.CreateObject("RewardPanel", root.Transform);
         ShellUi.Canvas(panel, 10);

@@ -26,16 +26,22 @@ public static class RewardGallerySamples
         return data;
     }
 
-    /// <summary>Puts the sample player in place, and back again whenever a loaded record replaces it.</summary>
+    private static PlayerData? _sample;
+
+    /// <summary>Puts a new sample player in place, and back again whenever a loaded record replaces it; one watch for every gallery opened.</summary>
     public static void UseSamplePlayer()
     {
         var tracker = PlayerProgressTracker.Instance;
-        var sample = Player();
-        tracker.PlayerData = sample;
-        tracker.PlayerDataLoaded += () =>
-        {
-            if (!ReferenceEquals(tracker.PlayerData, sample)) tracker.PlayerData = sample;
-        };
+        _sample = Player();
+        tracker.PlayerDataLoaded -= KeepSample;
+        tracker.PlayerDataLoaded += KeepSample;
+        tracker.PlayerData = _sample;
+    }
+
+    private static void KeepSample()
+    {
+        var tracker = PlayerProgressTracker.Instance;
+        if (_sample is not null && !ReferenceEquals(tracker.PlayerData, _sample)) tracker.PlayerData = _sample;
     }
 
     public static Reward R(RewardType type, int amount, string? mibId = null) => new() { Type = type, Amount = amount, MibId = mibId };
