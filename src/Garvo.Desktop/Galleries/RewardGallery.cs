@@ -40,7 +40,7 @@ public static class RewardGallery
         ShellDemo.LoadTexts(world);
         GalleryFigures.EnsureDatabase();
         MibHelper.SetBlockAtlas(ArtLibrary.Shared.BlockAtlasWithFaces);
-        RewardGallerySamples.UseSamplePlayer();
+        RewardGallerySamples.UseSamplePlayer(root);
         var camera = world.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         var view = camera.AddComponent<Camera>();
@@ -54,7 +54,6 @@ public static class RewardGallery
         {
             ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), Popups);
         }
-        ServiceLocator.Set<IRewardScreens>(new PopupRewardScreens());
         var panel = world.CreateObject("RewardPanel", root.Transform);
         ShellUi.Canvas(panel, 10);
         ShellUi.Label(panel.Transform, "Title", "Rewards and figures", new Vector2(0f, 880f), new Vector2(1000f, 100f), 64f, ShellUi.Ink);
