@@ -21,8 +21,8 @@ public class CollectionSortBenchmarks
     {
         var host = new HeadlessHost(3);
         GalleryFigures.EnsureDatabase();
-        RewardGallerySamples.UseSamplePlayer();
         var grid = host.World.CreateObject("Grid");
+        RewardGallerySamples.UseSamplePlayer(grid);
         grid.AddComponent<RectTransform>();
         grid.SetActive(false);
         _layout = grid.AddComponent<MibCollectionLayout>();

@@ -40,7 +40,7 @@ public static class RewardGallery
         ShellDemo.LoadTexts(world);
         GalleryFigures.EnsureDatabase();
         MibHelper.SetBlockAtlas(ArtLibrary.Shared.BlockAtlasWithFaces);
-        RewardGallerySamples.UseSamplePlayer();
+        RewardGallerySamples.UseSamplePlayer(root);
         var camera = world.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         var view = camera.AddComponent<Camera>();
@@ -49,9 +49,11 @@ public static class RewardGallery
         world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
         var assets = ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world ? shared : RemoteAssetArtTemplates.LocalAssets(world);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
-        if (LiveMibTextureManager.Instance is null) AddLiveFigures(root);
-        if (PopupManager.Instance is null) ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), Popups);
-        ServiceLocator.Set<IRewardScreens>(new PopupRewardScreens());
+        if (LiveMibTextureManager.Instance?.World != world) AddLiveFigures(root);
+        if (PopupManager.Instance is not { IsDestroyed: false } popups || popups.World != world)
+        {
+            ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), Popups);
+        }
         var panel = world.CreateObject("RewardPanel", root.Transform);
         ShellUi.Canvas(panel, 10);
         ShellUi.Label(panel.Transform, "Title", "Rewards and figures", new Vector2(0f, 880f), new Vector2(1000f, 100f), 64f, ShellUi.Ink);

@@ -1,3 +1,4 @@
+using Garvo.Engine.Scene;
 using Garvo.Player;
 using Garvo.Player.Data;
 using Garvo.Player.Trackers;
@@ -26,16 +27,24 @@ public static class RewardGallerySamples
         return data;
     }
 
-    /// <summary>Puts the sample player in place, and back again whenever a loaded record replaces it.</summary>
-    public static void UseSamplePlayer()
+    /// <summary>Puts a new sample player in place for as long as the gallery's scene runs: a loaded record that replaces it is replaced in turn.</summary>
+    public static void UseSamplePlayer(GameObject root)
     {
-        var tracker = PlayerProgressTracker.Instance;
         var sample = Player();
-        tracker.PlayerData = sample;
-        tracker.PlayerDataLoaded += () =>
+        PlayerProgressTracker.Instance.PlayerData = sample;
+        root.AddComponent<SamplePlayerKeeper>().Sample = sample;
+    }
+
+    /// <summary>Only while its world runs, so other scenes and worlds keep their own player.</summary>
+    private sealed class SamplePlayerKeeper : Component
+    {
+        public PlayerData? Sample { get; set; }
+
+        protected override void Update()
         {
-            if (!ReferenceEquals(tracker.PlayerData, sample)) tracker.PlayerData = sample;
-        };
+            var tracker = PlayerProgressTracker.Instance;
+            if (Sample is not null && !ReferenceEquals(tracker.PlayerData, Sample)) tracker.PlayerData = Sample;
+        }
     }
 
     public static Reward R(RewardType type, int amount, string? mibId = null) => new() { Type = type, Amount = amount, MibId = mibId };

@@ -87,7 +87,8 @@ public sealed class MibShardUI : Component
         MibAnimator?.SetBool(FlashBool, false);
         MibAnimator?.SetBool(HoveringBool, true);
         MibAnimator?.SetFloat(HoverInterpFloat, _interp);
-        _intro = StartRoutine(Intro());
+        if (GameObject.ActiveInHierarchy) _intro = StartRoutine(Intro());
+        else Transform.LocalPosition = _startingPosition;
     }
 
     public void AnimateIntoMib()

@@ -119,7 +119,7 @@ public static class RewardAnimations
     public static AnimatorController Shard()
     {
         var controller = new AnimatorController("MibShard").AddBool(MibShardUI.FlashBool).AddBool(MibShardUI.HoveringBool).AddFloat(MibShardUI.HoverInterpFloat);
-        BoolFade(controller, "Flash", MibShardUI.FlashBool, "Glow", 0.9f, false);
+        BoolFade(controller, "Flash", MibShardUI.FlashBool, "Body/Glow", 0.9f, false);
         var hover = controller.AddLayer("Hover");
         var still = hover.AddState("Still", new AnimationClip("Still", 0f).AnchoredPosition("Body", null, Constant(0f)));
         var bob = hover.AddState("Hover", new AnimationClip("Hover", 1f, loop: true)
