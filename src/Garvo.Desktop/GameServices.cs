@@ -14,6 +14,7 @@ using Garvo.Engine.Assets;
 using Garvo.Events.Service;
 using Garvo.Hub.Purchasing;
 using Garvo.Hub.Store;
+using Garvo.Platform.Ads;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Network;
 using Garvo.Platform.Settings;
@@ -97,6 +98,7 @@ public sealed class GameServices : IDisposable
         var address = server ?? embedded!.BaseAddress;
         var backend = BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
             StoredDeviceIdentity.ForDataFolder(foundation.Preferences, dataPath));
+        StartLocalAds(world);
         AnalyticsStartup.Start(world, foundation.DataPath);
         var http = BackendStartup.InitializeContent(world, address, foundation.DataPath, foundation.Preferences);
         var promoEndpoint = PromoCodeSettings.EndpointOrBackend(ServiceLocator.Get<PlatformSettings>()?.PromoCodeEndpoint, address);
@@ -138,21 +140,39 @@ public sealed class GameServices : IDisposable
         var setup = new StartupChainSetup(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
             set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders), assets, pastTitle);
         var chain = new StartupLoaderChain(pastTitle ? setup with { SignIn = _ => new Backend.Loading.SignInLoader() } : setup);
-        chain.Finished += () => GarvoPurchaseServiceInitializer.Initialize(world);
+        chain.ContentLoaded += () => GarvoPurchaseServiceInitializer.Initialize(world);
         Bootstrap.Prepare(chain);
         if (entry != StartupEntry.PreTitle) Bootstrap.Initialize();
         return chain;
     }
 
+    /// <summary>The ads SDK's stand-in, with its failure switches from the platform settings.</summary>
+    private static void StartLocalAds(World world)
+    {
+        var ads = LocalRewardedAds.Create(world);
+        var settings = ServiceLocator.Get<PlatformSettings>();
+        ads.FailLoads = settings?.LocalAdsFailLoads ?? false;
+        ads.FailDisplays = settings?.LocalAdsFailDisplays ?? false;
+        UiKit.Scrim.UiSortingLayers.Define();
+        ads.OverlaySortingLayer = UiKit.Scrim.UiSortingLayers.UI;
+        ServiceLocator.Set<IRewardedAdsSdk>(ads);
+        ServiceLocator.Set<IAdsSdk>(ads);
+    }
+
     private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath, string promoCodePassPhrase) =>
-        GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = dataPath.Combine("server.db"),
-            LogWriter = WriteServerLog,
-            PromoCodePassPhrase = promoCodePassPhrase,
-            // Only a cheat build's own server answers the debug functions; a server given by --server keeps its own setting.
-            EnableDebugFunctions = Foundation.Performance.BuildInfo.CheatsEnabled,
-        }).GetAwaiter().GetResult();
+        GarvoServerHost.StartAsync(EmbeddedServerOptions(dataPath, promoCodePassPhrase)).GetAwaiter().GetResult();
+
+    /// <summary>
+    /// The in-process server's settings: its database in the data folder, its log in the game's. Only a cheat build's own
+    /// server answers the debug functions; a server given by --server keeps its own setting.
+    /// </summary>
+    internal static GarvoServerOptions EmbeddedServerOptions(IPersistentDataPath dataPath, string promoCodePassPhrase) => new()
+    {
+        DatabasePath = dataPath.Combine("server.db"),
+        LogWriter = WriteServerLog,
+        PromoCodePassPhrase = promoCodePassPhrase,
+        EnableDebugFunctions = Foundation.Performance.BuildInfo.CheatsEnabled,
+    };
 
     /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>
     private static void WriteServerLog(Microsoft.Extensions.Logging.LogLevel level, string text) =>

@@ -8,6 +8,7 @@ using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Hosting;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Performance;
 using Garvo.Foundation.Services;
@@ -16,31 +17,21 @@ using Garvo.Player.Trackers;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>"--scene debug-tools" over the game's own services and embedded server, with the build's debug switch set by the test.</summary>
+/// <summary>"--scene debug-tools" and the embedded server's debug setting, with the build's debug switch set by the test.</summary>
 [Collection(AnalyticsLogCollection.Name)]
 public sealed class DebugToolsSceneTests
 {
-    [Fact]
-    public void AnOrdinaryBuildPlacesNoToolsAndItsServerRefusesTheDebugCoins()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OnlyACheatBuildsOwnServerAnswersTheDebugFunctions(bool cheats)
     {
         var before = BuildInfo.CheatsEnabled;
-        BuildInfo.CheatsEnabled = false;
+        BuildInfo.CheatsEnabled = cheats;
         try
         {
-            var host = new HeadlessHost(seed: 5);
-            SceneLauncher.Register(host.World);
-            AnalyticsForTests.StartIn(host.World);
-            using var services = GameServices.Start(host.World, null, new PersistentDataPath(Directory.CreateTempSubdirectory("garvo-debug-off-").FullName), null);
-            host.World.Scenes.Load(DebugToolsScene.SceneName);
-            StepUntil(host, () => GarvoAuthenticationService.Instance.AuthenticationComplete);
-
-            Assert.Null(host.World.FindObjectOfType<InstantiateIfCheat>(includeInactive: true));
-            Assert.Null(host.World.FindObjectOfType<DebugUi>(includeInactive: true));
-            Assert.Null(host.World.FindObjectOfType<DebugSaveIndicatorUi>(includeInactive: true));
-            bool? granted = null;
-            ServiceLocator.Get<IGarvoServerApi>()!.AddDebugCoins(100, () => granted = true, () => granted = false);
-            StepUntil(host, () => granted is not null);
-            Assert.False(granted);
+            var folder = new PersistentDataPath(Directory.CreateTempSubdirectory("garvo-debug-server-").FullName);
+            Assert.Equal(cheats, GameServices.EmbeddedServerOptions(folder, "phrase").EnableDebugFunctions);
         }
         finally
         {
@@ -48,14 +39,25 @@ public sealed class DebugToolsSceneTests
         }
     }
 
-    private static void StepUntil(HeadlessHost host, Func<bool> condition)
+    [Fact]
+    public void AnOrdinaryBuildSaysItHasNoToolsAndPlacesNone()
     {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
+        var before = BuildInfo.CheatsEnabled;
+        BuildInfo.CheatsEnabled = false;
+        try
         {
-            Assert.True(DateTime.UtcNow < deadline, "The scene did not get there in time.");
-            host.Step();
-            Thread.Sleep(2);
+            var host = new HeadlessHost(seed: 5);
+            SceneLauncher.Register(host.World);
+            host.World.Scenes.Load(DebugToolsScene.SceneName);
+            host.Step(2);
+
+            Assert.Equal(DebugToolsScene.NoToolsText, host.Find<UiText>("NoDebugTools").Text);
+            Assert.Null(host.World.FindObjectOfType<InstantiateIfCheat>(includeInactive: true));
+            Assert.Null(host.World.FindObjectOfType<DebugUi>(includeInactive: true));
+        }
+        finally
+        {
+            BuildInfo.CheatsEnabled = before;
         }
     }
 }
@@ -69,6 +71,7 @@ public sealed class DebugToolsWindowTests(WindowFixture window)
     {
         var before = BuildInfo.CheatsEnabled;
         BuildInfo.CheatsEnabled = true;
+        GarvoAuthenticationService.Reset();
         try
         {
             var world = SceneLauncher.Create();
@@ -76,7 +79,8 @@ public sealed class DebugToolsWindowTests(WindowFixture window)
             using var services = GameServices.Start(world, null, new PersistentDataPath(Directory.CreateTempSubdirectory("garvo-debug-window-").FullName), null);
             world.Scenes.Load(DebugToolsScene.SceneName);
             var input = new ScriptedInput();
-            RunUntil(world, input, () => PlayerProgressTracker.Instance.PlayerData is not null && GarvoAuthenticationService.Instance.AuthenticationComplete);
+            RunUntil(world, input, () => PlayerProgressTracker.Instance.PlayerData is not null && GarvoAuthenticationService.Instance.AuthenticationComplete
+                && world.FindObjectsOfType<Button>().Any(b => b.Name == "Add100CoinsButton"));
             var coins = PlayerProgressTracker.Instance.PlayerData!.NumCoins;
             var button = world.FindObjectsOfType<Button>().Single(b => b.Name == "Add100CoinsButton");
             Assert.NotNull(world.FindObjectOfType<DebugSaveIndicatorUi>());
@@ -89,6 +93,8 @@ public sealed class DebugToolsWindowTests(WindowFixture window)
         finally
         {
             BuildInfo.CheatsEnabled = before;
+            // The next scene's sign-in must not find this run's finished one.
+            GarvoAuthenticationService.Reset();
         }
     }
 

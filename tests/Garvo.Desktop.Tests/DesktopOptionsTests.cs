@@ -6,11 +6,11 @@ public sealed class DesktopOptionsTests
     public void ReadsEveryOption()
     {
         var options = DesktopOptions.Parse(["--frames", "12", "--screenshot", "out.png", "--scene", "first", "--server", "http://127.0.0.1:5080",
-            "--layout", "ftue_board_layout_02", "--deep-link", "garvo://Tab/Shop", "--age-gate"], out var error);
+            "--layout", "ftue_board_layout_02", "--deep-link", "garvo://Tab/Shop", "--figure", "Kestrin", "--super-level", "3", "--seed", "9", "--age-gate"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions("first", 12, "out.png", Server: new Uri("http://127.0.0.1:5080"), Layout: "ftue_board_layout_02",
-            DeepLink: "garvo://Tab/Shop", AgeGate: true), options);
+            DeepLink: "garvo://Tab/Shop", Figure: "Kestrin", SuperLevel: 3, Seed: 9, AgeGate: true), options);
         Assert.True(DesktopOptions.Parse(["--help"], out _)!.Help);
         Assert.Equal(new DesktopOptions(), DesktopOptions.Parse([], out _));
     }
@@ -35,6 +35,9 @@ public sealed class DesktopOptionsTests
     [InlineData("--layout")]
     [InlineData("--layout", "--scene")]
     [InlineData("--deep-link")]
+    [InlineData("--figure")]
+    [InlineData("--super-level", "7")]
+    [InlineData("--seed", "x")]
     public void RejectsBadArgumentsWithAMessage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

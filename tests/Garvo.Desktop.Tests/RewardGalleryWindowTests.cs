@@ -63,6 +63,16 @@ public sealed class RewardGalleryWindowTests(WindowFixture window)
         var box = ((int)live.X, WindowFixture.Height - (int)(live.Y + live.Height), (int)live.Width, (int)live.Height);
         var panel = PixelAssert.Count(image, background, box.Item1, box.Item2, box.Item3, box.Item4, tolerance: 8);
         Assert.True(panel < box.Item3 * box.Item4, "The detail panel's live figure was not drawn.");
+
+        Tap(world, input, world.FindObjectsOfType<Button>().Single(b => b.Name == "ZoomButton"));
+        Save(window.Run(session => session.RunFrames(world, 40, input)), "zoom.png");
+        Assert.IsType<Collection.Zoom.MibZoomInUi>(PopupManager.Instance!.CurrentPopup);
+        input.Tap(new System.Numerics.Vector2(10f, 10f));
+        window.Run(session => session.RunFrames(world, 40, input));
+        var locked = layout.Cards.Values.First(c => !c.IsCollected);
+        locked.OnClick();
+        Save(window.Run(session => session.RunFrames(world, 40, input)), "info.png");
+        Assert.IsType<Collection.Info.MibInfoPopup>(PopupManager.Instance!.CurrentPopup);
     }
 
     private static void Save(PixelImage image, string name)

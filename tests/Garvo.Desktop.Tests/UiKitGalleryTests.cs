@@ -28,11 +28,11 @@ public sealed class UiKitGalleryTests
         Click(UiKitGallery.CollectButtonName);
         _host.Step(3);
         Assert.True(counter.WaitingForFlyTosToArrive > 0);
-        Assert.Equal(0, ticker.ShownValue);
+        Assert.Equal(0, ticker.DisplayedValue);
         _host.StepSeconds(2.5f);
 
         Assert.Equal(0, counter.WaitingForFlyTosToArrive);
-        Assert.Equal(UiKitGallery.CoinsPerCollect, ticker.ShownValue);
+        Assert.Equal(UiKitGallery.CoinsPerCollect, ticker.DisplayedValue);
     }
 
     [Fact]

@@ -25,11 +25,11 @@ public static class AnalyticsLogScene
         root.AddComponent<OpenAnalyticsLog>();
     }
 
-    /// <summary>A camera, the UI's event system and the shell with its popups, showing <paramref name="firstScene"/>.</summary>
-    public static void StartShell(GameObject root, IEnumerable<PopupTemplate> popups, string firstScene)
+    /// <summary>A camera, the UI's event system and the shell with its popups, showing <paramref name="firstScenes"/>.</summary>
+    public static void StartShell(GameObject root, IEnumerable<PopupTemplate> popups, params string[] firstScenes)
     {
         AddCameraAndEvents(root);
-        ShellStartup.Start(root.World, new AssetSystem(root.World, new AssetSystemConfig(null, null)), popups, firstScene);
+        ShellStartup.Start(root.World, new AssetSystem(root.World, new AssetSystemConfig(null, null)), popups, firstScenes);
     }
 
     /// <summary>The main camera behind the screens and the UI's event system.</summary>

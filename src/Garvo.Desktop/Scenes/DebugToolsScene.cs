@@ -9,8 +9,8 @@ using Garvo.Foundation.Performance;
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
-/// "--scene debug-tools": in a cheat build (<c>-p:GarvoCheats=true</c>), the shell on the hub's root with the debug
-/// panel over it; F12 folds the panel. An ordinary build says it has no debug tools.
+/// "--scene debug-tools": in a cheat build (<c>-p:GarvoCheats=true</c>), the shell on the hub's root, which start-up's
+/// placer gives the debug panel; F12 folds the panels shown. An ordinary build says it has no debug tools.
 /// </summary>
 public static class DebugToolsScene
 {
@@ -31,7 +31,6 @@ public static class DebugToolsScene
         }
 
         AnalyticsLogScene.StartShell(root, DebugTools.Popups, SceneNames.MainHubScene);
-        DebugTools.PlaceHubPanel(root);
         root.AddComponent<FoldPanelKey>();
     }
 
@@ -41,8 +40,9 @@ public static class DebugToolsScene
         protected override void Update()
         {
             if (!World.Input.GetKeyDown(Engine.Input.Key.F12)) return;
-            if (GameObject.GetComponentInChildren<App.Ui.InstantiateIfCheat>()?.Instance?.Transform.Find(App.Debug.Templates.DebugPanelTemplates.ColumnName) is { } column)
-                column.GameObject.SetActive(!column.GameObject.ActiveSelf);
+            foreach (var placement in World.FindObjectsOfType<App.Ui.InstantiateIfCheat>())
+                if (placement.Instance?.Transform.Find(App.Debug.Templates.DebugPanelTemplates.ColumnName) is { } column)
+                    column.GameObject.SetActive(!column.GameObject.ActiveSelf);
         }
     }
 }

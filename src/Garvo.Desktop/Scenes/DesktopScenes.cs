@@ -17,11 +17,13 @@ public static class DesktopScenes
             [BoardScene.SceneName] = BoardScene.Build,
             [HubReturnScene.SceneName] = HubReturnScene.Build,
             [AnalyticsLogScene.SceneName] = AnalyticsLogScene.Build,
+            [HubScene.SceneName] = HubScene.Build,
             [Galleries.SuperGallery.SceneName] = Galleries.SuperGallery.Build,
             [StoreScene.SceneName] = StoreScene.Build,
             [DebugToolsScene.SceneName] = DebugToolsScene.Build,
             [App.Startup.Templates.PreTitleSceneTemplate.SceneName] = FirstScreen.BuildPreTitle,
             [GameplayDesktopScene.SceneName] = GameplayDesktopScene.Build,
             [Galleries.RewardGallery.SceneName] = Galleries.RewardGallery.Build,
+            [Galleries.ResultsGallery.SceneName] = Galleries.ResultsGallery.Build,
         };
 }

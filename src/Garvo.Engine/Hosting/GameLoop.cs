@@ -26,12 +26,12 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
     public void Stop() => _stopRequested = true;
 
     /// <summary>
-    /// Runs until the window closes, the world asks to quit or <see cref="Stop"/> is called, or for <paramref name="maxFrames"/> frames when positive, then tells the
+    /// Runs until the window closes or <see cref="Stop"/> is called, or for <paramref name="maxFrames"/> frames when positive, then tells the
     /// world the application is quitting.
     /// </summary>
     public void Run(int maxFrames = 0)
     {
-        for (var frame = 1; !_stopRequested && !window.ShouldClose && !world.QuitRequested && (maxFrames <= 0 || frame <= maxFrames); frame++)
+        for (var frame = 1; !_stopRequested && !window.ShouldClose && (maxFrames <= 0 || frame <= maxFrames); frame++)
         {
             RunFrame();
             FrameDrawn?.Invoke(frame);

@@ -64,9 +64,6 @@ public sealed class World
     /// <summary>Set once the host has said the application is quitting.</summary>
     public bool IsQuitting { get; private set; }
 
-    /// <summary>Set by <see cref="RequestQuit"/>; the window's loop ends after the frame in which it was set.</summary>
-    public bool QuitRequested { get; private set; }
-
     internal LifecycleManager Lifecycle { get; }
 
     /// <summary>Raised for every exception a callback, routine or delayed call threw; the frame goes on.</summary>
@@ -205,9 +202,6 @@ public sealed class World
         IsPaused = paused;
         Lifecycle.BroadcastPause(paused);
     }
-
-    /// <summary>Asks the host to end the run, as quitting the application does.</summary>
-    public void RequestQuit() => QuitRequested = true;
 
     /// <summary>Tells every enabled component, once, that the application is quitting; the host calls it when its run ends.</summary>
     public void NotifyApplicationQuit()

@@ -18,8 +18,13 @@ namespace Garvo.Platform.Settings;
 /// The store listing's public key the platform store checks purchase signatures with; empty on the desktop,
 /// whose test store's purchases the server alone verifies.
 /// </param>
+/// <param name="AppLovinSdkKey">The ads SDK's key.</param>
+/// <param name="AppLovinRewardAdUnitId">The rewarded video's ad unit id.</param>
+/// <param name="LocalAdsFailLoads">The desktop's stand-in ads fail every load (to try the retry).</param>
+/// <param name="LocalAdsFailDisplays">The desktop's stand-in ads fail every display.</param>
 public sealed record PlatformSettings(string SecurePreferencesKey, string ApplicationIdentifier = "", string RemoteAssetBucketUrl = "",
-    string PromoCodeEndpoint = "", string AndroidIapKey = "")
+    string PromoCodeEndpoint = "", string AndroidIapKey = "", string AppLovinSdkKey = "", string AppLovinRewardAdUnitId = "",
+    bool LocalAdsFailLoads = false, bool LocalAdsFailDisplays = false)
 {
     public const int SecurePreferencesKeyBytes = 32;
 

@@ -88,7 +88,8 @@ public static class GarvoServerApp
         services.AddSingleton<IClientCallModule, SocialGraphCalls>();
         services.AddSingleton<IClientCallModule, StoreCalls>();
         services.AddSingleton<RealMoneyProducts>();
-        services.AddSingleton(StoreSigningKey.Load(options));
+        // Made once the database has opened, so a data folder that cannot be used is reported by the database's check.
+        services.AddSingleton(_ => StoreSigningKey.Load(options));
         services.AddSingleton<IClientCallModule, TestStoreCalls>();
         services.AddSingleton<IClientCallModule, ReceiptValidationCalls>();
         services.AddSingleton<DownloadCalls>();
@@ -106,6 +107,7 @@ public static class GarvoServerApp
         services.AddSingleton(provider => PriceRules.Load(provider.GetRequiredService<GarvoServerOptions>()));
         services.AddSingleton<IScriptFunction, PurchasePreLevelBoosterFunction>();
         services.AddSingleton<IScriptFunction, PurchaseHeartsFunction>();
+        services.AddSingleton<IScriptFunction, RequestAdHeartsFunction>();
         services.AddSingleton<IScriptFunction, RetrieveOneTimeRewardFunction>();
         services.AddSingleton<IScriptFunction, RequestMysteryBoxFunction>();
         services.AddSingleton<IScriptFunction, RequestMegaScoreMilestoneFunction>();

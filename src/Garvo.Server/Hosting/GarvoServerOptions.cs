@@ -53,6 +53,9 @@ public sealed record GarvoServerOptions
     /// <summary>Prize-wheel spins a player may pay for with an advertisement per UTC day.</summary>
     public int MaxAdSpinsPerDay { get; init; } = 10;
 
+    /// <summary>Hearts a player with none left may get for an advertisement per UTC day.</summary>
+    public int MaxAdHeartsPerDay { get; init; } = 5;
+
     /// <summary>The most one match report may claim; a report above any of them is refused.</summary>
     public MatchReportCaps MatchReportCaps { get; init; } = new();
 

@@ -14,6 +14,9 @@ public sealed partial class PlayerRecord
     /// <summary>Spins paid with an advertisement on the UTC day they were counted on.</summary>
     public DailyCountRecord AdSpins { get; set; } = new();
 
+    /// <summary>Hearts granted for an advertisement on the UTC day they were counted on.</summary>
+    public DailyCountRecord AdHearts { get; set; } = new();
+
     public bool TutorialGiftGranted { get; set; }
 }
 
@@ -37,4 +40,14 @@ public sealed class DailyCountRecord
 {
     public string Day { get; set; } = "";
     public int Count { get; set; }
+
+    /// <summary>Counts one more on the UTC day of <paramref name="now"/>, starting over on a new day; false once <paramref name="max"/> are counted.</summary>
+    public bool TryTake(DateTimeOffset now, int max)
+    {
+        var day = now.UtcDateTime.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
+        if (Day != day) (Day, Count) = (day, 0);
+        if (Count >= max) return false;
+        Count++;
+        return true;
+    }
 }

@@ -55,5 +55,9 @@ public static class ArtNames
     /// <summary>Panels and buttons: drawn sliced, with borders set.</summary>
     public static IReadOnlyList<string> SlicedFrames { get; } = [Panel, PanelDark, ButtonPrimary, ButtonSecondary, ButtonDanger];
 
-    public static IReadOnlyList<string> All { get; } = [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. SlicedFrames];
+    /// <summary>The coin packs' piles, by size.</summary>
+    public static IReadOnlyList<string> CoinPiles { get; } = [.. CoinPileArt.Piles.Select(p => p.Name)];
+
+    public static IReadOnlyList<string> All { get; } =
+        [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. CoinPiles, .. SlicedFrames, .. HubArt.Sprites];
 }

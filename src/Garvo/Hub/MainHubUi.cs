@@ -1,7 +1,25 @@
+using Garvo.App.Navigation;
 using Garvo.App.Popups;
+using Garvo.App.Scenes;
+using Garvo.App.Slides;
 using Garvo.Engine.Scene;
-using Garvo.Player;
+using Garvo.Engine.Ui;
+using Garvo.Foundation.Commands.Presentation;
+using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
+using Garvo.Collection;
+using Garvo.Events;
+using Garvo.Hub.Play;
+using Garvo.Hub.PreLevel;
+using Garvo.Hub.Store;
+using Garvo.Hub.Tabs;
+using Garvo.Hub.TopHud;
+using Garvo.Level.Start;
+using Garvo.Player.Trackers;
 using Garvo.Rewards;
+using Garvo.Tutorial;
+using Garvo.UiKit.FlyTo;
+using Garvo.UiKit.Scrim;
 
 namespace Garvo.Hub;
 
@@ -12,51 +30,284 @@ public enum StoreUiSpecialSection
 }
 
 /// <summary>
-/// The hub screen, as far as rewards and deep links reach it: the current tab and its change, and the jumps
-/// to a tab, the pre-level slide and the store's sections. <see cref="Instance"/> is set while a hub screen
-/// lives; callers skip their hub work without one.
+/// The root of the hub scene: five tabs on a swipe strip, the top bar and the footer. Every arrival, and every
+/// time the popup or slide stack empties, runs the return handling (<c>MainHubUi.Return.cs</c>). It also offers
+/// the jumps into the store, the pre-level slide and a level's start, and owns back navigation at the hub's root.
 /// </summary>
-public sealed class MainHubUi : Component
+public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
 {
+    private const string Source = nameof(MainHubUi);
+    private bool _isInputBlocked;
+
     public static MainHubUi? Instance { get; private set; }
+
+    /// <summary>What the hub opens after its next return sequence; the return handling resets it.</summary>
+    public static ReturnToMainHubType ReturnToMainHubType { get; set; }
+
+    /// <summary>Whether the scene load that brought the hub came from a level; the scene controller sets it.</summary>
+    public static bool JustReturnedFromGameplay
+    {
+        get => SceneController.JustReturnedFromGameplay;
+        set => SceneController.JustReturnedFromGameplay = value;
+    }
+
+    /// <summary>Set when a lucky box was completed; the next return sequence plays the completion.</summary>
+    public static bool ShowLuckyBoxCompleteAnim { get; set; }
 
     /// <summary>Raised with the new tab on every tab change.</summary>
     public static event Action<MainHubTab>? ChangedTab;
 
-    public MainHubTab CurrentTab { get; private set; } = MainHubTab.Play;
+    /// <summary>True when a tab swipe starts, false when it ends.</summary>
+    public static event Action<bool>? SwipeStateChanged;
+
+    public ScrimCanvas? ScrimCanvas { get; set; }
+    public TopHudController? TopHudController { get; set; }
+    public MainHubFooterUi? MainHubFooterUi { get; set; }
+    public StoreUi? Store { get; set; }
+    public PlayHubUi? PlayHubUi { get; set; }
+    public CollectionHubUi? CollectionHubUi { get; set; }
+    public EventsHubUi? EventsHubUi { get; set; }
+    public Image? ClickBlocker { get; set; }
+    public ScoreRoadMiniUi? ScoreRoadMiniUi { get; set; }
+    public FlyToCounterUi? CoinFlyToUi { get; set; }
+    public FtueStarter? FtueStarter { get; set; }
+    public CanvasGroup? BottomHudCanvasGroup { get; set; }
+    public CanvasGroup? TopHudCanvasGroup { get; set; }
+    public Transform? PreLevelBoosterFlyToTarget { get; set; }
+    public MainHubTabScroller? TabScroller { get; set; }
 
     /// <summary>The template and start point of a deep-linked booster's flight.</summary>
     public Template? DeeplinkBoosterFlyTo { get; set; }
 
     public Transform? DeeplinkBoosterFlyToOrigin { get; set; }
 
-    /// <summary>Where a booster's flight lands: the booster's slot when a pre-level slide shows it, else the play button.</summary>
-    public Func<PreLevelBoosterType, Transform?> BoosterFlightTarget { get; set; } = _ => null;
+    /// <summary>Set by the box slides while a box purchase runs: the return handling then does nothing.</summary>
+    public bool IgnoreReturnToMainHub { get; set; }
 
-    /// <summary>Optionally closes every popup, then makes the tab current.</summary>
-    public void RequestChangeToTab(MainHubTab tab, bool clearPopups)
+    public bool IsSequenceActive { get; private set; }
+
+    public bool IsInputBlocked => _isInputBlocked;
+
+    public MainHubTab CurrentTab
     {
-        if (clearPopups) PopupManager.Instance?.ClearPopups();
-        CurrentTab = tab;
-        ChangedTab?.Invoke(tab);
+        get
+        {
+            if (TabScroller is not null) return TabScroller.CurrentTab;
+            Scribbet.Error("Tried to access CurrentTab, but _mainHubTabScroller was null.", Source);
+            return MainHubTab.Play;
+        }
     }
 
-    public void OpenPreLevelSlide() => RequestChangeToTab(MainHubTab.Play, false);
+    /// <summary>The swipe of the tabs.</summary>
+    public bool IsDragAllowed
+    {
+        get => TabScroller?.InputEnabled ?? false;
+        set
+        {
+            if (TabScroller is not null) TabScroller.InputEnabled = value;
+        }
+    }
 
-    public void GoToMysteryBoxPopup(MysteryBoxType kind) => GoToMysteryBoxStore();
+    /// <summary>Where a booster's flight lands: the booster's button on an open pre-level slide, else the play button.</summary>
+    public Transform? BoosterFlightTarget(Player.PreLevelBoosterType type) =>
+        SlideManager.Instance?.GetTopSlide() is BasicPreLevelSlideUi slide ? slide.GetBoosterFlyToTarget(type) : PreLevelBoosterFlyToTarget;
 
-    public void GoToMysteryBoxStore() => RequestChangeToTab(MainHubTab.Shop, true);
+    /// <summary>Optionally closes every popup, then glides to the tab.</summary>
+    public void RequestChangeToTab(MainHubTab tab, bool clearPopups)
+    {
+        if (clearPopups) PopupManager.Instance?.ClearPopups(-1);
+        if (TabScroller is not null) TabScroller.ChangeToTab(tab);
+        else HandleChangeToTab(MainHubTab.Play, tab, false);
+    }
 
-    public void GoToDailyMibDealsStore() => RequestChangeToTab(MainHubTab.Shop, true);
+    public void OnShopTabClick() => TabScroller?.ChangeToTab(MainHubTab.Shop);
 
-    public void GoToCoinsStore() => RequestChangeToTab(MainHubTab.Shop, true);
+    public void OnPlayTabClick() => TabScroller?.ChangeToTab(MainHubTab.Play);
 
-    public void GoToShopSection(StoreUiSpecialSection section) => RequestChangeToTab(MainHubTab.Shop, true);
+    public void OnCollectionTabClick() => TabScroller?.ChangeToTab(MainHubTab.Collection);
 
-    protected override void Awake() => Instance = this;
+    public void OnSocialTabClick() => TabScroller?.ChangeToTab(MainHubTab.Social);
+
+    public void OnEventsTabClick() => TabScroller?.ChangeToTab(MainHubTab.Events);
+
+    public void GoToCoinsStore() => GoToStore(s => s.ScrollToCoinsStore());
+
+    public void GoToDailyMibDealsStore() => GoToStore(s => s.ScrollToDailyMibDeals());
+
+    public void GoToMysteryBoxStore() => GoToStore(s => s.ScrollToMysteryBoxStore());
+
+    public void GotoLuckyBoxStore() => GoToStore(s => s.ScrollToLuckyBoxStore());
+
+    public void GoToShopSection(StoreUiSpecialSection section) => GoToStore(s =>
+    {
+        s.ShowSection(section);
+        s.ScrollToSection(section);
+    });
+
+    /// <summary>A lucky box clears the popups on its way to the store; other boxes do not.</summary>
+    public void GoToMysteryBoxPopup(MysteryBoxType boxType)
+    {
+        if (boxType == MysteryBoxType.LuckyMystery)
+        {
+            GotoLuckyBoxStore();
+        }
+        else
+        {
+            TabScroller?.ChangeToTab(MainHubTab.Shop);
+            Store?.ScrollToMysteryBoxStore();
+        }
+
+        Store?.ShowPurchaseMysteryBoxPopup(boxType);
+    }
+
+    /// <summary>The event's slide while its gameplay is on; the basic slide otherwise.</summary>
+    public void OpenPreLevelSlide() => ShowPreLevelSlide(false);
+
+    /// <summary>Starts a level through the level starter, this hub hosting its routines; an accepted start blocks the hub's input.</summary>
+    public bool TryStartGame()
+    {
+        var started = GameStarter.TryStartGame(this);
+        if (started) DisableInput();
+        return started;
+    }
+
+    public void EnableInput() => SetInput(true);
+
+    public void DisableInput() => SetInput(false);
+
+    public void RegisterForChangeTabCompletion(Action<MainHubTab> callback)
+    {
+        if (TabScroller is null) Scribbet.Error("Attempted to register a callback for changing tabs but _mainHubTabScroller was null", Source);
+        else TabScroller.ChangeTabCompleted += callback;
+    }
+
+    public void DeregisterFromChangeTabCompletion(Action<MainHubTab> callback)
+    {
+        if (TabScroller is null) Scribbet.Error("Attempted to deregister a callback for changing tabs but _mainHubTabScroller was null", Source);
+        else TabScroller.ChangeTabCompleted -= callback;
+    }
+
+    public void OnQuestLevelUpCompleted() => _wasQuestLevelUpCompleted = true;
+
+    /// <summary>Any tab but play returns to play; on play the player is asked whether to leave the game.</summary>
+    public void HandleNavigationBack()
+    {
+        if (FtueSequence.FtueActive) return;
+        if (TabScroller is not null && CurrentTab != MainHubTab.Play)
+        {
+            RequestChangeToTab(MainHubTab.Play, true);
+            return;
+        }
+
+        PopupManager.Instance?.ShowPopup<Popups.ConfirmOrCancelPopup, Popups.ConfirmOrCancelParams>(true,
+            new Popups.ConfirmOrCancelParams(QuitApplication, null, Popups.ConfirmOrCancelParams.LeaveAppBody, false));
+    }
+
+    /// <summary>Forgets the process-wide state between tests.</summary>
+    public static void ResetForTests()
+    {
+        Instance = null;
+        ReturnToMainHubType = ReturnToMainHubType.Normal;
+        ShowLuckyBoxCompleteAnim = false;
+        ChangedTab = null;
+        SwipeStateChanged = null;
+    }
+
+    protected override void Awake()
+    {
+        Instance = this;
+        UiKit.LiveFigures.LiveMibClickHandler.TabScrollerSource = () => Instance?.TabScroller;
+        DisableInput();
+        UpdateClickBlocker();
+    }
+
+    protected override void OnEnable()
+    {
+        PopupManager.AllPopupsHidden += OnAllPopupsOrSlidesHidden;
+        SlideManager.AllSlidesHidden += OnAllPopupsOrSlidesHidden;
+    }
+
+    protected override void OnDisable()
+    {
+        PopupManager.AllPopupsHidden -= OnAllPopupsOrSlidesHidden;
+        SlideManager.AllSlidesHidden -= OnAllPopupsOrSlidesHidden;
+    }
+
+    protected override void Start()
+    {
+        if (TabScroller is not null)
+        {
+            TabScroller.SwipeStateChanged += OnSwipeStateChange;
+            TabScroller.ChangedToTab += OnChangedToTab;
+            TabScroller.ChangedToTabViaSlide += OnChangedToTabViaSlide;
+        }
+
+        PlayerProgressTracker.Instance.PlayerPreLevelBoostersTracker.UnequipAllPreLevelBoosters();
+        Player.Figures.MibHelper.ClearCache();
+        StartReturnHandling();
+        NavigationController.Instance?.Push(this);
+    }
+
+    protected override void Update() => UpdateClickBlocker();
 
     protected override void OnDestroy()
     {
         if (Instance == this) Instance = null;
+        NavigationController.Instance?.Pop(this);
     }
+
+    private void GoToStore(Action<StoreUi> scroll)
+    {
+        RequestChangeToTab(MainHubTab.Shop, true);
+        if (Store is not null) scroll(Store);
+    }
+
+    private void ShowPreLevelSlide(bool instant)
+    {
+        if (ServiceLocator.Get<IGarvoEventService>()?.IsCurrentEventGameplayActive(!instant) == true)
+            Scribbet.Log("The event's pre-level slide is not built yet; the basic slide opens.", Source);
+        SlideManager.Instance?.ShowSlide<BasicPreLevelSlideUi>(true, null, instant);
+    }
+
+    private void SetInput(bool enabled)
+    {
+        if (TopHudCanvasGroup is not null) TopHudCanvasGroup.Interactable = enabled;
+        if (BottomHudCanvasGroup is not null) BottomHudCanvasGroup.Interactable = enabled;
+        _isInputBlocked = !enabled;
+    }
+
+    private void UpdateClickBlocker()
+    {
+        if (ClickBlocker is not null) ClickBlocker.RaycastTarget = TabScroller is { IsDragging: true } || IsSequenceActive || _isInputBlocked;
+    }
+
+    private void OnSwipeStateChange(bool swiping) => SwipeStateChanged?.Invoke(swiping);
+
+    private void OnChangedToTab(MainHubTab previous, MainHubTab next) => HandleChangeToTab(previous, next, false);
+
+    private void OnChangedToTabViaSlide(MainHubTab previous, MainHubTab next) => HandleChangeToTab(previous, next, true);
+
+    private void HandleChangeToTab(MainHubTab previous, MainHubTab next, bool wasSlide)
+    {
+        if (previous != next || wasSlide)
+        {
+            if (next == MainHubTab.Events)
+            {
+                if (EventsHubUi is null) Scribbet.Error("Unable to RequestChangeToTab _eventsHubUi because it is null.", Source);
+                else EventsHubUi.OnEnter();
+            }
+            else if (next == MainHubTab.Collection)
+            {
+                CollectionHubUi?.OnEnter();
+            }
+        }
+        else if (next == MainHubTab.Collection)
+        {
+            CollectionHubUi?.ToggleTab();
+        }
+
+        ChangedTab?.Invoke(next);
+    }
+
+    private static void QuitApplication() => ServiceLocator.Get<Platform.Device.IApplicationLifetime>()?.Quit();
 }

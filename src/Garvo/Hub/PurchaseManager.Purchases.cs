@@ -22,6 +22,7 @@ public sealed partial class PurchaseManager
         ActivityIndicator.Activate(RealMoneyPurchaseReason, PurchaseService.TimeoutSeconds);
         if (PurchaseService.Instance is not { } purchases)
         {
+            Scribbet.Error(sku + " was not bought: there is no purchase service.", Source);
             ProcessRmtPurchaseResult(sku, null, false, null, resultCallback);
             return;
         }

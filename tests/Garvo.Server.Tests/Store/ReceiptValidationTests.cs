@@ -42,7 +42,8 @@ public sealed class ReceiptValidationTests
         Assert.Equal(Pack, first.Data.GetProperty("Fulfillments")[0].GetProperty("ItemId").GetString());
         repeat.AssertError(400, 1022);
         Assert.Equal(before + 1000, await CoinsAsync(server, player));
-        Assert.Equal(199u, order.GetProperty("PriceCents").GetUInt32());
+        var sold = await server.CallAsync("GetTestStoreProducts", new { ProductIds = new[] { Pack } }, player.Ticket);
+        Assert.Equal(sold.Data.GetProperty("Products")[0].GetProperty("PriceCents").GetUInt32(), order.GetProperty("PriceCents").GetUInt32());
         Assert.Equal("USD", order.GetProperty("CurrencyCode").GetString());
     }
 

@@ -27,6 +27,7 @@ public sealed class DeepLinkTests : IDisposable
         _triggers = new GarvoBrazeEventTriggerService(_world.Marketing, "1.0", null, null, null);
         ServiceLocator.Set<IEventTriggerService>(_triggers);
         _hub = host.World.CreateObject("Hub").AddComponent<MainHubUi>();
+        _hub.TabScroller = _hub.GameObject.AddComponent<Garvo.Hub.Tabs.MainHubTabScroller>();
         host.Step();
     }
 

@@ -83,7 +83,7 @@ public sealed class GameplayAnalyticsListenerTests : IDisposable
 
         Assert.Equal(("Rare", 1), (Counters.MysteryBoxes.Single().Rarity, Counters.MysteryBoxes.Single().Generated));
         Assert.Equal(1, Counters.NumSuperPerformances[SuperPerformance.Perfect]);
-        Assert.Contains(_world.Log.Infos, l => l.Contains("Reported Super Results: SuperResults { superNumericEffect = 12"));
+        Assert.Contains(_world.Log.Infos, l => l.Contains("Reported Super Results: Perfect : [12]"));
     }
 
     private sealed class FakeLevel : IGameplayAnalyticsLevel

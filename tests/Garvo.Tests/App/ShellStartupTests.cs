@@ -34,9 +34,9 @@ public sealed class ShellStartupTests : IDisposable
         Assert.True(error!.GameObject.ActiveInHierarchy);
         Assert.Same(error, shell.Navigation.Top);
 
-        shell.SceneController.LoadScene(SceneNames.MainHubScene);
+        shell.SceneController.LoadScene(SceneNames.FirstPlayFtue);
         _shell.Step(2);
         Assert.False(shell.Popups.IsDestroyed);
-        Assert.Equal(new[] { SceneNames.MainHubScene }, shell.SceneController.ActiveSceneNames);
+        Assert.Equal(new[] { SceneNames.FirstPlayFtue }, shell.SceneController.ActiveSceneNames);
     }
 }

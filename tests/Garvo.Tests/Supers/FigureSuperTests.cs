@@ -90,6 +90,22 @@ public sealed class FigureSuperTests
         Assert.Equal(8, harness.RunToFinished().superNumericEffect);
     }
 
+    [Fact]
+    public void AFastForwardedAddTimeSuperAddsTheSameSecondsInAnEighthOfTheRealTime()
+    {
+        using var harness = new SuperHarness(FigureSuperTemplates.Jessop1985);
+        harness.UseConfig(new AddTimeSuperConfig { SuperDuration = 4f, TimeToAdd = 8f });
+        harness.Super.AlwaysSkip = true;
+        var clock = harness.Level.TimeController.TimeLeft;
+        var realStart = harness.Host.RealTime;
+        harness.Fire();
+        harness.RunToFinished();
+
+        Assert.Equal(8f, harness.Level.TimeController.TimeLeft - clock, 3);
+        Assert.InRange(harness.Host.RealTime - realStart, 0.35, 1.5);
+        harness.AssertRestored();
+    }
+
     private static void TapTheBelly(SuperHarness harness)
     {
         var super = (PuffnelSuper)harness.SuperComponent;

@@ -25,6 +25,7 @@ public sealed class SuperHarness : IDisposable
     public const string DefaultLayout = "ftue_board_layout_03";
 
     private readonly List<SuperResults> _finished = new();
+    private int _fired;
 
     /// <param name="template">A super asset of the test's own served at the figure's address; the built one when none.</param>
     public SuperHarness(string mibId, int? superLevel = 1, string seed = "seed-1", string? layout = DefaultLayout, Template? template = null)
@@ -81,6 +82,7 @@ public sealed class SuperHarness : IDisposable
         Matches.Clear();
         Level.SuperMeterController.Value = Level.SuperMeterController.Capacity;
         Level.RequestSuperIfAvailable();
+        _fired++;
     }
 
     /// <summary>Steps until the super has finished once more; fails past <paramref name="gameSeconds"/> of frames.</summary>
@@ -149,6 +151,7 @@ public sealed class SuperHarness : IDisposable
     {
         Host.StepSeconds(1.2f);
         Assert.Equal(SuperPhase.Inactive, Super.CurrentPhase);
+        Assert.Equal(_fired, _finished.Count);
         Assert.True(Board.IsInputEnabled, "board input is back");
         Assert.False(Board.IsMatchingDisabled, "matching is back");
         Assert.False(Board.IsGlobalSuspensionActive, "no suspension is left");

@@ -1,7 +1,10 @@
+using Garvo.Analytics;
 using Garvo.App.Config;
 using Garvo.Board.Pieces;
+using Garvo.Foundation.Services;
 using Garvo.Supers;
 using Garvo.Supers.Framework;
+using Garvo.Tests.Board.Powerups;
 using Garvo.Tests.Level;
 
 namespace Garvo.Tests.Supers;
@@ -54,14 +57,18 @@ public sealed class SuperLifecycleTests
     public void TwoTapsCloserThanTheLimitFastForwardTheSuperAndFartherOnesOnlyReArm(float gap, bool skips)
     {
         using var harness = new SuperHarness(ProbeSuper.MibId, template: ProbeSuper.Template(p => p.SuperConfigsByLevel = [new ProbeConfig { SuperStartDelay = 3f }]));
+        var analytics = new RecordingAnalytics();
+        ServiceLocator.Set<IGameplayAnalytics>(analytics);
         var probe = (ProbeSuper)harness.SuperComponent;
         harness.Fire();
         harness.RunUntil(SuperPhase.Active);
         harness.Tap(new(270f, 480f));
         harness.Host.StepTime(gap - 2 * harness.Host.FrameTime);
         harness.Tap(new(270f, 480f));
+        ServiceLocator.Remove<IGameplayAnalytics>();
 
         Assert.Equal(skips, probe.IsSkippingSuper);
+        Assert.Equal(skips ? 1 : 0, analytics.SupersSkipped);
         Assert.Equal(skips ? GameConfig.GameplayConfig.Flow.SuperSkipTimeScale : 1f, harness.World.World.Time.TimeScale);
         Assert.Equal(skips, harness.Level.SuperSkippingFeedbackUI!.ActiveSelf);
         harness.RunToFinished();
@@ -132,6 +139,26 @@ public sealed class SuperLifecycleTests
         Assert.Equal(delay <= 0f, endedInTheCall);
         var endedAt = probe.Steps.Single(s => s.Step == nameof(ProbeSuper.OnSuperEnd)).GameTime;
         Assert.InRange(endedAt - askedAt, expectedGameSeconds - Tolerance, expectedGameSeconds + 0.05f);
+    }
+
+    [Fact]
+    public void AnEndAskedWhileFastForwardingWaitsItsGameTimeInAnEighthOfTheRealTime()
+    {
+        using var harness = new SuperHarness(ProbeSuper.MibId, template: ProbeSuper.Template(p =>
+        {
+            p.SuperEndType = SuperEndType.Manual;
+            p.SuperConfigsByLevel = [new ProbeConfig { SuperStartDelay = 5f }];
+        }));
+        var probe = (ProbeSuper)harness.SuperComponent;
+        probe.AlwaysSkip = true;
+        harness.Fire();
+        harness.World.StepUntil(() => probe.IsSkippingSuper, 5f);
+        var realAsked = harness.Host.RealTime;
+        probe.RequestEndSuper(0.5f);
+        harness.RunToFinished(2f);
+
+        Assert.InRange(harness.Host.RealTime - realAsked, 0.5 / 8 - 0.02, 0.5 / 8 + 0.04);
+        harness.AssertRestored();
     }
 
     [Theory]

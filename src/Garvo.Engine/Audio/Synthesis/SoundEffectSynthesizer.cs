@@ -25,6 +25,20 @@ public static partial class SoundEffectSynthesizer
             NoteRenderer.Render(buffer, new Note(i * 0.035, 0.05, Note.MidiToFrequency(notes[i]), 0.4f, Timbre.Bell, Envelope.Percussive(0.18, 0.2), (i - 1) * 0.3f));
     }, new Reverb(0.22f));
 
+    public const int BreakLadderSteps = 6;
+
+    /// <summary>Rung <paramref name="rung"/> (1 = lowest) of the figure-break ladder: a soft pop a whole tone above the rung below.</summary>
+    public static AudioClip BreakRung(int rung)
+    {
+        if (rung < 1) throw new ArgumentOutOfRangeException(nameof(rung), rung, "Break rungs count from 1.");
+        var midi = 67 + 2 * (rung - 1);
+        return Make(SynthesizedSounds.BreakRung(rung), 1.0, buffer =>
+        {
+            NoteRenderer.Render(buffer, new Note(0, 0.04, Note.MidiToFrequency(midi), 0.4f, Timbre.Pluck, Envelope.Percussive(0.12, 0.15)));
+            NoteRenderer.Render(buffer, new Note(0.02, 0.04, Note.MidiToFrequency(midi + 12), 0.18f, Timbre.Bell, Envelope.Percussive(0.1, 0.12)));
+        }, new Reverb(0.15f));
+    }
+
     /// <summary>Cascade step <paramref name="step"/> (1 = first): each step climbs the pentatonic scale.</summary>
     public static AudioClip CascadeStep(int step)
     {

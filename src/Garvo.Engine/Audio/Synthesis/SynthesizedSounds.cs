@@ -30,8 +30,12 @@ public static class SynthesizedSounds
     public const string EventSplat = "sfx_event_splat";
     public const string EventTick = "sfx_event_tick";
     public const string EventBonus = "sfx_event_bonus";
+    public const string BoosterEquip = "sfx_booster_equip";
+    public const string BoosterUnequip = "sfx_booster_unequip";
+    public const string BoosterBuy = "sfx_booster_buy";
     public const string Applause = "sfx_applause";
     public const string FinalScore = "sfx_final_score";
+    public const string CapsuleOpen = "sfx_capsule_open";
     public const string HubIntro = "music_hub_intro";
     public const string HubLoop = "music_hub_loop";
     public const string GameplayIntro = "music_gameplay_intro";
@@ -42,6 +46,9 @@ public static class SynthesizedSounds
     /// <summary>"sfx_cascade_1" for the first cascade step, and so on up to <see cref="SoundEffectSynthesizer.CascadeSteps"/>.</summary>
     public static string Cascade(int step) => $"sfx_cascade_{step}";
 
+    /// <summary>"sfx_break_1" for the lowest rung of the figure-break ladder, up to <see cref="SoundEffectSynthesizer.BreakLadderSteps"/>.</summary>
+    public static string BreakRung(int rung) => $"sfx_break_{rung}";
+
     public static void RegisterAll(AudioClipLibrary library)
     {
         library.Register(Swap, SoundEffectSynthesizer.Swap);
@@ -51,6 +58,12 @@ public static class SynthesizedSounds
             var captured = step;
             library.Register(Cascade(step), () => SoundEffectSynthesizer.CascadeStep(captured));
         }
+        for (var rung = 1; rung <= SoundEffectSynthesizer.BreakLadderSteps; rung++)
+        {
+            var captured = rung;
+            library.Register(BreakRung(rung), () => SoundEffectSynthesizer.BreakRung(captured));
+        }
+
         library.Register(Rocket, SoundEffectSynthesizer.Rocket);
         library.Register(Bomb, SoundEffectSynthesizer.Bomb);
         library.Register(ColorClear, SoundEffectSynthesizer.ColorClear);
@@ -73,8 +86,12 @@ public static class SynthesizedSounds
         library.Register(EventSplat, SoundEffectSynthesizer.EventSplat);
         library.Register(EventTick, SoundEffectSynthesizer.EventTick);
         library.Register(EventBonus, SoundEffectSynthesizer.EventBonus);
+        library.Register(BoosterEquip, SoundEffectSynthesizer.BoosterEquip);
+        library.Register(BoosterUnequip, SoundEffectSynthesizer.BoosterUnequip);
+        library.Register(BoosterBuy, SoundEffectSynthesizer.BoosterBuy);
         library.Register(Applause, SoundEffectSynthesizer.Applause);
         library.Register(FinalScore, SoundEffectSynthesizer.FinalScore);
+        library.Register(CapsuleOpen, SoundEffectSynthesizer.CapsuleOpen);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
         RegisterSong(library, Songs.Frenz);

@@ -43,22 +43,7 @@ public sealed class RequestDailySpinFunction(RewardGranter granter, GarvoServerO
         };
     }
 
-    private bool TakeAdSpin(PlayerRecord record, DateTimeOffset now)
-    {
-        var day = now.UtcDateTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
-        if (record.AdSpins.Day != day)
-        {
-            record.AdSpins = new DailyCountRecord { Day = day };
-        }
-
-        if (record.AdSpins.Count >= options.MaxAdSpinsPerDay)
-        {
-            return false;
-        }
-
-        record.AdSpins.Count++;
-        return true;
-    }
+    private bool TakeAdSpin(PlayerRecord record, DateTimeOffset now) => record.AdSpins.TryTake(now, options.MaxAdSpinsPerDay);
 
     /// <summary>Settles the spins refilled so far and takes one; a full wheel starts its refill clock now.</summary>
     private static bool TakeFreeSpin(PlayerRecord record, ScriptContext context)

@@ -47,7 +47,7 @@ public sealed class AiController : Component
         if (_scenes is not null) _scenes.SceneLoaded += OnSceneLoaded;
         World.KeepAcrossLoads(GameObject);
         _scenes?.LoadScene(SceneNames.Gameplay);
-        ServiceLocator.Get<ISoakMetrics>()?.StartSession();
+        MetricsRecorder.StartMetricsSession(World);
     }
 
     protected override void OnDestroy()
@@ -55,7 +55,7 @@ public sealed class AiController : Component
         AiActive = false;
         if (_scenes is not null) _scenes.SceneLoaded -= OnSceneLoaded;
         Time.TimeScale = _timeScaleBeforeRun;
-        ServiceLocator.Get<ISoakMetrics>()?.StopSession();
+        MetricsRecorder.StopMetricsSession();
     }
 
     private void OnSceneLoaded(string sceneName)

@@ -5,6 +5,7 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
+using Garvo.Platform.Device;
 using Garvo.Player.Trackers;
 
 namespace Garvo.App.Debug;
@@ -41,6 +42,6 @@ public sealed class DebugClearPlayerDataOnClick : Component
     private void ResetAndQuit()
     {
         PlayerProgressTracker.ResetPlayerProgress(true);
-        World.RequestQuit();
+        ServiceLocator.Get<IApplicationLifetime>()?.Quit();
     }
 }

@@ -1,26 +1,22 @@
 using System.Globalization;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui.Layout;
+using Garvo.Engine.Ui.Text;
+using Garvo.Engine.Ui.Widgets;
 using Garvo.Level.Debug;
 using Garvo.UiKit.Popups;
 
 namespace Garvo.App.Debug;
 
-/// <summary>One line of the metrics popup: a heading, a labelled value indented by steps, or a spacer.</summary>
-public enum MetricsLogRowKind
+/// <summary>The statistics of a soak run: games played, then a section per measure and the prizes collected.</summary>
+public sealed class MetricsLogPopup : GenericPopupUi
 {
-    Log = 0,
-    Header = 1,
-    Space = 2,
-}
-
-public sealed record MetricsLogRow(MetricsLogRowKind Kind, string Label, string Value, int Indentation);
-
-/// <summary>The debug popup that shows the results of an automatic run, one row per read-out of the recorder.</summary>
-public sealed partial class MetricsLogPopup : GenericPopupUi
-{
-    private readonly List<MetricsLogRow> _rows = [];
-
-    /// <summary>The rows in display order.</summary>
-    public IReadOnlyList<MetricsLogRow> Rows => _rows;
+    public Template? LogEntryTemplate { get; set; }
+    public Template? HeaderTemplate { get; set; }
+    public Template? SpaceTemplate { get; set; }
+    public Transform? ContentTransform { get; set; }
+    public ScrollRect? ScrollView { get; set; }
+    public VerticalLayoutGroup? LayoutGroup { get; set; }
 
     public void DisplayMetrics(MetricsRecorder recorder)
     {
@@ -38,13 +34,21 @@ public sealed partial class MetricsLogPopup : GenericPopupUi
         AddSpace();
         AddHeader("Mibs Collected");
         foreach (var (mibId, count) in recorder.MibsCollected) AddLog(mibId + " Collected", Whole(count), 1);
+        if (ScrollView is not null) ScrollView.VerticalNormalizedPosition = 1f;
+        if (LayoutGroup is not null) LayoutRebuilder.ForceRebuildLayoutImmediate(LayoutGroup.RectTransform);
     }
 
-    public void AddLog(string label, string value, int indentation) => _rows.Add(new MetricsLogRow(MetricsLogRowKind.Log, label, value, indentation));
+    public void AddLog(string label, string value, int indentation)
+    {
+        if (Add(LogEntryTemplate)?.GetComponent<LogEntry>() is { } entry) entry.SetValues(label, value, indentation);
+    }
 
-    public void AddHeader(string label) => _rows.Add(new MetricsLogRow(MetricsLogRowKind.Header, label, string.Empty, 0));
+    public void AddHeader(string label)
+    {
+        if (Add(HeaderTemplate)?.GetComponentInChildren<UiText>(true) is { } text) text.Text = label;
+    }
 
-    public void AddSpace() => _rows.Add(new MetricsLogRow(MetricsLogRowKind.Space, string.Empty, string.Empty, 0));
+    public void AddSpace() => Add(SpaceTemplate);
 
     private void AddSection(string heading, string name, float average, int max, int min)
     {
@@ -53,6 +57,9 @@ public sealed partial class MetricsLogPopup : GenericPopupUi
         AddLog("Max " + name, Whole(max), 1);
         AddLog("Min " + name, Whole(min), 1);
     }
+
+    private GameObject? Add(Template? template) =>
+        template is null || ContentTransform is null ? null : World.Instantiate(template, ContentTransform);
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

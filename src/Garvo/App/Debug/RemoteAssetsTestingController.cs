@@ -25,6 +25,9 @@ public sealed class RemoteAssetsTestingController : Component
 
     public bool RemoteAssetsIsInitialized => _remoteAssetsIsInitialized;
 
+    /// <summary>How many times the content system's initialisation has been started.</summary>
+    public int InitialisationAttempts { get; private set; }
+
     public void OnKeyChanged(string key)
     {
         if (GetRemoteAssetButton is not null) GetRemoteAssetButton.Interactable = _remoteAssetsIsInitialized && !string.IsNullOrWhiteSpace(key);
@@ -42,7 +45,12 @@ public sealed class RemoteAssetsTestingController : Component
         if (!string.IsNullOrWhiteSpace(key)) StartRoutine(LogLocations(key));
     }
 
-    protected override void Start() => StartRoutine(Initialize());
+    /// <summary>The get button starts off until the content system is ready and a key is typed.</summary>
+    protected override void Start()
+    {
+        OnKeyChanged(RemoteAssetsKeyInputField?.Text ?? string.Empty);
+        StartRoutine(Initialize());
+    }
 
     protected override void OnEnable()
     {
@@ -69,6 +77,7 @@ public sealed class RemoteAssetsTestingController : Component
         while (!_remoteAssetsIsInitialized)
         {
             var operation = AssetSystem.InitializeAsync();
+            InitialisationAttempts++;
             while (!operation.IsDone) yield return null;
             Scribbet.DevChannel1(string.Format("RemoteAssets Initialization status is {0}", operation.Status), this);
             _remoteAssetsIsInitialized = operation.Status == AsyncOperationStatus.Succeeded;

@@ -27,6 +27,7 @@ public static class GamePopups
         .. PlayerPopupTemplates.Popups,
         .. DownloadPopupTemplates.Popups,
         .. HubPopupTemplates.Popups,
+        .. StoreTabTemplates.Popups,
         .. RateAppPopupTemplates.Popups,
         .. DailyMibDealTemplates.Popups,
         .. SocialHubTemplates.Popups,

@@ -15,6 +15,6 @@ public static class GameRunAtLoad
             Analytics.Marketing.BrazeSceneObjectInitializer.Initialize();
         }),
         new("BuyMibBoxReminderManager.Initialize", RunAtLoadTiming.AfterSceneLoad, _ => Rewards.BuyMibBoxReminderManager.Initialize()),
-        new("PlaceholderHubReturn", RunAtLoadTiming.AfterSceneLoad, _ => Hub.PlaceholderHubReturn.Attach()),
+        new("AppLovinService", RunAtLoadTiming.BeforeSceneLoad, world => Analytics.Ads.AdServiceStartup.Start(world)),
     ];
 }

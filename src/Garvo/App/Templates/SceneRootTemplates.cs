@@ -5,6 +5,7 @@ using Garvo.App.Title.Templates;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Hub.Templates;
 using Garvo.Level.Templates;
 
 namespace Garvo.App.Templates;
@@ -12,7 +13,8 @@ namespace Garvo.App.Templates;
 /// <summary>
 /// The scene roots as templates: each carries its root component and, until its screen is built
 /// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title is the
-/// title screen (<see cref="TitleSceneTemplate"/>), and "Gameplay" is the level's own root.
+/// title screen (<see cref="TitleSceneTemplate"/>), "MainHubScene" is the stand-in with its Play button until the hub
+/// comes, and "Gameplay" is the level's own root.
 /// </summary>
 public static class SceneRootTemplates
 {
@@ -25,7 +27,7 @@ public static class SceneRootTemplates
         new(SceneNames.Splash, BuildSplash),
         TitleSceneTemplate.Template,
         Placeholder<FirstPlayFtueSceneRoot>(SceneNames.FirstPlayFtue, new Color(0.1f, 0.3f, 0.32f)),
-        Placeholder<MainHubSceneRoot>(SceneNames.MainHubScene, new Color(0.12f, 0.26f, 0.16f)),
+        Hub.Templates.MainHubTemplate.Template,
         GameplaySceneTemplate.Template,
     ];
 

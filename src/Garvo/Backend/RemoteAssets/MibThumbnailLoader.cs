@@ -13,7 +13,7 @@ public static class MibThumbnailLoader
     public static RemoteAssetSpriteLoadHandler Load(World world, string address, Action<Sprite> loaded, Action? failed = null)
     {
         var assets = ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world ? shared : RemoteAssetArtTemplates.LocalAssets(world);
-        RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
+        MibThumbnailTemplates.Register(assets, MibDatabase.Instance);
         var handler = new RemoteAssetSpriteLoadHandler(new RemoteAssetSpriteLoadParams(address, null), assets);
         handler.LoadCompleted += result => loaded(result.Sprite);
         if (failed is not null) handler.LoadFailed += _ => failed();

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Garvo.Board.Model;
 
 public enum BlockType
@@ -23,4 +25,13 @@ public sealed record BoardPosition(int x, int y);
 public sealed record BoardPositionArray
 {
     public BoardPosition[] Positions { get; init; } = [];
+
+    public static implicit operator BoardPosition[](BoardPositionArray array) => array.Positions;
+
+    /// <summary>Whether the list holds the cell nearest to <paramref name="position"/> (each coordinate rounded, halves to even).</summary>
+    public bool ContainsPosition(Vector2 position)
+    {
+        var (x, y) = ((int)MathF.Round(position.X), (int)MathF.Round(position.Y));
+        return Positions.Any(p => p.x == x && p.y == y);
+    }
 }

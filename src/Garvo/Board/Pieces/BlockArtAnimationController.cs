@@ -15,7 +15,7 @@ namespace Garvo.Board.Pieces;
 /// face, a powerup, an item), for colour pieces the board colour's shape behind it, the figure
 /// colour, opacity, the selection look and the idle, wiggle and shuffle clips.
 /// </summary>
-public sealed class BlockArtAnimationController : Component
+public sealed partial class BlockArtAnimationController : Component
 {
     private readonly List<(SpriteRenderer Renderer, Color Color)> _recordedSprites = new();
     private float _baseScale = 1f;
@@ -161,6 +161,7 @@ public sealed class BlockArtAnimationController : Component
             }
             else Animation.Play(IdleAnimationName);
         }
+        SpinAnimator?.SetBool(CollectAnimatorKey, false);
         SetDeselected();
     }
 

@@ -43,7 +43,7 @@ public static class GameplayBoardTemplate
         GameplayContent.Register(world, assets);
         ServiceLocator.Set(assets);
         if (ServiceLocator.Get<ICollectiblesService>() is null) ServiceLocator.Set<ICollectiblesService>(new CollectiblesService());
-        MibHelper.SetBlockAtlas(Art.ArtLibrary.Shared.BlockAtlasWithFaces);
+        MibHelper.SetBlockAtlas(Garvo.Art.ArtLibrary.Shared.BlockAtlasWithFaces);
         var config = App.Config.GameConfig.GameplayConfig.BoardSettings;
         var (width, height) = (config.BoardWidth, config.BoardHeight);
 
@@ -106,13 +106,14 @@ public static class GameplayBoardTemplate
         return camera;
     }
 
-    /// <summary>The board's sounds from the game's library, and the break ladder of its rising cascade steps.</summary>
+    /// <summary>The board's sounds from the game's library, and the six rungs of the break ladder.</summary>
     private static void AddSounds(GarvoGameBoard board, SfxLibrary sounds)
     {
         board.Sounds = BoardSounds.From(sounds);
         board.MibBreakSfxController = board.GameObject.AddComponent<MibBreakSfxController>();
         board.MibBreakSfxController.MibBreakClipsByPitch =
-            Enumerable.Range(1, SfxLibrary.CascadeSteps).Select(step => sounds.Get(SfxLibrary.CascadeName(step))).ToArray();
+            Enumerable.Range(1, SfxLibrary.BreakRungs).Select(rung => sounds.Get(SfxLibrary.BreakRungName(rung))).ToArray();
+        board.MibBreakSfxController.ResetTime = 1f;
     }
 
     private static BlockFactory AddFactory(GameObject boardObject)

@@ -1,5 +1,6 @@
 using Garvo.Board.Pieces;
 using Garvo.Engine.Animation;
+using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Curves;
 
 namespace Garvo.Board.Templates;
@@ -54,6 +55,67 @@ public static class PieceClips
 
     public static AnimationClip Shuffled(string name, string spritePath) =>
         new AnimationClip(name, 0.45f).UniformScale(spritePath, Keys((0f, 1f), (0.2f, 0.8f), (0.45f, 1f)));
+
+    /// <summary>The pop of an art as its piece is made, before it starts breathing.</summary>
+    public static AnimationClip StartPop(string name, string spritePath) =>
+        new AnimationClip(name, 0.25f).UniformScale(spritePath, Keys((0f, 0.6f), (0.15f, 1.12f), (0.25f, 1f)));
+
+    /// <summary>A token's spin: "Spin" turns it round once, "IsCollected" holds it large, "IsFlying" tumbles it.</summary>
+    public static AnimatorController TokenSpin()
+    {
+        var controller = new AnimatorController("TokenSpin").AddTrigger(BlockArtAnimationController.SpinAnimatorKey)
+            .AddBool(BlockArtAnimationController.CollectAnimatorKey).AddBool(BlockArtAnimationController.FlyingAnimatorKey);
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle", new AnimationClip("TokenIdle", 0f));
+        var spin = layer.AddState("Spin", new AnimationClip("TokenSpin", 0.4f).Scale("", Keys((0f, 1f), (0.1f, 0f), (0.2f, -1f), (0.3f, 0f), (0.4f, 1f)), null)
+            .UniformScale("", Keys((0f, 1f), (0.2f, 1.3f), (0.4f, 1.15f))));
+        var collected = layer.AddState("Collected", new AnimationClip("TokenCollected", 0f).UniformScale("", AnimationCurve.Constant(0f, 0f, 1.15f)));
+        var flying = layer.AddState("Flying", new AnimationClip("TokenFlying", 0.5f, loop: true).Angle("", Keys((0f, 0f), (0.5f, 360f))));
+        layer.AddAnyStateTransition(spin).If(BlockArtAnimationController.SpinAnimatorKey);
+        spin.AddTransition(flying).If(BlockArtAnimationController.FlyingAnimatorKey).WithExitTime(1f);
+        spin.AddTransition(collected).WithExitTime(1f);
+        idle.AddTransition(flying).If(BlockArtAnimationController.FlyingAnimatorKey);
+        collected.AddTransition(flying).If(BlockArtAnimationController.FlyingAnimatorKey);
+        flying.AddTransition(idle).IfNot(BlockArtAnimationController.FlyingAnimatorKey).IfNot(BlockArtAnimationController.CollectAnimatorKey);
+        collected.AddTransition(idle).IfNot(BlockArtAnimationController.CollectAnimatorKey);
+        return controller;
+    }
+
+    /// <summary>A collectible's call for attention: "Attention" plays a hop, a spin or a wobble by "AttentionState" 1 to 3.</summary>
+    public static AnimatorController CollectibleAttention()
+    {
+        var controller = new AnimatorController("CollectibleAttention").AddInt("AttentionState").AddTrigger("Attention");
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle", new AnimationClip("AttentionIdle", 0f));
+        var hop = layer.AddState("Hop", new AnimationClip("AttentionHop", 0.4f).Position("", null, Keys((0f, 0f), (0.2f, 0.15f), (0.4f, 0f))));
+        var spin = layer.AddState("Spin", new AnimationClip("AttentionSpin", 0.5f).Scale("", Keys((0f, 1f), (0.25f, -1f), (0.5f, 1f)), null));
+        var wobble = layer.AddState("Wobble", new AnimationClip("AttentionWobble", 0.5f).Angle("", Keys((0f, 0f), (0.12f, 14f), (0.25f, -14f), (0.38f, 8f), (0.5f, 0f))));
+        var states = new[] { hop, spin, wobble };
+        for (var i = 0; i < states.Length; i++)
+        {
+            layer.AddAnyStateTransition(states[i]).If("Attention").When("AttentionState", AnimatorConditionMode.Equals, i + 1);
+            states[i].AddTransition(idle).WithExitTime(1f);
+        }
+
+        return controller;
+    }
+
+    /// <summary>The score-multiplier badge: "Show" pops it in, cleared it shrinks away.</summary>
+    public static AnimatorController Badge()
+    {
+        var controller = new AnimatorController("ScoreMultiplierBadge").AddBool("Show");
+        var layer = controller.AddLayer("Base");
+        var hidden = layer.AddState("Hidden", new AnimationClip("BadgeHidden", 0f).UniformScale("", AnimationCurve.Constant(0f, 0f, 0f)));
+        var show = layer.AddState("Show", new AnimationClip("BadgeShow", 0.25f).UniformScale("", Keys((0f, 0f), (0.18f, 1.3f), (0.25f, 1f))));
+        var shown = layer.AddState("Shown", new AnimationClip("BadgeShown", 0.8f, loop: true).UniformScale("", Keys((0f, 1f), (0.4f, 1.1f), (0.8f, 1f))));
+        var hide = layer.AddState("Hide", new AnimationClip("BadgeHide", 0.15f).UniformScale("", Keys((0f, 1f), (0.15f, 0f))));
+        hidden.AddTransition(show).If("Show");
+        show.AddTransition(shown).WithExitTime(1f);
+        shown.AddTransition(hide).IfNot("Show");
+        show.AddTransition(hide).IfNot("Show");
+        hide.AddTransition(hidden).WithExitTime(1f);
+        return controller;
+    }
 
     private static AnimationCurve Keys(params (float Time, float Value)[] keys) => AnimationCurve.Smooth(keys);
 }

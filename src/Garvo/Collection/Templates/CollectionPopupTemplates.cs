@@ -41,7 +41,7 @@ public static class CollectionPopupTemplates
         ShellUi.Stretch(root);
         root.AddComponent<CanvasGroup>();
         var animator = root.AddComponent<Animator>();
-        animator.Controller = ShellAnimations.Fade("ZoomFade");
+        animator.Controller = ShellAnimations.Popup();
         var popup = root.AddComponent<MibZoomInUi>();
         popup.Animator = animator;
         ShellUi.Fill(root.Transform, "Backdrop", new Color(0.04f, 0.03f, 0.1f, 0.9f)).RaycastTarget = false;
@@ -63,6 +63,7 @@ public static class CollectionPopupTemplates
         var live = figure.AddComponent<LiveMibTexture>();
         (live.IsSelectedMib, live.RawImage) = (false, figure.AddComponent<RawImage>());
         live.RawImage.RaycastTarget = false;
+        figure.AddComponent<Animator>().Controller = Darkening();
         popup.LiveMibTexture = live;
         var fandom = ShellUi.Rect(panel.Transform, "FandomLogo", new Vector2(-320f, 560f), new Vector2(140f, 140f)).GameObject.AddComponent<Image>();
         fandom.PreserveAspect = true;
@@ -82,6 +83,18 @@ public static class CollectionPopupTemplates
         popup.PlayButtonContainer = Container(info.Transform, "PlayButtonContainer", MibInfoTexts.PlayKey);
         popup.EventExclusiveContainer = LocalizedLine(info.Transform, "EventExclusiveContainer", MibInfoTexts.EventExclusiveKey, Vector2.Zero);
         popup.MegascoreExclusiveContainer = LocalizedLine(info.Transform, "MegascoreExclusiveContainer", MibInfoTexts.MegaScoreExclusiveKey, Vector2.Zero);
+    }
+
+    /// <summary>The live render turns dark while its bool "Darkened" is on, for a figure not owned.</summary>
+    private static AnimatorController Darkening()
+    {
+        var controller = new AnimatorController("LiveFigureDarkening").AddBool("Darkened").AddTrigger("Flash");
+        var layer = controller.AddLayer("Base");
+        var lit = layer.AddState("Lit", new AnimationClip("Lit", 0f).Color("", new Gradient(Color.White, Color.White)));
+        var dark = layer.AddState("Dark", new AnimationClip("Dark", 0.2f).Color("", new Gradient(Color.White, new Color(0.12f, 0.1f, 0.2f))));
+        lit.AddTransition(dark).If("Darkened");
+        dark.AddTransition(lit).IfNot("Darkened");
+        return controller;
     }
 
     private static GameObject Badge(Image panel, string name, string caption, Vector2 offset)

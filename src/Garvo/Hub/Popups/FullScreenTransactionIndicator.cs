@@ -1,4 +1,5 @@
 using Garvo.App.Ui;
+using Garvo.Foundation.Services;
 
 namespace Garvo.Hub.Popups;
 
@@ -14,6 +15,11 @@ public interface IFullScreenTransactionIndicator
 public sealed class FullScreenTransactionIndicator : IFullScreenTransactionIndicator
 {
     public const string Reason = "FullScreenTransaction";
+
+    private static readonly FullScreenTransactionIndicator Fallback = new();
+
+    /// <summary>The registered blocker, else the activity indicator.</summary>
+    public static IFullScreenTransactionIndicator Current => ServiceLocator.Get<IFullScreenTransactionIndicator>() ?? Fallback;
 
     public void Show() => ActivityIndicator.Activate(Reason);
 

@@ -13,7 +13,8 @@ namespace Garvo.Hub.Popups;
 
 /// <summary>
 /// The pause popup of a level: every way out restarts game time first. Quitting asks first; a yes reports the
-/// match as cancelled, sends the level-end analytics and loads the hub. Retry comes with the hub's play button.
+/// match as cancelled, sends the level-end analytics and loads the hub. Retry asks too; its yes is a real
+/// start-level button, which starts the next level, so no report of this one goes to the server.
 /// </summary>
 public sealed class PausePopupUi : GenericPopupUi
 {
@@ -45,6 +46,19 @@ public sealed class PausePopupUi : GenericPopupUi
         ResumeGameplay();
         base.DismissFromScrimClick();
     }
+
+    public void OnRetryButtonClick() =>
+        PopupManager.Instance?.ShowPopup<RetryConfirmationPopup, RetryConfirmationParams>(false, new RetryConfirmationParams(OnRetryAccept, OnRetryCancel));
+
+    public void OnRetryAccept()
+    {
+        ResumeGameplay();
+        if (World.FindObjectOfType<Match3Controller>() is { } level)
+            GarvoAnalytics.LevelEnd(level.GetLevelStats(GarvoAnalytics.GarvoLevelResult.Abandoned, GarvoAnalytics.GarvoLevelOutcomeTrigger.Retry));
+        PopupManager.Instance?.ClearPopups();
+    }
+
+    public void OnRetryCancel() { }
 
     public void OnQuitButtonClick() =>
         PopupManager.Instance?.ShowPopup<QuitConfirmationPopup, QuitConfirmationParams>(false,

@@ -14,7 +14,7 @@ public sealed partial class PurchaseService
     {
         if (RoutineRunner is not { IsDestroyed: false } runner)
         {
-            Scribbet.Error("Cannot purchase " + sku + ": the purchase service has no routine runner", Source);
+            Scribbet.Error(sku + " was not bought: the purchase service has not started.", Source);
             resultCallback?.Invoke(sku, null, false, null);
             return;
         }

@@ -8,12 +8,13 @@ using Garvo.Hub.Popups;
 using Garvo.Level.EndSequence;
 using Garvo.UiKit.Text;
 using Color = Garvo.Engine.Maths.Color;
+using Garvo.Level.Templates;
 
 namespace Garvo.Hub.Templates;
 
 /// <summary>
-/// The popups a level opens, until the hub brings its own looks: the pause popup and its quit question, the hearts
-/// popup, the in-game coin shop and the extra-time offer.
+/// The popups a level and the hub open: the pause popup with its quit question, the extra-time offer, the hearts and
+/// coin-shop popups and the shared questions.
 /// </summary>
 public static class HubPopupTemplates
 {
@@ -22,8 +23,7 @@ public static class HubPopupTemplates
     public const string QuitKey = "Button_Quit";
     public const string YesKey = "Button_Yes";
     public const string NoKey = "Button_No";
-    public const string HeartsTitleKey = "Hearts_Title";
-    public const string HeartsNextKey = "Hearts_NextHeart";
+    public const string RetryKey = "Button_Retry";
     public const string ExtraTimeTitleKey = "ExtraTime_Title";
     public const string ExtraTimeYourScoreKey = "ExtraTime_YourScore";
     public const string ExtraTimeBestScoreKey = "ExtraTime_BestScore";
@@ -34,10 +34,6 @@ public static class HubPopupTemplates
 
     public static Template QuitConfirmation { get; } = new(nameof(QuitConfirmationPopup), BuildQuitConfirmation);
 
-    public static Template PurchaseHearts { get; } = new(nameof(PurchaseHeartsPopup), BuildPurchaseHearts);
-
-    public static Template InGameShop { get; } = new(nameof(InGameShopPopup), BuildInGameShop);
-
     public static Template ExtraTimeOffer { get; } = new(nameof(PurchaseExtraMovesHighScorePopup), BuildExtraTimeOffer);
 
     /// <summary>For the popup stack's bank.</summary>
@@ -45,17 +41,21 @@ public static class HubPopupTemplates
     [
         PopupTemplate.For<PausePopupUi>(Pause),
         PopupTemplate.For<QuitConfirmationPopup>(QuitConfirmation),
-        PopupTemplate.For<PurchaseHeartsPopup>(PurchaseHearts),
-        PopupTemplate.For<InGameShopPopup>(InGameShop),
+        .. HeartPopupTemplates.Popups,
+        .. QuestionPopupTemplates.Popups,
         PopupTemplate.For<PurchaseExtraMovesHighScorePopup>(ExtraTimeOffer),
+        Hub.Popups.Templates.ConfirmOrCancelPopupTemplate.Popup,
+        .. PreLevelTemplates.Popups,
     ];
 
     private static void BuildPause(GameObject root)
     {
-        var (popup, panel) = Frame<PausePopupUi>(root, new Vector2(820f, 760f));
+        var (popup, panel) = Frame<PausePopupUi>(root, new Vector2(820f, 900f));
         Title(panel.Transform, PauseTitleKey);
-        Button(panel.Transform, "ResumeButton", ResumeKey, new Vector2(0f, 20f), ArtNames.ButtonPrimary).OnClick.AddListener(popup.OnResumeButtonClick);
-        Button(panel.Transform, "QuitButton", QuitKey, new Vector2(0f, -180f), ArtNames.ButtonDanger).OnClick.AddListener(popup.OnQuitButtonClick);
+        Button(panel.Transform, "ResumeButton", ResumeKey, new Vector2(0f, 60f), ArtNames.ButtonPrimary).OnClick.AddListener(popup.OnResumeButtonClick);
+        Button(panel.Transform, "RetryButton", RetryKey, new Vector2(0f, -110f), ArtNames.ButtonSecondary).OnClick.AddListener(popup.OnRetryButtonClick);
+        Button(panel.Transform, "QuitButton", QuitKey, new Vector2(0f, -280f), ArtNames.ButtonDanger).OnClick.AddListener(popup.OnQuitButtonClick);
+        if (Foundation.Performance.BuildInfo.CheatsEnabled) PauseMenuDebugTemplate.Add(panel.Transform, new Vector2(0f, -400f));
     }
 
     private static void BuildQuitConfirmation(GameObject root)
@@ -64,22 +64,6 @@ public static class HubPopupTemplates
         popup.QuestionText = ShellUi.AdaptedLabel(panel.Transform, "Question", new Vector2(0f, 90f), new Vector2(740f, 260f), 48f, ShellUi.DarkInk);
         popup.YesButton = Button(panel.Transform, "YesButton", YesKey, new Vector2(-200f, -200f), ArtNames.ButtonDanger);
         popup.NoButton = Button(panel.Transform, "NoButton", NoKey, new Vector2(200f, -200f), ArtNames.ButtonPrimary);
-    }
-
-    private static void BuildPurchaseHearts(GameObject root)
-    {
-        var (popup, panel) = Frame<PurchaseHeartsPopup>(root, new Vector2(820f, 640f));
-        Title(panel.Transform, HeartsTitleKey);
-        popup.HeartsText = ShellUi.AdaptedLabel(panel.Transform, "Hearts", new Vector2(0f, 40f), new Vector2(400f, 160f), 120f, ShellUi.DarkInk);
-        Text(panel.Transform, "NextHeartLabel", HeartsNextKey, new Vector2(0f, -110f), new Vector2(700f, 70f), 40f);
-        popup.RefillTimeText = ShellUi.AdaptedLabel(panel.Transform, "RefillTime", new Vector2(0f, -190f), new Vector2(500f, 80f), 52f, ShellUi.DarkInk);
-    }
-
-    private static void BuildInGameShop(GameObject root)
-    {
-        var (popup, panel) = Frame<InGameShopPopup>(root, new Vector2(860f, 640f));
-        popup.TitleText = Text(panel.Transform, "Title", InGameShopParams.TitleKey, new Vector2(0f, 200f), new Vector2(700f, 110f), 64f);
-        popup.CoinsText = ShellUi.AdaptedLabel(panel.Transform, "Coins", new Vector2(0f, -20f), new Vector2(500f, 140f), 96f, ShellUi.DarkInk);
     }
 
     /// <summary>The offer: the seconds on offer, both scores and the buy button with its price. It never closes on a scrim tap.</summary>
@@ -100,18 +84,18 @@ public static class HubPopupTemplates
     }
 
     /// <summary>The shell's popup frame, animated in real time: these popups open over a level whose game time may be stopped.</summary>
-    private static (T Popup, Engine.Ui.Image Panel) Frame<T>(GameObject root, Vector2 panelSize) where T : UiKit.Popups.GenericPopupUi, new()
+    internal static (T Popup, Engine.Ui.Image Panel) Frame<T>(GameObject root, Vector2 panelSize) where T : UiKit.Popups.GenericPopupUi, new()
     {
         var frame = PopupTemplates.PopupFrame<T>(root, panelSize);
         frame.Popup.Animator!.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         return frame;
     }
 
-    private static void Title(Transform panel, string key) => Text(panel, "Title", key, new Vector2(0f, 220f), new Vector2(700f, 110f), 64f);
+    internal static void Title(Transform panel, string key) => Text(panel, "Title", key, new Vector2(0f, 220f), new Vector2(700f, 110f), 64f);
 
-    private static UITextLocalizer Text(Transform parent, string name, string key, Vector2 offset, Vector2 size, float fontSize) =>
+    internal static UITextLocalizer Text(Transform parent, string name, string key, Vector2 offset, Vector2 size, float fontSize) =>
         LocalizedUi.Label(parent, name, key, offset, size, fontSize, ShellUi.DarkInk).GetComponent<UITextLocalizer>()!;
 
-    private static Engine.Ui.Widgets.Button Button(Transform parent, string name, string key, Vector2 offset, string sprite) =>
+    internal static Engine.Ui.Widgets.Button Button(Transform parent, string name, string key, Vector2 offset, string sprite) =>
         LocalizedUi.Button(parent, name, key, offset, ButtonSize, sprite);
 }

@@ -17,6 +17,7 @@ using Garvo.Level.Boosters;
 using Garvo.Level.EndSequence;
 using Garvo.Level.Hud;
 using Garvo.MiniGames.Framework;
+using Garvo.Supers.Templates;
 using Garvo.Tutorial;
 using Garvo.UiKit.Scrim;
 
@@ -58,9 +59,11 @@ public static class GameplaySceneTemplate
         var hud = BuildHud(root, level, width, height);
         level.GarvoGameBoard = GameplayBoardTemplate.AddBoard(root, level, camera, hud.FrenzMeterTarget, hud.CoinCounterTarget);
         level.GameplayBgAnimator = level.GarvoGameBoard.GameObject.AddComponent<Animator>();
-        level.GameplayBgAnimator.Controller = LevelAnimators.Backdrop("GameplayBoard");
-        HudTemplate.Build(level.HudGameplayCanvas!.Transform, level);
+        level.GameplayBgAnimator.Controller = LevelEndAnimations.Out("GameplayBackground", isCanvas: false);
+        var boardGlow = HudTemplate.BuildBoardGlow(level.GarvoGameBoard.Transform, width, height);
+        HudTemplate.Build(level.HudGameplayCanvas!.Transform, level, boardGlow);
         HudTemplate.BuildTimerLine(root, level, width, height);
+        EffectsTemplate.Build(root, level, width, height);
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
         AddCameras(root, level);
@@ -124,7 +127,7 @@ public static class GameplaySceneTemplate
         LevelViewTemplates.BuildEndView(viewObject, view);
         view.Match3Controller = level;
         view.ScrimCanvas = level.ScrimCanvas;
-        view.BoardBgAnimator = level.GameplayBgAnimator;
+        view.BoardBgAnimator = level.GarvoGameBoard!.Transform.Find(HudTemplate.BoardGlowName)?.GameObject.GetComponent<Animator>();
         view.GemFlyToSpawnPosition = Place(root, "GemFlyToSpawnPosition", new Vector3(width / 2f, height + 1f, 0f));
         view.HardCurrencyAnimator = HudTemplate.CoinDisplay(viewObject.Transform);
         return view;
@@ -139,10 +142,28 @@ public static class GameplaySceneTemplate
         level.UiCamera.ClearFlags = CameraClearFlags.Nothing;
         level.UiCamera.Depth = 10f;
         level.Super2dCamera = SuperCamera(root, "Super2dCamera", SuperInteractionPrompt.Super2DCameraTag);
+        FrameLikeTheBoard(level.Super2dCamera, level.GameplayCameraComponent!);
         level.SuperPerspectiveCamera = SuperCamera(root, "SuperPerspectiveCamera", SuperInteractionPrompt.Super3DCameraTag);
-        level.SuperPerspectiveCamera.Orthographic = false;
+        ShowSuperArt(level.SuperPerspectiveCamera);
         level.PerspectiveCameraSuperSpawnTransform = Place(level.SuperPerspectiveCamera.GameObject, "SuperSpawn", Vector3.Zero);
-        level.SuperSkippingFeedbackUI = root.World.CreateObject("SuperSkippingFeedback", root.Transform);
+        level.SuperSkippingFeedbackUI = SuperSkipFeedbackTemplate.Build(root.World.CreateObject("SuperSkippingFeedback", root.Transform));
+    }
+
+    /// <summary>The super 2-D camera sees what the board's camera sees, so the prompts it places land on the board.</summary>
+    private static void FrameLikeTheBoard(Camera camera, Camera board)
+    {
+        camera.Transform.Position = board.Transform.Position;
+        camera.OrthographicSize = board.OrthographicSize;
+    }
+
+    /// <summary>The super's 3-D art, drawn over the board from in front of the super camera, its figure only while a super runs.</summary>
+    private static void ShowSuperArt(Camera camera)
+    {
+        camera.Orthographic = false;
+        camera.CullingMask = 1 << Layers.InGame3DMib;
+        camera.ClearFlags = CameraClearFlags.DepthOnly;
+        camera.Depth = 5f;
+        camera.Enabled = true;
     }
 
     private static Camera SuperCamera(GameObject root, string name, string tag)

@@ -24,6 +24,7 @@ namespace Garvo.Level.Templates;
 public static class HudTemplate
 {
     public const string ShuffleKey = "Hud_Shuffle";
+    public const string BoardGlowName = "BoardGlow";
     public static readonly Color ScoreInk = new(1f, 0.95f, 0.7f);
     public static readonly Color ClockInk = new(0.16f, 0.12f, 0.25f);
     public static readonly Color FrenzFill = new(1f, 0.45f, 0.2f);
@@ -37,7 +38,7 @@ public static class HudTemplate
     public static readonly Vector2 MibDisplayPosition = new(350f, -700f);
 
     /// <summary>Builds the HUD's parts under <paramref name="frame"/> and binds them to <paramref name="level"/>.</summary>
-    public static void Build(Transform frame, Match3Controller level)
+    public static void Build(Transform frame, Match3Controller level, Animator boardGlow)
     {
         var score = frame.GameObject.AddComponent<GameScoreUi>();
         score.Match3Controller = level;
@@ -47,7 +48,7 @@ public static class HudTemplate
         coins.Follow(() => level.CoinsController?.NumCoins ?? 0);
         var tokens = Counter(frame, "Tokens", new Vector2(250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Star);
         tokens.Follow(() => level.CollectedCollectiblesController?.CurrentValue ?? 0);
-        BuildFrenzBar(frame, level);
+        BuildFrenzBar(frame, level, boardGlow);
         BuildSuperMeter(frame, level);
         BuildMibDisplay(frame, level);
         var notice = ShellUi.Rect(frame, "ShuffleNotice", Vector2.Zero, new Vector2(900f, 200f));
@@ -56,6 +57,19 @@ public static class HudTemplate
         var shuffled = notice.GameObject.AddComponent<ShuffledPopupUi>();
         shuffled.Match3Controller = level;
         shuffled.Animator = Animate(notice.GameObject, LevelAnimators.Cue("ShuffleNotice", "Shuffle"));
+    }
+
+    /// <summary>A glow behind the board, lit while frenz mode is on and in the bonus.</summary>
+    public static Animator BuildBoardGlow(Transform board, int width, int height)
+    {
+        var glow = board.GameObject.World.CreateObject(BoardGlowName, board);
+        glow.Transform.LocalPosition = new Vector3((width - 1) / 2f, (height - 1) / 2f, 0.5f);
+        glow.Transform.LocalScale = new Vector3(width + 0.8f, height + 0.8f, 1f);
+        var sprite = glow.AddComponent<SpriteRenderer>();
+        sprite.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Puff);
+        sprite.Color = FrenzFill.WithAlpha(0f);
+        sprite.SortingOrder = -10;
+        return Animate(glow, LevelAnimators.Backdrop("BoardGlow"));
     }
 
     /// <summary>The line around the board that tints in the last seconds, and its warning shock.</summary>
@@ -127,7 +141,7 @@ public static class HudTemplate
         timer.AddTimeAnimator = Animate(cue.GameObject, LevelAnimators.Cue("AddedTime", timer.AddTimeTextTriggerParamName));
     }
 
-    private static void BuildFrenzBar(Transform frame, Match3Controller level)
+    private static void BuildFrenzBar(Transform frame, Match3Controller level, Animator boardGlow)
     {
         var bar = ShellUi.Panel(frame, "FrenzBar", FrenzBarPosition, FrenzBarSize, ArtNames.PanelDark);
         var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, FrenzBarSize - new Vector2(12f, 12f));
@@ -139,7 +153,7 @@ public static class HudTemplate
         meter.Match3Controller = level;
         meter.Slider = slider;
         meter.BarAnim = Animate(bar.GameObject, LevelAnimators.FrenzBar());
-        meter.BoardAnim = level.GameplayBgAnimator;
+        meter.BoardAnim = boardGlow;
         meter.FrenzActivateSoundFx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.SuperBooster);
     }
 

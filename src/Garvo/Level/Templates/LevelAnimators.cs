@@ -85,22 +85,30 @@ public static class LevelAnimators
         return controller;
     }
 
-    /// <summary>The background and the board: "Active" (frenz on the background), "FrenzActive" (on the board), "Fill", "Warning", "IsBonus" and the results' "Out".</summary>
+    /// <summary>
+    /// The glow behind the board: "Active" or "FrenzActive" (frenz mode) make it pulse, "IsBonus" holds it bright;
+    /// "Fill" flashes it and "Warning" makes it flicker. It animates its renderer's alpha.
+    /// </summary>
     public static AnimatorController Backdrop(string name)
     {
         var controller = new AnimatorController(name).AddBool("Active").AddBool("FrenzActive").AddTrigger("Fill").AddBool("Warning")
-            .AddBool("IsBonus").AddTrigger(PostLevel.PostLevelPopup.OutTrigger);
+            .AddBool("IsBonus");
         var layer = controller.AddLayer("Base");
-        var idle = layer.AddState("Idle", Pose("Idle", 1f));
-        var glow = layer.AddState("Frenz", Breathe("Frenz", 0.9f, 1.01f));
-        var bonus = layer.AddState("Bonus", Breathe("Bonus", 1.2f, 1.015f));
-        idle.AddTransition(glow).If("Active");
-        idle.AddTransition(glow).If("FrenzActive");
-        glow.AddTransition(idle).IfNot("Active").IfNot("FrenzActive");
+        var idle = layer.AddState("Idle", Glow("Idle", 0f, 0f, 0f));
+        var fill = layer.AddState("Fill", new AnimationClip("Fill", 0.3f).Alpha("", AnimationCurve.Smooth((0f, 0f), (0.1f, 0.3f), (0.3f, 0f))));
+        var frenz = layer.AddState("Frenz", Glow("Frenz", 0.35f, 0.7f, 0.8f));
+        var warning = layer.AddState("Warning", Glow("Warning", 0.15f, 0.6f, 0.25f));
+        var bonus = layer.AddState("Bonus", Glow("Bonus", 0.6f, 0.8f, 1.2f));
         layer.AddAnyStateTransition(bonus).If("IsBonus");
         bonus.AddTransition(idle).IfNot("IsBonus");
-        // The results take over: the board sinks back from whatever it was doing.
-        layer.AddAnyStateTransition(layer.AddState("Out", LevelEndAnimations.OutClip(isCanvas: false))).If(PostLevel.PostLevelPopup.OutTrigger);
+        idle.AddTransition(fill).If("Fill");
+        fill.AddTransition(idle).WithExitTime(1f);
+        idle.AddTransition(frenz).If("Active");
+        idle.AddTransition(frenz).If("FrenzActive");
+        frenz.AddTransition(warning).If("Warning");
+        warning.AddTransition(frenz).IfNot("Warning");
+        frenz.AddTransition(idle).IfNot("Active").IfNot("FrenzActive");
+        warning.AddTransition(idle).IfNot("Active").IfNot("FrenzActive");
         return controller;
     }
 
@@ -279,6 +287,10 @@ public static class LevelAnimators
 
     private static AnimationClip Breathe(string name, float seconds, float peak) => new AnimationClip(name, seconds, loop: true)
         .UniformScale("", AnimationCurve.Smooth((0f, 1f), (seconds / 2f, peak), (seconds, 1f)));
+
+    private static AnimationClip Glow(string name, float low, float high, float seconds) => seconds <= 0f
+        ? new AnimationClip(name, 0f).Alpha("", Constant(low))
+        : new AnimationClip(name, seconds, loop: true).Alpha("", AnimationCurve.Smooth((0f, low), (seconds / 2f, high), (seconds, low)));
 
     private static AnimationClip Fade(string name, float from, float to, float seconds) => new AnimationClip(name, seconds)
         .CanvasGroupAlpha("", seconds <= 0f ? Constant(to) : AnimationCurve.Smooth((0f, from), (seconds, to)));

@@ -16,8 +16,8 @@ using Color = Garvo.Engine.Maths.Color;
 namespace Garvo.Level.Templates;
 
 /// <summary>
-/// The level's views: the ready-go intro (made when the level starts), the end view (in the scene) and the frenz
-/// stinger. The first two draw over the scrim.
+/// The level's views: the ready-go intro (made when the level starts), the frenz banner and the end view (in the
+/// scene). The ready-go and the end view draw over the scrim.
 /// </summary>
 public static class LevelViewTemplates
 {

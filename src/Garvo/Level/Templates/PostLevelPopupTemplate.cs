@@ -53,7 +53,10 @@ public static class PostLevelPopupTemplate
         popup.PopupAnimator.Controller = LevelEndAnimations.Popup();
         var dim = ShellUi.Fill(root.Transform, "Dim", Dim);
         dim.GameObject.AddComponent<Button>().OnClick.AddListener(popup.OnClick);
-        var panel = ShellUi.Panel(root.Transform, "Panel", new Vector2(0f, 40f), new Vector2(860f, 1240f)).Transform;
+        var panelImage = ShellUi.Panel(root.Transform, "Panel", new Vector2(0f, 40f), new Vector2(860f, 1240f));
+        // A tap anywhere but the continue button reaches the dim screen behind, which skips the results.
+        panelImage.RaycastTarget = false;
+        var panel = panelImage.Transform;
         LocalizedUi.Label(panel, "Title", "Results_Title", new Vector2(0f, 500f), new Vector2(760f, 140f), 96f, ShellUi.Ink);
         popup.ScoreUi = BuildTally(panel);
         popup.CoinResultsTransform = BuildCoins(panel, popup);

@@ -115,7 +115,7 @@ public sealed class HeartSystem : Component
 
         var due = (int)Math.Floor(Math.Abs((float)(next.TotalSeconds / SecondsPerHeart(_heartData)))) + 1;
         var record = StartTransactionEvent(TransactionEventName.EnergyRefill, "HeartSystemTimeRefill", TransactionType.Periodic);
-        AddHeartsFromTransform(Math.Min(due, MaxRegenHearts - CurrentNumberOfHearts), true, null, record);
+        AddHearts(Math.Min(due, MaxRegenHearts - CurrentNumberOfHearts), true, null, record, HeartChangeReason.Regeneration);
     }
 
     /// <summary>The record's seconds per heart; a record swapped in after binding without a usable one keeps the bound period.</summary>
@@ -161,7 +161,11 @@ public sealed class HeartSystem : Component
 
     public bool AddHearts(int count, bool restartClock, TransactionEventData record) => AddHeartsFromTransform(count, restartClock, null, record);
 
-    public bool AddHeartsFromTransform(int count, bool restartClock, Transform? origin, TransactionEventData record)
+    public bool AddHeartsFromTransform(int count, bool restartClock, Transform? origin, TransactionEventData record) =>
+        AddHearts(count, restartClock, origin, record, HeartChangeReason.Purchase);
+
+    /// <summary>Regenerated hearts say so, so the hub's counter ticks them instead of flying them in.</summary>
+    private bool AddHearts(int count, bool restartClock, Transform? origin, TransactionEventData record, HeartChangeReason reason)
     {
         if (_heartData is null || count < 0)
         {
@@ -182,7 +186,7 @@ public sealed class HeartSystem : Component
         }
 
         UpdateFullHeartsNotification();
-        EventNumHeartsChanged?.Invoke(HeartChangeReason.Purchase, origin);
+        EventNumHeartsChanged?.Invoke(reason, origin);
         SendHeartTransactionEvent(CurrentNumberOfHearts - before, record);
         return true;
     }

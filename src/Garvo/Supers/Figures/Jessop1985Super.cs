@@ -33,6 +33,12 @@ public sealed class Jessop1985Super : AddTimeSuper
         return base.CreateSuperCommandSequence();
     }
 
+    /// <summary>Flames still burning when the level goes (a new board in the gallery) go with the super.</summary>
+    protected override void OnDestroy()
+    {
+        if (BoardFlames is { } flames) World.Destroy(flames);
+    }
+
     private IEnumerator BurnOut(GameObject flames)
     {
         yield return new WaitForSeconds(FlamesSeconds);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Garvo.App.Templates;
-using Garvo.Art;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Curves;
@@ -8,7 +7,6 @@ using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Physics;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
 using Garvo.MiniGames.Framework;
 using Garvo.Supers.Figures;
 
@@ -41,57 +39,14 @@ public static class PuffnelParts
         var controller = interaction.AddComponent<PuffnelInteractiveController>();
         controller.DelayBeforeDeactivation = 0.6f;
         controller.TapInstructionText = ShellUi.AdaptedLabel(interaction.Transform, "Instruction", new Vector2(0f, -260f), new Vector2(520f, 80f), 44f, ShellUi.Ink);
-        var meter = ShellUi.Panel(interaction.Transform, "TimerMeter", new Vector2(0f, -340f), new Vector2(96f, 96f), ArtNames.Star);
-        meter.Type = ImageType.Filled;
-        meter.FillMethod = FillMethod.Radial360;
-        var timer = meter.GameObject.AddComponent<InteractionTimer>();
-        timer.TapTimerMeter = meter;
-        timer.Animator = meter.GameObject.AddComponent<Animator>();
-        timer.Animator.Controller = TimerAnimations();
-        controller.Timer = timer;
+        controller.Timer = MiniGamePartTemplates.Timer(root.World.CreateObject("Timer", interaction.Transform), new Vector2(0f, -340f));
         interaction.SetActive(false);
         return controller;
     }
 
-    /// <summary>The meter pops in on "show" and shrinks away on "hide".</summary>
-    private static AnimatorController TimerAnimations()
-    {
-        var controller = new AnimatorController("InteractionTimer").AddTrigger("show").AddTrigger("hide");
-        var layer = controller.AddLayer("Base");
-        var hidden = layer.AddState("Hidden", new AnimationClip("Hidden", 0f).UniformScale("", AnimationCurve.Constant(0f, 0f, 0f)));
-        var show = layer.AddState("Show", new AnimationClip("Show", 0.25f).UniformScale("", AnimationCurve.EaseInOut(0f, 0f, 0.25f, 1f)));
-        var hide = layer.AddState("Hide", new AnimationClip("Hide", 0.2f).UniformScale("", AnimationCurve.EaseInOut(0f, 1f, 0.2f, 0f)));
-        layer.AddAnyStateTransition(show).If("show");
-        layer.AddAnyStateTransition(hide).If("hide");
-        hide.AddTransition(hidden).WithExitTime(1f);
-        return controller;
-    }
-
-    /// <summary>A tap marker that pulses over the belly while "IsActive" is set.</summary>
-    private static SuperInteractionPrompt Prompt(GameObject root)
-    {
-        var promptObject = root.World.CreateObject("Prompt", root.Transform);
-        var prompt = promptObject.AddComponent<SuperInteractionPrompt>();
-        prompt.Type = SuperInteractionPrompt.PromptType.TapQuickly;
-        prompt.TapSpace = SuperInteractionPrompt.DynamicTapSpace.Super3D;
-        var tap = root.World.CreateObject("Tap", promptObject.Transform).AddComponent<ShapeRenderer>();
-        tap.Shape = ShapeKind.Circle;
-        tap.Size = new Vector2(0.8f, 0.8f);
-        tap.Color = ShellUi.Ink.WithAlpha(0.85f);
-        tap.SortingLayerName = Board.Pieces.Block.InFrontOfBlocksLayer;
-        tap.SortingOrder = 600;
-        prompt.DynamicTapParent = tap.Transform;
-        var controller = new AnimatorController("SuperInteractionPrompt").AddBool("IsActive").AddInt("InteractionType");
-        var layer = controller.AddLayer("Base");
-        var off = layer.AddState("Off", new AnimationClip("Off", 0f).UniformScale("Tap", AnimationCurve.Constant(0f, 0f, 0f)));
-        var on = layer.AddState("Tapping", new AnimationClip("Tapping", 0.6f, loop: true)
-            .UniformScale("Tap", AnimationCurve.Smooth((0f, 1f), (0.15f, 0.7f), (0.6f, 1f))));
-        off.AddTransition(on).If("IsActive");
-        on.AddTransition(off).IfNot("IsActive");
-        prompt.Animator = promptObject.AddComponent<Animator>();
-        prompt.Animator.Controller = controller;
-        return prompt;
-    }
+    private static SuperInteractionPrompt Prompt(GameObject root) =>
+        MiniGamePartTemplates.Prompt(root.World.CreateObject("Prompt", root.Transform),
+            SuperInteractionPrompt.PromptType.TapQuickly, SuperInteractionPrompt.DynamicTapSpace.Super3D);
 
     /// <summary>A ring in the figure's colour that bursts out on "SuperActivated".</summary>
     private static Animator Burst(GameObject root, Color colour)

@@ -28,7 +28,7 @@ public sealed class SuperTemplateBuilder<TSuper, TConfig>(string mibId) where TS
     public const string SignalTrackName = "Signals";
 
     /// <summary>Where the model stands in front of the super camera the super hangs under.</summary>
-    public static readonly Vector3 ModelPosition = new(0f, -1.2f, 6f);
+    public static readonly Vector3 ModelPosition = new(0f, 1.8f, 9f);
 
     private readonly List<(float Time, string Handler, object? Argument)> _signals = new();
     private Func<int, TConfig> _configs = _ => throw new InvalidOperationException("A super needs its configs.");
@@ -100,20 +100,21 @@ public sealed class SuperTemplateBuilder<TSuper, TConfig>(string mibId) where TS
         return director;
     }
 
-    /// <summary>"Active" while the super runs: the model bobs; the triggers its supers set play a short hop.</summary>
+    /// <summary>The model shows only while "Active" is set, bobbing; the triggers its supers set play a short hop.</summary>
     private static AnimatorController SuperAnimatorController(string[] triggers)
     {
         var controller = new AnimatorController("MibSuper").AddBool(MibSuperParameters.Active);
         var layer = controller.AddLayer("Base");
-        var idle = layer.AddState("Idle", new AnimationClip("Idle", 0f));
+        var idle = layer.AddState("Idle", new AnimationClip("Idle", 0f).Active(ModelName, (0f, false)));
         var active = layer.AddState("Active", new AnimationClip("Active", 0.8f, loop: true)
+            .Active(ModelName, (0f, true))
             .UniformScale(ModelName, AnimationCurve.Smooth((0f, 1f), (0.4f, 1.08f), (0.8f, 1f))));
         idle.AddTransition(active).If(MibSuperParameters.Active);
         active.AddTransition(idle).IfNot(MibSuperParameters.Active);
         foreach (var trigger in triggers)
         {
             controller.AddTrigger(trigger);
-            var hop = layer.AddState(trigger, new AnimationClip(trigger, 0.4f).Position(ModelName, null,
+            var hop = layer.AddState(trigger, new AnimationClip(trigger, 0.4f).Active(ModelName, (0f, true)).Position(ModelName, null,
                 AnimationCurve.Smooth((0f, ModelPosition.Y), (0.2f, ModelPosition.Y + 0.6f), (0.4f, ModelPosition.Y))));
             layer.AddAnyStateTransition(hop).If(trigger);
             hop.AddTransition(active).WithExitTime(1f);

@@ -8,9 +8,14 @@ namespace Garvo.Supers.Templates;
 /// <summary>Serves the built supers at their figures' super addresses ("MibSupers/{MibId}Super.template").</summary>
 public static class SuperTemplates
 {
-    /// <summary>Registers every built super not yet served; before the figure art's stand-ins, which then keep out of their way.</summary>
+    /// <summary>
+    /// Registers every built super not yet served, before the figure art's stand-ins, which then keep out of their
+    /// way; and the shared parts of super assets under their own names.
+    /// </summary>
     public static void Register(AssetSystem assets)
     {
+        foreach (var part in MiniGamePartTemplates.All.Append(SuperResultsPopupTemplate.Template).Append(SuperScrimTemplate.For(Engine.Maths.Color.White)))
+            if (!assets.Code.TryGetEntry(part.Name, out _)) assets.Code.Register(part.Name, () => part, RemoteAssetsDownloader.MibSupersLabel);
         foreach (var (mibId, template) in FigureSuperTemplates.All)
         {
             var address = Address(mibId);

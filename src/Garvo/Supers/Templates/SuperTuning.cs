@@ -1,4 +1,6 @@
 using Garvo.Board.Model;
+using Garvo.MiniGames.Framework;
+using Garvo.Player;
 
 namespace Garvo.Supers.Templates;
 
@@ -11,7 +13,31 @@ public static class SuperTuning
     public const int BoardSize = 8;
     private const float Centre = (BoardSize - 1) / 2f;
 
-    public static int PieceBudget(int level, int rarityBonus = 0) => 10 + 2 * (level - 1) + rarityBonus;
+    public static int PieceBudget(int level, Rarity rarity = Rarity.Common) => 10 + 2 * (level - 1) + RarityBonus(rarity);
+
+    /// <summary>A fifth of the piece budget, for supers that make powerups.</summary>
+    public static int PowerupBudget(int level, Rarity rarity = Rarity.Common) => PieceBudget(level, rarity) / 5;
+
+    /// <summary>The piece budget by the grade of a super with an interaction.</summary>
+    public static PerformanceIntValues GradedPieceBudget(int level, Rarity rarity = Rarity.Common)
+    {
+        var budget = PieceBudget(level, rarity);
+        return new PerformanceIntValues
+        {
+            NoInput = (int)MathF.Round(budget * 0.5f),
+            Good = (int)MathF.Round(budget * 0.75f),
+            Great = budget,
+            Perfect = (int)MathF.Round(budget * 1.3f),
+        };
+    }
+
+    private static int RarityBonus(Rarity rarity) => rarity switch
+    {
+        Rarity.Rare => 1,
+        Rarity.Epic => 2,
+        Rarity.Legendary => 3,
+        _ => 0,
+    };
 
     /// <summary>The first <paramref name="count"/> cells of the two-wide cross through the board's centre, nearest first.</summary>
     public static BoardPositionArray Cross(int count) => Take(AllCells().Where(c => IsCentral(c.x) || IsCentral(c.y)), count,

@@ -36,7 +36,9 @@ public sealed class SfxLibrary
     public const string EventBonus = "EventBonus";
     public const string Applause = "Applause";
     public const string FinalScore = "FinalScore";
+    public const string CapsuleOpen = "CapsuleOpen";
     public const int CascadeSteps = 8;
+    public const int BreakRungs = SoundEffectSynthesizer.BreakLadderSteps;
 
     private readonly AudioClipLibrary _clips;
     private readonly Dictionary<string, Sfx> _effects = new(StringComparer.Ordinal);
@@ -70,10 +72,15 @@ public sealed class SfxLibrary
         Add(EventBonus, SynthesizedSounds.EventBonus, 0.9f, 0f);
         Add(Applause, SynthesizedSounds.Applause, 0.8f, 0f);
         Add(FinalScore, SynthesizedSounds.FinalScore, 0.9f, 0f);
+        Add(CapsuleOpen, SynthesizedSounds.CapsuleOpen, 0.8f, 0.03f);
         for (var step = 1; step <= CascadeSteps; step++) Add(CascadeName(step), SynthesizedSounds.Cascade(step), 0.9f, 0f);
+        for (var rung = 1; rung <= BreakRungs; rung++) Add(BreakRungName(rung), SynthesizedSounds.BreakRung(rung), 0.8f, 0f);
     }
 
     public IEnumerable<string> Names => _effects.Keys;
+
+    /// <summary>The effect for rung <paramref name="rung"/> (1 = lowest) of the figure-break ladder.</summary>
+    public static string BreakRungName(int rung) => $"Break{rung}";
 
     /// <summary>The effect for the n-th cascade step of one move; steps past the last repeat the highest.</summary>
     public static string CascadeName(int step) => $"Cascade{Math.Clamp(step, 1, CascadeSteps)}";

@@ -1,6 +1,8 @@
+using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui.Text;
 using Garvo.UiKit.Localization;
+using Garvo.UiKit.Text;
 
 namespace Garvo.UiKit.Widgets;
 
@@ -13,65 +15,86 @@ public enum TickType
 }
 
 /// <summary>
-/// A number text that counts its shown number towards a target over one tick duration, written
-/// with the language's number formatting (abbreviated from a threshold, or through a format string).
+/// A number text that counts its shown number towards a target over one tick duration, written with the language's
+/// number formatting (abbreviated above a threshold, else through an optional format), to every text target it has:
+/// a UI text, a 3-D text and a text adapter, those not set found on its own object.
 /// </summary>
 public sealed class TickingIntTextField : Component
 {
-    private int _target;
-    private float _shown;
+    private long _value;
+    private float _internalValue;
     private float _tickSpeed;
+    private bool _targetsLookedUp;
 
     public UiText? Display { get; set; }
+    public TextRenderer? Display3D { get; set; }
+    public ZanrowTextAdapter? Adapter { get; set; }
     public float TickDuration { get; set; } = 0.5f;
     public TickType TickType { get; set; } = TickType.TickAll;
+    public bool AbbreviateNumber { get; set; } = true;
     public long AbbreviateFrom { get; set; } = 1_000_000;
+    public int AbbreviateDecimalPlaces { get; set; } = 1;
     public string? FormatString { get; set; }
 
-    /// <summary>The number on screen, whole.</summary>
-    public int ShownValue => (int)MathF.Round(_shown);
+    /// <summary>The shown number, rounded half to even; above 2^24 it moves in steps of more than one.</summary>
+    public long DisplayedValue => (long)MathF.Round(_internalValue, MidpointRounding.ToEven);
 
-    public int Value
+    public long Value
     {
-        get => _target;
+        get => _value;
         set
         {
-            _target = value;
-            var blocked = (value < _shown && TickType == TickType.TickUpOnly) || (value > _shown && TickType == TickType.TickDownOnly);
+            _value = value;
+            var blocked = (value < _internalValue && TickType == TickType.TickUpOnly) || (value > _internalValue && TickType == TickType.TickDownOnly);
             if (blocked || TickDuration <= 0f)
             {
                 _tickSpeed = 0f;
-                _shown = value;
-                WriteText();
+                _internalValue = value;
+                UpdateDisplay();
                 return;
             }
-            _tickSpeed = MathF.Abs(value - _shown) / TickDuration;
+
+            _tickSpeed = MathF.Abs(value - _internalValue) / TickDuration;
         }
     }
 
-    public void JumpToValue(int value)
+    public void JumpToValue(long value)
     {
-        _target = value;
-        _shown = value;
+        _value = value;
+        _internalValue = value;
         _tickSpeed = 0f;
-        WriteText();
+        UpdateDisplay();
     }
+
+    public void UpdateDisplay()
+    {
+        LookUpTargets();
+        var shown = DisplayedValue;
+        var text = AbbreviateNumber && shown > AbbreviateFrom
+            ? Localizer.GetAbbreviatedNumber(shown, AbbreviateDecimalPlaces)
+            : string.IsNullOrWhiteSpace(FormatString) ? Localizer.LocalizeNumber(shown) : string.Format(FormatString, Localizer.LocalizeNumber(shown));
+        if (Display is not null) Display.Text = text;
+        if (Display3D is not null) Display3D.Text = text;
+        if (Adapter is not null) Adapter.Text = text;
+    }
+
+    protected override void OnEnable() => UpdateDisplay();
 
     protected override void Update()
     {
-        if (_tickSpeed <= 0f || _shown == _target) return;
+        if (_tickSpeed <= 0f || _internalValue == _value) return;
         var step = _tickSpeed * Time.DeltaTime;
-        _shown = _shown < _target ? MathF.Min(_shown + step, _target) : MathF.Max(_shown - step, _target);
-        if (_shown == _target) _tickSpeed = 0f;
-        WriteText();
+        _internalValue = _internalValue < _value ? MathF.Min(_internalValue + step, _value) : MathF.Max(_internalValue - step, _value);
+        if (_internalValue == _value) _tickSpeed = 0f;
+        UpdateDisplay();
     }
 
-    private void WriteText()
+    private void LookUpTargets()
     {
+        if (_targetsLookedUp) return;
+        _targetsLookedUp = true;
         Display ??= GetComponent<UiText>();
-        if (Display is null) return;
-        long shown = ShownValue;
-        var number = shown >= AbbreviateFrom ? Localizer.GetAbbreviatedNumber(shown, 1) : Localizer.LocalizeNumber(shown);
-        Display.Text = FormatString is null ? number : string.Format(FormatString, number);
+        Display3D ??= GetComponent<TextRenderer>();
+        Adapter ??= GetComponent<ZanrowTextAdapter>();
     }
 }

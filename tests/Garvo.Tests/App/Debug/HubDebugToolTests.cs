@@ -14,8 +14,15 @@ namespace Garvo.Tests.App.Debug;
 public sealed class HubDebugToolTests : IDisposable
 {
     private readonly DebugToolsWorld _world = new();
+    private readonly QuitCounter _quits = new();
 
-    public void Dispose() => _world.Dispose();
+    public HubDebugToolTests() => Garvo.Foundation.Services.ServiceLocator.Set<Garvo.Platform.Device.IApplicationLifetime>(_quits);
+
+    public void Dispose()
+    {
+        Garvo.Foundation.Services.ServiceLocator.Remove<Garvo.Platform.Device.IApplicationLifetime>();
+        _world.Dispose();
+    }
 
     [Fact]
     public void TheCoinButtonsChangeTheCoinsAtOnce()
@@ -107,7 +114,7 @@ public sealed class HubDebugToolTests : IDisposable
 
         Assert.Equal(["ExecuteCloudScript", "UnlinkCustomID"], _world.Backend.Calls.Select(c => c.Call).Where(c => c is "ExecuteCloudScript" or "UnlinkCustomID"));
         Assert.Equal(0, _world.Coins);
-        Assert.True(_world.World.QuitRequested);
+        Assert.Equal(1, _quits.Count);
     }
 
     [Fact]
@@ -120,7 +127,7 @@ public sealed class HubDebugToolTests : IDisposable
         _world.Step(4);
 
         Assert.Equal(500, _world.Coins);
-        Assert.False(_world.World.QuitRequested);
+        Assert.Equal(0, _quits.Count);
     }
 
     [Fact]
@@ -151,6 +158,23 @@ public sealed class HubDebugToolTests : IDisposable
             panel.GetComponentsInChildren<Garvo.App.Scenes.SceneSwitch>(true).Select(s => s.SceneName));
     }
 
+    [Fact]
+    public void StartUpsPlacerPutsThePanelOnTheHubRootOnce()
+    {
+        DebugTools.StartOverlays(_world.World);
+        _world.Step();
+        var scenes = (Garvo.App.Scenes.SceneController)Garvo.Foundation.Services.ServiceLocator.Get<Garvo.App.Scenes.ISceneController>()!;
+
+        scenes.LoadScene(Garvo.App.Scenes.SceneNames.MainHubScene);
+        _world.Step(2);
+        scenes.LoadScene(Garvo.App.Scenes.SceneNames.MainHubScene);
+        _world.Step(2);
+
+        var hub = scenes.GetActiveRoot(Garvo.App.Scenes.SceneNames.MainHubScene)!;
+        var placement = Assert.Single(hub.GetComponentsInChildren<InstantiateIfCheat>(true));
+        Assert.NotNull(placement.Instance!.GetComponentInChildren<DebugUi>(true));
+    }
+
     private Button WipeButton()
     {
         var holder = _world.World.CreateObject("Wipe");
@@ -158,5 +182,12 @@ public sealed class HubDebugToolTests : IDisposable
         holder.AddComponent<DebugClearPlayerDataOnClick>();
         _world.Step();
         return button;
+    }
+
+    private sealed class QuitCounter : Garvo.Platform.Device.IApplicationLifetime
+    {
+        public int Count { get; private set; }
+
+        public void Quit() => Count++;
     }
 }

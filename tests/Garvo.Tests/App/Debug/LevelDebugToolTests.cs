@@ -126,3 +126,37 @@ public sealed class LevelDebugToolTests : IDisposable
         return (level, panel);
     }
 }
+
+/// <summary>A soak run on the real level, automatic player, results popup and scene controller.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class SoakRunOnTheLevelTests : IDisposable
+{
+    private readonly LevelTestWorld _world = new();
+
+    public void Dispose()
+    {
+        AiController.AiActive = false;
+        if (Garvo.Level.Debug.MetricsRecorder.Instance is { } recorder) _world.World.Destroy(recorder.GameObject);
+        _world.World.Time.TimeScale = 1f;
+        _world.Dispose();
+    }
+
+    [Fact]
+    public void TwoLevelsPlayThemselvesThroughTheirResultsToTheMetrics()
+    {
+        DebugTools.RegisterPopups();
+        var hubReturns = 0;
+        _world.Shell.SceneController.SceneLoaded += name => hubReturns += name == Garvo.App.Scenes.SceneNames.MainHubScene ? 1 : 0;
+        var controller = _world.World.CreateObject(AiController.SceneObjectName).AddComponent<AiController>();
+        controller.Init(gamesToPlay: 2, moveDelay: 0.2f, gameSpeed: 4f);
+
+        _world.StepUntil(() => Garvo.App.Popups.PopupManager.Instance?.CurrentPopup is MetricsLogPopup, 120f);
+
+        Assert.Equal(2, hubReturns);
+        var metrics = (MetricsLogPopup)Garvo.App.Popups.PopupManager.Instance!.CurrentPopup!;
+        var gamesRow = metrics.ContentTransform!.GetChild(0).GameObject.GetComponent<LogEntry>()!;
+        Assert.Equal(("Games Played", "2"), (gamesRow.LabelText!.Text, gamesRow.ValueText!.Text));
+        Assert.False(AiController.AiActive);
+        Assert.Equal(1f, _world.World.Time.TimeScale);
+    }
+}

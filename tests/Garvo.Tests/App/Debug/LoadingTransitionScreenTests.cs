@@ -42,6 +42,7 @@ public sealed class LoadingTransitionScreenTests : IDisposable
 
         _world.Host.StepSeconds(0.9f);
         Assert.Empty(_scenes.Loaded);
+        Assert.Equal(1f, screen.GetComponent<CanvasGroup>()!.Alpha);
         _world.Host.StepSeconds(0.2f);
 
         Assert.Equal([SceneNames.Gameplay], _scenes.Loaded);

@@ -1,7 +1,9 @@
 using Garvo.App.Debug;
 using Garvo.App.Debug.Templates;
+using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.Foundation.Services;
+using Garvo.Level.Debug;
 using Garvo.Tests.Player;
 
 namespace Garvo.Tests.App.Debug;
@@ -11,13 +13,11 @@ public sealed class SoakRunTests : IDisposable
 {
     private readonly DebugToolsWorld _world = new();
     private readonly FakeScenes _scenes = new();
-    private readonly RecordingMetrics _metrics = new();
     private readonly List<float> _gameplayLoadTimes = [];
 
     public SoakRunTests()
     {
         ServiceLocator.Set<ISceneController>(_scenes);
-        ServiceLocator.Set<ISoakMetrics>(_metrics);
         _scenes.SceneLoaded += name =>
         {
             if (name == SceneNames.Gameplay) _gameplayLoadTimes.Add(_world.World.Time.Time);
@@ -26,8 +26,8 @@ public sealed class SoakRunTests : IDisposable
 
     public void Dispose()
     {
-        ServiceLocator.Remove<ISoakMetrics>();
         AiController.AiActive = false;
+        if (MetricsRecorder.Instance is { } recorder) _world.World.Destroy(recorder.GameObject);
         _world.World.Time.TimeScale = 1f;
         _world.Dispose();
     }
@@ -48,7 +48,7 @@ public sealed class SoakRunTests : IDisposable
         _world.Step();
         Assert.Equal(0.25f, AiController.TimePerMove);
         Assert.Equal(3f, _world.World.Time.TimeScale);
-        Assert.Equal(1, _metrics.Started);
+        Assert.NotNull(MetricsRecorder.Instance);
 
         var returns = new List<float>();
         for (var game = 1; game <= games; game++)
@@ -59,10 +59,10 @@ public sealed class SoakRunTests : IDisposable
             if (game < games) _world.Host.StepSeconds(1.2f / 3f);
         }
 
-        _world.Step();
+        _world.Step(2);
         Assert.True(controller.IsDestroyed);
         Assert.False(AiController.AiActive);
-        Assert.Equal(1, _metrics.Stopped);
+        Assert.IsType<MetricsLogPopup>(PopupManager.Instance!.CurrentPopup);
         Assert.Equal(0.5f, _world.World.Time.TimeScale);
         Assert.Equal(games, _gameplayLoadTimes.Count);
         Assert.All(returns.Zip(_gameplayLoadTimes.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.999f, 1.06f));
@@ -85,14 +85,31 @@ public sealed class SoakRunTests : IDisposable
         Assert.Null(_world.World.FindObjectOfType<AiController>());
     }
 
-    private sealed class RecordingMetrics : ISoakMetrics
+    [Fact]
+    public void TheMetricsOfARunWithoutGamesShowEverySectionInOrderEvenFilledBeforeThePopupShows()
     {
-        public int Started { get; private set; }
+        var popup = _world.Make<MetricsLogPopup>(MetricsLogTemplates.Popup);
+        var recorder = MetricsRecorder.StartMetricsSession(_world.World)!;
+        popup.GameObject.SetActive(false);
 
-        public int Stopped { get; private set; }
+        popup.DisplayMetrics(recorder);
 
-        public void StartSession() => Started++;
+        var none = float.NaN.ToString(System.Globalization.CultureInfo.CurrentCulture);
+        var (max, min) = (int.MinValue.ToString(), int.MaxValue.ToString());
+        Assert.Equal(
+        [
+            "Games Played=0@0", "#Scores", $"Average Score={none}@1", $"Max Score={max}@1", $"Min Score={min}@1", "_",
+            "#Mibs Cleared", $"Average Mibs Cleared={none}@1", $"Max Mibs Cleared={max}@1", $"Min Mibs Cleared={min}@1", "_",
+            "#Super Activations", $"Average Super Activations={none}@1", $"Max Super Activations={max}@1", $"Min Super Activations={min}@1", "_",
+            "#Coins", $"Average Coins={none}@1", $"Max Coins={max}@1", $"Min Coins={min}@1",
+            "#Mystery Boxes", "_", "#Mibs Collected",
+        ], popup.ContentTransform!.Children.Select(Describe));
+    }
 
-        public void StopSession() => Stopped++;
+    private static string Describe(Garvo.Engine.Scene.Transform row)
+    {
+        if (row.GameObject.GetComponent<LogEntry>() is { } entry)
+            return $"{entry.LabelText!.Text}={entry.ValueText!.Text}@{entry.Contents!.OffsetMin.X / entry.Indentation}";
+        return row.GameObject.GetComponentInChildren<Garvo.Engine.Ui.Text.UiText>(true) is { } heading ? "#" + heading.Text : "_";
     }
 }

@@ -51,10 +51,10 @@ public sealed class SceneControllerTests : IDisposable
         _shell.Step(2);
         Assert.Equal(new[] { SceneNames.Splash, SceneNames.Title }, RootNames());
 
-        controller.LoadScene(SceneNames.MainHubScene);
+        controller.LoadScene(SceneNames.FirstPlayFtue);
         _shell.Step(2);
-        Assert.Equal(new[] { SceneNames.MainHubScene }, RootNames());
-        Assert.Equal(new[] { SceneNames.MainHubScene }, controller.ActiveSceneNames);
+        Assert.Equal(new[] { SceneNames.FirstPlayFtue }, RootNames());
+        Assert.Equal(new[] { SceneNames.FirstPlayFtue }, controller.ActiveSceneNames);
     }
 
     [Fact]
@@ -119,7 +119,7 @@ public sealed class SceneControllerTests : IDisposable
         controller.LoadScene(SceneNames.Gameplay);
         _shell.Step(2);
         Assert.False(SceneController.JustReturnedFromGameplay);
-        controller.LoadScene(SceneNames.MainHubScene);
+        controller.LoadScene(SceneNames.FirstPlayFtue);
         Assert.True(SceneController.JustReturnedFromGameplay);
         _shell.Step(2);
         controller.LoadSceneAdditive(SceneNames.Title);
@@ -193,11 +193,11 @@ public sealed class SceneControllerTests : IDisposable
     [Fact]
     public void RootsAlreadyInTheScene_AreAdoptedUnderTheirConfiguredName()
     {
-        var existing = _shell.World.Instantiate(SceneRootTemplates.All.First(t => t.Name == SceneNames.MainHubScene));
-        existing.Name = SceneNames.MainHubScene;
+        var existing = _shell.World.Instantiate(SceneRootTemplates.All.First(t => t.Name == SceneNames.FirstPlayFtue));
+        existing.Name = SceneNames.FirstPlayFtue;
         var controller = MakeController();
-        Assert.True(controller.IsSceneActive(SceneNames.MainHubScene));
-        Assert.Same(existing.GetComponent<SceneRoot>(), controller.GetActiveRoot(SceneNames.MainHubScene));
+        Assert.True(controller.IsSceneActive(SceneNames.FirstPlayFtue));
+        Assert.Same(existing.GetComponent<SceneRoot>(), controller.GetActiveRoot(SceneNames.FirstPlayFtue));
         controller.LoadScene(SceneNames.Gameplay);
         _shell.Step(2);
         Assert.True(existing.IsDestroyed);

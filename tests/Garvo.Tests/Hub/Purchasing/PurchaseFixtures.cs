@@ -122,6 +122,7 @@ public sealed class PurchaseWorld : IDisposable
 
     public PurchaseWorld(bool start = true)
     {
+        Garvo.Backend.Requests.AsyncRequestBase.ResetQueue();
         Player.Host.FrameTime = 0.25f;
         Runner = Player.Host.World.CreateObject("Runner").AddComponent<IAnnounceToPurchaseService>();
         Player.Host.Step();

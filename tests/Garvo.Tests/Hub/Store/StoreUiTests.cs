@@ -26,6 +26,7 @@ public sealed class StoreUiTests : IDisposable
     {
         GameConfig.CreateInstance(BuiltInResources.FromDefaultLocation());
         StoreDataService.ResetForTests();
+        Garvo.Foundation.Services.ServiceLocator.Remove<Garvo.Rewards.ILuckyBoxService>();
         PurchaseManager.UseCatalogForTests([
             Catalogue(PurchaseWorld.Sku, "CoinPack", 1000), Catalogue("coins_none", "CoinPack", null),
             Box("box_silver", "SilverMystery", "Silver Box"), Box("box_gold", "GoldMystery", "Gold Box"), Box("box_lucky", "LuckyMystery", "Lucky Box"),

@@ -1,3 +1,4 @@
+using Garvo.App.Scenes;
 using Garvo.Backend;
 using Garvo.Backend.Requests;
 using Garvo.Backend.ScriptApi;
@@ -106,6 +107,36 @@ public sealed class LevelAgainstServerTests : IAsyncLifetime
 
         Assert.Equal(500, save.Coins);
         Assert.Equal(0, save.PlayerStatistics!.NumGamesPlayed);
+    }
+
+    [Fact]
+    public void AfterOneLevelTheServersRecordHoldsWhatTheDeviceBooked()
+    {
+        var tracker = _world.Player.Tracker;
+        GameStarter.TryStartGame(_world.Shell.SceneController);
+        StepUntil(() => _world.Level is not null);
+        var level = _world.Level!;
+        var ended = false;
+        level.GameplayEnded += () => ended = true;
+        StepUntil(() => ended);
+        var collectible = tracker.PlayerCollectiblesTracker.GetNextCollectibleId()!.Value;
+        tracker.PlayerCollectiblesTracker.LogRaffleBagDraw(LevelTestWorld.SelectedMib, collectible);
+        level.CollectedCollectiblesController.AddCollectible(collectible);
+        level.CoinsController.NumCoins = 33;
+        level.ScoreController.Score = 2718;
+
+        StepUntil(() => level.PostLevelPopup is { IsResultsFinished: true });
+        level.PostLevelPopup!.OnContinueClicked();
+        StepUntil(() => _reports.PendingCount == 0 && _world.Shell.SceneController.IsSceneActive(SceneNames.MainHubScene));
+        (int Coins, long Best, int Games, int Held) device = (tracker.PlayerData!.NumCoins, tracker.GetSelectedMibHighScore(), tracker.NumGamesPlayed,
+            tracker.PlayerCollectiblesTracker.GetNumCollectiblesForMibId(LevelTestWorld.SelectedMib, collectible));
+        var save = Save();
+
+        Assert.Equal((500 + 33, 2718L, 1, 1), device);
+        Assert.Equal(device.Coins, save.Coins);
+        Assert.Equal(device.Best, save.MibStatistics![LevelTestWorld.SelectedMib].Highscore);
+        Assert.Equal(device.Games, save.PlayerStatistics!.NumGamesPlayed);
+        Assert.Equal(device.Held, save.Collectibles!.Values.Sum());
     }
 
     private SaveUserData Save()

@@ -45,6 +45,20 @@ public sealed class LevelFlowTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAPlaceForTheFigureTheStartGoesOnWithoutIt()
+    {
+        // Set before the level's first frame, when it loads its figure.
+        var level = _world.LoadLevel();
+        level.HudUi!.MibSpawnTransform = null;
+        var started = false;
+        level.GameplayStarted += () => started = true;
+
+        _world.StepUntil(() => started, 10f);
+
+        Assert.Null(level.PlayerMib);
+    }
+
+    [Fact]
     public void PlayTimeCountsOnlyWhileTheClockRunsWithInputOn()
     {
         var level = _world.LoadLevel();

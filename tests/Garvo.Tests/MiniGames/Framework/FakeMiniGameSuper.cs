@@ -17,9 +17,9 @@ internal sealed class FakeMiniGameSuper : Component, IMiniGameSuper
 
     public void ShowInstructions(string localizationKey) => Instructions.Add(localizationKey);
 
-    public void Start() => SuperStarted?.Invoke();
+    public void RaiseStarted() => SuperStarted?.Invoke();
 
-    public void Finish() => SuperFinished?.Invoke();
+    public void RaiseFinished() => SuperFinished?.Invoke();
 }
 
 /// <summary>A board that puts one cell on every 100 screen pixels.</summary>

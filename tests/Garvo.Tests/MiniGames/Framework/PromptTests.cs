@@ -53,14 +53,14 @@ public class PromptTests
         Assert.True(prompt.Animator!.GetBool("IsActive"));
         Assert.Equal(4, prompt.Animator.GetInteger("InteractionType"));
 
-        super.Start();
+        super.RaiseStarted();
         _host.Step();
         Assert.True(Vector3.Distance(new Vector3(102f, 4f, 0f), prompt.DynamicTapParent.Position) < 1e-3f);
 
-        super.Finish();
+        super.RaiseFinished();
         Assert.False(prompt.Animator.GetBool("IsActive"));
         target.Position = new Vector3(-1f, 0f, 0f);
-        super.Start();
+        super.RaiseStarted();
         _host.Step();
         Assert.True(Vector3.Distance(new Vector3(102f, 4f, 0f), prompt.DynamicTapParent.Position) < 1e-3f);
     }

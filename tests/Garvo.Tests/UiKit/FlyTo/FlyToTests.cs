@@ -84,18 +84,18 @@ public sealed class FlyToTests
         var counter = _fixture.Counter(100);
         _fixture.Host.Step();
         var ticker = counter.TickingIntTextField!;
-        Assert.Equal(100, ticker.ShownValue);
-        var shownAtLastArrival = -1;
+        Assert.Equal(100, ticker.DisplayedValue);
+        var shownAtLastArrival = -1L;
         counter.AllFlyTosReachedDestination += () => shownAtLastArrival = ticker.Value;
 
         counter.Amount = 160;
         Assert.True(counter.IsOnFlyToLayer);
         _fixture.Host.Step(5);
-        Assert.Equal(100, ticker.ShownValue);
+        Assert.Equal(100, ticker.DisplayedValue);
         _fixture.Host.Step(30);
 
         Assert.Equal(160, shownAtLastArrival);
-        Assert.Equal(160, ticker.ShownValue);
+        Assert.Equal(160, ticker.DisplayedValue);
         Assert.Equal(160, counter.PreviouslyAcknowledgedAmount);
     }
 
@@ -113,7 +113,7 @@ public sealed class FlyToTests
         Assert.True(counter.IsOnFlyToLayer);
         _fixture.Host.StepSeconds(1.5f);
 
-        Assert.Equal(40, counter.TickingIntTextField!.ShownValue);
+        Assert.Equal(40, counter.TickingIntTextField!.DisplayedValue);
         Assert.False(counter.IsOnFlyToLayer);
     }
 
@@ -127,9 +127,9 @@ public sealed class FlyToTests
         counter.CheckForChangeOnStart = check;
         _fixture.Host.Step();
 
-        Assert.Equal(shownAtStart, counter.TickingIntTextField!.ShownValue);
+        Assert.Equal(shownAtStart, counter.TickingIntTextField!.DisplayedValue);
         _fixture.Host.StepSeconds(2f);
-        Assert.Equal(150, counter.TickingIntTextField.ShownValue);
+        Assert.Equal(150, counter.TickingIntTextField.DisplayedValue);
     }
 
     [Fact]
@@ -158,7 +158,7 @@ public sealed class FlyToTests
 
         Assert.True(done());
         Assert.Equal(0, counter.WaitingForFlyTosToArrive);
-        Assert.Equal(130, counter.TickingIntTextField!.ShownValue);
+        Assert.Equal(130, counter.TickingIntTextField!.DisplayedValue);
     }
 
     /// <summary>A counter that waits for an explicit spawn instead of following its value.</summary>

@@ -21,9 +21,9 @@ public sealed class TickingIntTextFieldTests
 
         field.Value = target;
         _scene.Host.StepSeconds(0.25f);
-        Assert.Equal(halfway, field.ShownValue);
+        Assert.Equal(halfway, field.DisplayedValue);
         _scene.Host.StepSeconds(0.3f);
 
-        Assert.Equal(target, field.ShownValue);
+        Assert.Equal(target, field.DisplayedValue);
     }
 }

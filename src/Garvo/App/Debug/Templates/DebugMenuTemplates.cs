@@ -49,7 +49,7 @@ public static class DebugMenuTemplates
         menu.RefreshTagsButton = DebugWidgets.Button(frame, "RefreshTagsButton", "Refresh tags", new Vector2(SideX, -160f), SideButtonSize);
         menu.TagLayoutTransform = DebugWidgets.RowsList(frame, "Tags", new Vector2(FieldX, -250f), new Vector2(560f, 260f));
         menu.TagElementTemplate = TagRow;
-        menu.CohortGroups = DebugWidgets.Label(frame, "Cohorts", string.Empty, new Vector2(SideX, -420f), new Vector2(340f, 420f), 18f, ShellUi.DarkInk);
+        menu.CohortGroups = DebugWidgets.Label(frame, "Cohorts", string.Empty, new Vector2(SideX, -480f), new Vector2(340f, 560f), 15f, ShellUi.DarkInk);
         menu.RefreshCurrentEventButton = DebugWidgets.Button(frame, "RefreshEventButton", "Refresh event", new Vector2(FieldX, -460f), FieldSize);
         menu.AutomatedTestingButton = DebugWidgets.Button(frame, "AutomatedTestingButton", "Automated testing", new Vector2(FieldX, -560f), FieldSize);
         menu.TransactionViewerButton = DebugWidgets.Button(frame, "TransactionViewerButton", "Transactions", new Vector2(FieldX, -660f), FieldSize);

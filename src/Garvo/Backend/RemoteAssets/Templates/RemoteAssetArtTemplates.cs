@@ -14,7 +14,7 @@ namespace Garvo.Backend.RemoteAssets.Templates;
 /// <summary>
 /// The figure art served by content address: every figure's generated model at its collection art address (label
 /// "collectionArt") and its super art at its super address (label "mibSupers"), kept in step with the figure
-/// database as it fills, and its full-body thumbnails at its collection and score-road picture addresses.
+/// database as it fills.
 /// </summary>
 public static class RemoteAssetArtTemplates
 {
@@ -62,16 +62,7 @@ public static class RemoteAssetArtTemplates
         {
             Add(assets, definition.CollectionArtTemplateAddress, Model(definition), RemoteAssetsDownloader.CollectionArtLabel);
             Add(assets, definition.SuperTemplateAddress, Super(definition), RemoteAssetsDownloader.MibSupersLabel);
-            AddSprite(assets, definition.CollectionHubThumbnailAddress, () => FigureThumbnails.FullBody(definition.MibId, definition.Color.ToString(), definition.ColorDetail));
-            AddSprite(assets, definition.MegaScoreThumbnailPath, () => FigureThumbnails.Pose(definition.MibId, definition.Color.ToString(), definition.ColorDetail));
         }
-    }
-
-    private static void AddSprite(AssetSystem assets, string address, Func<Sprite> sprite)
-    {
-        if (assets.Code.TryGetEntry(address, out _)) return;
-        var rendered = new Lazy<Sprite>(sprite);
-        assets.Code.Register(address, () => rendered.Value);
     }
 
     private static void Add(AssetSystem assets, string address, Template template, string label)

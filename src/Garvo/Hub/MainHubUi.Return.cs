@@ -1,0 +1,193 @@
+using Garvo.App.Popups;
+using Garvo.App.Slides;
+using Garvo.Backend.Social;
+using Garvo.Foundation.Commands;
+using Garvo.Foundation.Commands.Presentation;
+using Garvo.Foundation.Commands.Steps;
+using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
+using Garvo.Hub.MainHub;
+using Garvo.Hub.Popups;
+using Garvo.Hub.Rating;
+using Garvo.Hub.TopHud;
+using Garvo.Player.Trackers;
+using Garvo.Rewards;
+using Garvo.Tutorial;
+using Garvo.UiKit.FlyTo;
+
+namespace Garvo.Hub;
+
+/// <summary>
+/// The return handling: coins earned fly in, a new best score plays, then the hub opens what the previous
+/// screen asked for. Hub input stays blocked until its last step.
+/// </summary>
+public sealed partial class MainHubUi
+{
+    public const float DelayBeforeReturnToMainHubStart = 0.025f;
+    public const float DelayBeforeCoinSequence = 0.35f;
+    public const float DelayBeforeReturnControl = 0.25f;
+    public const float DelayBeforeScoreRoadAutoOpen = 0.25f;
+
+    private bool _startedFtue;
+    private bool _wasQuestLevelUpCompleted;
+    private bool _shownInstantPreLevelScreen;
+
+    private static PlayerProgressTracker Tracker => PlayerProgressTracker.Instance;
+
+    /// <summary>The first handling after the hub loads; a failure is logged and leaves the hub usable.</summary>
+    private void StartReturnHandling()
+    {
+        try
+        {
+            ProcessReturnToMainHub(true);
+        }
+        catch (Exception exception)
+        {
+            Scribbet.Error("An error occurred initializing part of the Main Hub sequence: " + exception.Message + ", " + exception.StackTrace, Source);
+            EnableInput();
+        }
+    }
+
+    private void OnAllPopupsOrSlidesHidden() => ProcessReturnToMainHub(false);
+
+    private void ProcessReturnToMainHub(bool isReturningFromAnotherScene)
+    {
+        var flow = Tracker.PlayerGameFlowController;
+        if (!Tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.ThirdHubCollectCollectionReward)) flow.NumStarsEarnedSinceLastSequence = 0;
+        if (!TopHudController.ShouldShowStarLevelIncreaseSequence()) TopHudController?.StarLevelMiniUi?.UpdateDisplay();
+
+        if (IgnoreReturnToMainHub || PopupManager.Instance is { PopupOpen: true } || SlideManager.Instance is { SlideOpen: true })
+        {
+            JustReturnedFromGameplay = false;
+            return;
+        }
+
+        if (TryShowInstantEventSlide()) return;
+
+        IsSequenceActive = true;
+        IsDragAllowed = false;
+        var sequence = new CommandSequence();
+        var playsNewHighScore = BuildReturnSequence(sequence, isReturningFromAnotherScene);
+        sequence.CommandsCompleted += OnSequenceCommandsComplete;
+        sequence.Execute();
+        if (!playsNewHighScore && !_startedFtue) ActOnReturnType();
+        ReturnToMainHubType = ReturnToMainHubType.Normal;
+    }
+
+    /// <summary>Back from a level while an event's gameplay is on, the event's slide opens at once, once per hub load.</summary>
+    private bool TryShowInstantEventSlide()
+    {
+        if (!JustReturnedFromGameplay || _shownInstantPreLevelScreen || FtueSequence.FtueActive
+            || !Tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.ThirdHubCollectCollectionReward)
+            || ServiceLocator.Get<Events.IGarvoEventService>()?.IsCurrentEventGameplayActive(false) != true)
+        {
+            return false;
+        }
+
+        EnableInput();
+        ShowPreLevelSlide(true);
+        _shownInstantPreLevelScreen = true;
+        return true;
+    }
+
+    /// <summary>Builds the steps; answers whether a new best score will play.</summary>
+    private bool BuildReturnSequence(CommandSequence sequence, bool isReturningFromAnotherScene)
+    {
+        sequence.AddCommand(new SetMainHubInputEnabledCommand(this, false));
+        sequence.AddCommand(new DelayCommand(this, DelayBeforeReturnToMainHubStart));
+        if (CoinFlyToUi is { } coins)
+        {
+            sequence.AddCommand(new StartFlyTosListeningCommand { FlyToCounter = coins });
+            if (coins.ShouldSpawnFlyTos)
+            {
+                sequence.AddCommand(new DelayCommand(this, DelayBeforeCoinSequence));
+                sequence.AddCommand(new SpawnFlyTosIfValueChangedCommand(coins));
+            }
+        }
+
+        var playsNewHighScore = AddNewHighScoreSteps(sequence);
+        if (ShowLuckyBoxCompleteAnim)
+        {
+            sequence.AddCommand(PlayBoxCompletionAnimation);
+            ShowLuckyBoxCompleteAnim = false;
+        }
+
+        Tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence = 0;
+        sequence.AddCommand(new DelayCommand(this, DelayBeforeReturnControl));
+        sequence.AddCommand(new SetMainHubInputEnabledCommand(this, true));
+        if (isReturningFromAnotherScene) sequence.AddCommand(new ProcessBufferedDeepLinkCommand(ServiceLocator.Get<IGarvoDeepLinkListener>()));
+        return playsNewHighScore;
+    }
+
+    private bool AddNewHighScoreSteps(CommandSequence sequence)
+    {
+        if (Tracker.NewMibHighScore is not { } record || !Tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.ThirdHubMegaScore))
+        {
+            Tracker.NewMibHighScore = null;
+            return false;
+        }
+
+        if (ScoreRoadMiniUi is null) Scribbet.Error("_scoreRoadMiniUi is null!", Source);
+        ScoreRoadMiniUi?.PrepareForNewMibHighScoreSequence(record);
+        sequence.AddCommand(new EnsureMainHubIsOnTabCommand(this, MainHubTab.Play));
+        sequence.AddCommand(new PlayNewMibHighScoreSequenceCommand(ScoreRoadMiniUi));
+        return true;
+    }
+
+    private void PlayBoxCompletionAnimation() => Scribbet.Log("The lucky box is complete.", Source);
+
+    private void ActOnReturnType()
+    {
+        switch (ReturnToMainHubType)
+        {
+            case ReturnToMainHubType.PreLevelScreen:
+                OpenPreLevelSlide();
+                break;
+            case ReturnToMainHubType.CoinsStore:
+                GoToCoinsStore();
+                break;
+            case ReturnToMainHubType.HeartStore:
+                PopupManager.Instance?.ShowPopup<PurchaseHeartsPopup>(true);
+                break;
+            case ReturnToMainHubType.MysteryBoxStore:
+                GoToMysteryBoxStore();
+                break;
+        }
+    }
+
+    private void OnSequenceCommandsComplete()
+    {
+        if (ServiceLocator.Get<FacebookAuthenticationService>() is { IsAuthenticated: true } && !Tracker.FacebookFirstLoginRewardClaimed)
+            Tracker.GiveFirstFacebookLoginReward();
+        if (PopupManager.Instance is { PopupOpen: true }) return;
+        if (!FtueSequence.FtueActive)
+        {
+            if (FtueStarter?.TryStartFtues() == true)
+            {
+                _startedFtue = true;
+            }
+            else
+            {
+                OfferWhatFollowsAReturn();
+                _wasQuestLevelUpCompleted = false;
+            }
+        }
+
+        IsSequenceActive = false;
+        IsDragAllowed = true;
+    }
+
+    /// <summary>The first of the rate prompt and the box reminder that applies; event transitions and the sunset notice come with their screens.</summary>
+    private void OfferWhatFollowsAReturn()
+    {
+        if (_wasQuestLevelUpCompleted && !Tracker.IsFeatureUnlockLevel(Tracker.QuestLevel) && RateAppService.CanShowRatePromptPopup())
+        {
+            RateAppService.ShowRatePromptPopup(null);
+            return;
+        }
+
+        if (!JustReturnedFromGameplay) return;
+        BuyMibBoxReminderManager.TryShowMibBoxReminder();
+        JustReturnedFromGameplay = false;
+    }
+}

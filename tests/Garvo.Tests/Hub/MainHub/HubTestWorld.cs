@@ -1,0 +1,64 @@
+using Garvo.App.Scenes;
+using Garvo.Backend.ScriptApi;
+using Garvo.Foundation.Services;
+using Garvo.Hub;
+using Garvo.Hub.TopHud;
+using Garvo.Platform.Backend;
+using Garvo.Tests.Backend;
+using Garvo.Tests.Level.Flow;
+
+namespace Garvo.Tests.Hub.MainHub;
+
+/// <summary>The level's test world with a scripted backend, able to load the real hub scene.</summary>
+public sealed class HubTestWorld : IDisposable
+{
+    public const string MatchAnswer = """{"CollectibleIdQueue": [], "MatchId": "m-1"}""";
+
+    public HubTestWorld(bool tutorialsDone = true)
+    {
+        ResetHub();
+        Level = new LevelTestWorld(tutorialsDone: tutorialsDone);
+        Backend.On("GetTitleData", _ => new GetTitleDataResult(new Dictionary<string, string>()));
+        Backend.OnScript(request => Script(request.FunctionName));
+        ServiceLocator.Set<IBackendClient>(Backend);
+        ServiceLocator.Set<IGarvoServerApi>(new GarvoServerApi(Backend, "0.8.0", Pending.Enqueue));
+    }
+
+    public LevelTestWorld Level { get; }
+    public FakeBackendClient Backend { get; } = new();
+    public PendingDeliveries Pending { get; } = new();
+
+    /// <summary>The answer of each script function by name; the match start by default.</summary>
+    public Dictionary<string, string> Answers { get; } = new(StringComparer.Ordinal) { ["requestMatchStart"] = MatchAnswer };
+
+    public MainHubUi Hub => MainHubUi.Instance!;
+
+    public int Requests(string function) => Backend.RequestsOf<ExecuteCloudScriptRequest>().Count(r => r.FunctionName == function);
+
+    /// <summary>Loads the hub and steps until it has started.</summary>
+    public MainHubUi LoadHub()
+    {
+        Level.Shell.SceneController.LoadScene(SceneNames.MainHubScene);
+        Level.StepUntil(() => MainHubUi.Instance is not null, 2f);
+        Level.Host.Step();
+        return Hub;
+    }
+
+    public void StepSeconds(float seconds) => Level.Host.StepSeconds(seconds);
+
+    public void Dispose()
+    {
+        Pending.Drain();
+        Level.Dispose();
+        ResetHub();
+    }
+
+    private string Script(string? function) => function is not null && Answers.TryGetValue(function, out var answer) ? answer : "{}";
+
+    private static void ResetHub()
+    {
+        MainHubUi.ResetForTests();
+        SoftCurrencyHudUi.ResetForTests();
+        HeartsHudDisplay.ResetForTests();
+    }
+}
