@@ -23,6 +23,7 @@ public sealed class StoreWindowTests(WindowFixture window)
     {
         // Kept: the process-wide stand-ins this start made keep writing into it after the test.
         var folder = Directory.CreateTempSubdirectory("garvo-store-window-");
+        GameRunState.Reset();
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
