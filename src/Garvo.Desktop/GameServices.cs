@@ -140,7 +140,7 @@ public sealed class GameServices : IDisposable
         var setup = new StartupChainSetup(tracker, GameConfig.PlatformGroupConfig, () => StoreDataService.Initialize(world),
             set => ContentLoaders.AddResourceLoadsToLoader(set, world, assets, fileLoaders), assets, pastTitle);
         var chain = new StartupLoaderChain(pastTitle ? setup with { SignIn = _ => new Backend.Loading.SignInLoader() } : setup);
-        chain.ContentLoaded += () => GarvoPurchaseServiceInitializer.Initialize(world);
+        chain.Finished += () => GarvoPurchaseServiceInitializer.Initialize(world);
         chain.Finished += () => Hub.Indicators.Templates.TransactionIndicatorTemplates.Create(world);
         Bootstrap.Prepare(chain);
         if (entry != StartupEntry.PreTitle) Bootstrap.Initialize();

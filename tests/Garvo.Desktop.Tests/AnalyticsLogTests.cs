@@ -9,6 +9,8 @@ using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
 
+using Garvo.Player.Hearts;
+
 namespace Garvo.Desktop.Tests;
 
 /// <summary>The analytics debug view over the placeholder hub, driven headless through its buttons.</summary>
@@ -20,6 +22,8 @@ public sealed class AnalyticsLogTests
     public AnalyticsLogTests()
     {
         AnalyticsForTests.StartIn(_host.World);
+        // The hub under the view shows the hearts, as the game's start-up sets them up.
+        HeartSystem.DefaultWorld = _host.World;
         SceneLauncher.Register(_host.World);
         _host.World.Scenes.Load(AnalyticsLogScene.SceneName);
         _host.Step(3);

@@ -32,13 +32,19 @@ public sealed class StoreWindowTests(WindowFixture window)
         RunUntil(world, input, () => GarvoAuthenticationService.Instance.AuthenticationComplete && PurchaseService.Instance?.PurchaseEnabled() == true
             && world.FindObjectsOfType<StoreCoinsButton>().Any());
         var before = PlayerProgressTracker.Instance.NumCoins;
-        world.FindObjectOfType<StoreUi>()!.ScrollToCoinsStore();
-        window.Run(session => session.RunFrames(world, 5, input));
+        // The cohort service may still reload the coin list, rebuilding its buttons under the tap: tap again until the dialog opens.
+        for (var attempt = 0; attempt < 5 && Button(world, "BuyButton") is null; attempt++)
+        {
+            world.FindObjectOfType<StoreUi>()!.ScrollToCoinsStore();
+            window.Run(session => session.RunFrames(world, 5, input));
+            Tap(world, input, world.FindObjectsOfType<StoreCoinsButton>().First());
+        }
 
-        Tap(world, input, world.FindObjectsOfType<StoreCoinsButton>().First(b => b.Sku.EndsWith("coins_small", StringComparison.Ordinal)));
-        RunUntil(world, input, () => Button(world, "BuyButton") is not null);
+        Assert.NotNull(Button(world, "BuyButton"));
         var dialog = window.Run(session => session.RunFrames(world, 5, input));
         var buy = Button(world, "BuyButton")!;
+        var sku = ((PurchaseService)PurchaseService.Instance!).SkuInProgress!;
+        var coins = (int)Hub.PurchaseManager.GetCatalogItem(sku)!.Bundle!.BundledVirtualCurrencies!["CO"];
         var area = buy.GetComponent<RectTransform>()!.WorldRect;
         var green = PixelAssert.Count(dialog, new Engine.Maths.Color32(77, 204, 77), (int)area.X, WindowFixture.Height - (int)(area.Y + area.Height),
             (int)area.Width, (int)area.Height, tolerance: 60);
@@ -47,7 +53,7 @@ public sealed class StoreWindowTests(WindowFixture window)
         RunUntil(world, input, () => PlayerProgressTracker.Instance.NumCoins > before);
         window.Run(session => session.RunFrames(world, 60, input));
 
-        Assert.Equal(before + 1000, PlayerProgressTracker.Instance.NumCoins);
+        Assert.Equal(before + coins, PlayerProgressTracker.Instance.NumCoins);
         Assert.Empty(new TestStorePendingPurchases(Path.Combine(folder.FullName, TestStorePendingPurchases.FileName)).All);
         Assert.Empty(PurchaseService.Instance!.GetUnfulfilledProducts());
     }
@@ -66,7 +72,7 @@ public sealed class StoreWindowTests(WindowFixture window)
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, $"{what} did not hold in time (signed in: {GarvoAuthenticationService.Instance.AuthenticationComplete}, "
-                + $"purchases: {PurchaseService.Instance?.PurchaseEnabled()}, packs: {world.FindObjectsOfType<StoreCoinsButton>().Count}).");
+                + $"purchases: {PurchaseService.Instance?.PurchaseEnabled()}, packs: {world.FindObjectsOfType<StoreCoinsButton>().Count}, popup: {App.Popups.PopupManager.Instance?.CurrentPopup?.Name}).");
             window.Run(session => session.RunFrames(world, 5, input));
         }
     }

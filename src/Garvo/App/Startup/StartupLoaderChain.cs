@@ -43,9 +43,6 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
     /// <summary>Raised once the content set has finished.</summary>
     public event Action? Finished;
 
-    /// <summary>Raised once the content set's loaders (the store lists and the content file) have reported, before or after the terms gate.</summary>
-    public event Action? ContentLoaded;
-
     /// <summary>The set whose progress the start-up bar shows, or none before the first.</summary>
     public ResourceLoaderContainer? Current { get; private set; }
 
@@ -136,7 +133,6 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
 
     private void OnContentSetFinished()
     {
-        if (!setup.StartedAfterTitleScreen) ContentLoaded?.Invoke();
         SunsetService.Initialize();
         Finished?.Invoke();
         if (setup.Assets is { } assets) LoadRemoteAssets(assets);
