@@ -20,6 +20,7 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>The accounts gallery over the game's own services in the window: a sign-in through the local sheet, then an early-adopter code.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class AccountsGalleryWindowTests(WindowFixture window)
 {
     [WindowFact]

@@ -9,11 +9,10 @@ using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
 
-using Garvo.Player.Hearts;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>The analytics debug view over the placeholder hub, driven headless through its buttons.</summary>
+/// <summary>The analytics debug view over the shell (no player is read, so no hub), driven headless through its buttons.</summary>
 [Collection(AnalyticsLogCollection.Name)]
 public sealed class AnalyticsLogTests
 {
@@ -22,8 +21,6 @@ public sealed class AnalyticsLogTests
     public AnalyticsLogTests()
     {
         AnalyticsForTests.StartIn(_host.World);
-        // The hub under the view shows the hearts, as the game's start-up sets them up.
-        HeartSystem.DefaultWorld = _host.World;
         SceneLauncher.Register(_host.World);
         _host.World.Scenes.Load(AnalyticsLogScene.SceneName);
         _host.Step(3);
@@ -38,7 +35,7 @@ public sealed class AnalyticsLogTests
     }
 
     [Fact]
-    public void TheViewOpensOverTheHubAndItsSwitchesReleaseTheHeldEvents()
+    public void TheViewOpensOverTheShellAndItsSwitchesReleaseTheHeldEvents()
     {
         Assert.True(_host.World.Scenes.LoadedNames.Count > 0);
         Assert.Contains("Terms: not accepted", Popup.StatusText!.Text);

@@ -19,6 +19,7 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>"--scene debug-tools" and the embedded server's debug setting, with the build's debug switch set by the test.</summary>
 [Collection(AnalyticsLogCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class DebugToolsSceneTests
 {
     [Theory]

@@ -20,6 +20,7 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>The game's first start in the window on a fresh data folder, over the game's own services and local server.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class FirstStartWindowTests(WindowFixture window)
 {
     private readonly ScriptedInput _input = new();

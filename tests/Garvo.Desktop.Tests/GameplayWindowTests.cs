@@ -12,6 +12,7 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>A whole level in the window over the game's own services: signed in against the local server, played with drags.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class GameplayWindowTests(WindowFixture window)
 {
     [WindowFact]

@@ -14,6 +14,7 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>The hub over the game's own services in the window: a swipe to each tab, a level from the play tab, and back.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class HubWindowTests(WindowFixture window)
 {
     private readonly ScriptedInput _input = new();

@@ -18,6 +18,7 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>A short level from the hub's Play in the window: it ends with its results, continue comes back, and Play starts the next.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class LevelEndWindowTests(WindowFixture window)
 {
     private const float RoundSeconds = 3f;

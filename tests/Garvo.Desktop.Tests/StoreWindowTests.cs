@@ -16,6 +16,7 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>The shop tab in the window over the game's own services: a coin pack bought through the test store's dialog.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class StoreWindowTests(WindowFixture window)
 {
     [WindowFact]

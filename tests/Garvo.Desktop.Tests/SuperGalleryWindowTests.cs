@@ -12,6 +12,7 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>Kestrin fired in the super gallery, in the window: the scrim darkens the board, the gathered pieces stay bright, and then the board is back.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class SuperGalleryWindowTests(WindowFixture window)
 {
     private const int LiftedColumn = 3;

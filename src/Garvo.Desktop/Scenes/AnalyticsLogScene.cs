@@ -12,7 +12,7 @@ using Garvo.Engine.Ui.Events;
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
-/// The placeholder hub with the analytics debug view open over it, its consent switches shown: a developer's
+/// The hub (once the player is read) with the analytics debug view open over it, its consent switches shown: a developer's
 /// window onto what each channel was handed. Escape closes the view.
 /// </summary>
 public static class AnalyticsLogScene
@@ -21,7 +21,8 @@ public static class AnalyticsLogScene
 
     public static void Build(GameObject root)
     {
-        StartShell(root, [AnalyticsLogTemplates.Entry], SceneNames.MainHubScene);
+        StartShell(root, [AnalyticsLogTemplates.Entry]);
+        LoadSceneWhenPlayerRead.AddTo(root.World, SceneNames.MainHubScene);
         root.AddComponent<OpenAnalyticsLog>();
     }
 

@@ -30,7 +30,8 @@ public static class DebugToolsScene
             return;
         }
 
-        AnalyticsLogScene.StartShell(root, DebugTools.Popups, SceneNames.MainHubScene);
+        AnalyticsLogScene.StartShell(root, DebugTools.Popups);
+        LoadSceneWhenPlayerRead.AddTo(root.World, SceneNames.MainHubScene);
         root.AddComponent<FoldPanelKey>();
     }
 
