@@ -12,8 +12,9 @@ using Garvo.Engine.Ui.Widgets;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>The analytics debug view over the shell (no player is read, so no hub), driven headless through its buttons.</summary>
+/// <summary>The analytics debug view over the shell, driven headless in a process of its own: with no player read there, the hub stays unloaded through its buttons.</summary>
 [Collection(AnalyticsLogCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class AnalyticsLogTests
 {
     private readonly HeadlessHost _host = new(seed: 4);
