@@ -12,7 +12,7 @@ using Garvo.Engine.Ui.Widgets;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>The analytics debug view over the shell, driven headless in a process of its own: with no player read there, the hub stays unloaded through its buttons.</summary>
+/// <summary>The analytics debug view over the shell, driven headless through its buttons; in a process of its own, so no player is read and no hub loads under it.</summary>
 [Collection(AnalyticsLogCollection.Name)]
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class AnalyticsLogTests
