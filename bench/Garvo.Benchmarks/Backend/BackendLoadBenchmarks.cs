@@ -35,13 +35,8 @@ public class BackendLoadBenchmarks
     public async Task StartServerAsync()
     {
         _folder = Path.Combine(Path.GetTempPath(), "garvo-bench", Guid.NewGuid().ToString("N"));
-        _server = await GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = Path.Combine(_folder, "server.db"),
-            ContentFolder = RichPlayerContent(Path.Combine(_folder, "content")),
-            PlayerRateLimit = new RateLimitSettings(1_000_000, 1_000_000),
-            AddressRateLimit = new RateLimitSettings(1_000_000, 1_000_000),
-        });
+        var options = BenchServerOptions.Unthrottled(Path.Combine(_folder, "server.db"));
+        _server = await GarvoServerHost.StartAsync(options with { ContentFolder = RichPlayerContent(Path.Combine(_folder, "content")) });
         for (var i = 0; i < Players; i++)
         {
             _players.Add(await LoadPlayer.SignInAsync(_server.BaseAddress, "load-player-" + i));

@@ -23,12 +23,7 @@ public class BackendRoundTripBenchmarks
     public async Task StartServerAsync()
     {
         _databaseFolder = Path.Combine(Path.GetTempPath(), "garvo-bench", Guid.NewGuid().ToString("N"));
-        _server = await GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = Path.Combine(_databaseFolder, "server.db"),
-            PlayerRateLimit = new RateLimitSettings(1_000_000, 1_000_000),
-            AddressRateLimit = new RateLimitSettings(1_000_000, 1_000_000),
-        });
+        _server = await GarvoServerHost.StartAsync(BenchServerOptions.Unthrottled(Path.Combine(_databaseFolder, "server.db")));
         _client = new HttpBackendClient(new BackendSettings(_server.BaseAddress, "GARVO"));
         await SignInAsync("bench-device");
         await RetrieveSaveDataAsync();

@@ -42,12 +42,7 @@ public class ContentSetBenchmarks
     public void SignIn()
     {
         _folder = Path.Combine(Path.GetTempPath(), "garvo-bench-content", Guid.NewGuid().ToString("N"));
-        _server = GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = Path.Combine(_folder, "server.db"),
-            PlayerRateLimit = new RateLimitSettings(1_000_000, 1_000_000),
-            AddressRateLimit = new RateLimitSettings(1_000_000, 1_000_000),
-        }).GetAwaiter().GetResult();
+        _server = GarvoServerHost.StartAsync(BenchServerOptions.Unthrottled(Path.Combine(_folder, "server.db"))).GetAwaiter().GetResult();
         _host = new HeadlessHost();
         ThreadHelper.Initialize(_host.World);
         GameConfig.CreateInstance(BuiltInResources.FromDefaultLocation());

@@ -27,12 +27,7 @@ public class ReceiptValidationBenchmarks
     public async Task StartServerAsync()
     {
         _databaseFolder = Path.Combine(Path.GetTempPath(), "garvo-bench", Guid.NewGuid().ToString("N"));
-        _server = await GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = Path.Combine(_databaseFolder, "server.db"),
-            PlayerRateLimit = new RateLimitSettings(1_000_000, 1_000_000),
-            AddressRateLimit = new RateLimitSettings(1_000_000, 1_000_000),
-        });
+        _server = await GarvoServerHost.StartAsync(BenchServerOptions.Unthrottled(Path.Combine(_databaseFolder, "server.db")));
         _client = new HttpBackendClient(new BackendSettings(_server.BaseAddress, "GARVO"));
         var login = await _client.LoginWithCustomIdAsync(new LoginWithCustomIdRequest("bench-buyer", true, null));
         if (!login.IsSuccess) throw new InvalidOperationException("Sign-in failed: " + login.Error);
