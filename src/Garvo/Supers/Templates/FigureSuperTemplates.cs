@@ -25,6 +25,7 @@ public static class FigureSuperTemplates
 
     public static IReadOnlyDictionary<string, Func<Template>> All { get; } = new Dictionary<string, Func<Template>>(StringComparer.Ordinal)
     {
+        [BoardSuperTemplatesB.HazmatJessop] = BoardSuperTemplatesB.HazmatJessopSuper,
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
