@@ -26,6 +26,9 @@ public static class FigureSuperTemplates
     public static IReadOnlyDictionary<string, Func<Template>> All { get; } = new Dictionary<string, Func<Template>>(StringComparer.Ordinal)
     {
         [BoardSuperTemplatesB.HazmatJessop] = BoardSuperTemplatesB.HazmatJessopSuper,
+        [BoardSuperTemplatesB.BrideOfBolthew] = BoardSuperTemplatesB.BrideOfBolthewSuper,
+        [BoardSuperTemplatesB.Tarquel] = BoardSuperTemplatesB.TarquelSuper,
+        [BoardSuperTemplatesB.Brimsby] = BoardSuperTemplatesB.BrimsbySuper,
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
