@@ -18,6 +18,9 @@ public sealed class BoardSupersBTests
         [BoardSuperTemplatesB.BrideOfBolthew] = (h, r, _) => RunOffBreaksTheEligiblePiecesOfItsCells(h, r, ConfigOf<BrideOfBolthewSuperConfig>(h).boardPositions),
         [BoardSuperTemplatesB.Tarquel] = (h, r, _) => RunOffBreaksTheEligiblePiecesOfItsCells(h, r, ConfigOf<TarquelSuperConfig>(h).boardPositions),
         [BoardSuperTemplatesB.Brimsby] = BrimsbyBreaksEveryDancerThatFled,
+        [BoardSuperTemplatesB.Velthorn] = VelthornTurnsOtherColoursIntoThePlayers,
+        [BoardSuperTemplatesB.Felgar] = FelgarGivesCoinBonuses,
+        [BoardSuperTemplatesB.Yonker] = YonkerMakesItsPowerups,
     };
 
     public static TheoryData<string, int> Firings()
@@ -72,6 +75,32 @@ public sealed class BoardSupersBTests
         Assert.Equal(SuperTuning.PieceBudget(level), config.NumMibsToClear);
         Assert.Equal(config.NumMibsToClear, results.superNumericEffect);
         Assert.Equal(config.NumMibsToClear, SidewaysBreaks(harness));
+    }
+
+    private static void VelthornTurnsOtherColoursIntoThePlayers(SuperHarness harness, SuperResults results, int level)
+    {
+        var budget = SuperTuning.PieceBudget(level);
+        Assert.Equal(budget, results.superNumericEffect);
+        var turned = harness.Matches.Where(m => m is { MatchType: MatchType.Replacement, ReplaceWithBlockColor: ColorMask.ColorA }).ToList();
+        Assert.Equal(budget, turned.Count);
+        Assert.Equal(budget, harness.DiffAtFinish().Count(c => c.Before!.Color != ColorMask.ColorA && c.After?.Color == ColorMask.ColorA));
+    }
+
+    private static void FelgarGivesCoinBonuses(SuperHarness harness, SuperResults results, int level)
+    {
+        Assert.Equal(SuperTuning.PieceBudget(level), results.superNumericEffect);
+        Assert.Equal(SuperTuning.PieceBudget(level), harness.DiffAtFinish().Count(c => c.Before is { IsCoinBonus: false } && c.After is { IsCoinBonus: true }));
+        Assert.Empty(harness.Matches);
+    }
+
+    private static void YonkerMakesItsPowerups(SuperHarness harness, SuperResults results, int level)
+    {
+        var types = ConfigOf<YonkerSuperConfig>(harness).blocksToSpawn;
+        Assert.Equal(SuperTuning.PowerupBudget(level), types.Length);
+        Assert.Equal(types.Length, results.superNumericEffect);
+        var made = harness.DiffAtFinish().Where(c => c.Before!.Type == BlockType.ColorBlock && c.After?.Type.IsPowerup() == true).ToList();
+        Assert.Equal(types.Order(), made.Select(c => c.After!.Type).Order());
+        Assert.All(made, c => Assert.Contains(new BoardPosition(c.Cell.X, c.Cell.Y), SuperTuning.Ring(24).Positions));
     }
 
     /// <summary>The one-piece breaks that neither fly nor feed the super meter.</summary>
@@ -209,5 +238,46 @@ public sealed class RunOffSuperTests
         Assert.IsType<Garvo.Board.States.IdleState>(block.State);
         Assert.Equal(start, block.Transform.Position);
         Assert.Equal(System.Numerics.Quaternion.Identity, block.Transform.Rotation);
+    }
+}
+
+/// <summary>Yonker's spread picks and its authoring errors.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class YonkerSuperTests
+{
+    [Theory]
+    [InlineData(new[] { BlockType.Rocket, BlockType.Bomb }, new[] { 3, 3, 4, 3 }, new[] { BlockType.Rocket, BlockType.Bomb })]
+    [InlineData(new[] { BlockType.Rocket, BlockType.Bomb, BlockType.Rocket }, new[] { 3, 3 }, new[] { BlockType.Rocket })]
+    public void SideBySideCellsAreTakenInASecondPassAndSpareTypesGoUnused(BlockType[] spawn, int[] cells, BlockType[] made)
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Yonker);
+        harness.UseConfig(new YonkerSuperConfig
+        {
+            blocksToSpawn = spawn,
+            availablePositions = new BoardPositionArray { Positions = cells.Chunk(2).Select(c => new BoardPosition(c[0], c[1])).ToArray() },
+            delayBetweenBlocksBroughtOverScrimAndBlocksToPopwerups = 0.2f,
+        });
+        harness.Fire();
+        var results = harness.RunToFinished();
+
+        Assert.Equal(spawn.Length, results.superNumericEffect);
+        Assert.Equal(made, harness.Matches.Select(m => m.ReplaceWithBlockType));
+        Assert.All(harness.Matches, m => Assert.Equal(ColorMask.Colorless, m.ReplaceWithBlockColor));
+    }
+
+    [Theory]
+    [InlineData(true, "blocksToSpawn for YonkerSuperConfig is empty.")]
+    [InlineData(false, "availablePositions for YonkerSuperConfig is empty.")]
+    public void AnEmptyListIsLoggedAndTheSuperDoesNothing(bool noTypes, string error)
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Yonker);
+        harness.UseConfig(noTypes
+            ? new YonkerSuperConfig { blocksToSpawn = [], availablePositions = SuperTuning.Ring(8) }
+            : new YonkerSuperConfig { blocksToSpawn = [BlockType.Rocket] });
+        harness.Fire();
+        harness.RunToFinished();
+
+        Assert.Contains(harness.World.Log.Errors, e => e.Contains(error));
+        Assert.Empty(harness.Matches);
     }
 }

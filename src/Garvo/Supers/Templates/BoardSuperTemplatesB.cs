@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Audio.Synthesis;
@@ -17,6 +18,9 @@ public static class BoardSuperTemplatesB
     public const string BrideOfBolthew = "BrideOfBolthew";
     public const string Tarquel = "Tarquel";
     public const string Brimsby = "Brimsby";
+    public const string Velthorn = "Velthorn";
+    public const string Felgar = "Felgar";
+    public const string Yonker = "Yonker";
 
     /// <summary>How far the pieces run or flee: off the board from any column.</summary>
     private const float RunDistance = 6f;
@@ -90,6 +94,27 @@ public static class BoardSuperTemplatesB
             MibFleeDelay = 0.3f,
         })
         .Configure((super, art) => super.DanceDirectors = BrimsbyParts.Dances(art))
+        .Build();
+
+    /// <summary>The piece budget of other colours' pieces turn into the player's, one every 0.06 s.</summary>
+    public static Template VelthornSuper() => new SuperTemplateBuilder<VelthornSuper, VelthornSuperConfig>(Velthorn)
+        .Configs(level => new VelthornSuperConfig { SuperStartDelay = 0.4f, numMibsToTransform = SuperTuning.PieceBudget(level), delayPerMib = 0.06f })
+        .Build();
+
+    /// <summary>The piece budget of random pieces become coin-bonus pieces, one every 0.05 s.</summary>
+    public static Template FelgarSuper() => new SuperTemplateBuilder<FelgarSuper, FelgarSuperConfig>(Felgar)
+        .Configs(level => new FelgarSuperConfig { SuperStartDelay = 0.4f, numMibsToTransform = SuperTuning.PieceBudget(level), delayPerTransform = 0.05f })
+        .Build();
+
+    /// <summary>Two to four powerups, rockets and bombs in turn, made from pieces of the two inner rings.</summary>
+    public static Template YonkerSuper() => new SuperTemplateBuilder<YonkerSuper, YonkerSuperConfig>(Yonker)
+        .Configs(level => new YonkerSuperConfig
+        {
+            SuperStartDelay = 0.4f,
+            delayBetweenBlocksBroughtOverScrimAndBlocksToPopwerups = 0.8f,
+            blocksToSpawn = Enumerable.Range(0, SuperTuning.PowerupBudget(level)).Select(i => i % 2 == 0 ? BlockType.Rocket : BlockType.Bomb).ToArray(),
+            availablePositions = SuperTuning.Ring(24),
+        })
         .Build();
 
     private static AnimationCurve RunCurve() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
