@@ -21,6 +21,7 @@ public sealed class BoardSupersBTests
         [BoardSuperTemplatesB.Velthorn] = VelthornTurnsOtherColoursIntoThePlayers,
         [BoardSuperTemplatesB.Felgar] = FelgarGivesCoinBonuses,
         [BoardSuperTemplatesB.Yonker] = YonkerMakesItsPowerups,
+        [BoardSuperTemplatesB.Pelloran] = PelloranBreaksWhatItsPencilsPassed,
     };
 
     public static TheoryData<string, int> Firings()
@@ -101,6 +102,17 @@ public sealed class BoardSupersBTests
         var made = harness.DiffAtFinish().Where(c => c.Before!.Type == BlockType.ColorBlock && c.After?.Type.IsPowerup() == true).ToList();
         Assert.Equal(types.Order(), made.Select(c => c.After!.Type).Order());
         Assert.All(made, c => Assert.Contains(new BoardPosition(c.Cell.X, c.Cell.Y), SuperTuning.Ring(24).Positions));
+    }
+
+    private static void PelloranBreaksWhatItsPencilsPassed(SuperHarness harness, SuperResults results, int level)
+    {
+        var lines = ConfigOf<PelloranSuperConfig>(harness).Positions;
+        Assert.Equal(level == 1 ? 1 : 3, lines.Length);
+        Assert.Equal(lines.Sum(l => l.Positions.Length), results.superNumericEffect);
+        var cells = lines.SelectMany(l => l.Positions).Distinct().ToList();
+        var eligible = cells.Count(p => harness.Before[p.x, p.y] is { Type: BlockType.ColorBlock });
+        Assert.Equal(eligible, harness.Matches.Count(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false }));
+        Assert.Empty(((PelloranSuper)harness.SuperComponent).PencilDictionary);
     }
 
     /// <summary>The one-piece breaks that neither fly nor feed the super meter.</summary>
@@ -279,5 +291,42 @@ public sealed class YonkerSuperTests
 
         Assert.Contains(harness.World.Log.Errors, e => e.Contains(error));
         Assert.Empty(harness.Matches);
+    }
+}
+
+/// <summary>Pelloran's pencils: which cells they pass and when the super ends.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class PelloranSuperTests
+{
+    [Theory]
+    [InlineData(0.3f, 8)]
+    [InlineData(0.6f, 6)]
+    public void APencilStartingHalfACellOrMoreInsideItsLineNeverPassesTheEnds(float inset, int passed)
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Pelloran);
+        var super = (PelloranSuper)harness.SuperComponent;
+        harness.UseConfig(new PelloranSuperConfig { Positions = [BoardShapes.Line(new BoardPosition(0, 2), new BoardPosition(7, 2))] });
+        super.PencilDistanceFromBlocks = inset;
+        var camera = harness.Board.Camera!;
+        var size = camera.OrthographicSize;
+        var place = camera.Transform.Position;
+        harness.Fire();
+
+        Assert.Equal(passed, harness.RunToFinished().superNumericEffect);
+        Assert.Equal(size, camera.OrthographicSize, 3);
+        Assert.True(System.Numerics.Vector3.Distance(place, camera.Transform.Position) < 1e-3f, "the camera is back");
+    }
+
+    [Fact]
+    public void WithoutTheThrowEventNoPencilFliesAndTheSuperStillEndsWithTheCamerasMove()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Pelloran);
+        var super = (PelloranSuper)harness.SuperComponent;
+        super.Pencil = null;
+        harness.Fire();
+
+        Assert.Equal(0, harness.RunToFinished().superNumericEffect);
+        Assert.Empty(harness.Matches);
+        harness.AssertRestored();
     }
 }

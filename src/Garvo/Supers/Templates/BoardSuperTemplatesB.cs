@@ -1,13 +1,7 @@
-using System.Numerics;
 using Garvo.Board.Model;
-using Garvo.Board.Pieces;
 using Garvo.Engine.Animation.Curves;
-using Garvo.Engine.Audio.Synthesis;
-using Garvo.Engine.Graphics;
-using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Supers.Figures;
-using Garvo.UiKit.Audio;
 
 namespace Garvo.Supers.Templates;
 
@@ -21,11 +15,10 @@ public static class BoardSuperTemplatesB
     public const string Velthorn = "Velthorn";
     public const string Felgar = "Felgar";
     public const string Yonker = "Yonker";
+    public const string Pelloran = "Pelloran";
 
     /// <summary>How far the pieces run or flee: off the board from any column.</summary>
     private const float RunDistance = 6f;
-
-    private static readonly Lazy<Sfx> IrradiatedBombSfx = new(() => new Sfx("IrradiatedBomb", [SoundEffectSynthesizer.Bomb()], 0.9f));
 
     /// <summary>Three to six markers spread over a lattice of the piece budget's cells, the heat rising once all are placed.</summary>
     public static Template HazmatJessopSuper() => new SuperTemplateBuilder<HazmatJessopSuper, HazmatJessopSuperConfig>(HazmatJessop)
@@ -38,7 +31,7 @@ public static class BoardSuperTemplatesB
             MibDelayPerUnitDistanceFromCenter = 0.12f,
         })
         .Signal(1.2f, nameof(Figures.HazmatJessopSuper.TimelineSignalHeatMibs))
-        .Configure((super, _) => super.IrradiatedBlockBehaviorTemplate = IrradiationMarker())
+        .Configure((super, _) => super.IrradiatedBlockBehaviorTemplate = BoardSuperProps.IrradiationMarker())
         .Build();
 
     /// <summary>The middle rows, growing with the level, scared off sideways after half a second.</summary>
@@ -117,24 +110,28 @@ public static class BoardSuperTemplatesB
         })
         .Build();
 
+    /// <summary>Pencils along three rows that never cross, eight cells each, about the piece budget in all; the super ends with the camera's move.</summary>
+    public static Template PelloranSuper() => new SuperTemplateBuilder<PelloranSuper, PelloranSuperConfig>(Pelloran)
+        .Configs(level => new PelloranSuperConfig { EndSuperDelay = 0.4f, Positions = PencilLines.Take((SuperTuning.PieceBudget(level) + 4) / 8).ToArray() })
+        .EndType(Framework.SuperEndType.Manual)
+        .Configure((super, art) =>
+        {
+            super.Animation = BoardSuperProps.CameraMove(art.Root, out var tracker);
+            super.CameraTracker = tracker;
+            super.Pencil = BoardSuperProps.Pencil();
+            super.PencilDistanceFromBlocks = 0.3f;
+            super.PencilTravelTime = 0.9f;
+        })
+        .Build();
+
+    private static readonly BoardPositionArray[] PencilLines =
+    [
+        BoardShapes.Line(new BoardPosition(0, 4), new BoardPosition(7, 4)),
+        BoardShapes.Line(new BoardPosition(7, 6), new BoardPosition(0, 6)),
+        BoardShapes.Line(new BoardPosition(7, 1), new BoardPosition(0, 1)),
+    ];
+
     private static AnimationCurve RunCurve() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
 
     private static AnimationCurve Hump() => AnimationCurve.Smooth((0f, 0f), (0.5f, 1f), (1f, 0f));
-
-    /// <summary>The marker copied onto each irradiated piece, its component off until the super switches it on; its heat a hidden halo.</summary>
-    private static Template IrradiationMarker() => new("IrradiationMarker", root =>
-    {
-        var marker = root.AddComponent<IrradiatedBlockBehavior>();
-        marker.Enabled = false;
-        marker.BombSfx = IrradiatedBombSfx.Value;
-        var heat = root.World.CreateObject("Heat", root.Transform);
-        var halo = heat.AddComponent<ShapeRenderer>();
-        halo.Shape = ShapeKind.Circle;
-        halo.Size = new Vector2(1.2f, 1.2f);
-        halo.Color = new Color(1f, 0.45f, 0.1f, 0.45f);
-        halo.SortingLayerName = Block.InFrontOfBlocksLayer;
-        halo.SortingOrder = -1;
-        heat.SetActive(false);
-        marker.HeatMibsVFX = heat;
-    });
 }

@@ -32,6 +32,7 @@ public static class FigureSuperTemplates
         [BoardSuperTemplatesB.Velthorn] = BoardSuperTemplatesB.VelthornSuper,
         [BoardSuperTemplatesB.Felgar] = BoardSuperTemplatesB.FelgarSuper,
         [BoardSuperTemplatesB.Yonker] = BoardSuperTemplatesB.YonkerSuper,
+        [BoardSuperTemplatesB.Pelloran] = BoardSuperTemplatesB.PelloranSuper,
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
