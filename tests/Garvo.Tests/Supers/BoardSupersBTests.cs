@@ -22,6 +22,7 @@ public sealed class BoardSupersBTests
         [BoardSuperTemplatesB.Felgar] = FelgarGivesCoinBonuses,
         [BoardSuperTemplatesB.Yonker] = YonkerMakesItsPowerups,
         [BoardSuperTemplatesB.Pelloran] = PelloranBreaksWhatItsPencilsPassed,
+        [BoardSuperTemplatesB.Tozzler] = TozzlerUpgradesItsPicksWithoutFiringThem,
     };
 
     public static TheoryData<string, int> Firings()
@@ -113,6 +114,13 @@ public sealed class BoardSupersBTests
         var eligible = cells.Count(p => harness.Before[p.x, p.y] is { Type: BlockType.ColorBlock });
         Assert.Equal(eligible, harness.Matches.Count(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false }));
         Assert.Empty(((PelloranSuper)harness.SuperComponent).PencilDictionary);
+    }
+
+    private static void TozzlerUpgradesItsPicksWithoutFiringThem(SuperHarness harness, SuperResults results, int level)
+    {
+        Assert.Equal(SuperTuning.PowerupBudget(level), results.superNumericEffect);
+        Assert.Equal(results.superNumericEffect, harness.Matches.Count(m => m is { MatchType: MatchType.Replacement, SkipPowerupActivation: true, IsScoreless: true }));
+        Assert.Equal(results.superNumericEffect, harness.DiffAtFinish().Count(c => c.After?.Type.IsPowerup() == true && c.Before!.Type != c.After.Type));
     }
 
     /// <summary>The one-piece breaks that neither fly nor feed the super meter.</summary>
@@ -328,5 +336,63 @@ public sealed class PelloranSuperTests
         Assert.Equal(0, harness.RunToFinished().superNumericEffect);
         Assert.Empty(harness.Matches);
         harness.AssertRestored();
+    }
+}
+
+/// <summary>Tozzler's picks and its upgrade table.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class TozzlerSuperTests
+{
+    [Fact]
+    public void BothRocketsAndOneColourPieceArePickedColourClearsNeverAndEachTakesItsUpgrade()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Tozzler);
+        harness.UseConfig(new TozzlerSuperConfig { numPowerups = 3 });
+        foreach (var (x, y, type) in new[] { (1, 1, BlockType.Rocket), (6, 6, BlockType.Rocket), (3, 5, BlockType.ColorClear) }) Turn(harness, x, y, type);
+        harness.Fire();
+        harness.RunUntil(SuperPhase.Active);
+        var picked = ((TozzlerSuper)harness.SuperComponent).BlocksToUpgrade.Select(b => b.BlockType).ToList();
+        var results = harness.RunToFinished();
+
+        Assert.Equal([BlockType.Rocket, BlockType.Rocket, BlockType.ColorBlock], picked.Order());
+        Assert.Equal(3, results.superNumericEffect);
+        Assert.Equal([BlockType.Rocket, BlockType.Bomb, BlockType.Bomb], harness.Matches.Select(m => m.ReplaceWithBlockType).Order());
+        Assert.Equal(BlockType.ColorClear, harness.Board.GetBlockAtBoardPosition(3, 5)!.BlockType);
+        var sparkles = harness.World.World.FindObjectsOfType<Garvo.Level.Effects.AttachableParticle>();
+        Assert.Equal(3, sparkles.Count);
+        Assert.All(sparkles, p => Assert.False(p.IsDetached, "the effects outlast the end wait"));
+        harness.Host.StepSeconds(2.5f);
+        Assert.Empty(harness.World.World.FindObjectsOfType<Garvo.Level.Effects.AttachableParticle>());
+    }
+
+    [Fact]
+    public void TheLastPairOfAStartingTypeWinsAndAPickWithoutAPairIsLiftedButNotCounted()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Tozzler);
+        harness.UseConfig(new TozzlerSuperConfig
+        {
+            numPowerups = 2,
+            upgradePairs = [new(BlockType.ColorBlock, BlockType.Rocket), new(BlockType.ColorBlock, BlockType.Bomb)],
+        });
+        Turn(harness, 2, 2, BlockType.SuperBooster);
+        harness.Fire();
+        var results = harness.RunToFinished();
+
+        Assert.Equal(1, results.superNumericEffect);
+        Assert.Equal([BlockType.Bomb], harness.Matches.Select(m => m.ReplaceWithBlockType));
+        Assert.Equal(BlockType.SuperBooster, harness.Board.GetBlockAtBoardPosition(2, 2)!.BlockType);
+        harness.AssertRestored();
+    }
+
+    /// <summary>Makes the cell's piece a powerup that does not go off, and lets the board settle.</summary>
+    private static void Turn(SuperHarness harness, int x, int y, BlockType type)
+    {
+        var block = harness.Board.GetBlockAtBoardPosition(x, y)!;
+        harness.Board.ExecuteMatch(new Match<Block>
+        {
+            Priority = 1, MatchType = MatchType.Replacement, BlocksInMatch = [block], WorldPosition = block.Transform.Position,
+            ReplaceWithBlockType = type, SkipPowerupActivation = true, IsScoreless = true,
+        });
+        harness.World.StepUntil(() => harness.Board.IsSettled && harness.Board.GetBlockAtBoardPosition(x, y)?.BlockType == type, 5f);
     }
 }

@@ -16,6 +16,7 @@ public static class BoardSuperTemplatesB
     public const string Felgar = "Felgar";
     public const string Yonker = "Yonker";
     public const string Pelloran = "Pelloran";
+    public const string Tozzler = "Tozzler";
 
     /// <summary>How far the pieces run or flee: off the board from any column.</summary>
     private const float RunDistance = 6f;
@@ -31,7 +32,7 @@ public static class BoardSuperTemplatesB
             MibDelayPerUnitDistanceFromCenter = 0.12f,
         })
         .Signal(1.2f, nameof(Figures.HazmatJessopSuper.TimelineSignalHeatMibs))
-        .Configure((super, _) => super.IrradiatedBlockBehaviorTemplate = BoardSuperProps.IrradiationMarker())
+        .Configure((super, _) => super.IrradiatedBlockBehaviorTemplate = BoardSuperPropsB.IrradiationMarker())
         .Build();
 
     /// <summary>The middle rows, growing with the level, scared off sideways after half a second.</summary>
@@ -116,12 +117,21 @@ public static class BoardSuperTemplatesB
         .EndType(Framework.SuperEndType.Manual)
         .Configure((super, art) =>
         {
-            super.Animation = BoardSuperProps.CameraMove(art.Root, out var tracker);
+            super.Animation = BoardSuperPropsB.CameraMove(art.Root, out var tracker);
             super.CameraTracker = tracker;
-            super.Pencil = BoardSuperProps.Pencil();
+            super.Pencil = BoardSuperPropsB.Pencil();
             super.PencilDistanceFromBlocks = 0.3f;
             super.PencilTravelTime = 0.9f;
         })
+        .Build();
+
+    /// <summary>Two to four pieces upgraded by the default table: lifted 0.6 s in, upgraded at 1.4 s; the super then ends itself.</summary>
+    public static Template TozzlerSuper() => new SuperTemplateBuilder<TozzlerSuper, TozzlerSuperConfig>(Tozzler)
+        .Configs(level => new TozzlerSuperConfig { EndSuperDelay = 0.6f, numPowerups = SuperTuning.PowerupBudget(level) })
+        .EndType(Framework.SuperEndType.Manual)
+        .Signal(0.6f, nameof(Figures.TozzlerSuper.AnimSignalRevealMibs))
+        .Signal(1.4f, nameof(Figures.TozzlerSuper.AnimSignalFinishSuper))
+        .Configure((super, art) => super.TransformParticleEffectTemplate = BoardSuperPropsB.UpgradeSparkles("TozzlerUpgrade", art.Look.Palette.Accent))
         .Build();
 
     private static readonly BoardPositionArray[] PencilLines =

@@ -33,6 +33,7 @@ public static class FigureSuperTemplates
         [BoardSuperTemplatesB.Felgar] = BoardSuperTemplatesB.FelgarSuper,
         [BoardSuperTemplatesB.Yonker] = BoardSuperTemplatesB.YonkerSuper,
         [BoardSuperTemplatesB.Pelloran] = BoardSuperTemplatesB.PelloranSuper,
+        [BoardSuperTemplatesB.Tozzler] = BoardSuperTemplatesB.TozzlerSuper,
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,

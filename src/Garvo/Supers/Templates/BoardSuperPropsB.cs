@@ -1,5 +1,9 @@
 using System.Numerics;
+using Garvo.Art;
 using Garvo.Board.Pieces;
+using Garvo.Board.Templates;
+using Garvo.Engine.Graphics.Particles;
+using Garvo.Level.Effects;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Clips;
 using Garvo.Engine.Animation.Curves;
@@ -13,7 +17,7 @@ using Garvo.UiKit.Audio;
 namespace Garvo.Supers.Templates;
 
 /// <summary>The generated props and effects of the board supers: flat shapes drawn in front of the board's pieces.</summary>
-public static class BoardSuperProps
+public static class BoardSuperPropsB
 {
     public const string CameraTrackerName = "CameraTracker";
     public const string CameraMoveClip = "CameraMove";
@@ -61,6 +65,19 @@ public static class BoardSuperProps
         player.DefaultClip = clip;
         return player;
     }
+
+    /// <summary>Sparkles in the colour given that rise from an upgraded cell until the effect is detached.</summary>
+    public static Template UpgradeSparkles(string name, Color colour) => new(name, root =>
+    {
+        root.AddComponent<AttachableParticle>();
+        new EffectParticles(0, 0.6f, new FloatRange(0.8f, 2f), new FloatRange(0.12f, 0.28f), ParticleColor.Between(colour, Color.White))
+        {
+            SpriteName = ArtNames.Puff,
+            ShapeRadius = 0.45f,
+            Rate = 40f,
+            Gravity = -0.5f,
+        }.AddTo(root);
+    });
 
     public static ShapeRenderer Shape(GameObject parent, string name, ShapeKind kind, Vector2 size, Color colour, Vector3 localPosition, int order)
     {
