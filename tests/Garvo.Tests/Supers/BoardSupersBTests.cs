@@ -23,6 +23,10 @@ public sealed class BoardSupersBTests
         [BoardSuperTemplatesB.Yonker] = YonkerMakesItsPowerups,
         [BoardSuperTemplatesB.Pelloran] = PelloranBreaksWhatItsPencilsPassed,
         [BoardSuperTemplatesB.Tozzler] = TozzlerUpgradesItsPicksWithoutFiringThem,
+        [BoardSuperTemplatesB.Ostrevan] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardShapes.LShape(SuperTuning.PieceBudget(level)), countsCells: false),
+        [BoardSuperTemplatesB.Splenk] = SplenkBreaksItsCountOfThePlayersPieces,
+        [BoardSuperTemplatesB.Mizzen] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardShapes.Rows(SuperTuning.PieceBudget(level)), countsCells: false),
+        [BoardSuperTemplatesB.Yorrik] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardShapes.Diagonals(SuperTuning.PieceBudget(level)), countsCells: true),
     };
 
     public static TheoryData<string, int> Firings()
@@ -121,6 +125,21 @@ public sealed class BoardSupersBTests
         Assert.Equal(SuperTuning.PowerupBudget(level), results.superNumericEffect);
         Assert.Equal(results.superNumericEffect, harness.Matches.Count(m => m is { MatchType: MatchType.Replacement, SkipPowerupActivation: true, IsScoreless: true }));
         Assert.Equal(results.superNumericEffect, harness.DiffAtFinish().Count(c => c.After?.Type.IsPowerup() == true && c.Before!.Type != c.After.Type));
+    }
+
+    /// <summary>The colour pieces the cells held break; the effect counts them, or every cell for a super that counts cells.</summary>
+    private static void BreaksTheColourPiecesOf(SuperHarness harness, SuperResults results, BoardPositionArray cells, bool countsCells)
+    {
+        var pieces = cells.Positions.Count(p => harness.Before[p.x, p.y] is { Type: BlockType.ColorBlock });
+        Assert.Equal(countsCells ? cells.Positions.Length : pieces, results.superNumericEffect);
+        Assert.Equal(pieces, harness.Matches.Count(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false }));
+    }
+
+    private static void SplenkBreaksItsCountOfThePlayersPieces(SuperHarness harness, SuperResults results, int level)
+    {
+        var budget = SuperTuning.PieceBudget(level);
+        Assert.Equal(budget, results.superNumericEffect);
+        Assert.Equal(budget, harness.Matches.Count(m => m is { MatchType: MatchType.Break } && m.BlocksInMatch![0].Color == ColorMask.ColorA));
     }
 
     /// <summary>The one-piece breaks that neither fly nor feed the super meter.</summary>
@@ -394,5 +413,42 @@ public sealed class TozzlerSuperTests
             ReplaceWithBlockType = type, SkipPowerupActivation = true, IsScoreless = true,
         });
         harness.World.StepUntil(() => harness.Board.IsSettled && harness.Board.GetBlockAtBoardPosition(x, y)?.BlockType == type, 5f);
+    }
+}
+
+/// <summary>Yorrik's timed queue and its signals.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class YorrikSuperTests
+{
+    [Fact]
+    public void AStepsPiecesAreQueuedWithGrowingWaitsAndASignalPastTheStepsOnlyLogs()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Yorrik);
+        var step = new ClearMibsDuringSuperSequentiallyConfig.MibClearStepConfig
+        {
+            boardPositions = BoardShapes.Line(new BoardPosition(0, 2), new BoardPosition(3, 2)),
+            timePerBoardPosition = 0.1f,
+        };
+        harness.UseConfig(new YorrikSuperConfig { steps = [step] });
+        var super = (YorrikSuper)harness.SuperComponent;
+        var times = new List<float>();
+        harness.Fire();
+        harness.RunUntil(SuperPhase.Active);
+        super.DelayedBlockBreaker!.OnBlockAdded = _ => times.Add(harness.World.World.Time.Time);
+        harness.RaiseSignals(nameof(YorrikSuper.SignalBlocksOverScrim), nameof(YorrikSuper.SignalBlocksOverScrim));
+        var results = harness.RunToFinished();
+
+        var frame = harness.Host.FrameTime;
+        Assert.Equal(4, results.superNumericEffect);
+        Assert.Equal([0f, frame, 0.1f, 0.3f], times.Select(t => t - times[0]), new ToleranceComparer(frame * 1.5f));
+        Assert.Contains(harness.World.Log.Errors, e => e.Contains("Got signal 1 but there are only 1 step(s) in the config"));
+        Assert.Equal(4, harness.Matches.Count(m => m.MatchType == MatchType.Break));
+    }
+
+    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+    {
+        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+
+        public int GetHashCode(float value) => 0;
     }
 }

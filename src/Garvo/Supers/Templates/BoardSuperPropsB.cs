@@ -1,6 +1,10 @@
 using System.Numerics;
 using Garvo.Art;
+using Garvo.Board.Model;
 using Garvo.Board.Pieces;
+using Garvo.Board.Positions;
+using Garvo.Supers.Framework.BoardEffects;
+using Garvo.Supers.Framework.Paths;
 using Garvo.Board.Templates;
 using Garvo.Engine.Graphics.Particles;
 using Garvo.Level.Effects;
@@ -23,6 +27,8 @@ public static class BoardSuperPropsB
     public const string CameraMoveClip = "CameraMove";
     public const float CameraMoveSeconds = 2.6f;
     public const float PencilThrowTime = 0.6f;
+
+    private const int SuperLevels = SuperTemplateBuilder<YorrikSuper, YorrikSuperConfig>.SuperLevels;
 
     private static readonly Lazy<Sfx> IrradiatedBombSfx = new(() => new Sfx("IrradiatedBomb", [SoundEffectSynthesizer.Bomb()], 0.9f));
 
@@ -78,6 +84,40 @@ public static class BoardSuperPropsB
             Gravity = -0.5f,
         }.AddTo(root);
     });
+
+    /// <summary>A child of the super held in board space, for props that move over the board.</summary>
+    public static GameObject BoardSpace(GameObject root, string name = "BoardSpace")
+    {
+        var space = root.World.CreateObject(name, root.Transform);
+        space.AddComponent<BoardSpaceAnchor>();
+        return space;
+    }
+
+    /// <summary>A path in board space through the points given.</summary>
+    public static MibPath Path(GameObject boardSpace, string name, params Vector3[] points)
+    {
+        var path = boardSpace.World.CreateObject(name, boardSpace.Transform).AddComponent<MibPath>();
+        for (var i = 0; i < points.Length; i++) path.World.CreateObject("Point" + i, path.Transform).Transform.LocalPosition = points[i];
+        path.RecalculateLength();
+        return path;
+    }
+
+    /// <summary>One fixed set of cells per super level, chosen by the level of the super above.</summary>
+    public static PerLevelBoardArraySelector PerLevelCells(GameObject parent, string name, Func<int, BoardPositionArray> byLevel)
+    {
+        var selector = parent.World.CreateObject(name, parent.Transform).AddComponent<PerLevelBoardArraySelector>();
+        selector.BoardsByLevel = Enumerable.Range(1, SuperLevels).Select(level => (IBoardPositionArray)Cells(selector.GameObject, "Level" + level, byLevel(level))).ToArray();
+        return selector;
+    }
+
+    public static FixedBoardPositionArray Cells(GameObject parent, string name, BoardPositionArray cells)
+    {
+        var fixedCells = parent.World.CreateObject(name, parent.Transform).AddComponent<FixedBoardPositionArray>();
+        fixedCells.BoardPositionArray = cells;
+        return fixedCells;
+    }
+
+    public static BlockBreakerBehaviour Breaker(GameObject root) => root.World.CreateObject("BlockBreaker", root.Transform).AddComponent<BlockBreakerBehaviour>();
 
     public static ShapeRenderer Shape(GameObject parent, string name, ShapeKind kind, Vector2 size, Color colour, Vector3 localPosition, int order)
     {

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Garvo.Board.Model;
+using Garvo.Board.Positions;
+using Garvo.Supers.Framework.Paths;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Scene;
 using Garvo.Supers.Figures;
@@ -17,6 +20,10 @@ public static class BoardSuperTemplatesB
     public const string Yonker = "Yonker";
     public const string Pelloran = "Pelloran";
     public const string Tozzler = "Tozzler";
+    public const string Ostrevan = "Ostrevan";
+    public const string Splenk = "Splenk";
+    public const string Mizzen = "Mizzen";
+    public const string Yorrik = "Yorrik";
 
     /// <summary>How far the pieces run or flee: off the board from any column.</summary>
     private const float RunDistance = 6f;
@@ -133,6 +140,75 @@ public static class BoardSuperTemplatesB
         .Signal(1.4f, nameof(Figures.TozzlerSuper.AnimSignalFinishSuper))
         .Configure((super, art) => super.TransformParticleEffectTemplate = BoardSuperPropsB.UpgradeSparkles("TozzlerUpgrade", art.Look.Palette.Accent))
         .Build();
+
+    /// <summary>An L of the piece budget's cells lifted under a held drop, broken a second later; the hold goes with the timeline's last signal.</summary>
+    public static Template OstrevanSuper() => new SuperTemplateBuilder<OstrevanSuper, OstrevanSuperConfig>(Ostrevan)
+        .Configs(_ => new OstrevanSuperConfig { DirectorEndsSuper = true })
+        .Signal(0.5f, nameof(Figures.OstrevanSuper.AnimEventBringOverScrim))
+        .Signal(1.5f, nameof(Figures.OstrevanSuper.AnimSignalBreakBlocks))
+        .Signal(1.8f, nameof(Figures.OstrevanSuper.AnimSignalRemoveGlobalSuspension))
+        .Configure((super, art) =>
+        {
+            super.BlockBreaker = BoardSuperPropsB.Breaker(art.Root);
+            super.Board = BoardSuperPropsB.PerLevelCells(art.Root, "Area", level => BoardShapes.LShape(SuperTuning.PieceBudget(level)));
+        })
+        .Build();
+
+    /// <summary>The piece budget of the player's pieces, made up from other colours when short, wearing Splenk's grin until they break.</summary>
+    public static Template SplenkSuper() => new SuperTemplateBuilder<SplenkSuper, SplenkSuperConfig>(Splenk)
+        .Configs(level => new SplenkSuperConfig { DirectorEndsSuper = true, NumBlocks = SuperTuning.PieceBudget(level) })
+        .Signal(0.5f, nameof(Figures.SplenkSuper.AnimSignalTransformBlocks))
+        .Signal(1.6f, nameof(Figures.SplenkSuper.AnimSignalBreak))
+        .Configure((super, art) =>
+        {
+            var all = art.Root.World.CreateObject("AllBlocks", art.Root.Transform).AddComponent<AllBlocks>();
+            var own = art.Root.World.CreateObject("DrevvikBlocks", art.Root.Transform).AddComponent<BlockListColorFilter>();
+            own.Source = all;
+            own.Mask = ColorMask.ColorA;
+            super.AllBlocks = all;
+            super.DrevvikBlocks = own;
+            super.BlockBreaker = BoardSuperPropsB.Breaker(art.Root);
+            super.OverrideMibExpression = Art.ArtLibrary.Shared.Portraits.Get(Splenk, Engine.Graphics.Figures.FigureExpression.Bonus);
+        })
+        .Build();
+
+    /// <summary>The middle rows, the piece budget's cells, washed off to the left row by row and broken 1.2 s later.</summary>
+    public static Template MizzenSuper() => new SuperTemplateBuilder<MizzenSuper, MizzenSuperConfig>(Mizzen)
+        .Configs(_ => new MizzenSuperConfig { DirectorEndsSuper = true })
+        .Signal(0.5f, nameof(Figures.MizzenSuper.AnimSignalWashOffMibs))
+        .Signal(1.7f, nameof(Figures.MizzenSuper.AnimSignalBreakMibs))
+        .Configure((super, art) =>
+        {
+            var space = BoardSuperPropsB.BoardSpace(art.Root);
+            var animator = space.AddComponent<OffsetMibPathAnimator>();
+            animator.Path = BoardSuperPropsB.Path(space, "WashPath", new Vector3(SuperTuning.BoardSize - 1, 3.5f, 0f), new Vector3(-9f, 3.5f, 0f));
+            animator.Speed = 9f;
+            animator.Enabled = false;
+            super.PathAnimator = animator;
+            super.RowMarkers = Enumerable.Range(0, SuperTuning.BoardSize).Select(row => space.World.CreateObject("Row" + row, space.Transform).Transform).ToArray();
+            super.RowReference = BoardSuperPropsB.Cells(space, "RowReference", BoardShapes.Line(new BoardPosition(SuperTuning.BoardSize - 1, 0),
+                new BoardPosition(SuperTuning.BoardSize - 1, SuperTuning.BoardSize - 1)));
+            super.Board = BoardSuperPropsB.PerLevelCells(art.Root, "Area", level => BoardShapes.Rows(SuperTuning.PieceBudget(level)));
+            super.BlockBreakerBehaviour = BoardSuperPropsB.Breaker(art.Root);
+        })
+        .Build();
+
+    /// <summary>The diagonals in two steps, queued with growing waits and each lifted on a signal of its own.</summary>
+    public static Template YorrikSuper() => new SuperTemplateBuilder<YorrikSuper, YorrikSuperConfig>(Yorrik)
+        .Configs(level => new YorrikSuperConfig { SuperStartDelay = 0.3f, BlockBreakDelay = 0.3f, steps = HalvesOf(BoardShapes.Diagonals(SuperTuning.PieceBudget(level))) })
+        .Signal(0.9f, nameof(Figures.YorrikSuper.SignalBlocksOverScrim))
+        .Signal(1.5f, nameof(Figures.YorrikSuper.SignalBlocksOverScrim))
+        .Build();
+
+    private static ClearMibsDuringSuperSequentiallyConfig.MibClearStepConfig[] HalvesOf(BoardPositionArray cells)
+    {
+        var half = cells.Positions.Length / 2;
+        return
+        [
+            new() { boardPositions = new BoardPositionArray { Positions = cells.Positions[..half] }, timePerBoardPosition = 0.02f },
+            new() { boardPositions = new BoardPositionArray { Positions = cells.Positions[half..] }, timePerBoardPosition = 0.02f, delay = 0.3f },
+        ];
+    }
 
     private static readonly BoardPositionArray[] PencilLines =
     [
