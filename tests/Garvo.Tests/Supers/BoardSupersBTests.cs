@@ -27,6 +27,8 @@ public sealed class BoardSupersBTests
         [BoardSuperTemplatesB.Splenk] = SplenkBreaksItsCountOfThePlayersPieces,
         [BoardSuperTemplatesB.Mizzen] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardShapes.Rows(SuperTuning.PieceBudget(level)), countsCells: false),
         [BoardSuperTemplatesB.Yorrik] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardShapes.Diagonals(SuperTuning.PieceBudget(level)), countsCells: true),
+        [BoardSuperTemplatesB.Harrock] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardShapes.Rows(SuperTuning.PieceBudget(level)), countsCells: false),
+        [BoardSuperTemplatesB.Woffle] = WoffleTurnsThePiecesItPasses,
     };
 
     public static TheoryData<string, int> Firings()
@@ -133,6 +135,15 @@ public sealed class BoardSupersBTests
         var pieces = cells.Positions.Count(p => harness.Before[p.x, p.y] is { Type: BlockType.ColorBlock });
         Assert.Equal(countsCells ? cells.Positions.Length : pieces, results.superNumericEffect);
         Assert.Equal(pieces, harness.Matches.Count(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false }));
+    }
+
+    private static void WoffleTurnsThePiecesItPasses(SuperHarness harness, SuperResults results, int level)
+    {
+        var cells = SuperTuning.Cross(2 * SuperTuning.PieceBudget(level)).Positions;
+        Assert.Equal(cells.Count(p => harness.Before[p.x, p.y] is { } c && !c.Type.IsPowerup() && !c.Type.IsItem()), results.superNumericEffect);
+        var turned = harness.Matches.Where(m => m is { MatchType: MatchType.Replacement, IsScoreless: true, ReplaceWithBlockColor: ColorMask.ColorA }).ToList();
+        Assert.Equal(SuperTuning.PieceBudget(level), turned.Count);
+        Assert.All(turned, m => Assert.NotNull(m.ReplacementEffectTemplate));
     }
 
     private static void SplenkBreaksItsCountOfThePlayersPieces(SuperHarness harness, SuperResults results, int level)
@@ -450,5 +461,26 @@ public sealed class YorrikSuperTests
         public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
 
         public int GetHashCode(float value) => 0;
+    }
+}
+
+/// <summary>Harrock's shark line against the timing of its break.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class HarrockSuperTests
+{
+    [Fact]
+    public void ABreakBeforeTheSharkPassesAnythingBreaksNothingAndPiecesPassedLaterWaitForTheNextBreak()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Harrock);
+        harness.Fire();
+        harness.RunUntil(SuperPhase.Active);
+        harness.RaiseSignals(nameof(HarrockSuper.AnimEventBreakBlocks));
+        var early = ((HarrockSuper)harness.SuperComponent).GetSuperNumericEffect();
+        var brokenEarly = harness.Matches.Count;
+        var results = harness.RunToFinished();
+
+        Assert.Equal((0, 0), (early, brokenEarly));
+        Assert.True(results.superNumericEffect > 0);
+        Assert.Equal(results.superNumericEffect, harness.Matches.Count(m => m.MatchType == MatchType.Break));
     }
 }

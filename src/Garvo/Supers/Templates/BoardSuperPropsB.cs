@@ -3,6 +3,7 @@ using Garvo.Art;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Board.Positions;
+using Garvo.Supers.Framework;
 using Garvo.Supers.Framework.BoardEffects;
 using Garvo.Supers.Framework.Paths;
 using Garvo.Board.Templates;
@@ -12,6 +13,7 @@ using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Clips;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Audio.Synthesis;
+using Garvo.Engine.Animation.Timeline;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
@@ -84,6 +86,60 @@ public static class BoardSuperPropsB
             Gravity = -0.5f,
         }.AddTo(root);
     });
+
+    /// <summary>
+    /// Harrock's shark: an event line snaking through rows 2 to 5 in board space, its point driven from 0.3 s to 2.3 s
+    /// by the super's timeline, the fin following it; the cells come from the config.
+    /// </summary>
+    public static void AddShark(HarrockSuper super, SuperArt art)
+    {
+        var space = BoardSpace(art.Root);
+        var line = space.World.CreateObject("SharkLine", space.Transform);
+        var eventLine = line.AddComponent<BlockEventPath>();
+        eventLine.MibPath = Path(line, "Path", Serpentine(2, 5));
+        super.EventLine = eventLine;
+        super.Board = art.Root.AddComponent<SuperConfigBoardArray>();
+        super.BlockBreaker = Breaker(art.Root);
+        var shark = space.World.CreateObject("Shark", space.Transform);
+        Shape(shark, "Fin", ShapeKind.Circle, new Vector2(0.7f, 1.1f), new Color(0.45f, 0.5f, 0.58f), new Vector3(0f, 0.2f, 0f), 650);
+        Shape(shark, "Water", ShapeKind.RoundedRectangle, new Vector2(1.4f, 0.3f), new Color(0.35f, 0.6f, 0.95f, 0.7f), new Vector3(0f, -0.3f, 0f), 651);
+        super.Shark = shark;
+        DriveLine(super.PlayableDirector!, "BoardSpace/SharkLine", 0.3f, 2.3f);
+    }
+
+    /// <summary>Woffle's dash: a streak in the figure's colour running left to right over row 3.5 from 0.5 s to 2.1 s, its line switched on by the trigger.</summary>
+    public static void AddDash(WoffleSuper super, SuperArt art)
+    {
+        var space = BoardSpace(art.Root);
+        var line = space.World.CreateObject("DashLine", space.Transform);
+        var eventPath = line.AddComponent<BlockEventPath>();
+        eventPath.MibPath = Path(line, "Path", new Vector3(-1f, 3.5f, 0f), new Vector3(SuperTuning.BoardSize, 3.5f, 0f));
+        eventPath.Enabled = false;
+        super.EventPath = eventPath;
+        var runner = space.World.CreateObject("Runner", space.Transform);
+        runner.Transform.LocalPosition = new Vector3(-1f, 3.5f, 0f);
+        Shape(runner, "Streak", ShapeKind.RoundedRectangle, new Vector2(1.6f, 8.4f), art.Look.Palette.Primary.WithAlpha(0.35f), Vector3.Zero, 650);
+        super.EventLineTrackingXForm = runner.Transform;
+        var clip = new AnimationClip("Dash", 2.8f).Position("BoardSpace/Runner",
+            AnimationCurve.Smooth((0f, -1f), (0.5f, -1f), (2.1f, SuperTuning.BoardSize), (2.8f, SuperTuning.BoardSize)), AnimationCurve.Constant(0f, 2.8f, 3.5f));
+        super.PlayableDirector!.Asset!.AddTrack(new AnimationTrack("Dash")).AddClip(clip, 0f);
+    }
+
+    /// <summary>Rows <paramref name="fromRow"/> to <paramref name="toRow"/> in turn, left to right, then right to left, a cell past each edge.</summary>
+    private static Vector3[] Serpentine(int fromRow, int toRow) =>
+        [.. Enumerable.Range(fromRow, toRow - fromRow + 1).SelectMany(row => (row - fromRow) % 2 == 0
+            ? new[] { new Vector3(-1f, row, 0f), new Vector3(SuperTuning.BoardSize, row, 0f) }
+            : [new Vector3(SuperTuning.BoardSize, row, 0f), new Vector3(-1f, row, 0f)])];
+
+    /// <summary>An animation track on the timeline moving the event line's point from 0 to 1 between the two times.</summary>
+    private static void DriveLine(TimelinePlayer director, string linePath, float from, float to)
+    {
+        var clip = new AnimationClip("Swim", to).Float(linePath, nameof(BlockEventPath.NormalizedLinePosition),
+            AnimationCurve.Linear(from, 0f, to, 1f),
+            o => o.GetComponent<BlockEventPath>()!.NormalizedLinePosition,
+            (o, v) => o.GetComponent<BlockEventPath>()!.NormalizedLinePosition = v);
+        director.Asset!.AddTrack(new AnimationTrack("Swim")).AddClip(clip, 0f);
+    }
 
     /// <summary>A child of the super held in board space, for props that move over the board.</summary>
     public static GameObject BoardSpace(GameObject root, string name = "BoardSpace")

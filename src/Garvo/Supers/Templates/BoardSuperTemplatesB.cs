@@ -24,6 +24,8 @@ public static class BoardSuperTemplatesB
     public const string Splenk = "Splenk";
     public const string Mizzen = "Mizzen";
     public const string Yorrik = "Yorrik";
+    public const string Harrock = "Harrock";
+    public const string Woffle = "Woffle";
 
     /// <summary>How far the pieces run or flee: off the board from any column.</summary>
     private const float RunDistance = 6f;
@@ -198,6 +200,28 @@ public static class BoardSuperTemplatesB
         .Configs(level => new YorrikSuperConfig { SuperStartDelay = 0.3f, BlockBreakDelay = 0.3f, steps = HalvesOf(BoardShapes.Diagonals(SuperTuning.PieceBudget(level))) })
         .Signal(0.9f, nameof(Figures.YorrikSuper.SignalBlocksOverScrim))
         .Signal(1.5f, nameof(Figures.YorrikSuper.SignalBlocksOverScrim))
+        .Build();
+
+    /// <summary>The shark swims the middle rows in two seconds, queuing the piece budget's cells, and bites at 2.5 s.</summary>
+    public static Template HarrockSuper() => new SuperTemplateBuilder<HarrockSuper, HarrockSuperConfig>(Harrock)
+        .Configs(level => new HarrockSuperConfig { DirectorEndsSuper = true, BoardPositions = BoardShapes.Rows(SuperTuning.PieceBudget(level)) })
+        .Signal(2.5f, nameof(Figures.HarrockSuper.AnimEventBreakBlocks))
+        .Configure(BoardSuperPropsB.AddShark)
+        .Build();
+
+    /// <summary>The figure dashes across the board in 1.6 s past the piece budget's pieces of the cross, each turning into the player's.</summary>
+    public static Template WoffleSuper() => new SuperTemplateBuilder<WoffleSuper, WoffleSuperConfig>(Woffle)
+        .Configs(level => new WoffleSuperConfig
+        {
+            DirectorEndsSuper = true,
+            BoardPositions = SuperTuning.Cross(2 * SuperTuning.PieceBudget(level)),
+            NumMibsToTransform = SuperTuning.PieceBudget(level),
+            ScrimMibDelay = 0.05f,
+            ReplacementDelay = 0.15f,
+            ReplacementAsset = Board.Templates.BurstEffectTemplates.SuperBooster,
+        })
+        .Signal(0.4f, nameof(Figures.WoffleSuper.AnimTriggerStartEventLineUpdate))
+        .Configure(BoardSuperPropsB.AddDash)
         .Build();
 
     private static ClearMibsDuringSuperSequentiallyConfig.MibClearStepConfig[] HalvesOf(BoardPositionArray cells)

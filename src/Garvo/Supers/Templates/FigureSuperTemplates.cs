@@ -38,6 +38,8 @@ public static class FigureSuperTemplates
         [BoardSuperTemplatesB.Splenk] = BoardSuperTemplatesB.SplenkSuper,
         [BoardSuperTemplatesB.Mizzen] = BoardSuperTemplatesB.MizzenSuper,
         [BoardSuperTemplatesB.Yorrik] = BoardSuperTemplatesB.YorrikSuper,
+        [BoardSuperTemplatesB.Harrock] = BoardSuperTemplatesB.HarrockSuper,
+        [BoardSuperTemplatesB.Woffle] = BoardSuperTemplatesB.WoffleSuper,
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
