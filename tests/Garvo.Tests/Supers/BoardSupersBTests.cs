@@ -29,6 +29,7 @@ public sealed class BoardSupersBTests
         [BoardSuperTemplatesB.Yorrik] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardShapes.Diagonals(SuperTuning.PieceBudget(level)), countsCells: true),
         [BoardSuperTemplatesB.Harrock] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardShapes.Rows(SuperTuning.PieceBudget(level)), countsCells: false),
         [BoardSuperTemplatesB.Woffle] = WoffleTurnsThePiecesItPasses,
+        [BoardSuperTemplatesB.Tundrix] = TundrixBreaksOneOfItsPatterns,
     };
 
     public static TheoryData<string, int> Firings()
@@ -144,6 +145,16 @@ public sealed class BoardSupersBTests
         var turned = harness.Matches.Where(m => m is { MatchType: MatchType.Replacement, IsScoreless: true, ReplaceWithBlockColor: ColorMask.ColorA }).ToList();
         Assert.Equal(SuperTuning.PieceBudget(level), turned.Count);
         Assert.All(turned, m => Assert.NotNull(m.ReplacementEffectTemplate));
+    }
+
+    private static void TundrixBreaksOneOfItsPatterns(SuperHarness harness, SuperResults results, int level)
+    {
+        var broken = harness.Matches.Where(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false })
+            .Select(m => new BoardPosition((int)MathF.Round(m.WorldPosition.X), (int)MathF.Round(m.WorldPosition.Y))).ToList();
+        var config = ConfigOf<TundrixSuperConfig>(harness);
+        Assert.Equal(results.superNumericEffect, broken.Count);
+        Assert.True(broken.Count > 0);
+        Assert.True(broken.All(config.BoardA.Positions.Contains) || broken.All(config.BoardB.Positions.Contains), string.Join(" ", broken));
     }
 
     private static void SplenkBreaksItsCountOfThePlayersPieces(SuperHarness harness, SuperResults results, int level)
@@ -482,5 +493,52 @@ public sealed class HarrockSuperTests
         Assert.Equal((0, 0), (early, brokenEarly));
         Assert.True(results.superNumericEffect > 0);
         Assert.Equal(results.superNumericEffect, harness.Matches.Count(m => m.MatchType == MatchType.Break));
+    }
+}
+
+/// <summary>Tundrix's coin and the effects on the pieces it queues.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class TundrixSuperTests
+{
+    [Fact]
+    public void ACoinNeverFlippedOrSwitchedOffReadsNeitherSide()
+    {
+        var host = new Garvo.Engine.Hosting.HeadlessHost();
+        var coin = host.World.CreateObject("Coin").AddComponent<CoinFlip>();
+        coin.Random = new Garvo.Engine.Maths.SeededRandomSource(4);
+        var fresh = (coin.Heads, coin.Tails);
+        coin.Flip();
+        var flipped = coin.Heads ^ coin.Tails;
+        coin.DisableAfterUse = true;
+        coin.Flip();
+
+        Assert.Equal((false, false), fresh);
+        Assert.True(flipped);
+        Assert.False(coin.Enabled);
+        Assert.Equal((false, false), (coin.Heads, coin.Tails));
+    }
+
+    [Fact]
+    public void AnUnflippedCoinUsesTheSecondPatternAndAPieceMatchedEarlyLosesItsEffectThen()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Tundrix);
+        var super = (TundrixSuper)harness.SuperComponent;
+        super.CoinFlip!.RunOnEnable = false;
+        harness.UseConfig(new TundrixSuperConfig
+        {
+            BoardA = new BoardPositionArray { Positions = [new BoardPosition(0, 0)] },
+            BoardB = new BoardPositionArray { Positions = [new BoardPosition(6, 6), new BoardPosition(1, 6)] },
+            BlockAddedVFX = BoardSuperPropsB.FrostRing(),
+        });
+        var early = harness.Board.GetBlockAtBoardPosition(6, 6)!;
+        harness.Fire();
+        harness.World.StepUntil(() => super.SpawnedVfx.Count == 2, 5f);
+        harness.Board.ExecuteMatch(new Match<Block> { Priority = 1, BlocksInMatch = [early], WorldPosition = early.Transform.Position });
+        harness.Host.Step();
+        var left = super.SpawnedVfx.Count(v => !v.IsDestroyed);
+        var results = harness.RunToFinished();
+
+        Assert.Equal(1, left);
+        Assert.Equal(2, results.superNumericEffect);
     }
 }

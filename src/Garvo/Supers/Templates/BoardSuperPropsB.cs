@@ -30,6 +30,9 @@ public static class BoardSuperPropsB
     public const float CameraMoveSeconds = 2.6f;
     public const float PencilThrowTime = 0.6f;
 
+    private static readonly Color Gold = new(1f, 0.8f, 0.25f);
+    private static readonly Color Silver = new(0.8f, 0.82f, 0.86f);
+
     private const int SuperLevels = SuperTemplateBuilder<YorrikSuper, YorrikSuperConfig>.SuperLevels;
 
     private static readonly Lazy<Sfx> IrradiatedBombSfx = new(() => new Sfx("IrradiatedBomb", [SoundEffectSynthesizer.Bomb()], 0.9f));
@@ -140,6 +143,32 @@ public static class BoardSuperPropsB
             (o, v) => o.GetComponent<BlockEventPath>()!.NormalizedLinePosition = v);
         director.Asset!.AddTrack(new AnimationTrack("Swim")).AddClip(clip, 0f);
     }
+
+    /// <summary>
+    /// Tundrix's coin, held above the figure's head: it flips each time the model shows (so once a firing) and shows
+    /// gold on heads, silver on tails.
+    /// </summary>
+    public static CoinFlip Coin(GameObject model)
+    {
+        var coin = model.World.CreateObject("Coin", model.Transform);
+        coin.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        var face = Shape(coin, "Face", ShapeKind.Circle, new Vector2(0.8f, 0.8f), Gold, Vector3.Zero, 0);
+        Layers.SetLayerRecursively(coin, Layers.InGame3DMib);
+        var flip = coin.AddComponent<CoinFlip>();
+        flip.RunOnEnable = true;
+        flip.OnHeads.AddListener(() => face.Color = Gold);
+        flip.OnTails.AddListener(() => face.Color = Silver);
+        return flip;
+    }
+
+    /// <summary>A frosty ring on a queued piece.</summary>
+    public static Template FrostRing() => new("TundrixFrostRing", root =>
+        Shape(root, "Ring", ShapeKind.Circle, new Vector2(1.15f, 1.15f), new Color(0.7f, 0.9f, 1f, 0.5f), Vector3.Zero, -1));
+
+    /// <summary>Ice shards bursting from a broken piece.</summary>
+    public static Template FrostBurst() => new("TundrixFrostBurst", root =>
+        new EffectParticles(16, 0.6f, new FloatRange(1.5f, 3.5f), new FloatRange(0.12f, 0.3f), ParticleColor.Between(new Color(0.7f, 0.9f, 1f), Color.White))
+            .AddTo(root).Main.PlayOnAwake = true);
 
     /// <summary>A child of the super held in board space, for props that move over the board.</summary>
     public static GameObject BoardSpace(GameObject root, string name = "BoardSpace")

@@ -26,6 +26,7 @@ public static class BoardSuperTemplatesB
     public const string Yorrik = "Yorrik";
     public const string Harrock = "Harrock";
     public const string Woffle = "Woffle";
+    public const string Tundrix = "Tundrix";
 
     /// <summary>How far the pieces run or flee: off the board from any column.</summary>
     private const float RunDistance = 6f;
@@ -222,6 +223,23 @@ public static class BoardSuperTemplatesB
         })
         .Signal(0.4f, nameof(Figures.WoffleSuper.AnimTriggerStartEventLineUpdate))
         .Configure(BoardSuperPropsB.AddDash)
+        .Build();
+
+    /// <summary>Heads a cross, tails a ring, each the piece budget's cells queued over 1.2 s once the coin has landed at 1 s.</summary>
+    public static Template TundrixSuper() => new SuperTemplateBuilder<TundrixSuper, TundrixSuperConfig>(Tundrix)
+        .Configs(level => new TundrixSuperConfig
+        {
+            SuperStartDelay = 0.3f,
+            BoardA = SuperTuning.Cross(SuperTuning.PieceBudget(level)),
+            BoardB = SuperTuning.Ring(SuperTuning.PieceBudget(level)),
+            DelayBeforeMibClear = 0.1f,
+            ScrimMibDelay = FigureSuperTemplates.GatherSeconds / SuperTuning.PieceBudget(level),
+            BlockAddedVFX = BoardSuperPropsB.FrostRing(),
+            BlockBrokenVFX = BoardSuperPropsB.FrostBurst(),
+            BlockVFXKillTime = 1.5f,
+        })
+        .Signal(1f, nameof(Figures.TundrixSuper.AnimSignalBreakMibs))
+        .Configure((super, art) => super.CoinFlip = BoardSuperPropsB.Coin(art.Model.GameObject))
         .Build();
 
     private static ClearMibsDuringSuperSequentiallyConfig.MibClearStepConfig[] HalvesOf(BoardPositionArray cells)

@@ -40,6 +40,7 @@ public static class FigureSuperTemplates
         [BoardSuperTemplatesB.Yorrik] = BoardSuperTemplatesB.YorrikSuper,
         [BoardSuperTemplatesB.Harrock] = BoardSuperTemplatesB.HarrockSuper,
         [BoardSuperTemplatesB.Woffle] = BoardSuperTemplatesB.WoffleSuper,
+        [BoardSuperTemplatesB.Tundrix] = BoardSuperTemplatesB.TundrixSuper,
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
