@@ -30,6 +30,7 @@ public sealed class BoardSupersBTests
         [BoardSuperTemplatesB.Harrock] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardShapes.Rows(SuperTuning.PieceBudget(level)), countsCells: false),
         [BoardSuperTemplatesB.Woffle] = WoffleTurnsThePiecesItPasses,
         [BoardSuperTemplatesB.Tundrix] = TundrixBreaksOneOfItsPatterns,
+        [BoardSuperTemplatesB.HopscalRabbit] = HopscalClearsTheStepItsFruitNames,
     };
 
     public static TheoryData<string, int> Firings()
@@ -155,6 +156,17 @@ public sealed class BoardSupersBTests
         Assert.Equal(results.superNumericEffect, broken.Count);
         Assert.True(broken.Count > 0);
         Assert.True(broken.All(config.BoardA.Positions.Contains) || broken.All(config.BoardB.Positions.Contains), string.Join(" ", broken));
+    }
+
+    private static void HopscalClearsTheStepItsFruitNames(SuperHarness harness, SuperResults results, int level)
+    {
+        var steps = ConfigOf<HopscalRabbitSuperConfig>(harness).clearMibsDuringSuperSequentiallyConfig.steps;
+        var broken = harness.Matches.Where(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false })
+            .Select(m => new BoardPosition((int)MathF.Round(m.WorldPosition.X), (int)MathF.Round(m.WorldPosition.Y))).ToList();
+        Assert.Equal(3, steps.Length);
+        Assert.Equal(SuperTuning.PieceBudget(level), results.superNumericEffect);
+        Assert.Contains(steps, s => broken.All(s.boardPositions.Positions.Contains) && broken.Count == s.boardPositions.Positions.Count(p => harness.Before[p.x, p.y] is { Type: BlockType.ColorBlock }));
+        Assert.True(((HopscalRabbitSuper)harness.SuperComponent).FruitObject is null or { IsDestroyed: true }, "the fruit goes after the dream");
     }
 
     private static void SplenkBreaksItsCountOfThePlayersPieces(SuperHarness harness, SuperResults results, int level)
@@ -466,13 +478,6 @@ public sealed class YorrikSuperTests
         Assert.Contains(harness.World.Log.Errors, e => e.Contains("Got signal 1 but there are only 1 step(s) in the config"));
         Assert.Equal(4, harness.Matches.Count(m => m.MatchType == MatchType.Break));
     }
-
-    private sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
-    {
-        public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
-
-        public int GetHashCode(float value) => 0;
-    }
 }
 
 /// <summary>Harrock's shark line against the timing of its break.</summary>
@@ -541,4 +546,59 @@ public sealed class TundrixSuperTests
         Assert.Equal(1, left);
         Assert.Equal(2, results.superNumericEffect);
     }
+}
+
+/// <summary>Hopscal's dream: the waits of its step and a config it cannot dream.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class HopscalRabbitSuperTests
+{
+    [Fact]
+    public void AStepsPiecesAreQueuedWithGrowingWaitsAfterTheDreamAndTheFallWaitFollows()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.HopscalRabbit);
+        harness.UseConfig(new HopscalRabbitSuperConfig
+        {
+            dreamSequenceDuration = 0.5f,
+            rabbitFallDuration = 0.4f,
+            EndSuperDelay = 0f,
+            spriteClearPairs = [new SpriteClearPair(null, 0)],
+            clearMibsDuringSuperSequentiallyConfig = new ClearMibsDuringSuperSequentiallyConfig
+            {
+                steps = [new() { boardPositions = BoardShapes.Line(new BoardPosition(0, 2), new BoardPosition(3, 2)), timePerBoardPosition = 0.1f }],
+            },
+        });
+        var super = (HopscalRabbitSuper)harness.SuperComponent;
+        var times = new List<float>();
+        float? finished = null;
+        harness.Super.Finished += (_, _) => finished = harness.World.World.Time.Time;
+        harness.Fire();
+        harness.RunUntil(SuperPhase.Active);
+        super.DelayedBlockBreaker!.OnBlockAdded = _ => times.Add(harness.World.World.Time.Time);
+        var results = harness.RunToFinished();
+
+        var frame = harness.Host.FrameTime;
+        Assert.Equal(4, results.superNumericEffect);
+        Assert.Equal([0f, frame, 0.1f + frame, 0.3f + frame], times.Select(t => t - times[0]), new ToleranceComparer(frame * 1.5f));
+        Assert.InRange(finished!.Value - times[^1], 0.3f + 0.4f - frame, 0.3f + 0.4f + 3 * frame);
+    }
+
+    [Fact]
+    public void AFruitNamingNoStepIsAnErrorAndTheSuperClearsNothing()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.HopscalRabbit);
+        harness.UseConfig(new HopscalRabbitSuperConfig { spriteClearPairs = [new SpriteClearPair(null, 2)] });
+        harness.Fire();
+
+        Assert.Equal(0, harness.RunToFinished().superNumericEffect);
+        Assert.Contains(harness.World.Log.Errors, e => e.Contains("HopscalRabbitSuperConfig needs at least one fruit"));
+        Assert.Empty(harness.Matches);
+    }
+}
+
+/// <summary>Times equal within a tolerance, for queue times measured in frames.</summary>
+internal sealed class ToleranceComparer(float tolerance) : IEqualityComparer<float>
+{
+    public bool Equals(float a, float b) => MathF.Abs(a - b) <= tolerance;
+
+    public int GetHashCode(float value) => 0;
 }

@@ -161,6 +161,34 @@ public static class BoardSuperPropsB
         return flip;
     }
 
+    /// <summary>
+    /// Hopscal's dream: a cloud over the figure's head holding the fruit, and a timeline track that sways the figure
+    /// through the dream and drops it in its fall.
+    /// </summary>
+    public static void AddDream(HopscalRabbitSuper super, SuperArt art)
+    {
+        var dream = art.Root.World.CreateObject("Dream", art.Model.Transform);
+        dream.Transform.LocalPosition = new Vector3(1.4f, 3.4f, 0f);
+        foreach (var (px, py, r) in new[] { (0f, 0f, 1.1f), (-0.7f, -0.2f, 0.8f), (0.7f, -0.2f, 0.8f), (-0.9f, -1.5f, 0.25f), (-1.2f, -2f, 0.15f) })
+            Shape(dream, "Puff", ShapeKind.Circle, new Vector2(r * 2f, r * 1.6f), Color.White.WithAlpha(0.92f), new Vector3(px, py, 0f), 0);
+        var cloud = art.Root.World.CreateObject("Cloud", dream.Transform);
+        cloud.Transform.LocalPosition = new Vector3(0f, 0f, -0.05f);
+        dream.AddComponent<HopscalDreamUi>().cloud = cloud.Transform;
+        Layers.SetLayerRecursively(dream, Layers.InGame3DMib);
+        super.CloudTransform = cloud.Transform;
+        super.FruitObjectTemplate = new Template("DreamFruit", root =>
+        {
+            var sprite = root.World.CreateObject("Sprite", root.Transform).AddComponent<SpriteRenderer>();
+            sprite.SortingOrder = 1;
+            sprite.Transform.LocalScale = new Vector3(1.2f, 1.2f, 1f);
+            Layers.SetLayerRecursively(root, Layers.InGame3DMib);
+        });
+        var y = SuperTemplateBuilder<HopscalRabbitSuper, HopscalRabbitSuperConfig>.ModelPosition.Y;
+        var clip = new AnimationClip("DreamAndFall", 3f).Position(SuperTemplateBuilder<HopscalRabbitSuper, HopscalRabbitSuperConfig>.ModelName, null,
+            AnimationCurve.Smooth((0f, y), (0.6f, y + 0.25f), (1.3f, y), (2.4f, y), (2.7f, y - 1.2f), (3f, y)));
+        super.PlayableDirector!.Asset!.AddTrack(new AnimationTrack("DreamAndFall")).AddClip(clip, 0f);
+    }
+
     /// <summary>A frosty ring on a queued piece.</summary>
     public static Template FrostRing() => new("TundrixFrostRing", root =>
         Shape(root, "Ring", ShapeKind.Circle, new Vector2(1.15f, 1.15f), new Color(0.7f, 0.9f, 1f, 0.5f), Vector3.Zero, -1));

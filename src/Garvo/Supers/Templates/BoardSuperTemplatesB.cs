@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.Art;
 using Garvo.Board.Model;
 using Garvo.Board.Positions;
 using Garvo.Supers.Framework.Paths;
@@ -27,6 +28,7 @@ public static class BoardSuperTemplatesB
     public const string Harrock = "Harrock";
     public const string Woffle = "Woffle";
     public const string Tundrix = "Tundrix";
+    public const string HopscalRabbit = "HopscalRabbit";
 
     /// <summary>How far the pieces run or flee: off the board from any column.</summary>
     private const float RunDistance = 6f;
@@ -241,6 +243,32 @@ public static class BoardSuperTemplatesB
         .Signal(1f, nameof(Figures.TundrixSuper.AnimSignalBreakMibs))
         .Configure((super, art) => super.CoinFlip = BoardSuperPropsB.Coin(art.Model.GameObject))
         .Build();
+
+    /// <summary>
+    /// A second's dream of an apple, a carrot or grapes; each names its own step of the piece budget's cells (a cross,
+    /// a ring, the diagonals) gathered with waits growing to about 1.2 s in all, then the fall.
+    /// </summary>
+    public static Template HopscalRabbitSuper() => new SuperTemplateBuilder<HopscalRabbitSuper, HopscalRabbitSuperConfig>(HopscalRabbit)
+        .Configs(level => new HopscalRabbitSuperConfig
+        {
+            SuperStartDelay = 0.3f,
+            dreamSequenceDuration = 1f,
+            rabbitFallDuration = 0.6f,
+            spriteClearPairs = DreamFruitArt.Names.Select((fruit, step) => new SpriteClearPair(DreamFruitArt.GetSprite(fruit), step)).ToArray(),
+            clearMibsDuringSuperSequentiallyConfig = new ClearMibsDuringSuperSequentiallyConfig
+            {
+                steps = [.. new[] { SuperTuning.Cross, SuperTuning.Ring, BoardShapes.Diagonals }.Select(shape => GrowingStep(shape(SuperTuning.PieceBudget(level))))],
+            },
+        })
+        .Configure(BoardSuperPropsB.AddDream)
+        .Build();
+
+    /// <summary>A step whose growing waits (0, t, 2t, …) add up to about <see cref="FigureSuperTemplates.GatherSeconds"/>.</summary>
+    private static ClearMibsDuringSuperSequentiallyConfig.MibClearStepConfig GrowingStep(BoardPositionArray cells)
+    {
+        var n = cells.Positions.Length;
+        return new() { boardPositions = cells, timePerBoardPosition = n < 2 ? 0f : 2f * FigureSuperTemplates.GatherSeconds / (n * (n - 1)) };
+    }
 
     private static ClearMibsDuringSuperSequentiallyConfig.MibClearStepConfig[] HalvesOf(BoardPositionArray cells)
     {

@@ -41,6 +41,7 @@ public static class FigureSuperTemplates
         [BoardSuperTemplatesB.Harrock] = BoardSuperTemplatesB.HarrockSuper,
         [BoardSuperTemplatesB.Woffle] = BoardSuperTemplatesB.WoffleSuper,
         [BoardSuperTemplatesB.Tundrix] = BoardSuperTemplatesB.TundrixSuper,
+        [BoardSuperTemplatesB.HopscalRabbit] = BoardSuperTemplatesB.HopscalRabbitSuper,
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
