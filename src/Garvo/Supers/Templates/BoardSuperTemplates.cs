@@ -38,7 +38,11 @@ public static class BoardSuperTemplates
         })
         .Configure((super, art) =>
         {
-            super.SuperAnimator!.Controller!.AddFloat(Figures.MurklingSuper.SuperDirectionParameter);
+            // The animator reads its parameters as its controller is set, so the float goes in before it is set again.
+            var animator = super.SuperAnimator!;
+            var controller = animator.Controller!.AddFloat(Figures.MurklingSuper.SuperDirectionParameter);
+            animator.Controller = null;
+            animator.Controller = controller;
             super.TemplateToAttachToBlocks = BoardSuperProps.Mud(art.Look.Palette.Secondary);
         })
         .Build();
