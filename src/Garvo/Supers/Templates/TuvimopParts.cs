@@ -1,7 +1,10 @@
 using System.Numerics;
+using Garvo.Engine.Animation;
+using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Supers.Figures;
+using Garvo.Supers.Framework;
 
 namespace Garvo.Supers.Templates;
 
@@ -15,7 +18,7 @@ public static class TuvimopParts
     public const string RainbowName = "Rainbow";
     public const int ProxySortingOrder = 10;
     private const float BandWidth = 0.16f;
-    private const float ProxySize = 0.8f;
+    private const float ProxyScale = 0.45f;
     private const float HopPlaneDistance = 8f;
 
     /// <summary>The rainbow's points, in the super's space; the last lies off screen, where the copies end up.</summary>
@@ -49,8 +52,8 @@ public static class TuvimopParts
     private static void Add(TuvimopSuper super, SuperArt art)
     {
         var world = art.Root.World;
-        var rainbow = world.CreateObject(RainbowName, art.Model.Transform);
-        rainbow.Transform.LocalPosition = -SuperTemplateBuilder<TuvimopSuper, TuvimopSuperConfig>.ModelPosition;
+        var rainbow = world.CreateObject(RainbowName, art.Root.Transform);
+        ShowWhileActive(super.SuperAnimator!);
         super.RainbowPath = RainbowPoints.Select((point, i) =>
         {
             var marker = world.CreateObject("Point" + i, rainbow.Transform).Transform;
@@ -63,6 +66,19 @@ public static class TuvimopParts
         plane.LocalPosition = new Vector3(0f, 0f, HopPlaneDistance);
         super.MibProxyStartPositionPlane = plane;
         Layers.SetLayerRecursively(art.Root, Layers.InGame3DMib);
+    }
+
+    /// <summary>The rainbow shows while the super is active, as the figure does.</summary>
+    private static void ShowWhileActive(Animator animator)
+    {
+        var controller = animator.Controller!;
+        var layer = controller.AddLayer(RainbowName);
+        var hidden = layer.AddState("Hidden", new AnimationClip("RainbowHidden", 0f).Active(RainbowName, (0f, false)));
+        var shown = layer.AddState("Shown", new AnimationClip("RainbowShown", 0f).Active(RainbowName, (0f, true)));
+        hidden.AddTransition(shown).If(MibSuperParameters.Active);
+        shown.AddTransition(hidden).IfNot(MibSuperParameters.Active);
+        animator.Controller = null;
+        animator.Controller = controller;
     }
 
     /// <summary>One strip per band and segment, each band a little below the last.</summary>
@@ -85,7 +101,7 @@ public static class TuvimopParts
     private static SpriteRenderer Proxy(GameObject root, int index)
     {
         var proxy = root.World.CreateObject("Proxy" + index, root.Transform).AddComponent<SpriteRenderer>();
-        proxy.Size = new Vector2(ProxySize);
+        proxy.Transform.LocalScale = new Vector3(ProxyScale);
         proxy.SortingOrder = ProxySortingOrder;
         proxy.Enabled = false;
         proxy.GameObject.SetActive(false);
