@@ -123,6 +123,42 @@ public sealed class PushAndBoosterSuperTests
     }
 
     [Fact]
+    public void AProjectileWhoseCellEmptiedInFlightReplacesNothingAndStillGoesBackToThePool()
+    {
+        using var harness = new SuperHarness("Probe", template: ProbeSuper.Template());
+        var board = harness.Board;
+        board.AddGlobalSuspension();
+        var throwing = new ThrowGrolmBoogerAtBoardPositionCommand(board, new System.Numerics.Vector2(-1f, 3f), new System.Numerics.Vector2(2f, 2f),
+            BoardSuperProps.Booger(Garvo.Engine.Maths.Color.White), BlockType.Bomb, 1f, 0.3f);
+        var done = false;
+        throwing.Completed += _ => done = true;
+        throwing.Execute();
+        var booger = Garvo.Level.GameplayScene.Instance!.SceneObjectPool.SpawnedInstances.Single(o => o.GetComponent<ArcingProjectile>() is { IsMoving: true });
+        board.ReturnBlockToPool(board.GetBlockAtBoardPosition(2, 2)!);
+        harness.World.StepUntil(() => done, 2f);
+        board.RemoveGlobalSuspension();
+
+        Assert.DoesNotContain(harness.Matches, m => m.MatchType == MatchType.Replacement);
+        Assert.False(booger.ActiveSelf);
+    }
+
+    [Fact]
+    public void StompraFrightensEachColourPieceOnceAndTakesAtLeastAHundredthOfASecondForEach()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplates.Stompra);
+        var super = (StompraSuper)harness.SuperComponent;
+        var pieces = harness.Board.GetAllColorBlocks().Count;
+        harness.Fire();
+        harness.World.StepUntil(() => super.WorriedCommandSequence is not null, 5f);
+        var start = harness.World.World.Time.Time;
+        harness.World.StepUntil(() => super.WorriedCommandSequence is null, 5f);
+
+        Assert.True(harness.World.World.Time.Time - start >= pieces * StompraSuper.FrightStepSeconds - 0.02f);
+        Assert.Equal(pieces, harness.Board.Blocks.Count(b => b.SortingLayerName == Block.InFrontOfBlocksLayer));
+        harness.RunToFinished();
+    }
+
+    [Fact]
     public void StompraFastForwardedMidFrightFrightensEveryPieceAtOnceAndNoneStaysWorried()
     {
         using var harness = new SuperHarness(BoardSuperTemplates.Stompra);

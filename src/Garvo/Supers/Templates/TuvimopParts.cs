@@ -33,7 +33,7 @@ public static class TuvimopParts
         .Configs(level => new TuvimopSuperConfig
         {
             SuperStartDelay = 0.4f,
-            EndSuperDelay = 0.9f,
+            EndSuperDelay = 1.5f, // the last copies reach the rainbow's end before the super does
             numMibsToClear = SuperTuning.PieceBudget(level),
             timeToAppearBeforeHop = 0.3f,
             startHopTime = 0.1f,
@@ -91,7 +91,7 @@ public static class TuvimopParts
             var offset = new Vector3(0f, (2 - band) * BandWidth, 0f);
             var strip = rainbow.World.CreateObject($"Band{band}_{i}", rainbow.Transform).AddComponent<ShapeRenderer>();
             strip.Shape = ShapeKind.Rectangle;
-            strip.Size = new Vector2(Vector3.Distance(a, b) + 0.05f, BandWidth);
+            strip.Size = new Vector2(Vector3.Distance(a, b) + BandWidth, BandWidth);
             strip.Color = BoardSuperProps.RainbowBands[band];
             strip.Transform.LocalPosition = (a + b) / 2f + offset;
             strip.Transform.LocalAngle = MathF.Atan2(b.Y - a.Y, b.X - a.X) * 180f / MathF.PI;
