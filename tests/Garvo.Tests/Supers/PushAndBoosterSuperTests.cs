@@ -123,7 +123,7 @@ public sealed class PushAndBoosterSuperTests
     }
 
     [Fact]
-    public void AProjectileWhoseCellEmptiedInFlightReplacesNothingAndStillGoesBackToThePool()
+    public void AProjectileWhoseCellEmptiedInFlightReplacesNothingAndItAndItsSplatGoBackToThePool()
     {
         using var harness = new SuperHarness("Probe", template: ProbeSuper.Template());
         var board = harness.Board;
@@ -137,9 +137,14 @@ public sealed class PushAndBoosterSuperTests
         board.ReturnBlockToPool(board.GetBlockAtBoardPosition(2, 2)!);
         harness.World.StepUntil(() => done, 2f);
         board.RemoveGlobalSuspension();
+        var pool = Garvo.Level.GameplayScene.Instance!.SceneObjectPool;
+        var splatted = pool.SpawnedInstances.Count(o => o.GetComponent<SuperEffectLifetime>() is not null);
+        harness.Host.StepSeconds(0.6f);
 
         Assert.DoesNotContain(harness.Matches, m => m.MatchType == MatchType.Replacement);
         Assert.False(booger.ActiveSelf);
+        Assert.Equal(1, splatted);
+        Assert.DoesNotContain(pool.SpawnedInstances, o => o.GetComponent<SuperEffectLifetime>() is not null);
     }
 
     [Fact]

@@ -16,6 +16,7 @@ public static class BoardSuperProps
     public const int EffectOrder = 600;
 
     public static readonly Color Gold = new(1f, 0.85f, 0.25f);
+    public static readonly Color Slime = new(0.55f, 0.9f, 0.3f);
     public static readonly Color[] RainbowBands = [new(0.95f, 0.25f, 0.3f), new(1f, 0.65f, 0.2f), new(1f, 0.9f, 0.3f), new(0.35f, 0.8f, 0.4f), new(0.3f, 0.55f, 0.95f)];
 
     /// <summary>A blot with three drops around it that lasts <paramref name="lifetime"/> seconds.</summary>

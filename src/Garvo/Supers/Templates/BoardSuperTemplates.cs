@@ -62,9 +62,9 @@ public static class BoardSuperTemplates
             BlockTypeToSpawn = BlockType.Bomb,
             BlockTypeToSpawnOnBounces = BlockType.Rocket,
         })
-        .Configure((super, art) =>
+        .Configure((super, _) =>
         {
-            super.GrolmBoogerTemplate = BoardSuperProps.Booger(art.Look.Palette.Primary);
+            super.GrolmBoogerTemplate = BoardSuperProps.Booger(BoardSuperProps.Slime);
             super.BoogerSpawnPosition = new Vector2(-0.9f, 3.5f);
         })
         .Build();
