@@ -13,7 +13,7 @@ namespace Garvo.Tests.Supers;
 public sealed class PushAndBoosterSuperTests
 {
     [Fact]
-    public void APushStopsAtItsOwnColourAndAtTheEdgeButSwapsAColourClearAndMovesEachPieceOncePerPass()
+    public void APushStopsAtItsOwnColourAtTheEdgeAndAtABusyPieceButSwapsAColourClearAndMovesEachPieceOncePerPass()
     {
         using var harness = new SuperHarness("Probe", template: ProbeSuper.Template());
         var board = harness.Board;
@@ -21,6 +21,9 @@ public sealed class PushAndBoosterSuperTests
         foreach (var column in new[] { 0, 2, 3, 7 }) board.GetBlockAtBoardPosition(column, 0)!.Color = ColorMask.ColorD;
         var colorClear = board.GetBlockAtBoardPosition(4, 0)!;
         colorClear.BlockType = BlockType.ColorClear;
+        var pulsing = board.GetBlockAtBoardPosition(5, 1)!;
+        pulsing.Color = ColorMask.ColorD;
+        pulsing.State = new Garvo.Board.States.PulseState(1f, System.Numerics.Vector3.One, 1.2f);
         board.DisableMatching();
         var config = new PushMibsToDirectionSuperConfig { MibColorToTarget = ColorMask.ColorD, MaxSpacesToMove = 1, SwapDuration = 0.2f };
         var push = new PushMibsToDirectionCommand(config, PushMibsDirection.Right, board);
@@ -32,6 +35,7 @@ public sealed class PushAndBoosterSuperTests
         Assert.Equal([ColorMask.ColorB, ColorMask.ColorD, ColorMask.ColorD, ColorMask.ColorB, ColorMask.ColorD, ColorMask.ColorB, ColorMask.ColorB, ColorMask.ColorD],
             Enumerable.Range(0, 8).Select(c => board.GetBlockAtBoardPosition(c, 0)!.Color));
         Assert.Same(colorClear, board.GetBlockAtBoardPosition(3, 0));
+        Assert.Same(pulsing, board.GetBlockAtBoardPosition(5, 1));
         Assert.Equal(1, push.NumMovesTaken);
         board.EnableMatching();
     }
