@@ -85,6 +85,28 @@ public sealed class SignalDrivenBoardSuperTests
     }
 
     [Fact]
+    public void TuvimopSpreadsItsHopsFromTheBottomRowUpOverItsHopTimes()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplates.Tuvimop);
+        harness.UseConfig(new TuvimopSuperConfig { numMibsToClear = 3, startHopTime = 0.1f, endHopTime = 0.4f, timeToAppearBeforeHop = 0.3f,
+            eligiblePositions = Cells((5, 6), (2, 0), (4, 3)) });
+        var cells = new[] { (2, 0), (4, 3), (5, 6) };
+        var hiddenAt = new float?[3];
+        harness.Fire();
+        harness.World.StepUntil(() =>
+        {
+            for (var i = 0; i < 3; i++)
+                if (hiddenAt[i] is null && harness.Board.GetBlockAtBoardPosition(cells[i].Item1, cells[i].Item2)!.ArtParent!.LocalPosition == TuvimopAnimateAlongRainbowCommand.HiddenArtOffset)
+                    hiddenAt[i] = harness.World.World.Time.Time;
+            return hiddenAt.All(t => t is not null);
+        }, 5f);
+
+        Assert.Equal(0.1f, hiddenAt[1]!.Value - hiddenAt[0]!.Value, 1);
+        Assert.Equal(0.2f, hiddenAt[2]!.Value - hiddenAt[0]!.Value, 1);
+        harness.RunToFinished();
+    }
+
+    [Fact]
     public void SharkBitingHarrockWithoutPlayerPiecesBitesNothingYetHoldsTheDropForItsDuration()
     {
         using var harness = new SuperHarness(BoardSuperTemplates.SharkBitingHarrock);
