@@ -37,7 +37,8 @@ public sealed class BoardSuperContentTests
         var raised = copy.GetComponent<TimelinePlayer>()!.Asset!.Tracks.OfType<SignalTrack>().SelectMany(t => t.Markers).Select(m => m.Signal).ToHashSet();
         var handled = super.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly)
             .Select(m => m.Name).Where(n => n.StartsWith("AnimSignal", StringComparison.Ordinal) || n.StartsWith("AnimEvent", StringComparison.Ordinal)).ToHashSet();
-        Assert.Equal(handled.Order(), raised.Order());
+        Assert.Subset(raised, handled);
+        Assert.All(raised, signal => Assert.True(copy.GetComponents<Component>().Any(c => c.GetType().GetMethod(signal) is not null), $"{figure}: nothing receives {signal}"));
     }
 
     /// <summary>Every cell of every position list the config holds, also inside nested records and arrays.</summary>

@@ -7,6 +7,7 @@ using Garvo.Engine.Scene;
 using Garvo.Supers.Figures;
 using Garvo.Supers.Framework;
 using Garvo.Supers.Framework.BoardEffects;
+using Garvo.UiKit.Audio;
 using Garvo.UiKit.Widgets;
 
 namespace Garvo.Supers.Templates;
@@ -36,6 +37,7 @@ public static class BoardSuperTemplates
             MaxSpacesToMove = Grow(level, 3, 5),
             SwapDuration = 0.25f,
         })
+        .Sound(0.5f, SfxLibrary.Swap)
         .Configure((super, art) =>
         {
             // The animator reads its parameters as its controller is set, so the float goes in before it is set again.
@@ -72,6 +74,7 @@ public static class BoardSuperTemplates
     /// <summary>The board frightened and reshuffled into two to five ready matches.</summary>
     public static Template StompraSuper() => new SuperTemplateBuilder<StompraSuper, ShuffleBoardSuperConfig>(Stompra)
         .Configs(level => new ShuffleBoardSuperConfig { SuperStartDelay = 0.3f, MinMatches = Grow(level, 2, 5), ReshuffleDelay = 1f })
+        .Sound(0.3f, SfxLibrary.Bomb)
         .Build();
 
     /// <summary>A colour clear in the middle, then a ring of star-eyed coin-bonus pieces for the rest of the budget.</summary>
@@ -92,6 +95,7 @@ public static class BoardSuperTemplates
                 StarryEyedTransformationDelayBetweenMibs = 1.2f / starEyed,
             };
         })
+        .Sound(0.4f, SfxLibrary.ColorClear)
         .Build();
 
     /// <summary>Two to four of the player's pieces light up; the plus around each turns to coin-bonus pieces.</summary>
@@ -106,6 +110,7 @@ public static class BoardSuperTemplates
         })
         .Signal(0.4f, nameof(Figures.SnorvelSuper.AnimEventAllMibsAreSweaty))
         .Signal(0.9f, nameof(Figures.SnorvelSuper.AnimEventBringMibsOverScrim))
+        .Sound(1.1f, SfxLibrary.BonusCoin)
         .Signal(2.2f, nameof(Figures.SnorvelSuper.AnimEventFadeGlow))
         .Signal(2.6f, nameof(Figures.SnorvelSuper.AnimEventClearRemainingSweatyMibs))
         .Configure((super, art) =>
@@ -136,6 +141,7 @@ public static class BoardSuperTemplates
         .Signal(1.0f, nameof(Figures.PloskeySuper.AnimSignalClearMibs))
         .Signal(1.6f, nameof(Figures.PloskeySuper.AnimSignalClearMibs))
         .Signal(2.3f, nameof(Figures.PloskeySuper.AnimSignalTransformMibs))
+        .Sound(2.3f, SfxLibrary.Coin)
         .Signal(2.7f, nameof(Figures.PloskeySuper.AnimSignalFadeGlowOut))
         .Build();
 
@@ -153,6 +159,7 @@ public static class BoardSuperTemplates
         })
         .Signal(0.4f, nameof(Figures.SharkBitingHarrockSuper.AnimSignalShowMibs))
         .Signal(1.3f, nameof(Figures.SharkBitingHarrockSuper.AnimSignalClearMibs))
+        .Sound(1.5f, SfxLibrary.EventSplat)
         .Configure((super, art) =>
         {
             super.BiteFormation = RelativeShape(art.Root, "BiteFormation", BoardSuperShapes.Cross);
@@ -167,6 +174,7 @@ public static class BoardSuperTemplates
         .Configs(level => new CludderSuperConfig { DirectorEndsSuper = true, RewardBlockTypes = CludderRewards.Take(SuperTuning.PowerupBudget(level)).ToArray() })
         .Signal(0.4f, nameof(Figures.CludderSuper.AnimSignalBringInFrontOfScrim))
         .Signal(0.9f, nameof(Figures.CludderSuper.AnimSignalSpawnPowerups))
+        .Sound(0.9f, SfxLibrary.SuperBooster)
         .Configure((super, art) =>
         {
             super.BlockTransformer = art.Root.World.CreateObject("BlockTransformer", art.Root.Transform).AddComponent<BlockTransformer>();
@@ -196,6 +204,21 @@ public static class BoardSuperTemplates
     private const float CludderEnd = 2.6f;
 
     private static readonly BlockType[] CludderRewards = [BlockType.Rocket, BlockType.Bomb, BlockType.Rocket, BlockType.ColorClear];
+
+    /// <summary>
+    /// A one-shot sound at <paramref name="time"/> seconds of the timeline, played by the asset's sound component; left
+    /// out where no sound library is loaded.
+    /// </summary>
+    public static SuperTemplateBuilder<TSuper, TConfig> Sound<TSuper, TConfig>(this SuperTemplateBuilder<TSuper, TConfig> builder, float time, string name)
+        where TSuper : MibSuper<TConfig>, new() where TConfig : SuperConfig
+    {
+        if (BoardSuperProps.Sound(name) is not { } sound) return builder;
+        return builder.Signal(time, nameof(PlaySoundOnAnimationEvent.HandlePlaySound), sound)
+            .Configure((_, art) =>
+            {
+                if (art.Root.GetComponent<PlaySoundOnAnimationEvent>() is null) art.Root.AddComponent<PlaySoundOnAnimationEvent>();
+            });
+    }
 
     private static RelativeBoardPositionArray RelativeShape(GameObject root, string name, BoardPositionArray shape)
     {

@@ -46,6 +46,7 @@ public static class TuvimopParts
             findRainbowRangeMax = 0.6f,
             eligiblePositions = BoardSuperShapes.Everything,
         })
+        .Sound(0.4f, UiKit.Audio.SfxLibrary.ColorClear)
         .Configure(Add)
         .Build();
 
