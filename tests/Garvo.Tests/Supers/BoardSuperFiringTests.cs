@@ -85,6 +85,26 @@ public sealed class BoardSuperFiringTests
         harness.AssertRestored();
     }
 
+    [Theory]
+    [InlineData(Murkling)]
+    [InlineData(Stompra)]
+    [InlineData(Tuvimop)]
+    [InlineData(Cludder)]
+    public void ASeededFiringRepeatsExactly(string figure)
+    {
+        Assert.Equal(Fingerprint(figure), Fingerprint(figure));
+    }
+
+    /// <summary>What a firing left on the board and the records it executed, as text.</summary>
+    private static string Fingerprint(string figure)
+    {
+        using var harness = new SuperHarness(figure, 6);
+        harness.Fire();
+        var results = harness.RunToFinished();
+        return results + "\n" + string.Join("\n", harness.DiffAtFinish()) + "\n"
+            + string.Join("\n", harness.Matches.Select(m => $"{m.MatchType} {m.ReplaceWithBlockType} {m.WorldPosition}"));
+    }
+
     private static int Replacements(SuperHarness harness, BlockType type) =>
         harness.Matches.Count(m => m is { Priority: 1, MatchType: MatchType.Replacement } && m.ReplaceWithBlockType == type);
 }
