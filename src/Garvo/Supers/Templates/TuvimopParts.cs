@@ -62,6 +62,7 @@ public static class TuvimopParts
             return marker;
         }).ToArray();
         DrawBands(rainbow);
+        rainbow.SetActive(false);
         super.MibProxies = Enumerable.Range(0, ProxyCount).Select(i => Proxy(art.Root, i)).ToArray();
         var plane = world.CreateObject("HopPlane", art.Root.Transform).Transform;
         plane.LocalPosition = new Vector3(0f, 0f, HopPlaneDistance);
