@@ -45,6 +45,15 @@ public static class FigureSuperTemplates
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
+        [BoardSuperTemplates.Murkling] = BoardSuperTemplates.MurklingSuper,
+        [BoardSuperTemplates.Grolm] = BoardSuperTemplates.GrolmSuper,
+        [BoardSuperTemplates.Stompra] = BoardSuperTemplates.StompraSuper,
+        [BoardSuperTemplates.Pibbs] = BoardSuperTemplates.PibbsSuper,
+        [BoardSuperTemplates.Snorvel] = BoardSuperTemplates.SnorvelSuper,
+        [BoardSuperTemplates.Ploskey] = BoardSuperTemplates.PloskeySuper,
+        [BoardSuperTemplates.Tuvimop] = TuvimopParts.Super,
+        [BoardSuperTemplates.SharkBitingHarrock] = BoardSuperTemplates.SharkBitingHarrockSuper,
+        [BoardSuperTemplates.Cludder] = BoardSuperTemplates.CludderSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
