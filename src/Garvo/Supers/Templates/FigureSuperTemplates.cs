@@ -28,6 +28,7 @@ public static class FigureSuperTemplates
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
+        [MiniGameSuperTemplates.Throbb] = MiniGameSuperTemplates.ThrobbSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
