@@ -29,6 +29,7 @@ public static class FigureSuperTemplates
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
         [MiniGameSuperTemplates.Throbb] = MiniGameSuperTemplates.ThrobbSuper,
+        [MiniGameSuperTemplates.Gideaux] = MiniGameSuperTemplates.GideauxSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

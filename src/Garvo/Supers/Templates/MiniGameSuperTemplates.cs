@@ -1,4 +1,5 @@
 using Garvo.Board.Model;
+using Garvo.MiniGames.Games.AmberTap;
 using Garvo.MiniGames.Games.ChilliCleanup;
 using Garvo.Supers.Framework;
 
@@ -8,6 +9,7 @@ namespace Garvo.Supers.Templates;
 public static class MiniGameSuperTemplates
 {
     public const string Throbb = "Throbb";
+    public const string Gideaux = "Gideaux";
 
     /// <summary>Seconds most of the touch games give the player.</summary>
     public const float Countdown = 5f;
@@ -29,5 +31,17 @@ public static class MiniGameSuperTemplates
         })
         .EndType(SuperEndType.Manual)
         .Configure(ThrobbParts.Add)
+        .Build();
+
+    /// <summary>About 8 and 16 taps for Great and Perfect; the graded budget of pieces turns into the figure's.</summary>
+    public static Engine.Scene.Template GideauxSuper() => new SuperTemplateBuilder<GideauxSuper, GideauxSuperConfig>(Gideaux)
+        .Configs(level => new GideauxSuperConfig
+        {
+            SuperStartDelay = 0.4f,
+            TapThresholds = [8, 16],
+            NumMibsAffected = SuperTuning.GradedPieceBudget(level),
+        })
+        .Signal(0.3f, nameof(Framework.InteractiveMibSuper<GideauxSuperConfig>.StartInteraction))
+        .Configure(GideauxParts.Add)
         .Build();
 }
