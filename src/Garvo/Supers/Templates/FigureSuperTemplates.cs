@@ -30,6 +30,7 @@ public static class FigureSuperTemplates
         [Puffnel] = PuffnelSuper,
         [MiniGameSuperTemplates.Throbb] = MiniGameSuperTemplates.ThrobbSuper,
         [MiniGameSuperTemplates.Gideaux] = MiniGameSuperTemplates.GideauxSuper,
+        [MiniGameSuperTemplates.Caddow] = MiniGameSuperTemplates.CaddowSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

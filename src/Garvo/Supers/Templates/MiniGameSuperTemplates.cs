@@ -1,6 +1,7 @@
 using Garvo.Board.Model;
 using Garvo.MiniGames.Games.AmberTap;
 using Garvo.MiniGames.Games.ChilliCleanup;
+using Garvo.MiniGames.Games.TapFrenzy;
 using Garvo.Supers.Framework;
 
 namespace Garvo.Supers.Templates;
@@ -10,6 +11,7 @@ public static class MiniGameSuperTemplates
 {
     public const string Throbb = "Throbb";
     public const string Gideaux = "Gideaux";
+    public const string Caddow = "Caddow";
 
     /// <summary>Seconds most of the touch games give the player.</summary>
     public const float Countdown = 5f;
@@ -43,5 +45,26 @@ public static class MiniGameSuperTemplates
         })
         .Signal(0.3f, nameof(Framework.InteractiveMibSuper<GideauxSuperConfig>.StartInteraction))
         .Configure(GideauxParts.Add)
+        .Build();
+
+    /// <summary>8, 16 and 24 taps for the tiers, turning 0.75, 1 and 1.3 budgets into the figure's pieces.</summary>
+    public static Engine.Scene.Template CaddowSuper() => new SuperTemplateBuilder<CaddowSuper, CaddowSuperConfig>(Caddow)
+        .Configs(level =>
+        {
+            var budget = SuperTuning.GradedPieceBudget(level);
+            return new CaddowSuperConfig
+            {
+                SuperStartDelay = 0.3f,
+                PotentialMibTransformPositions = SuperTuning.Ring(SuperTuning.BoardSize * SuperTuning.BoardSize),
+                SpinEaseIn = Engine.Animation.Tweens.Ease.InCubic,
+                SpinEaseOut = Engine.Animation.Tweens.Ease.OutCubic,
+                EndSpinDuration = 0.4f,
+                TimeToTap = Countdown,
+                TapThresholds = new System.Numerics.Vector3(8f, 16f, 24f),
+                NumMibsToTransform = new System.Numerics.Vector3(budget.Good, budget.Great, budget.Perfect),
+            };
+        })
+        .EndType(SuperEndType.Manual)
+        .Configure(CaddowParts.Add)
         .Build();
 }
