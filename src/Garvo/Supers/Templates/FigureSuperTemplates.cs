@@ -31,6 +31,7 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Throbb] = MiniGameSuperTemplates.ThrobbSuper,
         [MiniGameSuperTemplates.Gideaux] = MiniGameSuperTemplates.GideauxSuper,
         [MiniGameSuperTemplates.Caddow] = MiniGameSuperTemplates.CaddowSuper,
+        [MiniGameSuperTemplates.Omblin] = MiniGameSuperTemplates.OmblinSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

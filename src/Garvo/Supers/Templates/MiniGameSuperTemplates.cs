@@ -2,6 +2,7 @@ using Garvo.Board.Model;
 using Garvo.MiniGames.Games.AmberTap;
 using Garvo.MiniGames.Games.ChilliCleanup;
 using Garvo.MiniGames.Games.TapFrenzy;
+using Garvo.MiniGames.Games.TouchPick;
 using Garvo.Supers.Framework;
 
 namespace Garvo.Supers.Templates;
@@ -12,6 +13,7 @@ public static class MiniGameSuperTemplates
     public const string Throbb = "Throbb";
     public const string Gideaux = "Gideaux";
     public const string Caddow = "Caddow";
+    public const string Omblin = "Omblin";
 
     /// <summary>Seconds most of the touch games give the player.</summary>
     public const float Countdown = 5f;
@@ -67,4 +69,29 @@ public static class MiniGameSuperTemplates
         .EndType(SuperEndType.Manual)
         .Configure(CaddowParts.Add)
         .Build();
+
+    /// <summary>Three offered pieces, five by level 6; a diamond of about a budget of coin-bonus pieces around the touched one.</summary>
+    public static Engine.Scene.Template OmblinSuper() => new SuperTemplateBuilder<OmblinSuper, OmblinSuperConfig>(Omblin)
+        .Configs(level => new OmblinSuperConfig
+        {
+            SuperStartDelay = 0.4f,
+            numMibsToHighlight = 3 + 2 * (level - 1) / 5,
+            eligiblePositions = SuperTuning.Ring(SuperTuning.BoardSize * SuperTuning.BoardSize),
+            omblinFingerOffset = new System.Numerics.Vector3(0f, 0.2f, 0f),
+            doubleScoreLayout = Diamond(SuperTuning.PieceBudget(level)),
+            numSecondsToDecideOnMib = Countdown,
+        })
+        .EndType(SuperEndType.Manual)
+        .Configure(OmblinParts.Add)
+        .Build();
+
+    /// <summary>The first <paramref name="count"/> cells nearest the board's centre cell (4, 4) in steps, the centre first.</summary>
+    public static BoardPositionArray Diamond(int count)
+    {
+        var centre = SuperTuning.BoardSize / 2;
+        var cells = Enumerable.Range(0, SuperTuning.BoardSize)
+            .SelectMany(x => Enumerable.Range(0, SuperTuning.BoardSize).Select(y => new BoardPosition(x, y)))
+            .OrderBy(c => Math.Abs(c.x - centre) + Math.Abs(c.y - centre)).ThenBy(c => c.y).ThenBy(c => c.x);
+        return new BoardPositionArray { Positions = cells.Take(count).ToArray() };
+    }
 }
