@@ -32,6 +32,7 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Gideaux] = MiniGameSuperTemplates.GideauxSuper,
         [MiniGameSuperTemplates.Caddow] = MiniGameSuperTemplates.CaddowSuper,
         [MiniGameSuperTemplates.Omblin] = MiniGameSuperTemplates.OmblinSuper,
+        [MiniGameSuperTemplates.Brankle] = MiniGameSuperTemplates.BrankleSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

@@ -1,5 +1,6 @@
 using Garvo.Board.Model;
 using Garvo.MiniGames.Games.AmberTap;
+using Garvo.MiniGames.Games.BeetFarm;
 using Garvo.MiniGames.Games.ChilliCleanup;
 using Garvo.MiniGames.Games.TapFrenzy;
 using Garvo.MiniGames.Games.TouchPick;
@@ -14,6 +15,7 @@ public static class MiniGameSuperTemplates
     public const string Gideaux = "Gideaux";
     public const string Caddow = "Caddow";
     public const string Omblin = "Omblin";
+    public const string Brankle = "Brankle";
 
     /// <summary>Seconds most of the touch games give the player.</summary>
     public const float Countdown = 5f;
@@ -84,6 +86,28 @@ public static class MiniGameSuperTemplates
         .EndType(SuperEndType.Manual)
         .Configure(OmblinParts.Add)
         .Build();
+
+    /// <summary>Three rows of four centre cells, five rows by level 6; each pulled beet makes a rocket or a super booster.</summary>
+    public static Engine.Scene.Template BrankleSuper() => new SuperTemplateBuilder<BrankleSuper, BrankleSuperConfig>(Brankle)
+        .Configs(level => new BrankleSuperConfig
+        {
+            SuperStartDelay = 0.4f,
+            Steps = [BeetRows(3 + 2 * (level - 1) / 5)],
+            PickingTime = (int)Countdown,
+        })
+        .EndType(SuperEndType.Manual)
+        .Configure(BrankleParts.Add)
+        .Build();
+
+    /// <summary>Columns 2 to 5 of <paramref name="rows"/> rows around the board's middle, row by row.</summary>
+    public static BoardPositionArray BeetRows(int rows)
+    {
+        var first = (SuperTuning.BoardSize - rows) / 2;
+        return new BoardPositionArray
+        {
+            Positions = Enumerable.Range(first, rows).SelectMany(y => Enumerable.Range(2, 4).Select(x => new BoardPosition(x, y))).ToArray(),
+        };
+    }
 
     /// <summary>The first <paramref name="count"/> cells nearest the board's centre cell (4, 4) in steps, the centre first.</summary>
     public static BoardPositionArray Diamond(int count)
