@@ -23,22 +23,35 @@ public static class MiniGameArt
         return new Texture2D(image, "ChilliStain");
     }
 
-    /// <summary>A lump of amber with a trapped speck.</summary>
-    public static Sprite Amber(int crackLevel) => Sprite.FromTexture(new Texture2D(Token(ArtShapes.Ellipse(new Vector2(64f), new Vector2(56f, 48f)),
+    private static readonly Lazy<Sprite> BeetSprite = new(PaintBeet);
+    private static readonly Lazy<Sprite> ScrollSprite = new(PaintScroll);
+    private static readonly Lazy<Sprite> BunSprite = new(PaintBun);
+    private static readonly Lazy<Sprite>[] AmberSprites = Enumerable.Range(0, 4).Select(level => new Lazy<Sprite>(() => PaintAmber(level))).ToArray();
+
+    /// <summary>A lump of amber, darker with each crack level (0 to 3); painted once per level.</summary>
+    public static Sprite Amber(int crackLevel) => AmberSprites[Math.Clamp(crackLevel, 0, AmberSprites.Length - 1)].Value;
+
+    /// <summary>A beet: a round red root under its stalk.</summary>
+    public static Sprite Beet() => BeetSprite.Value;
+
+    /// <summary>A rolled scroll.</summary>
+    public static Sprite Scroll() => ScrollSprite.Value;
+
+    /// <summary>A bun.</summary>
+    public static Sprite Bun() => BunSprite.Value;
+
+    private static Sprite PaintAmber(int crackLevel) => Sprite.FromTexture(new Texture2D(Token(ArtShapes.Ellipse(new Vector2(64f), new Vector2(56f, 48f)),
         Color.Lerp(new Color(1f, 0.7f, 0.15f), new Color(0.75f, 0.4f, 0.1f), crackLevel / 3f)), "Amber" + crackLevel));
 
-    /// <summary>A beet: a round red root under two leaves.</summary>
-    public static Sprite Beet() => Sprite.FromTexture(new Texture2D(Token(p => MathF.Min(
+    private static Sprite PaintBeet() => Sprite.FromTexture(new Texture2D(Token(p => MathF.Min(
         ArtShapes.Ellipse(new Vector2(64f, 78f), new Vector2(40f, 38f))(p),
         ArtShapes.Segment(new Vector2(64f, 40f), new Vector2(52f, 10f), 9f)(p)), new Color(0.62f, 0.1f, 0.3f)), "Beet"));
 
-    /// <summary>A rolled scroll.</summary>
-    public static Sprite Scroll() => Sprite.FromTexture(new Texture2D(Token(ArtShapes.Round(
+    private static Sprite PaintScroll() => Sprite.FromTexture(new Texture2D(Token(ArtShapes.Round(
         ArtShapes.Polygon(new Vector2(34f, 14f), new Vector2(94f, 14f), new Vector2(94f, 114f), new Vector2(34f, 114f)), 8f),
         new Color(0.93f, 0.84f, 0.6f)), "Scroll"));
 
-    /// <summary>A sesame bun.</summary>
-    public static Sprite Bun() => Sprite.FromTexture(new Texture2D(Token(ArtShapes.Ellipse(new Vector2(64f, 70f), new Vector2(56f, 40f)),
+    private static Sprite PaintBun() => Sprite.FromTexture(new Texture2D(Token(ArtShapes.Ellipse(new Vector2(64f, 70f), new Vector2(56f, 40f)),
         new Color(0.86f, 0.55f, 0.25f)), "Bun"));
 
     private static ImageBuffer Token(Func<Vector2, float> shape, Color colour) => ArtPainter.Token(128, shape, colour);

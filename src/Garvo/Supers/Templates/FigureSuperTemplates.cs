@@ -33,6 +33,7 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Caddow] = MiniGameSuperTemplates.CaddowSuper,
         [MiniGameSuperTemplates.Omblin] = MiniGameSuperTemplates.OmblinSuper,
         [MiniGameSuperTemplates.Brankle] = MiniGameSuperTemplates.BrankleSuper,
+        [MiniGameSuperTemplates.Furnax] = MiniGameSuperTemplates.FurnaxSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

@@ -2,6 +2,7 @@ using Garvo.Board.Model;
 using Garvo.MiniGames.Games.AmberTap;
 using Garvo.MiniGames.Games.BeetFarm;
 using Garvo.MiniGames.Games.ChilliCleanup;
+using Garvo.MiniGames.Games.ScrollChoice;
 using Garvo.MiniGames.Games.TapFrenzy;
 using Garvo.MiniGames.Games.TouchPick;
 using Garvo.Supers.Framework;
@@ -16,6 +17,7 @@ public static class MiniGameSuperTemplates
     public const string Caddow = "Caddow";
     public const string Omblin = "Omblin";
     public const string Brankle = "Brankle";
+    public const string Furnax = "Furnax";
 
     /// <summary>Seconds most of the touch games give the player.</summary>
     public const float Countdown = 5f;
@@ -98,6 +100,33 @@ public static class MiniGameSuperTemplates
         .EndType(SuperEndType.Manual)
         .Configure(BrankleParts.Add)
         .Build();
+
+    /// <summary>Three scrolls over four prizes weighted toward rockets, each turning a fifth of the budget into its powerup.</summary>
+    public static Engine.Scene.Template FurnaxSuper() => new SuperTemplateBuilder<FurnaxSuper, FurnaxSuperConfig>(Furnax)
+        .Configs(level =>
+        {
+            var amount = SuperTuning.PowerupBudget(level);
+            return new FurnaxSuperConfig
+            {
+                SuperStartDelay = 0.4f,
+                Probabilities =
+                [
+                    Prize(BlockType.Rocket, 5, amount, Art.ArtNames.RocketHorizontal),
+                    Prize(BlockType.Bomb, 3, amount, Art.ArtNames.Bomb),
+                    Prize(BlockType.ColorClear, 1, amount, Art.ArtNames.ColorClear),
+                    Prize(BlockType.SuperBooster, 1, amount, Art.ArtNames.SuperBooster),
+                ],
+                SuperAnimationAfterSelectionDelay = 0.5f,
+                EndAfterSelectionDelay = 1f,
+                InteractionTimeoutDuration = Countdown,
+            };
+        })
+        .EndType(SuperEndType.Manual)
+        .Configure(FurnaxParts.Add)
+        .Build();
+
+    private static FurnaxSuperConfig.Probability Prize(BlockType type, int weight, int amount, string icon) =>
+        new(type, weight, amount) { Icon = Art.ArtLibrary.Shared.GetSprite(icon) };
 
     /// <summary>Columns 2 to 5 of <paramref name="rows"/> rows around the board's middle, row by row.</summary>
     public static BoardPositionArray BeetRows(int rows)
