@@ -34,6 +34,7 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Omblin] = MiniGameSuperTemplates.OmblinSuper,
         [MiniGameSuperTemplates.Brankle] = MiniGameSuperTemplates.BrankleSuper,
         [MiniGameSuperTemplates.Furnax] = MiniGameSuperTemplates.FurnaxSuper,
+        [MiniGameSuperTemplates.Tavo] = MiniGameSuperTemplates.TavoSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

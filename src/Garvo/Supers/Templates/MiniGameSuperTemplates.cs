@@ -5,6 +5,7 @@ using Garvo.MiniGames.Games.ChilliCleanup;
 using Garvo.MiniGames.Games.ScrollChoice;
 using Garvo.MiniGames.Games.TapFrenzy;
 using Garvo.MiniGames.Games.TouchPick;
+using Garvo.Supers.Figures;
 using Garvo.Supers.Framework;
 
 namespace Garvo.Supers.Templates;
@@ -18,6 +19,7 @@ public static class MiniGameSuperTemplates
     public const string Omblin = "Omblin";
     public const string Brankle = "Brankle";
     public const string Furnax = "Furnax";
+    public const string Tavo = "Tavo";
 
     /// <summary>Seconds most of the touch games give the player.</summary>
     public const float Countdown = 5f;
@@ -124,6 +126,35 @@ public static class MiniGameSuperTemplates
         .EndType(SuperEndType.Manual)
         .Configure(FurnaxParts.Add)
         .Build();
+
+    /// <summary>Five buns 0.4 s apart, eight by level 6; Great and Perfect at 60 % and 90 % caught.</summary>
+    public static Engine.Scene.Template TavoSuper() => new SuperTemplateBuilder<TavoSuper, TavoSuperConfig>(Tavo)
+        .Configs(level =>
+        {
+            var buns = 5 + 3 * (level - 1) / 5;
+            return new TavoSuperConfig
+            {
+                SuperStartDelay = 0.4f,
+                tavoBunTemplate = TavoParts.Bun(),
+                tavoBunMovementCurve = TavoParts.Flight(),
+                tavoBunPositions = BunCells(buns),
+                tavoBunPositionVariance = 1,
+                tavoBunBounds = new Engine.Maths.Rect(0f, 0f, SuperTuning.BoardSize - 1, SuperTuning.BoardSize - 1),
+                timeOffsetPerBun = 0.4f,
+                greatScore = (int)MathF.Ceiling(buns * 0.6f),
+                perfectScore = (int)MathF.Ceiling(buns * 0.9f),
+                breakBunCenterBlock = level >= 4,
+            };
+        })
+        .EndType(SuperEndType.Manual)
+        .Configure(TavoParts.Add)
+        .Build();
+
+    /// <summary>Bun cells spread across the board, three columns apart, climbing rows 2 to 5.</summary>
+    public static BoardPositionArray BunCells(int count) => new()
+    {
+        Positions = Enumerable.Range(0, count).Select(i => new BoardPosition((1 + 3 * i) % (SuperTuning.BoardSize - 1) + 1, 2 + i % 4)).ToArray(),
+    };
 
     private static FurnaxSuperConfig.Probability Prize(BlockType type, int weight, int amount, string icon) =>
         new(type, weight, amount) { Icon = Art.ArtLibrary.Shared.GetSprite(icon) };
