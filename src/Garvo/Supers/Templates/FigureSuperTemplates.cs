@@ -35,6 +35,7 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Brankle] = MiniGameSuperTemplates.BrankleSuper,
         [MiniGameSuperTemplates.Furnax] = MiniGameSuperTemplates.FurnaxSuper,
         [MiniGameSuperTemplates.Tavo] = MiniGameSuperTemplates.TavoSuper,
+        [MiniGameSuperTemplates.Rakkavor] = MiniGameSuperTemplates.RakkavorSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

@@ -5,6 +5,7 @@ using Garvo.MiniGames.Games.ChilliCleanup;
 using Garvo.MiniGames.Games.ScrollChoice;
 using Garvo.MiniGames.Games.TapFrenzy;
 using Garvo.MiniGames.Games.TouchPick;
+using Garvo.MiniGames.Games.VenomSpit;
 using Garvo.Supers.Figures;
 using Garvo.Supers.Framework;
 
@@ -20,6 +21,7 @@ public static class MiniGameSuperTemplates
     public const string Brankle = "Brankle";
     public const string Furnax = "Furnax";
     public const string Tavo = "Tavo";
+    public const string Rakkavor = "Rakkavor";
 
     /// <summary>Seconds most of the touch games give the player.</summary>
     public const float Countdown = 5f;
@@ -51,7 +53,7 @@ public static class MiniGameSuperTemplates
             TapThresholds = [8, 16],
             NumMibsAffected = SuperTuning.GradedPieceBudget(level),
         })
-        .Signal(0.3f, nameof(Framework.InteractiveMibSuper<GideauxSuperConfig>.StartInteraction))
+        .Signal(0.3f, nameof(InteractiveMibSuper<GideauxSuperConfig>.StartInteraction))
         .Configure(GideauxParts.Add)
         .Build();
 
@@ -148,6 +150,21 @@ public static class MiniGameSuperTemplates
         })
         .EndType(SuperEndType.Manual)
         .Configure(TavoParts.Add)
+        .Build();
+
+    /// <summary>A 3 × 3 splash where the player aims plus one small splash, three by level 6.</summary>
+    public static Engine.Scene.Template RakkavorSuper() => new SuperTemplateBuilder<RakkavorSuper, RakkavorSuperConfigV2>(Rakkavor)
+        .Configs(level => new RakkavorSuperConfigV2
+        {
+            SuperStartDelay = 0.4f,
+            NumSubSpits = 1 + 2 * (level - 1) / 5,
+            PrimarySpitDelay = 0.3f,
+            SecondarySpitDelay = 0.6f,
+            BlockBreakDelay = 1.4f,
+            PlayPunchScaleOnSpit = true,
+        })
+        .Signal(0.3f, nameof(InteractiveMibSuper<RakkavorSuperConfigV2>.StartInteraction))
+        .Configure(RakkavorParts.Add)
         .Build();
 
     /// <summary>Bun cells spread across the board, three columns apart, climbing rows 2 to 5.</summary>
