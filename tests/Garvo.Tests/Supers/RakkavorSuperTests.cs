@@ -33,7 +33,7 @@ public sealed class RakkavorSuperTests
         var broken = harness.Matches.Where(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false })
             .Select(m => Vector2.Round(harness.Board.WorldPositionToBoardPosition(m.WorldPosition))).ToList();
         Assert.Equal(results.superNumericEffect, broken.Distinct().Count());
-        Assert.All(RakkavorParts.Blob(9).Positions, c => Assert.Contains(new Vector2(c.x, c.y), broken));
+        Assert.All(MiniGameBoards.Blob(9).Positions, c => Assert.Contains(new Vector2(c.x, c.y), broken));
         harness.AssertRestored();
     }
 

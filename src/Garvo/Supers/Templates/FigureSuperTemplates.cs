@@ -36,6 +36,7 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Furnax] = MiniGameSuperTemplates.FurnaxSuper,
         [MiniGameSuperTemplates.Tavo] = MiniGameSuperTemplates.TavoSuper,
         [MiniGameSuperTemplates.Rakkavor] = MiniGameSuperTemplates.RakkavorSuper,
+        [MiniGameSuperTemplates.Lissom] = MiniGameSuperTemplates.LissomSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

@@ -13,4 +13,12 @@ public static class MiniGameBoards
         array.BoardPositionArray = cells;
         return array;
     }
+
+    /// <summary>The first <paramref name="count"/> cells nearest (3, 3), the centre of a relative formation.</summary>
+    public static BoardPositionArray Blob(int count) => new()
+    {
+        Positions = Enumerable.Range(0, 7).SelectMany(x => Enumerable.Range(0, 7).Select(y => new BoardPosition(x, y)))
+            .OrderBy(c => MathF.Max(Math.Abs(c.x - 3), Math.Abs(c.y - 3)) * 10 + Math.Abs(c.x - 3) + Math.Abs(c.y - 3))
+            .ThenBy(c => c.y).ThenBy(c => c.x).Take(count).ToArray(),
+    };
 }

@@ -2,6 +2,7 @@ using Garvo.Board.Model;
 using Garvo.MiniGames.Games.AmberTap;
 using Garvo.MiniGames.Games.BeetFarm;
 using Garvo.MiniGames.Games.ChilliCleanup;
+using Garvo.MiniGames.Games.LaserPointer;
 using Garvo.MiniGames.Games.ScrollChoice;
 using Garvo.MiniGames.Games.TapFrenzy;
 using Garvo.MiniGames.Games.TouchPick;
@@ -22,6 +23,7 @@ public static class MiniGameSuperTemplates
     public const string Furnax = "Furnax";
     public const string Tavo = "Tavo";
     public const string Rakkavor = "Rakkavor";
+    public const string Lissom = "Lissom";
 
     /// <summary>Seconds most of the touch games give the player.</summary>
     public const float Countdown = 5f;
@@ -165,6 +167,24 @@ public static class MiniGameSuperTemplates
         })
         .Signal(0.3f, nameof(InteractiveMibSuper<RakkavorSuperConfigV2>.StartInteraction))
         .Configure(RakkavorParts.Add)
+        .Build();
+
+    /// <summary>Two claws, three from level 4, each taking a shape of about a budget over the moves.</summary>
+    public static Engine.Scene.Template LissomSuper() => new SuperTemplateBuilder<LissomSuper, LissomSuperConfig>(Lissom)
+        .Configs(level => new LissomSuperConfig
+        {
+            SuperStartDelay = 0.4f,
+            MinLazerMoveDuration = 0.35f,
+            MaxLazerMoveDuration = 0.6f,
+            NumMoves = level >= 4 ? 3 : 2,
+            ClawAnimationDuration = 0.8f,
+            LazerPointerXCurves = [Engine.Animation.Curves.AnimationCurve.EaseInOut(0f, 0f, 1f, 1f), Engine.Animation.Curves.AnimationCurve.Linear(0f, 0f, 1f, 1f)],
+            LazerPointerYCurves = [Engine.Animation.Curves.AnimationCurve.EaseInOut(0f, 0f, 1f, 1f), Engine.Animation.Curves.AnimationCurve.Smooth((0f, 0f), (0.5f, 1.2f), (1f, 1f))],
+            LazerFadeTime = 0.15f,
+            InteractionDuration = Countdown,
+        })
+        .Signal(0.3f, nameof(InteractiveMibSuper<LissomSuperConfig>.StartInteraction))
+        .Configure(LissomParts.Add)
         .Build();
 
     /// <summary>Bun cells spread across the board, three columns apart, climbing rows 2 to 5.</summary>

@@ -27,13 +27,13 @@ public static class RakkavorParts
         var controller = root.AddComponent<RakkavorInteractiveController>();
         controller.CallToActionKey = InstructionsKey;
         controller.PrimarySpitBoard = root.AddComponent<RelativeBoardPositionArray>();
-        controller.PrimarySpitBoard.Array = Blob(9);
+        controller.PrimarySpitBoard.Array = MiniGameBoards.Blob(9);
         controller.PossibleSpitPlacementBoard = MiniGameBoards.Fixed(root, SuperTuning.Ring(SuperTuning.BoardSize * SuperTuning.BoardSize));
         var perLevel = root.AddComponent<PerLevelBoardArraySelector>();
         perLevel.BoardsByLevel = SubSpitCells(subSpitCells).Select(count =>
         {
             var formation = root.World.CreateObject("SmallSpit" + count, root.Transform).AddComponent<RelativeBoardPositionArray>();
-            formation.Array = Blob(count);
+            formation.Array = MiniGameBoards.Blob(count);
             return (IBoardPositionArray)formation;
         }).ToArray();
         controller.SpitFormationsPerLevel = perLevel;
@@ -50,14 +50,6 @@ public static class RakkavorParts
             (0.1f, nameof(controller.AnimSignalToggleBlocksOverScrim), true),
             (0.2f, nameof(controller.StartTimer), MiniGameSuperTemplates.Countdown));
     });
-
-    /// <summary>The first <paramref name="count"/> cells nearest (3, 3), the centre of a relative formation.</summary>
-    public static BoardPositionArray Blob(int count) => new()
-    {
-        Positions = Enumerable.Range(0, 7).SelectMany(x => Enumerable.Range(0, 7).Select(y => new BoardPosition(x, y)))
-            .OrderBy(c => MathF.Max(Math.Abs(c.x - 3), Math.Abs(c.y - 3)) * 10 + Math.Abs(c.x - 3) + Math.Abs(c.y - 3))
-            .ThenBy(c => c.y).ThenBy(c => c.x).Take(count).ToArray(),
-    };
 
     private static IEnumerable<int> SubSpitCells(int[] perLevel) => perLevel.Length > 0 ? perLevel : [1, 2, 2, 2, 3, 4];
 
