@@ -37,6 +37,7 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Tavo] = MiniGameSuperTemplates.TavoSuper,
         [MiniGameSuperTemplates.Rakkavor] = MiniGameSuperTemplates.RakkavorSuper,
         [MiniGameSuperTemplates.Lissom] = MiniGameSuperTemplates.LissomSuper,
+        [MiniGameSuperTemplates.Galmup] = MiniGameSuperTemplates.GalmupSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

@@ -2,6 +2,7 @@ using Garvo.Board.Model;
 using Garvo.MiniGames.Games.AmberTap;
 using Garvo.MiniGames.Games.BeetFarm;
 using Garvo.MiniGames.Games.ChilliCleanup;
+using Garvo.MiniGames.Games.Floating;
 using Garvo.MiniGames.Games.LaserPointer;
 using Garvo.MiniGames.Games.ScrollChoice;
 using Garvo.MiniGames.Games.TapFrenzy;
@@ -24,6 +25,7 @@ public static class MiniGameSuperTemplates
     public const string Tavo = "Tavo";
     public const string Rakkavor = "Rakkavor";
     public const string Lissom = "Lissom";
+    public const string Galmup = "Galmup";
 
     /// <summary>Seconds most of the touch games give the player.</summary>
     public const float Countdown = 5f;
@@ -186,6 +188,23 @@ public static class MiniGameSuperTemplates
         .Signal(0.3f, nameof(InteractiveMibSuper<LissomSuperConfig>.StartInteraction))
         .Configure(LissomParts.Add)
         .Build();
+
+    /// <summary>Column allowances that sum to the budget, the extra pieces going to the middle columns.</summary>
+    public static Engine.Scene.Template GalmupSuper() => new SuperTemplateBuilder<GalmupSuper, GalmupSuperConfig>(Galmup)
+        .Configs(level => new GalmupSuperConfig { SuperStartDelay = 0.4f, AffetedMibsPerColumn = ColumnAllowances(SuperTuning.PieceBudget(level)) })
+        .Signal(0.3f, nameof(InteractiveMibSuper<GalmupSuperConfig>.StartInteraction))
+        .Configure(GalmupParts.Add)
+        .Build();
+
+    /// <summary><paramref name="total"/> pieces over the board's columns, evenly, the remainder to the columns nearest the middle.</summary>
+    public static int[] ColumnAllowances(int total)
+    {
+        var size = SuperTuning.BoardSize;
+        var allowances = Enumerable.Repeat(total / size, size).ToArray();
+        var byMiddle = Enumerable.Range(0, size).OrderBy(c => Math.Abs(c - (size - 1) / 2f)).ThenBy(c => c);
+        foreach (var column in byMiddle.Take(total % size)) allowances[column]++;
+        return allowances;
+    }
 
     /// <summary>Bun cells spread across the board, three columns apart, climbing rows 2 to 5.</summary>
     public static BoardPositionArray BunCells(int count) => new()
