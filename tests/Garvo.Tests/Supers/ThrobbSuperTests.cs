@@ -41,4 +41,33 @@ public sealed class ThrobbSuperTests
         harness.AssertRestored();
         Assert.Null(super.ChilliCleanupController);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void TheEarlyFinishNeedsMoreThanItsShareAndTheCleanupFinishesOnce(bool wipe)
+    {
+        using var harness = new SuperHarness(MiniGameSuperTemplates.Throbb);
+        var super = (ThrobbSuper)harness.SuperComponent;
+        var config = super.SuperConfigsByLevel[0];
+        harness.UseConfig(new ThrobbSuperConfig
+        {
+            Steps = config.Steps, GreatRequirement = 50f, PerfectRequirement = 80f, FinishCleanupRequirement = 0f, CleanupTime = 3f,
+        });
+        harness.Fire();
+        harness.World.StepUntil(() => super.IsInteractionActive, 5f);
+        var controller = super.ChilliCleanupController!;
+        if (wipe)
+        {
+            var stain = controller.Chilli!.GameObject.GetComponent<Engine.Ui.RectTransform>()!.WorldRect;
+            harness.Tap(stain.Center);
+        }
+        harness.World.StepUntil(() => controller.IsCleanupFinished, 5f);
+        var finishedAt = controller.TimeElapsed;
+        harness.Host.StepSeconds(3f);
+
+        Assert.Equal(wipe, finishedAt < 1f);
+        Assert.Single(harness.Finished);
+        Assert.Equal(SuperPerformance.Good, harness.Finished[0].superPerformance);
+    }
 }
