@@ -53,9 +53,9 @@ public sealed class TouchDrawMask : Component
     public PixelRect LastDrawRect => _surface?.LastDrawRect ?? default;
     public Rect Bounds => _spriteRend?.Sprite is { } sprite ? SpriteQuad.WorldBounds(sprite, Transform.LocalToWorld) : default;
 
-    /// <summary>Makes the writable copy with the level's gameplay camera for the pointer.</summary>
+    /// <summary>Makes the writable copy with the level's gameplay camera (the board's own without a level) for the pointer.</summary>
     public void Initialize(GarvoGameBoard gameBoard) =>
-        Initialize(gameBoard.GetComponentInParent<Match3Controller>(includeInactive: true)?.GameplayCamera);
+        Initialize(gameBoard.GetComponentInParent<Match3Controller>(includeInactive: true)?.GameplayCamera ?? gameBoard.Camera);
 
     public void Initialize(Camera? camera)
     {
