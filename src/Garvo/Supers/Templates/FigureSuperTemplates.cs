@@ -54,6 +54,16 @@ public static class FigureSuperTemplates
         [BoardSuperTemplates.Tuvimop] = TuvimopParts.Super,
         [BoardSuperTemplates.SharkBitingHarrock] = BoardSuperTemplates.SharkBitingHarrockSuper,
         [BoardSuperTemplates.Cludder] = BoardSuperTemplates.CludderSuper,
+        [MiniGameSuperTemplates.Throbb] = MiniGameSuperTemplates.ThrobbSuper,
+        [MiniGameSuperTemplates.Gideaux] = MiniGameSuperTemplates.GideauxSuper,
+        [MiniGameSuperTemplates.Caddow] = MiniGameSuperTemplates.CaddowSuper,
+        [MiniGameSuperTemplates.Omblin] = MiniGameSuperTemplates.OmblinSuper,
+        [MiniGameSuperTemplates.Brankle] = MiniGameSuperTemplates.BrankleSuper,
+        [MiniGameSuperTemplates.Furnax] = MiniGameSuperTemplates.FurnaxSuper,
+        [MiniGameSuperTemplates.Tavo] = MiniGameSuperTemplates.TavoSuper,
+        [MiniGameSuperTemplates.Rakkavor] = MiniGameSuperTemplates.RakkavorSuper,
+        [MiniGameSuperTemplates.Lissom] = MiniGameSuperTemplates.LissomSuper,
+        [MiniGameSuperTemplates.Galmup] = MiniGameSuperTemplates.GalmupSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
