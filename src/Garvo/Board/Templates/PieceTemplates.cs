@@ -45,9 +45,9 @@ public static class PieceTemplates
 
     public static Template ColorMib { get; } = new(ColorMibArt, BuildColorMib);
     public static Template Rocket { get; } = new(RocketArt, root => BuildRocket(root));
-    public static Template Bomb { get; } = Sprite(BombArt, ArtNames.Bomb);
-    public static Template ColorClear { get; } = Sprite(ColorClearArt, ArtNames.ColorClear);
-    public static Template SuperBonusBooster { get; } = Sprite(SuperBonusBoosterArt, ArtNames.SuperBooster);
+    public static Template Bomb { get; } = Sprite(BombArt, ArtNames.Bomb, PowerupShimmer.Add);
+    public static Template ColorClear { get; } = Sprite(ColorClearArt, ArtNames.ColorClear, PowerupShimmer.Add);
+    public static Template SuperBonusBooster { get; } = Sprite(SuperBonusBoosterArt, ArtNames.SuperBooster, PowerupShimmer.Add);
     public static Template MibPower { get; } = new(MibPowerArt, BuildMibPower);
     public static IReadOnlyList<Template> MysteryBoxes { get; } = MysteryBoxArts.Select((name, i) => Sprite(name, ArtNames.Tokens[i], AddSpin)).ToArray();
 
