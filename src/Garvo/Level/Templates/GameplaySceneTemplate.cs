@@ -67,6 +67,7 @@ public static class GameplaySceneTemplate
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
         AddCameras(root, level);
+        EffectsTemplate.PropagateShake(level);
         AddEdges(root, level, width, height);
         var scrim = world.CreateObject(ScrimTemplate.Name, root.Transform);
         level.ScrimCanvas = ScrimTemplate.Build(scrim);
