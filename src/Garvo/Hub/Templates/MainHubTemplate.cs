@@ -59,6 +59,7 @@ public static class MainHubTemplate
         hub.ClickBlocker = ShellUi.Fill(canvas, "ClickBlocker", Color.White.WithAlpha(0f));
         hub.ScrimCanvas = root.World.Instantiate(ScrimTemplate.Template, canvas).GetComponent<ScrimCanvas>();
         hub.FtueStarter = root.AddComponent<Tutorial.FtueStarter>();
+        hub.FtueStarter.CheckOnStart = false;
         BuildSlides(root, hub);
     }
 

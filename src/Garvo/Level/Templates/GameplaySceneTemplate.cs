@@ -75,6 +75,7 @@ public static class GameplaySceneTemplate
         level.EventGameplayControllers.AddRange([drop, obstacle]);
         level.EndSequenceUi = BuildEndSequence(root, level, width, height);
         level.FtueStarter = root.AddComponent<FtueStarter>();
+        level.FtueStarter.CheckOnStart = false;
         AddMusic(root, level);
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
         level.FrenzModeStingerTemplate = LevelViewTemplates.FrenzStinger;
