@@ -5,7 +5,7 @@ using Garvo.Engine.Scene;
 using Garvo.Events.Obstacles;
 using Garvo.Level;
 
-namespace Garvo.Tutorial.Steps.Board;
+namespace Garvo.Tutorial.Steps.LevelControl;
 
 /// <summary>Marks where the level's opening is held back; the hold itself comes from the tutorial starting with the level.</summary>
 public sealed class FtueStartSuppressingReadyGoSequence : FtueStep

@@ -1,7 +1,7 @@
 using Garvo.Board.Model;
 using Garvo.Level;
 
-namespace Garvo.Tutorial.Steps.Board;
+namespace Garvo.Tutorial.Steps.LevelControl;
 
 /// <summary>The cells and direction of one allowed swap set.</summary>
 public sealed record MibSwapDirectionRestriction(BoardPositionArray mibsToAffect, SwapDirection swapDirection);

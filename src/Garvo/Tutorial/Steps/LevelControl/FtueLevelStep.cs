@@ -1,6 +1,6 @@
 using Garvo.Level;
 
-namespace Garvo.Tutorial.Steps.Board;
+namespace Garvo.Tutorial.Steps.LevelControl;
 
 /// <summary>A step that acts on the level it finds in the loaded scenes when it plays, and finishes at once.</summary>
 public abstract class FtueLevelStep : FtueStep

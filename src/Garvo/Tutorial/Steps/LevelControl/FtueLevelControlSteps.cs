@@ -4,7 +4,7 @@ using Garvo.Foundation.Services;
 using Garvo.Level;
 using Garvo.Player.Trackers;
 
-namespace Garvo.Tutorial.Steps.Board;
+namespace Garvo.Tutorial.Steps.LevelControl;
 
 public sealed class FtueRestrictMibInteraction : FtueLevelStep
 {
