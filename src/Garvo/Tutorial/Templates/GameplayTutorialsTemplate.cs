@@ -75,11 +75,15 @@ public static class GameplayTutorialsTemplate
         return script.Done();
     }
 
-    /// <summary>The super: clock stopped, the meter filled, the figure lifted until the player taps it.</summary>
+    /// <summary>
+    /// The super: clock stopped, the meter filled, the figure lifted until the player taps it. The board takes no swap
+    /// meanwhile, but its input stays on, which the super's request needs.
+    /// </summary>
     private static void SuperLesson(FtueScript script, GameplayFtueUi overlay)
     {
         script.Add<FtueStopCountdownTimer>();
-        script.Add<FtueDisableInput>();
+        script.Add<FtueSetMibSwapDirection>(s => s.Restrictions = []);
+        script.Add<FtueRestrictMibInteraction>();
         script.Add<FtueFillSuperMeter>();
         script.Add<FtueHighlightSuperMeter>(s => s.GameplayFtueUi = overlay);
         script.Reported<FtueShowPibbsGarvoMessageStep>("Super", s => (s.StringId, s.WithScrim) = ("Ftue1Super", true));
@@ -89,7 +93,7 @@ public static class GameplayTutorialsTemplate
         script.Add<FtueHideFingerPointer>(s => s.GameplayFtueUi = overlay);
         script.Add<FtueHidePibbsGarvoMessageStep>();
         script.Add<FtueStopHighlightingSuperMeter>(s => s.GameplayFtueUi = overlay);
-        script.Add<FtueEnableInput>();
+        script.Add<FtueRemoveRestrictMibInteraction>();
         script.Add<FtueResumeCountdownTimer>();
         script.Reported<FtueWaitForSuperFinish>("SuperFinished", s => s.SkipIfSuperIsInactive = true);
     }
