@@ -1,4 +1,5 @@
 using Garvo.Backend.ScriptApi;
+using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Preferences;
@@ -19,6 +20,15 @@ public static class FtueCompletionReporter
     private static readonly HashSet<FtueId> InFlight = [];
 
     public static IReadOnlyList<FtueId> Pending => Read();
+
+    /// <summary>Applies the pending reports to every record that loads and sends them again every 30 s while any is pending.</summary>
+    public static void Start(World world, PlayerProgressTracker tracker)
+    {
+        tracker.PlayerDataLoaded += () => ApplyPending(tracker.PlayerFtueTracker);
+        var resender = world.CreateObject(nameof(FtueCompletionResender));
+        world.KeepAcrossLoads(resender);
+        resender.AddComponent<FtueCompletionResender>();
+    }
 
     public static void Report(FtueId id)
     {
@@ -84,4 +94,17 @@ public static class FtueCompletionReporter
     }
 
     internal static void ResetForTests() => InFlight.Clear();
+}
+
+/// <summary>Sends the pending completion reports again every 30 s of real time.</summary>
+public sealed class FtueCompletionResender : Component
+{
+    private float _next = FtueCompletionReporter.ResendInterval;
+
+    protected override void Update()
+    {
+        if (Time.UnscaledTime < _next) return;
+        _next = Time.UnscaledTime + FtueCompletionReporter.ResendInterval;
+        if (FtueCompletionReporter.Pending.Count > 0) FtueCompletionReporter.ResendPending();
+    }
 }
