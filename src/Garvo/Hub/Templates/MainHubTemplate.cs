@@ -58,7 +58,7 @@ public static class MainHubTemplate
         hub.BottomHudCanvasGroup = hub.MainHubFooterUi.GetComponent<CanvasGroup>();
         hub.ClickBlocker = ShellUi.Fill(canvas, "ClickBlocker", Color.White.WithAlpha(0f));
         hub.ScrimCanvas = root.World.Instantiate(ScrimTemplate.Template, canvas).GetComponent<ScrimCanvas>();
-        hub.FtueStarter = root.AddComponent<Tutorial.FtueStarter>();
+        hub.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.Add(root, hub);
         BuildSlides(root, hub);
     }
 

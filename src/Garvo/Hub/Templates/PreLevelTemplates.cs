@@ -92,6 +92,7 @@ public static class PreLevelTemplates
         slide.PreLevelBoosterTypes.AddRange(BoosterTypes);
         slide.SwapButton = LocalizedUi.Button(screen, "SwapButton", SwapKey, new Vector2(330f, 200f), new Vector2(260f, 110f), ArtNames.ButtonSecondary);
         slide.PlayButton = LocalizedUi.Button(screen, "PlayButton", PlayKey, new Vector2(0f, -680f), new Vector2(560f, 170f));
+        slide.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.AddPreLevel(root, slide);
     }
 
     private static void BuildStar(GameObject root)

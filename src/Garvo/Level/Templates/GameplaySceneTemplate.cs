@@ -75,7 +75,7 @@ public static class GameplaySceneTemplate
             scrim.GetComponentInChildren<CanvasGroup>());
         level.EventGameplayControllers.AddRange([drop, obstacle]);
         level.EndSequenceUi = BuildEndSequence(root, level, width, height);
-        level.FtueStarter = root.AddComponent<FtueStarter>();
+        level.FtueStarter = Tutorial.Templates.GameplayTutorialsTemplate.Add(root, level);
         AddMusic(root, level);
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
         level.FrenzModeStingerTemplate = LevelViewTemplates.FrenzStinger;

@@ -24,7 +24,13 @@ public sealed class HubLevelRoundTripTests : IDisposable
 
         hub.PlayHubUi!.OnPlayButtonClick();
         _world.Pending.Drain();
-        _world.Level.StepUntil(() => _world.Level.Level is { } level && level.PostLevelPopup is { State: PostLevelPopup.PostLevelStates.Score }, 30f);
+        // The second level is the guided one: the test answers its tutorial.
+        var tutorial = new Garvo.Tests.Tutorial.TutorialAnswerer(_world.Level.Host);
+        _world.Level.StepUntil(() =>
+        {
+            tutorial.Answer();
+            return _world.Level.Level is { } level && level.PostLevelPopup is { State: PostLevelPopup.PostLevelStates.Score };
+        }, 30f);
         // A level played without moves earns nothing by itself: book what a played one would.
         _world.Level.Player.Tracker.GivePlayerCoins(60, Garvo.Player.Data.Affector.Victory,
             Garvo.Analytics.GarvoTransactionAnalytics.StartTransactionEvent(Garvo.Analytics.GarvoTransactionAnalytics.TransactionEventName.Level, "LevelEnd",
