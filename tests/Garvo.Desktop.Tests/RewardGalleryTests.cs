@@ -25,4 +25,26 @@ public sealed class RewardGalleryTests
         var raw = details.LiveMibTexture!.GetComponent<RawImage>()!;
         Assert.Same(details.MiniScene.MibTexture, raw.Texture);
     }
+
+    [Fact]
+    public void TheDonationAndFeaturePrizesShowAndTheirContinueClosesThem()
+    {
+        Press(RewardGalleryPrizes.DonationButton);
+        _host.StepSeconds(1.5f);
+        var donation = _host.World.FindObjectOfType<Rewards.Prizes.UnlockedDonationTierPrize>()!;
+        Assert.Equal("x10", donation.CommonRequestText!.Text);
+        Assert.True(donation.IsVisible);
+        Press("PrizeContinueButton");
+        _host.Step();
+        Assert.Null(_host.World.FindObjectOfType<Rewards.Prizes.UnlockedDonationTierPrize>());
+
+        Press(RewardGalleryPrizes.FeatureButton);
+        _host.StepSeconds(3f);
+        var feature = _host.World.FindObjectOfType<Rewards.Prizes.UnlockedFeaturePrize>()!;
+        Assert.True(feature.IsVisible);
+        Assert.Equal(System.Numerics.Vector2.Zero, feature.IconContainer!.AnchoredPosition);
+        Assert.NotNull(feature.FeatureIcons[0].Sprite);
+    }
+
+    private void Press(string name) => _host.World.FindObjectsOfType<Button>().Single(b => b.Name == name).OnClick.Invoke();
 }

@@ -59,7 +59,9 @@ public static class RewardGallery
         ShellUi.Label(panel.Transform, "Title", "Rewards and figures", new Vector2(0f, 880f), new Vector2(1000f, 100f), 64f, ShellUi.Ink);
         AddBundleButtons(panel.Transform);
         AddIcons(panel.Transform);
-        RewardGalleryCollection.AddButtons(panel.Transform, 760f - (RewardGallerySamples.Bundles.Count / 2 + 1) * 112f - 560f);
+        var collectionTop = 760f - (RewardGallerySamples.Bundles.Count / 2 + 1) * 112f - 560f;
+        RewardGalleryCollection.AddButtons(panel.Transform, collectionTop);
+        RewardGalleryPrizes.AddButtons(panel.Transform, collectionTop - 2f * 112f);
     }
 
     public static IEnumerable<PopupTemplate> Popups => RewardPopupTemplates.Popups.Concat(Collection.Templates.CollectionPopupTemplates.Popups).DistinctBy(p => p.Name);

@@ -47,6 +47,7 @@ public static class RewardSequenceTemplates
         (popup.UnlockedCoinsTemplate, popup.UnlockedGemsTemplate, popup.UnlockedHeartsTemplate, popup.UnlockedBoosterTemplate) =
             (RewardPrizeTemplates.Generic, RewardPrizeTemplates.Generic, RewardPrizeTemplates.Generic, RewardPrizeTemplates.Generic);
         popup.UnlockedMibPrizeTemplate = RewardPrizeTemplates.MibPrize;
+        popup.UnlockedDonationTierTemplate = UnlockPrizeTemplates.DonationTier;
         popup.GenericSummaryTemplate = RewardPrizeTemplates.SummaryEntry;
         popup.SummaryUi = Summary(root);
         popup.FxOpenChestScreen = RewardContainerTemplates.Sparks(root, "FxOpenChestScreen", [Color.White, new Color(1f, 0.9f, 0.45f)], 36, 1300f);
