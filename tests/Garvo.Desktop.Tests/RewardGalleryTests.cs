@@ -46,5 +46,19 @@ public sealed class RewardGalleryTests
         Assert.NotNull(feature.FeatureIcons[0].Sprite);
     }
 
+    [Fact]
+    public void TheFandomCardShowsItsFiguresRowAndTheCollectionLevelPopupOpens()
+    {
+        Press(RewardGalleryPrizes.FandomCardButton);
+        _host.StepSeconds(0.5f);
+        var card = _host.World.FindObjectOfType<Collection.Fandoms.FandomDisplayCardUi>()!;
+        Assert.NotEmpty(card.mibItemHorizontalContainer!.Items);
+        Assert.NotNull(card.CollectionId);
+
+        Press(RewardGalleryPrizes.CollectionLevelButton);
+        _host.StepSeconds(0.5f);
+        Assert.IsType<Collection.Level.CollectionLevelPopupUi>(App.Popups.PopupManager.Instance!.CurrentPopup);
+    }
+
     private void Press(string name) => _host.World.FindObjectsOfType<Button>().Single(b => b.Name == name).OnClick.Invoke();
 }

@@ -17,4 +17,14 @@ public static class GalleryFigures
         var json = JsonSerializer.SerializeToElement(content.Mibs.Dictionary, JsonDefaults.Options);
         MibDatabase.Instance.GenerateMibDatabaseFromDictionary(ScriptJson.Decode<Dictionary<string, MibDefinition>>(json));
     }
+
+    /// <summary>The built-in collections table, for a gallery whose start-up registered no collection service.</summary>
+    public static void EnsureCollections(Engine.Assets.BuiltInResources resources)
+    {
+        if (Foundation.Services.ServiceLocator.Get<Collection.IMibCollectionService>() is not null
+            || !resources.TryLoadText("MibDataConfigs/mib_collections", out var text)) return;
+        var collections = new Collection.GarvoMibCollectionService();
+        collections.ParseInfo(text);
+        Foundation.Services.ServiceLocator.Set<Collection.IMibCollectionService>(collections);
+    }
 }

@@ -39,6 +39,7 @@ public static class RewardGallery
         var world = root.World;
         ShellDemo.LoadTexts(world);
         GalleryFigures.EnsureDatabase();
+        GalleryFigures.EnsureCollections(world.Resources);
         MibHelper.SetBlockAtlas(ArtLibrary.Shared.BlockAtlasWithFaces);
         RewardGallerySamples.UseSamplePlayer(root);
         var camera = world.CreateObject("Camera", root.Transform);

@@ -33,7 +33,7 @@ public static class CollectionPopupTemplates
     public static IEnumerable<PopupTemplate> Popups =>
     [
         PopupTemplate.For<MibZoomInUi>(Zoom), PopupTemplate.For<MibInfoPopup>(Info), PopupTemplate.For<CollectibleCardPopup>(CollectibleCards),
-        ExclusiveMibTemplates.Entry,
+        ExclusiveMibTemplates.Entry, .. CollectionLevelTemplates.Popups,
     ];
 
     private static void BuildZoom(GameObject root)
