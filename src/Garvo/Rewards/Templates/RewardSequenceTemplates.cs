@@ -66,7 +66,7 @@ public static class RewardSequenceTemplates
         popup.ContinueButton = button;
     }
 
-    private static RewardSequenceManager Stage(GameObject root)
+    internal static RewardSequenceManager Stage(GameObject root)
     {
         var stageRect = ShellUi.Rect(root.Transform, "Stage", new Vector2(0f, 260f), new Vector2(600f, 600f));
         var blob = ShellUi.Rect(stageRect.Transform, "Blob", new Vector2(0f, -200f), new Vector2(440f, 110f)).GameObject.AddComponent<Image>();
