@@ -75,7 +75,8 @@ public static class MainHubTemplate
         shop.GameObject.AddComponent<MainHubTabUi>();
         hub.Store = strip.World.Instantiate(StoreTabTemplates.StoreTab, shop.Transform).GetComponent<StoreUi>();
         hub.PlayHubUi = PlayTabTemplate.Build(HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Play).Transform, hub);
-        hub.CollectionHubUi = Tab<CollectionHubUi>(strip, MainHubTab.Collection);
+        var collection = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Collection);
+        hub.CollectionHubUi = strip.World.Instantiate(Collection.Templates.CollectionHubTemplates.Tab, collection.Transform).GetComponent<CollectionHubUi>();
         var social = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Social);
         social.GameObject.AddComponent<MainHubTabUi>();
         strip.World.Instantiate(SocialHubTemplates.SocialHub, social.Transform);
