@@ -32,5 +32,6 @@ public static class GamePopups
         .. DailyMibDealTemplates.Popups,
         .. SocialHubTemplates.Popups,
         .. RewardPopupTemplates.Popups,
+        .. Collection.Templates.CollectionPopupTemplates.Popups,
     ];
 }

@@ -75,7 +75,8 @@ public static class MainHubTemplate
         shop.GameObject.AddComponent<MainHubTabUi>();
         hub.Store = strip.World.Instantiate(StoreTabTemplates.StoreTab, shop.Transform).GetComponent<StoreUi>();
         hub.PlayHubUi = PlayTabTemplate.Build(HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Play).Transform, hub);
-        hub.CollectionHubUi = Tab<CollectionHubUi>(strip, MainHubTab.Collection);
+        var collection = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Collection);
+        hub.CollectionHubUi = strip.World.Instantiate(Collection.Templates.CollectionHubTemplates.Tab, collection.Transform).GetComponent<CollectionHubUi>();
         var social = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Social);
         social.GameObject.AddComponent<MainHubTabUi>();
         strip.World.Instantiate(SocialHubTemplates.SocialHub, social.Transform);
@@ -130,6 +131,7 @@ public static class MainHubTemplate
         var slides = slidesObject.AddComponent<SlideManager>();
         var bank = new SlideTemplateBank();
         bank.templates.AddRange(PreLevelTemplates.Slides);
+        bank.templates.AddRange(Rewards.Templates.MysteryBoxTemplates.Slides);
         slides.SlideTemplateBank = bank;
         slides.SlidesContainer = slidesObject.Transform;
         slides.GenericOpenSfx = ShellSounds.SlideOpen;

@@ -65,6 +65,7 @@ public static class TopHudTemplate
     {
         var (panel, _, _) = Counter(bar, StarCounterName, ArtNames.Star, 150f, 200f, withAmount: false);
         var stars = panel.AddComponent<StarLevelMiniUi>();
+        panel.AddComponent<Button>().OnClick.AddListener(stars.OnClick);
         stars.StarsText = ShellUi.AdaptedLabel(panel.Transform, "Stars", new Vector2(30f, 0f), new Vector2(120f, 90f), 52f, ShellUi.DarkInk);
         return stars;
     }

@@ -16,4 +16,7 @@ public sealed class StarLevelMiniUi : Component
     }
 
     protected override void Start() => UpdateDisplay();
+
+    /// <summary>A tap opens the collection level popup while a star-level step lies ahead.</summary>
+    public void OnClick() => Collection.Level.CollectionLevelPopupUi.TryShow();
 }
