@@ -32,5 +32,6 @@ public static class GamePopups
         .. DailyMibDealTemplates.Popups,
         .. SocialHubTemplates.Popups,
         .. RewardPopupTemplates.Popups,
+        Rewards.StarLevel.Templates.StarLevelTemplates.MilestoneEntry,
     ];
 }
