@@ -33,5 +33,6 @@ public static class GamePopups
         .. SocialHubTemplates.Popups,
         .. RewardPopupTemplates.Popups,
         Rewards.StarLevel.Templates.StarLevelTemplates.MilestoneEntry,
+        Rewards.DailySpin.Templates.DailySpinTemplates.Entry,
     ];
 }
