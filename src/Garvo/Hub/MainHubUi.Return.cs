@@ -12,6 +12,7 @@ using Garvo.Hub.Rating;
 using Garvo.Hub.TopHud;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
+using Garvo.Rewards.ScoreRoad;
 using Garvo.Tutorial;
 using Garvo.UiKit.FlyTo;
 
@@ -136,6 +137,26 @@ public sealed partial class MainHubUi
         sequence.AddCommand(new EnsureMainHubIsOnTabCommand(this, MainHubTab.Play));
         sequence.AddCommand(new PlayNewMibHighScoreSequenceCommand(ScoreRoadMiniUi));
         return true;
+    }
+
+    /// <summary>On the play tab, after a short pause, the score road opens; the hub is locked meanwhile.</summary>
+    public void OpenScoreRoad()
+    {
+        if (IsSequenceActive) return;
+        IsSequenceActive = true;
+        IsDragAllowed = false;
+        DisableInput();
+        var sequence = new CommandSequence();
+        sequence.AddCommand(new EnsureMainHubIsOnTabCommand(this, MainHubTab.Play));
+        sequence.AddCommand(new DelayCommand(this, DelayBeforeScoreRoadAutoOpen));
+        sequence.AddCommand(new ShowScoreRoadCommand(PopupManager.Instance));
+        sequence.AddCommand(new SetMainHubInputEnabledCommand(this, true));
+        sequence.CommandsCompleted += () =>
+        {
+            IsSequenceActive = false;
+            IsDragAllowed = true;
+        };
+        sequence.Execute();
     }
 
     /// <summary>The top bar's star level shows the player's level again.</summary>

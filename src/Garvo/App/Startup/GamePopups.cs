@@ -34,5 +34,6 @@ public static class GamePopups
         .. RewardPopupTemplates.Popups,
         Rewards.StarLevel.Templates.StarLevelTemplates.MilestoneEntry,
         Rewards.DailySpin.Templates.DailySpinTemplates.Entry,
+        Rewards.ScoreRoad.Templates.ScoreRoadTemplates.Entry,
     ];
 }
