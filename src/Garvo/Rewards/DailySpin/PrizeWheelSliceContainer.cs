@@ -44,11 +44,16 @@ public sealed class PrizeWheelSliceContainer : Component
         if (SliceCardTemplate is null || World.Instantiate(SliceCardTemplate, CenterTransform ?? Transform).GetComponent<PrizeWheelSlice>() is not { } card) return null;
         var middle = range.minAngle + Span(range) / 2f;
         card.Transform.LocalScale = Vector3.One;
-        card.Transform.LocalPosition = Vector3.Transform(new Vector3(0f, PrizeRadius, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -middle * MathF.PI / 180f));
+        var at = Vector3.Transform(new Vector3(0f, PrizeRadius, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -middle * MathF.PI / 180f));
+        PlaceLocally(card.Transform, new Vector2(at.X, at.Y));
         card.Transform.LocalAngle = -middle;
         card.AssignReward(range);
         if (range.sliceColor == DailySpinPrizeRange.SliceColor.Yellow && card.RewardIcon is not null && image.Transform.ChildCount > 0)
-            image.Transform.GetChild(0).Position = card.RewardIcon.Transform.Position;
+        {
+            var glow = image.Transform.GetChild(0);
+            var local = image.Transform.InverseTransformPoint(card.RewardIcon.Transform.Position);
+            PlaceLocally(glow, new Vector2(local.X, local.Y));
+        }
         _slices.Add(card);
         return card;
     }
@@ -66,6 +71,13 @@ public sealed class PrizeWheelSliceContainer : Component
 
     /// <summary>The first card whose range holds the angle, both ends included.</summary>
     public PrizeWheelSlice? GetSliceAtAngle(float angle) => _slices.FirstOrDefault(s => s.DailySpinPrizeRange is { } range && Holds(range, angle));
+
+    /// <summary>A rect keeps its place through layout passes only as its anchored position; the items here are anchored at the middle.</summary>
+    private static void PlaceLocally(Transform item, Vector2 local)
+    {
+        if (item.GameObject.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = local;
+        else item.LocalPosition = new Vector3(local, item.LocalPosition.Z);
+    }
 
     private Template SliceTemplate(DailySpinPrizeRange.SliceColor color) => color switch
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
 using Garvo.Foundation.Curves;
 
 namespace Garvo.Rewards.StarLevel;
@@ -47,6 +48,13 @@ public sealed class LevelUpSequenceStar : Component
         Fly();
     }
 
+    /// <summary>A star on a canvas keeps its place through layout passes only as its anchored position (its parent's middle is its origin).</summary>
+    public void Place(Vector2 local)
+    {
+        if (GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = local;
+        else Transform.LocalPosition = new Vector3(local, 0f);
+    }
+
     private void Fly()
     {
         if (_arrived) return;
@@ -55,7 +63,7 @@ public sealed class LevelUpSequenceStar : Component
         var progress = MovementAlongCurve.Evaluate(last * _time / Lifetime);
         var start = Vector3.Lerp(Vector3.Zero, _startPosition, MathF.Min(1f, _time * MoveToStartSpeed));
         var point = HermiteCurve.EvaluateHermiteCurve(start, _startDirection, _targetPosition, _endDirection, progress, 1f);
-        Transform.LocalPosition = new Vector3(point, 0f);
+        Place(point);
         if (_time < Lifetime) return;
         _arrived = true;
         ReachedDestination?.Invoke(this);

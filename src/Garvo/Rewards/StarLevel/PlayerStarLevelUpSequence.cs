@@ -83,7 +83,7 @@ public sealed class PlayerStarLevelUpSequence : Component
             return;
         }
 
-        star.Transform.LocalPosition = start;
+        star.Place(new Vector2(start.X, start.Y));
         star.ReachedDestination += OnStarReachedDestination;
         _stars.Add(star);
         var target = _starTransformTarget is null ? Vector3.Zero : Transform.InverseTransformPoint(_starTransformTarget.Position);
