@@ -24,6 +24,7 @@ public sealed class DailySpinTests : IDisposable
     private readonly AnalyticsTestWorld _world = new();
     private readonly Notifications _notifications = new();
     private readonly Ads _ads = new();
+    private readonly TimeSpan _wait = DailySpinService.Instance.DailySpinWaitDuration;
 
     public DailySpinTests()
     {
@@ -40,7 +41,7 @@ public sealed class DailySpinTests : IDisposable
         ServiceLocator.Remove<IPrizeWheelNotifications>();
         ServiceLocator.Remove<IAdService>();
         DailySpinService.Instance.DailySpinPrizes.Clear();
-        DailySpinService.Instance.DailySpinWaitDuration = TimeSpan.MaxValue;
+        DailySpinService.Instance.DailySpinWaitDuration = _wait;
         TimeService.DeviceUtcNow = () => DateTime.UtcNow;
         _world.Dispose();
     }
