@@ -113,6 +113,31 @@ public sealed class ScoreRoadPopupTests : IDisposable
         Assert.Equal(0, _world.Tracker.LastScoreRoadRewardScoreCollected);
     }
 
+    [Fact]
+    public void ACalloutOpensOverAPickAfterFourQuietSecondsForThreeAndNotWhileTheListIsOpen()
+    {
+        _world.Scores(("Kestrin", 5000), ("Grolm", 4500));
+        _world.Tracker.PlayerData!.OwnedMibs.Add("Tuvimop");
+        var popup = _world.Open();
+        _world.Host.StepSeconds(3.9f);
+        var early = popup.CurrentPibbsPickTooltip;
+        _world.Host.StepSeconds(0.2f);
+        var first = popup.CalloutPick;
+        var opened = popup.CurrentPibbsPickTooltip is not null;
+        _world.Host.StepSeconds(3.1f);
+        var closed = popup.CurrentPibbsPickTooltip is null;
+        popup.HighscoresButtonClicked();
+        _world.Host.StepSeconds(6f);
+        var whileOpen = popup.CurrentPibbsPickTooltip;
+
+        Assert.Equal(3, popup.PickCards.Count);
+        Assert.Null(early);
+        Assert.True(opened && closed);
+        Assert.NotNull(first);
+        Assert.Null(whileOpen);
+        Assert.Equal(0f, popup.CalloutTimer);
+    }
+
     [Theory]
     [InlineData(3000f, new[] { 0f, 1000f, 2000f }, 1000f)]
     [InlineData(1200f, new[] { 0f }, 1200f)]
