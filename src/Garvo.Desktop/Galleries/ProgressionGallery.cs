@@ -53,8 +53,8 @@ public static class ProgressionGallery
         MibHelper.SetBlockAtlas(ArtLibrary.Shared.BlockAtlasWithFaces);
         RewardGallerySamples.UseSamplePlayer(root);
         SampleProgress(PlayerProgressTracker.Instance.PlayerData!);
-        if (ServiceLocator.Get<IGarvoServerApi>() is { } server and not ProgressionGalleryServer)
-            ServiceLocator.Set<IGarvoServerApi>(new ProgressionGalleryServer(server, new Random(7)));
+        if (ServiceLocator.Get<IGarvoServerApi>() is not ProgressionGalleryServer)
+            ServiceLocator.Set<IGarvoServerApi>(new ProgressionGalleryServer(ServiceLocator.Get<IGarvoServerApi>(), new Random(7)));
         var camera = world.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = Background;
@@ -62,6 +62,8 @@ public static class ProgressionGallery
         if (PopupManager.Instance is not { IsDestroyed: false } popups || popups.World != world)
             ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), Popups);
         else popups.AddPopupTemplates(Popups);
+        // The top bar's hearts need the heart service, which only the game's start-up makes.
+        Player.Hearts.HeartSystem.DefaultWorld ??= world;
         var panel = world.CreateObject("ProgressionPanel", root.Transform);
         ShellUi.Canvas(panel, 10);
         var spawn = ShellUi.Rect(panel.Transform, "FlyToSpawn", new Vector2(0f, -300f), new Vector2(10f, 10f)).Transform;
