@@ -51,6 +51,7 @@ public static class ProgressionGallery
         ShellDemo.LoadTexts(world);
         GalleryFigures.EnsureDatabase();
         MibHelper.SetBlockAtlas(ArtLibrary.Shared.BlockAtlasWithFaces);
+        LoadTables(world.Resources);
         RewardGallerySamples.UseSamplePlayer(root);
         SampleProgress(PlayerProgressTracker.Instance.PlayerData!);
         if (ServiceLocator.Get<IGarvoServerApi>() is not ProgressionGalleryServer)
@@ -71,6 +72,21 @@ public static class ProgressionGallery
         var bar = ScoreRoadBarTemplate.Build(panel.Transform, new Vector2(0f, 650f), spawn);
         var scrim = world.Instantiate(ScrimTemplate.Template, panel.Transform).GetComponent<ScrimCanvas>();
         AddButtons(panel.Transform, top, bar, scrim);
+    }
+
+    /// <summary>The road, the wheel and the star levels from the built-in tables, where the game's start-up has not read them.</summary>
+    public static void LoadTables(BuiltInResources resources)
+    {
+        if (ScoreRoadMilestoneService.Instance.StaticMilestones.Count == 0 && resources.TryLoadText("ScoreRoadMilestonesConfig/score_road_config", out var road))
+            ScoreRoadMilestoneService.Instance.ParseConfigFile(road);
+        if (DailySpinService.Instance.DailySpinPrizes.Count == 0 && resources.TryLoadText("DailySpinConfig/daily_spin_config", out var wheel))
+            DailySpinService.Instance.ParseDailySpinCsv(wheel);
+        if (StarLevelService.Instance is null && resources.TryLoadText("StarLevelConfig/star_level_milestones_config", out var stars))
+        {
+            var table = new StarLevelingService();
+            table.ParseDropRateString(stars);
+            StarLevelService.Initialize(PlayerProgressTracker.Instance, table);
+        }
     }
 
     /// <summary>Best scores for the owned figures, oldest first, reaching the road's fourth milestone with the first two collected.</summary>
