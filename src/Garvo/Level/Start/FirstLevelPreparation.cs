@@ -28,9 +28,12 @@ public static class FirstLevelPreparation
         MibHelper.PreloadBlockAtlas(() => EnsureFigure(tracker, api, ready));
     }
 
-    public static void CompleteGameplayTutorials(PlayerProgressTracker tracker, IGarvoServerApi? api)
+    public static void CompleteGameplayTutorials(PlayerProgressTracker tracker, IGarvoServerApi? api) => CompleteTutorials(tracker, api, GameplayTutorials);
+
+    /// <summary>Marks each tutorial done here and on the server.</summary>
+    public static void CompleteTutorials(PlayerProgressTracker tracker, IGarvoServerApi? api, IEnumerable<FtueId> tutorials)
     {
-        foreach (var id in GameplayTutorials)
+        foreach (var id in tutorials)
         {
             if (tracker.PlayerFtueTracker.IsFtueCompleted(id)) continue;
             tracker.PlayerFtueTracker.MarkFtueCompleted(id);
