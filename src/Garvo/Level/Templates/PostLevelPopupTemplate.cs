@@ -59,6 +59,7 @@ public static class PostLevelPopupTemplate
         var panel = panelImage.Transform;
         LocalizedUi.Label(panel, "Title", "Results_Title", new Vector2(0f, 500f), new Vector2(760f, 140f), 96f, ShellUi.Ink);
         popup.ScoreUi = BuildTally(panel);
+        popup.EventResourceTallyUi = Events.Templates.EventTallyTemplate.Build(panel);
         popup.CoinResultsTransform = BuildCoins(panel, popup);
         popup.FinalVfx = ShellUi.Rect(panel, "Celebration", new Vector2(0f, 120f), Vector2.Zero).GameObject;
         popup.FinalVfx.AddComponent<CelebrationBurst>();
