@@ -59,9 +59,9 @@ public sealed class EventRotation
         {
             return EventRotationCheck.Build(file, roster, path);
         }
-        catch (Exception exception) when (exception is InvalidOperationException or FormatException)
+        catch (Exception exception) when (exception is InvalidOperationException or FormatException or JsonException)
         {
-            // A member of the wrong kind, such as a score written as text.
+            // A member of the wrong kind, such as a score written as text or a reward of no known type.
             throw new InvalidDataException($"Server content file {path} is invalid: {exception.Message}", exception);
         }
     }

@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Garvo.Server.Api;
 using Garvo.Server.Content;
+using Garvo.Server.Content.Tables;
+using Garvo.Server.Scripts.Functions;
 
 namespace Garvo.Server.Events;
 
@@ -71,17 +74,18 @@ public static partial class EventRotationCheck
         var configuration = (json["GameplayConfigurationData"] as JsonObject)?.FirstOrDefault();
         require(configuration is { Key: "$type", Value: JsonValue kind } && kind.GetValue<string>() == gameplay + "EventGameplayConfigurationData",
             $"the event {id} needs a GameplayConfigurationData whose first member \"$type\" names its {gameplay} kind");
-        var lastMilestone = LastMilestoneScore(json, id!, mibIds!, roster, require);
+        var milestones = Milestones(json, id!, mibIds!, roster, require);
         var multipliers = Multipliers(Text(json, "EventScoreStarMultipliers"));
         require(multipliers is { Count: > 0 }, $"the event {id} needs EventScoreStarMultipliers written \"stars-multiplier;...\"");
-        return new EventDefinition(id!, gameplay, lastMilestone, multipliers!.Max(), json);
+        return new EventDefinition(id!, gameplay, milestones[^1].ScoreRequirement, multipliers!.Max(), json) { Milestones = milestones };
     }
 
-    /// <summary>Milestones rise strictly and the last pays the event's own figure, one of those it features.</summary>
-    private static int LastMilestoneScore(JsonObject json, string id, List<string?> mibIds, MibRoster roster, Action<bool, string> require)
+    /// <summary>Milestones rise strictly, each pays something the server grants, and the last pays one of the event's own figures.</summary>
+    private static List<EventMilestone> Milestones(JsonObject json, string id, List<string?> mibIds, MibRoster roster, Action<bool, string> require)
     {
         var milestones = (json["Milestones"] as JsonArray)?.OfType<JsonObject>().ToList() ?? [];
         require(milestones.Count > 0, $"the event {id} has no Milestones");
+        var read = new List<EventMilestone>();
         var previous = 0;
         foreach (var milestone in milestones)
         {
@@ -89,6 +93,9 @@ public static partial class EventRotationCheck
             var reward = milestone["Reward"] as JsonObject;
             require(score > previous, $"the milestones of {id} must rise from above 0");
             require(reward?["Amount"]?.GetValue<int>() > 0 && Text(reward, "Type") is not null, $"the milestone {score} of {id} pays nothing");
+            var granted = reward!.Deserialize<ServerReward>(JsonDefaults.Options)!;
+            require(RewardGrant.IsGrantable(granted.Type), $"the milestone {score} of {id} pays {granted.Type}, which the server cannot grant");
+            read.Add(new EventMilestone(score, granted));
             previous = score;
         }
 
@@ -96,7 +103,7 @@ public static partial class EventRotationCheck
         var mibId = Text(last, "MibId");
         require(Text(last, "Type") == "MibById" && mibId is not null && mibIds.Contains(mibId) && roster.Dictionary[mibId].IsEventMib,
             $"the last milestone of {id} must pay one of its featured event figures");
-        return previous;
+        return read;
     }
 
     /// <summary>The multipliers of "stars-multiplier" pairs, or null when a pair does not read.</summary>

@@ -5,7 +5,7 @@ namespace Garvo.Server.Tests.Events;
 public sealed class EventScriptTests
 {
     [Fact]
-    public async Task RetrieveCurrentEventAnswersTheOccurrenceRunningAtServerTimeWithoutTheRoster()
+    public async Task RetrieveCurrentEventAnswersTheOccurrenceAndLuckyBoxRunningAtServerTimeWithoutTheRoster()
     {
         await using var server = await TestServer.StartAsync();
         var player = await server.SignInAsync("device-1");
@@ -17,6 +17,10 @@ public sealed class EventScriptTests
         Assert.Equal(1, current.GetProperty("garvoEventType").GetInt32());
         Assert.Equal("Obstacle", current.GetProperty("EventGameplayType").GetString());
         Assert.False(result.TryGetProperty("MibDatabase", out _));
+        var data = await server.SaveDataAsync(player.Ticket);
+        Assert.Equal(data.GetProperty("CurrentLuckyBox").GetRawText(), result.GetProperty("LuckyBoxData").GetRawText());
+        Assert.Equal(data.GetProperty("CurrentLuckyBoxStatus").GetRawText(), result.GetProperty("CurrentLuckyBoxStatus").GetRawText());
+        Assert.NotEqual(JsonValueKind.Null, result.GetProperty("LuckyBoxData").ValueKind);
 
         server.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromHours(12));
         var atTheEnd = await CurrentEventAsync(server, (await server.SignInAsync("device-1")).Ticket);
