@@ -25,5 +25,6 @@ public static class DesktopScenes
             [GameplayDesktopScene.SceneName] = GameplayDesktopScene.Build,
             [Galleries.RewardGallery.SceneName] = Galleries.RewardGallery.Build,
             [Galleries.ResultsGallery.SceneName] = Galleries.ResultsGallery.Build,
+            [Galleries.EventGallery.SceneName] = Galleries.EventGallery.Build,
         };
 }

@@ -265,8 +265,9 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
     private void ShowPreLevelSlide(bool instant)
     {
         if (ServiceLocator.Get<IGarvoEventService>()?.IsCurrentEventGameplayActive(!instant) == true)
-            Scribbet.Log("The event's pre-level slide is not built yet; the basic slide opens.", Source);
-        SlideManager.Instance?.ShowSlide<BasicPreLevelSlideUi>(true, null, instant);
+            SlideManager.Instance?.ShowSlide<Events.Screens.PreLevel.EventPreLevelSlideUi>(true, null, instant);
+        else
+            SlideManager.Instance?.ShowSlide<BasicPreLevelSlideUi>(true, null, instant);
     }
 
     private void SetInput(bool enabled)

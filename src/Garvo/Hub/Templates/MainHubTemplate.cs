@@ -130,6 +130,7 @@ public static class MainHubTemplate
         var slides = slidesObject.AddComponent<SlideManager>();
         var bank = new SlideTemplateBank();
         bank.templates.AddRange(PreLevelTemplates.Slides);
+        bank.templates.AddRange(Events.Templates.EventSlideTemplates.Slides);
         slides.SlideTemplateBank = bank;
         slides.SlidesContainer = slidesObject.Transform;
         slides.GenericOpenSfx = ShellSounds.SlideOpen;
