@@ -113,18 +113,21 @@ public sealed partial class EventPreLevelSlideUi
     public void OnEndDrag()
     {
         if (MilestonesScrollRect?.Content is not { } content) return;
-        var target = SnapTarget(_currentIndex, _scrollPositionOnDragBegin - content.AnchoredPosition.X, Time.UnscaledTime - _dragBeginTime,
-            Pitch(content), _milestones.Count);
+        var drag = new StripDrag(_scrollPositionOnDragBegin - content.AnchoredPosition.X, Time.UnscaledTime - _dragBeginTime, Pitch(content));
+        var target = SnapTarget(_currentIndex, drag, _milestones.Count, MilestonePercentageDeadZone, FastSwipeThresholdTime);
         if (target is null) return;
         ScrollToMilestoneIndex(target.Value, false);
         ScrollToMiniMilestoneIndex(_currentIndex, false, false);
     }
 
-    /// <summary>The snap's index for a drag of <paramref name="distance"/> over <paramref name="seconds"/>; none when a move would leave the strip.</summary>
-    public int? SnapTarget(int current, float distance, float seconds, float pitch, int count)
+    /// <summary>A drag of the large strip: how far its anchor moved (positive toward later milestones), how long it took, the strip's pitch.</summary>
+    public readonly record struct StripDrag(float Distance, float Seconds, float Pitch);
+
+    /// <summary>The snap's index after a drag; none when a move would leave the strip.</summary>
+    public static int? SnapTarget(int current, StripDrag drag, int count, float deadZone, float fastSwipeTime)
     {
-        if (seconds >= FastSwipeThresholdTime && MathF.Abs(distance) <= pitch * MilestonePercentageDeadZone * 0.5f) return current;
-        var target = Math.Clamp(current + Math.Sign(distance), 0, Math.Max(0, count - 1));
+        if (drag.Seconds >= fastSwipeTime && MathF.Abs(drag.Distance) <= drag.Pitch * deadZone * 0.5f) return current;
+        var target = Math.Clamp(current + Math.Sign(drag.Distance), 0, Math.Max(0, count - 1));
         return target == current ? null : target;
     }
 
