@@ -62,6 +62,9 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
 
     public ScrimCanvas? ScrimCanvas { get; set; }
     public TopHudController? TopHudController { get; set; }
+
+    /// <summary>Announces an event's start, completion and end; asked when the return sequence ends.</summary>
+    public Events.Screens.Hub.GarvoEventsTransition? EventsTransition { get; set; }
     public MainHubFooterUi? MainHubFooterUi { get; set; }
     public StoreUi? Store { get; set; }
     public PlayHubUi? PlayHubUi { get; set; }

@@ -185,6 +185,7 @@ public sealed class EventSlideTests : IDisposable
         _events.OptedOut = true;
         slide.OnPlayButtonClick();
         _world.Pending.Drain();
+        _world.Level.StepUntil(() => _world.Level.Shell.SceneController.IsSceneActive(SceneNames.Gameplay), 3f);
 
         Assert.IsType<Garvo.Events.Screens.Popups.EventMibPurchaseReminderPopup>(reminder);
         Assert.Equal(1, _world.Requests("requestMatchStart"));

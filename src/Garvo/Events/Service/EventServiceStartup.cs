@@ -47,6 +47,7 @@ public static class EventServiceStartup
             service.ScheduleNotifications(notifications);
         }
 
+        Screens.Widgets.EventFontAssetHelper.Initialize(service, world);
         var ticker = world.CreateObject(SceneObjectName);
         world.KeepAcrossLoads(ticker);
         ticker.AddComponent<GarvoEventServiceTicker>().Service = service;

@@ -31,7 +31,102 @@ public static class EventPopupTemplates
         PopupTemplate.For<HowToPlayPopup>(HowToPlay),
         PopupTemplate.For<EventMibPurchaseReminderPopup>(PurchaseReminder),
         PopupTemplate.For<EventMibSwapReminderPopup>(SwapReminder),
+        PopupTemplate.For<MarathonEventEndedPopupUi>(MarathonEnded),
+        PopupTemplate.For<EventMultiplierProgressPopup>(MultiplierProgress),
     ];
+
+    public const string PurchaseBoxKey = "EventPurchaseReminderBoxes";
+
+    public static Template MultiplierProgress { get; } = new(nameof(EventMultiplierProgressPopup), BuildMultiplierProgress);
+
+    public static Template Divider { get; } = new(nameof(EventMultiplierMeterDivider), BuildDivider);
+
+    /// <summary>A badge of the current and top multiplier that opens the multiplier popup.</summary>
+    public static EventMultiplierBadgeUi Badge(Transform parent, Vector2 offset, bool showOnlyIfActiveEvent)
+    {
+        var button = ShellUi.Button(parent, "MultiplierBadge", string.Empty, offset, new Vector2(220f, 100f), ArtNames.ButtonSecondary);
+        button.GameObject.AddComponent<CanvasGroup>();
+        var badge = button.GameObject.AddComponent<EventMultiplierBadgeUi>();
+        (badge.Button, badge.ShowOnlyIfActiveEvent) = (button, showOnlyIfActiveEvent);
+        badge.PlayerMultiplier = ShellUi.AdaptedLabel(button.Transform, "Current", new Vector2(-45f, 0f), new Vector2(110f, 90f), 48f, ShellUi.Ink);
+        badge.MaxMultiplier = ShellUi.AdaptedLabel(button.Transform, "Max", new Vector2(60f, -10f), new Vector2(90f, 60f), 28f, ShellUi.Ink.WithAlpha(0.75f));
+        return badge;
+    }
+
+    private static void BuildMultiplierProgress(GameObject root)
+    {
+        var (popup, panel) = PopupTemplates.PopupFrame<EventMultiplierProgressPopup>(root, new Vector2(940f, 1100f));
+        popup.HeaderLabel = ShellUi.AdaptedLabel(panel.Transform, "Header", new Vector2(0f, 430f), new Vector2(800f, 100f), 52f, ShellUi.DarkInk);
+        popup.MultiplierStateLabel = ShellUi.AdaptedLabel(panel.Transform, "State", new Vector2(0f, 340f), new Vector2(800f, 70f), 36f, ShellUi.DarkInk);
+        var bonus = HubIcon(panel.Transform, "BonusBadge", new Vector2(-330f, 200f), Templates.EventSlideTemplates.Purple);
+        popup.BonusBadge = bonus;
+        popup.NoBonusBadge = HubIcon(panel.Transform, "NoBonusBadge", new Vector2(-330f, 200f), new Engine.Maths.Color(0.45f, 0.45f, 0.55f));
+        popup.BonusBadgeMultiplierText = ShellUi.AdaptedLabel(panel.Transform, "BonusText", new Vector2(-200f, 200f), new Vector2(160f, 90f), 48f, ShellUi.DarkInk);
+        popup.StarsToGoLabel = ShellUi.AdaptedLabel(panel.Transform, "StarsToGo", new Vector2(100f, 200f), new Vector2(560f, 80f), 34f, ShellUi.DarkInk);
+        var track = ShellUi.Panel(panel.Transform, "Meter", new Vector2(0f, 80f), new Vector2(820f, 70f), ArtNames.PanelDark);
+        var fill = ShellUi.Fill(track.Transform, "Fill", Templates.EventMilestoneTemplates.Fill);
+        popup.Slider = track.GameObject.AddComponent<UiKit.ProgressBars.AnimatedSlider>();
+        popup.Slider.FillTransform = fill.RectTransform;
+        popup.SliderStar = HubIcon(track.Transform, "Star", new Vector2(-410f, 0f), Engine.Maths.Color.White);
+        var dividers = ShellUi.Rect(track.Transform, "Dividers", Vector2.Zero, new Vector2(820f, 70f));
+        var row = dividers.GameObject.AddComponent<Engine.Ui.Layout.HorizontalLayoutGroup>();
+        (row.ChildForceExpandWidth, row.ChildControlWidth) = (true, true);
+        (popup.DividerTemplate, popup.DividerContainer) = (Divider, dividers.Transform);
+        var figures = ShellUi.Rect(panel.Transform, "Figures", new Vector2(0f, -150f), new Vector2(860f / 0.45f, 400f));
+        figures.Transform.LocalScale = new Vector3(0.45f, 0.45f, 1f);
+        var figureRow = figures.GameObject.AddComponent<Engine.Ui.Layout.HorizontalLayoutGroup>();
+        (figureRow.Spacing, figureRow.ChildAlignment, figureRow.ChildForceExpandWidth, figureRow.ChildControlWidth) = (10f, Engine.Ui.Alignment.MiddleCenter, false, false);
+        popup.MibItemHorizontalContainer = figures.GameObject.AddComponent<Collection.Grid.MibItemHorizontalContainerUi>();
+        popup.MibItemHorizontalContainer.MibItemUiTemplate = Collection.Templates.MibCardTemplates.Card;
+        popup.PurchaseBoxButton = LocalizedUi.Button(panel.Transform, "PurchaseBoxButton", PurchaseBoxKey, new Vector2(0f, -420f), new Vector2(460f, 130f));
+        popup.ContinueButton = LocalizedUi.Button(panel.Transform, "ContinueButton", "Button_Continue", new Vector2(0f, -420f), new Vector2(460f, 130f));
+        popup.ThresholdPassedAnimation = track.GameObject.AddComponent<Engine.Animation.Clips.ClipPlayer>();
+        popup.ThresholdPassedAnimation.PlayAutomatically = false;
+        popup.ThresholdPassedAnimation.AddClip(new Engine.Animation.AnimationClip("Threshold", 0.35f).UniformScale("",
+            Engine.Animation.Curves.AnimationCurve.Smooth((0f, 1f), (0.15f, 1.08f), (0.35f, 1f))));
+    }
+
+    private static void BuildDivider(GameObject root)
+    {
+        root.AddComponent<RectTransform>().SizeDelta = new Vector2(100f, 70f);
+        var divider = root.AddComponent<EventMultiplierMeterDivider>();
+        divider.LayoutElement = root.AddComponent<Engine.Ui.Layout.LayoutElement>();
+        var line = ShellUi.Rect(root.Transform, "Line", new Vector2(0f, 0f), new Vector2(6f, 70f));
+        line.SetAll(new Vector2(1f, 0f), new Vector2(1f, 1f), new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(6f, 0f));
+        line.GameObject.AddComponent<Image>().Color = ShellUi.Ink;
+        divider.StarsRequiredText = ShellUi.AdaptedLabel(root.Transform, "Stars", new Vector2(0f, -60f), new Vector2(90f, 40f), 28f, ShellUi.DarkInk);
+        divider.NotCompletedObject = ShellUi.Rect(root.Transform, "NotCompleted", Vector2.Zero, new Vector2(90f, 60f)).GameObject;
+        divider.NotCompletedText = ShellUi.AdaptedLabel(divider.NotCompletedObject.Transform, "Text", Vector2.Zero, new Vector2(90f, 60f), 30f, ShellUi.Ink.WithAlpha(0.6f));
+        divider.CompletedObject = ShellUi.Rect(root.Transform, "Completed", Vector2.Zero, new Vector2(90f, 60f)).GameObject;
+        divider.CompletedText = ShellUi.AdaptedLabel(divider.CompletedObject.Transform, "Text", Vector2.Zero, new Vector2(90f, 60f), 34f, ShellUi.Ink);
+    }
+
+    private static GameObject HubIcon(Transform parent, string name, Vector2 offset, Engine.Maths.Color colour)
+    {
+        var icon = Hub.Templates.HubUi.Icon(parent, name, ArtNames.Star, offset, 80f);
+        icon.Color = colour;
+        return icon.GameObject;
+    }
+
+    public const string MarathonEndedKey = "EventMarathonEnded";
+
+    public static Template MarathonEnded { get; } = new(nameof(MarathonEventEndedPopupUi), BuildMarathonEnded);
+
+    private static void BuildMarathonEnded(GameObject root)
+    {
+        var (popup, panel) = PopupTemplates.PopupFrame<MarathonEventEndedPopupUi>(root, new Vector2(900f, 900f));
+        popup.EventNameText = ShellUi.AdaptedLabel(panel.Transform, "EventName", new Vector2(0f, 320f), new Vector2(760f, 110f), 60f, ShellUi.DarkInk);
+        LocalizedUi.Label(panel.Transform, "Ended", MarathonEndedKey, new Vector2(0f, 220f), new Vector2(760f, 80f), 40f, ShellUi.DarkInk);
+        Player.MibExpression[] looks = [Player.MibExpression.Happy, Player.MibExpression.Bonus, Player.MibExpression.Happy, Player.MibExpression.Neutral];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            var image = ShellUi.Rect(panel.Transform, "Figure" + i, new Vector2(-300f + 200f * i, 20f), new Vector2(180f, 180f)).GameObject.AddComponent<Image>();
+            (image.PreserveAspect, image.RaycastTarget) = (true, false);
+            popup.Nodes.Add(new ImageNode(image, looks[i]));
+        }
+
+        popup.EndedCloseButton = LocalizedUi.Button(panel.Transform, "OkButton", "Button_Continue", new Vector2(0f, -300f), new Vector2(420f, 130f));
+    }
 
     private static void BuildHowToPlay(GameObject root)
     {

@@ -57,6 +57,7 @@ public static class EventSlideTemplates
     {
         slide.InfoButton = ShellUi.Button(screen, "InfoButton", "?", new Vector2(-440f, 650f), new Vector2(110f, 110f), ArtNames.ButtonSecondary);
         slide.PauseEventButton = LocalizedUi.Button(screen, "PauseButton", PauseKey, new Vector2(-230f, 650f), new Vector2(260f, 100f), ArtNames.ButtonSecondary);
+        EventPopupTemplates.Badge(screen, new Vector2(200f, 650f), showOnlyIfActiveEvent: true);
         var header = ShellUi.Rect(screen, "EventHeader", new Vector2(0f, 800f), new Vector2(900f, 110f));
         slide.EventHeader = header.GameObject;
         slide.EventHeaderText = ShellUi.AdaptedLabel(header.Transform, "Text", new Vector2(60f, 0f), new Vector2(760f, 100f), 44f, ShellUi.Ink);

@@ -59,6 +59,7 @@ public static class MainHubTemplate
         hub.ClickBlocker = ShellUi.Fill(canvas, "ClickBlocker", Color.White.WithAlpha(0f));
         hub.ScrimCanvas = root.World.Instantiate(ScrimTemplate.Template, canvas).GetComponent<ScrimCanvas>();
         hub.FtueStarter = root.AddComponent<Tutorial.FtueStarter>();
+        hub.EventsTransition = Events.Templates.EventHubTemplates.Transition(canvas);
         BuildSlides(root, hub);
     }
 
@@ -79,7 +80,7 @@ public static class MainHubTemplate
         var social = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Social);
         social.GameObject.AddComponent<MainHubTabUi>();
         strip.World.Instantiate(SocialHubTemplates.SocialHub, social.Transform);
-        hub.EventsHubUi = Tab<EventsHubUi>(strip, MainHubTab.Events);
+        hub.EventsHubUi = Events.Templates.EventHubTemplates.EventsTab(Tab<EventsHubUi>(strip, MainHubTab.Events));
         scroller.ScrollHandle = strip;
         scroller.MainHubTabSpacer = spacer;
         scroller.InitialTabIndex = (int)MainHubTab.Play;

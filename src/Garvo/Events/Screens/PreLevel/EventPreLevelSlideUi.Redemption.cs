@@ -140,7 +140,7 @@ public sealed partial class EventPreLevelSlideUi
             new GarvoLiveEventAnalytics.LiveEventEventData(_currentEvent.GarvoEventType, _currentEvent.Id ?? "", _currentEvent.FandomId ?? "", completed, all));
     }
 
-    private Hub.PreLevel.PreLevelBoosterButtonUi? _liftedBooster;
+    private Garvo.Hub.PreLevel.PreLevelBoosterButtonUi? _liftedBooster;
 
     private void PulseMini(int index, bool next)
     {

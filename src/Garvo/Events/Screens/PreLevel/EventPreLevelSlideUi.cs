@@ -123,7 +123,12 @@ public sealed partial class EventPreLevelSlideUi : GenericSlideUi
         if (_started) OpenPresentation();
     }
 
-    protected override void OnDisable()
+    protected override void OnDisable() => StopListening();
+
+    protected override void OnDestroy() => StopListening();
+
+    /// <summary>The process-wide notifications must not outlive the slide, disabled or destroyed.</summary>
+    private void StopListening()
     {
         _eventService?.RemoveEventChangedListener(OnEventChanged);
         GameStarter.StartGameFailed -= OnStartGameFail;
