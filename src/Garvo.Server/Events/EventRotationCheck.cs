@@ -30,8 +30,8 @@ public static partial class EventRotationCheck
         var start = file.RotationStart;
         Require(start.Offset == TimeSpan.Zero && start.DayOfWeek == DayOfWeek.Monday && start.TimeOfDay == TimeSpan.Zero,
             "RotationStart must be a Monday at 00:00 UTC");
-        Require(file.OccurrenceDays > 0, "OccurrenceDays must be positive");
-        Require(file.EndNotificationLeadHours >= 0 && file.EndNotificationLeadHours < file.OccurrenceDays * 24,
+        Require(file.OccurrenceDays > 0 && file.FandomDays > 0, "OccurrenceDays and FandomDays must be positive");
+        Require(file.EndNotificationLeadHours >= 0 && file.EndNotificationLeadHours < Math.Min(file.OccurrenceDays, file.FandomDays) * 24,
             "EndNotificationLeadHours must lie within an occurrence");
         var keys = file.NotificationKeys;
         Require(new[] { keys.StartTitle, keys.Start, keys.EndTitle, keys.End }.All(k => !string.IsNullOrWhiteSpace(k)), "every notification key must be set");
@@ -46,8 +46,8 @@ public static partial class EventRotationCheck
         Require(file.Rotation.Count > 0, "the Rotation is empty");
         var unknown = file.Rotation.FirstOrDefault(id => !definitions.ContainsKey(id));
         Require(unknown is null, $"the Rotation names the undefined event {unknown}");
-        return new EventRotation(start, TimeSpan.FromDays(file.OccurrenceDays), file.Rotation.Select(id => definitions[id]).ToList(), keys,
-            TimeSpan.FromHours(file.EndNotificationLeadHours));
+        var slots = file.Rotation.Select(id => (definitions[id], TimeSpan.FromDays(definitions[id].HasGameplay ? file.OccurrenceDays : file.FandomDays))).ToList();
+        return new EventRotation(start, slots, keys, TimeSpan.FromHours(file.EndNotificationLeadHours));
     }
 
     private static EventDefinition Read(JsonObject json, MibRoster roster, Action<bool, string> require)

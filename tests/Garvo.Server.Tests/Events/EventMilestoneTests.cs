@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Garvo.Server.Tests.Events;
 
-/// <summary>"requestEventMilestone" in the obstacle week of the test clock, whose milestones are 5, 15 and 30 (coins, time, hearts).</summary>
+/// <summary>"requestEventMilestone" in the drop week of the test clock, whose milestones are 10, 30 and 60 (coins, event drops, hearts).</summary>
 public sealed class EventMilestoneTests
 {
     private const string Mib = "Jessop1985";
@@ -13,7 +13,7 @@ public sealed class EventMilestoneTests
         await using var server = await TestServer.StartAsync();
         var player = await server.SignInAsync("device-1");
         (await server.ScriptAsync(player.Ticket, "requestStarterMib", new { mibId = Mib })).AssertOk();
-        await PlayEventMatchAsync(server, player.Ticket, eventScore: 20);
+        await PlayEventMatchAsync(server, player.Ticket, eventScore: 40);
         var before = await server.SaveDataAsync(player.Ticket);
 
         var outOfOrder = await RedeemAsync(server, player.Ticket, 1);
@@ -24,15 +24,15 @@ public sealed class EventMilestoneTests
 
         Assert.Equal("Error", outOfOrder.GetProperty("result").GetString());
         Assert.Equal("Error", unreached.GetProperty("result").GetString());
-        Assert.Equal(5, first.GetProperty("CurrentEventProgress").GetProperty("LastMilestoneCollected").GetInt32());
+        Assert.Equal(10, first.GetProperty("CurrentEventProgress").GetProperty("LastMilestoneCollected").GetInt32());
         Assert.Equal("Coins", first.GetProperty("MilestoneReward").GetProperty("Type").GetString());
         Assert.Equal(150, first.GetProperty("GrantedRewards")[0].GetProperty("Amount").GetInt32());
         Assert.Equal(first.GetRawText(), repeat.GetRawText());
-        Assert.Equal(15, second.GetProperty("CurrentEventProgress").GetProperty("LastMilestoneCollected").GetInt32());
+        Assert.Equal(30, second.GetProperty("CurrentEventProgress").GetProperty("LastMilestoneCollected").GetInt32());
         var after = await server.SaveDataAsync(player.Ticket);
         Assert.Equal(before.GetProperty("Coins").GetInt32() + 150, after.GetProperty("Coins").GetInt32());
-        Assert.Equal(before.GetProperty("TimeBooster").GetInt32() + 2, after.GetProperty("TimeBooster").GetInt32());
-        Assert.Equal(15, after.GetProperty("CurrentEventProgress").GetProperty("LastMilestoneCollected").GetInt32());
+        Assert.Equal(before.GetProperty("EventDropBooster").GetInt32() + 2, after.GetProperty("EventDropBooster").GetInt32());
+        Assert.Equal(30, after.GetProperty("CurrentEventProgress").GetProperty("LastMilestoneCollected").GetInt32());
     }
 
     [Theory]

@@ -15,18 +15,20 @@ namespace Garvo.Events.Templates;
 /// <summary>
 /// Serves the shipped events' hub art at their hub art addresses: the background, the resource icon in its four
 /// dresses, the exclusive-reward widget, the how-to-play steps with the event's sprites, the exclusive figure's large
-/// and small reward widgets and the drop booster's sprite.
+/// and small reward widgets and the drop booster's sprite. A fandom of the week has no exclusive figure and no steps.
 /// </summary>
 public static class EventHubArtContent
 {
     /// <summary>What each event's hub art is drawn from: its resource sprite, its exclusive figure and its colour.</summary>
-    public sealed record HubArtLook(string ResourceSprite, string[] HowToPlaySprites, string ExclusiveMibId, Color Tint);
+    public sealed record HubArtLook(string ResourceSprite, string[] HowToPlaySprites, string? ExclusiveMibId, Color Tint);
 
     public static IReadOnlyDictionary<string, HubArtLook> Looks { get; } = new Dictionary<string, HubArtLook>(StringComparer.Ordinal)
     {
         [EventArtContent.DropArtKey] = new(EventArt.Ember, [EventArt.Ember, EventArt.Glow, EventArt.Ember], "HazmatJessop", new Color(0.78f, 0.32f, 0.12f)),
         [EventArtContent.ObstacleArtKey] = new(EventArt.StormBolt, [EventArt.StormCloud, EventArt.StormBolt, EventArt.Glow], "SharkBitingHarrock",
             new Color(0.2f, 0.36f, 0.7f)),
+        ["SkyRaidersWeek"] = new(EventArt.Glow, [], null, new Color(0.25f, 0.5f, 0.8f)),
+        ["DeepTideWeek"] = new(EventArt.Glow, [], null, new Color(0.1f, 0.4f, 0.5f)),
     };
 
     public static readonly Color BlueStroke = new(0.3f, 0.6f, 1f);
@@ -50,11 +52,11 @@ public static class EventHubArtContent
         CollectibleBadgeIconBonusBlueStroke = Badge(key, "BonusBlue", look.ResourceSprite, BlueStroke),
         CollectibleBadgeIconBonusPurpleStroke = Badge(key, "BonusPurple", look.ResourceSprite, PurpleStroke),
         CollectibleBadgeIconNoBonusBlueStroke = Badge(key, "NoBonusBlue", look.ResourceSprite, BlueStroke.WithAlpha(0.5f)),
-        EventExclusiveUi = Exclusive(key, look.ExclusiveMibId),
+        EventExclusiveUi = look.ExclusiveMibId is { } exclusive ? Exclusive(key, exclusive) : null,
         HowToPlaySlides = [.. look.HowToPlaySprites.Select(name => new HowToPlayNode(EventArt.Get(name)))],
         HowToPlayFontSpriteAsset = EventArt.Atlas,
-        MibRewardUis = [new KeyedEventMibRewardUi(look.ExclusiveMibId, MibReward(key, look.ExclusiveMibId, 260f))],
-        MiniMibRewardUis = [new KeyedEventMibRewardUi(look.ExclusiveMibId, MibReward(key, look.ExclusiveMibId, 110f))],
+        MibRewardUis = look.ExclusiveMibId is { } large ? [new KeyedEventMibRewardUi(large, MibReward(key, large, 260f))] : [],
+        MiniMibRewardUis = look.ExclusiveMibId is { } small ? [new KeyedEventMibRewardUi(small, MibReward(key, small, 110f))] : [],
         EventDropPreLevelBoosterSprite = look.ResourceSprite == EventArt.Ember ? EventArt.Get(EventArt.Ember) : null,
     };
 
