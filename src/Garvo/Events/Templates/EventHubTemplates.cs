@@ -83,8 +83,9 @@ public static class EventHubTemplates
         ShellUi.AdaptedLabel(banner.Transform, "Text", Vector2.Zero, new Vector2(900f, 180f), 56f, CardInk);
         var clips = banner.GameObject.AddComponent<Engine.Animation.Clips.ClipPlayer>();
         clips.PlayAutomatically = false;
-        clips.AddClip(new Engine.Animation.AnimationClip("Show", 2.6f).UniformScale("",
-            Engine.Animation.Curves.AnimationCurve.Smooth((0f, 0f), (0.3f, 1.1f), (0.45f, 1f), (2.2f, 1f), (2.6f, 0f))));
+        clips.DefaultClip = new Engine.Animation.AnimationClip("Show", 2.6f).UniformScale("",
+            Engine.Animation.Curves.AnimationCurve.Smooth((0f, 0f), (0.3f, 1.1f), (0.45f, 1f), (2.2f, 1f), (2.6f, 0f)));
+        clips.AddClip(clips.DefaultClip);
         return clips;
     }
 

@@ -79,7 +79,8 @@ public static class EventMilestoneTemplates
         var image = spinner.AddComponent<Image>();
         (image.Sprite, image.Color, image.RaycastTarget) = (ArtLibrary.Shared.GetSprite(ArtNames.Star), ShellUi.Ink, false);
         var clips = spinner.AddComponent<ClipPlayer>();
-        clips.AddClip(new AnimationClip("Spin", 1f, loop: true).Angle("", AnimationCurve.Linear(0f, 0f, 1f, -360f)));
+        clips.DefaultClip = new AnimationClip("Spin", 1f, loop: true).Angle("", AnimationCurve.Linear(0f, 0f, 1f, -360f));
+        clips.AddClip(clips.DefaultClip);
         spinner.SetActive(false);
         return spinner;
     }

@@ -82,8 +82,9 @@ public static class EventPopupTemplates
         popup.ContinueButton = LocalizedUi.Button(panel.Transform, "ContinueButton", "Button_Continue", new Vector2(0f, -420f), new Vector2(460f, 130f));
         popup.ThresholdPassedAnimation = track.GameObject.AddComponent<Engine.Animation.Clips.ClipPlayer>();
         popup.ThresholdPassedAnimation.PlayAutomatically = false;
-        popup.ThresholdPassedAnimation.AddClip(new Engine.Animation.AnimationClip("Threshold", 0.35f).UniformScale("",
-            Engine.Animation.Curves.AnimationCurve.Smooth((0f, 1f), (0.15f, 1.08f), (0.35f, 1f))));
+        popup.ThresholdPassedAnimation.DefaultClip = new Engine.Animation.AnimationClip("Threshold", 0.35f).UniformScale("",
+            Engine.Animation.Curves.AnimationCurve.Smooth((0f, 1f), (0.15f, 1.08f), (0.35f, 1f)));
+        popup.ThresholdPassedAnimation.AddClip(popup.ThresholdPassedAnimation.DefaultClip);
     }
 
     private static void BuildDivider(GameObject root)
