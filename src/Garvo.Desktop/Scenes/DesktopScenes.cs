@@ -27,5 +27,6 @@ public static class DesktopScenes
             [Galleries.ResultsGallery.SceneName] = Galleries.ResultsGallery.Build,
             [Galleries.CollectionGallery.SceneName] = Galleries.CollectionGallery.Build,
             [Galleries.ProgressionGallery.SceneName] = Galleries.ProgressionGallery.Build,
+            [Galleries.EventGallery.SceneName] = Galleries.EventGallery.Build,
         };
 }

@@ -51,7 +51,8 @@ public static class PreLevelTemplates
 
     public static IEnumerable<PopupTemplate> Popups => [PopupTemplate.For<PurchasePreLevelBoosterPopupUi>(PurchaseBooster)];
 
-    private static T SlideFrame<T>(GameObject root) where T : GenericSlideUi, new()
+    /// <summary>A slide's full-screen frame: its background and the close button.</summary>
+    public static T SlideFrame<T>(GameObject root) where T : GenericSlideUi, new()
     {
         ShellUi.Stretch(root);
         root.AddComponent<CanvasGroup>();
