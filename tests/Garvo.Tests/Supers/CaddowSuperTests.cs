@@ -33,6 +33,7 @@ public sealed class CaddowSuperTests
         for (var i = 0; i < taps; i++) harness.Tap(new Vector2(100f, 100f));
         var text = controller.TapDescriptiveText!.Text;
         var meterShown = controller.TapMeterObject!.ActiveSelf;
+        var intensity = super.IntensityAnimator!.GetFloat(CaddowParts.IdleStateName);
         harness.World.StepUntil(() => controller.IsTimeUp, 5f);
         harness.Tap(new Vector2(100f, 100f));
         var results = harness.RunToFinished();
@@ -41,6 +42,7 @@ public sealed class CaddowSuperTests
         Assert.Equal(tier, controller.CurrentThresholdCleared);
         Assert.Equal(key.Length == 0 ? "" : Localizer.GetText(key), text);
         Assert.Equal(tier != MibThreshold.AllCleared, meterShown);
+        Assert.Equal((float)tier, intensity);
         Assert.Equal(grade, results.superPerformance);
         Assert.Equal(effect, results.superNumericEffect);
         Assert.Equal(effect, harness.Matches.Count(m => m is { MatchType: MatchType.Replacement, ReplacedBlockInitialState: CaddowMibSpinOut }));

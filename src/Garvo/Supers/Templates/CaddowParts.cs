@@ -1,5 +1,9 @@
 using System.Numerics;
 using Garvo.App.Templates;
+using Garvo.Engine.Animation;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Graphics;
 using Garvo.Art;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
@@ -14,7 +18,40 @@ public static class CaddowParts
 {
     private const int CanvasOrder = 440;
 
-    public static void Add(CaddowSuper super, SuperArt art) => super.CaddowTapControllerTemplate = Controller(art.Look.Palette.Primary);
+    public const string IdleStateName = "IdleState";
+
+    public static void Add(CaddowSuper super, SuperArt art)
+    {
+        super.CaddowTapControllerTemplate = Controller(art.Look.Palette.Primary);
+        super.IntensityAnimator = Aura(art.Root, art.Look.Palette.Primary);
+    }
+
+    /// <summary>A ring behind the figure that swells and throbs faster with each tier the taps reach ("IdleState" 0, 1, 2).</summary>
+    private static Animator Aura(GameObject root, Color colour)
+    {
+        var aura = root.World.CreateObject("Aura", root.Transform);
+        aura.Transform.LocalPosition = SuperTemplateBuilder<CaddowSuper, CaddowSuperConfig>.ModelPosition + new Vector3(0f, 1f, 0.5f);
+        var ring = root.World.CreateObject("Ring", aura.Transform).AddComponent<ShapeRenderer>();
+        ring.Shape = ShapeKind.Circle;
+        ring.Size = new Vector2(2.4f, 2.4f);
+        ring.Color = colour.WithAlpha(0.45f);
+        Layers.SetLayerRecursively(aura, Layers.InGame3DMib);
+        var controller = new AnimatorController("CaddowAura").AddFloat(IdleStateName);
+        var layer = controller.AddLayer("Base");
+        var tiers = new[] { (0.9f, 1.2f), (1.2f, 0.6f), (1.5f, 0.3f) }.Select((tier, i) => layer.AddState("Tier" + i,
+            new AnimationClip("Tier" + i, tier.Item2, loop: true).UniformScale("Ring",
+                AnimationCurve.Smooth((0f, tier.Item1), (tier.Item2 / 2f, tier.Item1 * 1.15f), (tier.Item2, tier.Item1))))).ToArray();
+        for (var i = 0; i < tiers.Length; i++)
+        {
+            var tier = i;
+            layer.AddAnyStateTransition(tiers[i])
+                .When(IdleStateName, AnimatorConditionMode.Greater, tier - 0.5f)
+                .When(IdleStateName, AnimatorConditionMode.Less, tier + 0.5f);
+        }
+        var animator = aura.AddComponent<Animator>();
+        animator.Controller = controller;
+        return animator;
+    }
 
     public static Template Controller(Color colour) => new("CaddowTapRace", root =>
     {
