@@ -53,9 +53,11 @@ public static class RakkavorParts
 
     private static IEnumerable<int> SubSpitCells(int[] perLevel) => perLevel.Length > 0 ? perLevel : [1, 2, 2, 2, 3, 4];
 
-    /// <summary>A green splat that pops to its "Size" and fades.</summary>
+    /// <summary>A green splat that pops to its "Size" with a splat sound; made inactive, the spit game places and shows it.</summary>
     private static Template Splash(string name, float size) => new(name, root =>
     {
+        root.SetActive(false);
+        root.AddComponent<UiKit.Audio.SfxPlayOnEnable>().Sfx = MiniGameSounds.Splat;
         for (var i = 0; i < 5; i++)
         {
             var drop = root.World.CreateObject("Drop" + i, root.Transform).AddComponent<ShapeRenderer>();
@@ -74,6 +76,5 @@ public static class RakkavorParts
         var splat = layer.AddState("Splat", new AnimationClip("Splat", 0.3f).UniformScale("", AnimationCurve.Smooth((0f, 0.2f), (0.15f, 1.15f), (0.3f, 1f))));
         rest.AddTransition(splat).When(RakkavorInteractiveController.SizeParameter, AnimatorConditionMode.Greater, 0f);
         root.AddComponent<Animator>().Controller = controller;
-        root.SetActive(false);
     });
 }
