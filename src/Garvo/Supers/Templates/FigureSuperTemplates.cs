@@ -25,6 +25,23 @@ public static class FigureSuperTemplates
 
     public static IReadOnlyDictionary<string, Func<Template>> All { get; } = new Dictionary<string, Func<Template>>(StringComparer.Ordinal)
     {
+        [BoardSuperTemplatesB.HazmatJessop] = BoardSuperTemplatesB.HazmatJessopSuper,
+        [BoardSuperTemplatesB.BrideOfBolthew] = BoardSuperTemplatesB.BrideOfBolthewSuper,
+        [BoardSuperTemplatesB.Tarquel] = BoardSuperTemplatesB.TarquelSuper,
+        [BoardSuperTemplatesB.Brimsby] = BoardSuperTemplatesB.BrimsbySuper,
+        [BoardSuperTemplatesB.Velthorn] = BoardSuperTemplatesB.VelthornSuper,
+        [BoardSuperTemplatesB.Felgar] = BoardSuperTemplatesB.FelgarSuper,
+        [BoardSuperTemplatesB.Yonker] = BoardSuperTemplatesB.YonkerSuper,
+        [BoardSuperTemplatesB.Pelloran] = BoardSuperTemplatesB.PelloranSuper,
+        [BoardSuperTemplatesB.Tozzler] = BoardSuperTemplatesB.TozzlerSuper,
+        [BoardSuperTemplatesB.Ostrevan] = BoardSuperTemplatesB.OstrevanSuper,
+        [BoardSuperTemplatesB.Splenk] = BoardSuperTemplatesB.SplenkSuper,
+        [BoardSuperTemplatesB.Mizzen] = BoardSuperTemplatesB.MizzenSuper,
+        [BoardSuperTemplatesB.Yorrik] = BoardSuperTemplatesB.YorrikSuper,
+        [BoardSuperTemplatesB.Harrock] = BoardSuperTemplatesB.HarrockSuper,
+        [BoardSuperTemplatesB.Woffle] = BoardSuperTemplatesB.WoffleSuper,
+        [BoardSuperTemplatesB.Tundrix] = BoardSuperTemplatesB.TundrixSuper,
+        [BoardSuperTemplatesB.HopscalRabbit] = BoardSuperTemplatesB.HopscalRabbitSuper,
         [Jessop1985] = Jessop1985Super,
         [Kestrin] = KestrinSuper,
         [Puffnel] = PuffnelSuper,
@@ -37,6 +54,16 @@ public static class FigureSuperTemplates
         [BoardSuperTemplates.Tuvimop] = TuvimopParts.Super,
         [BoardSuperTemplates.SharkBitingHarrock] = BoardSuperTemplates.SharkBitingHarrockSuper,
         [BoardSuperTemplates.Cludder] = BoardSuperTemplates.CludderSuper,
+        [MiniGameSuperTemplates.Throbb] = MiniGameSuperTemplates.ThrobbSuper,
+        [MiniGameSuperTemplates.Gideaux] = MiniGameSuperTemplates.GideauxSuper,
+        [MiniGameSuperTemplates.Caddow] = MiniGameSuperTemplates.CaddowSuper,
+        [MiniGameSuperTemplates.Omblin] = MiniGameSuperTemplates.OmblinSuper,
+        [MiniGameSuperTemplates.Brankle] = MiniGameSuperTemplates.BrankleSuper,
+        [MiniGameSuperTemplates.Furnax] = MiniGameSuperTemplates.FurnaxSuper,
+        [MiniGameSuperTemplates.Tavo] = MiniGameSuperTemplates.TavoSuper,
+        [MiniGameSuperTemplates.Rakkavor] = MiniGameSuperTemplates.RakkavorSuper,
+        [MiniGameSuperTemplates.Lissom] = MiniGameSuperTemplates.LissomSuper,
+        [MiniGameSuperTemplates.Galmup] = MiniGameSuperTemplates.GalmupSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
