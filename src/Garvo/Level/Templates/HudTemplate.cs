@@ -33,6 +33,7 @@ public static class HudTemplate
     public static readonly Vector2 FrenzBarPosition = new(0f, 560f);
     public static readonly Vector2 FrenzBarSize = new(980f, 44f);
     public static readonly Color SuperFill = new(0.35f, 0.8f, 1f);
+    public static readonly Color EventFill = new(0.55f, 0.9f, 0.45f);
     public static readonly Vector2 SuperMeterPosition = new(-150f, -700f);
     public static readonly Vector2 SuperMeterSize = new(640f, 70f);
     public static readonly Vector2 MibDisplayPosition = new(350f, -700f);
@@ -48,8 +49,13 @@ public static class HudTemplate
         coins.Follow(() => level.CoinsController?.NumCoins ?? 0);
         var tokens = Counter(frame, "Tokens", new Vector2(250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Star);
         tokens.Follow(() => level.CollectedCollectiblesController?.CurrentValue ?? 0);
+        var events = Counter(frame, "EventResources", new Vector2(0f, 710f), new Vector2(220f, 90f), 64f, ScoreInk, ArtNames.Star);
+        // Read only in an event: asking for the event's controller while the scene is still being built would settle on none.
+        events.Follow(() => level.GameMode == GameMode.Event ? level.ActiveEventGameplayController?.CollectedResourceCount ?? 0 : 0);
+        events.GameObject.SetActive(false);
+        level.HudUi!.EventResourceCounter = events.GameObject;
         BuildFrenzBar(frame, level, boardGlow);
-        BuildSuperMeter(frame, level);
+        BuildMeters(frame, level);
         BuildMibDisplay(frame, level);
         var notice = ShellUi.Rect(frame, "ShuffleNotice", Vector2.Zero, new Vector2(900f, 200f));
         notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
@@ -87,22 +93,58 @@ public static class HudTemplate
     }
 
     /// <summary>The super meter below the board, left of the figure; a tap on it asks for the super.</summary>
-    private static void BuildSuperMeter(Transform frame, Match3Controller level)
+    /// <summary>
+    /// The meters in two arrangements, one shown per game mode: the super meter alone, and (for obstacle events)
+    /// a shorter super meter beside the event's resource meter; pieces fly to the world points beside the board.
+    /// </summary>
+    private static void BuildMeters(Transform frame, Match3Controller level)
     {
-        var bar = ShellUi.Panel(frame, "SuperMeter", SuperMeterPosition, SuperMeterSize, ArtNames.PanelDark);
-        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, SuperMeterSize - new Vector2(14f, 14f));
-        var fill = ShellUi.Fill(fillArea.Transform, "Fill", SuperFill);
-        var slider = bar.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.GetComponent<RectTransform>();
+        var hud = level.HudUi!;
+        var metersDefault = ShellUi.Rect(frame, "Meters", SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
+        metersDefault.MeterSuper = BuildSuperMeter(metersDefault.Transform, level, Vector2.Zero, SuperMeterSize);
+        var obstacles = ShellUi.Rect(frame, "MetersObstaclesEvent", SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
+        var half = new Vector2(SuperMeterSize.X / 2f - 10f, SuperMeterSize.Y);
+        obstacles.MeterSuper = BuildSuperMeter(obstacles.Transform, level, new Vector2(-SuperMeterSize.X / 4f - 5f, 0f), half);
+        obstacles.MeterEventResource = BuildEventMeter(obstacles.Transform, level, new Vector2(SuperMeterSize.X / 4f + 5f, 0f), half);
+        obstacles.GameObject.SetActive(false);
+        (hud.MetersDefault, hud.MetersObstaclesEvent) = (metersDefault, obstacles);
+    }
+
+    private static SuperMeterUi BuildSuperMeter(Transform parent, Match3Controller level, Vector2 offset, Vector2 size)
+    {
+        var (bar, slider) = Bar(parent, "SuperMeter", offset, size, SuperFill);
         var meter = bar.GameObject.AddComponent<SuperMeterUi>();
-        meter.Match3Controller = level;
-        meter.Slider = slider;
+        (meter.Match3Controller, meter.Slider) = (level, slider);
         meter.Button = bar.GameObject.AddComponent<Button>();
         meter.Button.TargetGraphic = bar;
         meter.Animator = Animate(bar.GameObject, LevelAnimators.Meter());
         meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.MeterFull);
-        meter.FlyToTarget = bar.Transform;
+        meter.FlyToTarget = level.HudUi!.SuperMeterTarget;
+        return meter;
+    }
+
+    /// <summary>The event's meter: its fill, an icon slot at its left end and the text of the resources still needed.</summary>
+    private static EventResourceMeterUi BuildEventMeter(Transform parent, Match3Controller level, Vector2 offset, Vector2 size)
+    {
+        var (bar, slider) = Bar(parent, "EventResourceMeter", offset, size, EventFill);
+        var meter = bar.GameObject.AddComponent<EventResourceMeterUi>();
+        (meter.Match3Controller, meter.Slider) = (level, slider);
+        meter.Animator = Animate(bar.GameObject, LevelAnimators.Meter());
+        meter.IconParent = ShellUi.Rect(bar.Transform, "Icon", new Vector2(-size.X / 2f, 0f), new Vector2(size.Y * 1.4f, size.Y * 1.4f)).Transform;
+        meter.MeterText = ShellUi.AdaptedLabel(bar.Transform, "Text", Vector2.Zero, size, size.Y * 0.55f, ScoreInk);
+        meter.FlyToTarget = level.HudUi!.EventResourceMeterTarget;
+        return meter;
+    }
+
+    private static (Image Bar, Slider Slider) Bar(Transform parent, string name, Vector2 offset, Vector2 size, Color fillColor)
+    {
+        var bar = ShellUi.Panel(parent, name, offset, size, ArtNames.PanelDark);
+        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, size - new Vector2(14f, 14f));
+        var fill = ShellUi.Fill(fillArea.Transform, "Fill", fillColor);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        return (bar, slider);
     }
 
     /// <summary>The player's figure, rendered on its own stage far from the board and shown beside the super meter.</summary>

@@ -1,5 +1,10 @@
 using Garvo.Engine.Animation.Animators;
+using Garvo.Events;
+using Garvo.Events.Model;
+using Garvo.Foundation.Services;
+using Garvo.Level;
 using Garvo.Level.Hud;
+using Garvo.Tests.Events;
 using Garvo.Level.Templates;
 using Garvo.Tests.Level.Flow;
 using Garvo.UiKit.Localization;
@@ -14,6 +19,7 @@ public sealed class HudMeterTests : IDisposable
 
     public void Dispose()
     {
+        ServiceLocator.Remove<IGarvoEventService>();
         Localizer.ResetForTests();
         _world.Dispose();
     }
@@ -71,5 +77,49 @@ public sealed class HudMeterTests : IDisposable
         Localizer.SetLanguage(Localizer.Language.English);
 
         Assert.Equal(text, EventResourceMeterText.For(requirement, fraction));
+    }
+
+    [Theory]
+    [InlineData(null, false, false)]
+    [InlineData(GarvoEventGameplayType.Drop, false, true)]
+    [InlineData(GarvoEventGameplayType.Obstacle, true, true)]
+    public void TheMetersOfTheGameModeShowAndPiecesFlyToTheirTargets(GarvoEventGameplayType? gameplay, bool obstacleMeters, bool eventCounter)
+    {
+        if (gameplay is { } type)
+            ServiceLocator.Set<IGarvoEventService>(new StubEventService { Event = new MarathonEvent { Id = "ev-1", EventGameplayType = type }, GameplayActive = true });
+        var level = _world.LoadLevel();
+        var hud = level.HudUi!;
+
+        hud.SetElementsVisibleByGameMode(gameplay is null ? GameMode.Default : GameMode.Event);
+
+        Assert.Equal(!obstacleMeters, hud.MetersDefault!.GameObject.ActiveSelf);
+        Assert.Equal(obstacleMeters, hud.MetersObstaclesEvent!.GameObject.ActiveSelf);
+        Assert.Equal(eventCounter, hud.EventResourceCounter!.ActiveSelf);
+        var shown = obstacleMeters ? hud.MetersObstaclesEvent : hud.MetersDefault;
+        Assert.Same(shown.GetSuperMeterTarget(), level.SuperMeterTarget);
+        Assert.NotNull(level.SuperMeterTarget);
+        if (obstacleMeters) Assert.Same(shown.GetEventResourceMeterTarget(), level.EventResourceMeterTarget);
+    }
+
+    [Fact]
+    public void AFullSuperMeterCallsItsFigureForAttentionReportsAMissingStateAndKeepsCalling()
+    {
+        var level = _world.LoadLevel();
+        var meter = _world.World.FindObjectOfType<SuperMeterUi>()!;
+        var figure = _world.World.CreateObject("MeterFigure").AddComponent<Animator>();
+        var controller = new AnimatorController("NoAttention").AddTrigger("GetAttention");
+        controller.AddLayer("Base").AddState("Idle");
+        figure.Controller = controller;
+        (meter.PlayerCharacterAnimator, meter.GetAttentionTimeoutTime, meter.GetAttentionLoopTime) = (figure, 0.5f, 0.2f);
+
+        level.SuperMeterController.Value = level.SuperMeterController.Capacity;
+        _world.Host.StepSeconds(1.6f);
+        var calling = meter.IsCallingForAttention;
+        level.SuperMeterController.Value = 0f;
+        _world.Host.Step(2);
+
+        Assert.True(calling);
+        Assert.Equal(2, _world.Log.Errors.Count(e => e.Contains(MibAttentionCaller.AttentionTimedOut)));
+        Assert.False(meter.IsCallingForAttention);
     }
 }
