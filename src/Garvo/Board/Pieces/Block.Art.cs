@@ -31,6 +31,7 @@ public sealed partial class Block
         artTransform.SetParent(ArtParent ?? Transform, worldPositionStays: false);
         artTransform.LocalPosition = Vector3.Zero;
         blockArtAnimationController.WiggleCompleted += OnArtWiggleCompleted;
+        blockArtAnimationController.SetScoreMultiplier(ScoreMultiplier);
         MakeArtVisibleInsideMask((ArtParent ?? Transform).GameObject);
     }
 

@@ -7,8 +7,7 @@ using Garvo.UiKit.Widgets;
 
 namespace Garvo.Board.Pieces;
 
-// The art's flight trail (spawned from the gameplay pool while the art is in use, kept just behind the art),
-// its shake, and its render layer over or under the 3-D figure.
+// The art's flight trail, spawned from the gameplay pool while the art is in use and kept just behind the art.
 public sealed partial class BlockArtAnimationController
 {
     private static readonly Vector3 TrailOffset = new(0f, 0f, 1f);
@@ -16,26 +15,8 @@ public sealed partial class BlockArtAnimationController
     /// <summary>Template setting: the trail spawned for this art (a <see cref="Level.Effects.MibTrail"/>); none for arts without trail.</summary>
     public Template? TrailTemplate { get; set; }
 
-    /// <summary>Template setting: the art's shake; optional.</summary>
-    public Shake? Shake { get; set; }
-
     /// <summary>The spawned trail while the art is in use.</summary>
     public MibTrail? Trail { get; private set; }
-
-    /// <summary>Draws the art over the 3-D figure (or back under it), children included.</summary>
-    public void SetRenderAbove3D(bool enable) => Layers.SetLayerRecursively(GameObject, enable ? Layers.Above3DMib : Layers.Default);
-
-    public void StartShake(float shakeAmplitude, float shakeFrequency)
-    {
-        if (Shake is null) return;
-        (Shake.Amplitude, Shake.Frequency) = (shakeAmplitude, shakeFrequency);
-        Shake.Enabled = true;
-    }
-
-    public void SetShakeEnabled(bool enabled)
-    {
-        if (Shake is not null) Shake.Enabled = enabled;
-    }
 
     public void SetSuperTrail() => Trail?.SetSuperTrail(true);
 
@@ -63,7 +44,7 @@ public sealed partial class BlockArtAnimationController
         if (Trail is { IsActiveAndEnabled: true } flying) flying.EndMovement();
         else if (Trail is not null && GameplayScene.Instance is { } scene) scene.SceneObjectPool.ReturnToPool(Trail.GameObject);
         Trail = null;
-        SetShakeEnabled(false);
+        StopShake();
     }
 
     /// <summary>Switches the trail on (from the art's place, cleared) or off.</summary>

@@ -168,8 +168,6 @@ public static class PieceTemplates
         art.Animation = clips;
         art.OnStartAnimation = StartPop;
         art.TrailTemplate = TrailEffectTemplates.MibTrail;
-        art.Shake = body.AddComponent<Shake>();
-        (art.Shake.ShakeObject, art.Shake.Enabled) = (body.Transform, false);
         return (art, body);
     }
 

@@ -1,24 +1,35 @@
 using System.Collections;
+using Garvo.Board.Pieces;
 using Garvo.Engine.Graphics.Particles;
-using Garvo.Engine.Timing;
 
 namespace Garvo.Level.Effects;
 
-/// <summary>Particles attached to a piece: detached, they stop emitting, let their last particles live out and then go.</summary>
+/// <summary>
+/// A particle effect carried by a piece or a super: detached, it stops emitting, leaves its parent where it stands and
+/// is destroyed once its last particles have faded.
+/// </summary>
 public sealed class AttachableParticle : Attachable
 {
-    private ParticleSystem[] _particleSystems = [];
+    private bool _detached;
 
-    public override void Detach() => StartRoutine(FadeOut());
+    public bool IsDetached => _detached;
 
+    /// <summary>Detaches after <paramref name="delay"/> seconds of game time.</summary>
     public void DetachAfterDelay(float delay) => Invoke(nameof(Detach), delay);
 
-    protected override void Awake() => _particleSystems = GetComponentsInChildren<ParticleSystem>(includeInactive: true).ToArray();
-
-    private IEnumerator FadeOut()
+    public override void Detach()
     {
-        foreach (var system in _particleSystems) system.Stop();
-        while (_particleSystems.Any(s => s.ParticleCount > 0)) yield return null;
+        if (_detached) return;
+        _detached = true;
+        Transform.SetParent(null, worldPositionStays: true);
+        var systems = GetComponentsInChildren<ParticleSystem>();
+        foreach (var system in systems) system.Stop(withChildren: false);
+        StartRoutine(DestroyWhenFaded(systems));
+    }
+
+    private IEnumerator DestroyWhenFaded(List<ParticleSystem> systems)
+    {
+        while (systems.Exists(s => !s.IsDestroyed && s.IsAlive(false))) yield return null;
         World.Destroy(GameObject);
     }
 }

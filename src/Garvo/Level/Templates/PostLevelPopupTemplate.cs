@@ -67,6 +67,7 @@ public static class PostLevelPopupTemplate
         LocalizedUi.Label(panel, "Title", "Results_Title", new Vector2(0f, 810f), new Vector2(760f, 120f), 96f, ShellUi.Ink);
         popup.ScoreMachine = BuildMachine(panel);
         popup.ScoreUi = BuildTally(panel);
+        popup.EventResourceTallyUi = Events.Templates.EventTallyTemplate.Build(panel);
         popup.CoinResultsTransform = BuildCoins(panel, popup);
         popup.FinalVfx = ShellUi.Rect(panel, "Celebration", new Vector2(0f, TallyY), Vector2.Zero).GameObject;
         popup.FinalVfx.AddComponent<CelebrationBurst>();
