@@ -9,8 +9,8 @@ namespace Garvo.Level.Hud;
 
 /// <summary>
 /// The level's HUD as far as the level flow drives it: the pause button, the elements shown per game mode (the
-/// super meter alone, or beside the obstacle event's meter; the event's counter in any event), where the
-/// player's figure stands, and the targets pieces and coins fly to.
+/// default meters, or an obstacle event's arrangement where one is given; an event's counter in any event), where
+/// the player's figure stands, and the targets pieces and coins fly to.
 /// </summary>
 public sealed class GameplayHUDUi : Component
 {

@@ -33,7 +33,6 @@ public static class HudTemplate
     public static readonly Vector2 FrenzBarPosition = new(0f, 560f);
     public static readonly Vector2 FrenzBarSize = new(980f, 44f);
     public static readonly Color SuperFill = new(0.35f, 0.8f, 1f);
-    public static readonly Color EventFill = new(0.55f, 0.9f, 0.45f);
     public static readonly Vector2 SuperMeterPosition = new(-150f, -700f);
     public static readonly Vector2 SuperMeterSize = new(640f, 70f);
     public static readonly Vector2 MibDisplayPosition = new(350f, -700f);
@@ -49,11 +48,6 @@ public static class HudTemplate
         coins.Follow(() => level.CoinsController?.NumCoins ?? 0);
         var tokens = Counter(frame, "Tokens", new Vector2(250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Star);
         tokens.Follow(() => level.CollectedCollectiblesController?.CurrentValue ?? 0);
-        var events = Counter(frame, "EventResources", new Vector2(0f, 710f), new Vector2(220f, 90f), 64f, ScoreInk, ArtNames.Star);
-        // Read only in an event: asking for the event's controller while the scene is still being built would settle on none.
-        events.Follow(() => level.GameMode == GameMode.Event ? level.ActiveEventGameplayController?.CollectedResourceCount ?? 0 : 0);
-        events.GameObject.SetActive(false);
-        level.HudUi!.EventResourceCounter = events.GameObject;
         BuildFrenzBar(frame, level, boardGlow);
         BuildMeters(frame, level);
         BuildMibDisplay(frame, level);
@@ -93,21 +87,12 @@ public static class HudTemplate
     }
 
     /// <summary>The super meter below the board, left of the figure; a tap on it asks for the super.</summary>
-    /// <summary>
-    /// The meters in two arrangements, one shown per game mode: the super meter alone, and (for obstacle events)
-    /// a shorter super meter beside the event's resource meter; pieces fly to the world points beside the board.
-    /// </summary>
+    /// <summary>The meters' arrangement: the super meter, whose pieces fly to the world point beside the board.</summary>
     private static void BuildMeters(Transform frame, Match3Controller level)
     {
-        var hud = level.HudUi!;
-        var metersDefault = ShellUi.Rect(frame, "Meters", SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
-        metersDefault.MeterSuper = BuildSuperMeter(metersDefault.Transform, level, Vector2.Zero, SuperMeterSize);
-        var obstacles = ShellUi.Rect(frame, "MetersObstaclesEvent", SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
-        var half = new Vector2(SuperMeterSize.X / 2f - 10f, SuperMeterSize.Y);
-        obstacles.MeterSuper = BuildSuperMeter(obstacles.Transform, level, new Vector2(-SuperMeterSize.X / 4f - 5f, 0f), half);
-        obstacles.MeterEventResource = BuildEventMeter(obstacles.Transform, level, new Vector2(SuperMeterSize.X / 4f + 5f, 0f), half);
-        obstacles.GameObject.SetActive(false);
-        (hud.MetersDefault, hud.MetersObstaclesEvent) = (metersDefault, obstacles);
+        var meters = ShellUi.Rect(frame, "Meters", SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
+        meters.MeterSuper = BuildSuperMeter(meters.Transform, level, Vector2.Zero, SuperMeterSize);
+        level.HudUi!.MetersDefault = meters;
     }
 
     private static SuperMeterUi BuildSuperMeter(Transform parent, Match3Controller level, Vector2 offset, Vector2 size)
@@ -120,19 +105,6 @@ public static class HudTemplate
         meter.Animator = Animate(bar.GameObject, LevelAnimators.Meter());
         meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.MeterFull);
         meter.FlyToTarget = level.HudUi!.SuperMeterTarget;
-        return meter;
-    }
-
-    /// <summary>The event's meter: its fill, an icon slot at its left end and the text of the resources still needed.</summary>
-    private static EventResourceMeterUi BuildEventMeter(Transform parent, Match3Controller level, Vector2 offset, Vector2 size)
-    {
-        var (bar, slider) = Bar(parent, "EventResourceMeter", offset, size, EventFill);
-        var meter = bar.GameObject.AddComponent<EventResourceMeterUi>();
-        (meter.Match3Controller, meter.Slider) = (level, slider);
-        meter.Animator = Animate(bar.GameObject, LevelAnimators.Meter());
-        meter.IconParent = ShellUi.Rect(bar.Transform, "Icon", new Vector2(-size.X / 2f, 0f), new Vector2(size.Y * 1.4f, size.Y * 1.4f)).Transform;
-        meter.MeterText = ShellUi.AdaptedLabel(bar.Transform, "Text", Vector2.Zero, size, size.Y * 0.55f, ScoreInk);
-        meter.FlyToTarget = level.HudUi!.EventResourceMeterTarget;
         return meter;
     }
 

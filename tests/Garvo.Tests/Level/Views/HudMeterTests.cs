@@ -80,25 +80,27 @@ public sealed class HudMeterTests : IDisposable
     }
 
     [Theory]
-    [InlineData(null, false, false)]
-    [InlineData(GarvoEventGameplayType.Drop, false, true)]
-    [InlineData(GarvoEventGameplayType.Obstacle, true, true)]
-    public void TheMetersOfTheGameModeShowAndPiecesFlyToTheirTargets(GarvoEventGameplayType? gameplay, bool obstacleMeters, bool eventCounter)
+    [InlineData(null, false)]
+    [InlineData(GarvoEventGameplayType.Obstacle, true)]
+    public void TheMetersOfTheGameModeShowAndPiecesFlyToTheirTargets(GarvoEventGameplayType? gameplay, bool obstacleArrangement)
     {
         if (gameplay is { } type)
             ServiceLocator.Set<IGarvoEventService>(new StubEventService { Event = new MarathonEvent { Id = "ev-1", EventGameplayType = type }, GameplayActive = true });
         var level = _world.LoadLevel();
         var hud = level.HudUi!;
+        var obstacles = _world.World.CreateObject("MetersObstaclesEvent").AddComponent<GameplayHUDMeterContainerUi>();
+        obstacles.MeterSuper = hud.MetersDefault!.MeterSuper;
+        obstacles.MeterEventResource = hud.MetersDefault.MeterSuper;
+        hud.MetersObstaclesEvent = obstacles;
 
         hud.SetElementsVisibleByGameMode(gameplay is null ? GameMode.Default : GameMode.Event);
 
-        Assert.Equal(!obstacleMeters, hud.MetersDefault!.GameObject.ActiveSelf);
-        Assert.Equal(obstacleMeters, hud.MetersObstaclesEvent!.GameObject.ActiveSelf);
-        Assert.Equal(eventCounter, hud.EventResourceCounter!.ActiveSelf);
-        var shown = obstacleMeters ? hud.MetersObstaclesEvent : hud.MetersDefault;
-        Assert.Same(shown.GetSuperMeterTarget(), level.SuperMeterTarget);
+        Assert.Equal(gameplay is null ? GameMode.Default : GameMode.Event, hud.ShownGameMode);
+        Assert.Equal(!obstacleArrangement, hud.MetersDefault.GameObject.ActiveSelf);
+        Assert.Equal(obstacleArrangement, obstacles.GameObject.ActiveSelf);
+        Assert.Same(hud.MetersDefault.GetSuperMeterTarget(), level.SuperMeterTarget);
         Assert.NotNull(level.SuperMeterTarget);
-        if (obstacleMeters) Assert.Same(shown.GetEventResourceMeterTarget(), level.EventResourceMeterTarget);
+        Assert.Equal(obstacleArrangement, level.EventResourceMeterTarget is not null);
     }
 
     [Fact]
