@@ -8,19 +8,23 @@ using Garvo.Engine.Maths;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
-
+using Garvo.Foundation.Performance;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>The analytics debug view over the shell, driven headless through its buttons; in a process of its own, so no player is read and no hub loads under it.</summary>
+/// <summary>
+/// The analytics debug view over the shell of a cheat build, driven headless through its buttons; in a process of its
+/// own, so no player is read and no hub loads under it.
+/// </summary>
 [Collection(AnalyticsLogCollection.Name)]
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
-public sealed class AnalyticsLogTests
+public sealed class AnalyticsLogTests : IDisposable
 {
     private readonly HeadlessHost _host = new(seed: 4);
 
     public AnalyticsLogTests()
     {
+        BuildInfo.CheatsEnabled = true;
         AnalyticsForTests.StartIn(_host.World);
         SceneLauncher.Register(_host.World);
         _host.World.Scenes.Load(AnalyticsLogScene.SceneName);
@@ -28,6 +32,8 @@ public sealed class AnalyticsLogTests
     }
 
     private AnalyticsLogPopup Popup => Assert.IsType<AnalyticsLogPopup>(PopupManager.Instance!.CurrentPopup);
+
+    public void Dispose() => BuildInfo.CheatsEnabled = false;
 
     private void Press(string name)
     {
@@ -49,6 +55,22 @@ public sealed class AnalyticsLogTests
         Assert.Equal(AnalyticsChannel.Marketing, Popup.Channel);
         Assert.Contains("PlayerSnapshot: SnapshotCondition, ScBalance", Popup.RowsText!.Text);
     }
+
+    [Fact]
+    public void WithoutCheatsTheViewHasNoSwitchesAndCannotAnswerForThePlayer()
+    {
+        BuildInfo.CheatsEnabled = false;
+        Popup.Initialize(new AnalyticsLogParams(ShowConsentSwitches: true));
+        _host.Step();
+
+        Popup.ToggleTerms();
+        Popup.ToggleAge();
+        _host.StepSeconds(0.3f);
+
+        Assert.False(Popup.TermsSwitch!.GameObject.ActiveSelf);
+        Assert.False(Popup.AgeSwitch!.GameObject.ActiveSelf);
+        Assert.Contains("Terms: not accepted", Popup.StatusText!.Text);
+    }
 }
 
 /// <summary>The analytics debug view in the window: its rows are drawn over the dark list.</summary>
@@ -58,6 +80,7 @@ public sealed class AnalyticsLogWindowTests(WindowFixture window)
     [WindowFact]
     public void TheViewDrawsTheRowsItReads()
     {
+        BuildInfo.CheatsEnabled = true;
         var world = SceneLauncher.Create(new SeededRandomSource(3));
         AnalyticsForTests.StartIn(world);
         world.Scenes.Load(AnalyticsLogScene.SceneName);
@@ -75,5 +98,6 @@ public sealed class AnalyticsLogWindowTests(WindowFixture window)
         var ink = PixelAssert.Count(image, popup.RowsText.Color.ToColor32(), (int)rows.X, world.Screen.Height - (int)(rows.Y + rows.Height),
             (int)rows.Width, (int)rows.Height, tolerance: 40);
         Assert.True(ink > 200, $"Only {ink} text pixels show in the rows.");
+        BuildInfo.CheatsEnabled = false;
     }
 }

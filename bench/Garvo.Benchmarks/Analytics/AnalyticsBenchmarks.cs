@@ -42,29 +42,13 @@ public class AnalyticsBenchmarks
     public void Setup()
     {
         _folder = Path.Combine(Path.GetTempPath(), "garvo-bench", Guid.NewGuid().ToString("N"));
-        Scribbet.Initialize(new ScribbetSettings(), new Dictionary<string, ScribbetTypeSettings>(), isDevelopmentBuild: false, inEditor: false);
-        var preferences = new FilePreferences(Path.Combine(_folder, FilePreferences.DefaultFileName));
-        SecurePlayerPrefs.Initialize(preferences, new PlatformSettings(Convert.ToBase64String(new byte[32])));
-        ServiceLocator.Set<IPreferences>(preferences);
-        ThreadHelper.Initialize(_host.World);
-        ServiceLocator.Set(InstantBackendClient.Create());
-        ServiceLocator.Set<IMarketingSdk>(new LocalMarketingSdk(Path.Combine(_folder, LocalMarketingSdk.DefaultFileName)));
-        HovraSDK.Implementation = configuration => new LocalHovraSdk(configuration, Path.Combine(_folder, LocalHovraSdk.DefaultFileName));
-        ServiceLocator.Set(new HovraService("bench", "bench", LogLevel.Fatal));
-        HovraAnalyticsProvider.CreateInstance(_host.World);
-        GarvoAnalyticsQueue.Initialize(_host.World.Resources);
-        Garvo.Analytics.Analytics.Initialize();
+        AnalyticsBench.Start(_host.World, _folder);
         StartPlayer();
-        PlayerProgressTracker.Instance.HasPassedTermsOfService = true;
-        AnalyticsConsent.Apply();
+        AnalyticsBench.Consent();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        JsonLinesWriter.Shared.Flush(TimeSpan.FromMinutes(1));
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => AnalyticsBench.Finish(_folder);
 
     [Benchmark(Baseline = true, Description = "A frame with nothing sent")]
     public void EmptyFrame() => _host.Step();

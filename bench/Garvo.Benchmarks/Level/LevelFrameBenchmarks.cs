@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Garvo.Benchmarks.Analytics;
 using Garvo.Engine.Hosting;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Raylib.Hosting;
@@ -10,8 +11,9 @@ namespace Garvo.Benchmarks.Level;
 
 /// <summary>
 /// One frame of a whole level mid-play, the board's best move played whenever it is quiet: headless (world frame
-/// and draw list) and in a real window under Xvfb (drawn through Raylib, without vsync). Goals: a median frame of
-/// at most 2 ms headless and 8 ms in the window. Without a display the window benchmark says why and returns at once.
+/// and draw list), headless with analytics released to their three channels, and in a real window under Xvfb
+/// (drawn through Raylib, without vsync). Goals: a median frame of at most 2 ms headless, with analytics too, and
+/// 8 ms in the window. Without a display the window benchmark says why and returns at once.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -19,6 +21,8 @@ public class LevelFrameBenchmarks
 {
     private const int WarmUpFrames = 120;
     private LevelBench _headless = null!;
+    private LevelBench _withAnalytics = null!;
+    private string _analyticsFolder = "";
     private LevelBench? _windowed;
     private RaylibWindow? _window;
     private RaylibRenderBackend? _backend;
@@ -29,6 +33,16 @@ public class LevelFrameBenchmarks
         var host = new HeadlessHost(7) { RenderFrames = true };
         _headless = LevelBench.Start(host.World, host.Step);
         for (var frame = 0; frame < WarmUpFrames; frame++) _headless.Frame();
+    }
+
+    [GlobalSetup(Target = nameof(HeadlessFrameWithAnalytics))]
+    public void SetupWithAnalytics()
+    {
+        _analyticsFolder = Path.Combine(Path.GetTempPath(), "garvo-bench", Guid.NewGuid().ToString("N"));
+        var host = new HeadlessHost(7) { RenderFrames = true };
+        AnalyticsBench.Start(host.World, _analyticsFolder);
+        _withAnalytics = LevelBench.Start(host.World, host.Step, (_, _) => AnalyticsBench.Consent());
+        for (var frame = 0; frame < WarmUpFrames; frame++) _withAnalytics.Frame();
     }
 
     [GlobalSetup(Target = nameof(WindowFrame))]
@@ -55,7 +69,13 @@ public class LevelFrameBenchmarks
     public void HeadlessFrame() => _headless.Frame();
 
     [Benchmark]
+    public void HeadlessFrameWithAnalytics() => _withAnalytics.Frame();
+
+    [Benchmark]
     public void WindowFrame() => _windowed?.Frame();
+
+    [GlobalCleanup(Target = nameof(HeadlessFrameWithAnalytics))]
+    public void CleanupAnalytics() => AnalyticsBench.Finish(_analyticsFolder);
 
     [GlobalCleanup(Target = nameof(WindowFrame))]
     public void Cleanup()

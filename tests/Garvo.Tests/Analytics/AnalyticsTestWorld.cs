@@ -85,7 +85,7 @@ public sealed class AnalyticsTestWorld : IDisposable
         Player.Dispose();
     }
 
-    private static void ResetStatics()
+    internal static void ResetStatics()
     {
         Garvo.Analytics.Analytics.Reset();
         GarvoAnalyticsQueue.Reset();

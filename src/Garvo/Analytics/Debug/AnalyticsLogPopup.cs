@@ -1,17 +1,19 @@
 using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
+using Garvo.Foundation.Performance;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.Popups;
 
 namespace Garvo.Analytics.Debug;
 
-/// <param name="ShowConsentSwitches">Shows the two switches that stand in for the terms popup and the age gate.</param>
+/// <param name="ShowConsentSwitches">Shows the two switches that stand in for the terms popup and the age gate; a build without cheats never shows them.</param>
 public sealed record AnalyticsLogParams(bool ShowConsentSwitches);
 
 /// <summary>
 /// The analytics debug view: the terms and age state, what each gate holds, and the last 100 records of the
 /// chosen channel with their keys, refreshed four times a second. Its switches accept or withdraw the terms
-/// and answer the age question, and the age state follows at once.
+/// and answer the age question, and the age state follows at once; they exist in cheat builds only, so a
+/// player's build can never answer the terms or the age for the player.
 /// </summary>
 public sealed class AnalyticsLogPopup : PopupUiWithInitialization<AnalyticsLogParams>
 {
@@ -28,10 +30,13 @@ public sealed class AnalyticsLogPopup : PopupUiWithInitialization<AnalyticsLogPa
 
     public AnalyticsChannel Channel { get; private set; } = AnalyticsChannel.Backend;
 
+    public bool ConsentSwitchesShown { get; private set; }
+
     public override void Initialize(AnalyticsLogParams parameters)
     {
-        TermsSwitch?.GameObject.SetActive(parameters.ShowConsentSwitches);
-        AgeSwitch?.GameObject.SetActive(parameters.ShowConsentSwitches);
+        ConsentSwitchesShown = parameters.ShowConsentSwitches && BuildInfo.CheatsEnabled;
+        TermsSwitch?.GameObject.SetActive(ConsentSwitchesShown);
+        AgeSwitch?.GameObject.SetActive(ConsentSwitchesShown);
     }
 
     public void ShowChannel(AnalyticsChannel channel)
@@ -43,6 +48,7 @@ public sealed class AnalyticsLogPopup : PopupUiWithInitialization<AnalyticsLogPa
     /// <summary>Accepts the terms, or withdraws them (new events are then held again).</summary>
     public void ToggleTerms()
     {
+        if (!ConsentSwitchesShown) return;
         var tracker = PlayerProgressTracker.Instance;
         tracker.HasPassedTermsOfService = !tracker.HasPassedTermsOfService;
         AnalyticsConsent.Apply();
@@ -52,6 +58,7 @@ public sealed class AnalyticsLogPopup : PopupUiWithInitialization<AnalyticsLogPa
     /// <summary>Answers the age question the other way; the age gate counts from here on.</summary>
     public void ToggleAge()
     {
+        if (!ConsentSwitchesShown) return;
         var tracker = PlayerProgressTracker.Instance;
         var adult = tracker.IsAdult;
         PlayerProgressTracker.AgeGateEnabled = true;

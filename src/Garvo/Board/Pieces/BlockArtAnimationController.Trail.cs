@@ -7,7 +7,8 @@ using Garvo.UiKit.Widgets;
 
 namespace Garvo.Board.Pieces;
 
-// The art's flight trail, spawned from the gameplay pool while the art is in use and kept just behind the art.
+// The art's flight trail, taken from the gameplay pool when the art first flies and kept just behind it until the art
+// goes back to its pool; arts that never fly cost no trail.
 public sealed partial class BlockArtAnimationController
 {
     private static readonly Vector3 TrailOffset = new(0f, 0f, 1f);
@@ -15,7 +16,7 @@ public sealed partial class BlockArtAnimationController
     /// <summary>Template setting: the trail spawned for this art (a <see cref="Level.Effects.MibTrail"/>); none for arts without trail.</summary>
     public Template? TrailTemplate { get; set; }
 
-    /// <summary>The spawned trail while the art is in use.</summary>
+    /// <summary>The trail once the art has flown, until it is released.</summary>
     public MibTrail? Trail { get; private set; }
 
     public void SetSuperTrail() => Trail?.SetSuperTrail(true);
@@ -47,9 +48,10 @@ public sealed partial class BlockArtAnimationController
         StopShake();
     }
 
-    /// <summary>Switches the trail on (from the art's place, cleared) or off.</summary>
+    /// <summary>Switches the trail on (from the art's place, cleared; taken from the pool the first time) or off.</summary>
     private void ShowTrail(bool flying)
     {
+        if (flying && Trail is null) SpawnTrail();
         if (Trail is null) return;
         if (flying)
         {

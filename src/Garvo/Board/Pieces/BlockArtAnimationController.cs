@@ -150,7 +150,6 @@ public sealed partial class BlockArtAnimationController : Component
 
     protected override void OnEnable()
     {
-        SpawnTrail();
         if (Animation is not null)
         {
             Animation.Stop();

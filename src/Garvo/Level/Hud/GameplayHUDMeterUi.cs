@@ -2,7 +2,9 @@ using Garvo.App.Config;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
+using Garvo.Events.Gameplay;
 using Garvo.UiKit.Audio;
 
 namespace Garvo.Level.Hud;
@@ -32,6 +34,9 @@ public abstract class GameplayHUDMeterUi : Component
     public ParticleSystem? FxFill { get; set; }
     public float MinimumFillDelta { get; set; } = 0.02f;
     public Transform? FlyToTarget { get; set; }
+    public Transform? IconParent { get; set; }
+    public Canvas? SortingCanvas { get; set; }
+    public EventGameplayArtIcon? Icon { get; private set; }
 
     public bool HasGameplayStarted { get; private set; }
     public float DisplayValue => _displayValue;
@@ -49,6 +54,31 @@ public abstract class GameplayHUDMeterUi : Component
     }
 
     public virtual void OnClick() { }
+
+    /// <summary>Puts an event's art icon in the meter's slot, in place of whatever was there.</summary>
+    public void SetIcon(EventGameplayArtIcon? icon)
+    {
+        if (icon is null || icon.IsDestroyed || IconParent is null) return;
+        foreach (var child in IconParent.Children) child.GameObject.SetActive(false);
+        icon.Transform.SetParent(IconParent, worldPositionStays: false);
+        icon.Transform.LocalScale = System.Numerics.Vector3.One;
+        icon.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        if (icon.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        Icon = icon;
+    }
+
+    public void ShowIcon(bool instant) => Icon?.Show(instant);
+
+    public void HideIcon() => Icon?.Hide();
+
+    /// <summary>Lifts the meter over other layers, e.g. while a tutorial points at it.</summary>
+    public void SetSorting(string sortingLayerName, int sortingOrder)
+    {
+        if (SortingCanvas is null) return;
+        SortingCanvas.OverrideSorting = true;
+        SortingCanvas.SortingLayerName = sortingLayerName;
+        SortingCanvas.SortingOrder = sortingOrder;
+    }
 
     /// <summary>Starts the meter at <paramref name="value"/> without a fill.</summary>
     protected void StartAt(float value)

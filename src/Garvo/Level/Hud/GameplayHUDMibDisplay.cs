@@ -1,9 +1,5 @@
-using System.Collections;
 using Garvo.Engine.Animation.Animators;
-using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Timing;
-using Garvo.Foundation.Logging;
 using Garvo.Supers;
 using Color = Garvo.Engine.Maths.Color;
 
@@ -15,13 +11,13 @@ namespace Garvo.Level.Hud;
 /// </summary>
 public sealed class GameplayHUDMibDisplay : Component
 {
-    public const string AttentionTimedOut = "Timed out while waiting for the animation, does the animation state exist?";
     private static readonly int OnSuperStart = Animator.StringToHash("OnSuperStart");
     private static readonly int OnSuperEnd = Animator.StringToHash("OnSuperEnd");
     private static readonly int SuperAvailable = Animator.StringToHash("SuperAvailable");
-    private static readonly int GetAttention = Animator.StringToHash("GetAttention");
+    private readonly MibAttentionCaller _attention;
     private Match3Controller? _bound;
-    private Routine? _loopGetAttentionRoutine;
+
+    public GameplayHUDMibDisplay() => _attention = new MibAttentionCaller(this);
 
     public Match3Controller? Match3Controller { get; set; }
 
@@ -29,26 +25,21 @@ public sealed class GameplayHUDMibDisplay : Component
     public Transform? PlayerCharacterParent { get; set; }
     public Animator? Animator { get; set; }
     public Animator? MibDropShadowAnimator { get; set; }
-    public float GetAttentionLoopTime { get; set; } = 3f;
-    public float GetAttentionTimeoutTime { get; set; } = 10f;
-    public Animator? PlayerCharacterAnimator { get; set; }
+    public float GetAttentionLoopTime { get => _attention.GetAttentionLoopTime; set => _attention.GetAttentionLoopTime = value; }
+    public float GetAttentionTimeoutTime { get => _attention.GetAttentionTimeoutTime; set => _attention.GetAttentionTimeoutTime = value; }
+    public Animator? PlayerCharacterAnimator { get => _attention.PlayerCharacterAnimator; set => _attention.PlayerCharacterAnimator = value; }
     public Color OnPointerDownMibTint { get; set; } = new(0.75f, 0.75f, 0.75f);
 
     public Transform? spawnTransform => PlayerCharacterParent;
     public bool IsPlaying { get; private set; }
     public bool HasGameplayStarted { get; private set; }
-    public bool IsCallingForAttention => _loopGetAttentionRoutine is { IsRunning: true };
+    public bool IsCallingForAttention => _attention.IsCalling;
 
     public void OnClick() => Match3Controller?.RequestSuperIfAvailable();
 
     public void UpdateIsPlaying(bool value) => IsPlaying = value;
 
-    public void SetSuperCharacterTint(Color color)
-    {
-        if (PlayerCharacterParent is null) return;
-        foreach (var renderer in PlayerCharacterParent.GameObject.GetComponentsInChildren<Renderer>())
-            renderer.Material?.SetColor("_Color", color);
-    }
+    public void SetSuperCharacterTint(Color color) => MibAttentionCaller.Tint(PlayerCharacterParent, color);
 
     public void OnPointerDown() => SetSuperCharacterTint(OnPointerDownMibTint);
 
@@ -77,37 +68,11 @@ public sealed class GameplayHUDMibDisplay : Component
 
     private void OnPercentageChanged(float percentage, float previous)
     {
-        if (percentage >= 1f)
-        {
-            if (!IsCallingForAttention) PlayAttention();
-        }
-        else if (_loopGetAttentionRoutine is { } routine)
-        {
-            StopRoutine(routine);
-            _loopGetAttentionRoutine = null;
-        }
+        if (percentage >= 1f) _attention.Play();
+        else _attention.Stop();
 
         MibDropShadowAnimator?.SetBool(SuperAvailable, percentage >= 1f);
     }
-
-    private void PlayAttention()
-    {
-        if (PlayerCharacterAnimator is not { } animator) return;
-        animator.SetTrigger(GetAttention);
-        _loopGetAttentionRoutine = StartRoutine(AttentionLoop(animator));
-    }
-
-    private IEnumerator AttentionLoop(Animator animator)
-    {
-        var timer = 0f;
-        for (; timer < GetAttentionTimeoutTime && !InAttention(animator); timer += Time.DeltaTime) yield return null;
-        for (; timer < GetAttentionTimeoutTime && InAttention(animator); timer += Time.DeltaTime) yield return null;
-        if (timer >= GetAttentionTimeoutTime) Scribbet.Error(AttentionTimedOut, this);
-        yield return new WaitForSeconds(GetAttentionLoopTime);
-        PlayAttention();
-    }
-
-    private static bool InAttention(Animator animator) => animator.GetCurrentAnimatorStateInfo(0).IsName("Attention");
 
     private void OnSuperRequested()
     {

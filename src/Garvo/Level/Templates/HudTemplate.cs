@@ -49,7 +49,7 @@ public static class HudTemplate
         var tokens = Counter(frame, "Tokens", new Vector2(250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Star);
         tokens.Follow(() => level.CollectedCollectiblesController?.CurrentValue ?? 0);
         BuildFrenzBar(frame, level, boardGlow);
-        BuildSuperMeter(frame, level);
+        BuildMeters(frame, level);
         BuildMibDisplay(frame, level);
         var notice = ShellUi.Rect(frame, "ShuffleNotice", Vector2.Zero, new Vector2(900f, 200f));
         notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
@@ -87,22 +87,36 @@ public static class HudTemplate
     }
 
     /// <summary>The super meter below the board, left of the figure; a tap on it asks for the super.</summary>
-    private static void BuildSuperMeter(Transform frame, Match3Controller level)
+    /// <summary>The meters' arrangement: the super meter, whose pieces fly to the world point beside the board.</summary>
+    private static void BuildMeters(Transform frame, Match3Controller level)
     {
-        var bar = ShellUi.Panel(frame, "SuperMeter", SuperMeterPosition, SuperMeterSize, ArtNames.PanelDark);
-        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, SuperMeterSize - new Vector2(14f, 14f));
-        var fill = ShellUi.Fill(fillArea.Transform, "Fill", SuperFill);
-        var slider = bar.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.GetComponent<RectTransform>();
+        var meters = ShellUi.Rect(frame, "Meters", SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
+        meters.MeterSuper = BuildSuperMeter(meters.Transform, level, Vector2.Zero, SuperMeterSize);
+        level.HudUi!.MetersDefault = meters;
+    }
+
+    private static SuperMeterUi BuildSuperMeter(Transform parent, Match3Controller level, Vector2 offset, Vector2 size)
+    {
+        var (bar, slider) = Bar(parent, "SuperMeter", offset, size, SuperFill);
         var meter = bar.GameObject.AddComponent<SuperMeterUi>();
-        meter.Match3Controller = level;
-        meter.Slider = slider;
+        (meter.Match3Controller, meter.Slider) = (level, slider);
         meter.Button = bar.GameObject.AddComponent<Button>();
         meter.Button.TargetGraphic = bar;
         meter.Animator = Animate(bar.GameObject, LevelAnimators.Meter());
         meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.MeterFull);
-        meter.FlyToTarget = bar.Transform;
+        meter.FlyToTarget = level.HudUi!.SuperMeterTarget;
+        return meter;
+    }
+
+    private static (Image Bar, Slider Slider) Bar(Transform parent, string name, Vector2 offset, Vector2 size, Color fillColor)
+    {
+        var bar = ShellUi.Panel(parent, name, offset, size, ArtNames.PanelDark);
+        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, size - new Vector2(14f, 14f));
+        var fill = ShellUi.Fill(fillArea.Transform, "Fill", fillColor);
+        var slider = bar.GameObject.AddComponent<Slider>();
+        slider.Interactable = false;
+        slider.FillRect = fill.GetComponent<RectTransform>();
+        return (bar, slider);
     }
 
     /// <summary>The player's figure, rendered on its own stage far from the board and shown beside the super meter.</summary>

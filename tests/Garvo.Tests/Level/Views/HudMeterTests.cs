@@ -1,5 +1,10 @@
 using Garvo.Engine.Animation.Animators;
+using Garvo.Events;
+using Garvo.Events.Model;
+using Garvo.Foundation.Services;
+using Garvo.Level;
 using Garvo.Level.Hud;
+using Garvo.Tests.Events;
 using Garvo.Level.Templates;
 using Garvo.Tests.Level.Flow;
 using Garvo.UiKit.Localization;
@@ -14,6 +19,7 @@ public sealed class HudMeterTests : IDisposable
 
     public void Dispose()
     {
+        ServiceLocator.Remove<IGarvoEventService>();
         Localizer.ResetForTests();
         _world.Dispose();
     }
@@ -71,5 +77,51 @@ public sealed class HudMeterTests : IDisposable
         Localizer.SetLanguage(Localizer.Language.English);
 
         Assert.Equal(text, EventResourceMeterText.For(requirement, fraction));
+    }
+
+    [Theory]
+    [InlineData(null, false)]
+    [InlineData(GarvoEventGameplayType.Obstacle, true)]
+    public void TheMetersOfTheGameModeShowAndPiecesFlyToTheirTargets(GarvoEventGameplayType? gameplay, bool obstacleArrangement)
+    {
+        if (gameplay is { } type)
+            ServiceLocator.Set<IGarvoEventService>(new StubEventService { Event = new MarathonEvent { Id = "ev-1", EventGameplayType = type }, GameplayActive = true });
+        var level = _world.LoadLevel();
+        var hud = level.HudUi!;
+        var obstacles = _world.World.CreateObject("MetersObstaclesEvent").AddComponent<GameplayHUDMeterContainerUi>();
+        obstacles.MeterSuper = hud.MetersDefault!.MeterSuper;
+        obstacles.MeterEventResource = hud.MetersDefault.MeterSuper;
+        hud.MetersObstaclesEvent = obstacles;
+
+        hud.SetElementsVisibleByGameMode(gameplay is null ? GameMode.Default : GameMode.Event);
+
+        Assert.Equal(gameplay is null ? GameMode.Default : GameMode.Event, hud.ShownGameMode);
+        Assert.Equal(!obstacleArrangement, hud.MetersDefault.GameObject.ActiveSelf);
+        Assert.Equal(obstacleArrangement, obstacles.GameObject.ActiveSelf);
+        Assert.Same(hud.MetersDefault.GetSuperMeterTarget(), level.SuperMeterTarget);
+        Assert.NotNull(level.SuperMeterTarget);
+        Assert.Equal(obstacleArrangement, level.EventResourceMeterTarget is not null);
+    }
+
+    [Fact]
+    public void AFullSuperMeterCallsItsFigureForAttentionReportsAMissingStateAndKeepsCalling()
+    {
+        var level = _world.LoadLevel();
+        var meter = _world.World.FindObjectOfType<SuperMeterUi>()!;
+        var figure = _world.World.CreateObject("MeterFigure").AddComponent<Animator>();
+        var controller = new AnimatorController("NoAttention").AddTrigger("GetAttention");
+        controller.AddLayer("Base").AddState("Idle");
+        figure.Controller = controller;
+        (meter.PlayerCharacterAnimator, meter.GetAttentionTimeoutTime, meter.GetAttentionLoopTime) = (figure, 0.5f, 0.2f);
+
+        level.SuperMeterController.Value = level.SuperMeterController.Capacity;
+        _world.Host.StepSeconds(1.6f);
+        var calling = meter.IsCallingForAttention;
+        level.SuperMeterController.Value = 0f;
+        _world.Host.Step(2);
+
+        Assert.True(calling);
+        Assert.Equal(2, _world.Log.Errors.Count(e => e.Contains(MibAttentionCaller.AttentionTimedOut)));
+        Assert.False(meter.IsCallingForAttention);
     }
 }

@@ -34,6 +34,10 @@ public sealed class LevelContentSweepTests : IDisposable
         { "CollectibleAttention", "AttentionState Attention" },
         { "Badge", "Show" },
         { "Rainbow", "Rainbow" },
+        { "ScoreMachine", "SkipHighScore ScoreShimmer EnterGlow ExitGlow IsMeterFlashing IsHighScore" },
+        { "ScoreContainer", "Appear" },
+        { "ConveyorHook", "IsOpen" },
+        { "PowerupShimmer", "Shimmer ShimmerRotated" },
     };
 
     [Theory]
@@ -56,6 +60,7 @@ public sealed class LevelContentSweepTests : IDisposable
             "ScoreMultiplier", "ExtraTimeDescription", "EventResourceMeterText", "AddedTime", LevelViewTemplates.ReadyKey, LevelViewTemplates.GoKey,
             LevelViewTemplates.CallToActionKey, LevelViewTemplates.BestScoreKey, LevelViewTemplates.BoostersKey, LevelViewTemplates.TimesUpKey,
             LevelViewTemplates.BonusKey, LevelViewTemplates.FrenzKey, HudTemplate.ShuffleKey, "ExtraTime_Title", "ExtraTime_YourScore", "ExtraTime_BestScore",
+            "Results_MachineBest",
         ];
 
         foreach (var language in Languages)
@@ -78,6 +83,10 @@ public sealed class LevelContentSweepTests : IDisposable
         "Shuffle" => LevelAnimators.Cue("ShuffleNotice", "Shuffle"),
         "ReadyGoIntro" => LevelAnimators.ReadyGoIntro(),
         "Countdown" => LevelAnimators.Countdown(),
+        "ScoreMachine" => ScoreMachineAnimations.Machine(),
+        "ScoreContainer" => ScoreMachineAnimations.Container("BaseScore"),
+        "ConveyorHook" => ControllerOf(CapsuleHookTemplate.Hook, "ConveyorHook"),
+        "PowerupShimmer" => ControllerOf(PieceTemplates.Bomb, "PowerupShimmer"),
         "ReadyGoEntry" => LevelAnimators.Showing("ReadyGoEntry", "IsShowing"),
         "EndView" => LevelAnimators.EndView(),
         "CoinDisplay" => LevelAnimators.Showing("CoinDisplay", "Active"),
@@ -86,4 +95,8 @@ public sealed class LevelContentSweepTests : IDisposable
         "Badge" => PieceClips.Badge(),
         _ => EffectsTemplate.Rainbow(8),
     };
+
+    /// <summary>The controller named <paramref name="name"/> of an animator a template puts on its root.</summary>
+    private static AnimatorController ControllerOf(Engine.Scene.Template template, string name) =>
+        new Engine.Hosting.HeadlessHost().World.Instantiate(template).GetComponents<Animator>().Select(a => a.Controller!).First(c => c.Name == name);
 }

@@ -90,14 +90,14 @@ public sealed class PieceTrailTests : IDisposable
     }
 
     [Fact]
-    public void AnArtInALevelFliesWithItsTrailBehindItAndLetsItGoWhenItLeaves()
+    public void AnArtInALevelTakesATrailWhenItFliesKeepsItBehindAndLetsItGoWhenItLeaves()
     {
         var art = _pool.Spawn(PieceTemplates.ColorMib).GetComponent<BlockArtAnimationController>()!;
         _host.Step();
-        var trail = art.Trail!;
-        var hiddenAtRest = !trail.IsShown;
+        var noneAtRest = art.Trail is null;
 
         art.StartFlying();
+        var trail = art.Trail!;
         art.Transform.Position = new System.Numerics.Vector3(2f, 3f, 0f);
         _host.Step();
         var (shownInFlight, followed) = (trail.IsShown, trail.Transform.Position);
@@ -107,7 +107,7 @@ public sealed class PieceTrailTests : IDisposable
         _pool.ReturnToPool(art.GameObject);
         _host.StepSeconds(1f);
 
-        Assert.True(hiddenAtRest);
+        Assert.True(noneAtRest);
         Assert.True(shownInFlight);
         Assert.Equal(new System.Numerics.Vector3(2f, 3f, 1f), followed);
         Assert.Equal(Layers.Above3DMib, layer);
