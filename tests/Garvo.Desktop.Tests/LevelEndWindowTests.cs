@@ -48,6 +48,7 @@ public sealed class LevelEndWindowTests(WindowFixture window)
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
+        TutorialsForTests.CompleteWhenTheRecordLoads();
         world.Scenes.Load(HubScene.SceneName);
         RunUntil(world, () => FirstLevelPreparation.IsPlayerReady && MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false });
         _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
