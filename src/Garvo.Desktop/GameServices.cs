@@ -133,7 +133,7 @@ public sealed class GameServices : IDisposable
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         ShellStartup.RegisterTemplates(world, assets);
         RewardsStartup.RegisterContent(assets);
-        EventServiceStartup.StartWhenRecordLoads(world, assets, tracker);
+        EventServiceStartup.StartWhenCatalogLoads(world, assets, tracker);
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
         // The player state has fed its own tables already.
         BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));
