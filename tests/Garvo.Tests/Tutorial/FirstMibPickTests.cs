@@ -38,7 +38,14 @@ public sealed class FirstMibPickTests : IDisposable
         var pick = FirstPlayFtueTemplate.PickOf(root)!;
         pick.Random = new SeededRandomSource(seed);
         pick.GameplayLoader = () => _levelLoads++;
-        _world.Player.Host.Step(2);
+        // Where an earlier test left a tooltip service, the greeting's bubbles wait for a tap each.
+        var answerer = new TutorialAnswerer(_world.Player.Host);
+        for (var frame = 0; frame < 600 && pick.MibSelectors.Count == 0; frame++)
+        {
+            answerer.Answer();
+            _world.Player.Host.Step();
+        }
+
         return pick;
     }
 
