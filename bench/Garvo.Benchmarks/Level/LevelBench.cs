@@ -37,7 +37,7 @@ internal sealed class LevelBench
     /// Starts the level in <paramref name="world"/>; <paramref name="step"/> runs that many frames. <paramref name="prepare"/>
     /// sees the player and the asset system before the level loads (an event to play, say).
     /// </summary>
-    /// <param name="guided">A new player's first level instead: it is ready once its tutorial holds at the lesson swap.</param>
+    /// <param name="guided">The second guided level instead: it is ready once its tutorial holds at its first lesson swap.</param>
     public static LevelBench Start(World world, Action<int> step, Action<PlayerProgressTracker, AssetSystem>? prepare = null, bool guided = false)
     {
         AudioManager.DefaultWorld = world;
@@ -48,7 +48,7 @@ internal sealed class LevelBench
             Enum.GetValues<MibColor>().ToDictionary(c => c + "Figure", c => new MibDefinition { MibId = c + "Figure", Color = c }));
         MibHelper.SetBlockAtlas(Art.ArtLibrary.Shared.BlockAtlasWithFaces);
         var data = new PlayerData { SelectedMibId = MibColor.Red + "Figure", NumberOfHearts = 5, MaxHeartRegeneration = 5, NumSecondsToRegenerateHeart = 1800 };
-        data.CompletedFtues = guided ? [] : ["FirstGameplay", "SecondGameplay", "ThirdGameplay"];
+        data.CompletedFtues = guided ? ["FirstGameplay"] : ["FirstGameplay", "SecondGameplay", "ThirdGameplay"];
         PlayerProgressTracker.Instance.PlayerData = data;
         PlayerProgressTracker.Instance.PlayerFtueTracker.SetCompletedFtues(data.CompletedFtues);
         HeartSystem.Instance.Initialize(PlayerProgressTracker.Instance);

@@ -4,8 +4,8 @@ using Garvo.Engine.Hosting;
 namespace Garvo.Benchmarks.Level;
 
 /// <summary>
-/// One headless frame of the first guided level while its tutorial holds at the lesson swap: the level's scrim, the
-/// lifted pieces, the mascot's speech and the swiping finger. Goal: a median frame of at most 2 ms.
+/// One headless frame of a guided level (the second) while its tutorial holds at the lesson swap: the level's scrim,
+/// the lifted pieces, the mascot's speech and the swiping finger. Goal: a median frame of at most 2 ms.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
