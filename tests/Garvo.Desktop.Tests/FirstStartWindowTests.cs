@@ -62,8 +62,10 @@ public sealed class FirstStartWindowTests(WindowFixture window)
 
         Tap(world, title.PlayButton!);
         var scenes = ServiceLocator.Get<ISceneController>()!;
-        RunUntil(world, () => scenes.IsSceneActive(SceneNames.FirstPlayFtue) && !scenes.IsSceneActive(SceneNames.Title));
-        var pick = RunFrames(world, 10);
+        RunUntil(world, () => scenes.IsSceneActive(SceneNames.FirstPlayFtue) && !scenes.IsSceneActive(SceneNames.Title)
+                              && world.FindObjectOfType<Tutorial.FirstMib.FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0 });
+        // The pick's scrim fades out over a second once its figures are there.
+        var pick = RunFrames(world, 90);
         PixelAssert.At(pick, 5, 5, new Engine.Maths.Color(0.1f, 0.3f, 0.32f).ToColor32(), tolerance: 6);
         services.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
@@ -91,6 +93,8 @@ public sealed class FirstStartWindowTests(WindowFixture window)
         while (!condition())
         {
             Assert.True(DateTime.UtcNow < deadline, "The game did not get there in time.");
+            // The mascot's greeting bubbles before the pick wait for a tap each.
+            if (world.FindObjectsOfType<Tutorial.Steps.Messages.FtuePibbsGarvoTooltipStep>(true).Any(s => s.GameObject.ActiveSelf)) _input.Tap(new Vector2(40f, 40f));
             image = RunFrames(world, 5);
         }
 

@@ -24,6 +24,7 @@ public sealed class GameplayWindowTests(WindowFixture window)
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
+        TutorialsForTests.CompleteWhenTheRecordLoads();
         world.Scenes.Load(GameplayDesktopScene.SceneName);
         var input = new ScriptedInput();
         var started = false;

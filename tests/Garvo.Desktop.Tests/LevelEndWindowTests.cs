@@ -48,25 +48,35 @@ public sealed class LevelEndWindowTests(WindowFixture window)
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
+        TutorialsForTests.CompleteWhenTheRecordLoads();
         world.Scenes.Load(HubScene.SceneName);
         RunUntil(world, () => FirstLevelPreparation.IsPlayerReady && MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false });
         _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
         GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
         var firstHub = OpenPlayTab(world);
 
-        Tap(world, firstHub.PlayHubUi!.PlayButton!);
+        PlayFromTheSlide(world, firstHub);
         RunUntil(world, () => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, 90);
         var popup = world.FindObjectOfType<PostLevelPopup>()!;
         var results = window.Run(session => session.RunFrames(world, 2, _input));
         Tap(world, popup.ContinueButton!);
         RunUntil(world, () => MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false } back && back != firstHub
             && ServiceLocator.Get<ISceneController>()!.IsSceneActive(SceneNames.MainHubScene), 60);
-        Tap(world, OpenPlayTab(world).PlayHubUi!.PlayButton!);
+        PlayFromTheSlide(world, OpenPlayTab(world));
         RunUntil(world, () => world.FindObjectOfType<Match3Controller>() is { } level && level.GameObject.ActiveInHierarchy);
 
         var gold = PixelAssert.Count(results, PostLevelPopupTemplate.Gold.ToColor32(), 0, 0, results.Width, results.Height, tolerance: 30);
         Assert.True(gold > 500, $"Only {gold} pixels of the results' gold were drawn.");
         Assert.Equal(1, PlayerProgressTracker.Instance.NumGamesPlayed);
+    }
+
+    /// <summary>Play opens the pre-level slide for a player past the tutorials; its own play starts the level.</summary>
+    private void PlayFromTheSlide(World world, MainHubUi hub)
+    {
+        Tap(world, hub.PlayHubUi!.PlayButton!);
+        RunUntil(world, () => world.FindObjectOfType<Hub.PreLevel.BasicPreLevelSlideUi>() is { PlayButton.Interactable: true });
+        window.Run(session => session.RunFrames(world, 30, _input));
+        Tap(world, world.FindObjectOfType<Hub.PreLevel.BasicPreLevelSlideUi>()!.PlayButton!);
     }
 
     private MainHubUi OpenPlayTab(World world)

@@ -37,7 +37,8 @@ internal sealed class LevelBench
     /// Starts the level in <paramref name="world"/>; <paramref name="step"/> runs that many frames. <paramref name="prepare"/>
     /// sees the player and the asset system before the level loads (an event to play, say).
     /// </summary>
-    public static LevelBench Start(World world, Action<int> step, Action<PlayerProgressTracker, AssetSystem>? prepare = null)
+    /// <param name="guided">The second guided level instead: it is ready once its tutorial holds at its first lesson swap.</param>
+    public static LevelBench Start(World world, Action<int> step, Action<PlayerProgressTracker, AssetSystem>? prepare = null, bool guided = false)
     {
         AudioManager.DefaultWorld = world;
         HeartSystem.DefaultWorld = world;
@@ -47,7 +48,7 @@ internal sealed class LevelBench
             Enum.GetValues<MibColor>().ToDictionary(c => c + "Figure", c => new MibDefinition { MibId = c + "Figure", Color = c }));
         MibHelper.SetBlockAtlas(Art.ArtLibrary.Shared.BlockAtlasWithFaces);
         var data = new PlayerData { SelectedMibId = MibColor.Red + "Figure", NumberOfHearts = 5, MaxHeartRegeneration = 5, NumSecondsToRegenerateHeart = 1800 };
-        data.CompletedFtues = ["FirstGameplay", "SecondGameplay", "ThirdGameplay"];
+        data.CompletedFtues = guided ? ["FirstGameplay"] : ["FirstGameplay", "SecondGameplay", "ThirdGameplay"];
         PlayerProgressTracker.Instance.PlayerData = data;
         PlayerProgressTracker.Instance.PlayerFtueTracker.SetCompletedFtues(data.CompletedFtues);
         HeartSystem.Instance.Initialize(PlayerProgressTracker.Instance);
@@ -63,6 +64,7 @@ internal sealed class LevelBench
         {
             if (frame > 3000) throw new InvalidOperationException("The level did not start.");
             step(1);
+            if (guided && world.FindObjectsOfType<Tutorial.Steps.Waits.FtueWaitForSwapStart>(true).Any(s => s.GameObject.ActiveSelf)) started = true;
             if (level is null && world.FindObjectOfType<Match3Controller>() is { } found)
             {
                 level = found;
@@ -86,4 +88,7 @@ internal sealed class LevelBench
         InjectSwap();
         _step(1);
     }
+
+    /// <summary>One frame without a move (a tutorial holding the level).</summary>
+    public void Step() => _step(1);
 }

@@ -209,7 +209,8 @@ public sealed partial class MainHubUi
         if (ServiceLocator.Get<FacebookAuthenticationService>() is { IsAuthenticated: true } && !Tracker.FacebookFirstLoginRewardClaimed)
             Tracker.GiveFirstFacebookLoginReward();
         if (PopupManager.Instance is { PopupOpen: true }) return;
-        if (!FtueSequence.FtueActive)
+        // A passed sunset date shows its notice once the hub has settled, in place of a tutorial or an offer.
+        if (!Backend.Sunset.SunsetService.TryShowingPopup(false) && !FtueSequence.FtueActive)
         {
             if (FtueStarter?.TryStartFtues() == true)
             {

@@ -24,7 +24,7 @@ public static class FtueCompletionReporter
     /// <summary>Applies the pending reports to every record that loads and sends them again every 30 s while any is pending.</summary>
     public static void Start(World world, PlayerProgressTracker tracker)
     {
-        tracker.PlayerDataLoaded += () => ApplyPending(tracker.PlayerFtueTracker);
+        tracker.PlayerFtueTracker.CompletedFtuesLoaded += () => ApplyPending(tracker.PlayerFtueTracker);
         var resender = world.CreateObject(nameof(FtueCompletionResender));
         world.KeepAcrossLoads(resender);
         resender.AddComponent<FtueCompletionResender>();

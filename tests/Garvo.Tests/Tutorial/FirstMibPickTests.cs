@@ -19,6 +19,9 @@ public sealed class FirstMibPickTests : IDisposable
 
     public FirstMibPickTests()
     {
+        // The greeting's bubbles open in this world, not in one an earlier test left behind.
+        Garvo.UiKit.Tooltips.TooltipTemplates.Register(_world.World);
+        Garvo.UiKit.Tooltips.TooltipController.Initialize(_world.World);
         (var api, _server) = ScriptedServerApi.Create();
         ServiceLocator.Set(api);
         InitialMibSelectionDataService.ResetForTests();
@@ -38,7 +41,14 @@ public sealed class FirstMibPickTests : IDisposable
         var pick = FirstPlayFtueTemplate.PickOf(root)!;
         pick.Random = new SeededRandomSource(seed);
         pick.GameplayLoader = () => _levelLoads++;
-        _world.Player.Host.Step(2);
+        // The greeting's bubbles wait for a tap each.
+        var answerer = new TutorialAnswerer(_world.Player.Host);
+        for (var frame = 0; frame < 600 && pick.MibSelectors.Count == 0; frame++)
+        {
+            answerer.Answer();
+            _world.Player.Host.Step();
+        }
+
         return pick;
     }
 

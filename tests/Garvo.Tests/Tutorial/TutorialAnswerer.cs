@@ -14,6 +14,7 @@ public sealed class TutorialAnswerer(HeadlessHost host)
 {
     private FtueStep? _answered;
     private FtueStep? _seen;
+    private int _framesSinceAnswer;
 
     public List<(int X, int Y, SwapDirection Direction)> Swaps { get; } = [];
 
@@ -30,11 +31,13 @@ public sealed class TutorialAnswerer(HeadlessHost host)
         if (playing is null) return;
         if (playing != _seen) PlayedSteps.Add(playing.GetType());
         _seen = playing;
-        if (playing == _answered) return;
+        // A swipe made while the pieces still moved is not taken: it is made again a little later.
+        if (playing == _answered && (playing is not FtueWaitForSwapStart || ++_framesSinceAnswer < 30)) return;
         _answered = playing;
+        _framesSinceAnswer = 0;
         switch (playing)
         {
-            case FtueWaitForScreenClickStep or FtueWaitForTapStep:
+            case FtueWaitForScreenClickStep or FtueWaitForTapStep or FtuePibbsGarvoTooltipStep:
                 host.StepSeconds(0.6f);
                 host.Click(new Vector2(4f, 4f));
                 break;

@@ -19,12 +19,16 @@ public sealed class PlayerFtueTracker(PlayerProgressTracker playerProgressTracke
 
     public event Action? FtueCompleted;
 
+    /// <summary>Raised after the completed tutorials were taken from a record.</summary>
+    public event Action? CompletedFtuesLoaded;
+
     private static IPreferences? Preferences => ServiceLocator.Get<IPreferences>();
 
     public void SetCompletedFtues(IEnumerable<string>? list)
     {
         _completed = [.. list ?? []];
         SetInProgressFtues();
+        CompletedFtuesLoaded?.Invoke();
     }
 
     public void SetInProgressFtues()

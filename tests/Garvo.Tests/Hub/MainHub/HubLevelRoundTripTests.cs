@@ -75,7 +75,13 @@ public sealed class HubLevelRoundTripTests : IDisposable
 
             hub.PlayHubUi!.OnPlayButtonClick();
             _world.Pending.Drain();
-            _world.Level.StepUntil(() => _world.Level.Level is { PostLevelPopup.State: PostLevelPopup.PostLevelStates.Score }, 30f);
+            // The second level is the guided one: the test answers its tutorial.
+            var tutorial = new Garvo.Tests.Tutorial.TutorialAnswerer(_world.Level.Host);
+            _world.Level.StepUntil(() =>
+            {
+                tutorial.Answer();
+                return _world.Level.Level is { PostLevelPopup.State: PostLevelPopup.PostLevelStates.Score };
+            }, 30f);
             _world.Level.Level!.PostLevelPopup!.OnContinueClicked();
             _world.Level.StepUntil(() => MainHubUi.Instance is { } back && back != hub, 5f);
             _world.StepSeconds(5f);

@@ -55,6 +55,9 @@ public sealed class HubTestWorld : IDisposable
         Pending.Drain();
         Level.Dispose();
         ResetHub();
+        // A tutorial's completion report may still wait in the process-wide request queue.
+        Garvo.Backend.Requests.AsyncRequestBase.ResetQueue();
+        Garvo.Tutorial.FtueCompletionReporter.ResetForTests();
     }
 
     private string Script(string? function) => function is not null && Answers.TryGetValue(function, out var answer) ? answer : "{}";
