@@ -109,6 +109,7 @@ public sealed class GameServices : IDisposable
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
         RewardsStartup.Register(world, tracker);
+        Tutorial.FtueCompletionReporter.Start(world, tracker);
         ServiceLocator.Set<ILinkOpener>(new DesktopLinkOpener());
         var chain = StartLoaderSets(world, tracker, localization, entry);
         var sounds = new SfxLibrary(clips);

@@ -5,21 +5,18 @@ using Garvo.Foundation.Services;
 using Garvo.Hub.Templates;
 using Garvo.Level.Start;
 using Garvo.Player.Trackers;
-using Garvo.Tutorial;
 
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
 /// "--scene gameplay": a whole level in the window. The shell starts on the hub; once sign-in has brought the
-/// player's record, the player is prepared for a first level (the gameplay tutorials marked done, the starter
-/// figure, the pieces' atlas) and a level starts as the hub's play button starts one. The tutorials that reveal
-/// events and teach their gameplays are marked done too, so the level plays the running event.
+/// player's record, a new player starts at the first-figure pick (which leads into the first guided level); any
+/// other is prepared (the starter figure, the pieces' atlas) and a level starts as the hub's play button starts one,
+/// guided while the player's gameplay tutorials are not done.
 /// </summary>
 public static class GameplayDesktopScene
 {
     public const string SceneName = "gameplay";
-
-    public static readonly FtueId[] EventTutorials = [FtueId.ThirdHubCollectCollectionReward, FtueId.ObstacleEventGameplay, FtueId.DropEventGameplay];
 
     public static void Build(GameObject root)
     {
@@ -36,7 +33,12 @@ public static class GameplayDesktopScene
         {
             if (_started || !FirstLevelPreparation.IsPlayerReady || ServiceLocator.Get<ISceneController>() is not Component host) return;
             _started = true;
-            FirstLevelPreparation.CompleteTutorials(PlayerProgressTracker.Instance, ServiceLocator.Get<IGarvoServerApi>(), EventTutorials);
+            if (!PlayerProgressTracker.Instance.PlayerFtueTracker.IsFtueCompleted(Tutorial.FtueId.FirstLaunch))
+            {
+                ((ISceneController)host).LoadScene(SceneNames.FirstPlayFtue);
+                return;
+            }
+
             FirstLevelPreparation.Prepare(PlayerProgressTracker.Instance, ServiceLocator.Get<IGarvoServerApi>(), () => GameStarter.TryStartGame(host));
         }
     }

@@ -17,6 +17,7 @@ using Garvo.Hub.TopHud;
 using Garvo.Level.Start;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
+using Garvo.Rewards.ScoreRoad;
 using Garvo.Tutorial;
 using Garvo.UiKit.FlyTo;
 using Garvo.UiKit.Scrim;

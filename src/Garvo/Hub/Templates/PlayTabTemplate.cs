@@ -39,6 +39,8 @@ public static class PlayTabTemplate
         Events.Templates.EventHubTemplates.PlayTabCards(play);
         play.BasicMysteryBoxButton = BoxButton(tab, "BasicBoxButton", ArtNames.MysteryBoxes[0], hub.GoToMysteryBoxStore);
         play.LuckyMysteryBoxButton = BoxButton(tab, "LuckyBoxButton", ArtNames.MysteryBoxes[^1], hub.GotoLuckyBoxStore);
+        Rewards.DailySpin.Templates.DailySpinTemplates.Button(tab, new Vector2(-400f, 330f));
+        hub.ScoreRoadMiniUi = Rewards.ScoreRoad.Templates.ScoreRoadBarTemplate.Build(tab, new Vector2(0f, 725f), figure.Transform);
         var button = LocalizedUi.Button(tab, PlayButtonName, PlayKey, new Vector2(0f, -470f), new Vector2(560f, 170f));
         button.GameObject.AddComponent<Animator>().Controller = HubAnimations.Flourish();
         play.PlayButton = button;
