@@ -15,6 +15,7 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>The event gallery in the window: the slide's first visit (how to play, the exclusive reward), then its first milestone's bar filling to the score.</summary>
 [Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class EventGalleryWindowTests(WindowFixture window)
 {
     [WindowFact]
@@ -23,13 +24,13 @@ public sealed class EventGalleryWindowTests(WindowFixture window)
         var world = SceneLauncher.Launch(EventGallery.SceneName, new SeededRandomSource(5));
         var input = new ScriptedInput();
         window.Run(session => session.RunFrames(world, 5, input));
-        Tap(world, input, ButtonNamed(world, EventGallery.AddScoreButton));
-        Tap(world, input, ButtonNamed(world, EventGallery.OpenSlideButton));
+        Tap(window, world, input, ButtonNamed(world, EventGallery.AddScoreButton));
+        Tap(window, world, input, ButtonNamed(world, EventGallery.OpenSlideButton));
         window.Run(session => session.RunFrames(world, 40, input));
         Save(window.Run(session => session.RunFrames(world, 1, input)), "event-first-visit.png");
         var howToPlay = Assert.IsType<HowToPlayPopup>(PopupManager.Instance!.CurrentPopup);
         Save(window.Run(session => session.RunFrames(world, 2, input)), "event-how-to-play.png");
-        for (var step = 0; step < howToPlay.StepCount; step++) Tap(world, input, howToPlay.Button!, 30);
+        for (var step = 0; step < howToPlay.StepCount; step++) Tap(window, world, input, howToPlay.Button!, 30);
 
         Save(window.Run(session => session.RunFrames(world, 70, input)), "event-exclusive.png");
         var slide = world.FindObjectOfType<EventPreLevelSlideUi>()!;
@@ -47,12 +48,12 @@ public sealed class EventGalleryWindowTests(WindowFixture window)
         Assert.True(filledAfter > filledBefore + 2000, $"The bar's fill grew from {filledBefore} to only {filledAfter} pixels.");
     }
 
-    private static Button ButtonNamed(World world, string name) => world.FindObjectsOfType<Button>().Single(b => b.Name == name);
+    public static Button ButtonNamed(World world, string name) => world.FindObjectsOfType<Button>().Single(b => b.Name == name);
 
     private static int Count(PixelImage image, Rect area, Color32 colour) =>
         PixelAssert.Count(image, colour, (int)area.X, WindowFixture.Height - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height, tolerance: 50);
 
-    private void Tap(World world, ScriptedInput input, Component target, int frames = 10)
+    public static void Tap(WindowFixture window, World world, ScriptedInput input, Component target, int frames = 10)
     {
         input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
         window.Run(session => session.RunFrames(world, frames, input));
@@ -68,7 +69,7 @@ public sealed class EventGalleryWindowTests(WindowFixture window)
         }
     }
 
-    private static void Save(PixelImage image, string name)
+    public static void Save(PixelImage image, string name)
     {
         if (Environment.GetEnvironmentVariable("GARVO_SAVE_FRAMES") is { Length: > 0 } folder) image.ExportPng(Path.Combine(folder, name));
     }

@@ -33,6 +33,7 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         await using var server = await GarvoServerHost.StartAsync(new GarvoServerOptions
         {
             DatabasePath = Path.Combine(folder.FullName, "server.db"),
+            EnableDebugFunctions = true,
             Clock = new OffsetClock(DateTimeOffset.Parse(serverNow, System.Globalization.CultureInfo.InvariantCulture)),
         });
         try
@@ -55,6 +56,7 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), server);
         _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
         GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
+        PassEveryTutorial(world);
         world.Scenes.Load(GameplayDesktopScene.SceneName);
         var started = false;
         RunUntil(world, () => world.FindObjectOfType<Match3Controller>() is not null);
@@ -69,6 +71,16 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         var bright = BrightPixels(frame, row.WorldRect);
         Assert.True(bright > 150, $"Only {bright} bright pixels in the HUD's event row.");
         RunUntil(world, () => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, 90);
+    }
+
+    /// <summary>A player past the tutorials, here and on the server, so the scene's level is an ordinary one and plays the event.</summary>
+    private void PassEveryTutorial(World world)
+    {
+        RunUntil(world, () => Level.Start.FirstLevelPreparation.IsPlayerReady);
+        var marked = false;
+        Foundation.Services.ServiceLocator.Get<Backend.ScriptApi.IGarvoServerApi>()!.MarkAllFtuesComplete(() => marked = true, null);
+        RunUntil(world, () => marked);
+        foreach (var id in Enum.GetValues<Tutorial.FtueId>()) Player.Trackers.PlayerProgressTracker.Instance.PlayerFtueTracker.MarkFtueCompleted(id);
     }
 
     private static bool EventPresentOnBoard(Match3Controller level) => level.ActiveEventGameplayController switch

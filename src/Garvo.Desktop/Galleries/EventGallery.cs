@@ -98,6 +98,25 @@ public static class EventGallery
         Button(panel.Transform, "HowToPlayButton", "How to play", 3, () => PopupManager.Instance?.ShowPopup<HowToPlayPopup>(true));
         Button(panel.Transform, "PurchaseReminderButton", "Purchase reminder", 4, () => PopupManager.Instance?.ShowPopup<EventMibPurchaseReminderPopup>(true));
         Button(panel.Transform, "SwapReminderButton", "Swap reminder", 5, () => PopupManager.Instance?.ShowPopup<EventMibSwapReminderPopup>(true));
+        Button(panel.Transform, "MultiplierButton", "Multiplier progress", 6, () =>
+            PopupManager.Instance?.ShowPopup<EventMultiplierProgressPopup, EventMultiplierProgressPopupParams>(true, new EventMultiplierProgressPopupParams(true, false)));
+        Button(panel.Transform, "EndedButton", "Event ended", 7, () =>
+        {
+            if (service.GetCurrentEvent() is Events.Model.MarathonEvent marathon)
+                PopupManager.Instance?.ShowPopup<MarathonEventEndedPopupUi, MarathonEventEndedPopupParams>(true, new MarathonEventEndedPopupParams(marathon));
+        });
+        AddWidgets(panel.Transform);
+    }
+
+    /// <summary>The event's timer, multiplier badge and exclusive widget, live on the fixture.</summary>
+    private static void AddWidgets(Engine.Scene.Transform panel)
+    {
+        var timer = ShellUi.AdaptedLabel(panel, "Timer", new Vector2(0f, 100f), new Vector2(800f, 70f), 40f, ShellUi.Ink).GameObject.AddComponent<Events.Screens.Widgets.EventTimerUi>();
+        timer.BaseString = EventHubTemplates.TimerKey;
+        timer.CountdownTimerText = timer.GetComponent<UiKit.Text.ZanrowTextAdapter>();
+        EventPopupTemplates.Badge(panel, new Vector2(-260f, -40f), showOnlyIfActiveEvent: true);
+        var exclusive = ShellUi.Rect(panel, "Exclusive", new Vector2(260f, -120f), new Vector2(240f, 240f));
+        exclusive.GameObject.AddComponent<Events.Screens.Widgets.EventExclusiveMibSpawner>().SpawnTransform = exclusive.Transform;
     }
 
     private static void Button(Engine.Scene.Transform panel, string name, string caption, int index, Action action) =>

@@ -12,11 +12,15 @@ namespace Garvo.Desktop.Scenes;
 /// "--scene gameplay": a whole level in the window. The shell starts on the hub; once sign-in has brought the
 /// player's record, a new player starts at the first-figure pick (which leads into the first guided level); any
 /// other is prepared (the starter figure, the pieces' atlas) and a level starts as the hub's play button starts one,
-/// guided while the player's gameplay tutorials are not done.
+/// guided while the player's gameplay tutorials are not done. Past them, the tutorials that reveal events and teach
+/// their gameplays are marked done too, so the level plays the running event.
 /// </summary>
 public static class GameplayDesktopScene
 {
     public const string SceneName = "gameplay";
+
+    public static readonly Tutorial.FtueId[] EventTutorials =
+        [Tutorial.FtueId.ThirdHubCollectCollectionReward, Tutorial.FtueId.ObstacleEventGameplay, Tutorial.FtueId.DropEventGameplay];
 
     public static void Build(GameObject root)
     {
@@ -39,7 +43,18 @@ public static class GameplayDesktopScene
                 return;
             }
 
-            FirstLevelPreparation.Prepare(PlayerProgressTracker.Instance, ServiceLocator.Get<IGarvoServerApi>(), () => GameStarter.TryStartGame(host));
+            var api = ServiceLocator.Get<IGarvoServerApi>();
+            if (!PlayerProgressTracker.Instance.IsGameplayFtueActive) CompleteEventTutorials(PlayerProgressTracker.Instance, api);
+            FirstLevelPreparation.Prepare(PlayerProgressTracker.Instance, api, () => GameStarter.TryStartGame(host));
+        }
+
+        private static void CompleteEventTutorials(PlayerProgressTracker tracker, IGarvoServerApi? api)
+        {
+            foreach (var id in EventTutorials.Where(id => !tracker.PlayerFtueTracker.IsFtueCompleted(id)))
+            {
+                tracker.PlayerFtueTracker.MarkFtueCompleted(id);
+                api?.ReportFtueComplete(new ReportFtueCompleteParams(id.ToString()), null, null);
+            }
         }
     }
 }

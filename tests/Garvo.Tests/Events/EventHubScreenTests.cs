@@ -34,7 +34,7 @@ public sealed class EventHubScreenTests : IDisposable
 
     private static MarathonEvent Marathon(string id) => EventSlideTests.Event() is var e ? new MarathonEvent
     {
-        Id = id, Name = e.Name, MibIds = e.MibIds, GarvoEventType = GarvoEventType.Marathon, Milestones = e.Milestones, EventEndedMibs = "A;B",
+        Id = id, Name = e.Name, MibIds = e.MibIds, GarvoEventType = GarvoEventType.Marathon, Milestones = e.Milestones,
     } : null!;
 
     private GarvoEventsTransition Transition()

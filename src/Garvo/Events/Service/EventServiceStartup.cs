@@ -48,6 +48,7 @@ public static class EventServiceStartup
         }
 
         Screens.Widgets.EventFontAssetHelper.Initialize(service, world);
+        ServiceLocator.Set<Rewards.MysteryBoxes.IEventMultiplierProgressPopup>(new Screens.Popups.EventMultiplierProgressPopups());
         var ticker = world.CreateObject(SceneObjectName);
         world.KeepAcrossLoads(ticker);
         ticker.AddComponent<GarvoEventServiceTicker>().Service = service;

@@ -42,6 +42,7 @@ public static class EventHubTemplates
         name.GameObject.AddComponent<ActiveEventNameText>();
         Timer(unlocked.Transform, new Vector2(0f, 290f), TimerKey, false);
         tab.FtueStarter = tab.GameObject.AddComponent<FtueStarter>();
+        EventTutorialsTemplate.Add(tab, name.GameObject.GetComponent<RectTransform>());
         var cards = unlocked.GameObject.AddComponent<EventCardSwitch>();
         cards.GameplayCard = GameplayCard(unlocked.Transform, new Vector2(0f, 20f), withFigures: true);
         cards.FandomCard = FandomCard(unlocked.Transform, new Vector2(0f, 20f), withFigures: true);

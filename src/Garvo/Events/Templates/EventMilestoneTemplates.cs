@@ -9,6 +9,8 @@ using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Events.Screens.Milestones;
 using Garvo.Rewards.Templates;
+using Garvo.Foundation.Services;
+using Garvo.UiKit.Audio;
 using Garvo.UiKit.ProgressBars;
 using Color = Garvo.Engine.Maths.Color;
 
@@ -52,6 +54,7 @@ public static class EventMilestoneTemplates
         card.ConfettiVfx = ShellUi.Rect(panel.Transform, "Confetti", new Vector2(-300f, 20f), Vector2.Zero).GameObject;
         card.ConfettiVfx.AddComponent<Level.PostLevel.CelebrationBurst>();
         card.ConfettiVfx.SetActive(false);
+        card.RedeemSound = Sound(SfxLibrary.EventBonus);
     }
 
     private static GameObject State(Transform parent, string name, string? key, Color colour)
@@ -69,6 +72,7 @@ public static class EventMilestoneTemplates
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;
         slider.FillSpeed = 1.5f;
+        (slider.SfxMeterFill, slider.SfxMeterFull) = (Sound(SfxLibrary.EventTick), Sound(SfxLibrary.MeterFull));
         slider.CountTexts = [ShellUi.AdaptedLabel(track.Transform, "Count", Vector2.Zero, new Vector2(560f, 60f), 34f, ShellUi.Ink)];
         return slider;
     }
@@ -121,6 +125,8 @@ public static class EventMilestoneTemplates
         check.SetActive(false);
         return check;
     }
+
+    public static Sfx? Sound(string name) => ServiceLocator.Get<SfxLibrary>()?.TryGet(name);
 
     private static AnimationClip Pulse(string name, float peak) =>
         new AnimationClip(name, 0.4f).UniformScale("", AnimationCurve.Smooth((0f, 1f), (0.2f, peak), (0.4f, 1f)));

@@ -85,6 +85,7 @@ public static class EventPopupTemplates
         popup.ThresholdPassedAnimation.DefaultClip = new Engine.Animation.AnimationClip("Threshold", 0.35f).UniformScale("",
             Engine.Animation.Curves.AnimationCurve.Smooth((0f, 1f), (0.15f, 1.08f), (0.35f, 1f)));
         popup.ThresholdPassedAnimation.AddClip(popup.ThresholdPassedAnimation.DefaultClip);
+        popup.ThresholdSound = EventMilestoneTemplates.Sound(UiKit.Audio.SfxLibrary.BonusCoin);
     }
 
     private static void BuildDivider(GameObject root)

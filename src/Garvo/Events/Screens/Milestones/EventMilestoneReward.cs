@@ -8,6 +8,7 @@ using Garvo.Foundation.Commands.Steps;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Rewards.Icons;
+using Garvo.UiKit.Audio;
 using Garvo.UiKit.ProgressBars;
 using Garvo.UiKit.Text;
 
@@ -41,6 +42,7 @@ public sealed class EventMilestoneReward : Component
     public ParticleSystem? MeterFillingUpVfx { get; set; }
     public GameObject? MilestoneCompletedObject { get; set; }
     public GameObject? TransactionSpinner { get; set; }
+    public UiKit.Audio.Sfx? RedeemSound { get; set; }
 
     public int Index { get; private set; }
 
@@ -122,7 +124,11 @@ public sealed class EventMilestoneReward : Component
         MeterFillingUpVfx?.Stop();
     }
 
-    public void PlayConfettiVfx() => ConfettiVfx?.SetActive(true);
+    public void PlayConfettiVfx()
+    {
+        ConfettiVfx?.SetActive(true);
+        RedeemSound?.Play();
+    }
 
     public void PlayLockedToActiveAnimation() => Animation?.Play(LockedToActiveClip);
 

@@ -13,6 +13,7 @@ using Garvo.Player.Trackers;
 using Garvo.Tutorial;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Popups;
+using Garvo.UiKit.Audio;
 using Garvo.UiKit.ProgressBars;
 using Garvo.UiKit.Text;
 
@@ -49,6 +50,7 @@ public sealed class EventMultiplierProgressPopup : PopupUiWithInitialization<Eve
     public Button? PurchaseBoxButton { get; set; }
     public Button? ContinueButton { get; set; }
     public ClipPlayer? ThresholdPassedAnimation { get; set; }
+    public UiKit.Audio.Sfx? ThresholdSound { get; set; }
 
     public IReadOnlyList<EventMultiplierMeterDivider> Dividers => _dividers;
 
@@ -186,6 +188,7 @@ public sealed class EventMultiplierProgressPopup : PopupUiWithInitialization<Eve
         var multiplier = _currentEvent!.GetEventScoreMultiplierForStarCount(stars);
         if (multiplier <= _oldMultiplier) return;
         ThresholdPassedAnimation?.Play();
+        ThresholdSound?.Play();
         _oldMultiplier = multiplier;
     }
 
