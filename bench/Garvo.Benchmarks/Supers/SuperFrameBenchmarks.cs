@@ -15,9 +15,10 @@ using Garvo.UiKit.Audio;
 namespace Garvo.Benchmarks.Supers;
 
 /// <summary>
-/// One headless frame of a live level while a figure's super runs: the frames half a second into its effect, the
-/// scrim dark, pieces jumping in front of it one after another (Kestrin) or glowing, shaking and pulsing as they are
-/// irradiated (HazmatJessop). Goal: a median frame of at most 2 ms.
+/// One headless frame of a live level while a super runs, the frames half a second into its effect: Kestrin's pieces
+/// jumping in front of the scrim one after another, Stompra's fright and reshuffle, Tuvimop's copies sliding along
+/// the rainbow, HazmatJessop's pieces glowing, shaking and pulsing as they are irradiated. Goal: a median frame of at
+/// most 2 ms.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -28,7 +29,7 @@ public class SuperFrameBenchmarks
     private HeadlessHost _host = null!;
     private Match3Controller _level = null!;
 
-    [Params(FigureSuperTemplates.Kestrin, BoardSuperTemplatesB.HazmatJessop)]
+    [Params(FigureSuperTemplates.Kestrin, BoardSuperTemplates.Stompra, BoardSuperTemplates.Tuvimop, BoardSuperTemplatesB.HazmatJessop)]
     public string Figure { get; set; } = FigureSuperTemplates.Kestrin;
 
     [GlobalSetup]

@@ -17,8 +17,9 @@ public sealed class BoardSuperContentTests
 {
     private static readonly string[] SignalPrefixes = ["AnimSignal", "AnimEvent", "AnimTrigger", "TimelineSignal", "Signal"];
 
-    public static TheoryData<string> Figures() => new(typeof(BoardSuperTemplatesB).GetFields(BindingFlags.Public | BindingFlags.Static)
-        .Where(f => f.IsLiteral).Select(f => (string)f.GetRawConstantValue()!));
+    public static TheoryData<string> Figures() => new(new[] { typeof(BoardSuperTemplates), typeof(BoardSuperTemplatesB) }
+        .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!));
 
     [Theory]
     [MemberData(nameof(Figures))]
