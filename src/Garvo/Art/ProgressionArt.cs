@@ -17,6 +17,8 @@ public static class ProgressionArt
     public const string Rays = "Progression_Rays";
     public const string Check = "Progression_Check";
 
+    public static IReadOnlyList<string> Sprites { get; } = [Disc, Rim, Pointer, Hub, Divider, RoadTile, Rays, Check];
+
     private const float S = PixelSize;
     private static readonly Vector2 Centre = new(S / 2f, S / 2f);
 
