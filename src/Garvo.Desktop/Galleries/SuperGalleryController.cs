@@ -92,7 +92,11 @@ public sealed class SuperGalleryController : Component
     {
         if (_shell is null && (PlayerProgressTracker.Instance.PlayerData is not null || Time.UnscaledTime > RecordWaitSeconds)) StartGallery();
         if (_shell is null) return;
+        // A record arriving late (a slow sign-in) takes the figure away from the level it may already have
+        // started: the gallery's record comes back and the level loads again for the gallery's figure.
+        var figureTaken = _record is not null && PlayerProgressTracker.Instance.SelectedMibId != Figure;
         if (_record is not null && PlayerProgressTracker.Instance.PlayerData != _record) UseRecord();
+        if (figureTaken) LoadLevel();
         _level ??= FindLevel();
         // The gallery is about supers: the level's intro is skipped.
         foreach (var readyGo in World.FindObjectsOfType<ReadyGoUi>())

@@ -105,3 +105,38 @@ public sealed class TozzlerSuperTests
         harness.World.StepUntil(() => harness.Board.IsSettled && harness.Board.GetBlockAtBoardPosition(x, y)?.BlockType == type, 5f);
     }
 }
+
+/// <summary>Velthorn and Felgar asked for more pieces than the board has.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class TransformCountSuperTests
+{
+    [Fact]
+    public void FelgarShortOfColourPiecesGivesEachOfThemOneCoinBonusAndStillReportsItsCount()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Felgar);
+        harness.UseConfig(new FelgarSuperConfig { numMibsToTransform = 100, delayPerTransform = 0f });
+        harness.Fire();
+        var results = harness.RunToFinished();
+
+        Assert.Equal(100, results.superNumericEffect);
+        Assert.Equal(Cells(harness.Before).Count(c => c is { Type: BlockType.ColorBlock }), Cells(harness.AtFinish!).Count(c => c is { IsCoinBonus: true }));
+    }
+
+    [Fact]
+    public void VelthornTurnsOnlyPiecesOfOtherColoursAndStillReportsItsCount()
+    {
+        using var harness = new SuperHarness(BoardSuperTemplatesB.Velthorn);
+        harness.UseConfig(new VelthornSuperConfig { numMibsToTransform = 100 });
+        var colours = new List<ColorMask>();
+        harness.Board.ExecutedMatch += m => colours.Add(m.BlocksInMatch![0].Color);
+        harness.Fire();
+        var results = harness.RunToFinished();
+
+        Assert.Equal(100, results.superNumericEffect);
+        Assert.Equal(Cells(harness.Before).Count(c => c is { Type: BlockType.ColorBlock } && c.Color != ColorMask.ColorA), harness.Matches.Count);
+        Assert.DoesNotContain(ColorMask.ColorA, colours);
+    }
+
+    private static IEnumerable<Garvo.Board.CellSnapshot?> Cells(Garvo.Board.BoardSnapshot board) =>
+        from column in Enumerable.Range(0, board.Width) from row in Enumerable.Range(0, board.Height) select board[column, row];
+}

@@ -6,7 +6,8 @@ namespace Garvo.Supers.Figures;
 
 /// <summary>
 /// Keeps its object at the world's origin, unturned, wherever the super hangs, so the props below it are placed in
-/// board space (cell (c, r) at world (c, r)); the paths below are measured again whenever it moves.
+/// board space (cell (c, r) at world (c, r)); the paths below are measured again whenever it moves. The super follows
+/// the level camera's shake, so it snaps back both before the frame's work and after the frame's moves.
 /// </summary>
 public sealed class BoardSpaceAnchor : Component
 {
@@ -19,6 +20,8 @@ public sealed class BoardSpaceAnchor : Component
     }
 
     protected override void OnEnable() => Snap();
+
+    protected override void Update() => Snap();
 
     protected override void LateUpdate() => Snap();
 }

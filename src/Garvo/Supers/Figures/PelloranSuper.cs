@@ -56,8 +56,9 @@ public sealed class PelloranSuper : MibSuper<PelloranSuperConfig>
         foreach (var line in config.Positions)
         {
             if (line.Positions.Length == 0) continue;
-            var pencil = World.Instantiate(Pencil, Transform).Transform;
-            var first = GameBoard!.BoardPositionToWorldPosition2D(new Vector2(line.Positions[0].x, line.Positions[0].y));
+            // On the board, not under the super: the super cameras follow the level camera, and the super with them.
+            var pencil = World.Instantiate(Pencil, GameBoard!.Transform).Transform;
+            var first = GameBoard.BoardPositionToWorldPosition2D(new Vector2(line.Positions[0].x, line.Positions[0].y));
             var last = GameBoard.BoardPositionToWorldPosition2D(new Vector2(line.Positions[^1].x, line.Positions[^1].y));
             var along = first == last ? Vector2.Zero : Vector2.Normalize(first - last);
             var start = first - along * PencilDistanceFromBlocks;
@@ -111,10 +112,12 @@ public sealed class PelloranSuper : MibSuper<PelloranSuperConfig>
         }
         var size = camera.OrthographicSize;
         Animation.Play();
-        var offset = CameraTracker.Position - camera.Transform.Position;
+        // The tracker hangs under the super, which follows the level camera's moves: measured in world space, the
+        // camera would chase its own motion. Its place under its parent is what the animation moves.
+        var offset = CameraTracker.LocalPosition - camera.Transform.Position;
         while (Animation.IsPlaying)
         {
-            camera.Transform.Position = CameraTracker.Position - offset;
+            camera.Transform.Position = CameraTracker.LocalPosition - offset;
             camera.OrthographicSize = size * CameraTracker.LocalScale.X;
             yield return null;
         }

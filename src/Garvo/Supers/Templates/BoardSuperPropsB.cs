@@ -106,6 +106,7 @@ public static class BoardSuperPropsB
         var shark = space.World.CreateObject("Shark", space.Transform);
         Shape(shark, "Fin", ShapeKind.Circle, new Vector2(0.7f, 1.1f), new Color(0.45f, 0.5f, 0.58f), new Vector3(0f, 0.2f, 0f), 650);
         Shape(shark, "Water", ShapeKind.RoundedRectangle, new Vector2(1.4f, 0.3f), new Color(0.35f, 0.6f, 0.95f, 0.7f), new Vector3(0f, -0.3f, 0f), 651);
+        shark.AddComponent<ShownWhileSuperActive>();
         super.Shark = shark;
         DriveLine(super.PlayableDirector!, "BoardSpace/SharkLine", 0.3f, 2.3f);
     }
@@ -122,6 +123,7 @@ public static class BoardSuperPropsB
         var runner = space.World.CreateObject("Runner", space.Transform);
         runner.Transform.LocalPosition = new Vector3(-1f, 3.5f, 0f);
         Shape(runner, "Streak", ShapeKind.RoundedRectangle, new Vector2(1.6f, 8.4f), art.Look.Palette.Primary.WithAlpha(0.35f), Vector3.Zero, 650);
+        runner.AddComponent<ShownWhileSuperActive>();
         super.EventLineTrackingXForm = runner.Transform;
         var clip = new AnimationClip("Dash", 2.8f).Position("BoardSpace/Runner",
             AnimationCurve.Smooth((0f, -1f), (0.5f, -1f), (2.1f, SuperTuning.BoardSize), (2.8f, SuperTuning.BoardSize)), AnimationCurve.Constant(0f, 2.8f, 3.5f));
@@ -145,13 +147,13 @@ public static class BoardSuperPropsB
     }
 
     /// <summary>
-    /// Tundrix's coin, held above the figure's head: it flips each time the model shows (so once a firing) and shows
+    /// Tundrix's coin, held beside the figure's head: it flips each time the model shows (so once a firing) and shows
     /// gold on heads, silver on tails.
     /// </summary>
     public static CoinFlip Coin(GameObject model)
     {
         var coin = model.World.CreateObject("Coin", model.Transform);
-        coin.Transform.LocalPosition = new Vector3(0f, 3.2f, 0f);
+        coin.Transform.LocalPosition = new Vector3(1.5f, 2.2f, 0f);
         var face = Shape(coin, "Face", ShapeKind.Circle, new Vector2(0.8f, 0.8f), Gold, Vector3.Zero, 0);
         Layers.SetLayerRecursively(coin, Layers.InGame3DMib);
         var flip = coin.AddComponent<CoinFlip>();
@@ -162,13 +164,14 @@ public static class BoardSuperPropsB
     }
 
     /// <summary>
-    /// Hopscal's dream: a cloud over the figure's head holding the fruit, and a timeline track that sways the figure
+    /// Hopscal's dream: a cloud beside the figure's head holding the fruit, and a timeline track that sways the figure
     /// through the dream and drops it in its fall.
     /// </summary>
     public static void AddDream(HopscalRabbitSuper super, SuperArt art)
     {
         var dream = art.Root.World.CreateObject("Dream", art.Model.Transform);
-        dream.Transform.LocalPosition = new Vector3(1.4f, 3.4f, 0f);
+        dream.Transform.LocalPosition = new Vector3(1.6f, 2f, 0f);
+        dream.Transform.LocalScale = new Vector3(0.55f);
         foreach (var (px, py, r) in new[] { (0f, 0f, 1.1f), (-0.7f, -0.2f, 0.8f), (0.7f, -0.2f, 0.8f), (-0.9f, -1.5f, 0.25f), (-1.2f, -2f, 0.15f) })
             Shape(dream, "Puff", ShapeKind.Circle, new Vector2(r * 2f, r * 1.6f), Color.White.WithAlpha(0.92f), new Vector3(px, py, 0f), 0);
         var cloud = art.Root.World.CreateObject("Cloud", dream.Transform);

@@ -6,6 +6,7 @@ using Garvo.Supers.Framework.Paths;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Scene;
 using Garvo.Supers.Figures;
+using Garvo.UiKit.Audio;
 
 namespace Garvo.Supers.Templates;
 
@@ -45,6 +46,7 @@ public static class BoardSuperTemplatesB
         })
         .Signal(1.2f, nameof(Figures.HazmatJessopSuper.TimelineSignalHeatMibs))
         .Configure((super, _) => super.IrradiatedBlockBehaviorTemplate = BoardSuperPropsB.IrradiationMarker())
+        .Sound(1.2f, SfxLibrary.Merge)
         .Build();
 
     /// <summary>The middle rows, growing with the level, scared off sideways after half a second.</summary>
@@ -58,6 +60,7 @@ public static class BoardSuperTemplatesB
             MibScareDistance = RunDistance,
             MibScareMoveDuration = 0.6f,
         })
+        .Sound(0.9f, SfxLibrary.Swap)
         .Build();
 
     /// <summary>The diagonals, growing with the level, chased off sideways after half a second.</summary>
@@ -71,6 +74,7 @@ public static class BoardSuperTemplatesB
             MibChaseDistance = RunDistance,
             MibChaseMoveDuration = 0.6f,
         })
+        .Sound(0.9f, SfxLibrary.Swap)
         .Build();
 
     /// <summary>
@@ -100,16 +104,19 @@ public static class BoardSuperTemplatesB
             MibFleeDelay = 0.3f,
         })
         .Configure((super, art) => super.DanceDirectors = BrimsbyParts.Dances(art))
+        .Sound(0.5f, SfxLibrary.Reshuffle)
         .Build();
 
     /// <summary>The piece budget of other colours' pieces turn into the player's, one every 0.06 s.</summary>
     public static Template VelthornSuper() => new SuperTemplateBuilder<VelthornSuper, VelthornSuperConfig>(Velthorn)
         .Configs(level => new VelthornSuperConfig { SuperStartDelay = 0.4f, numMibsToTransform = SuperTuning.PieceBudget(level), delayPerMib = 0.06f })
+        .Sound(0.4f, SfxLibrary.Merge)
         .Build();
 
     /// <summary>The piece budget of random pieces become coin-bonus pieces, one every 0.05 s.</summary>
     public static Template FelgarSuper() => new SuperTemplateBuilder<FelgarSuper, FelgarSuperConfig>(Felgar)
         .Configs(level => new FelgarSuperConfig { SuperStartDelay = 0.4f, numMibsToTransform = SuperTuning.PieceBudget(level), delayPerTransform = 0.05f })
+        .Sound(0.4f, SfxLibrary.BonusCoin)
         .Build();
 
     /// <summary>Two to four powerups, rockets and bombs in turn, made from pieces of the two inner rings.</summary>
@@ -121,6 +128,7 @@ public static class BoardSuperTemplatesB
             blocksToSpawn = Enumerable.Range(0, SuperTuning.PowerupBudget(level)).Select(i => i % 2 == 0 ? BlockType.Rocket : BlockType.Bomb).ToArray(),
             availablePositions = SuperTuning.Ring(24),
         })
+        .Sound(1.6f, SfxLibrary.Merge)
         .Build();
 
     /// <summary>Pencils along three rows that never cross, eight cells each, about the piece budget in all; the super ends with the camera's move.</summary>
@@ -135,6 +143,7 @@ public static class BoardSuperTemplatesB
             super.PencilDistanceFromBlocks = 0.3f;
             super.PencilTravelTime = 0.9f;
         })
+        .Sound(0.6f, SfxLibrary.Rocket)
         .Build();
 
     /// <summary>Two to four pieces upgraded by the default table: lifted 0.6 s in, upgraded at 1.4 s; the super then ends itself.</summary>
@@ -144,6 +153,7 @@ public static class BoardSuperTemplatesB
         .Signal(0.6f, nameof(Figures.TozzlerSuper.AnimSignalRevealMibs))
         .Signal(1.4f, nameof(Figures.TozzlerSuper.AnimSignalFinishSuper))
         .Configure((super, art) => super.TransformParticleEffectTemplate = BoardSuperPropsB.UpgradeSparkles("TozzlerUpgrade", art.Look.Palette.Accent))
+        .Sound(1.4f, SfxLibrary.Merge)
         .Build();
 
     /// <summary>An L of the piece budget's cells lifted under a held drop, broken a second later; the hold goes with the timeline's last signal.</summary>
@@ -157,6 +167,7 @@ public static class BoardSuperTemplatesB
             super.BlockBreaker = BoardSuperPropsB.Breaker(art.Root);
             super.Board = BoardSuperPropsB.PerLevelCells(art.Root, "Area", level => BoardShapes.LShape(SuperTuning.PieceBudget(level)));
         })
+        .Sound(1.5f, SfxLibrary.Bomb)
         .Build();
 
     /// <summary>The piece budget of the player's pieces, made up from other colours when short, wearing Splenk's grin until they break.</summary>
@@ -175,6 +186,7 @@ public static class BoardSuperTemplatesB
             super.BlockBreaker = BoardSuperPropsB.Breaker(art.Root);
             super.OverrideMibExpression = Art.ArtLibrary.Shared.Portraits.Get(Splenk, Engine.Graphics.Figures.FigureExpression.Bonus);
         })
+        .Sound(1.6f, SfxLibrary.Match)
         .Build();
 
     /// <summary>The middle rows, the piece budget's cells, washed off to the left row by row and broken 1.2 s later.</summary>
@@ -196,6 +208,7 @@ public static class BoardSuperTemplatesB
             super.Board = BoardSuperPropsB.PerLevelCells(art.Root, "Area", level => BoardShapes.Rows(SuperTuning.PieceBudget(level)));
             super.BlockBreakerBehaviour = BoardSuperPropsB.Breaker(art.Root);
         })
+        .Sound(0.5f, SfxLibrary.Swap)
         .Build();
 
     /// <summary>The diagonals in two steps, queued with growing waits and each lifted on a signal of its own.</summary>
@@ -203,6 +216,7 @@ public static class BoardSuperTemplatesB
         .Configs(level => new YorrikSuperConfig { SuperStartDelay = 0.3f, BlockBreakDelay = 0.3f, steps = HalvesOf(BoardShapes.Diagonals(SuperTuning.PieceBudget(level))) })
         .Signal(0.9f, nameof(Figures.YorrikSuper.SignalBlocksOverScrim))
         .Signal(1.5f, nameof(Figures.YorrikSuper.SignalBlocksOverScrim))
+        .Sound(0.9f, SfxLibrary.Match)
         .Build();
 
     /// <summary>The shark swims the middle rows in two seconds, queuing the piece budget's cells, and bites at 2.5 s.</summary>
@@ -210,6 +224,7 @@ public static class BoardSuperTemplatesB
         .Configs(level => new HarrockSuperConfig { DirectorEndsSuper = true, BoardPositions = BoardShapes.Rows(SuperTuning.PieceBudget(level)) })
         .Signal(2.5f, nameof(Figures.HarrockSuper.AnimEventBreakBlocks))
         .Configure(BoardSuperPropsB.AddShark)
+        .Sound(2.5f, SfxLibrary.Bomb)
         .Build();
 
     /// <summary>The figure dashes across the board in 1.6 s past the piece budget's pieces of the cross, each turning into the player's.</summary>
@@ -225,6 +240,7 @@ public static class BoardSuperTemplatesB
         })
         .Signal(0.4f, nameof(Figures.WoffleSuper.AnimTriggerStartEventLineUpdate))
         .Configure(BoardSuperPropsB.AddDash)
+        .Sound(0.5f, SfxLibrary.Swap)
         .Build();
 
     /// <summary>Heads a cross, tails a ring, each the piece budget's cells queued over 1.2 s once the coin has landed at 1 s.</summary>
@@ -242,6 +258,7 @@ public static class BoardSuperTemplatesB
         })
         .Signal(1f, nameof(Figures.TundrixSuper.AnimSignalBreakMibs))
         .Configure((super, art) => super.CoinFlip = BoardSuperPropsB.Coin(art.Model.GameObject))
+        .Sound(0.6f, SfxLibrary.Coin)
         .Build();
 
     /// <summary>
@@ -261,6 +278,7 @@ public static class BoardSuperTemplatesB
             },
         })
         .Configure(BoardSuperPropsB.AddDream)
+        .Sound(1.3f, SfxLibrary.Merge)
         .Build();
 
     /// <summary>A step whose growing waits (0, t, 2t, …) add up to about <see cref="FigureSuperTemplates.GatherSeconds"/>.</summary>
