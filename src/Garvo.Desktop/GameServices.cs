@@ -110,6 +110,8 @@ public sealed class GameServices : IDisposable
         var tracker = PlayerStateStartup.Register(world.Resources);
         RewardsStartup.Register(world, tracker);
         ServiceLocator.Set<ILinkOpener>(new DesktopLinkOpener());
+        ServiceLocator.Set<IPlatformDependencyCheck>(new DesktopDependencyCheck());
+        ServiceLocator.Set<Hub.Settings.ICustomerSupportController>(new Analytics.Support.ZendeskCustomerSupportController(address));
         var chain = StartLoaderSets(world, tracker, localization, entry);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
