@@ -95,6 +95,7 @@ public sealed class ArtLibrary : IArtLibrary
             .Add(ArtNames.Booster, IconArt.Booster(), IconArt.PixelSize);
         foreach (var (name, color) in BoxArt.Boxes) builder.Add(name, BoxArt.Box(color), BoxArt.PixelSize);
         foreach (var (name, image) in HubArt.All) builder.Add(name, image, HubArt.PixelSize);
+        foreach (var (name, image) in ProgressionArt.All) builder.Add(name, image, ProgressionArt.PixelSize);
         foreach (var (name, rows) in CoinPileArt.Piles) builder.Add(name, CoinPileArt.Pile(rows), CoinPileArt.PixelSize);
         AddFrame(builder, ArtNames.Panel, FrameArt.Panel(new Color(0.98f, 0.95f, 0.88f), new Color(0.55f, 0.42f, 0.32f)));
         AddFrame(builder, ArtNames.PanelDark, FrameArt.Panel(new Color(0.2f, 0.22f, 0.34f), new Color(0.08f, 0.09f, 0.16f)));

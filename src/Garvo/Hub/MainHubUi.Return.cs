@@ -12,6 +12,7 @@ using Garvo.Hub.Rating;
 using Garvo.Hub.TopHud;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
+using Garvo.Rewards.ScoreRoad;
 using Garvo.Tutorial;
 using Garvo.UiKit.FlyTo;
 
@@ -54,7 +55,9 @@ public sealed partial class MainHubUi
     {
         var flow = Tracker.PlayerGameFlowController;
         if (!Tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.ThirdHubCollectCollectionReward)) flow.NumStarsEarnedSinceLastSequence = 0;
-        if (!TopHudController.ShouldShowStarLevelIncreaseSequence()) TopHudController?.StarLevelMiniUi?.UpdateDisplay();
+        var stars = flow.NumStarsEarnedSinceLastSequence;
+        var playsStars = TopHudController.ShouldShowStarLevelIncreaseSequence();
+        if (!playsStars) UpdateStarMiniUi();
 
         if (IgnoreReturnToMainHub || PopupManager.Instance is { PopupOpen: true } || SlideManager.Instance is { SlideOpen: true })
         {
@@ -67,7 +70,7 @@ public sealed partial class MainHubUi
         IsSequenceActive = true;
         IsDragAllowed = false;
         var sequence = new CommandSequence();
-        var playsNewHighScore = BuildReturnSequence(sequence, isReturningFromAnotherScene);
+        var playsNewHighScore = BuildReturnSequence(sequence, isReturningFromAnotherScene, playsStars ? stars : 0);
         sequence.CommandsCompleted += OnSequenceCommandsComplete;
         sequence.Execute();
         if (!playsNewHighScore && !_startedFtue) ActOnReturnType();
@@ -91,7 +94,7 @@ public sealed partial class MainHubUi
     }
 
     /// <summary>Builds the steps; answers whether a new best score will play.</summary>
-    private bool BuildReturnSequence(CommandSequence sequence, bool isReturningFromAnotherScene)
+    private bool BuildReturnSequence(CommandSequence sequence, bool isReturningFromAnotherScene, int stars)
     {
         sequence.AddCommand(new SetMainHubInputEnabledCommand(this, false));
         sequence.AddCommand(new DelayCommand(this, DelayBeforeReturnToMainHubStart));
@@ -111,6 +114,8 @@ public sealed partial class MainHubUi
             sequence.AddCommand(PlayBoxCompletionAnimation);
             ShowLuckyBoxCompleteAnim = false;
         }
+
+        if (stars > 0) AddStarLevelIncreaseToSequence(sequence, TopHudController?.StarLevelMiniUi, stars);
 
         Tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence = 0;
         sequence.AddCommand(new DelayCommand(this, DelayBeforeReturnControl));
@@ -132,6 +137,50 @@ public sealed partial class MainHubUi
         sequence.AddCommand(new EnsureMainHubIsOnTabCommand(this, MainHubTab.Play));
         sequence.AddCommand(new PlayNewMibHighScoreSequenceCommand(ScoreRoadMiniUi));
         return true;
+    }
+
+    /// <summary>On the play tab, after a short pause, the score road opens; the hub is locked meanwhile.</summary>
+    public void OpenScoreRoad()
+    {
+        if (IsSequenceActive) return;
+        IsSequenceActive = true;
+        IsDragAllowed = false;
+        DisableInput();
+        var sequence = new CommandSequence();
+        sequence.AddCommand(new EnsureMainHubIsOnTabCommand(this, MainHubTab.Play));
+        sequence.AddCommand(new DelayCommand(this, DelayBeforeScoreRoadAutoOpen));
+        sequence.AddCommand(new ShowScoreRoadCommand(PopupManager.Instance));
+        sequence.AddCommand(new SetMainHubInputEnabledCommand(this, true));
+        sequence.CommandsCompleted += () =>
+        {
+            IsSequenceActive = false;
+            IsDragAllowed = true;
+        };
+        sequence.Execute();
+    }
+
+    /// <summary>The top bar's star level shows the player's level again.</summary>
+    public void UpdateStarMiniUi()
+    {
+        TopHudController?.StarLevelMiniUi?.UpdateDisplay();
+        if (TopHudController?.PlayerStarLevelUi is { } badge) badge.DisplayOffset = 0;
+    }
+
+    /// <summary>On the play tab, the earned stars fly into the badge over the scrim with the bar lifted above it; then back to the tab the player was on.</summary>
+    private void AddStarLevelIncreaseToSequence(CommandSequence sequence, StarLevelMiniUi? starLevelMiniUi, int stars)
+    {
+        var tab = TabScroller is null ? MainHubTab.Play : CurrentTab;
+        sequence.AddCommand(new EnsureMainHubIsOnTabCommand(this, MainHubTab.Play));
+        if (starLevelMiniUi is not null) sequence.AddCommand(new InvokeFunctionCommand(starLevelMiniUi, nameof(StarLevelMiniUi.EnableOverlay)));
+        if (TopHudController?.PlayerStarLevelUi is { } badge) badge.DisplayOffset = -stars;
+        TopHudController?.AppendStarFlight(sequence, this, stars, ScrimCanvas);
+        if (starLevelMiniUi is not null)
+        {
+            sequence.AddCommand(new InvokeFunctionCommand(starLevelMiniUi, nameof(StarLevelMiniUi.DisableOverlay)));
+            sequence.AddCommand(new InvokeFunctionCommand(starLevelMiniUi, nameof(StarLevelMiniUi.UpdateDisplay)));
+        }
+
+        sequence.AddCommand(new EnsureMainHubIsOnTabCommand(this, tab));
     }
 
     private void PlayBoxCompletionAnimation() => Scribbet.Log("The lucky box is complete.", Source);
@@ -177,9 +226,10 @@ public sealed partial class MainHubUi
         IsDragAllowed = true;
     }
 
-    /// <summary>The first of the rate prompt and the box reminder that applies; event transitions and the sunset notice come with their screens.</summary>
+    /// <summary>An event's ended popup, else the first of the rate prompt and the box reminder that applies; the sunset notice comes with its screen.</summary>
     private void OfferWhatFollowsAReturn()
     {
+        if (EventsTransition?.TryShowUi() == true) return;
         if (_wasQuestLevelUpCompleted && !Tracker.IsFeatureUnlockLevel(Tracker.QuestLevel) && RateAppService.CanShowRatePromptPopup())
         {
             RateAppService.ShowRatePromptPopup(null);

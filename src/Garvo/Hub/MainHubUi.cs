@@ -17,6 +17,7 @@ using Garvo.Hub.TopHud;
 using Garvo.Level.Start;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
+using Garvo.Rewards.ScoreRoad;
 using Garvo.Tutorial;
 using Garvo.UiKit.FlyTo;
 using Garvo.UiKit.Scrim;
@@ -62,6 +63,9 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
 
     public ScrimCanvas? ScrimCanvas { get; set; }
     public TopHudController? TopHudController { get; set; }
+
+    /// <summary>Announces an event's start, completion and end; asked when the return sequence ends.</summary>
+    public Events.Screens.Hub.GarvoEventsTransition? EventsTransition { get; set; }
     public MainHubFooterUi? MainHubFooterUi { get; set; }
     public StoreUi? Store { get; set; }
     public PlayHubUi? PlayHubUi { get; set; }
@@ -265,8 +269,9 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
     private void ShowPreLevelSlide(bool instant)
     {
         if (ServiceLocator.Get<IGarvoEventService>()?.IsCurrentEventGameplayActive(!instant) == true)
-            Scribbet.Log("The event's pre-level slide is not built yet; the basic slide opens.", Source);
-        SlideManager.Instance?.ShowSlide<BasicPreLevelSlideUi>(true, null, instant);
+            SlideManager.Instance?.ShowSlide<Events.Screens.PreLevel.EventPreLevelSlideUi>(true, null, instant);
+        else
+            SlideManager.Instance?.ShowSlide<BasicPreLevelSlideUi>(true, null, instant);
     }
 
     private void SetInput(bool enabled)

@@ -33,5 +33,8 @@ public static class GamePopups
         .. SocialHubTemplates.Popups,
         .. RewardPopupTemplates.Popups,
         .. Collection.Templates.CollectionPopupTemplates.Popups,
+        Rewards.StarLevel.Templates.StarLevelTemplates.MilestoneEntry,
+        Rewards.DailySpin.Templates.DailySpinTemplates.Entry,
+        Rewards.ScoreRoad.Templates.ScoreRoadTemplates.Entry,
     ];
 }

@@ -1,6 +1,7 @@
 using Garvo.Foundation.Commands;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
+using Garvo.Rewards.ScoreRoad;
 
 namespace Garvo.Hub.MainHub;
 

@@ -58,7 +58,8 @@ public static class MainHubTemplate
         hub.BottomHudCanvasGroup = hub.MainHubFooterUi.GetComponent<CanvasGroup>();
         hub.ClickBlocker = ShellUi.Fill(canvas, "ClickBlocker", Color.White.WithAlpha(0f));
         hub.ScrimCanvas = root.World.Instantiate(ScrimTemplate.Template, canvas).GetComponent<ScrimCanvas>();
-        hub.FtueStarter = root.AddComponent<Tutorial.FtueStarter>();
+        hub.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.Add(root, hub);
+        hub.EventsTransition = Events.Templates.EventHubTemplates.Transition(canvas);
         BuildSlides(root, hub);
     }
 
@@ -80,7 +81,7 @@ public static class MainHubTemplate
         var social = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Social);
         social.GameObject.AddComponent<MainHubTabUi>();
         strip.World.Instantiate(SocialHubTemplates.SocialHub, social.Transform);
-        hub.EventsHubUi = Tab<EventsHubUi>(strip, MainHubTab.Events);
+        hub.EventsHubUi = Events.Templates.EventHubTemplates.EventsTab(Tab<EventsHubUi>(strip, MainHubTab.Events));
         scroller.ScrollHandle = strip;
         scroller.MainHubTabSpacer = spacer;
         scroller.InitialTabIndex = (int)MainHubTab.Play;
@@ -132,6 +133,7 @@ public static class MainHubTemplate
         var bank = new SlideTemplateBank();
         bank.templates.AddRange(PreLevelTemplates.Slides);
         bank.templates.AddRange(Rewards.Templates.MysteryBoxTemplates.Slides);
+        bank.templates.AddRange(Events.Templates.EventSlideTemplates.Slides);
         slides.SlideTemplateBank = bank;
         slides.SlidesContainer = slidesObject.Transform;
         slides.GenericOpenSfx = ShellSounds.SlideOpen;

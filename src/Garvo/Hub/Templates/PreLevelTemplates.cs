@@ -23,6 +23,7 @@ public static class PreLevelTemplates
 {
     public const string PlayKey = "PlayButton";
     public const string SwapKey = "PreLevelSwap";
+    public const string BaseScoreKey = "PreLevelBaseScore";
     public const string ChooseKey = "MibSelectionTitle";
     public const string SelectKey = "MibSelectionSelect";
     public const string BuyKey = "Button_Buy";
@@ -50,7 +51,8 @@ public static class PreLevelTemplates
 
     public static IEnumerable<PopupTemplate> Popups => [PopupTemplate.For<PurchasePreLevelBoosterPopupUi>(PurchaseBooster)];
 
-    private static T SlideFrame<T>(GameObject root) where T : GenericSlideUi, new()
+    /// <summary>A slide's full-screen frame: its background and the close button.</summary>
+    public static T SlideFrame<T>(GameObject root) where T : GenericSlideUi, new()
     {
         ShellUi.Stretch(root);
         root.AddComponent<CanvasGroup>();
@@ -83,6 +85,7 @@ public static class PreLevelTemplates
         starRow.ChildForceExpandWidth = false;
         for (var i = 0; i < StarSlots; i++) slide.StarItemList.Add(root.World.Instantiate(Star, stars.Transform));
         slide.StarItemTemplate = Star;
+        ScoreRow(screen);
         var boosters = ShellUi.Rect(screen, "Boosters", new Vector2(0f, -250f), new Vector2(3 * BoosterSize.X + 40f, 2 * BoosterSize.Y + 20f));
         var grid = boosters.GameObject.AddComponent<GridLayoutGroup>();
         grid.CellSize = BoosterSize;
@@ -92,6 +95,18 @@ public static class PreLevelTemplates
         slide.PreLevelBoosterTypes.AddRange(BoosterTypes);
         slide.SwapButton = LocalizedUi.Button(screen, "SwapButton", SwapKey, new Vector2(330f, 200f), new Vector2(260f, 110f), ArtNames.ButtonSecondary);
         slide.PlayButton = LocalizedUi.Button(screen, "PlayButton", PlayKey, new Vector2(0f, -680f), new Vector2(560f, 170f));
+        slide.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.AddPreLevel(root, slide);
+    }
+
+    /// <summary>The chosen figure's base score and its points, written each time the slide shows.</summary>
+    private static void ScoreRow(Transform screen)
+    {
+        var row = ShellUi.Rect(screen, "Score", new Vector2(0f, 55f), new Vector2(900f, 60f)).GameObject;
+        var equation = row.AddComponent<MibScoreEquationBaseScoreUi>();
+        equation.FormattedStringId = BaseScoreKey;
+        equation.HeadingText = ShellUi.AdaptedLabel(row.Transform, "Heading", new Vector2(-230f, 0f), new Vector2(380f, 60f), 34f, ShellUi.Ink);
+        equation.ScoreText = ShellUi.AdaptedLabel(row.Transform, "BaseScore", new Vector2(0f, 0f), new Vector2(160f, 60f), 38f, ShellUi.Ink);
+        row.AddComponent<PreLevelMibScoreTotalUi>().TotalPointsText = ShellUi.AdaptedLabel(row.Transform, "Total", new Vector2(270f, 0f), new Vector2(300f, 60f), 34f, ShellUi.Ink);
     }
 
     private static void BuildStar(GameObject root)

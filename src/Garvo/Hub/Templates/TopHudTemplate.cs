@@ -7,6 +7,11 @@ using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Hub.Settings.Templates;
 using Garvo.Hub.TopHud;
+using Garvo.Engine.Maths;
+using Garvo.Rewards.StarLevel;
+using Garvo.Rewards.StarLevel.Templates;
+using Garvo.Rewards.Templates;
+using Garvo.UiKit.ProgressBars;
 using Garvo.UiKit.Widgets;
 using FlyToIcon = Garvo.UiKit.FlyTo.FlyTo;
 
@@ -35,7 +40,9 @@ public static class TopHudTemplate
         var top = bar.GameObject.AddComponent<TopHudController>();
         top.SoftCurrencyHudUi = Coins(bar.Transform, spawnPoint);
         top.HeartsHudDisplay = Hearts(bar.Transform, spawnPoint);
-        top.StarLevelMiniUi = Stars(bar.Transform);
+        (top.PlayerStarLevelUi, top.StarLevelMiniUi) = Stars(bar.Transform);
+        top.StarLevelUpSequenceHelper = bar.GameObject.AddComponent<StarLevelUpSequenceHelper>();
+        top.StarLevelUpSequenceHelper.PlayerStarLevelUpSequenceTemplate = StarLevelTemplates.LevelUpSequence;
         var settings = bar.World.Instantiate(SettingsPopupTemplates.SettingsOpenButton, bar.Transform).GetComponent<RectTransform>();
         if (settings is not null) (settings.AnchoredPosition, settings.SizeDelta) = (new Vector2(400f, 0f), new Vector2(220f, 100f));
         return top;
@@ -61,13 +68,24 @@ public static class TopHudTemplate
         return display;
     }
 
-    private static StarLevelMiniUi Stars(Transform bar)
+    /// <summary>The star badge with its level, and under it the bar of progress to the next milestone step, drawn above the scrim when asked.</summary>
+    private static (PlayerStarLevelUi Badge, StarLevelMiniUi Bar) Stars(Transform bar)
     {
-        var (panel, _, _) = Counter(bar, StarCounterName, ArtNames.Star, 150f, 200f, withAmount: false);
-        var stars = panel.AddComponent<StarLevelMiniUi>();
-        panel.AddComponent<Button>().OnClick.AddListener(stars.OnClick);
-        stars.StarsText = ShellUi.AdaptedLabel(panel.Transform, "Stars", new Vector2(30f, 0f), new Vector2(120f, 90f), 52f, ShellUi.DarkInk);
-        return stars;
+        var (panel, icon, _) = Counter(bar, StarCounterName, ArtNames.Star, 150f, 200f, withAmount: false);
+        var badge = panel.AddComponent<PlayerStarLevelUi>();
+        badge.LevelText = ShellUi.AdaptedLabel(panel.Transform, "Stars", new Vector2(30f, 12f), new Vector2(120f, 70f), 52f, ShellUi.DarkInk);
+        badge.Center = icon.Transform;
+        badge.Canvas = panel.AddComponent<Canvas>();
+        badge.Confetti = RewardContainerTemplates.Sparks(panel, "Confetti", [new Color(1f, 0.84f, 0.3f), Color.White], 24, 700f);
+        var track = ShellUi.Panel(panel.Transform, "StarLevelBar", new Vector2(0f, -40f), new Vector2(180f, 30f), ArtNames.PanelDark);
+        var fill = ShellUi.Fill(track.Transform, "Fill", new Color(1f, 0.84f, 0.3f));
+        fill.RaycastTarget = false;
+        var slider = track.GameObject.AddComponent<AnimatedSlider>();
+        slider.FillTransform = fill.RectTransform;
+        slider.CountTexts = [ShellUi.AdaptedLabel(track.Transform, "Count", Vector2.Zero, new Vector2(180f, 30f), 22f, ShellUi.Ink)];
+        var mini = track.GameObject.AddComponent<StarLevelMiniUi>();
+        (mini.Canvas, mini.Slider, mini.PlayerStarLevelUi, mini.Button) = (track.GameObject.AddComponent<Canvas>(), slider, badge, track.GameObject.AddComponent<Button>());
+        return (badge, mini);
     }
 
     private static void Configure(UiKit.FlyTo.FlyToCounterUi counter, Image icon, UiText amount, Transform spawnPoint, Template flyTo, (int, int) count)

@@ -41,7 +41,7 @@ public sealed class TopHudTests : IDisposable
         var flying = coins.WaitingForFlyTosToArrive;
         _world.StepSeconds(3f);
 
-        Assert.Equal(_world.Level.Player.Tracker.StarLevel.ToString(System.Globalization.CultureInfo.CurrentCulture), _world.Hub.TopHudController!.StarLevelMiniUi!.StarsText!.Text);
+        Assert.Equal(_world.Level.Player.Tracker.StarLevel.ToString(System.Globalization.CultureInfo.CurrentCulture), _world.Hub.TopHudController!.PlayerStarLevelUi!.LevelText!.Text);
         Assert.Equal((0, 500L), hidden);
         Assert.True(flying > 0);
         Assert.Equal(1, unsuppressed);

@@ -1,0 +1,32 @@
+using System.Globalization;
+using Garvo.Engine.Scene;
+using Garvo.Foundation.Logging;
+using Garvo.Rewards.Icons;
+
+namespace Garvo.Rewards.DailySpin;
+
+/// <summary>One slice's card on the wheel: the prize icon and the burst shown when the prize flies off.</summary>
+public sealed class PrizeWheelSlice : Component
+{
+    public RewardIconsBank? RewardIconsBank { get; set; }
+    public Transform? RewardIconTransform { get; set; }
+    public Transform? BurstOriginTransform { get; set; }
+    public GameObject? FXBurstObject { get; set; }
+    public GameObject? RewardIcon { get; private set; }
+    public DailySpinPrizeRange? DailySpinPrizeRange { get; private set; }
+
+    public Reward? Reward => DailySpinPrizeRange?.reward;
+
+    public void AssignReward(DailySpinPrizeRange range)
+    {
+        DailySpinPrizeRange = range;
+        RewardIcon = RewardIconsBank?.CreateRewardIconSceneObject(World, range.reward);
+        if (RewardIcon is null)
+        {
+            Scribbet.Error(string.Format(CultureInfo.InvariantCulture, "No reward icon for {0}", range.reward), this);
+            return;
+        }
+
+        RewardIcon.Transform.SetParent(RewardIconTransform ?? Transform, false);
+    }
+}
