@@ -49,6 +49,10 @@ public sealed partial class CollectibleSequenceUi : Component
     public float CollectiblesLockedCardFlipDelay { get; set; } = 1f;
     public float CollectiblesLockedPostCardFlipDelay { get; set; } = 0.5f;
     public float CollectibleCardSlideOutDelay { get; set; } = 1.3f;
+    public Tutorial.FtueStarter? FtueStarter { get; set; }
+    public Tutorial.FtueWaitForEventStep? FtueWaitForSequenceStart { get; set; }
+    public Tutorial.FtueWaitForEventStep? FtueWaitForSequenceMiddle { get; set; }
+    public Tutorial.FtueWaitForEventStep? FtueWaitForSequenceFinish { get; set; }
 
     private static PlayerProgressTracker Tracker => PlayerProgressTracker.Instance;
 
@@ -57,6 +61,8 @@ public sealed partial class CollectibleSequenceUi : Component
         PlayerCollectiblesTracker playerCollectiblesTracker, IReadOnlyDictionary<int, int> collectiblesReceived, IReadOnlyDictionary<int, int> prevCollectiblesOwned)
     {
         _mibId = mibDefinition.MibId;
+        var tutorial = FtueStarter?.TryStartFtues() == true;
+        if (tutorial) AddProceed(sequenceToAppend, FtueWaitForSequenceStart);
         if (MibNameText is not null) MibNameText.Text = Localizer.GetText(mibDefinition.LocalizedNameId);
         if (MibHeadIcon is not null) MibHeadIcon.Text = "<sprite name=" + _mibId + "_Neutral>";
         var flow = Tracker.PlayerGameFlowController;
@@ -64,7 +70,7 @@ public sealed partial class CollectibleSequenceUi : Component
         var level = playerCollectiblesTracker.GetMibItemSetLevel(_mibId);
         var (progress, willComplete, previouslyComplete) = Progress(playerCollectiblesTracker, level, collectiblesReceived, prevCollectiblesOwned);
         flow.TotalCollectiblesCompletedLastMatch += willComplete.Count;
-        if (collectiblesReceived.Count == 0) return;
+        if (!tutorial && collectiblesReceived.Count == 0) return;
         var shown = DisplayedLevel(playerCollectiblesTracker, level);
         if (shown != level)
         {
@@ -81,10 +87,17 @@ public sealed partial class CollectibleSequenceUi : Component
             sequenceToAppend.AddCommand(new DelayCommand(this, CollectibleCardSlideInDelay));
         }
 
-        var inner = new SkippableCommandSequence();
+        var inner = new SkippableCommandSequence { CanSkip = !tutorial };
         foreach (var id in previouslyComplete) CollectibleCardsDisplay?.ShowCollectibleItemCardAsComplete(id);
         var locked = playerCollectiblesTracker.IsMibItemSetLocked(shown, _mibId);
         var increase = AddTickUps(inner, progress, willComplete, locked);
+        if (tutorial)
+        {
+            inner.AddCommand(new DelayCommand(this, FtuePostTickingExtraDelay));
+            inner.AddCommand(new WaitForPointerDownCommand(this));
+            AddProceed(inner, FtueWaitForSequenceMiddle);
+        }
+
         increase += AddSetCompletion(inner, playerCollectiblesTracker, level, shown, locked);
         if (MatchValueUi is { } value && !locked)
         {
@@ -101,6 +114,12 @@ public sealed partial class CollectibleSequenceUi : Component
             inner.AddCommand(new DelayCommand(this, AddMatchValueDelay));
         }
 
+        if (tutorial)
+        {
+            sequenceToAppend.AddCommand(new WaitForPointerDownCommand(this));
+            AddProceed(sequenceToAppend, FtueWaitForSequenceFinish);
+        }
+
         if (CollectiblesSequenceAnimator is { } panelOut)
         {
             sequenceToAppend.AddCommand(new SetTriggerOnAnimatorCommand(panelOut, SlideOutTrigger));
@@ -115,6 +134,11 @@ public sealed partial class CollectibleSequenceUi : Component
         if (Tracker.PlayerData is { } data) data.TotalCollectiblesComplete[_mibId] = data.TotalCollectiblesComplete.GetValueOrDefault(_mibId) + flow.TotalCollectiblesCompletedLastMatch;
         flow.TotalCollectiblesCompletedLastMatch = 0;
         Tracker.PlayerCollectiblesTracker.UpgradeItemSetLevelIfPossible(_mibId);
+    }
+
+    private static void AddProceed(CommandSequence sequence, Tutorial.FtueWaitForEventStep? step)
+    {
+        if (step is not null) sequence.AddCommand(new InvokeFunctionCommand(step, nameof(Tutorial.FtueWaitForEventStep.Proceed)));
     }
 
     public void UpdateLockedDisplayInfo() => CollectibleCardsDisplay?.UpdateLockCollectiblesInfo();
