@@ -111,6 +111,8 @@ public sealed class GameServices : IDisposable
         RewardsStartup.Register(world, tracker);
         Tutorial.FtueCompletionReporter.Start(world, tracker);
         ServiceLocator.Set<ILinkOpener>(new DesktopLinkOpener());
+        ServiceLocator.Set<IPlatformDependencyCheck>(new DesktopDependencyCheck());
+        ServiceLocator.Set<Hub.Settings.ICustomerSupportController>(new Analytics.Support.ZendeskCustomerSupportController(address));
         var chain = StartLoaderSets(world, tracker, localization, entry);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);

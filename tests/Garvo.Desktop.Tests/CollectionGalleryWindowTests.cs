@@ -41,6 +41,30 @@ public sealed class CollectionGalleryWindowTests(WindowFixture window)
         Assert.Null(SlideManager.Instance.GetTopSlide() as MysteryBoxRewardSequenceSlide);
     }
 
+    [WindowFact]
+    public void TheCollectionTabSortedByRarityShowsAnotherFirstCardAndItsFandomsPageDrawsLiveFigures()
+    {
+        var world = SceneLauncher.Launch(CollectionGallery.SceneName, new SeededRandomSource(8));
+        var input = new ScriptedInput();
+        window.Run(session => session.RunFrames(world, 5, input));
+        Tap(world, input, world.FindObjectsOfType<Button>().Single(b => b.Name == CollectionGallery.TabButton));
+        var tab = world.FindObjectOfType<Collection.CollectionHubUi>()!;
+        var grid = tab.ActiveLayout!.MibContainer!.Layout!;
+        var before = grid.GetFirstMibInList()!.MibDefinition!.MibId;
+        Save(window.Run(session => session.RunFrames(world, 60, input)), "tab-fandom.png");
+        tab.ActiveLayout.MibContainer.OnSortChosen(Player.Trackers.CollectionHubSortType.Rarity);
+        Save(window.Run(session => session.RunFrames(world, 30, input)), "tab-rarity.png");
+        var after = grid.GetFirstMibInList()!.MibDefinition!.MibId;
+        Assert.NotEqual(before, after);
+
+        Tap(world, input, tab.ActiveLayout.FandomsToggle!);
+        var image = window.Run(session => session.RunFrames(world, 120, input));
+        Save(image, "tab-fandoms.png");
+        Assert.False(tab.ActiveLayout.IsMyCollectionOn);
+        var entry = tab.ActiveLayout.FandomsContainer!.CollectionListItemUis[0];
+        Assert.True(entry.IsOpen);
+    }
+
     private static void Save(PixelImage image, string name)
     {
         if (Environment.GetEnvironmentVariable("GARVO_SAVE_FRAMES") is { Length: > 0 } folder) image.ExportPng(Path.Combine(folder, name));

@@ -22,6 +22,8 @@ public static class CollectionGallery
     public const string SceneName = "collection-gallery";
     public const string BoxSlideButton = "BoxSlideButton";
     public const string ContentsButton = "BoxContentsButton";
+    public const string TabButton = "CollectionTabButton";
+    public const string TabName = "CollectionTab";
 
     private static readonly Vector2 ButtonSize = new(480f, 96f);
     private static readonly Rarity[] Rarities = [Rarity.Common, Rarity.Rare, Rarity.Epic, Rarity.Legendary];
@@ -43,6 +45,19 @@ public static class CollectionGallery
 
         Button(panel.Transform, BoxSlideButton, "Basic box slide", 8, () => SlideManager.Instance?.ShowSlide<MysteryBoxSlideUi>(true, BasicBox()));
         Button(panel.Transform, ContentsButton, "Basic box contents", 9, ShowContents);
+        Button(panel.Transform, TabButton, "Collection tab", 10, () => OpenTab(root.World));
+    }
+
+    /// <summary>The hub's collection tab over the gallery, entered as the hub enters it.</summary>
+    private static void OpenTab(World world)
+    {
+        var holder = world.CreateObject(TabName);
+        ShellUi.Canvas(holder, 15);
+        ShellUi.Fill(holder.Transform, "Backdrop", new Engine.Maths.Color(0.1f, 0.08f, 0.18f));
+        var tab = world.Instantiate(Collection.Templates.CollectionHubTemplates.Tab, holder.Transform).GetComponent<CollectionHubUi>()!;
+        tab.OnEnter();
+        ShellUi.Button(holder.Transform, "CloseTabButton", "Back", new Vector2(-400f, 880f), new Vector2(220f, 90f), ArtNames.ButtonDanger)
+            .OnClick.AddListener(() => world.Destroy(holder));
     }
 
     public static MysteryBoxUiParams BasicBox() => new(MysteryBoxType.BasicMystery, 250, CostType.Coin, "box_basic", "Basic Mystery Box");

@@ -67,6 +67,7 @@ public static class RewardGallery
         world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
         var assets = ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world ? shared : RemoteAssetArtTemplates.LocalAssets(world);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
+        if (!ReferenceEquals(ServiceLocator.Get<AssetSystem>(), assets)) ServiceLocator.Set(assets);
         if (LiveMibTextureManager.Instance?.World != world) AddLiveFigures(root);
         if (PopupManager.Instance is not { IsDestroyed: false } manager || manager.World != world)
         {

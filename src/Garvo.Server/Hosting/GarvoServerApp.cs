@@ -49,6 +49,8 @@ public static class GarvoServerApp
         app.MapGet(CohortEndpoint.Route, (HttpContext http, string game, string playerId) => cohorts.Serve(http, game, playerId));
         var legal = new LegalPageEndpoint(options.ResolveContentFolder());
         app.MapGet(LegalPageEndpoint.Route, (string page) => legal.Serve(page));
+        app.MapGet(Support.SupportPageEndpoint.FaqRoute, Support.SupportPageEndpoint.Faq);
+        app.MapGet(Support.SupportPageEndpoint.TicketRoute, (HttpRequest request) => Support.SupportPageEndpoint.Ticket(request));
         return app;
     }
 

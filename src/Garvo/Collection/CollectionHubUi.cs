@@ -24,6 +24,9 @@ public sealed class CollectionHubUi : MainHubTabUi
 {
     public CollectionLayoutUi? ActiveLayout { get; set; }
 
+    /// <summary>A tutorial step that waits for a claim's answer.</summary>
+    public FtueWaitForEventStep? CollectionsFtueWaitForResponse { get; set; }
+
     private static PlayerProgressTracker Tracker => PlayerProgressTracker.Instance;
 
     public void OnEnter() => ActiveLayout?.OnEnter();
@@ -76,6 +79,7 @@ public sealed class CollectionHubUi : MainHubTabUi
     /// <summary>The server has the claim: the collection is marked collected at once; an answer without rewards presents nothing but still reports.</summary>
     private void OnClaimed(CollectionListItemUi entry, string id, RequestCollectionsRewardResult result)
     {
+        CollectionsFtueWaitForResponse?.Proceed();
         Tracker.MarkRewardCollectedForCollection(id);
         entry.HideTransactionProcessing();
         entry.PlayMibsCheerAnimation();

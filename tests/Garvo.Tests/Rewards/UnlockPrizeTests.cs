@@ -53,8 +53,8 @@ public sealed class UnlockPrizeTests
         var iconShownAtOnce = prize.IconContainer!.GameObject.ActiveSelf;
         _host.StepSeconds(3f);
 
-        Assert.Equal(header, prize.HeaderText!.Text?.Trim() is { Length: > 0 } h ? h : null);
-        Assert.Equal(action, prize.ActionText!.Text?.Trim() is { Length: > 0 } a ? a : null);
+        Assert.Equal(header is null ? null : Garvo.UiKit.Localization.Localizer.GetText(header), prize.HeaderText!.Text is { Length: > 0 } h ? h : null);
+        Assert.Equal(action is null ? null : Garvo.UiKit.Localization.Localizer.GetText(action), prize.ActionText!.Text is { Length: > 0 } a ? a : null);
         Assert.Equal(!fromElsewhere, iconShownAtOnce);
         Assert.Equal(System.Numerics.Vector2.Zero, prize.IconContainer.AnchoredPosition);
         Assert.All(prize.Elements, e => Assert.True(e.GameObject.ActiveSelf));

@@ -42,8 +42,28 @@ public sealed class MatchBooking(CollectibleRequirements requirements)
             }
         }
 
+        TradeInCompletedItemSet(record, playerId, claims.MibId);
         var coins = claims.Coins + (long)overflow.Values.Sum() * match.CollectibleOverflowCoinValue;
         record.Coins = (int)Math.Min(int.MaxValue, record.Coins + coins);
+    }
+
+    /// <summary>
+    /// A set the figure's held collectibles now complete is traded in, as the device does once the results have shown
+    /// it: the figure's collectibles go and its next set begins. A set past the last one is never complete.
+    /// </summary>
+    private void TradeInCompletedItemSet(PlayerRecord record, string playerId, string mibId)
+    {
+        var level = CollectibleRequirements.ItemSetLevel(record, mibId);
+        var needed = requirements.Needed(playerId, mibId, level);
+        if (needed.Count == 0 || !CollectibleRequirements.IsItemSetLevelAvailable(record, mibId, level)
+            || needed.Any(n => record.Collectibles.GetValueOrDefault(CollectibleRequirements.InventoryKey(mibId, n.CollectibleId)) < n.Count))
+        {
+            return;
+        }
+
+        var prefix = CollectibleRequirements.InventoryKey(mibId, 0)[..^1];
+        foreach (var key in record.Collectibles.Keys.Where(k => k.StartsWith(prefix, StringComparison.Ordinal)).ToList()) record.Collectibles[key] = 0;
+        record.TotalItemSetsComplete[mibId] = level;
     }
 
     /// <summary>

@@ -18,5 +18,6 @@ public static class GameRunAtLoad
             _ => Analytics.Marketing.GarvoBrazeEventTriggerService.ListenToRegisteredSceneController()),
         new("BuyMibBoxReminderManager.Initialize", RunAtLoadTiming.AfterSceneLoad, _ => Rewards.BuyMibBoxReminderManager.Initialize()),
         new("AppLovinService", RunAtLoadTiming.BeforeSceneLoad, world => Analytics.Ads.AdServiceStartup.Start(world)),
+        new("FirebaseHelper.DependenciesErrorFix", RunAtLoadTiming.BeforeSceneLoad, _ => Analytics.Support.FirebaseHelper.DependenciesErrorFix()),
     ];
 }

@@ -132,7 +132,7 @@ public static class CollectionPopupTemplates
         popup.Card = display;
     }
 
-    private static Transform Row(Transform parent, string name, Vector2 offset)
+    internal static Transform Row(Transform parent, string name, Vector2 offset)
     {
         var row = ShellUi.Rect(parent, name, offset, new Vector2(820f, 200f));
         var layout = row.GameObject.AddComponent<HorizontalLayoutGroup>();

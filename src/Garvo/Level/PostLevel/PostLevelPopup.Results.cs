@@ -34,9 +34,25 @@ public sealed partial class PostLevelPopup
         _resultsSequence.Execute();
     }
 
-    /// <summary>The collectibles presentation comes with the collection screens; until then it logs its absence.</summary>
-    public void GetCollectiblesSequence(CommandSequence sequence) =>
-        Foundation.Logging.Scribbet.Error("Attempted to call GetCollectiblesSequence but _collectibleSequenceUi was null", this);
+    /// <summary>The collectibles the level found ticking into the figure's set; logged and left out without its view or figure.</summary>
+    public void GetCollectiblesSequence(CommandSequence sequence)
+    {
+        if (CollectibleSequenceUi is not { } view)
+        {
+            Foundation.Logging.Scribbet.Error("Attempted to call GetCollectiblesSequence but _collectibleSequenceUi was null", this);
+            return;
+        }
+
+        if (Player.MibDatabase.Instance.GetMibDefinition(SelectedMibId ?? string.Empty) is not { } definition)
+        {
+            Foundation.Logging.Scribbet.Error("Attempted to call GetCollectiblesSequence but could not find valid MibDefinition for " + SelectedMibId, this);
+            return;
+        }
+
+        var collected = Match3Controller?.CollectedCollectiblesController;
+        view.GetCollectiblesSequence(sequence, definition, ScrimCanvas, Player.Trackers.PlayerProgressTracker.Instance.PlayerCollectiblesTracker,
+            collected?.CollectedCollectiblesByCollectibleId ?? [], collected?.InitialCollectiblesOwnedById ?? []);
+    }
 
     /// <summary>The event's tally, when an event ran and the level collected some of its resources.</summary>
     public void GeEventResourceTallySequence(CommandSequence sequence)

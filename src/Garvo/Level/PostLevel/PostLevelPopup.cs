@@ -58,6 +58,7 @@ public sealed partial class PostLevelPopup : Component
     public EventResourceTallyUi? EventResourceTallyUi { get; set; }
     public ScoreTallyUi? ScoreUi { get; set; }
     public ScoreomaticUI? ScoreMachine { get; set; }
+    public Collection.PostLevel.CollectibleSequenceUi? CollectibleSequenceUi { get; set; }
 
     public Animator? GameplayBgAnimator { get; private set; }
     public Animator? GameplayHudAnimator { get; private set; }

@@ -72,6 +72,7 @@ public static class PostLevelPopupTemplate
         popup.FinalVfx = ShellUi.Rect(panel, "Celebration", new Vector2(0f, TallyY), Vector2.Zero).GameObject;
         popup.FinalVfx.AddComponent<CelebrationBurst>();
         popup.ContinueButton = LocalizedUi.Button(panel, "ContinueButton", "Button_Continue", new Vector2(0f, -720f), new Vector2(520f, 150f));
+        popup.CollectibleSequenceUi = Collection.Templates.CollectibleSequenceTemplates.Add(root.Transform);
         var sounds = ServiceLocator.Get<SfxLibrary>();
         popup.ApplauseSfx = sounds?.TryGet(SfxLibrary.Applause);
         popup.ScoreUi.TotalHighScoreSfx = sounds?.TryGet(SfxLibrary.FinalScore);

@@ -184,7 +184,7 @@ public sealed class PlayerCollectiblesTracker(PlayerProgressTracker playerProgre
 
     public void UpgradeItemSetLevelIfPossible(string mibId)
     {
-        if (Data is not { } data || !IsCurrentItemSetComplete(mibId))
+        if (Data is not { } data || !DoesMibItemSetLevelExist(GetMibItemSetLevel(mibId), mibId) || !IsCurrentItemSetComplete(mibId))
         {
             return;
         }

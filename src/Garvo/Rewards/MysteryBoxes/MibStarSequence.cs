@@ -41,6 +41,7 @@ public sealed partial class MibStarSequence : Component
     private int _newDupes;
     private int _awardedQuantity;
     private int _preDupeMatchValue;
+    private bool _ftueActive;
 
     public ZanrowTextAdapter? MibDescriptorText { get; set; }
     public ZanrowTextAdapter? AwadedQuantityText { get; set; }
@@ -75,6 +76,10 @@ public sealed partial class MibStarSequence : Component
     public CollectionHubMatchValueUi? MatchValueUi { get; set; }
     public float MatchValueIncreaseDuration { get; set; } = 0.5f;
 
+    public Tutorial.FtueStarter? FtueStarter { get; set; }
+    public Tutorial.FtueWaitForEventStep? SecondHubWaitStep { get; set; }
+    public Tutorial.FtueWaitForEventStep? ThirdHubWaitStep { get; set; }
+
     public MibDefinition? MibDefinition { get; private set; }
 
     public CommandSequence? Sequence { get; private set; }
@@ -108,6 +113,7 @@ public sealed partial class MibStarSequence : Component
     {
         if (MibDefinition is not { } definition) return;
         if (_scene is null) TakeLiveRender(definition.MibId);
+        _ftueActive = FtueStarter?.TryStartFtues() == true;
         var sequence = new CommandSequence();
         sequence.AddCommand(new DelayCommand(this, TitleAnimationDelay));
         sequence.AddCommand(new InvokeFunctionCommand(this, nameof(PlayTitleAnimation)));
@@ -152,12 +158,27 @@ public sealed partial class MibStarSequence : Component
         sequence.AddCommand(new InvokeFunctionCommand(this, nameof(AnimateCollectionCardAppear)));
         sequence.AddCommand(new InvokeFunctionCommand(this, nameof(UnlockMibInDisplayCard)));
         if (_newMibLevel <= 1) sequence.AddCommand(new DelayCommand(this, ShowThemeDisplayCardDuration));
+        if (_ftueActive) AddTutorialWaits(sequence);
         sequence.AddCommand(new InvokeFunctionCommand(this, nameof(AnimateCollectionCardDisappear)));
         AddFillMeterCommands(sequence, 1, Tracker.PlayerCollectiblesTracker.GetMibDuplicateLevelUpRequirement(definition.MibId, 1));
         if (ContinueButton is null) return;
         sequence.AddCommand(new DelayCommand(this, ContinueButtonAfterThemeCardDelay));
         AddContinueSteps(sequence, ContinueButton);
     }
+
+    /// <summary>The second hub tutorial waits for a press here; the third only hears that the card was shown.</summary>
+    private void AddTutorialWaits(CommandSequence sequence)
+    {
+        if (IsRunning(SecondHubWaitStep))
+        {
+            sequence.AddCommand(new InvokeFunctionCommand(SecondHubWaitStep!, nameof(Tutorial.FtueWaitForEventStep.Proceed)));
+            sequence.AddCommand(new WaitForPointerDownCommand(this));
+        }
+
+        if (IsRunning(ThirdHubWaitStep)) sequence.AddCommand(new InvokeFunctionCommand(ThirdHubWaitStep!, nameof(Tutorial.FtueWaitForEventStep.Proceed)));
+    }
+
+    private static bool IsRunning(Tutorial.FtueStep? step) => step?.GetComponentInParent<Tutorial.FtueSequence>()?.IsActive == true;
 
     private void AddDupeSteps(CommandSequence sequence, MibDefinition definition)
     {

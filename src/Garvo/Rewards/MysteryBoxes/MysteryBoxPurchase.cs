@@ -84,5 +84,5 @@ public static class MysteryBoxPurchase
 
     /// <summary>The id of the first tutorial running among the slide's children; empty when none runs.</summary>
     private static string TutorialId(Component slide) =>
-        slide.GetComponentsInChildren<FtueSequence>(true).FirstOrDefault(s => s.IsActive)?.Name ?? string.Empty;
+        slide.GetComponentsInChildren<FtueSequence>(true).FirstOrDefault(s => s.IsActive)?.FtueId.ToString() ?? string.Empty;
 }

@@ -61,27 +61,21 @@ public sealed class HubLevelRoundTripTests : IDisposable
     public void BackFromALevelWithCoinsEnoughTheHubRemindsTheBox()
     {
         _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay"]);
-        PurchaseManager.UseCatalogForTests([new CatalogItem("box_silver", "SilverMystery", null, null, null, null, null, null, null, null)]);
-        var drops = new MysteryBoxDropService();
-        drops.LoadBoxDropInfo("h\n" + string.Join("\n", Garvo.Player.MibDatabase.Instance.Ids.Select((id, i) => $"{i + 1},,,,SilverMystery,100,0,0,0,{id}")));
-        ServiceLocator.Set<IMysteryBoxDropService>(drops);
-        BuyMibBoxReminderManager.ProcessMysteryBoxList([new StoreItem("box_silver", new Dictionary<string, uint> { ["CO"] = 1 }, null, null, null)]);
         try
         {
             var hub = _world.LoadHub();
             PopupManager.Instance!.AddPopupTemplates([PopupTemplate.For<BuyMibBoxReminderPopup>(RewardPopupTemplates.BuyMibBoxReminder)]);
             _world.StepSeconds(3f);
-            Assert.Null(PopupManager.Instance.CurrentPopup);
-
             hub.PlayHubUi!.OnPlayButtonClick();
             _world.Pending.Drain();
-            // The second level is the guided one: the test answers its tutorial.
             var tutorial = new Garvo.Tests.Tutorial.TutorialAnswerer(_world.Level.Host);
             _world.Level.StepUntil(() =>
             {
                 tutorial.Answer();
                 return _world.Level.Level is { PostLevelPopup.State: PostLevelPopup.PostLevelStates.Score };
             }, 30f);
+            Assert.Null(PopupManager.Instance.CurrentPopup);
+            OfferASilverBoxForOneCoin();
             _world.Level.Level!.PostLevelPopup!.OnContinueClicked();
             _world.Level.StepUntil(() => MainHubUi.Instance is { } back && back != hub, 5f);
             _world.StepSeconds(5f);
@@ -94,5 +88,15 @@ public sealed class HubLevelRoundTripTests : IDisposable
             PurchaseManager.ResetForTests();
             ServiceLocator.Remove<IMysteryBoxDropService>();
         }
+    }
+
+    /// <summary>A box the store sells for one coin, with every figure left to draw.</summary>
+    private static void OfferASilverBoxForOneCoin()
+    {
+        PurchaseManager.UseCatalogForTests([new CatalogItem("box_silver", "SilverMystery", null, null, null, null, null, null, null, null)]);
+        var drops = new MysteryBoxDropService();
+        drops.LoadBoxDropInfo("h\n1,,,,SilverMystery,100,0,0,0," + string.Join(";", Garvo.Player.MibDatabase.Instance.Ids));
+        ServiceLocator.Set<IMysteryBoxDropService>(drops);
+        BuyMibBoxReminderManager.ProcessMysteryBoxList([new StoreItem("box_silver", new Dictionary<string, uint> { ["CO"] = 1 }, null, null, null)]);
     }
 }

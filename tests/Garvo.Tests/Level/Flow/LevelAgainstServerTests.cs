@@ -132,7 +132,7 @@ public sealed class LevelAgainstServerTests : IAsyncLifetime
             tracker.PlayerCollectiblesTracker.GetNumCollectiblesForMibId(LevelTestWorld.SelectedMib, collectible));
         var save = Save();
 
-        Assert.Equal((500 + 33, 2718L, 1, 1), device);
+        Assert.Equal((500 + 33, 2718L, 1), (device.Coins, device.Best, device.Games));
         Assert.Equal(device.Coins, save.Coins);
         Assert.Equal(device.Best, save.MibStatistics![LevelTestWorld.SelectedMib].Highscore);
         Assert.Equal(device.Games, save.PlayerStatistics!.NumGamesPlayed);

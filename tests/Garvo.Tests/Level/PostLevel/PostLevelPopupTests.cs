@@ -90,7 +90,7 @@ public sealed class PostLevelPopupTests : IDisposable
         var coins = data.NumCoins;
 
         var popup = EndLevel(100, coins: 0, collect: level => level.CollectedCollectiblesController.AddCollectible(3));
-        _world.Host.StepSeconds(6f);
+        _world.Host.StepSeconds(15f);
 
         Assert.Equal(10, _world.Player.Tracker.PlayerCollectiblesTracker.GetNumCollectiblesForMibId(Mib, 3));
         Assert.Equal(coins + 7, data.NumCoins);
