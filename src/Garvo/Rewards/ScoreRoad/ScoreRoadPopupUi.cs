@@ -153,7 +153,6 @@ public sealed partial class ScoreRoadPopupUi : GenericPopupUi
         ScrollToHeight(FocusHeight(), true);
         EvaluateScrollButton();
         _firstOpening = false;
-        PopulateAllScores();
     }
 
     protected override void OnEnable()
@@ -162,7 +161,7 @@ public sealed partial class ScoreRoadPopupUi : GenericPopupUi
         if (_firstOpening) return;
         if (Tracker.FirstAvailableScoreRoadRewardMilestone is { } first && EntryFor(first) is { } entry && entry.GameObject.ActiveSelf)
             ScrollToHeight(Top(entry), false);
-        PopulateAllScores();
+        if (_highScoresOpen) PopulateAllScores();
     }
 
     protected override void OnDisable() => CloseTooltips();
