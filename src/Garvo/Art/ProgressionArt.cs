@@ -13,7 +13,6 @@ public static class ProgressionArt
     public const string Pointer = "Progression_WheelPointer";
     public const string Hub = "Progression_WheelHub";
     public const string Divider = "Progression_WheelDivider";
-    public const string RoadTile = "Progression_RoadTile";
     public const string Rays = "Progression_Rays";
     public const string Check = "Progression_Check";
 
@@ -27,7 +26,6 @@ public static class ProgressionArt
         (Pointer, ArtPainter.Token(PixelSize, Shapes.Polygon(Centre, S * 0.4f, 3, MathF.PI / 2f), new Color(0.95f, 0.25f, 0.3f))),
         (Hub, ArtPainter.Token(PixelSize, Shapes.Circle(Centre, S * 0.4f), new Color(1f, 0.84f, 0.3f))),
         (Divider, Plain(Shapes.RoundedRect(Centre, new Vector2(S * 0.06f, S * 0.48f), S * 0.04f))),
-        (RoadTile, Plain(Shapes.RoundedRect(Centre, new Vector2(S * 0.46f, S * 0.46f), S * 0.12f))),
         (Rays, Plain(Rays8())),
         (Check, ArtPainter.Token(PixelSize, Shapes.Circle(Centre, S * 0.38f), new Color(0.3f, 0.82f, 0.35f))),
     ];
