@@ -109,6 +109,7 @@ public sealed class GameServices : IDisposable
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
         RewardsStartup.Register(world, tracker);
+        Tutorial.FtueCompletionReporter.Start(world, tracker);
         ServiceLocator.Set<ILinkOpener>(new DesktopLinkOpener());
         var chain = StartLoaderSets(world, tracker, localization, entry);
         var sounds = new SfxLibrary(clips);
@@ -132,7 +133,7 @@ public sealed class GameServices : IDisposable
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         ShellStartup.RegisterTemplates(world, assets);
         RewardsStartup.RegisterContent(assets);
-        EventServiceStartup.StartWhenRecordLoads(world, assets, tracker);
+        EventServiceStartup.StartWhenCatalogLoads(world, assets, tracker);
         var fileLoaders = ContentLoaders.CreateFileLoaders(localization);
         // The player state has fed its own tables already.
         BuiltInContentFeed.Load(world.Resources, fileLoaders.OfType<ContentTableLoader>().Where(l => l is not PlayerTableLoader));

@@ -1,6 +1,5 @@
 using Garvo.Desktop.Galleries;
 using Garvo.Engine.Hosting;
-using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Level.PostLevel;
 using Garvo.Level.Results;
@@ -8,7 +7,7 @@ using Garvo.UiKit.Localization;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>The results gallery headless: the picked score's tally, the sample capsules and the belt's run.</summary>
+/// <summary>The results gallery headless: the picked score's tally and machine, the score machine's page, the capsule hooks and the sample capsules.</summary>
 [Collection(ShellDemoCollection.Name)]
 public sealed class ResultsGalleryTests
 {
@@ -25,21 +24,39 @@ public sealed class ResultsGalleryTests
         _host.Step(3);
 
         Assert.Equal(Localizer.LocalizeNumber(13345), popup.ScoreUi!.TextFinalScore!.Text);
+        Assert.Equal(13345.0, popup.ScoreMachine!.TapeCountManagerUI!.CurrentCount);
         Assert.True(popup.ContinueButton!.GameObject.ActiveSelf);
     }
 
     [Fact]
-    public void TheCapsulesOpenAndTheBeltRunsPastEveryFlashPoint()
+    public void TheMachineCountsThePickedScoreAndTheBaseScoreFollows()
     {
+        Press("ScoreUp");
+        Press("RunMachineButton");
+        _host.StepSeconds(7f);
+
+        var machine = _host.World.FindObjectsOfType<ScoreomaticUI>().Single(m => m.GetComponentInParent<PostLevelPopup>() is null);
+        Assert.Equal(13345.0, machine.TapeCountManagerUI!.CurrentCount);
+        Assert.True(machine.IsHiScore);
+        Assert.Equal(Localizer.LocalizeNumber(13345), machine.BaseScoreValueText!.Text);
+        Assert.Equal(machine.ScoreFinalScale, machine.BaseScoreTransform!.Transform.LocalScale.X);
+    }
+
+    [Fact]
+    public void TheHooksOpenTheirCapsulesOneByOneAndTheSampleCapsulesOpen()
+    {
+        Press("HooksPageButton");
+        Press("OpenNextButton");
+        _host.StepSeconds(4f);
+        Press("OpenNextButton");
+        Press("SkipOpenButton");
+        var dropped = _host.World.FindObjectOfType<ConveyorHookManagerUI>()!.DroppedBoxes.Count;
+        Press("CapsulesPageButton");
         Press("OpenButton");
         _host.StepSeconds(1f);
-        Press("RunBeltButton");
-        _host.StepSeconds(ResultsGalleryBelt.RunSeconds + 0.2f);
 
+        Assert.Equal(2, dropped);
         Assert.All(_host.World.FindObjectsOfType<AnimatedCapsule>(), c => Assert.False(c.IsPendingOpen));
-        var flashes = _host.Find<UiText>("Flashes").Text;
-        Assert.Matches(@"^Flashes (\d+)/\1$", flashes);
-        Assert.DoesNotMatch("^Flashes 0/0$", flashes);
     }
 
     private void Press(string name)

@@ -33,8 +33,11 @@ internal sealed class LevelBench
 
     public Match3Controller Level { get; }
 
-    /// <summary>Starts the level in <paramref name="world"/>; <paramref name="step"/> runs that many frames.</summary>
-    public static LevelBench Start(World world, Action<int> step)
+    /// <summary>
+    /// Starts the level in <paramref name="world"/>; <paramref name="step"/> runs that many frames. <paramref name="prepare"/>
+    /// sees the player and the asset system before the level loads (an event to play, say).
+    /// </summary>
+    public static LevelBench Start(World world, Action<int> step, Action<PlayerProgressTracker, AssetSystem>? prepare = null)
     {
         AudioManager.DefaultWorld = world;
         HeartSystem.DefaultWorld = world;
@@ -52,6 +55,7 @@ internal sealed class LevelBench
         ServiceLocator.Set(assets);
         var shell = ShellStartup.Start(world, assets, HubPopupTemplates.Popups);
         LevelServices.StartGameplayPool(world);
+        prepare?.Invoke(PlayerProgressTracker.Instance, assets);
         shell.SceneController.LoadScene(SceneNames.Gameplay);
         Match3Controller? level = null;
         var started = false;

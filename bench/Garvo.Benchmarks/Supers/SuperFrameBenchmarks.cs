@@ -15,8 +15,10 @@ using Garvo.UiKit.Audio;
 namespace Garvo.Benchmarks.Supers;
 
 /// <summary>
-/// One headless frame of a live level while Kestrin's super runs: the frames half a second into its effect, the
-/// scrim dark, pieces jumping in front of it one after another. Goal: a median frame of at most 2 ms.
+/// One headless frame of a live level while a super runs, the frames half a second into its effect: Kestrin's pieces
+/// jumping in front of the scrim one after another, Stompra's fright and reshuffle, Tuvimop's copies sliding along
+/// the rainbow, HazmatJessop's pieces glowing, shaking and pulsing as they are irradiated. Goal: a median frame of at
+/// most 2 ms.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -27,6 +29,9 @@ public class SuperFrameBenchmarks
     private HeadlessHost _host = null!;
     private Match3Controller _level = null!;
 
+    [Params(FigureSuperTemplates.Kestrin, BoardSuperTemplates.Stompra, BoardSuperTemplates.Tuvimop, BoardSuperTemplatesB.HazmatJessop)]
+    public string Figure { get; set; } = FigureSuperTemplates.Kestrin;
+
     [GlobalSetup]
     public void Setup()
     {
@@ -35,9 +40,9 @@ public class SuperFrameBenchmarks
         if (GameConfig.Instance is null) GameConfig.CreateInstance(world.Resources);
         AudioManager.DefaultWorld = world;
         MibDatabase.Instance.GenerateMibDatabaseFromDictionary(Enum.GetValues<MibColor>().ToDictionary(
-            c => c == MibColor.Red ? FigureSuperTemplates.Kestrin : c + "Figure",
-            c => new MibDefinition { MibId = c == MibColor.Red ? FigureSuperTemplates.Kestrin : c + "Figure", Color = c }));
-        InMemoryPlayerRecord.Use(PlayerProgressTracker.Instance, MibDatabase.Instance, FigureSuperTemplates.Kestrin);
+            c => c == MibColor.Red ? Figure : c + "Figure",
+            c => new MibDefinition { MibId = c == MibColor.Red ? Figure : c + "Figure", Color = c }));
+        InMemoryPlayerRecord.Use(PlayerProgressTracker.Instance, MibDatabase.Instance, Figure);
         var assets = new AssetSystem(world, new AssetSystemConfig(null, null));
         LevelServices.StartGameplayPool(world);
         MibSuperSpawner.Start(assets);
@@ -58,7 +63,7 @@ public class SuperFrameBenchmarks
     }
 
     [IterationSetup]
-    public void FireKestrin()
+    public void FireTheSuper()
     {
         for (var frame = 0; frame < 2000 && !(_level.MibSuper!.CurrentPhase == SuperPhase.Inactive && _level.GameBoard!.IsSettled && _level.GameBoard.IsInputEnabled); frame++)
             _host.Step();

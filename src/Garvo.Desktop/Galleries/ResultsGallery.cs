@@ -8,6 +8,7 @@ using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Events;
 using Garvo.Engine.Ui.Text;
 using Garvo.Foundation.Commands;
+using Garvo.Foundation.Commands.Steps;
 using Garvo.Level;
 using Garvo.Level.PostLevel;
 using Garvo.Level.Results;
@@ -21,8 +22,8 @@ namespace Garvo.Desktop.Galleries;
 
 /// <summary>
 /// "--scene results-gallery": the level's end presentations by hand. Pick a score, a best score and whether a
-/// collection bonus applies, then play the results tally; open, skip and hover sample capsules of each rarity;
-/// run the score machine's belt of figures and watch its flash points pass.
+/// collection bonus applies, then play the results tally; on the pages below, run the score machine, open capsules
+/// off their hooks, or open, skip and hover sample capsules of each rarity.
 /// </summary>
 public static class ResultsGallery
 {
@@ -54,9 +55,22 @@ public static class ResultsGallery
         picker.BonusLabel = bonus.Transform.Find("Label")!.GameObject.GetComponent<UiText>();
         ShellUi.Button(panel.Transform, "PlayResultsButton", "Play results", new Vector2(180f, 470f), new Vector2(420f, 96f))
             .OnClick.AddListener(picker.PlayResults);
-        AddCapsules(panel.Transform);
-        ResultsGalleryBelt.Add(panel.Transform, new Vector2(0f, -560f));
+        var pages = new[] { Page(panel.Transform, "MachinePage"), Page(panel.Transform, "HooksPage"), Page(panel.Transform, "CapsulesPage") };
+        ResultsGalleryMachine.Add(pages[0], () => (picker.Score, picker.Best));
+        ResultsGalleryHooks.Add(pages[1]);
+        AddCapsules(pages[2]);
+        string[] captions = ["Machine", "Hooks", "Capsules"];
+        for (var i = 0; i < pages.Length; i++)
+        {
+            var shown = pages[i];
+            ShellUi.Button(panel.Transform, captions[i] + "PageButton", captions[i], new Vector2((i - 1) * 330f, 350f), new Vector2(300f, 90f), ArtNames.ButtonSecondary)
+                .OnClick.AddListener(() => Array.ForEach(pages, p => p.GameObject.SetActive(p == shown)));
+        }
+
+        Array.ForEach(pages[1..], p => p.GameObject.SetActive(false));
     }
+
+    private static Transform Page(Transform panel, string name) => ShellUi.Rect(panel, name, new Vector2(0f, -340f), new Vector2(1000f, 1100f)).Transform;
 
     private static UiText Stepper(Transform panel, string name, float y, Action down, Action up)
     {
@@ -72,7 +86,7 @@ public static class ResultsGallery
         for (var i = 0; i < rarities.Length; i++)
         {
             var capsule = panel.GameObject.World.Instantiate(CapsuleTemplate.Template, panel).GetComponent<AnimatedCapsule>()!;
-            capsule.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((i - 1.5f) * 230f, 170f);
+            capsule.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2((i - 1.5f) * 230f, 250f);
             capsule.SetIsNew(i == rarities.Length - 1);
             capsule.Reset();
             capsule.SetRarity(rarities[i]);
@@ -110,7 +124,10 @@ public static class ResultsGallery
             data.CollectionBonus = data.CollectionBonus > 0f ? 0f : 0.25f;
         }
 
-        /// <summary>The results popup's tally for the picked numbers, split by the bonus as a level's end splits it; a tap skips it.</summary>
+        /// <summary>
+        /// The results popup's tally for the picked numbers, split by the bonus as a level's end splits it, and its score machine
+        /// beside it; a tap skips both.
+        /// </summary>
         public void PlayResults()
         {
             if (_popup is not null) World.Destroy(_popup.GameObject);
@@ -123,7 +140,13 @@ public static class ResultsGallery
             var bonus = PlayerProgressTracker.Instance.PlayerData!.CollectionBonus;
             var share = PostLevelPopup.CalculateBonusScore(Score, bonus);
             var sequence = new SkippableCommandSequence();
-            popup.ScoreUi!.GetSequence(new ScoreTallyScoreData(Score - share, share, $"{bonus * 100f:N0}%", Score, Score > Best), sequence);
+            var tally = new SkippableCommandSequence();
+            popup.ScoreUi!.GetSequence(new ScoreTallyScoreData(Score - share, share, $"{bonus * 100f:N0}%", Score, Score > Best), tally);
+            var machine = popup.ScoreMachine!;
+            machine.Reset();
+            machine.PrepAnimation(Score, Best);
+            sequence.AddParallel([new ExecuteSkippableCommandSequence(popup, tally, false),
+                new InvokeRoutineCommand(machine, machine.ExecuteScoreAnimation(), machine.SkipScoreAnimation)]);
             sequence.AddCommand(() => popup.FinalVfx!.SetActive(true));
             sequence.AddCommand(() => popup.ContinueButton!.GameObject.SetActive(true));
             popup.Transform.Find("Dim")!.GameObject.GetComponent<Engine.Ui.Widgets.Button>()!.OnClick.AddListener(sequence.Skip);

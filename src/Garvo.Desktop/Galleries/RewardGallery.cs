@@ -36,9 +36,27 @@ public static class RewardGallery
 
     public static void Build(GameObject root)
     {
+        Prepare(root, Popups);
+        var panel = root.World.CreateObject("RewardPanel", root.Transform);
+        ShellUi.Canvas(panel, 10);
+        ShellUi.Label(panel.Transform, "Title", "Rewards and figures", new Vector2(0f, 880f), new Vector2(1000f, 100f), 64f, ShellUi.Ink);
+        AddBundleButtons(panel.Transform);
+        AddIcons(panel.Transform);
+        var collectionTop = 760f - (RewardGallerySamples.Bundles.Count / 2 + 1) * 112f - 560f;
+        RewardGalleryCollection.AddButtons(panel.Transform, collectionTop);
+        RewardGalleryPrizes.AddButtons(panel.Transform, collectionTop - 2f * 112f);
+    }
+
+    /// <summary>
+    /// What a gallery of rewards and figures stands on: texts, the figure database and collections, the sample player, a
+    /// camera, the event system, figure art, live renders and the popup stack with <paramref name="popups"/>.
+    /// </summary>
+    public static void Prepare(GameObject root, IEnumerable<PopupTemplate> popups)
+    {
         var world = root.World;
         ShellDemo.LoadTexts(world);
         GalleryFigures.EnsureDatabase();
+        GalleryFigures.EnsureCollections(world.Resources);
         MibHelper.SetBlockAtlas(ArtLibrary.Shared.BlockAtlasWithFaces);
         RewardGallerySamples.UseSamplePlayer(root);
         var camera = world.CreateObject("Camera", root.Transform);
@@ -50,16 +68,10 @@ public static class RewardGallery
         var assets = ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world ? shared : RemoteAssetArtTemplates.LocalAssets(world);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
         if (LiveMibTextureManager.Instance?.World != world) AddLiveFigures(root);
-        if (PopupManager.Instance is not { IsDestroyed: false } popups || popups.World != world)
+        if (PopupManager.Instance is not { IsDestroyed: false } manager || manager.World != world)
         {
-            ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), Popups);
+            ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), popups);
         }
-        var panel = world.CreateObject("RewardPanel", root.Transform);
-        ShellUi.Canvas(panel, 10);
-        ShellUi.Label(panel.Transform, "Title", "Rewards and figures", new Vector2(0f, 880f), new Vector2(1000f, 100f), 64f, ShellUi.Ink);
-        AddBundleButtons(panel.Transform);
-        AddIcons(panel.Transform);
-        RewardGalleryCollection.AddButtons(panel.Transform, 760f - (RewardGallerySamples.Bundles.Count / 2 + 1) * 112f - 560f);
     }
 
     public static IEnumerable<PopupTemplate> Popups => RewardPopupTemplates.Popups.Concat(Collection.Templates.CollectionPopupTemplates.Popups).DistinctBy(p => p.Name);

@@ -28,9 +28,10 @@ public static class RewardGallerySamples
     }
 
     /// <summary>Puts a new sample player in place for as long as the gallery's scene runs: a loaded record that replaces it is replaced in turn.</summary>
-    public static void UseSamplePlayer(GameObject root)
+    public static void UseSamplePlayer(GameObject root, Action<PlayerData>? adjust = null)
     {
         var sample = Player();
+        adjust?.Invoke(sample);
         PlayerProgressTracker.Instance.PlayerData = sample;
         root.AddComponent<SamplePlayerKeeper>().Sample = sample;
     }

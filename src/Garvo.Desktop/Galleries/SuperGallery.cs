@@ -23,7 +23,9 @@ public static class SuperGallery
     public const string SceneName = "super-gallery";
     public const int SuperLevels = 6;
 
+    private const int FiguresPerPage = 3;
     private static readonly Vector2 PortraitSize = new(150f, 150f);
+    private static readonly Vector2 PageButtonSize = new(80f, 170f);
     private static readonly Vector2 LevelSize = new(120f, 84f);
     private static readonly Vector2 ActionSize = new(300f, 90f);
     private static readonly Color Selected = new(1f, 0.82f, 0.3f);
@@ -59,19 +61,39 @@ public static class SuperGallery
         controller.Status = ShellUi.Label(panel.Transform, "Status", "Starting...", new Vector2(0f, -560f), new Vector2(1040f, 60f), 30f, ShellUi.Ink);
     }
 
+    /// <summary>The figures a page at a time, with buttons to the pages before and after.</summary>
     private static void AddFigurePicker(Transform panel, SuperGalleryController controller)
     {
         var figures = FigureSuperTemplates.All.Keys.ToList();
+        var buttons = new List<GameObject>();
         for (var i = 0; i < figures.Count; i++)
         {
             var id = figures[i];
-            var offset = new Vector2((i - (figures.Count - 1) / 2f) * 300f, -660f);
+            var offset = new Vector2((i % FiguresPerPage - (FiguresPerPage - 1) / 2f) * 300f, -660f);
             var button = ShellUi.Button(panel, "Figure" + id, string.Empty, offset, new Vector2(280f, 170f), ArtNames.ButtonSecondary);
             var portrait = ShellUi.Rect(button.Transform, "Portrait", new Vector2(-60f, 0f), PortraitSize).GameObject.AddComponent<Image>();
             portrait.Sprite = MibHelper.GetMibSprite(id, MibExpression.Neutral);
             ShellUi.Label(button.Transform, "Id", id, new Vector2(70f, 0f), new Vector2(140f, 60f), 30f, ShellUi.Ink);
             button.OnClick.AddListener(() => controller.PickFigure(id));
+            buttons.Add(button.GameObject);
         }
+        var pages = (figures.Count + FiguresPerPage - 1) / FiguresPerPage;
+        var page = Math.Max(0, figures.IndexOf(controller.Figure)) / FiguresPerPage;
+        void Show()
+        {
+            for (var i = 0; i < buttons.Count; i++) buttons[i].SetActive(i / FiguresPerPage == page);
+        }
+        ShellUi.Button(panel, "PreviousFigures", "<", new Vector2(-490f, -660f), PageButtonSize).OnClick.AddListener(() =>
+        {
+            page = (page + pages - 1) % pages;
+            Show();
+        });
+        ShellUi.Button(panel, "NextFigures", ">", new Vector2(490f, -660f), PageButtonSize).OnClick.AddListener(() =>
+        {
+            page = (page + 1) % pages;
+            Show();
+        });
+        Show();
     }
 
     private static void AddLevelButtons(Transform panel, SuperGalleryController controller)

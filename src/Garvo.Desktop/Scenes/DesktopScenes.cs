@@ -25,6 +25,8 @@ public static class DesktopScenes
             [GameplayDesktopScene.SceneName] = GameplayDesktopScene.Build,
             [Galleries.RewardGallery.SceneName] = Galleries.RewardGallery.Build,
             [Galleries.ResultsGallery.SceneName] = Galleries.ResultsGallery.Build,
+            [Galleries.CollectionGallery.SceneName] = Galleries.CollectionGallery.Build,
             [Galleries.ProgressionGallery.SceneName] = Galleries.ProgressionGallery.Build,
+            [Galleries.EventGallery.SceneName] = Galleries.EventGallery.Build,
         };
 }

@@ -10,8 +10,9 @@ namespace Garvo.Desktop.Scenes;
 
 /// <summary>
 /// "--scene gameplay": a whole level in the window. The shell starts on the hub; once sign-in has brought the
-/// player's record, the player is prepared for a first level (the gameplay tutorials marked done, the starter
-/// figure, the pieces' atlas) and a level starts as the hub's play button starts one.
+/// player's record, a new player starts at the first-figure pick (which leads into the first guided level); any
+/// other is prepared (the starter figure, the pieces' atlas) and a level starts as the hub's play button starts one,
+/// guided while the player's gameplay tutorials are not done.
 /// </summary>
 public static class GameplayDesktopScene
 {
@@ -32,6 +33,12 @@ public static class GameplayDesktopScene
         {
             if (_started || !FirstLevelPreparation.IsPlayerReady || ServiceLocator.Get<ISceneController>() is not Component host) return;
             _started = true;
+            if (!PlayerProgressTracker.Instance.PlayerFtueTracker.IsFtueCompleted(Tutorial.FtueId.FirstLaunch))
+            {
+                ((ISceneController)host).LoadScene(SceneNames.FirstPlayFtue);
+                return;
+            }
+
             FirstLevelPreparation.Prepare(PlayerProgressTracker.Instance, ServiceLocator.Get<IGarvoServerApi>(), () => GameStarter.TryStartGame(host));
         }
     }

@@ -5,7 +5,7 @@ namespace Garvo.Platform.Device;
 
 /// <summary>
 /// The desktop's device facts. The model names only the architecture and the machine's name is never used;
-/// graphics memory is not known here (0); no notification channel exists yet. The advertising id is read
+/// graphics memory is not known here (0); notifications are on while the game's channel lets them through. The advertising id is read
 /// or made off the main thread and answered through <paramref name="deliver"/>.
 /// </summary>
 public sealed class DesktopDeviceInfo(string applicationVersion, AdvertisingIdFile advertisingId, Action<Action> deliver) : IDeviceInfo
@@ -25,7 +25,10 @@ public sealed class DesktopDeviceInfo(string applicationVersion, AdvertisingIdFi
     public NetworkReachability Reachability =>
         NetworkInterface.GetIsNetworkAvailable() ? NetworkReachability.ReachableViaLocalAreaNetwork : NetworkReachability.NotReachable;
 
-    public bool NotificationsEnabled => false;
+    /// <summary>Whether the game's notification channel lets notifications through; none known means off.</summary>
+    public Func<bool>? NotificationChannelEnabled { get; init; }
+
+    public bool NotificationsEnabled => NotificationChannelEnabled?.Invoke() ?? false;
 
     public void RequestAdvertisingIdentifierAsync(Action<string, bool, string> answer) =>
         Task.Run(() =>

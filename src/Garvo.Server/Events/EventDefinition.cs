@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Garvo.Server.Content.Tables;
 
 namespace Garvo.Server.Events;
 
@@ -16,4 +17,10 @@ public enum EventGameplayKind
 public sealed record EventDefinition(string Id, EventGameplayKind Gameplay, int LastMilestoneScore, int MaxScoreMultiplier, JsonObject Json)
 {
     public bool HasGameplay => Gameplay != EventGameplayKind.None;
+
+    /// <summary>The milestones in rising order of score; none for an event without gameplay.</summary>
+    public IReadOnlyList<EventMilestone> Milestones { get; init; } = [];
 }
+
+/// <summary>A milestone: the event score that reaches it and what it pays.</summary>
+public sealed record EventMilestone(int ScoreRequirement, ServerReward Reward);

@@ -5,9 +5,9 @@ using Garvo.Server.Content;
 namespace Garvo.Server.Events;
 
 /// <summary>
-/// The weekly rotation of events: from its start, occurrence n runs the rotation's definition n (modulo its
-/// length) for one period, the next starting the instant it ends, so exactly one runs at any time after the
-/// start. Before the start the first occurrence is coming.
+/// The rotation of events: from its start, occurrence n runs the rotation's definition n (modulo its length) for
+/// that definition's duration (a gameplay week, or a fandom's few days), the next starting the instant it ends, so
+/// exactly one runs at any time after the start. Before the start the first occurrence is coming.
 /// </summary>
 public sealed class EventRotation
 {
@@ -19,21 +19,24 @@ public sealed class EventRotation
         RespectRequiredConstructorParameters = true,
     };
 
-    private readonly IReadOnlyList<EventDefinition> _rotation;
+    private readonly IReadOnlyList<(EventDefinition Definition, TimeSpan Duration)> _rotation;
+    private readonly TimeSpan[] _offsets;
+    private readonly TimeSpan _cycle;
     private readonly EventOccurrence?[] _recent = new EventOccurrence?[2];
 
-    public EventRotation(DateTimeOffset start, TimeSpan period, IReadOnlyList<EventDefinition> rotation, EventNotificationKeys keys, TimeSpan endNotificationLead)
+    public EventRotation(DateTimeOffset start, IReadOnlyList<(EventDefinition Definition, TimeSpan Duration)> rotation, EventNotificationKeys keys,
+        TimeSpan endNotificationLead)
     {
         Start = start;
-        Period = period;
         _rotation = rotation;
+        _offsets = new TimeSpan[rotation.Count];
+        for (var i = 1; i < rotation.Count; i++) _offsets[i] = _offsets[i - 1] + rotation[i - 1].Duration;
+        _cycle = _offsets[^1] + rotation[^1].Duration;
         NotificationKeys = keys;
         EndNotificationLead = endNotificationLead;
     }
 
     public DateTimeOffset Start { get; }
-
-    public TimeSpan Period { get; }
 
     public EventNotificationKeys NotificationKeys { get; }
 
@@ -59,9 +62,9 @@ public sealed class EventRotation
         {
             return EventRotationCheck.Build(file, roster, path);
         }
-        catch (Exception exception) when (exception is InvalidOperationException or FormatException)
+        catch (Exception exception) when (exception is InvalidOperationException or FormatException or JsonException)
         {
-            // A member of the wrong kind, such as a score written as text.
+            // A member of the wrong kind, such as a score written as text or a reward of no known type.
             throw new InvalidDataException($"Server content file {path} is invalid: {exception.Message}", exception);
         }
     }
@@ -69,8 +72,12 @@ public sealed class EventRotation
     /// <summary>The occurrence running at the time, never one that has ended: before the rotation's start, the first.</summary>
     public EventOccurrence Current(DateTimeOffset now)
     {
-        var index = now < Start ? 0 : (now - Start).Ticks / Period.Ticks;
-        return Occurrence(index);
+        if (now < Start) return Occurrence(0);
+        var cycles = (now - Start).Ticks / _cycle.Ticks;
+        var within = now - Start - _cycle * cycles;
+        var slot = _offsets.Length - 1;
+        while (_offsets[slot] > within) slot--;
+        return Occurrence(cycles * _rotation.Count + slot);
     }
 
     /// <summary>The occurrence after the current one.</summary>
@@ -82,15 +89,16 @@ public sealed class EventRotation
     /// </summary>
     private EventOccurrence Occurrence(long index)
     {
-        var slot = (int)(index & 1);
-        if (_recent[slot] is { } kept && kept.Index == index)
+        var kept = (int)(index & 1);
+        if (_recent[kept] is { } recent && recent.Index == index)
         {
-            return kept;
+            return recent;
         }
 
-        var start = Start + Period * index;
-        var occurrence = new EventOccurrence(_rotation[(int)(index % _rotation.Count)], index, start, start + Period);
-        _recent[slot] = occurrence;
+        var (cycle, slot) = (index / _rotation.Count, (int)(index % _rotation.Count));
+        var start = Start + _cycle * cycle + _offsets[slot];
+        var occurrence = new EventOccurrence(_rotation[slot].Definition, index, start, start + _rotation[slot].Duration);
+        _recent[kept] = occurrence;
         return occurrence;
     }
 }

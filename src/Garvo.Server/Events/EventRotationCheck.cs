@@ -2,7 +2,10 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
+using Garvo.Server.Api;
 using Garvo.Server.Content;
+using Garvo.Server.Content.Tables;
+using Garvo.Server.Scripts.Functions;
 
 namespace Garvo.Server.Events;
 
@@ -27,8 +30,8 @@ public static partial class EventRotationCheck
         var start = file.RotationStart;
         Require(start.Offset == TimeSpan.Zero && start.DayOfWeek == DayOfWeek.Monday && start.TimeOfDay == TimeSpan.Zero,
             "RotationStart must be a Monday at 00:00 UTC");
-        Require(file.OccurrenceDays > 0, "OccurrenceDays must be positive");
-        Require(file.EndNotificationLeadHours >= 0 && file.EndNotificationLeadHours < file.OccurrenceDays * 24,
+        Require(file.OccurrenceDays > 0 && file.FandomDays > 0, "OccurrenceDays and FandomDays must be positive");
+        Require(file.EndNotificationLeadHours >= 0 && file.EndNotificationLeadHours < Math.Min(file.OccurrenceDays, file.FandomDays) * 24,
             "EndNotificationLeadHours must lie within an occurrence");
         var keys = file.NotificationKeys;
         Require(new[] { keys.StartTitle, keys.Start, keys.EndTitle, keys.End }.All(k => !string.IsNullOrWhiteSpace(k)), "every notification key must be set");
@@ -43,8 +46,8 @@ public static partial class EventRotationCheck
         Require(file.Rotation.Count > 0, "the Rotation is empty");
         var unknown = file.Rotation.FirstOrDefault(id => !definitions.ContainsKey(id));
         Require(unknown is null, $"the Rotation names the undefined event {unknown}");
-        return new EventRotation(start, TimeSpan.FromDays(file.OccurrenceDays), file.Rotation.Select(id => definitions[id]).ToList(), keys,
-            TimeSpan.FromHours(file.EndNotificationLeadHours));
+        var slots = file.Rotation.Select(id => (definitions[id], TimeSpan.FromDays(definitions[id].HasGameplay ? file.OccurrenceDays : file.FandomDays))).ToList();
+        return new EventRotation(start, slots, keys, TimeSpan.FromHours(file.EndNotificationLeadHours));
     }
 
     private static EventDefinition Read(JsonObject json, MibRoster roster, Action<bool, string> require)
@@ -71,17 +74,18 @@ public static partial class EventRotationCheck
         var configuration = (json["GameplayConfigurationData"] as JsonObject)?.FirstOrDefault();
         require(configuration is { Key: "$type", Value: JsonValue kind } && kind.GetValue<string>() == gameplay + "EventGameplayConfigurationData",
             $"the event {id} needs a GameplayConfigurationData whose first member \"$type\" names its {gameplay} kind");
-        var lastMilestone = LastMilestoneScore(json, id!, mibIds!, roster, require);
+        var milestones = Milestones(json, id!, mibIds!, roster, require);
         var multipliers = Multipliers(Text(json, "EventScoreStarMultipliers"));
         require(multipliers is { Count: > 0 }, $"the event {id} needs EventScoreStarMultipliers written \"stars-multiplier;...\"");
-        return new EventDefinition(id!, gameplay, lastMilestone, multipliers!.Max(), json);
+        return new EventDefinition(id!, gameplay, milestones[^1].ScoreRequirement, multipliers!.Max(), json) { Milestones = milestones };
     }
 
-    /// <summary>Milestones rise strictly and the last pays the event's own figure, one of those it features.</summary>
-    private static int LastMilestoneScore(JsonObject json, string id, List<string?> mibIds, MibRoster roster, Action<bool, string> require)
+    /// <summary>Milestones rise strictly, each pays something the server grants, and the last pays one of the event's own figures.</summary>
+    private static List<EventMilestone> Milestones(JsonObject json, string id, List<string?> mibIds, MibRoster roster, Action<bool, string> require)
     {
         var milestones = (json["Milestones"] as JsonArray)?.OfType<JsonObject>().ToList() ?? [];
         require(milestones.Count > 0, $"the event {id} has no Milestones");
+        var read = new List<EventMilestone>();
         var previous = 0;
         foreach (var milestone in milestones)
         {
@@ -89,6 +93,9 @@ public static partial class EventRotationCheck
             var reward = milestone["Reward"] as JsonObject;
             require(score > previous, $"the milestones of {id} must rise from above 0");
             require(reward?["Amount"]?.GetValue<int>() > 0 && Text(reward, "Type") is not null, $"the milestone {score} of {id} pays nothing");
+            var granted = reward!.Deserialize<ServerReward>(JsonDefaults.Options)!;
+            require(RewardGrant.IsGrantable(granted.Type), $"the milestone {score} of {id} pays {granted.Type}, which the server cannot grant");
+            read.Add(new EventMilestone(score, granted));
             previous = score;
         }
 
@@ -96,7 +103,7 @@ public static partial class EventRotationCheck
         var mibId = Text(last, "MibId");
         require(Text(last, "Type") == "MibById" && mibId is not null && mibIds.Contains(mibId) && roster.Dictionary[mibId].IsEventMib,
             $"the last milestone of {id} must pay one of its featured event figures");
-        return previous;
+        return read;
     }
 
     /// <summary>The multipliers of "stars-multiplier" pairs, or null when a pair does not read.</summary>

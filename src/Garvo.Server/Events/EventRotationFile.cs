@@ -4,7 +4,8 @@ namespace Garvo.Server.Events;
 
 /// <summary>
 /// "events.json": the event definitions, each an event object as the client reads it but without dates, and
-/// the weekly rotation that runs them back to back from a fixed Monday.
+/// the rotation that runs them back to back from a fixed Monday: a gameplay event for <see cref="OccurrenceDays"/>,
+/// a fandom of the week for <see cref="FandomDays"/>.
 /// </summary>
 public sealed record EventRotationFile(
     DateTimeOffset RotationStart,
@@ -12,7 +13,8 @@ public sealed record EventRotationFile(
     int EndNotificationLeadHours,
     EventNotificationKeys NotificationKeys,
     IReadOnlyList<string> Rotation,
-    IReadOnlyList<JsonObject> Definitions)
+    IReadOnlyList<JsonObject> Definitions,
+    int FandomDays = 3)
 {
     public const string FileName = "events.json";
 }

@@ -116,6 +116,7 @@ public static class GarvoServerApp
         services.AddSingleton<IScriptFunction, RequestStarterMibFunction>();
         services.AddSingleton<IScriptFunction, RequestFtueCoinsFunction>();
         services.AddSingleton<IScriptFunction, RetrieveCurrentEventFunction>();
+        services.AddSingleton<IScriptFunction, RequestEventMilestoneFunction>();
         services.AddSingleton<IScriptFunction, RequestMatchStartFunction>();
         services.AddSingleton<IScriptFunction, RequestTimeExtenderFunction>();
         services.AddSingleton<IScriptFunction, ReportMatchCompleteFunction>();

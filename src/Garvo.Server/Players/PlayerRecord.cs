@@ -69,4 +69,7 @@ public sealed class EventProgressRecord
     public int Score { get; set; }
     public int LastMilestoneCollected { get; set; }
     public bool EventEntered { get; set; }
+
+    /// <summary>The answer each redeemed milestone was given, by index, so a repeated request is answered alike.</summary>
+    public Dictionary<int, string> MilestoneAnswers { get; set; } = [];
 }

@@ -16,7 +16,7 @@ namespace Garvo.Analytics;
 /// <summary>
 /// Analytics' part of start-up, in order: the device facts and the marketing stand-in, the publisher SDK
 /// (log level Fatal) and its provider, the queue, the facade, the backend provider's object (the backend's
-/// title id is set by then), the board's reports, the screen tracker and start-up's completion snapshot;
+/// title id is set by then), the local notifications, the board's reports, the screen tracker and start-up's completion snapshot;
 /// then the age state when the terms were accepted earlier.
 /// Until then every event is held. The stand-ins keep their records in the data folder.
 /// </summary>
@@ -24,8 +24,13 @@ public static class AnalyticsStartup
 {
     public static void Start(World world, IPersistentDataPath dataPath)
     {
+        var notifications = Notifications.LocalNotificationsStartup.Start(world, dataPath);
         ServiceLocator.Set<IDeviceInfo>(new DesktopDeviceInfo(GameConfig.CDNFileVersion,
-            new AdvertisingIdFile(dataPath.Combine(AdvertisingIdFile.DefaultFileName)), BackendMainThread.Deliver));
+            new AdvertisingIdFile(dataPath.Combine(AdvertisingIdFile.DefaultFileName)), BackendMainThread.Deliver)
+        {
+            NotificationChannelEnabled = () => ServiceLocator.Get<Platform.Notifications.ILocalNotifications>()?
+                .IsChannelEnabled(Notifications.GarvoLocalNotificationService.AndroidNotificationChannelId) ?? false,
+        });
         ServiceLocator.Set<IMarketingSdk>(new LocalMarketingSdk(dataPath.Combine(LocalMarketingSdk.DefaultFileName)));
         HovraSDK.OnMainThread = () => ThreadHelper.OnMainThread;
         HovraSDK.Implementation = configuration => new LocalHovraSdk(configuration, dataPath.Combine(LocalHovraSdk.DefaultFileName));
@@ -42,6 +47,7 @@ public static class AnalyticsStartup
         ServiceLocator.Set<IPlayerSegmentAnalytics>(backendAnalytics);
         ServiceLocator.Set<IGameplayAnalytics>(new GarvoGameplayAnalytics());
         PlayFabAnalyticsProvider.CreateInstance(world);
+        notifications.Initialize();
         GarvoScreenTracker.CreateGarvoScreenTrackerObject(world);
         Bootstrap.BootstrapCompleted += SendAppOpenSnapshot;
         AnalyticsConsent.Apply();

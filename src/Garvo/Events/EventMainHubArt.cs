@@ -15,7 +15,7 @@ public sealed class EventMainHubArt
     public Template? CollectibleBadgeIconBonusBlueStroke { get; init; }
     public Template? CollectibleBadgeIconNoBonusBlueStroke { get; init; }
     public Template? EventExclusiveUi { get; init; }
-    public IReadOnlyList<Template> HowToPlaySlides { get; init; } = [];
+    public IReadOnlyList<Screens.Popups.HowToPlayNode> HowToPlaySlides { get; init; } = [];
     public SpriteAtlas? HowToPlayFontSpriteAsset { get; init; }
     public IReadOnlyList<KeyedEventMibRewardUi>? MibRewardUis { get; init; }
     public IReadOnlyList<KeyedEventMibRewardUi>? MiniMibRewardUis { get; init; }

@@ -226,9 +226,10 @@ public sealed partial class MainHubUi
         IsDragAllowed = true;
     }
 
-    /// <summary>The first of the rate prompt and the box reminder that applies; event transitions and the sunset notice come with their screens.</summary>
+    /// <summary>An event's ended popup, else the first of the rate prompt and the box reminder that applies; the sunset notice comes with its screen.</summary>
     private void OfferWhatFollowsAReturn()
     {
+        if (EventsTransition?.TryShowUi() == true) return;
         if (_wasQuestLevelUpCompleted && !Tracker.IsFeatureUnlockLevel(Tracker.QuestLevel) && RateAppService.CanShowRatePromptPopup())
         {
             RateAppService.ShowRatePromptPopup(null);

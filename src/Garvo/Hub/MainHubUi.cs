@@ -63,6 +63,9 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
 
     public ScrimCanvas? ScrimCanvas { get; set; }
     public TopHudController? TopHudController { get; set; }
+
+    /// <summary>Announces an event's start, completion and end; asked when the return sequence ends.</summary>
+    public Events.Screens.Hub.GarvoEventsTransition? EventsTransition { get; set; }
     public MainHubFooterUi? MainHubFooterUi { get; set; }
     public StoreUi? Store { get; set; }
     public PlayHubUi? PlayHubUi { get; set; }
@@ -268,8 +271,9 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
     private void ShowPreLevelSlide(bool instant)
     {
         if (ServiceLocator.Get<IGarvoEventService>()?.IsCurrentEventGameplayActive(!instant) == true)
-            Scribbet.Log("The event's pre-level slide is not built yet; the basic slide opens.", Source);
-        SlideManager.Instance?.ShowSlide<BasicPreLevelSlideUi>(true, null, instant);
+            SlideManager.Instance?.ShowSlide<Events.Screens.PreLevel.EventPreLevelSlideUi>(true, null, instant);
+        else
+            SlideManager.Instance?.ShowSlide<BasicPreLevelSlideUi>(true, null, instant);
     }
 
     private void SetInput(bool enabled)

@@ -56,8 +56,10 @@ public sealed partial class Match3Controller : IBoardLevel, IGameplayAnalyticsLe
 
     public bool IsSuperRequestedOrActive => _mibSuper?.CurrentPhase is SuperPhase.Requested or SuperPhase.Active;
 
-    /// <summary>The HUD has no event widgets yet.</summary>
-    IEventResourceHud? IEventLevel.Hud => null;
+    /// <summary>The HUD's event widgets; none without a HUD.</summary>
+    public IEventResourceHud? EventResourceHud { get; set; }
+
+    IEventResourceHud? IEventLevel.Hud => EventResourceHud;
 
     event Action? IBoardLevel.FrenzModeStarted
     {

@@ -10,19 +10,15 @@ public static class MysteryBoxHelper
     /// <summary>Answers whether the slide opened; it does not without a figure.</summary>
     public static bool TryAwardMysteryBox(Reward reward, TransactionEventData transactionData, Action? onRewardSequenceComplete)
     {
-        var tracker = PlayerProgressTracker.Instance;
-        var mibId = reward.MibId;
-        var owned = !string.IsNullOrEmpty(mibId) && tracker.PlayerMibsTracker.IsMibOwned(mibId);
-        var dupes = string.IsNullOrEmpty(mibId) ? 0 : tracker.PlayerMibsTracker.GetNumMibDuplicates(mibId);
-        var stars = string.IsNullOrEmpty(mibId) ? 0 : tracker.PlayerMibsTracker.GetMibStarLevel(mibId);
+        var delta = MysteryBoxes.MysteryBoxRewardDeltaInfo.CreateFromReward(PlayerProgressTracker.Instance, reward);
         var parameters = new MysteryBoxRewardSequenceSlideParams
         {
             Callback = onRewardSequenceComplete,
-            AwardedMibId = mibId,
-            PreviousDupes = dupes,
-            NewDupes = dupes + 1,
-            PreviousStarLevel = stars,
-            NewMibStarLevel = owned ? stars : 1,
+            AwardedMibId = reward.MibId,
+            PreviousDupes = delta.PreviousDupes,
+            NewDupes = delta.NewDupes,
+            PreviousStarLevel = delta.PreviousStarLevel,
+            NewMibStarLevel = delta.NewStarLevel,
             MysteryBoxType = ShownBox(reward.Type),
             TransactionData = transactionData,
             rewardOrigin = RewardOriginType.StarLevel,

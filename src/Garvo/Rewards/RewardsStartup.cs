@@ -42,6 +42,7 @@ public static class RewardsStartup
         ServiceLocator.Set<IEventTriggerService>(triggers);
         ServiceLocator.Set<IGarvoBrazeEventTriggerService>(triggers);
         PurchaseManager.Initialize(world);
+        ServiceLocator.Set<IRewardScreens>(new Sequence.PopupRewardScreens());
     }
 
     /// <summary>Serves "CollectibleAtlas.spriteatlas", generated for the figures the database holds when it is first loaded.</summary>

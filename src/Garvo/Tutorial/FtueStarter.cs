@@ -3,33 +3,50 @@ using Garvo.Engine.Scene;
 namespace Garvo.Tutorial;
 
 /// <summary>
-/// Starts the first tutorial of its list whose start test passes and whose object is active. The level's
-/// scene lists none yet, so no tutorial takes over a level.
+/// Tries its tutorial sequences in priority order at its owner's moments and starts the first whose start
+/// test passes and whose own object is active; at most one per try.
 /// </summary>
 public sealed class FtueStarter : Component
 {
-    /// <summary>The tutorials in the order they are tried.</summary>
-    public List<IFtueStart> Ftues { get; } = [];
+    private List<FtueSequence> _ftuesToCheckOnStart = [];
+
+    public bool CheckOnStart { get; set; } = true;
+    public bool CheckOnEnable { get; set; }
+    public bool CheckFtuesOnSequenceFinish { get; set; }
+    public bool AddAllChildrenAsSequences { get; set; }
+
+    /// <summary>The sequences in the order they are tried.</summary>
+    public List<FtueSequence> Ftues => _ftuesToCheckOnStart;
+
+    public event Action? StartedFtue;
 
     public bool TryStartFtues()
     {
-        foreach (var ftue in Ftues)
+        if (_ftuesToCheckOnStart.Count == 0 && AddAllChildrenAsSequences) _ftuesToCheckOnStart = GetComponentsInChildren<FtueSequence>();
+        foreach (var sequence in _ftuesToCheckOnStart)
         {
-            if (!ftue.IsActiveInScene || !ftue.ShouldStart()) continue;
-            ftue.StartFtue();
+            if (!sequence.ShouldStart() || !sequence.GameObject.ActiveSelf) continue;
+            sequence.StartFtue();
+            sequence.SequenceFinished += OnSequenceFinish;
+            StartedFtue?.Invoke();
             return true;
         }
 
         return false;
     }
-}
 
-/// <summary>One tutorial a starter may start.</summary>
-public interface IFtueStart
-{
-    bool IsActiveInScene { get; }
+    protected override void Start()
+    {
+        if (CheckOnStart) TryStartFtues();
+    }
 
-    bool ShouldStart();
+    protected override void OnEnable()
+    {
+        if (CheckOnEnable) TryStartFtues();
+    }
 
-    void StartFtue();
+    private void OnSequenceFinish()
+    {
+        if (CheckFtuesOnSequenceFinish && !FtueSequence.FtueActive) TryStartFtues();
+    }
 }

@@ -1,18 +1,23 @@
-using Garvo.Engine.Scene;
-
 namespace Garvo.Tutorial;
 
-/// <summary>A tutorial step that waits until the game says the awaited event happened.</summary>
-public class FtueWaitForEventStep : Component
+/// <summary>
+/// Waits until another screen calls <see cref="Proceed"/>: before its play (it then finishes as it is played),
+/// during it, or after it (which raises nothing).
+/// </summary>
+public class FtueWaitForEventStep : FtueStep
 {
-    public bool IsSatisfied { get; private set; }
-
-    /// <summary>Raised when the step is satisfied; a playing step finishes on it.</summary>
-    public event Action? Proceeded;
+    private bool _playing;
+    private bool _finished;
 
     public void Proceed()
     {
-        IsSatisfied = true;
-        Proceeded?.Invoke();
+        _finished = true;
+        if (_playing) Finish();
+    }
+
+    protected override void PlayStep()
+    {
+        _playing = true;
+        if (_finished) Finish();
     }
 }

@@ -44,6 +44,8 @@ public sealed class SynthesizedSoundsTests
     [Theory]
     [InlineData(SynthesizedSounds.HubLoop)]
     [InlineData(SynthesizedSounds.GameplayLoop)]
+    [InlineData(SynthesizedSounds.MachineLoop)]
+    [InlineData(SynthesizedSounds.ConveyorLoop)]
     public void LoopsJoinWithoutAClick(string name)
     {
         var data = Library.Value.Get(name).Data;

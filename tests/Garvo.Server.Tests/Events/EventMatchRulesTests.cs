@@ -9,7 +9,7 @@ public sealed class EventMatchRulesTests
     private static readonly EventRotation Rotation = EventRotation.Load(TestContent.ShippedFolder, ServerContentLoader.Load(TestContent.ShippedFolder).Mibs);
     private static readonly EventMatchRules Rules = new(Rotation);
 
-    // A Tuesday of the drop event's week and one of the obstacle event's.
+    // A day of a drop event's week and one of an obstacle event's.
     private static readonly DateTimeOffset DropWeek = new(2026, 3, 17, 12, 0, 0, TimeSpan.Zero);
     private static readonly DateTimeOffset ObstacleWeek = new(2026, 3, 10, 12, 0, 0, TimeSpan.Zero);
 
@@ -41,7 +41,7 @@ public sealed class EventMatchRulesTests
         Assert.Equal(20, Rules.Book(record, start.EventId, 8, DropWeek.AddHours(3)).Score);
 
         var late = Rules.Book(record, start.EventId, 30, DropWeek.AddDays(6));
-        Assert.Equal((0, "StormSiege_2026-03-23"), (late.Score, late.EventId));
+        Assert.Equal((0, "StormSiege_2026-03-21"), (late.Score, late.EventId));
         Assert.Equal(20, record.CurrentEventProgress!.Score);
     }
 }

@@ -14,34 +14,38 @@ public sealed class EventRotationTests
 
     [Theory]
     // Before the rotation starts, the first occurrence is the one to come.
-    [InlineData("2025-12-20T09:00:00Z", "EmberHarvest_2026-01-05")]
-    [InlineData("2026-01-05T00:00:00Z", "EmberHarvest_2026-01-05")]
-    [InlineData("2026-01-11T23:59:59.9999999Z", "EmberHarvest_2026-01-05")]
+    [InlineData("2025-12-20T09:00:00Z", "EmberHarvest_2026-01-05", 7)]
+    [InlineData("2026-01-05T00:00:00Z", "EmberHarvest_2026-01-05", 7)]
+    [InlineData("2026-01-11T23:59:59.9999999Z", "EmberHarvest_2026-01-05", 7)]
     // At its end the next one has begun: an ended occurrence is never answered.
-    [InlineData("2026-01-12T00:00:00Z", "StormSiege_2026-01-12")]
-    [InlineData("2026-01-19T00:00:00Z", "EmberHarvest_2026-01-19")]
-    [InlineData("2026-03-14T12:00:00Z", "StormSiege_2026-03-09")]
-    public void TheOccurrenceAtATimeRunsOneDefinitionForAWeekAfterAnother(string now, string expectedId)
+    [InlineData("2026-01-12T00:00:00Z", "StormSiege_2026-01-12", 7)]
+    // After each pair of gameplay weeks, a fandom of the week for three days.
+    [InlineData("2026-01-19T00:00:00Z", "SkyRaidersWeek_2026-01-19", 3)]
+    [InlineData("2026-01-22T00:00:00Z", "EmberHarvest_2026-01-22", 7)]
+    [InlineData("2026-02-07T12:00:00Z", "DeepTideWeek_2026-02-05", 3)]
+    [InlineData("2026-02-08T00:00:00Z", "EmberHarvest_2026-02-08", 7)]
+    [InlineData("2026-03-14T12:00:00Z", "EmberHarvest_2026-03-14", 7)]
+    public void TheOccurrenceAtATimeRunsOneDefinitionAfterAnother(string now, string expectedId, int days)
     {
         var rotation = Shipped();
 
         var occurrence = rotation.Current(DateTimeOffset.Parse(now));
 
         Assert.Equal(expectedId, occurrence.Id);
-        Assert.Equal(TimeSpan.FromDays(7), occurrence.End - occurrence.Start);
+        Assert.Equal(TimeSpan.FromDays(days), occurrence.End - occurrence.Start);
         Assert.Equal(occurrence.End, rotation.Next(DateTimeOffset.Parse(now)).Start);
     }
 
     [Fact]
     public void AnOccurrenceIsTheAuthoredEventWithItsIdAndDates()
     {
-        var occurrence = Shipped().Current(new DateTimeOffset(2026, 3, 14, 12, 0, 0, TimeSpan.Zero));
+        var occurrence = Shipped().Current(new DateTimeOffset(2026, 3, 24, 12, 0, 0, TimeSpan.Zero));
 
         var json = JsonDocument.Parse(occurrence.Json.Utf8).RootElement;
 
-        Assert.Equal("StormSiege_2026-03-09", json.GetProperty("Id").GetString());
-        Assert.Equal(new DateTime(2026, 3, 9, 0, 0, 0, DateTimeKind.Utc), json.GetProperty("StartDate").GetDateTime());
-        Assert.Equal(new DateTime(2026, 3, 16, 0, 0, 0, DateTimeKind.Utc), json.GetProperty("EndDate").GetDateTime());
+        Assert.Equal("StormSiege_2026-03-21", json.GetProperty("Id").GetString());
+        Assert.Equal(new DateTime(2026, 3, 21, 0, 0, 0, DateTimeKind.Utc), json.GetProperty("StartDate").GetDateTime());
+        Assert.Equal(new DateTime(2026, 3, 28, 0, 0, 0, DateTimeKind.Utc), json.GetProperty("EndDate").GetDateTime());
         Assert.Equal("$type", json.GetProperty("GameplayConfigurationData").EnumerateObject().First().Name);
         Assert.Equal(EventGameplayKind.Obstacle, occurrence.Definition.Gameplay);
         Assert.Equal(165, occurrence.Definition.LastMilestoneScore);

@@ -5,7 +5,7 @@ namespace Garvo.Server.Tests.Events;
 public sealed class EventScriptTests
 {
     [Fact]
-    public async Task RetrieveCurrentEventAnswersTheOccurrenceRunningAtServerTimeWithoutTheRoster()
+    public async Task RetrieveCurrentEventAnswersTheOccurrenceAndLuckyBoxRunningAtServerTimeWithoutTheRoster()
     {
         await using var server = await TestServer.StartAsync();
         var player = await server.SignInAsync("device-1");
@@ -13,14 +13,19 @@ public sealed class EventScriptTests
         var result = await CurrentEventAsync(server, player.Ticket);
 
         var current = result.GetProperty("Event");
-        Assert.Equal("StormSiege_2026-03-09", current.GetProperty("Id").GetString());
+        Assert.Equal("EmberHarvest_2026-03-14", current.GetProperty("Id").GetString());
         Assert.Equal(1, current.GetProperty("garvoEventType").GetInt32());
-        Assert.Equal("Obstacle", current.GetProperty("EventGameplayType").GetString());
+        Assert.Equal("Drop", current.GetProperty("EventGameplayType").GetString());
         Assert.False(result.TryGetProperty("MibDatabase", out _));
+        var data = await server.SaveDataAsync(player.Ticket);
+        Assert.Equal(data.GetProperty("CurrentLuckyBox").GetRawText(), result.GetProperty("LuckyBoxData").GetRawText());
+        Assert.Equal(data.GetProperty("CurrentLuckyBoxStatus").GetRawText(), result.GetProperty("CurrentLuckyBoxStatus").GetRawText());
+        Assert.NotEqual(JsonValueKind.Null, result.GetProperty("LuckyBoxData").ValueKind);
 
-        server.Clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromHours(12));
+        server.Clock.Advance(TimeSpan.FromDays(13) + TimeSpan.FromHours(12));
         var atTheEnd = await CurrentEventAsync(server, (await server.SignInAsync("device-1")).Ticket);
-        Assert.Equal("EmberHarvest_2026-03-16", atTheEnd.GetProperty("Event").GetProperty("Id").GetString());
+        Assert.Equal("SkyRaidersWeek_2026-03-28", atTheEnd.GetProperty("Event").GetProperty("Id").GetString());
+        Assert.Equal(0, atTheEnd.GetProperty("Event").GetProperty("garvoEventType").GetInt32());
     }
 
     [Fact]
@@ -31,20 +36,20 @@ public sealed class EventScriptTests
 
         var data = await server.SaveDataAsync(player.Ticket);
 
-        Assert.Equal("StormSiege_2026-03-09", data.GetProperty("CurrentEvent").GetProperty("Id").GetString());
+        Assert.Equal("EmberHarvest_2026-03-14", data.GetProperty("CurrentEvent").GetProperty("Id").GetString());
         var progress = data.GetProperty("CurrentEventProgress");
-        Assert.Equal("StormSiege_2026-03-09", progress.GetProperty("EventId").GetString());
+        Assert.Equal("EmberHarvest_2026-03-14", progress.GetProperty("EventId").GetString());
         Assert.Equal(0, progress.GetProperty("Score").GetInt32());
         Assert.False(progress.GetProperty("EventEntered").GetBoolean());
         var notifications = data.GetProperty("EventNotifications").EnumerateArray().ToList();
-        Assert.Equal(["StormSiege_2026-03-09", "EmberHarvest_2026-03-16"], notifications.Select(n => n.GetProperty("EventId").GetString()));
-        Assert.Equal(new DateTimeOffset(2026, 3, 15, 0, 0, 0, TimeSpan.Zero), notifications[0].GetProperty("EndNotificationDate").GetDateTimeOffset());
-        Assert.Equal(new DateTimeOffset(2026, 3, 16, 0, 0, 0, TimeSpan.Zero), notifications[1].GetProperty("StartNotificationDate").GetDateTimeOffset());
+        Assert.Equal(["EmberHarvest_2026-03-14", "StormSiege_2026-03-21"], notifications.Select(n => n.GetProperty("EventId").GetString()));
+        Assert.Equal(new DateTimeOffset(2026, 3, 20, 0, 0, 0, TimeSpan.Zero), notifications[0].GetProperty("EndNotificationDate").GetDateTimeOffset());
+        Assert.Equal(new DateTimeOffset(2026, 3, 21, 0, 0, 0, TimeSpan.Zero), notifications[1].GetProperty("StartNotificationDate").GetDateTimeOffset());
         Assert.Equal("EventStartNotificationTitle", notifications[1].GetProperty("StartNotificationTitleLocalizationKey").GetString());
 
-        server.Clock.Advance(TimeSpan.FromDays(2));
+        server.Clock.Advance(TimeSpan.FromDays(7));
         var nextWeek = await server.SaveDataAsync((await server.SignInAsync("device-1")).Ticket);
-        Assert.Equal("EmberHarvest_2026-03-16", nextWeek.GetProperty("CurrentEventProgress").GetProperty("EventId").GetString());
+        Assert.Equal("StormSiege_2026-03-21", nextWeek.GetProperty("CurrentEventProgress").GetProperty("EventId").GetString());
     }
 
     private static async Task<JsonElement> CurrentEventAsync(TestServer server, string ticket)

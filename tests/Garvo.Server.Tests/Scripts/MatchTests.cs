@@ -63,6 +63,8 @@ public sealed class MatchTests
     public async Task AStartTakesAHeartAndTheFlaggedBoostersAndAnswersTheContentsCollectibleSettings()
     {
         await using var server = await StartAsync();
+        // The obstacle week, where an equipped event drop is not an event booster.
+        server.Clock.Advance(TimeSpan.FromDays(7));
         var player = await PlayerAsync(server);
 
         var answer = await server.ScriptAsync(player.Ticket, "requestMatchStart", StartParameters(addTime: true, fullSuper: true, eventDrop: true));

@@ -1,4 +1,7 @@
+using Garvo.Analytics;
 using Garvo.Analytics.Marketing;
+using Garvo.App.Scenes;
+using Garvo.Foundation.Services;
 using Garvo.Foundation.Security;
 using Garvo.Hub;
 using Garvo.Hub.Purchasing;
@@ -65,6 +68,31 @@ public sealed class MarketingTriggerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false, new[] { "AppOpen", "ShopCloseNoPurchase", "TabCollection" })]
+    [InlineData(true, new[] { "AppOpen", "TabCollection" })]
+    public void AControllerHandedOverLaterMakesEachSceneLoadStartOnThePlayTab(bool handedOver, string[] expected)
+    {
+        var scenes = new FakeScenes();
+        ServiceLocator.Set<IGarvoBrazeEventTriggerService>(Start());
+        ServiceLocator.Set<ISceneController>(scenes);
+        try
+        {
+            if (handedOver) GarvoBrazeEventTriggerService.ListenToRegisteredSceneController();
+            var hub = _world.Player.Host.World.CreateObject("Hub").AddComponent<MainHubUi>();
+            _world.Player.Host.Step();
+            scenes.LoadScene("MainHubScene");
+            hub.RequestChangeToTab(MainHubTab.Collection, false);
+
+            Assert.Equal(expected, Events);
+        }
+        finally
+        {
+            ServiceLocator.Remove<IGarvoBrazeEventTriggerService>();
+            ServiceLocator.Remove<ISceneController>();
+        }
+    }
+
+    [Theory]
     [InlineData(Thresholds, 1)]
     [InlineData(null, 3)]
     public void LowBalancesAreLoggedOnEveryChangeWhileBelowTheirMinimum(string? thresholds, int coinEvents)
@@ -112,4 +140,23 @@ public sealed class MarketingTriggerTests : IDisposable
     }
 
     private sealed class FakePurchases : Garvo.Tests.Hub.Purchasing.PurchaseEventsStub;
+
+    private sealed class FakeScenes : ISceneController
+    {
+        public event Action<string>? SceneLoaded;
+
+        public void LoadScene(string name) => SceneLoaded?.Invoke(name);
+
+        public Engine.Assets.AsyncOperation<Engine.Scene.Template>? LoadSceneAsync(string name, Action? completion) => null;
+
+        public void LoadSceneAdditive(string name) { }
+
+        public Engine.Assets.AsyncOperation<Engine.Scene.Template>? LoadSceneAdditiveAsync(string name, Action? completion) => null;
+
+        public void UnloadScene(string name) { }
+
+        public Engine.Assets.AsyncOperation<Engine.Scene.Template>? PreloadScene(string name) => null;
+
+        public bool IsSceneActive(string name) => false;
+    }
 }

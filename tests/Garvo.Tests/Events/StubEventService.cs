@@ -16,6 +16,9 @@ public sealed class StubEventService : IGarvoEventService
 
     public GarvoEventProgress? Progress { get; set; }
 
+    /// <summary>The state answered; without one, active while there is an event.</summary>
+    public GarvoEventState? State { get; set; }
+
     public void AddEventChangedListener(Action action) { }
 
     public void RemoveEventChangedListener(Action action) { }
@@ -26,7 +29,7 @@ public sealed class StubEventService : IGarvoEventService
 
     public GarvoEvent? GetCurrentEvent() => Event;
 
-    public GarvoEventState GetCurrentEventState() => Event is null ? GarvoEventState.Ended : GarvoEventState.Active;
+    public GarvoEventState GetCurrentEventState() => State ?? (Event is null ? GarvoEventState.Ended : GarvoEventState.Active);
 
     public bool IsCurrentEventGameplayActive(bool ignoreOptInState) => GameplayActive && (ignoreOptInState || !OptedOut);
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Garvo.Foundation.Services;
+using Garvo.Hub.TopHud;
 using Garvo.Player.Hearts;
 using Garvo.Rewards;
 using Garvo.Rewards.Sequence;
@@ -109,14 +110,17 @@ public sealed class RewardSequencePopupTests : IDisposable
     }
 
     [Fact]
-    public void ASecondDismissOnlyWarnsAndTheCallbackRunsOnce()
+    public void TheCountersWaitWhileItShowsAndASecondDismissOnlyWarnsAndTheCallbackRunsOnce()
     {
         var calls = 0;
         var popup = Open(RewardContainerType.Envelope, () => calls++, R(RewardType.Hearts, 1));
+        var heldWhileShown = (SoftCurrencyHudUi.CoinFlyTosSuppressed, HeartsHudDisplay.HeartFlyTosSuppressed);
 
         popup.Dismiss(true);
         popup.Dismiss(true);
 
+        Assert.Equal((true, true), heldWhileShown);
+        Assert.False(SoftCurrencyHudUi.CoinFlyTosSuppressed || HeartsHudDisplay.HeartFlyTosSuppressed);
         Assert.Equal(1, calls);
         Assert.Contains(_world.Log.Warnings, w => w.Contains("_shouldDestroy was already set"));
     }

@@ -14,14 +14,14 @@ public static partial class SoundEffectSynthesizer
         NoteRenderer.Render(buffer, new Note(0, 0.01, 1100, 0.3f, Timbre.Sine, Envelope.Percussive(0.015, 0.01), GlideTo: 700));
     }, new Reverb(0.05f));
 
-    /// <summary>A low hum with a soft clunk on every beat and a whirr between, seamless over its two seconds.</summary>
+    /// <summary>A low hum with a soft clunk on every beat and a whirr between, seamless over its two seconds (no hit falls on the seam).</summary>
     public static AudioClip MachineLoop() => MakeLoop(SynthesizedSounds.MachineLoop, MachineLoopSeconds, buffer =>
     {
         NoteRenderer.Render(buffer, new Note(0, MachineLoopSeconds, 55, 0.22f, Timbre.Bass, new Envelope(0.05, 0, 1f, 0.05)));
         NoteRenderer.Render(buffer, new Note(0, MachineLoopSeconds, 110, 0.06f, Timbre.SoftSquare, new Envelope(0.05, 0, 1f, 0.05)));
         for (var beat = 0; beat < 8; beat++)
         {
-            NoteRenderer.Noise(buffer, beat * 0.25, 0.04, 0.25f, Envelope.Percussive(0.06), 700, 200, seed: beat + 11);
+            NoteRenderer.Noise(buffer, beat * 0.25 + 0.06, 0.04, 0.25f, Envelope.Percussive(0.06), 700, 200, seed: beat + 11);
             NoteRenderer.Noise(buffer, beat * 0.25 + 0.125, 0.08, 0.06f, new Envelope(0.02, 0.06, 0f, 0.04), 2500, 4000, beat % 2 == 0 ? -0.3f : 0.3f,
                 highPass: true, seed: beat + 31);
         }
@@ -41,7 +41,7 @@ public static partial class SoundEffectSynthesizer
     {
         NoteRenderer.Noise(buffer, 0, ConveyorLoopSeconds, 0.08f, new Envelope(0.05, 0, 1f, 0.05), 300, 300, seed: 41);
         for (var tick = 0; tick < 8; tick++)
-            NoteRenderer.Noise(buffer, tick * 0.125, 0.01, 0.2f, Envelope.Percussive(0.02), 3500, 2000, tick % 2 == 0 ? -0.2f : 0.2f, highPass: true, seed: tick + 51);
+            NoteRenderer.Noise(buffer, tick * 0.125 + 0.06, 0.01, 0.2f, Envelope.Percussive(0.02), 3500, 2000, tick % 2 == 0 ? -0.2f : 0.2f, highPass: true, seed: tick + 51);
     });
 
     /// <summary>A figure entering the machine: a quick rising bloop.</summary>
@@ -69,13 +69,15 @@ public static partial class SoundEffectSynthesizer
     public static AudioClip CapsuleExit() => Make(SynthesizedSounds.CapsuleExit, 0.8, buffer =>
         NoteRenderer.Noise(buffer, 0, 0.3, 0.18f, new Envelope(0.03, 0.25, 0f, 0.1), 3000, 500, 0.4f, seed: 81), new Reverb(0.2f));
 
-    /// <summary>A sound that loops without a seam: rendered into a wrapping buffer and kept at its full length.</summary>
+    /// <summary>
+    /// A sound that loops without a seam: rendered into a wrapping buffer and kept at its full length. The offset
+    /// filter does not wrap, so it is left out; the loop's notes are whole cycles long and carry no offset.
+    /// </summary>
     private static AudioClip MakeLoop(string name, double seconds, Action<SynthBuffer> build)
     {
         var buffer = new SynthBuffer(seconds, wraps: true);
         build(buffer);
         buffer.LowPass(SynthBuffer.SoftCutoff);
-        buffer.RemoveDcOffset();
         buffer.Normalize(EffectPeak * 0.6f);
         return buffer.ToClip(name);
     }

@@ -44,6 +44,11 @@ public static class SynthesizedSounds
     public const string CapsuleEnter = "sfx_capsule_enter";
     public const string CapsuleRelease = "sfx_capsule_release";
     public const string CapsuleExit = "sfx_capsule_exit";
+    public const string ClockTick = "sfx_clock_tick";
+    public const string ClockWarning = "sfx_clock_warning";
+    public const string TimeUp = "sfx_time_up";
+    public const string MeterFull = "sfx_meter_full";
+    public const string FrenzActivate = "sfx_frenz_activate";
     public const string HubIntro = "music_hub_intro";
     public const string HubLoop = "music_hub_loop";
     public const string GameplayIntro = "music_gameplay_intro";
@@ -108,6 +113,11 @@ public static class SynthesizedSounds
         library.Register(CapsuleEnter, SoundEffectSynthesizer.CapsuleEnter);
         library.Register(CapsuleRelease, SoundEffectSynthesizer.CapsuleRelease);
         library.Register(CapsuleExit, SoundEffectSynthesizer.CapsuleExit);
+        library.Register(ClockTick, SoundEffectSynthesizer.ClockTick);
+        library.Register(ClockWarning, SoundEffectSynthesizer.ClockWarning);
+        library.Register(TimeUp, SoundEffectSynthesizer.TimeUp);
+        library.Register(MeterFull, SoundEffectSynthesizer.MeterFull);
+        library.Register(FrenzActivate, SoundEffectSynthesizer.FrenzActivate);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
         RegisterSong(library, Songs.Frenz);

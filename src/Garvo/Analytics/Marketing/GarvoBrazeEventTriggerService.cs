@@ -4,6 +4,7 @@ using Garvo.Engine.Scene;
 using Garvo.Foundation.Extensions;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Security;
+using Garvo.Foundation.Services;
 using Garvo.Hub;
 using Garvo.Hub.Purchasing;
 using Garvo.Platform.Marketing;
@@ -30,7 +31,7 @@ public sealed class GarvoBrazeEventTriggerService : IEventTriggerService, IGarvo
     private static int _iapsInSession;
 
     private readonly IMarketingSdk? _sdk;
-    private readonly ISceneController? _scenes;
+    private ISceneController? _scenes;
     private readonly IPurchaseService? _purchases;
     private readonly PlayerProgressTracker _tracker = PlayerProgressTracker.Instance;
     private readonly HeartSystem? _hearts;
@@ -90,6 +91,22 @@ public sealed class GarvoBrazeEventTriggerService : IEventTriggerService, IGarvo
                 break;
         }
     }
+
+    /// <summary>
+    /// Follows the scene loads of this scene controller instead of any earlier one. Start-up builds the service before the
+    /// first scene makes its controller, so the first scene's load hands it over (a run-at-load method).
+    /// </summary>
+    public void ListenToSceneLoads(ISceneController? scenes)
+    {
+        if (ReferenceEquals(scenes, _scenes)) return;
+        if (_scenes is not null) _scenes.SceneLoaded -= OnSceneLoaded;
+        _scenes = scenes;
+        if (_scenes is not null) _scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>The registered trigger service takes the registered scene controller's loads.</summary>
+    public static void ListenToRegisteredSceneController() =>
+        (ServiceLocator.Get<IGarvoBrazeEventTriggerService>() as GarvoBrazeEventTriggerService)?.ListenToSceneLoads(ServiceLocator.Get<ISceneController>());
 
     private void OnSceneLoaded(string name) => _currentMainHubTab = MainHubTab.Play;
 

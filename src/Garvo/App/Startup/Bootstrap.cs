@@ -39,6 +39,9 @@ public static class Bootstrap
 
     public static event Action? RemoteAssetsFailed;
 
+    /// <summary>The remote content catalog has been updated after sign-in, or its update failed; raised on each title screen's run.</summary>
+    public static event Action? RemoteCatalogLoaded;
+
     /// <summary>A new sign-in and player data load, as start-up's first set makes it; for a title screen shown again.</summary>
     public static IResourceLoader CreatePlayerDataLoader() =>
         _chain?.CreateSignInLoader() ?? new PlayfabPlayerDataLoader(Player.Trackers.PlayerProgressTracker.Instance);
@@ -76,6 +79,8 @@ public static class Bootstrap
 
     internal static void RaiseRemoteAssetsFailed() => RemoteAssetsFailed?.Invoke();
 
+    internal static void RaiseRemoteCatalogLoaded() => RemoteCatalogLoaded?.Invoke();
+
     /// <summary>Back to "not started", as at process start (tests only).</summary>
     internal static void ResetForTests()
     {
@@ -92,5 +97,6 @@ public static class Bootstrap
         RemoteAssetsStartedLoading = null;
         RemoteAssetsFinishedLoading = null;
         RemoteAssetsFailed = null;
+        RemoteCatalogLoaded = null;
     }
 }

@@ -32,6 +32,7 @@ public static class GamePopups
         .. DailyMibDealTemplates.Popups,
         .. SocialHubTemplates.Popups,
         .. RewardPopupTemplates.Popups,
+        .. Collection.Templates.CollectionPopupTemplates.Popups,
         Rewards.StarLevel.Templates.StarLevelTemplates.MilestoneEntry,
         Rewards.DailySpin.Templates.DailySpinTemplates.Entry,
         Rewards.ScoreRoad.Templates.ScoreRoadTemplates.Entry,

@@ -14,6 +14,8 @@ public static class GameRunAtLoad
             Analytics.Marketing.BrazeSceneObjectInitializer.CreateBrazeSceneObject(world);
             Analytics.Marketing.BrazeSceneObjectInitializer.Initialize();
         }),
+        new("GarvoBrazeEventTriggerService.SceneLoads", RunAtLoadTiming.AfterSceneLoad,
+            _ => Analytics.Marketing.GarvoBrazeEventTriggerService.ListenToRegisteredSceneController()),
         new("BuyMibBoxReminderManager.Initialize", RunAtLoadTiming.AfterSceneLoad, _ => Rewards.BuyMibBoxReminderManager.Initialize()),
         new("AppLovinService", RunAtLoadTiming.BeforeSceneLoad, world => Analytics.Ads.AdServiceStartup.Start(world)),
     ];

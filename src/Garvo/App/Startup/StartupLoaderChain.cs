@@ -88,8 +88,14 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
 
     private void StartCatalogUpdate()
     {
-        if (setup.Assets is { } assets) CatalogUpdate.Run(assets, _tracker.RemoteAssetsCatalogVersion, RunMarketingSet);
-        else RunMarketingSet();
+        if (setup.Assets is { } assets) CatalogUpdate.Run(assets, _tracker.RemoteAssetsCatalogVersion, OnCatalogLoaded);
+        else OnCatalogLoaded();
+    }
+
+    private void OnCatalogLoaded()
+    {
+        Bootstrap.RaiseRemoteCatalogLoaded();
+        RunMarketingSet();
     }
 
     private void RunMarketingSet()

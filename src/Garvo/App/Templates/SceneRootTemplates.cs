@@ -11,9 +11,8 @@ using Garvo.Level.Templates;
 namespace Garvo.App.Templates;
 
 /// <summary>
-/// The scene roots as templates: each carries its root component and, until its screen is built
-/// by its own subsystem, a plain screen showing its name. The splash shows its logo for real, the title is the
-/// title screen (<see cref="TitleSceneTemplate"/>), and "Gameplay" is the level's own root.
+/// The scene roots as templates, each with its root component: the splash with its logo, the title screen
+/// (<see cref="TitleSceneTemplate"/>), the first-figure pick, the hub and the level's own root.
 /// </summary>
 public static class SceneRootTemplates
 {
@@ -25,7 +24,7 @@ public static class SceneRootTemplates
     [
         new(SceneNames.Splash, BuildSplash),
         TitleSceneTemplate.Template,
-        Placeholder<FirstPlayFtueSceneRoot>(SceneNames.FirstPlayFtue, new Color(0.1f, 0.3f, 0.32f)),
+        Tutorial.Templates.FirstPlayFtueTemplate.Template,
         Hub.Templates.MainHubTemplate.Template,
         GameplaySceneTemplate.Template,
     ];
@@ -39,15 +38,6 @@ public static class SceneRootTemplates
         new(SceneNames.MainHubScene, AddressOf(SceneNames.MainHubScene), ShouldKeepInMemory: true),
         new(SceneNames.Gameplay, AddressOf(SceneNames.Gameplay)),
     ];
-
-    private static Template Placeholder<TRoot>(string name, Color background, Action<GameObject>? extra = null) where TRoot : SceneRoot, new() =>
-        new(name, root =>
-        {
-            root.AddComponent<TRoot>();
-            extra?.Invoke(root);
-            var screen = Screen(root, background);
-            ShellUi.Label(screen, "SceneName", name, new Vector2(0f, -700f), new Vector2(1000f, 160f), 96f, ShellUi.Ink.WithAlpha(0.6f));
-        });
 
     private static void BuildSplash(GameObject root)
     {

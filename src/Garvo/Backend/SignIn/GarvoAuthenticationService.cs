@@ -82,12 +82,15 @@ public sealed class GarvoAuthenticationService
         ServiceLocator.Get<IContentCacheStarter>()?.Init();
         if (ServiceLocator.Get<IPendingMatchReports>() is { } reports)
         {
-            reports.ResendPending(LoadPlayerData);
+            reports.ResendPending(ResendTutorialsThenLoad);
             return;
         }
 
-        LoadPlayerData();
+        ResendTutorialsThenLoad();
     }
+
+    /// <summary>Tutorial completions still unanswered reach the server before the record is read back.</summary>
+    private void ResendTutorialsThenLoad() => Tutorial.FtueCompletionReporter.ResendPending(LoadPlayerData);
 
     private void LoadPlayerData()
     {

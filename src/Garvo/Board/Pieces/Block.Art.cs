@@ -31,6 +31,7 @@ public sealed partial class Block
         artTransform.SetParent(ArtParent ?? Transform, worldPositionStays: false);
         artTransform.LocalPosition = Vector3.Zero;
         blockArtAnimationController.WiggleCompleted += OnArtWiggleCompleted;
+        blockArtAnimationController.SetScoreMultiplier(ScoreMultiplier);
         MakeArtVisibleInsideMask((ArtParent ?? Transform).GameObject);
     }
 
@@ -48,6 +49,7 @@ public sealed partial class Block
     {
         if (BlockArtAnimationController is not { } art) return;
         art.WiggleCompleted -= OnArtWiggleCompleted;
+        art.StopFlying();
         art.SetOpacity(1f);
         art.RewindClips();
         PoolManager?.ReturnToPool(art.GameObject);
@@ -99,9 +101,18 @@ public sealed partial class Block
     {
         SetInFrontOfBlocks();
         DisableChildRendererMasks();
+        BlockArtAnimationController?.StartFlying();
     }
 
-    public void StopFlying() => SetInsideBlocks();
+    public void StopFlying()
+    {
+        SetInsideBlocks();
+        BlockArtAnimationController?.StopFlying();
+    }
+
+    public void SetSuperTrail() => BlockArtAnimationController?.SetSuperTrail();
+
+    public void SetMysteryBoxTrail(Rarity rarity) => BlockArtAnimationController?.SetMysteryBoxTrail(rarity);
 
     public void CreateSortingGroup()
     {

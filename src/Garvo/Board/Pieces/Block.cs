@@ -140,7 +140,12 @@ public sealed partial class Block : Component, IScoredBlock
         PlayDefaultPunchScaleAnimation();
     }
 
-    public void SetScoreMultiplier(int scoreMultiplier) => ScoreMultiplier = scoreMultiplier;
+    /// <summary>Stores the multiplier scoring reads and shows it on the art's badge.</summary>
+    public void SetScoreMultiplier(int scoreMultiplier)
+    {
+        ScoreMultiplier = scoreMultiplier;
+        BlockArtAnimationController?.SetScoreMultiplier(scoreMultiplier);
+    }
 
     protected override void Awake() => Machine.State = new IdleState();
 

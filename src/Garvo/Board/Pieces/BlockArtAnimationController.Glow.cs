@@ -78,9 +78,17 @@ public sealed partial class BlockArtAnimationController
         SpinAnimator?.SetBool(CollectAnimatorKey, true);
     }
 
-    public void StartFlying() => SpinAnimator?.SetBool(FlyingAnimatorKey, true);
+    public void StartFlying()
+    {
+        ShowTrail(true);
+        SpinAnimator?.SetBool(FlyingAnimatorKey, true);
+    }
 
-    public void StopFlying() => SpinAnimator?.SetBool(FlyingAnimatorKey, false);
+    public void StopFlying()
+    {
+        ShowTrail(false);
+        SpinAnimator?.SetBool(FlyingAnimatorKey, false);
+    }
 
     /// <summary>Below 2 the badge hides; from 2 it shows the multiplier.</summary>
     public void SetScoreMultiplier(int scoreMultiplier)
@@ -115,6 +123,7 @@ public sealed partial class BlockArtAnimationController
 
     protected override void OnDisable()
     {
+        ReleaseTrail();
         _glowTweens.Clear();
         GlowEnabled = false;
     }

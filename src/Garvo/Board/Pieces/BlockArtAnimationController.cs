@@ -150,6 +150,7 @@ public sealed partial class BlockArtAnimationController : Component
 
     protected override void OnEnable()
     {
+        SpawnTrail();
         if (Animation is not null)
         {
             Animation.Stop();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Player;
@@ -11,6 +12,13 @@ public sealed class JumpToHUDCounterUiState(
     AnimationCurve movementCurve, AnimationCurve scaleCurve, float duration, float startDelay, MibExpression expression)
     : JumpToLocationState(gameBoard, targetWorldPosition, startDirection, endDirection, movementCurve, scaleCurve, duration, startDelay, expression)
 {
+    /// <summary>A token's trail takes its rarity's look; any other item flies with the common one.</summary>
+    public override void OnEnter(Block context)
+    {
+        base.OnEnter(context);
+        context.SetMysteryBoxTrail(context.BlockType.IsToken() ? MysteryBoxBlockUtil.BlockTypeToRarity(context.BlockType) : Rarity.Common);
+    }
+
     public override void OnMovementComplete(Block context)
     {
         base.OnMovementComplete(context);

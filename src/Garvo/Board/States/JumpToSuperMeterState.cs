@@ -11,6 +11,12 @@ public sealed class JumpToSuperMeterState(
     AnimationCurve movementCurve, AnimationCurve scaleCurve, float duration, float startDelay, MibExpression expression)
     : JumpToLocationState(gameBoard, targetWorldPosition, startDirection, endDirection, movementCurve, scaleCurve, duration, startDelay, expression)
 {
+    public override void OnEnter(Block context)
+    {
+        base.OnEnter(context);
+        context.SetSuperTrail();
+    }
+
     /// <summary>The fullness is read after the arrival's listeners, one of which adds the piece to the meter.</summary>
     public override void OnMovementComplete(Block context)
     {

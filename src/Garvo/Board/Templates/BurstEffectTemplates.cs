@@ -7,6 +7,7 @@ using Garvo.Engine.Graphics.Lines;
 using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Pools;
+using Garvo.Level.Effects;
 using Garvo.UiKit.Paths;
 using Color = Garvo.Engine.Maths.Color;
 
@@ -28,16 +29,20 @@ public static class BurstEffectTemplates
     public static Template BombDouble { get; } = Bomb(ActivateBombCommand.BombExplosionDoubleTemplateName, 1.8f, Color.White, Ember);
     public static Template BombSuperBonus { get; } = Bomb(ActivateBombCommand.BombExplosionSuperBonusTemplateName, 1.4f, Gold, Gold);
 
-    public static Template ColorClear { get; } = Crowns(ActivateColorClearCommand.SingleColorClearTemplate, [Vector3.Zero]);
-    public static Template DoubleColorClear { get; } = Crowns(ActivateSuperColorClearCommand.DoubleColorClearTemplate, [new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f)]);
+    public static Template ColorClear { get; } = Crowns(ActivateColorClearCommand.SingleColorClearTemplate, [Vector3.Zero], isDouble: false);
+    public static Template DoubleColorClear { get; } = Crowns(ActivateSuperColorClearCommand.DoubleColorClearTemplate, [new(-0.5f, 0f, 0f), new(0.5f, 0f, 0f)], isDouble: true);
     public static Template DoubleColorClearVertical { get; } =
-        Crowns(ActivateSuperColorClearCommand.DoubleColorClearVerticalTemplate, [new(0f, -0.5f, 0f), new(0f, 0.5f, 0f)]);
+        Crowns(ActivateSuperColorClearCommand.DoubleColorClearVerticalTemplate, [new(0f, -0.5f, 0f), new(0f, 0.5f, 0f)], isDouble: true, isVertical: true);
 
+    /// <summary>The super booster's burst: a golden flash, stars, and the selected figure's face thrown out six times.</summary>
     public static Template SuperBooster { get; } = new(ActivateSuperBonusBoosterCommand.SuperBoosterMibFxTemplate, root =>
     {
         Glow(ArtNames.SuperBonus, 1.4f, Gold).AddTo(root);
         new EffectParticles(28, 0.7f, new FloatRange(2f, 4.5f), new FloatRange(0.15f, 0.35f), ParticleColor.Between(Gold, Color.White))
             { SpriteName = ArtNames.Star }.AddTo(root, "Stars");
+        var heads = new EffectParticles(6, 0.9f, new FloatRange(1.5f, 2.5f), new FloatRange(0.5f, 0.7f), Color.White)
+            { ShapeRadius = 0.1f, Growth = 0.3f }.AddTo(root, "Heads");
+        root.AddComponent<SuperBoostMibFx>().HeadParticleSystem = heads;
         AddPlayer(root);
     });
 
@@ -68,13 +73,29 @@ public static class BurstEffectTemplates
         AddPlayer(root);
     });
 
-    private static Template Crowns(string name, Vector3[] offsets) => new(name, root =>
+    /// <summary>
+    /// The crowns grow and fade among stars. A pair's crowns ride one handle that glides to the board's centre;
+    /// stood upright, they spin in first. Their glows follow the handle, so they are simulated in its space.
+    /// </summary>
+    private static Template Crowns(string name, Vector3[] offsets, bool isDouble, bool isVertical = false) => new(name, root =>
     {
         root.AddComponent<ParticleSystem>().Main.PlayOnAwake = false;
+        var handle = root.World.CreateObject("Crowns", root.Transform);
+        var crowns = new List<Transform>();
         for (var i = 0; i < offsets.Length; i++)
         {
-            var crown = Glow(ArtNames.Crown, 1.3f, Color.White).AddTo(root, "Crown" + i);
+            var crown = Glow(ArtNames.Crown, 1.3f, Color.White).AddTo(handle, "Crown" + i);
+            crown.Main.SimulationSpace = ParticleSimulationSpace.Local;
             crown.Transform.LocalPosition = offsets[i];
+            crowns.Add(crown.Transform);
+        }
+
+        if (isDouble)
+        {
+            var effect = root.AddComponent<DoubleRainbowCrownEffect>();
+            (effect.MoveHandle, effect.IsVertical) = (handle.Transform, isVertical);
+            effect.CrownHandles.AddRange(crowns);
+            effect.CrownDegrees.AddRange([-40f, 40f]);
         }
         new EffectParticles(24 * offsets.Length, 0.8f, new FloatRange(1.5f, 4f), new FloatRange(0.15f, 0.3f), ParticleColor.RandomFrom(Rainbow().ColorKeys.Select(k => k.Color).ToArray()))
             { SpriteName = ArtNames.Star, ShapeRadius = 0.5f }.AddTo(root, "Stars");

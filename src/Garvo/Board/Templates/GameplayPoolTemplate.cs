@@ -38,6 +38,7 @@ public static class GameplayPoolTemplate
         new(RocketEffectTemplates.Launch, EffectsToPreload),
         .. RocketEffectTemplates.All.Skip(1).Select(t => new InitialPreloadData(t, 2)),
         new(BurstEffectTemplates.RainbowTrail, TrailsToPreload),
+        new(TrailEffectTemplates.MibTrail, PiecesToPreload),
         .. BurstEffectTemplates.All.Where(t => t != BurstEffectTemplates.RainbowTrail).Select(t => new InitialPreloadData(t, 2)),
     ];
 

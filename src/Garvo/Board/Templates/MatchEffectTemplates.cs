@@ -5,6 +5,9 @@ using Garvo.Board.Execution;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Graphics.Particles;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Animation;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Lines;
 using Garvo.Engine.Scene;
@@ -24,6 +27,10 @@ public static class MatchEffectTemplates
     public const string ChangeBlockToBombBurstName = "ChangeBlockToBombBurst";
 
     private static readonly Color MultiplierColor = new(1f, 0.86f, 0.35f);
+    private static readonly Color CoinGold = new(1f, 0.82f, 0.3f);
+    private const float CoinScale = 0.5f;
+    private const float CoinIntroSeconds = 0.18f;
+    private const float CoinSpinSeconds = 0.5f;
 
     public static Template TokenToUiEffect { get; } = new(GarvoGameBoard.TokenToUiEffectTemplate, BuildCoin);
 
@@ -35,15 +42,45 @@ public static class MatchEffectTemplates
 
     public static IReadOnlyList<Template> Bursts { get; } = [ChangeBlockToRocketBurst, ChangeBlockToCrownBurst, ChangeBlockToBombBurst];
 
+    /// <summary>
+    /// The coin pops out of its cell in a flash of sparks, then spins on its way to the counter with a gold streak
+    /// behind it (the streak starts once the pop is over).
+    /// </summary>
     private static void BuildCoin(GameObject root)
     {
-        root.AddComponent<TokenToUiEffect>();
-        var sprite = root.World.CreateObject("Coin", root.Transform);
-        sprite.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
-        var renderer = sprite.AddComponent<SpriteRenderer>();
+        var coin = root.AddComponent<TokenToUiEffect>();
+        var head = root.World.CreateObject("Coin", root.Transform);
+        head.Transform.LocalScale = new Vector3(CoinScale, CoinScale, 1f);
+        var renderer = head.AddComponent<SpriteRenderer>();
         renderer.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Coin);
         renderer.SortingLayerName = Block.InFrontOfBlocksLayer;
         renderer.SortingOrder = 5;
+        coin.HeadEnableHandle = head;
+        var trail = root.AddComponent<TrailRenderer>();
+        (trail.Lifetime, trail.StartWidth, trail.MinVertexDistance, trail.Enabled) = (0.2f, 0.3f, 0.04f, false);
+        (trail.ColorGradient, trail.SortingLayerName, trail.SortingOrder) = (new Gradient(CoinGold, CoinGold.WithAlpha(0f)), Block.InFrontOfBlocksLayer, 4);
+        coin.TrailRenderer = trail;
+        coin.FxFlash = new EffectParticles(10, 0.35f, new FloatRange(1.5f, 3f), new FloatRange(0.1f, 0.2f), ParticleColor.Between(CoinGold, Color.White))
+            { SpriteName = ArtNames.Star, ShapeRadius = 0.1f, Growth = -0.5f }.AddTo(root, "Flash");
+        coin.CoinAnimator = root.AddComponent<Animator>();
+        coin.CoinAnimator.Controller = CoinAnimations();
+    }
+
+    private static AnimatorController CoinAnimations()
+    {
+        var controller = new AnimatorController("TokenToUiEffect").AddTrigger(Level.Effects.TokenToUiEffect.IntroTrigger);
+        var layer = controller.AddLayer("Base");
+        var idle = layer.AddState("Idle", new AnimationClip("Idle", 0f));
+        var intro = layer.AddState("Intro", new AnimationClip("Intro", CoinIntroSeconds)
+            .UniformScale("Coin", AnimationCurve.Smooth((0f, 0f), (CoinIntroSeconds * 0.6f, CoinScale * 1.35f), (CoinIntroSeconds, CoinScale)))
+            .AddEvent(0f, nameof(Level.Effects.TokenToUiEffect.Flash))
+            .AddEvent(CoinIntroSeconds, nameof(Level.Effects.TokenToUiEffect.OnIntroCompleted)));
+        var spin = layer.AddState("Spin", new AnimationClip("Spin", CoinSpinSeconds, loop: true)
+            .Scale("Coin", AnimationCurve.Smooth((0f, CoinScale), (CoinSpinSeconds / 2f, CoinScale * 0.15f), (CoinSpinSeconds, CoinScale)), AnimationCurve.Constant(0f, 0f, CoinScale)));
+        idle.AddTransition(intro).If(Level.Effects.TokenToUiEffect.IntroTrigger);
+        intro.AddTransition(spin).WithExitTime(1f);
+        layer.AddAnyStateTransition(intro).If(Level.Effects.TokenToUiEffect.IntroTrigger).ToSelf();
+        return controller;
     }
 
     private static void BuildScoreMultiplier(GameObject root)

@@ -8,6 +8,7 @@ using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Clips;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
+using Garvo.UiKit.Widgets;
 using Color = Garvo.Engine.Maths.Color;
 
 namespace Garvo.Board.Templates;
@@ -44,9 +45,9 @@ public static class PieceTemplates
 
     public static Template ColorMib { get; } = new(ColorMibArt, BuildColorMib);
     public static Template Rocket { get; } = new(RocketArt, root => BuildRocket(root));
-    public static Template Bomb { get; } = Sprite(BombArt, ArtNames.Bomb);
-    public static Template ColorClear { get; } = Sprite(ColorClearArt, ArtNames.ColorClear);
-    public static Template SuperBonusBooster { get; } = Sprite(SuperBonusBoosterArt, ArtNames.SuperBooster);
+    public static Template Bomb { get; } = Sprite(BombArt, ArtNames.Bomb, PowerupShimmer.Add);
+    public static Template ColorClear { get; } = Sprite(ColorClearArt, ArtNames.ColorClear, PowerupShimmer.Add);
+    public static Template SuperBonusBooster { get; } = Sprite(SuperBonusBoosterArt, ArtNames.SuperBooster, PowerupShimmer.Add);
     public static Template MibPower { get; } = new(MibPowerArt, BuildMibPower);
     public static IReadOnlyList<Template> MysteryBoxes { get; } = MysteryBoxArts.Select((name, i) => Sprite(name, ArtNames.Tokens[i], AddSpin)).ToArray();
 
@@ -156,7 +157,7 @@ public static class PieceTemplates
         return controller;
     }
 
-    /// <summary>The art root with its clips, and the body they breathe and shuffle, which holds the sprites.</summary>
+    /// <summary>The art root with its clips, trail and (still) shake, and the body they breathe, shuffle and shake, which holds the sprites.</summary>
     private static (BlockArtAnimationController Art, GameObject Body) Base(GameObject root)
     {
         var body = root.World.CreateObject(BodyPath, root.Transform);
@@ -166,6 +167,7 @@ public static class PieceTemplates
         foreach (var clip in ArtClips) clips.AddClip(clip);
         art.Animation = clips;
         art.OnStartAnimation = StartPop;
+        art.TrailTemplate = TrailEffectTemplates.MibTrail;
         return (art, body);
     }
 

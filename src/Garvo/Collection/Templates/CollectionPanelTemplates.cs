@@ -66,7 +66,7 @@ public static class CollectionPanelTemplates
         return (details, live);
     }
 
-    private static CollectionHubMatchValueUi MatchValue(Transform panel)
+    internal static CollectionHubMatchValueUi MatchValue(Transform panel)
     {
         var value = ShellUi.Rect(panel, "MatchValue", new Vector2(230f, -20f), new Vector2(520f, 80f)).GameObject.AddComponent<CollectionHubMatchValueUi>();
         ShellUi.Label(value.Transform, "Caption", "Match value", new Vector2(-120f, 0f), new Vector2(280f, 70f), 34f, ShellUi.Ink);
@@ -76,7 +76,7 @@ public static class CollectionPanelTemplates
         return value;
     }
 
-    private static AnimatedSlider DupeMeter(Transform panel)
+    internal static AnimatedSlider DupeMeter(Transform panel)
     {
         var track = ShellUi.Panel(panel, "DupeSlider", new Vector2(230f, -120f), new Vector2(480f, 52f), ArtNames.Panel);
         var fill = ShellUi.Fill(track.Transform, "Fill", new Color(0.35f, 0.8f, 1f));

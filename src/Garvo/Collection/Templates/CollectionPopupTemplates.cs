@@ -33,7 +33,7 @@ public static class CollectionPopupTemplates
     public static IEnumerable<PopupTemplate> Popups =>
     [
         PopupTemplate.For<MibZoomInUi>(Zoom), PopupTemplate.For<MibInfoPopup>(Info), PopupTemplate.For<CollectibleCardPopup>(CollectibleCards),
-        ExclusiveMibTemplates.Entry,
+        ExclusiveMibTemplates.Entry, .. CollectionLevelTemplates.Popups,
     ];
 
     private static void BuildZoom(GameObject root)
@@ -86,7 +86,7 @@ public static class CollectionPopupTemplates
     }
 
     /// <summary>The live render turns dark while its bool "Darkened" is on, for a figure not owned.</summary>
-    private static AnimatorController Darkening()
+    internal static AnimatorController Darkening()
     {
         var controller = new AnimatorController("LiveFigureDarkening").AddBool("Darkened").AddTrigger("Flash");
         var layer = controller.AddLayer("Base");

@@ -1,3 +1,4 @@
+using Garvo.App.Startup;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Scene;
 using Garvo.Events.Templates;
@@ -8,22 +9,22 @@ using Garvo.Player.Trackers;
 
 namespace Garvo.Events.Service;
 
-/// <summary>Makes the event service once the player's record has loaded, fed from what the record holds.</summary>
+/// <summary>Makes the event service once the remote catalog has loaded after sign-in, fed from the player's record.</summary>
 public static class EventServiceStartup
 {
     public const string SceneObjectName = "GarvoEventService";
 
-    /// <summary>Serves the events' art, and starts the service when the player's record first loads.</summary>
-    public static void StartWhenRecordLoads(World world, AssetSystem assets, PlayerProgressTracker tracker)
+    /// <summary>Serves the events' art, and starts the service the first time the catalog has loaded (the record is read by then).</summary>
+    public static void StartWhenCatalogLoads(World world, AssetSystem assets, PlayerProgressTracker tracker)
     {
         EventArtContent.Register(assets);
         void OnLoaded()
         {
-            tracker.PlayerDataLoaded -= OnLoaded;
+            Bootstrap.RemoteCatalogLoaded -= OnLoaded;
             Start(world, assets, tracker);
         }
 
-        tracker.PlayerDataLoaded += OnLoaded;
+        Bootstrap.RemoteCatalogLoaded += OnLoaded;
     }
 
     public static GarvoEventService Start(World world, AssetSystem? assets, PlayerProgressTracker tracker, EventServiceClock? clock = null)
@@ -46,6 +47,7 @@ public static class EventServiceStartup
             service.ScheduleNotifications(notifications);
         }
 
+        Screens.Widgets.EventFontAssetHelper.Initialize(service, world);
         var ticker = world.CreateObject(SceneObjectName);
         world.KeepAcrossLoads(ticker);
         ticker.AddComponent<GarvoEventServiceTicker>().Service = service;

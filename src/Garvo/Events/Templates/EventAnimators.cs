@@ -18,6 +18,9 @@ public static class EventAnimators
     public const float PopulationSeconds = 0.8f;
     public const string FidgetComplete = "FidgetComplete";
 
+    /// <summary>The tally's child holding the multiplied total, shown from the bonus on.</summary>
+    public const string TallyBonusGroup = "Bonus";
+
     public static AnimatorController Icon()
     {
         var controller = new AnimatorController("EventIcon").AddTrigger("ForceIdle").AddTrigger("Appear").AddTrigger("Disappear")
@@ -56,15 +59,16 @@ public static class EventAnimators
 
     /// <summary>
     /// The tally: appear, fidget in a loop (one <c>OnFidget</c> a loop) until "FidgetComplete" (one trigger, also set
-    /// as a bool), the completing fidget (<c>OnFidgetComplete</c>), then the bonus or the no-bonus, and away.
+    /// as a bool), the completing fidget (<c>OnFidgetComplete</c>), then the bonus (its total group shown) or the
+    /// no-bonus, and away.
     /// </summary>
     public static AnimatorController Tally()
     {
         var controller = new AnimatorController("EventResourceTally").AddTrigger(FidgetComplete).AddTrigger("Appear").AddTrigger("FidgetLeft")
             .AddTrigger("ApplyBonus").AddTrigger("Disappear");
         var layer = controller.AddLayer("Base");
-        var hidden = layer.AddState("Hidden", Pose("Hidden", "", 0f));
-        var appear = layer.AddState("Appear", Pop("Appear", "", 0.35f));
+        var hidden = layer.AddState("Hidden", Pose("Hidden", "", 0f).Active(TallyBonusGroup, (0f, false)));
+        var appear = layer.AddState("Appear", Pop("Appear", "", 0.35f).Active(TallyBonusGroup, (0f, false)));
         var idle = layer.AddState("Idle", Pose("Idle", "", 1f));
         var fidget = layer.AddState("Fidget", new AnimationClip("Fidget", FidgetSeconds, loop: true)
             .UniformScale("", AnimationCurve.Smooth((0f, 1f), (FidgetSeconds / 2f, 1.08f), (FidgetSeconds, 1f)))
@@ -72,8 +76,9 @@ public static class EventAnimators
         var fidgetDone = layer.AddState("FidgetDone", Pulse("FidgetDone", "", 0.25f, 1.15f)
             .AddEvent(0.25f, nameof(EventResourceTallyUi.OnFidgetComplete)));
         var counted = layer.AddState("Counted", Pose("Counted", "", 1f));
-        var bonus = layer.AddState("ApplyBonus", Pulse("ApplyBonus", "", 0.5f, 1.25f));
+        var bonus = layer.AddState("ApplyBonus", Pulse("ApplyBonus", "", 0.5f, 1.25f).Active(TallyBonusGroup, (0f, true)));
         var noBonus = layer.AddState("NoBonus", Pulse("NoBonus", "", 0.3f, 1.05f));
+        var bonusShown = layer.AddState("BonusShown", Pose("BonusShown", "", 1f).Active(TallyBonusGroup, (0f, true)));
         var shown = layer.AddState("Shown", Pose("Shown", "", 1f));
         var disappear = layer.AddState("Disappear", Shrink("Disappear", "", 0.3f));
         var gone = layer.AddState("Gone", Pose("Gone", "", 0f));
@@ -85,7 +90,7 @@ public static class EventAnimators
         fidgetDone.AddTransition(counted).WithExitTime(1f);
         counted.AddTransition(bonus).If("ApplyBonus");
         counted.AddTransition(noBonus).If(FidgetComplete);
-        bonus.AddTransition(shown).WithExitTime(1f);
+        bonus.AddTransition(bonusShown).WithExitTime(1f);
         noBonus.AddTransition(shown).WithExitTime(1f);
         layer.AddAnyStateTransition(disappear).If("Disappear");
         disappear.AddTransition(gone).WithExitTime(1f);

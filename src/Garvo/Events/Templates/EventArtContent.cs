@@ -6,7 +6,7 @@ namespace Garvo.Events.Templates;
 
 /// <summary>
 /// Serves the shipped events' board art at their art addresses: "EmberHarvest" a drop event's, "StormSiege"
-/// an obstacle event's. Registering twice changes nothing.
+/// an obstacle event's; and their hub art. Registering twice changes nothing.
 /// </summary>
 public static class EventArtContent
 {
@@ -17,6 +17,7 @@ public static class EventArtContent
     {
         Serve<EventGameplayArt>(assets, DropArtKey, () => DropArt(DropArtKey));
         Serve<EventGameplayArt>(assets, ObstacleArtKey, () => ObstacleArt(ObstacleArtKey));
+        EventHubArtContent.Register(assets);
     }
 
     public static DropEventGameplayArt DropArt(string artKey) => new()

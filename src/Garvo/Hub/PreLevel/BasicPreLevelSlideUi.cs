@@ -124,27 +124,5 @@ public sealed class BasicPreLevelSlideUi : GenericSlideUi
         UpdateStarDisplay(mibId);
     }
 
-    private void UpdateStarDisplay(string mibId)
-    {
-        if (StarItemList.Count == 0) return;
-        var tracker = PlayerProgressTracker.Instance;
-        var inventory = ServiceLocator.Get<IPlayerCollectiblesInventory>() ?? tracker.PlayerCollectiblesTracker;
-        var max = inventory.GetMaxNumStarsForMibId(mibId);
-        var have = tracker.IsMibOwned(mibId) ? inventory.GetNumStarsForMibId(mibId) : inventory.GetInitialStarOffsetForMibId(mibId);
-        var parent = StarItemList[0].Transform.Parent;
-        for (var i = 0; i < max; i++)
-        {
-            if (StarItemList.Count <= i)
-            {
-                if (StarItemTemplate is null) break;
-                StarItemList.Add(World.Instantiate(StarItemTemplate, parent));
-            }
-
-            var item = StarItemList[i];
-            if (item.Transform.ChildCount > 0) item.Transform.GetChild(0).GameObject.SetActive(i < have);
-            item.SetActive(true);
-        }
-
-        for (var i = max; i < StarItemList.Count; i++) StarItemList[i].SetActive(false);
-    }
+    private void UpdateStarDisplay(string mibId) => PreLevelStarDisplay.Show(World, StarItemList, StarItemTemplate, mibId);
 }

@@ -1,4 +1,6 @@
 using Garvo.App.Config;
+using Garvo.App.Popups;
+using Garvo.App.Slides;
 using Garvo.Art;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
@@ -6,14 +8,18 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Services;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
+using Garvo.Rewards.MysteryBoxes;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Text;
 
 namespace Garvo.Hub.Store;
 
-/// <summary>A box sold for coins in the store: its art, its localized name and its price; a tap starts its purchase.</summary>
+/// <summary>A box sold for coins in the store: its art, its localized name and its price; a tap opens its purchase slide.</summary>
 public sealed class StoreButtonMysteryBox : Component
 {
+    public const string BoxCompleteErrorHeadingKey = "BoxCompleteErrorHeading";
+    public const string BoxCompleteErrorBodyKey = "BoxCompleteErrorBody";
+
     public ZanrowTextAdapter? NameText { get; set; }
 
     public CostWidget? Cost { get; set; }
@@ -39,11 +45,23 @@ public sealed class StoreButtonMysteryBox : Component
 
     protected override void Start() => GetComponent<Button>()?.OnClick.AddListener(OnClick);
 
-    public void OnClick() => (ServiceLocator.Get<IMysteryBoxPurchaseLauncher>() ?? LocalMysteryBoxPurchaseLauncher.Shared).OpenPurchase(this);
+    /// <summary>A box with something left for the player opens its purchase slide; an exhausted one says so.</summary>
+    public void OnClick()
+    {
+        if (ServiceLocator.Get<IMysteryBoxDropService>()?.IsMysteryBoxAvailableForPlayer(PlayerProgressTracker.Instance, MysteryBoxType) == true)
+        {
+            SlideManager.Instance?.ShowSlide<MysteryBoxSlideUi>(true, new MysteryBoxUiParams(MysteryBoxType, CostAmount, CostType, ItemId, LocalizedItemName));
+            return;
+        }
+
+        PopupManager.Instance?.ShowPopup<ErrorMessagePopup, ErrorMessageParameters>(true, new ErrorMessageParameters(BoxCompleteErrorHeadingKey, BoxCompleteErrorBodyKey));
+    }
+
+    public string LocalizedItemName => Localizer.GetText(ItemName.Replace(" ", string.Empty, StringComparison.Ordinal));
 
     private void Refresh()
     {
-        if (NameText is not null) NameText.Text = Localizer.GetText(ItemName.Replace(" ", string.Empty, StringComparison.Ordinal));
+        if (NameText is not null) NameText.Text = LocalizedItemName;
         Cost?.SetCost(CostType, CostAmount);
         if (BoxImage is not null && GameConfig.StoreConfig.GetMysteryBoxSpriteByType(MysteryBoxType) is { } sprite
             && ArtLibrary.Shared.TryGetSprite(sprite, out var art))

@@ -46,6 +46,7 @@ public static class HubPopupTemplates
         PopupTemplate.For<PurchaseExtraMovesHighScorePopup>(ExtraTimeOffer),
         Hub.Popups.Templates.ConfirmOrCancelPopupTemplate.Popup,
         .. PreLevelTemplates.Popups,
+        .. Events.Templates.EventPopupTemplates.Popups,
     ];
 
     private static void BuildPause(GameObject root)

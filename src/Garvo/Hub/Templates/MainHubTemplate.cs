@@ -58,7 +58,8 @@ public static class MainHubTemplate
         hub.BottomHudCanvasGroup = hub.MainHubFooterUi.GetComponent<CanvasGroup>();
         hub.ClickBlocker = ShellUi.Fill(canvas, "ClickBlocker", Color.White.WithAlpha(0f));
         hub.ScrimCanvas = root.World.Instantiate(ScrimTemplate.Template, canvas).GetComponent<ScrimCanvas>();
-        hub.FtueStarter = root.AddComponent<Tutorial.FtueStarter>();
+        hub.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.Add(root, hub);
+        hub.EventsTransition = Events.Templates.EventHubTemplates.Transition(canvas);
         BuildSlides(root, hub);
     }
 
@@ -75,11 +76,12 @@ public static class MainHubTemplate
         shop.GameObject.AddComponent<MainHubTabUi>();
         hub.Store = strip.World.Instantiate(StoreTabTemplates.StoreTab, shop.Transform).GetComponent<StoreUi>();
         hub.PlayHubUi = PlayTabTemplate.Build(HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Play).Transform, hub);
-        hub.CollectionHubUi = Tab<CollectionHubUi>(strip, MainHubTab.Collection);
+        var collection = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Collection);
+        hub.CollectionHubUi = strip.World.Instantiate(Collection.Templates.CollectionHubTemplates.Tab, collection.Transform).GetComponent<CollectionHubUi>();
         var social = HubUi.StretchedChild(strip.Transform, "Tab" + MainHubTab.Social);
         social.GameObject.AddComponent<MainHubTabUi>();
         strip.World.Instantiate(SocialHubTemplates.SocialHub, social.Transform);
-        hub.EventsHubUi = Tab<EventsHubUi>(strip, MainHubTab.Events);
+        hub.EventsHubUi = Events.Templates.EventHubTemplates.EventsTab(Tab<EventsHubUi>(strip, MainHubTab.Events));
         scroller.ScrollHandle = strip;
         scroller.MainHubTabSpacer = spacer;
         scroller.InitialTabIndex = (int)MainHubTab.Play;
@@ -130,6 +132,8 @@ public static class MainHubTemplate
         var slides = slidesObject.AddComponent<SlideManager>();
         var bank = new SlideTemplateBank();
         bank.templates.AddRange(PreLevelTemplates.Slides);
+        bank.templates.AddRange(Rewards.Templates.MysteryBoxTemplates.Slides);
+        bank.templates.AddRange(Events.Templates.EventSlideTemplates.Slides);
         slides.SlideTemplateBank = bank;
         slides.SlidesContainer = slidesObject.Transform;
         slides.GenericOpenSfx = ShellSounds.SlideOpen;

@@ -23,6 +23,7 @@ public static class PlayTabTemplate
     public static PlayHubUi Build(Transform tab, MainHubUi hub)
     {
         var play = tab.GameObject.AddComponent<PlayHubUi>();
+        Events.Templates.EventHubTemplates.PlayTabBackground(tab);
         ShellUi.Panel(tab, "FigureStage", new Vector2(0f, 330f), new Vector2(700f, 700f), ArtNames.PanelDark);
         var figure = ShellUi.Rect(tab, "Figure", new Vector2(0f, 330f), new Vector2(660f, 660f)).GameObject;
         var live = figure.AddComponent<LiveMibTexture>();
@@ -35,6 +36,7 @@ public static class PlayTabTemplate
         play.ActiveMibLayout = Panel(tab, "ActivePanel", EventActiveKey, new Vector2(-230f, -270f));
         play.BoxUpsell = Panel(tab, "BoxUpsell", BoxUpsellKey, new Vector2(230f, -270f));
         play.EventCardSlot = ShellUi.Rect(tab, "EventCards", new Vector2(230f, -270f), new Vector2(420f, 130f)).Transform;
+        Events.Templates.EventHubTemplates.PlayTabCards(play);
         play.BasicMysteryBoxButton = BoxButton(tab, "BasicBoxButton", ArtNames.MysteryBoxes[0], hub.GoToMysteryBoxStore);
         play.LuckyMysteryBoxButton = BoxButton(tab, "LuckyBoxButton", ArtNames.MysteryBoxes[^1], hub.GotoLuckyBoxStore);
         Rewards.DailySpin.Templates.DailySpinTemplates.Button(tab, new Vector2(-400f, 330f));

@@ -51,7 +51,8 @@ public static class PreLevelTemplates
 
     public static IEnumerable<PopupTemplate> Popups => [PopupTemplate.For<PurchasePreLevelBoosterPopupUi>(PurchaseBooster)];
 
-    private static T SlideFrame<T>(GameObject root) where T : GenericSlideUi, new()
+    /// <summary>A slide's full-screen frame: its background and the close button.</summary>
+    public static T SlideFrame<T>(GameObject root) where T : GenericSlideUi, new()
     {
         ShellUi.Stretch(root);
         root.AddComponent<CanvasGroup>();
@@ -94,6 +95,7 @@ public static class PreLevelTemplates
         slide.PreLevelBoosterTypes.AddRange(BoosterTypes);
         slide.SwapButton = LocalizedUi.Button(screen, "SwapButton", SwapKey, new Vector2(330f, 200f), new Vector2(260f, 110f), ArtNames.ButtonSecondary);
         slide.PlayButton = LocalizedUi.Button(screen, "PlayButton", PlayKey, new Vector2(0f, -680f), new Vector2(560f, 170f));
+        slide.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.AddPreLevel(root, slide);
     }
 
     /// <summary>The chosen figure's base score and its points, written each time the slide shows.</summary>

@@ -19,9 +19,6 @@ public sealed class StarLevelMiniUi : Component
 {
     public const string CountFormatKey = "EventResourceMeterText";
 
-    /// <summary>The collection's star progress popup, reached by name.</summary>
-    public const string CollectionLevelPopupName = "CollectionLevelPopupUi";
-
     private StarLevelingService.LevelingStep? _currentStep;
     private int _previousStepRequirement;
     private bool _ignoreInput;
@@ -56,8 +53,7 @@ public sealed class StarLevelMiniUi : Component
 
     public void OnClick()
     {
-        if (_ignoreInput || PlayerProgressTracker.Instance.PlayerCollectiblesTracker.GetNextStarLevelStep() is null) return;
-        PopupManager.Instance?.ShowPopup(CollectionLevelPopupName, false);
+        if (!_ignoreInput) Collection.Level.CollectionLevelPopupUi.TryShow();
     }
 
     protected override void Awake()

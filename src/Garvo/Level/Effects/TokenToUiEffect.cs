@@ -1,4 +1,7 @@
 using System.Numerics;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Graphics.Lines;
+using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Curves;
 
@@ -7,10 +10,12 @@ namespace Garvo.Level.Effects;
 /// <summary>
 /// The pooled coin that flies from the board to the coin counter along a Hermite curve after a start
 /// delay. On arrival it reports <see cref="ReachedDestination"/> every frame until its receiver
-/// returns it to the pool.
+/// returns it to the pool. Its "Intro" animation signals when its trail starts, its flash and its impact.
 /// </summary>
 public sealed class TokenToUiEffect : Component
 {
+    public const string IntroTrigger = "Intro";
+
     private Vector3 _startPosition;
     private Vector3 _endPosition;
     private Vector3 _startDirection;
@@ -21,6 +26,11 @@ public sealed class TokenToUiEffect : Component
     private bool _isSent;
 
     public event Action<TokenToUiEffect>? ReachedDestination;
+
+    public GameObject? HeadEnableHandle { get; set; }
+    public Animator? CoinAnimator { get; set; }
+    public TrailRenderer? TrailRenderer { get; set; }
+    public ParticleSystem? FxFlash { get; set; }
 
     /// <summary>Starts the flight from where the coin stands now.</summary>
     public void SendToLocation(Vector3 startDirection, Vector3 endPosition, Vector3 endDirection, float duration, float delay)
@@ -35,7 +45,27 @@ public sealed class TokenToUiEffect : Component
         _isSent = true;
     }
 
-    protected override void OnEnable() => _isSent = false;
+    /// <summary>Animation signal: the coin has popped out; its trail starts from here.</summary>
+    public void OnIntroCompleted()
+    {
+        if (TrailRenderer is null) return;
+        TrailRenderer.Clear();
+        TrailRenderer.Enabled = true;
+    }
+
+    /// <summary>Animation signal: the coin's head is gone.</summary>
+    public void OnImpact() => HeadEnableHandle?.SetActive(false);
+
+    /// <summary>Animation signal: the coin's flash.</summary>
+    public void Flash() => FxFlash?.Play();
+
+    protected override void OnEnable()
+    {
+        _isSent = false;
+        HeadEnableHandle?.SetActive(true);
+        if (TrailRenderer is not null) TrailRenderer.Enabled = false;
+        CoinAnimator?.SetTrigger(IntroTrigger);
+    }
 
     protected override void Update()
     {

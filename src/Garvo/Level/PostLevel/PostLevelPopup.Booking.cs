@@ -21,6 +21,9 @@ public sealed partial class PostLevelPopup
     /// <summary>The player's collection bonus when the level ended, as a fraction.</summary>
     public float ScoreBonus { get; private set; }
 
+    /// <summary>The figure's best score before this level was booked.</summary>
+    public int PreviousHighScore { get; set; }
+
     public void StartSequence()
     {
         LevelComplete?.Invoke();
@@ -37,6 +40,7 @@ public sealed partial class PostLevelPopup
         SuperActivations = level.GameplayStatsController.NumSuperActivations;
         tracker.IncrementSelectedMibSuperUses(SuperActivations);
         ScoreBonus = tracker.PlayerData?.CollectionBonus ?? 0f;
+        PreviousHighScore = (int)Math.Clamp(tracker.GetSelectedMibHighScore(), 0L, int.MaxValue);
         CalculateFinalScore();
         BookHighScore(tracker, stats.IsNewHighScore);
         BookCollectibles(level, tracker, transaction);

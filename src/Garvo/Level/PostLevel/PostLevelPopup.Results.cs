@@ -7,8 +7,8 @@ using Garvo.Level.Results;
 
 namespace Garvo.Level.PostLevel;
 
-// The results presentation: the popup appears, the event tally and the score tally count up, then the
-// celebration, the applause, the coins and the continue button.
+// The results presentation: the popup appears, the event tally, then the score tally and the score machine count
+// up side by side, then the celebration, the applause, the coins and the continue button.
 public sealed partial class PostLevelPopup
 {
     public const string MakePopupVisibleFunction = nameof(MakePopupVisible);
@@ -24,7 +24,7 @@ public sealed partial class PostLevelPopup
         _resultsSequence.AddCommand(new InvokeFunctionCommand(this, MakePopupVisibleFunction));
         GetCollectiblesSequence(_resultsSequence);
         GeEventResourceTallySequence(_resultsSequence);
-        GetScoreSequence(_resultsSequence);
+        GetScoreAndMachineSequence(_resultsSequence);
         _resultsSequence.AddCommand(new SetSceneObjectActiveCommand(FinalVfx, true));
         _resultsSequence.AddCommand(new PlaySfxCommand(ApplauseSfx));
         if (CoinResultsTransform is not null && CoinsEarned > 0) _resultsSequence.AddCommand(new SetSceneObjectActiveCommand(CoinResultsTransform, true));
@@ -52,5 +52,26 @@ public sealed partial class PostLevelPopup
         if (ScoreUi is null) return;
         var percent = (ScoreBonus * 100f).ToString("N0", CultureInfo.CurrentCulture) + "%";
         ScoreUi.GetSequence(new ScoreTallyScoreData(BasePoints, BonusPoints, percent, FinalPoints, IsNewHighScore), sequence);
+    }
+
+    /// <summary>The score tally and the score machine counting the same score beside it, as one step that ends with the later of the two.</summary>
+    public void GetScoreAndMachineSequence(CommandSequence sequence)
+    {
+        if (ScoreMachine is not { } machine)
+        {
+            GetScoreSequence(sequence);
+            return;
+        }
+
+        var tally = new SkippableCommandSequence();
+        GetScoreSequence(tally);
+        var run = new SkippableCommandSequence();
+        run.AddCommand(() =>
+        {
+            machine.Reset();
+            machine.PrepAnimation(FinalPoints, PreviousHighScore);
+        });
+        run.AddCommand(new InvokeRoutineCommand(machine, machine.ExecuteScoreAnimation(), machine.SkipScoreAnimation));
+        sequence.AddParallel([new ExecuteSkippableCommandSequence(this, tally, false), new ExecuteSkippableCommandSequence(this, run, false)]);
     }
 }

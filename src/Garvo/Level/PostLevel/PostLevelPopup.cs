@@ -57,6 +57,7 @@ public sealed partial class PostLevelPopup : Component
     public string CoinFormatString { get; set; } = DefaultCoinFormat;
     public EventResourceTallyUi? EventResourceTallyUi { get; set; }
     public ScoreTallyUi? ScoreUi { get; set; }
+    public ScoreomaticUI? ScoreMachine { get; set; }
 
     public Animator? GameplayBgAnimator { get; private set; }
     public Animator? GameplayHudAnimator { get; private set; }

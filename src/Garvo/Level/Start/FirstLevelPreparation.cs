@@ -5,38 +5,21 @@ using Garvo.Backend.SignIn;
 using Garvo.Foundation.Logging;
 using Garvo.Player.Figures;
 using Garvo.Player.Trackers;
-using Garvo.Tutorial;
 
 namespace Garvo.Level.Start;
 
 /// <summary>
-/// What a level needs of the player while there is no tutorial and no first-figure choice: the gameplay tutorials
-/// marked done (in the tracker and on the server, as the tutorial reports them), a starter figure for a player who
-/// owns none, and the pieces' atlas loaded as the hub loads it.
+/// What a level started straight from the desktop needs of the player: a starter figure for a player who owns none
+/// (one past the first-figure pick on an earlier install), and the pieces' atlas loaded as the hub loads it.
 /// </summary>
 public static class FirstLevelPreparation
 {
-    public static readonly FtueId[] GameplayTutorials = [FtueId.FirstGameplay, FtueId.SecondGameplay, FtueId.ThirdGameplay];
-
     /// <summary>Sign-in has brought the player's record: a level can be asked for.</summary>
     public static bool IsPlayerReady => GarvoAuthenticationService.Instance.AuthenticationComplete && PlayerProgressTracker.Instance.PlayerData is not null;
 
     /// <summary>Runs <paramref name="ready"/> once the player can play; a refused starter figure is logged and nothing runs.</summary>
-    public static void Prepare(PlayerProgressTracker tracker, IGarvoServerApi? api, Action ready)
-    {
-        CompleteGameplayTutorials(tracker, api);
+    public static void Prepare(PlayerProgressTracker tracker, IGarvoServerApi? api, Action ready) =>
         MibHelper.PreloadBlockAtlas(() => EnsureFigure(tracker, api, ready));
-    }
-
-    public static void CompleteGameplayTutorials(PlayerProgressTracker tracker, IGarvoServerApi? api)
-    {
-        foreach (var id in GameplayTutorials)
-        {
-            if (tracker.PlayerFtueTracker.IsFtueCompleted(id)) continue;
-            tracker.PlayerFtueTracker.MarkFtueCompleted(id);
-            api?.ReportFtueComplete(new ReportFtueCompleteParams(id.ToString()), null, null);
-        }
-    }
 
     private static void EnsureFigure(PlayerProgressTracker tracker, IGarvoServerApi? api, Action ready)
     {

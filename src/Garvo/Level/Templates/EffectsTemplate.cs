@@ -39,6 +39,15 @@ public static class EffectsTemplate
         return effects;
     }
 
+    /// <summary>The super cameras frame the board like the gameplay camera, so they follow its shake.</summary>
+    public static CameraShakePropagator PropagateShake(Match3Controller level)
+    {
+        var propagator = level.GameplayCameraTransform!.GameObject.AddComponent<CameraShakePropagator>();
+        foreach (var camera in new[] { level.Super2dCamera, level.SuperPerspectiveCamera })
+            if (camera is not null) propagator.Targets.Add(new CameraShakePropagator.ShakeTarget(camera.Transform, 1f));
+        return propagator;
+    }
+
     /// <summary>"Rainbow": the ring opens from the board's middle past its edges, running through the hues as it fades.</summary>
     public static AnimatorController Rainbow(int width)
     {

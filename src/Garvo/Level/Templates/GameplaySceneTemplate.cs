@@ -67,14 +67,17 @@ public static class GameplaySceneTemplate
         // The cells come from the gameplay pool, which may only be made once the level starts.
         level.GarvoGameBoard.GridHighlightController?.GameObject.SetActive(false);
         AddCameras(root, level);
+        EffectsTemplate.PropagateShake(level);
         AddEdges(root, level, width, height);
         var scrim = world.CreateObject(ScrimTemplate.Name, root.Transform);
         level.ScrimCanvas = ScrimTemplate.Build(scrim);
         var (drop, obstacle) = EventGameplayTemplates.AddControllers(root, level, level.GarvoGameBoard.Transform.Parent,
             scrim.GetComponentInChildren<CanvasGroup>());
         level.EventGameplayControllers.AddRange([drop, obstacle]);
+        level.EventResourceHud = EventHudTemplate.Build(level.HudGameplayCanvas!.Transform, level.HudGameplayCanvas, level, drop.ResourceCollectionSequence,
+            level.HudUi!.EventResourceMeterTarget, camera);
         level.EndSequenceUi = BuildEndSequence(root, level, width, height);
-        level.FtueStarter = root.AddComponent<FtueStarter>();
+        level.FtueStarter = Tutorial.Templates.GameplayTutorialsTemplate.Add(root, level);
         AddMusic(root, level);
         level.ReadyGoUiTemplate = LevelViewTemplates.ReadyGo;
         level.FrenzModeStingerTemplate = LevelViewTemplates.FrenzStinger;

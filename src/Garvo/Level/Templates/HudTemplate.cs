@@ -101,7 +101,7 @@ public static class HudTemplate
         meter.Button = bar.GameObject.AddComponent<Button>();
         meter.Button.TargetGraphic = bar;
         meter.Animator = Animate(bar.GameObject, LevelAnimators.Meter());
-        meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.BonusCoin);
+        meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.MeterFull);
         meter.FlyToTarget = bar.Transform;
     }
 
@@ -129,9 +129,9 @@ public static class HudTemplate
         timer.TimerText = ShellUi.Label(badge.Transform, "Text", "", Vector2.Zero, new Vector2(230f, 120f), 84f, ClockInk);
         timer.Timer = Animate(badge.GameObject, LevelAnimators.Clock());
         var sounds = ServiceLocator.Get<SfxLibrary>();
-        timer.TickSound = sounds?.TryGet(SfxLibrary.EventTick);
-        timer.FiveSecondTimerSfx = sounds?.TryGet(SfxLibrary.Error);
-        timer.TimerUp = sounds?.TryGet(SfxLibrary.EventBonus);
+        timer.TickSound = sounds?.TryGet(SfxLibrary.ClockTick);
+        timer.FiveSecondTimerSfx = sounds?.TryGet(SfxLibrary.ClockWarning);
+        timer.TimerUp = sounds?.TryGet(SfxLibrary.TimeUp);
         var scrim = ShellUi.Panel(badge.Transform, "Scrim", Vector2.Zero, new Vector2(250f, 130f), ArtNames.PanelDark);
         scrim.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         timer.GameplayTimerScrimAnimator = Animate(scrim.GameObject, LevelAnimators.Active("ClockScrim", 0.7f));
@@ -154,7 +154,7 @@ public static class HudTemplate
         meter.Slider = slider;
         meter.BarAnim = Animate(bar.GameObject, LevelAnimators.FrenzBar());
         meter.BoardAnim = boardGlow;
-        meter.FrenzActivateSoundFx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.SuperBooster);
+        meter.FrenzActivateSoundFx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.FrenzActivate);
     }
 
     /// <summary>The player's coins, shown (its animator's "Active") while the extra-time offer is open.</summary>

@@ -42,6 +42,13 @@ public static class PostLevelPopupTemplate
 
     public static Template Template { get; } = new(Name, Build);
 
+    /// <summary>The tally's centre in the panel, under the score machine.</summary>
+    public const float TallyY = -40f;
+
+    /// <summary>The score machine above the tally, at the scale that fits it there.</summary>
+    public static readonly Vector2 MachineAt = new(0f, 440f);
+    public const float MachineScale = 0.8f;
+
     private static void Build(GameObject root)
     {
         var canvas = ShellUi.Canvas(root, CanvasOrder);
@@ -53,24 +60,34 @@ public static class PostLevelPopupTemplate
         popup.PopupAnimator.Controller = LevelEndAnimations.Popup();
         var dim = ShellUi.Fill(root.Transform, "Dim", Dim);
         dim.GameObject.AddComponent<Button>().OnClick.AddListener(popup.OnClick);
-        var panelImage = ShellUi.Panel(root.Transform, "Panel", new Vector2(0f, 40f), new Vector2(860f, 1240f));
+        var panelImage = ShellUi.Panel(root.Transform, "Panel", Vector2.Zero, new Vector2(900f, 1780f), ArtNames.PanelDark);
         // A tap anywhere but the continue button reaches the dim screen behind, which skips the results.
         panelImage.RaycastTarget = false;
         var panel = panelImage.Transform;
-        LocalizedUi.Label(panel, "Title", "Results_Title", new Vector2(0f, 500f), new Vector2(760f, 140f), 96f, ShellUi.Ink);
+        LocalizedUi.Label(panel, "Title", "Results_Title", new Vector2(0f, 810f), new Vector2(760f, 120f), 96f, ShellUi.Ink);
+        popup.ScoreMachine = BuildMachine(panel);
         popup.ScoreUi = BuildTally(panel);
+        popup.EventResourceTallyUi = Events.Templates.EventTallyTemplate.Build(panel);
         popup.CoinResultsTransform = BuildCoins(panel, popup);
-        popup.FinalVfx = ShellUi.Rect(panel, "Celebration", new Vector2(0f, 120f), Vector2.Zero).GameObject;
+        popup.FinalVfx = ShellUi.Rect(panel, "Celebration", new Vector2(0f, TallyY), Vector2.Zero).GameObject;
         popup.FinalVfx.AddComponent<CelebrationBurst>();
-        popup.ContinueButton = LocalizedUi.Button(panel, "ContinueButton", "Button_Continue", new Vector2(0f, -500f), new Vector2(520f, 150f));
+        popup.ContinueButton = LocalizedUi.Button(panel, "ContinueButton", "Button_Continue", new Vector2(0f, -720f), new Vector2(520f, 150f));
         var sounds = ServiceLocator.Get<SfxLibrary>();
         popup.ApplauseSfx = sounds?.TryGet(SfxLibrary.Applause);
         popup.ScoreUi.TotalHighScoreSfx = sounds?.TryGet(SfxLibrary.FinalScore);
     }
 
+    private static ScoreomaticUI BuildMachine(Transform panel)
+    {
+        var machine = panel.GameObject.World.Instantiate(ScoreMachineTemplate.Template, panel);
+        machine.GetComponent<RectTransform>()!.AnchoredPosition = MachineAt;
+        machine.Transform.LocalScale = new Vector3(MachineScale);
+        return machine.GetComponent<ScoreomaticUI>()!;
+    }
+
     private static ScoreTallyUi BuildTally(Transform panel)
     {
-        var rect = ShellUi.Rect(panel, "ScoreTally", new Vector2(0f, 120f), new Vector2(760f, 640f));
+        var rect = ShellUi.Rect(panel, "ScoreTally", new Vector2(0f, TallyY), new Vector2(760f, 640f));
         rect.GameObject.AddComponent<CanvasGroup>();
         var tally = rect.GameObject.AddComponent<ScoreTallyUi>();
         tally.UiData = TallyData;
@@ -106,7 +123,7 @@ public static class PostLevelPopupTemplate
 
     private static GameObject BuildCoins(Transform panel, PostLevelPopup popup)
     {
-        var coins = ShellUi.Rect(panel, "CoinResult", new Vector2(0f, -320f), new Vector2(520f, 130f));
+        var coins = ShellUi.Rect(panel, "CoinResult", new Vector2(0f, -500f), new Vector2(520f, 130f));
         var icon = ShellUi.Rect(coins.Transform, "CoinIcon", new Vector2(-150f, 0f), new Vector2(110f, 110f)).GameObject.AddComponent<Image>();
         icon.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Coin);
         icon.RaycastTarget = false;

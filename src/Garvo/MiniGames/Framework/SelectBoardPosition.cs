@@ -17,8 +17,8 @@ public sealed class SelectBoardPosition : Component
     public bool DisableAfterUse { get; set; }
     public bool BoundsCheck { get; set; }
 
-    /// <summary>The last cell selected.</summary>
-    public Vector2Int BoardPosition { get; private set; }
+    /// <summary>The last cell selected; a mini-game that chooses for the player sets it too.</summary>
+    public Vector2Int BoardPosition { get; set; }
 
     public EngineEvent<Vector2Int> OnPositionSelected { get; } = new();
 

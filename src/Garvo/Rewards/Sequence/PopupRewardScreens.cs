@@ -1,11 +1,13 @@
 using Garvo.App.Popups;
+using Garvo.App.Slides;
 using Garvo.Collection.Exclusive;
+using Garvo.Rewards.MysteryBoxes;
 
 namespace Garvo.Rewards.Sequence;
 
 /// <summary>
-/// The reward screens over the popup stack: the reward sequence popup and the exclusive-figure unlock. Without a
-/// popup stack that knows them, a bundle is granted at once as before; the box slide is not built here.
+/// The reward screens over the popup and slide stacks: the reward sequence popup, the exclusive-figure unlock and the box opening. Without a
+/// popup or slide stack that knows them, a bundle is granted at once as before.
 /// </summary>
 public sealed class PopupRewardScreens : IRewardScreens
 {
@@ -21,7 +23,11 @@ public sealed class PopupRewardScreens : IRewardScreens
         else LocalRewardScreens.Shared.ShowExclusiveMibUnlock(parameters, overridePopupStack);
     }
 
-    public bool TryPlayMysteryBoxSequence(MysteryBoxRewardSequenceSlideParams parameters) => LocalRewardScreens.Shared.TryPlayMysteryBoxSequence(parameters);
+    /// <summary>The box-opening slide where the slide stack knows it; granted at once elsewhere.</summary>
+    public bool TryPlayMysteryBoxSequence(MysteryBoxRewardSequenceSlideParams parameters) =>
+        SlideManager.Instance?.SlideTemplateBank?.templates.Any(t => t?.SlideType == typeof(MysteryBoxRewardSequenceSlide)) == true
+            ? MysteryBoxRewardSequenceSlide.TryPlaySequence(parameters, out _)
+            : LocalRewardScreens.Shared.TryPlayMysteryBoxSequence(parameters);
 
     private static PopupManager? Popups<T>() => PopupManager.Instance is { } popups && popups.GetPopupTemplate(typeof(T)) is not null ? popups : null;
 }

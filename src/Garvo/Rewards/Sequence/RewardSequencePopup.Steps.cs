@@ -3,6 +3,7 @@ using Garvo.Engine.Scene;
 using Garvo.Foundation.Commands;
 using Garvo.Foundation.Commands.Steps;
 using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
 using Garvo.Player;
 using Garvo.Rewards.Prizes;
 
@@ -96,10 +97,21 @@ public sealed partial class RewardSequencePopup
                 return GenericPrize(reward, parent);
             case RewardType.MibById:
                 return MibPrize(reward, parent);
+            case RewardType.ChangeDonationTier when ServiceLocator.Get<IMibRequestDataService>() is { } requests:
+                return DonationTierPrize(reward, requests);
             default:
                 Scribbet.WarnFormat(this, "Could not create a prize for reward by type of {0}", reward.Type);
                 return null;
         }
+    }
+
+    /// <summary>Made over the whole popup rather than at the prize position, so it goes with the popup; the amount is the new tier.</summary>
+    private GameObject? DonationTierPrize(Reward reward, IMibRequestDataService requests)
+    {
+        if (Place(UnlockedDonationTierTemplate, Transform) is not { } prize) return null;
+        prize.GetComponent<UnlockedDonationTierPrize>()?.SetRequestBreakpointsObject(requests.GetDonationInfo(Rarity.Common, reward.Amount),
+            requests.GetDonationInfo(Rarity.Rare, reward.Amount));
+        return prize;
     }
 
     private GameObject? GenericPrize(Reward reward, Transform parent)

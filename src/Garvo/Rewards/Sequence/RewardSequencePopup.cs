@@ -8,6 +8,7 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Commands;
 using Garvo.Foundation.Commands.Steps;
 using Garvo.Foundation.Logging;
+using Garvo.Hub.TopHud;
 using Garvo.Player;
 using Garvo.Player.Trackers;
 using Garvo.Rewards.Prizes;
@@ -38,6 +39,7 @@ public sealed partial class RewardSequencePopup : PopupUiWithInitialization<Rewa
     private Action? _callback;
     private int _prizeIndex;
     private bool _shouldDestroy;
+    private bool _fliesHeld;
     private HashSet<string> _ownedBefore = [];
     private readonly List<GameObject?> _prizes = [];
 
@@ -96,6 +98,7 @@ public sealed partial class RewardSequencePopup : PopupUiWithInitialization<Rewa
     protected override void Start()
     {
         base.Start();
+        HoldFlyTos(true);
         ClosesOnBackNavigation = false;
         ScrimClosesPopup = false;
         ContinueButton?.OnClick.AddListener(() => Dismiss(true));
@@ -118,8 +121,24 @@ public sealed partial class RewardSequencePopup : PopupUiWithInitialization<Rewa
         }
 
         _shouldDestroy = shouldDestroy;
+        HoldFlyTos(false);
         base.Dismiss(shouldDestroy);
         _callback?.Invoke();
+    }
+
+    /// <summary>A popup taken away without its dismiss (a scene load) must not keep the counters held.</summary>
+    protected override void OnDestroy()
+    {
+        if (_fliesHeld) HoldFlyTos(false);
+        base.OnDestroy();
+    }
+
+    /// <summary>The top bar's coin and heart counters wait while the popup shows what was granted; released, they catch up.</summary>
+    private void HoldFlyTos(bool hold)
+    {
+        _fliesHeld = hold;
+        SoftCurrencyHudUi.CoinFlyTosSuppressed = hold;
+        HeartsHudDisplay.HeartFlyTosSuppressed = hold;
     }
 
     /// <summary>Step entry point: the next prize's number in the count text.</summary>

@@ -78,8 +78,8 @@ public static class RewardPrizeTemplates
         prize.RarityContainerImageUi = hoopUi;
         prize.AnimatedMibScaleTransform = figure.Transform;
         prize.MibNameText = ShellUi.AdaptedLabel(root.Transform, "Name", new Vector2(0f, 330f), new Vector2(900f, 100f), 64f, ShellUi.Ink);
-        var meter = Meter(root, "XpSlider");
-        var meterFull = Meter(root, "XpSliderRes100");
+        var meter = Meter(root.Transform, "XpSlider", new Vector2(0f, -330f), new Vector2(660f, 56f));
+        var meterFull = Meter(root.Transform, "XpSliderRes100", new Vector2(0f, -330f), new Vector2(660f, 56f));
         (prize.XpSliderUi, prize.XpSliderUiRes100) = (meter, meterFull);
         var target = ShellUi.Rect(root.Transform, "ShardTarget", new Vector2(-330f, -330f), new Vector2(40f, 40f));
         prize.MibShardTargetTransform = target.Transform;
@@ -99,13 +99,14 @@ public static class RewardPrizeTemplates
         prize.BaseAnimator = animator;
     }
 
-    private static AnimatedSlider Meter(GameObject root, string name)
+    /// <summary>A green meter on a dark track, its count written over it.</summary>
+    public static AnimatedSlider Meter(Transform parent, string name, Vector2 offset, Vector2 size)
     {
-        var track = ShellUi.Panel(root.Transform, name, new Vector2(0f, -330f), new Vector2(660f, 56f), ArtNames.PanelDark);
+        var track = ShellUi.Panel(parent, name, offset, size, ArtNames.PanelDark);
         var fill = ShellUi.Fill(track.Transform, "Fill", new Color(0.35f, 0.85f, 0.45f));
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;
-        slider.CountTexts = [ShellUi.AdaptedLabel(track.Transform, "Count", Vector2.Zero, new Vector2(660f, 56f), 36f, ShellUi.Ink)];
+        slider.CountTexts = [ShellUi.AdaptedLabel(track.Transform, "Count", Vector2.Zero, size, size.Y * 0.64f, ShellUi.Ink)];
         return slider;
     }
 

@@ -47,6 +47,7 @@ public static class RewardSequenceTemplates
         (popup.UnlockedCoinsTemplate, popup.UnlockedGemsTemplate, popup.UnlockedHeartsTemplate, popup.UnlockedBoosterTemplate) =
             (RewardPrizeTemplates.Generic, RewardPrizeTemplates.Generic, RewardPrizeTemplates.Generic, RewardPrizeTemplates.Generic);
         popup.UnlockedMibPrizeTemplate = RewardPrizeTemplates.MibPrize;
+        popup.UnlockedDonationTierTemplate = UnlockPrizeTemplates.DonationTier;
         popup.GenericSummaryTemplate = RewardPrizeTemplates.SummaryEntry;
         popup.SummaryUi = Summary(root);
         popup.FxOpenChestScreen = RewardContainerTemplates.Sparks(root, "FxOpenChestScreen", [Color.White, new Color(1f, 0.9f, 0.45f)], 36, 1300f);
@@ -65,7 +66,7 @@ public static class RewardSequenceTemplates
         popup.ContinueButton = button;
     }
 
-    private static RewardSequenceManager Stage(GameObject root)
+    internal static RewardSequenceManager Stage(GameObject root)
     {
         var stageRect = ShellUi.Rect(root.Transform, "Stage", new Vector2(0f, 260f), new Vector2(600f, 600f));
         var blob = ShellUi.Rect(stageRect.Transform, "Blob", new Vector2(0f, -200f), new Vector2(440f, 110f)).GameObject.AddComponent<Image>();

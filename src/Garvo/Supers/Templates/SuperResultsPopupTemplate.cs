@@ -24,11 +24,14 @@ public static class SuperResultsPopupTemplate
     private static readonly Vector2 BannerSize = new(520f, 170f);
     private static readonly Color BannerText = new(1f, 0.93f, 0.55f);
 
-    public static Template Template { get; } = new(Name, Build);
+    public static Template Template { get; } = new(Name, Build<SuperResultsPopupUi>);
 
-    private static void Build(GameObject root)
+    /// <summary>The same popup run by a results component of a super's own.</summary>
+    public static Template For<TPopup>(string name) where TPopup : SuperResultsPopupUi, new() => new(name, Build<TPopup>);
+
+    private static void Build<TPopup>(GameObject root) where TPopup : SuperResultsPopupUi, new()
     {
-        var popup = root.AddComponent<SuperResultsPopupUi>();
+        var popup = root.AddComponent<TPopup>();
         popup.PopupCanvas = ShellUi.Canvas(root, CanvasOrder);
         ShellUi.Stretch(root);
         var grade = ShellUi.Rect(root.Transform, "Grade", new Vector2(0f, 120f), BannerSize);

@@ -45,6 +45,11 @@ public sealed class SfxLibrary
     public const string CapsuleEnter = "CapsuleEnter";
     public const string CapsuleRelease = "CapsuleRelease";
     public const string CapsuleExit = "CapsuleExit";
+    public const string ClockTick = "ClockTick";
+    public const string ClockWarning = "ClockWarning";
+    public const string TimeUp = "TimeUp";
+    public const string MeterFull = "MeterFull";
+    public const string FrenzActivate = "FrenzActivate";
     public const int CascadeSteps = 8;
     public const int BreakRungs = SoundEffectSynthesizer.BreakLadderSteps;
 
@@ -89,6 +94,11 @@ public sealed class SfxLibrary
         Add(CapsuleEnter, SynthesizedSounds.CapsuleEnter, 0.7f, 0f);
         Add(CapsuleRelease, SynthesizedSounds.CapsuleRelease, 0.7f, 0.03f);
         Add(CapsuleExit, SynthesizedSounds.CapsuleExit, 0.6f, 0f);
+        Add(ClockTick, SynthesizedSounds.ClockTick, 0.6f, 0.02f);
+        Add(ClockWarning, SynthesizedSounds.ClockWarning, 0.8f, 0f);
+        Add(TimeUp, SynthesizedSounds.TimeUp, 0.9f, 0f);
+        Add(MeterFull, SynthesizedSounds.MeterFull, 0.9f, 0f);
+        Add(FrenzActivate, SynthesizedSounds.FrenzActivate, 1.0f, 0f);
         for (var step = 1; step <= CascadeSteps; step++) Add(CascadeName(step), SynthesizedSounds.Cascade(step), 0.9f, 0f);
         for (var rung = 1; rung <= BreakRungs; rung++) Add(BreakRungName(rung), SynthesizedSounds.BreakRung(rung), 0.8f, 0f);
     }

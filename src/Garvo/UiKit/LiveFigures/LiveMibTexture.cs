@@ -64,10 +64,11 @@ public sealed class LiveMibTexture : Component
 
     public void SetDarkened(bool darkened) => _animator?.SetBool(DarkenedBool, darkened);
 
+    /// <summary>Also before the texture has started (a screen darkening its figures as it builds them).</summary>
     public void SetInShadow(bool inShadow)
     {
-        if (_animator is null) return;
-        _animator.SetBool(ShadowBool, inShadow);
+        if ((_animator ??= GetComponent<Animator>()) is not { } animator) return;
+        animator.SetBool(ShadowBool, inShadow);
         IsInShadow = inShadow;
     }
 

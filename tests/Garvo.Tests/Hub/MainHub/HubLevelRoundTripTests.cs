@@ -1,7 +1,12 @@
+using Garvo.App.Popups;
 using Garvo.App.Scenes;
+using Garvo.Foundation.Services;
 using Garvo.Hub;
 using Garvo.Level;
 using Garvo.Level.PostLevel;
+using Garvo.Platform.Backend;
+using Garvo.Rewards;
+using Garvo.Rewards.Templates;
 using Garvo.Tests.Level;
 
 namespace Garvo.Tests.Hub.MainHub;
@@ -24,7 +29,13 @@ public sealed class HubLevelRoundTripTests : IDisposable
 
         hub.PlayHubUi!.OnPlayButtonClick();
         _world.Pending.Drain();
-        _world.Level.StepUntil(() => _world.Level.Level is { } level && level.PostLevelPopup is { State: PostLevelPopup.PostLevelStates.Score }, 30f);
+        // The second level is the guided one: the test answers its tutorial.
+        var tutorial = new Garvo.Tests.Tutorial.TutorialAnswerer(_world.Level.Host);
+        _world.Level.StepUntil(() =>
+        {
+            tutorial.Answer();
+            return _world.Level.Level is { } level && level.PostLevelPopup is { State: PostLevelPopup.PostLevelStates.Score };
+        }, 30f);
         // A level played without moves earns nothing by itself: book what a played one would.
         _world.Level.Player.Tracker.GivePlayerCoins(60, Garvo.Player.Data.Affector.Victory,
             Garvo.Analytics.GarvoTransactionAnalytics.StartTransactionEvent(Garvo.Analytics.GarvoTransactionAnalytics.TransactionEventName.Level, "LevelEnd",
@@ -44,5 +55,38 @@ public sealed class HubLevelRoundTripTests : IDisposable
         Assert.True(earned >= 60, "The level booked no coins.");
         Assert.Equal(coinsBefore + earned, coins.TickingIntTextField.DisplayedValue);
         Assert.True(MainHubUi.JustReturnedFromGameplay is false);
+    }
+
+    [Fact]
+    public void BackFromALevelWithCoinsEnoughTheHubRemindsTheBox()
+    {
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay"]);
+        PurchaseManager.UseCatalogForTests([new CatalogItem("box_silver", "SilverMystery", null, null, null, null, null, null, null, null)]);
+        var drops = new MysteryBoxDropService();
+        drops.LoadBoxDropInfo("h\n" + string.Join("\n", Garvo.Player.MibDatabase.Instance.Ids.Select((id, i) => $"{i + 1},,,,SilverMystery,100,0,0,0,{id}")));
+        ServiceLocator.Set<IMysteryBoxDropService>(drops);
+        BuyMibBoxReminderManager.ProcessMysteryBoxList([new StoreItem("box_silver", new Dictionary<string, uint> { ["CO"] = 1 }, null, null, null)]);
+        try
+        {
+            var hub = _world.LoadHub();
+            PopupManager.Instance!.AddPopupTemplates([PopupTemplate.For<BuyMibBoxReminderPopup>(RewardPopupTemplates.BuyMibBoxReminder)]);
+            _world.StepSeconds(3f);
+            Assert.Null(PopupManager.Instance.CurrentPopup);
+
+            hub.PlayHubUi!.OnPlayButtonClick();
+            _world.Pending.Drain();
+            _world.Level.StepUntil(() => _world.Level.Level is { PostLevelPopup.State: PostLevelPopup.PostLevelStates.Score }, 30f);
+            _world.Level.Level!.PostLevelPopup!.OnContinueClicked();
+            _world.Level.StepUntil(() => MainHubUi.Instance is { } back && back != hub, 5f);
+            _world.StepSeconds(5f);
+
+            Assert.IsType<BuyMibBoxReminderPopup>(PopupManager.Instance.CurrentPopup);
+        }
+        finally
+        {
+            BuyMibBoxReminderManager.ResetForTests();
+            PurchaseManager.ResetForTests();
+            ServiceLocator.Remove<IMysteryBoxDropService>();
+        }
     }
 }

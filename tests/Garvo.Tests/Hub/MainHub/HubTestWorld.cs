@@ -18,11 +18,15 @@ public sealed class HubTestWorld : IDisposable
     {
         ResetHub();
         Level = new LevelTestWorld(tutorialsDone: tutorialsDone);
+        if (tutorialsDone) Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues([.. Level.Player.Tracker.PlayerData!.CompletedFtues, .. HubTutorials]);
         Backend.On("GetTitleData", _ => new GetTitleDataResult(new Dictionary<string, string>()));
         Backend.OnScript(request => Script(request.FunctionName));
         ServiceLocator.Set<IBackendClient>(Backend);
         ServiceLocator.Set<IGarvoServerApi>(new GarvoServerApi(Backend, "0.8.0", Pending.Enqueue));
     }
+
+    /// <summary>The tutorials of the play tab and pre-level slide past the first hub, done for a player past the tutorials.</summary>
+    public static readonly string[] HubTutorials = ["SecondHubPlayAfterOpeningBox", "SecondHubBoosters", "Boosters"];
 
     public LevelTestWorld Level { get; }
     public FakeBackendClient Backend { get; } = new();

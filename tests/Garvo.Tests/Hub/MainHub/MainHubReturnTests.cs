@@ -86,6 +86,7 @@ public sealed class MainHubReturnTests : IDisposable
     [Fact]
     public void BackLeavesATabForPlayAsksToLeaveOnPlayAndDoesNothingDuringATutorial()
     {
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub"]);
         var hub = _world.LoadHub();
         _world.StepSeconds(2f);
         hub.RequestChangeToTab(MainHubTab.Social, false);

@@ -89,7 +89,8 @@ public sealed class LevelFlowTests : IDisposable
     public void ATutorialThatTakesOverHoldsTheStartSequenceUntilItAsksForIt()
     {
         var level = _world.LoadLevel();
-        var tutorial = new TakingOverTutorial();
+        var tutorial = _world.World.CreateObject("Tutorial").AddComponent<Garvo.Tutorial.FtueSequence>();
+        tutorial.SetSteps([_world.World.CreateObject("Hold", tutorial.Transform).AddComponent<Garvo.Tutorial.FtueWaitForEventStep>()]);
         level.FtueStarter!.Ftues.Add(tutorial);
         var started = false;
         level.GameplayStarted += () => started = true;
@@ -104,21 +105,10 @@ public sealed class LevelFlowTests : IDisposable
         level.StartInitialSequence();
         _world.StepUntil(() => started, 10f);
 
-        Assert.True(tutorial.Started);
+        Assert.True(tutorial.IsActive);
         Assert.False(startedBeforeAsked);
         Assert.True(inputWhileHeld);
         Assert.False(scrimWhileHeld);
-    }
-
-    private sealed class TakingOverTutorial : Garvo.Tutorial.IFtueStart
-    {
-        public bool Started { get; private set; }
-
-        public bool IsActiveInScene => true;
-
-        public bool ShouldStart() => true;
-
-        public void StartFtue() => Started = true;
     }
 
     private List<string> Colours(Match3Controller level)

@@ -147,6 +147,7 @@ public sealed class LevelTestWorld : IDisposable
         MibHelper.ClearCache();
         GameConfig.ResetForTests();
         PopupManager.ResetForTests();
+        FtueSequence.ResetForTests();
         Log.Dispose();
         Player.Dispose();
     }

@@ -34,7 +34,7 @@ public sealed class ScoreRoadTestWorld : IDisposable
         ScoreRoadPopupUi.ResetForTests();
         ScoreRoadMilestoneService.Instance = new ScoreRoadMilestoneService();
         ScoreRoadMilestoneService.Instance.ParseConfigFile(Road);
-        Tracker.PlayerFtueTracker.MarkFtueCompleted(Tutorial.FtueId.ThirdGameplay);
+        Tracker.PlayerFtueTracker.MarkFtueCompleted(global::Garvo.Tutorial.FtueId.ThirdGameplay);
         Shell = ShellStartup.Start(World, new AssetSystem(World, new AssetSystemConfig(null, null)), [ScoreRoadTemplates.Entry, .. Garvo.Rewards.Templates.RewardPopupTemplates.Popups]);
         ServiceLocator.Set<Garvo.App.Scenes.ISceneController>(Scenes);
         ServiceLocator.Set<IBackendClient>(Backend);

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Garvo.Collection.Grid;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
+using Garvo.Player.Trackers;
+
+namespace Garvo.Collection.Fandoms;
+
+/// <summary>The Fandoms page: one entry per listed collection and a closing "more coming" item, filled anew each time it is shown.</summary>
+public sealed class MibFandomCollectionLayout : MibLayout
+{
+    private readonly List<GameObject> _fandomsWithRewards = [];
+    private readonly List<CollectionListItemUi> _collectionListItemUis = [];
+    private bool _hasPopulated;
+
+    public event Action<IReadOnlyList<CollectionListItemUi>>? Populated;
+
+    public Template? FandomItem { get; set; }
+    public Transform? FandomItemMoreComing { get; set; }
+    public ScrollRect? FandomScrollRect { get; set; }
+
+    public IReadOnlyList<CollectionListItemUi> CollectionListItemUis => _collectionListItemUis;
+
+    protected override void OnEnable() => PopulateFandomsContainer();
+
+    public void PopulateFandomsContainer()
+    {
+        ClearCollectionSceneObjects();
+        _hasPopulated = true;
+        (CollectionSections, CollectionHeaders) = ([], []);
+        _collectionListItemUis.Clear();
+        _fandomsWithRewards.Clear();
+        foreach (var id in ServiceLocator.Get<IMibCollectionService>()?.GetListOfCollections() ?? [])
+        {
+            if (LayoutTransform is null || AddCollectionListItem(LayoutTransform, id) is not { } entry) continue;
+            _collectionListItemUis.Add(entry);
+            CollectionHeaders.Add(entry.GameObject);
+            if (PlayerProgressTracker.Instance.IsPrizeAvailableForCollection(id)) _fandomsWithRewards.Add(entry.GameObject);
+        }
+
+        FandomItemMoreComing?.SetAsLastSibling();
+        Populated?.Invoke(_collectionListItemUis);
+    }
+
+    public CollectionListItemUi? AddCollectionListItem(Transform parent, string collectionId)
+    {
+        if (FandomItem is null || World.Instantiate(FandomItem).GetComponent<CollectionListItemUi>() is not { } entry) return null;
+        entry.AssignCollectionId(collectionId);
+        entry.Transform.SetParent(parent, false);
+        entry.Transform.LocalPosition = Vector3.Zero;
+        entry.Transform.LocalScale = Vector3.One;
+        return entry;
+    }
+
+    /// <summary>Before the first fill it fills; afterwards only the entries that had a reward to collect are redrawn.</summary>
+    public void UpdateDisplay()
+    {
+        if (!_hasPopulated)
+        {
+            PopulateFandomsContainer();
+            return;
+        }
+
+        foreach (var entry in _fandomsWithRewards) entry.GetComponent<CollectionListItemUi>()?.UpdateDisplay(false);
+    }
+
+    /// <summary>Centres the first entry whose reward waits.</summary>
+    public void ScrollToFirstReward()
+    {
+        if (_fandomsWithRewards.Count == 0)
+        {
+            Scribbet.Warn("No collection with an available reward could be found!", this);
+            return;
+        }
+
+        if (FandomScrollRect?.Content is not { } content)
+        {
+            Scribbet.Error("_fandomScrollRect on MibFandomCollectionLayout is null!", this);
+            return;
+        }
+
+        var viewport = FandomScrollRect.Viewport ?? FandomScrollRect.GetComponent<RectTransform>()!;
+        var y = _fandomsWithRewards[0].GetComponent<RectTransform>()!.AnchoredPosition.Y;
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, -0.5f * viewport.Rect.Height - y);
+    }
+}

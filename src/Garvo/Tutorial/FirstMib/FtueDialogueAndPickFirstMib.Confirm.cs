@@ -1,0 +1,79 @@
+using System.Collections;
+using Garvo.Analytics;
+using Garvo.App.Scenes;
+using Garvo.Backend.ScriptApi;
+using Garvo.Engine.Animation;
+using Garvo.Engine.Timing;
+using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
+using Garvo.Player.Trackers;
+using Garvo.Tutorial.Steps.Economy;
+using static Garvo.Analytics.GarvoTransactionAnalytics;
+
+namespace Garvo.Tutorial.FirstMib;
+
+// Confirming: the claw grabs the figure, the server is told, and the level follows no sooner than 2.65 s after the request.
+public sealed partial class FtueDialogueAndPickFirstMib
+{
+    private const string GrabTrigger = "Grab";
+    private bool _requestingStarterMib;
+    private bool _selectStarterMibSuccessful;
+    private List<string> _starterMibs = [];
+
+    public void OpenSelectedMib()
+    {
+        if (_currentSelectedMibId >= _mibSelectors.Count || _mibSelected) return;
+        SelectMibButton?.ChangeButtonLockState(false);
+        foreach (var button in new[] { LeftButton?.GameObject, RightButton?.GameObject, DeactivatedLeftButton, DeactivatedRightButton }) button?.SetActive(false);
+        FirstMibSelectionController?.DisableButtonsAndDisable();
+        SetFandomLogoActive(false, null);
+        _mibSelected = true;
+        CraneAnimator?.SetTrigger(GrabTrigger);
+        if (PickUp is { } pickUp)
+        {
+            pickUp.Curve = Curve;
+            pickUp.MibTransform = _sceneLoads[_currentSelectedMibId].MibRotationTransform;
+            pickUp.MiniScene = _sceneLoads[_currentSelectedMibId];
+        }
+
+        StartRoutine(RequestStarterMib());
+    }
+
+    public void SendFirstFourChangedPlayerEvent() => GarvoPlayerAnalytics.SendPlayerEvent(GarvoPlayerAnalytics.PlayerEventType.FirstFour);
+
+    private IEnumerator RequestStarterMib()
+    {
+        var mibId = _selectedMibId ?? _mibIds[_currentSelectedMibId];
+        _requestingStarterMib = true;
+        var started = Time.Time;
+        if (ServiceLocator.Get<IGarvoServerApi>() is { } api) api.RequestStarterMib(new RequestStarterMibParams(mibId), OnSuccess, OnFailure);
+        else OnFailure();
+        while (_requestingStarterMib) yield return null;
+        var wait = MinimumGameplayTransitionDelay - (Time.Time - started);
+        if (wait > 0f) yield return new WaitForSeconds(wait);
+        if (!_selectStarterMibSuccessful) yield break;
+        var tracker = PlayerProgressTracker.Instance;
+        tracker.GivePlayerMibs(mibId, 1, StartTransactionEvent(TransactionEventName.Tutorial, "Ftue_FirstMib", TransactionType.Gameplay));
+        tracker.SelectedMibId = mibId;
+        if (tracker.PlayerData is { } data) data.StarterSetMibs = _starterMibs;
+        World.Tweens().DelayedCall(FirstFourMibPlayerEventDelay, SendFirstFourChangedPlayerEvent);
+        Finish();
+        if (GameplayLoader is { } load) load();
+        else ServiceLocator.Get<ISceneController>()?.LoadScene(SceneNames.Gameplay);
+    }
+
+    private void OnSuccess(RequestStarterMibResult result)
+    {
+        _selectStarterMibSuccessful = true;
+        _starterMibs = [.. result.StarterCollectionSet ?? []];
+        _requestingStarterMib = false;
+    }
+
+    private void OnFailure()
+    {
+        _selectStarterMibSuccessful = false;
+        Scribbet.Error("Error occurred when telling server about starter Mib!", this);
+        FtueFailure.ShowConnectionErrorThenTitle();
+        _requestingStarterMib = false;
+    }
+}

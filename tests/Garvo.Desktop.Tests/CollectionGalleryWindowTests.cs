@@ -1,0 +1,54 @@
+using Garvo.App.Slides;
+using Garvo.Desktop.Galleries;
+using Garvo.Desktop.Scenes;
+using Garvo.Desktop.Tests.Window;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Raylib.Rendering;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.Rewards.MysteryBoxes;
+
+namespace Garvo.Desktop.Tests;
+
+/// <summary>The collection gallery in the window: a duplicate box opened and tapped through to its star sequence's continue button.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class CollectionGalleryWindowTests(WindowFixture window)
+{
+    [WindowFact]
+    public void ADuplicateBoxOpensToItsStarSequenceAndItsContinueButtonIsDrawn()
+    {
+        var world = SceneLauncher.Launch(CollectionGallery.SceneName, new SeededRandomSource(7));
+        var input = new ScriptedInput();
+        window.Run(session => session.RunFrames(world, 5, input));
+        Tap(world, input, world.FindObjectsOfType<Button>().Single(b => b.Name == "OpenDupeRare"));
+        var slide = Assert.IsType<MysteryBoxRewardSequenceSlide>(SlideManager.Instance!.GetTopSlide());
+        Save(window.Run(session => session.RunFrames(world, 90, input)), "box-open.png");
+        var sequence = slide.MibStarSequence!;
+        for (var frames = 0; frames < 1200 && sequence.ContinueButton!.GameObject.ActiveInHierarchy is false; frames += 30)
+        {
+            window.Run(session => session.RunFrames(world, 30, input));
+        }
+
+        var image = window.Run(session => session.RunFrames(world, 30, input));
+        Save(image, "box-stars.png");
+        Assert.True(sequence.ContinueButton!.GameObject.ActiveInHierarchy, "The star sequence never showed its continue button.");
+        var button = sequence.ContinueButton.GetComponent<RectTransform>()!.WorldRect;
+        var box = ((int)button.X, WindowFixture.Height - (int)(button.Y + button.Height), (int)button.Width, (int)button.Height);
+        var green = PixelAssert.Count(image, new Color32(80, 200, 90), box.Item1, box.Item2, box.Item3, box.Item4, tolerance: 60);
+        Assert.True(green > 400, $"Only {green} pixels of the continue button were drawn.");
+        Tap(world, input, sequence.ContinueButton);
+        Assert.Null(SlideManager.Instance.GetTopSlide() as MysteryBoxRewardSequenceSlide);
+    }
+
+    private static void Save(PixelImage image, string name)
+    {
+        if (Environment.GetEnvironmentVariable("GARVO_SAVE_FRAMES") is { Length: > 0 } folder) image.ExportPng(Path.Combine(folder, name));
+    }
+
+    private void Tap(World world, ScriptedInput input, Component target)
+    {
+        input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
+        window.Run(session => session.RunFrames(world, 10, input));
+    }
+}

@@ -1,0 +1,105 @@
+using Garvo.App.Config;
+using Garvo.Backend.SignIn;
+using Garvo.Desktop.Scenes;
+using Garvo.Desktop.Tests.Window;
+using Garvo.Engine.Raylib.Rendering;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Events.Drop;
+using Garvo.Events.Gameplay.Hud;
+using Garvo.Events.Obstacles;
+using Garvo.Level;
+using Garvo.Level.PostLevel;
+using Garvo.Platform.Storage;
+using Garvo.Server.Hosting;
+
+namespace Garvo.Desktop.Tests;
+
+/// <summary>
+/// "--scene gameplay" in an event's week, over a local server whose clock stands in that week: the level plays the
+/// event (drops on the board, or a layout of obstacles), the HUD's event row is drawn, and the short level ends in
+/// its results. Each event has a test class of its own in a file of its own, so each runs in a process of its own, as
+/// the game starts its services once.
+/// </summary>
+public abstract class GameplayEventWindowTests(WindowFixture window)
+{
+    private const float RoundSeconds = 6f;
+    private readonly ScriptedInput _input = new();
+    private float? _previousRound;
+
+    protected async Task PlaysTheRunningEvent(string serverNow, Type gameplay)
+    {
+        var folder = Directory.CreateTempSubdirectory("garvo-event-window-");
+        await using var server = await GarvoServerHost.StartAsync(new GarvoServerOptions
+        {
+            DatabasePath = Path.Combine(folder.FullName, "server.db"),
+            Clock = new OffsetClock(DateTimeOffset.Parse(serverNow, System.Globalization.CultureInfo.InvariantCulture)),
+        });
+        try
+        {
+            PlayEventLevel(folder, server.BaseAddress, gameplay);
+        }
+        finally
+        {
+            if (_previousRound is { } round) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = round;
+            GarvoAuthenticationService.Reset();
+            PlayFabAuthenticationService.Reset();
+        }
+    }
+
+    private void PlayEventLevel(DirectoryInfo folder, Uri server, Type gameplay)
+    {
+        BoardSceneScreen.ForgetEarlierWorlds();
+        var world = SceneLauncher.Create();
+        AnalyticsForTests.StartIn(world);
+        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), server);
+        _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
+        GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
+        world.Scenes.Load(GameplayDesktopScene.SceneName);
+        var started = false;
+        RunUntil(world, () => world.FindObjectOfType<Match3Controller>() is not null);
+        var level = world.FindObjectOfType<Match3Controller>()!;
+        level.GameplayStarted += () => started = true;
+        RunUntil(world, () => started);
+        var frame = window.Run(session => session.RunFrames(world, 3, _input));
+
+        Assert.IsType(gameplay, level.ActiveEventGameplayController);
+        Assert.True(EventPresentOnBoard(level), "The board shows none of the event's pieces.");
+        var row = world.FindObjectOfType<EventResourceHudUi>()!.GetComponent<RectTransform>()!;
+        var bright = BrightPixels(frame, row.WorldRect);
+        Assert.True(bright > 150, $"Only {bright} bright pixels in the HUD's event row.");
+        RunUntil(world, () => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, 90);
+    }
+
+    private static bool EventPresentOnBoard(Match3Controller level) => level.ActiveEventGameplayController switch
+    {
+        DropEventGameplayController => level.GarvoGameBoard!.Blocks.Any(block => block.IsEventDrop),
+        ObstacleEventGameplayController obstacles => obstacles.ObstacleController.ActiveLayout is { } layout
+            && obstacles.ObstacleController.GetObstaclesInLayout(layout).Any(obstacle => obstacle.IsObstacleActive),
+        _ => false,
+    };
+
+    private static int BrightPixels(PixelImage image, Engine.Maths.Rect area)
+    {
+        var count = 0;
+        var top = WindowFixture.Height - (int)(area.Y + area.Height);
+        for (var y = Math.Max(0, top); y < Math.Min(image.Height, top + (int)area.Height); y++)
+        for (var x = Math.Max(0, (int)area.X); x < Math.Min(image.Width, (int)(area.X + area.Width)); x++)
+        {
+            var pixel = image.GetPixel(x, y);
+            if (pixel.R + pixel.G + pixel.B > 450) count++;
+        }
+
+        return count;
+    }
+
+    private void RunUntil(World world, Func<bool> condition, int seconds = 60)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(seconds);
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The event level did not get there in time.");
+            window.Run(session => session.RunFrames(world, 5, _input));
+        }
+    }
+}

@@ -1,0 +1,124 @@
+using Garvo.Backend.ScriptApi;
+using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
+using Garvo.Foundation.Services;
+using Garvo.Tests.Player;
+using Garvo.Tutorial;
+using Garvo.Tutorial.FirstMib;
+using Garvo.Tutorial.Templates;
+
+namespace Garvo.Tests.Tutorial;
+
+[Collection(PlayerTestCollection.Name)]
+public sealed class FirstMibPickTests : IDisposable
+{
+    private static readonly string[] Starters = ["Jessop1985", "Kestrin", "Grolm", "Tuvimop"];
+    private readonly TutorialTestWorld _world = new();
+    private readonly ScriptedServerApi _server;
+    private int _levelLoads;
+
+    public FirstMibPickTests()
+    {
+        (var api, _server) = ScriptedServerApi.Create();
+        ServiceLocator.Set(api);
+        InitialMibSelectionDataService.ResetForTests();
+        InitialMibSelectionDataService.Instance.ParseInfo("MibId\n" + string.Join("\n", Starters) + "\n\nMibId,AdvertisingId\n");
+    }
+
+    public void Dispose()
+    {
+        ServiceLocator.Remove<IGarvoServerApi>();
+        InitialMibSelectionDataService.ResetForTests();
+        _world.Dispose();
+    }
+
+    private FtueDialogueAndPickFirstMib OpenPick(int seed)
+    {
+        var root = _world.World.Instantiate(FirstPlayFtueTemplate.Template);
+        var pick = FirstPlayFtueTemplate.PickOf(root)!;
+        pick.Random = new SeededRandomSource(seed);
+        pick.GameplayLoader = () => _levelLoads++;
+        _world.Player.Host.Step(2);
+        return pick;
+    }
+
+    [Fact]
+    public void TheStartersShowInASeededOrderWithTheFirstLitAndTheOthersDarkened()
+    {
+        var first = OpenPick(7).MibIds.ToList();
+        _world.World.Destroy(_world.World.FindObjectOfType<Garvo.App.Scenes.FirstPlayFtueSceneRoot>()!.GameObject);
+        _world.Player.Host.Step();
+        InitialMibSelectionDataService.Instance.ParseInfo("MibId\n" + string.Join("\n", Starters) + "\n\nMibId,AdvertisingId\n");
+        var pick = OpenPick(7);
+
+        Assert.Equal(first, pick.MibIds);
+        Assert.Equal(Starters.Order(), first.Order());
+        Assert.Equal([false, true, true, true], pick.MibSelectors.Select(s => s.IsInShadow));
+        Assert.Equal(first[0], pick.SelectedMibId);
+    }
+
+    [Fact]
+    public void AFastAnswerStillKeepsTheClawFor265SecondsThenGrantsSelectsAndCompletesTheFirstLaunch()
+    {
+        var pick = OpenPick(3);
+        var chosen = pick.SelectedMibId!;
+
+        pick.OnSelectMibButtonClick();
+        pick.OnSelectMibButtonClick();
+        _world.Player.Host.StepSeconds(2.5f);
+        var loadsBeforeFloor = _levelLoads;
+        _world.Player.Host.StepSeconds(0.3f);
+
+        var tracker = _world.Player.Tracker;
+        Assert.Equal(0, loadsBeforeFloor);
+        Assert.Equal(1, _levelLoads);
+        Assert.Equal([chosen], _server.StarterRequests);
+        Assert.Equal(chosen, tracker.SelectedMibId);
+        Assert.Contains(chosen, tracker.PlayerData!.OwnedMibs);
+        Assert.Equal(["Set1"], tracker.PlayerData.StarterSetMibs);
+        Assert.True(tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.FirstLaunch));
+        Assert.Equal(["FirstLaunch"], _server.Reports);
+    }
+
+    [Fact]
+    public void ASlowAnswerLoadsTheLevelAsSoonAsItArrives()
+    {
+        var pick = OpenPick(3);
+        _server.Hold = true;
+        pick.OnSelectMibButtonClick();
+        _world.Player.Host.StepSeconds(4f);
+        var loadsWhileWaiting = _levelLoads;
+
+        _server.Release();
+        _world.Player.Host.Step(2);
+
+        Assert.Equal(0, loadsWhileWaiting);
+        Assert.Equal(1, _levelLoads);
+    }
+
+    [Fact]
+    public void AFailedAnswerGrantsNothingAndGoesBackToTheTitle()
+    {
+        var pick = OpenPick(3);
+        _server.Succeeds = false;
+
+        pick.OnSelectMibButtonClick();
+        _world.Player.Host.StepSeconds(3f);
+
+        Assert.Equal(0, _levelLoads);
+        Assert.Empty(_world.Player.Tracker.PlayerData!.OwnedMibs);
+        Assert.False(_world.Player.Tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.FirstLaunch));
+        Assert.Equal([Garvo.App.Scenes.SceneNames.Title], _world.Player.Scenes.Loaded);
+        Assert.Contains(_world.Log.Errors, e => e.EndsWith("Error occurred when telling server about starter Mib!", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(0f, 4, 0)]
+    [InlineData(0.16f, 4, 0)]
+    [InlineData(0.17f, 4, 1)]
+    [InlineData(0.55f, 4, 2)]
+    [InlineData(1f, 4, 3)]
+    [InlineData(1f, 1, 0)]
+    public void TheCarouselPositionPicksTheNearestFigure(float position, int count, int index) =>
+        Assert.Equal(index, FtueFirstMibSelectionController.IndexAt(position, count));
+}

@@ -1,0 +1,82 @@
+using Garvo.App.Config;
+using Garvo.Board.Model;
+using Garvo.Foundation.Services;
+using Garvo.Supers;
+using Garvo.Level;
+using Garvo.Tests.Level;
+using Garvo.Tests.Level.Flow;
+using Garvo.Tutorial;
+using Garvo.Tutorial.Gameplay;
+
+namespace Garvo.Tests.Tutorial;
+
+/// <summary>The guided levels played headless on their tutorial boards.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class GuidedLevelTests : IDisposable
+{
+    private readonly FakeSuper _super = new();
+    private readonly LevelTestWorld _world;
+
+    public GuidedLevelTests()
+    {
+        ServiceLocator.Set<IMibSuperSpawner>(new FakeSuperSpawner(_super));
+        // Rounds long enough that the lessons in play come on their clock, 10 s before the end.
+        _world = new LevelTestWorld(tutorialsDone: false, tune: () => GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = 14f);
+        FtueSequence.ResetForTests();
+    }
+
+    public void Dispose()
+    {
+        ServiceLocator.Remove<IMibSuperSpawner>();
+        _world.Dispose();
+    }
+
+    private TutorialAnswerer Answerer() => new(_world.Host) { PlaySuper = () => { _super.Start(); _super.Finish(); } };
+
+    /// <summary>The errors of the tutorial's own parts (the fixture's level logs a few of its own).</summary>
+    private IEnumerable<string> TutorialErrors => _world.Log.Errors.Where(e => e.Contains("Ftue", StringComparison.Ordinal) || e.Contains("Tooltip", StringComparison.Ordinal));
+
+    private void PlayUntil(TutorialAnswerer answerer, Func<bool> condition, float seconds = 60f) =>
+        _world.StepUntil(() =>
+        {
+            answerer.Answer();
+            return condition();
+        }, seconds);
+
+    [Theory]
+    [InlineData(new string[0], FtueId.FirstGameplay, 5, 3, SwapDirection.Left)]
+    [InlineData(new[] { "FirstGameplay" }, FtueId.SecondGameplay, 3, 5, SwapDirection.Down)]
+    [InlineData(new[] { "FirstGameplay", "SecondGameplay" }, FtueId.ThirdGameplay, 1, 0, SwapDirection.Right)]
+    public void AGuidedLevelTakesOverItsOpeningLetsOnlyTheLessonSwapThroughAndCompletesItsTutorial(string[] done, FtueId tutorial,
+        int x, int y, SwapDirection direction)
+    {
+        _world.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(done);
+        var level = _world.LoadLevel();
+        var answerer = Answerer();
+        var started = false;
+        level.GameplayStarted += () => started = true;
+
+        PlayUntil(answerer, () => answerer.Swaps.Count > 0);
+        var startedBeforeLesson = started;
+        PlayUntil(answerer, () => _world.Player.Tracker.PlayerFtueTracker.IsFtueCompleted(tutorial));
+
+        Assert.False(startedBeforeLesson);
+        Assert.True(started);
+        Assert.Equal((x, y, direction), answerer.Swaps[0]);
+        Assert.False(FtueSequence.FtueActive);
+        Assert.Empty(TutorialErrors);
+    }
+
+    [Fact]
+    public void TheCraneDropsTheFigureIntoTheHudBeforeTheMascotSpeaks()
+    {
+        var level = _world.LoadLevel();
+        var answerer = Answerer();
+
+        PlayUntil(answerer, () => answerer.PlayedSteps.Contains(typeof(Garvo.Tutorial.Steps.Waits.FtueWaitForScreenClickStep)), 10f);
+
+        Assert.Equal(level.MibSpawnTransform, level.PlayerMib!.Transform.Parent);
+        Assert.True(level.PlayerMib.ActiveInHierarchy);
+        Assert.True(_world.World.FindObjectOfType<GameplayFtueUi>()!.IsScrimShowing);
+    }
+}
