@@ -37,7 +37,7 @@ public sealed class HubProgressionTests : IDisposable
     public void EarnedStarsFlyIntoTheBadgeWhichCountsThemUpToTheLevel()
     {
         var tracker = _world.Level.Player.Tracker;
-        tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "SecondGameplay", "ThirdGameplay", "ThirdHubCollectCollectionReward"]);
+        tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "SecondGameplay", "ThirdGameplay", "ThirdHubMegaScore", "ThirdHubCollectCollectionReward"]);
         tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence = 2;
 
         var hub = _world.LoadHub();
@@ -56,7 +56,7 @@ public sealed class HubProgressionTests : IDisposable
     [Fact]
     public void TheScoreRoadOpensFromTheHubOnThePlayTab()
     {
-        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "SecondGameplay", "ThirdGameplay"]);
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "SecondGameplay", "ThirdGameplay", "ThirdHubMegaScore"]);
         var hub = _world.LoadHub();
         _world.StepSeconds(2f);
         hub.RequestChangeToTab(MainHubTab.Shop, false);
