@@ -26,6 +26,7 @@ public static class ProgressionTutorialsTemplate
     public const string ScoreRoadCollectKey = "ThirdHubMegaScoreCollect";
     public const string MilestoneKey = "StarLevelMilestoneIntro";
     public const string BadgeKey = "PostStarLevelMilestoneBadge";
+    public const float RoadStartDelay = 0.1f;
 
     /// <summary>The hub's: the score road and the star badge after the first milestone screen.</summary>
     public static IEnumerable<FtueSequence> Hub(Transform parent, MainHubUi hub) => [ThirdHubMegaScore(parent, hub), PostStarLevelMilestone(parent, hub)];
@@ -67,6 +68,8 @@ public static class ProgressionTutorialsTemplate
         }
 
         script.Add<FtueWaitForScoreRoadPopupToOpenStep>();
+        // The road lays itself out as it starts, a frame after it opens.
+        script.Add<FtueDelayStep>(s => s.Delay = RoadStartDelay);
         var retarget = default(FtueChangeTargetToFirstScoreRoadMilestone);
         var claimed = default(FtueWaitForEventStep);
         script.Add<FtueEventStep>(s => s.Event = () =>

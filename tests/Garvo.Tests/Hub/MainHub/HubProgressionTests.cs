@@ -70,4 +70,41 @@ public sealed class HubProgressionTests : IDisposable
         Assert.IsType<Garvo.Rewards.ScoreRoad.ScoreRoadPopupUi>(Garvo.App.Popups.PopupManager.Instance!.CurrentPopup);
         Assert.False(hub.IsSequenceActive);
     }
+
+    [Fact]
+    public void TheScoreRoadTutorialPressesTheBarLaysTheRoadOutAndEndsWithTheFirstClaim()
+    {
+        var tracker = _world.Level.Player.Tracker;
+        tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay", "SecondGameplay", "ThirdGameplay", .. HubTestWorld.HubTutorials.Where(t => t != "ThirdHubMegaScore")]);
+        Garvo.Rewards.ScoreRoadMilestoneService.Instance = new Garvo.Rewards.ScoreRoadMilestoneService();
+        Garvo.Rewards.ScoreRoadMilestoneService.Instance.ParseConfigFile(Garvo.Tests.Rewards.ScoreRoad.ScoreRoadTestWorld.Road);
+        tracker.PlayerData!.MibStatistics[LevelTestWorld.SelectedMib] = new Garvo.Player.MibStatistics { Highscore = 20000L };
+        _world.Answers["requestMegaScoreMilestone"] = """{"Rewards": [{"Type": "Coins", "Amount": 100}]}""";
+        try
+        {
+            var hub = _world.LoadHub();
+            Garvo.App.Popups.PopupManager.Instance!.AddPopupTemplates([Garvo.Rewards.ScoreRoad.Templates.ScoreRoadTemplates.Entry]);
+            _world.StepSeconds(3f);
+            var running = Garvo.Tutorial.FtueSequence.FtueActive;
+            hub.ScoreRoadMiniUi!.GetComponent<Garvo.Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
+            _world.StepSeconds(1.5f);
+            var road = Assert.IsType<Garvo.Rewards.ScoreRoad.ScoreRoadPopupUi>(Garvo.App.Popups.PopupManager.Instance.CurrentPopup);
+            var laidOut = (road.MeterScrollRect!.Enabled, road.PicksLocked!.ActiveSelf);
+            road.GetFirstMilestone(true)!.GetComponent<Garvo.Engine.Ui.Widgets.Button>()!.OnClick.Invoke();
+            _world.Pending.Drain();
+            _world.StepSeconds(1f);
+            _world.Pending.Drain();
+
+            Assert.True(running);
+            Assert.Equal((false, true), laidOut);
+            Assert.Equal(9000, tracker.LastScoreRoadRewardScoreCollected);
+            Assert.True(tracker.PlayerFtueTracker.IsFtueCompleted(Garvo.Tutorial.FtueId.ThirdHubMegaScore));
+            Assert.False(Garvo.Tutorial.FtueSequence.FtueActive);
+            Assert.False(road.IsDestroyed);
+        }
+        finally
+        {
+            Garvo.Rewards.ScoreRoadMilestoneService.Instance = new Garvo.Rewards.ScoreRoadMilestoneService();
+        }
+    }
 }
