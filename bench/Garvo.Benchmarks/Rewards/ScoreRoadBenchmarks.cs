@@ -13,7 +13,8 @@ namespace Garvo.Benchmarks.Rewards;
 
 /// <summary>
 /// The score road headless, drawn, with every figure of the roster holding a best score and sixty milestone
-/// entries: opening it (goal: at most 50 ms median) and one frame of scrolling it (goal: at most 2 ms median).
+/// entries, over the progression gallery's sample player with the gallery's own panel switched off: opening it (goal: at
+/// most 50 ms median) and one frame of scrolling it (goal: at most 2 ms median).
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -32,6 +33,8 @@ public class ScoreRoadBenchmarks
         SceneLauncher.Register(_host.World);
         _host.World.Scenes.Load(ProgressionGallery.SceneName);
         _host.Step(3);
+        // The road is measured alone: the gallery's own buttons and bars stay out of its frames.
+        _host.World.FindObjectsOfType<Engine.Ui.Canvas>().First(c => c.Name == "ProgressionPanel").GameObject.SetActive(false);
         var data = PlayerProgressTracker.Instance.PlayerData!;
         var ids = MibDatabase.Instance.Ids.ToList();
         data.OwnedMibs.Clear();

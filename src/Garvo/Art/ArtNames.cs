@@ -59,5 +59,5 @@ public static class ArtNames
     public static IReadOnlyList<string> CoinPiles { get; } = [.. CoinPileArt.Piles.Select(p => p.Name)];
 
     public static IReadOnlyList<string> All { get; } =
-        [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. CoinPiles, .. SlicedFrames, .. HubArt.Sprites];
+        [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. CoinPiles, .. SlicedFrames, .. HubArt.Sprites, .. ProgressionArt.Sprites];
 }

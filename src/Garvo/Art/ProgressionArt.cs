@@ -13,23 +13,21 @@ public static class ProgressionArt
     public const string Pointer = "Progression_WheelPointer";
     public const string Hub = "Progression_WheelHub";
     public const string Divider = "Progression_WheelDivider";
-    public const string RoadTile = "Progression_RoadTile";
     public const string Rays = "Progression_Rays";
     public const string Check = "Progression_Check";
-
-    public static IReadOnlyList<string> Sprites { get; } = [Disc, Rim, Pointer, Hub, Divider, RoadTile, Rays, Check];
 
     private const float S = PixelSize;
     private static readonly Vector2 Centre = new(S / 2f, S / 2f);
 
+    public static IReadOnlyList<string> Sprites { get; } = [Disc, Rim, Pointer, Hub, Divider, Rays, Check];
+
     public static IEnumerable<(string Name, ImageBuffer Image)> All =>
     [
         (Disc, Plain(Shapes.Circle(Centre, S * 0.5f - 1f))),
-        (Rim, Plain(Shapes.Subtract(Shapes.Circle(Centre, S * 0.5f - 1f), Shapes.Circle(Centre, S * 0.44f)))),
+        (Rim, Plain(Shapes.Subtract(Shapes.Circle(Centre, S * 0.5f - 1f), Shapes.Circle(Centre, S * 0.4f)))),
         (Pointer, ArtPainter.Token(PixelSize, Shapes.Polygon(Centre, S * 0.4f, 3, MathF.PI / 2f), new Color(0.95f, 0.25f, 0.3f))),
         (Hub, ArtPainter.Token(PixelSize, Shapes.Circle(Centre, S * 0.4f), new Color(1f, 0.84f, 0.3f))),
-        (Divider, Plain(Shapes.RoundedRect(Centre, new Vector2(S * 0.06f, S * 0.48f), S * 0.04f))),
-        (RoadTile, Plain(Shapes.RoundedRect(Centre, new Vector2(S * 0.46f, S * 0.46f), S * 0.12f))),
+        (Divider, Plain(Shapes.RoundedRect(Centre, new Vector2(S * 0.12f, S * 0.48f), S * 0.04f))),
         (Rays, Plain(Rays8())),
         (Check, ArtPainter.Token(PixelSize, Shapes.Circle(Centre, S * 0.38f), new Color(0.3f, 0.82f, 0.35f))),
     ];

@@ -229,12 +229,14 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
     {
         PopupManager.AllPopupsHidden += OnAllPopupsOrSlidesHidden;
         SlideManager.AllSlidesHidden += OnAllPopupsOrSlidesHidden;
+        Rewards.StarLevel.StarLevelMilestoneUi.QuestLevelUpCompleted += OnQuestLevelUpCompleted;
     }
 
     protected override void OnDisable()
     {
         PopupManager.AllPopupsHidden -= OnAllPopupsOrSlidesHidden;
         SlideManager.AllSlidesHidden -= OnAllPopupsOrSlidesHidden;
+        Rewards.StarLevel.StarLevelMilestoneUi.QuestLevelUpCompleted -= OnQuestLevelUpCompleted;
     }
 
     protected override void Start()

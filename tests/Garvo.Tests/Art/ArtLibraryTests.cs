@@ -79,8 +79,7 @@ public class ArtLibraryTests
         Assert.False(Library.TryGetSprite("NoSuchSprite", out _));
         var error = Assert.Throws<KeyNotFoundException>(() => Library.GetSprite("NoSuchSprite"));
         Assert.Contains("NoSuchSprite", error.Message);
-        // The wheel's and road's thin tinting shapes are drawn too, outside the promised icons' coverage rule.
-        Assert.Equal(ArtNames.All.Count + ProgressionArt.Sprites.Count, Library.Atlases.Sum(a => a.SpriteCount));
+        Assert.Equal(ArtNames.All.Count, Library.Atlases.Sum(a => a.SpriteCount));
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class ProgressionContentSweepTests : IDisposable
         ScoreRoadLayout.ThousandsKey, ScoreRoadLayout.MillionsKey, ScoreRoadLayout.BillionsKey, ScoreRoadPopupUi.OpenFirstRewardKey, ScoreRoadMiniUi.CountFormatKey,
         ScoreRoadMiniUi.LockedAlertKey, MibHighScoreEntryUi.NoScoreKey, ScoreRoadPopupUi.PlayKey, ScoreRoadPopupUi.NoHighscoreReasonKey,
         ScoreRoadPopupUi.LowestScoreReasonKey, ScoreRoadPopupUi.UpgradedReasonKey, DailySpinButton.ServerErrorHeadingKey, DailySpinButton.ServerErrorBodyKey,
-        DailySpinTemplates.NextSpinKey, ScoreRoadPopupUi.ConnectionErrorKey, ScoreRoadPopupUi.ConnectErrorReasonKey, Garvo.Hub.TopHud.StarLevelMiniUi.CountFormatKey,
+        DailySpinTemplates.NextSpinKey, ScoreRoadWidgetTemplates.CollectKey, ScoreRoadPopupUi.ConnectionErrorKey, ScoreRoadPopupUi.ConnectErrorReasonKey, Garvo.Hub.TopHud.StarLevelMiniUi.CountFormatKey,
     };
 
     /// <summary>Each controller with the parameters its screen sets and the signals its screen receives.</summary>

@@ -15,7 +15,7 @@ namespace Garvo.Analytics.Notifications;
 /// wheel ready and the timed events' start and end. Each kind keeps the id of its pending notification (in the
 /// player's stats; the event ids in the secure preference "EventNotifications") so a new schedule replaces the old.
 /// </summary>
-public sealed class GarvoLocalNotificationService(ILocalNotifications platform, Func<DateTime>? localNow = null) : IHeartNotifications, IEventNotifications
+public sealed class GarvoLocalNotificationService(ILocalNotifications platform, Func<DateTime>? localNow = null) : IHeartNotifications, IEventNotifications, Rewards.DailySpin.IPrizeWheelNotifications
 {
     public const string AndroidNotificationChannelId = "garvo_channel_id";
     public const string EventNotificationsKey = "EventNotifications";

@@ -22,6 +22,7 @@ public static class LocalNotificationsStartup
         ServiceLocator.Set(service);
         ServiceLocator.Set<IHeartNotifications>(service);
         ServiceLocator.Set<IEventNotifications>(service);
+        ServiceLocator.Set<Rewards.DailySpin.IPrizeWheelNotifications>(service);
         var ticker = world.CreateObject(nameof(LocalNotificationTicker));
         world.KeepAcrossLoads(ticker);
         ticker.AddComponent<LocalNotificationTicker>().Notifications = platform;

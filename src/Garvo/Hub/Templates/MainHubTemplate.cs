@@ -59,6 +59,7 @@ public static class MainHubTemplate
         hub.ClickBlocker = ShellUi.Fill(canvas, "ClickBlocker", Color.White.WithAlpha(0f));
         hub.ScrimCanvas = root.World.Instantiate(ScrimTemplate.Template, canvas).GetComponent<ScrimCanvas>();
         hub.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.Add(root, hub);
+        hub.FtueStarter.Ftues.AddRange(Tutorial.Templates.ProgressionTutorialsTemplate.Hub(hub.FtueStarter.Transform, hub));
         hub.EventsTransition = Events.Templates.EventHubTemplates.Transition(canvas);
         BuildSlides(root, hub);
     }

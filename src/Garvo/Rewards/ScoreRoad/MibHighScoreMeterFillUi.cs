@@ -39,12 +39,13 @@ public sealed class MibHighScoreMeterFillUi : Component
         var rect = GetComponent<RectTransform>()!;
         var (y, h) = (rect.AnchoredPosition.Y, rect.SizeDelta.Y);
         var active = y < maxValue && minValue < y + h;
-        GameObject.SetActive(active);
+        if (GameObject.ActiveSelf != active) GameObject.SetActive(active);
         if (!active) return;
         foreach (var segment in _segments)
         {
             var (b, c) = (segment.AnchoredPosition.Y, segment.SizeDelta.Y);
-            segment.GameObject.SetActive(b < maxValue - y && minValue - y < b + c);
+            var shown = b < maxValue - y && minValue - y < b + c;
+            if (segment.GameObject.ActiveSelf != shown) segment.GameObject.SetActive(shown);
         }
     }
 

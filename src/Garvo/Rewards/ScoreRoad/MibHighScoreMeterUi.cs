@@ -24,10 +24,37 @@ public sealed class MibHighScoreMeterUi : Component
     public GradientGroupUi? GradientGroup { get; set; }
     public MibDefinition? MibDefinition { get; private set; }
 
-    /// <summary>The height is not used: the marker stands at its segment's foot.</summary>
+    /// <summary>Builds the marker's visuals the first time it shows: most markers of a long tube are never in view.</summary>
+    public Action<MibHighScoreMeterUi>? BuildVisuals { get; set; }
+
+    /// <summary>The height is not used: the marker stands at its segment's foot. A marker out of view draws itself when switched on.</summary>
     public void Initialize(MibDefinition mibDefinition, float height)
     {
         MibDefinition = mibDefinition;
+        UpdateDisplay();
+    }
+
+    public Transform? GetImageTransform()
+    {
+        EnsureVisuals();
+        return MibIcon?.Transform;
+    }
+
+    public void OnClick() => Clicked?.Invoke(this);
+
+    protected override void OnEnable() => UpdateDisplay();
+
+    private void EnsureVisuals()
+    {
+        if (BuildVisuals is not { } build) return;
+        BuildVisuals = null;
+        build(this);
+    }
+
+    private void UpdateDisplay()
+    {
+        if (MibDefinition is not { } mibDefinition || !GameObject.ActiveInHierarchy) return;
+        EnsureVisuals();
         var tracker = PlayerProgressTracker.Instance;
         if (DottedLine is not null) DottedLine.Color = mibDefinition.ColorDetail;
         if (IconOutline is not null) (IconOutline.Color, IconOutline.Sprite) = (mibDefinition.ColorDetail, MibHelper.GetMibSprite(mibDefinition.MibId, MibExpression.Neutral));
@@ -38,8 +65,4 @@ public sealed class MibHighScoreMeterUi : Component
         if (RewardTypeData.GetData(RewardTypeData.RarityToRewardType(mibDefinition.Rarity)) is { } look)
             GradientGroup.SetGradient(look.gradient, look.gradientCycleSpeed, false);
     }
-
-    public Transform? GetImageTransform() => MibIcon?.Transform;
-
-    public void OnClick() => Clicked?.Invoke(this);
 }

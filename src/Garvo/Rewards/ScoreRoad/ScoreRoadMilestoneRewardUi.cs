@@ -34,6 +34,9 @@ public sealed class ScoreRoadMilestoneRewardUi : Component
     public RectTransform? RewardArea { get; set; }
     public TransactionButtonUi? TransactionButtonUi { get; set; }
 
+    /// <summary>Builds the entry's visuals the first time it shows: most entries of a long road are never in view.</summary>
+    public Action<ScoreRoadMilestoneRewardUi>? BuildVisuals { get; set; }
+
     /// <summary>Setting it does not refresh the entry.</summary>
     public ScoreRoadMilestoneConfig ScoreRoadMilestoneConfig { get; set; }
 
@@ -43,6 +46,9 @@ public sealed class ScoreRoadMilestoneRewardUi : Component
 
     public void UpdateDisplay()
     {
+        // An entry not yet given its milestone, or out of view, draws itself when it is next switched on.
+        if (!GameObject.ActiveInHierarchy || ScoreRoadMilestoneConfig.number == 0) return;
+        EnsureVisuals();
         ResetState();
         var milestone = ScoreRoadMilestoneConfig;
         var tracker = PlayerProgressTracker.Instance;
@@ -78,7 +84,8 @@ public sealed class ScoreRoadMilestoneRewardUi : Component
     public void UpdateCullState(float minValue, float maxValue)
     {
         var rect = RectTransform;
-        GameObject.SetActive(rect.AnchoredPosition.Y < maxValue && minValue < rect.AnchoredPosition.Y + rect.SizeDelta.Y);
+        var shown = rect.AnchoredPosition.Y < maxValue && minValue < rect.AnchoredPosition.Y + rect.SizeDelta.Y;
+        if (GameObject.ActiveSelf != shown) GameObject.SetActive(shown);
     }
 
     public void ShowTransactionSpinner()
@@ -94,9 +101,17 @@ public sealed class ScoreRoadMilestoneRewardUi : Component
         UpdateDisplay();
     }
 
-    public RectTransform? GetRewardArea() => RewardArea;
+    public RectTransform? GetRewardArea()
+    {
+        EnsureVisuals();
+        return RewardArea;
+    }
 
-    public GameObject? GetCollectRewardButton() => CollectButton;
+    public GameObject? GetCollectRewardButton()
+    {
+        EnsureVisuals();
+        return CollectButton;
+    }
 
     public void OnClick()
     {
@@ -104,6 +119,13 @@ public sealed class ScoreRoadMilestoneRewardUi : Component
     }
 
     protected override void OnEnable() => UpdateDisplay();
+
+    private void EnsureVisuals()
+    {
+        if (BuildVisuals is not { } build) return;
+        BuildVisuals = null;
+        build(this);
+    }
 
     /// <summary>Masks the icon's graphics and lays the effect over each, sized to the icon's container.</summary>
     private void Overlay(Template? template)

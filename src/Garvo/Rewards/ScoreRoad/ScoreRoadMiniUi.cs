@@ -102,7 +102,8 @@ public sealed class ScoreRoadMiniUi : Component
         var sequence = new CommandSequence();
         if (ScoreAppearSfx is not null) sequence.AddCommand(new PlaySfxCommand(ScoreAppearSfx));
         if (FlyToUi is not null) sequence.AddCommand(new SpawnFlyTosCommand(FlyToUi, SpawnFlyTosCommand.DispatchType.FirstFlyToReachedDestination, OnFlyToReachedDestination));
-        if (!waiting && SliderRef is not null) sequence.AddCommand(new SetValueOnAnimatedSliderCommand(SliderRef, Tracker.ScoreRoadScore - reached.score, next.score - reached.score, false));
+        if (!waiting && SliderRef is not null)
+            sequence.AddCommand(new SetValueOnAnimatedSliderCommand(SliderRef, Math.Max(0L, Tracker.ScoreRoadScore - reached.score), next.score - reached.score, false));
         if (!same)
         {
             sequence.AddCommand(new InvokeFunctionCommand(this, HideSliderTextAndFillMethod));
@@ -167,8 +168,9 @@ public sealed class ScoreRoadMiniUi : Component
         PrizeIcon?.Transform.SetParent(RewardTransform, false);
     }
 
+    /// <summary>Never below the reached milestone: a record whose best scores disagree with the road would run the fill backwards.</summary>
     private void SetProgress(long score, ScoreRoadMilestoneConfig reached, ScoreRoadMilestoneConfig next, bool instant) =>
-        SliderRef?.SetValue(score - reached.score, next.score - reached.score, instant);
+        SliderRef?.SetValue(Math.Max(0L, score - reached.score), next.score - reached.score, instant);
 
     /// <summary>The score-road score before the new best, the milestone it reached and the one after.</summary>
     private static (long Old, ScoreRoadMilestoneConfig Reached, ScoreRoadMilestoneConfig Next) Before(NewMibHighScore record)

@@ -78,7 +78,7 @@ public sealed partial class ScoreRoadPopupUi
             var top = milestone.GetVisualScore() * _heightEveryPoint;
             Stand(entry.RectTransform, a + BottomMargin, top - a);
             entry.Transform.SetAsFirstSibling();
-            entry.UpdateDisplay();
+            ShowIfInBand(entry);
             _entries.Add(entry);
             a = top;
         }
@@ -105,13 +105,35 @@ public sealed partial class ScoreRoadPopupUi
         }
     }
 
+    /// <summary>Entries and segments outside the band are switched off; so are the markers and backings, which the band hides as well.</summary>
     public void Cull()
     {
-        var contentY = Content?.AnchoredPosition.Y ?? 0f;
-        var viewport = ViewportHeight;
-        var (min, max) = (MathF.Abs(contentY) - ScoreRoadLayout.CullMargin, MathF.Abs(contentY) + viewport);
+        var (min, max) = Band();
         foreach (var fill in _fills) fill.UpdateCullState(min, max);
         foreach (var entry in _entries) entry.UpdateCullState(min, max);
+        foreach (var marker in _markers) CullRect(marker, min, max);
+        foreach (var background in _fillBackgrounds) CullRect(background, min, max);
+    }
+
+    private (float Min, float Max) Band()
+    {
+        var scrolled = MathF.Abs(Content?.AnchoredPosition.Y ?? 0f);
+        return (scrolled - ScoreRoadLayout.CullMargin, scrolled + ViewportHeight);
+    }
+
+    private static void CullRect(Component item, float min, float max)
+    {
+        if (item.GetComponent<RectTransform>() is not { } rect) return;
+        var shown = rect.AnchoredPosition.Y < max && min < rect.AnchoredPosition.Y + rect.SizeDelta.Y;
+        if (item.GameObject.ActiveSelf != shown) item.GameObject.SetActive(shown);
+    }
+
+    /// <summary>An entry made outside the band is switched off at once: it draws itself when it is next switched on.</summary>
+    private void ShowIfInBand(ScoreRoadMilestoneRewardUi entry)
+    {
+        var (min, max) = Band();
+        entry.UpdateCullState(min, max);
+        if (entry.GameObject.ActiveSelf) entry.UpdateDisplay();
     }
 
     public void EvaluateScrollButton()
@@ -158,11 +180,15 @@ public sealed partial class ScoreRoadPopupUi
             entry.Transform.SetAsFirstSibling();
     }
 
+    /// <summary>An item made outside the band is switched off at once, so it draws nothing until it comes into view.</summary>
     private T? Place<T>(Template? template, Transform? parent, float y, float height) where T : Component
     {
         if (template is null || parent is null) return null;
         var item = World.Instantiate(template, parent).GetComponent<T>();
-        if (item?.GetComponent<RectTransform>() is { } rect) Stand(rect, y, height);
+        if (item?.GetComponent<RectTransform>() is not { } rect) return item;
+        Stand(rect, y, height);
+        var (min, max) = Band();
+        CullRect(item, min, max);
         return item;
     }
 

@@ -17,7 +17,10 @@ public sealed partial class ScoreRoadPopupUi
 
     public IReadOnlyList<MibHighScoreEntryUi> HighScoreEntries => _highScoreEntries;
 
-    /// <summary>Best scores highest first, then by name; figures without a score follow the divider.</summary>
+    /// <summary>
+    /// Best scores highest first, then by name; figures without a score follow the divider. Built as the list opens
+    /// (and on enabling while it is open) rather than on every enabling, as nobody sees it closed.
+    /// </summary>
     public void PopulateAllScores()
     {
         foreach (var entry in _highScoreEntries) World.Destroy(entry.GameObject);
@@ -44,6 +47,7 @@ public sealed partial class ScoreRoadPopupUi
     {
         CurrentTooltip = null;
         _highScoresOpen = !_highScoresOpen;
+        if (_highScoresOpen) PopulateAllScores();
         AllScoresAnimator?.SetBool(ActiveParameterName, _highScoresOpen);
         if (_highScoresOpen) SendScoreRoadClicksEvent(ScoreRoadElementClicked.AllScoresListOpen, null, null, null, -1);
         if (Tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.ThirdHubMegaScore)) PicksBoardAnimator?.SetBool(ActiveParameterName, _highScoresOpen);

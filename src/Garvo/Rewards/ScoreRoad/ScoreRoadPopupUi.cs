@@ -5,6 +5,7 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Level.Counters;
 using Garvo.Player.Trackers;
 using Garvo.Tutorial;
+using Garvo.Tutorial.Targets;
 using Garvo.UiKit.Popups;
 using Garvo.UiKit.Tooltips;
 
@@ -15,7 +16,7 @@ namespace Garvo.Rewards.ScoreRoad;
 /// beside it stacked with the figures' best scores, a rolling counter of the road's score, the slide-open list
 /// of best scores and the mascot's picks. The lowest ready milestone is claimed from the server and presented.
 /// </summary>
-public sealed partial class ScoreRoadPopupUi : GenericPopupUi
+public sealed partial class ScoreRoadPopupUi : GenericPopupUi, IFtueScoreRoadPopup
 {
     public const float TooltipVerticalOffset = 30f;
     public const float FtueLift = 40f;
@@ -93,8 +94,8 @@ public sealed partial class ScoreRoadPopupUi : GenericPopupUi
     public void SetScrollOnScoreRoadMilestoneOnOpen(ScoreRoadMilestoneConfig scoreRoadMilestoneConfig) => _tryOpenInRewardMilestone = scoreRoadMilestoneConfig;
 
     /// <summary>The first entry made: its collect button, or else the object of its reward area.</summary>
-    public GameObject? GetFirstMilestone(bool collectButton) =>
-        _entries.FirstOrDefault() is not { } first ? null : collectButton ? first.GetCollectRewardButton() : first.GetRewardArea()?.GameObject;
+    public GameObject? GetFirstMilestone(bool getCollectButton) =>
+        _entries.FirstOrDefault() is not { } first ? null : getCollectButton ? first.GetCollectRewardButton() : first.GetRewardArea()?.GameObject;
 
     /// <summary>The tutorial's layout: the bottom of the road, fixed, without picks, its first items lifted clear of the tutorial's art.</summary>
     public void PrepareForFtue()
@@ -153,7 +154,6 @@ public sealed partial class ScoreRoadPopupUi : GenericPopupUi
         ScrollToHeight(FocusHeight(), true);
         EvaluateScrollButton();
         _firstOpening = false;
-        PopulateAllScores();
     }
 
     protected override void OnEnable()
@@ -162,7 +162,7 @@ public sealed partial class ScoreRoadPopupUi : GenericPopupUi
         if (_firstOpening) return;
         if (Tracker.FirstAvailableScoreRoadRewardMilestone is { } first && EntryFor(first) is { } entry && entry.GameObject.ActiveSelf)
             ScrollToHeight(Top(entry), false);
-        PopulateAllScores();
+        if (_highScoresOpen) PopulateAllScores();
     }
 
     protected override void OnDisable() => CloseTooltips();

@@ -67,6 +67,9 @@ public sealed class StarLevelMilestoneUi : PopupUiWithInitialization<StarLevelMi
     public ConfettiBurstUi[] FxStarUpgrades { get; set; } = [];
     public FtueWaitForEventStep? FtueWaitForEventStep { get; set; }
 
+    /// <summary>Starts the screen's own tutorial, if it has not been played, as the screen starts.</summary>
+    public FtueStarter? FtueStarter { get; set; }
+
     public Reward? IconReward => _iconReward;
     public GameObject? RewardIconSceneObject => _rewardIconSceneObject;
 
@@ -145,6 +148,7 @@ public sealed class StarLevelMilestoneUi : PopupUiWithInitialization<StarLevelMi
     {
         base.Start();
         if (RewardEventListener is not null) RewardEventListener.StarLevelMilestoneUi = this;
+        FtueStarter?.TryStartFtues();
         QuestLevelUpStarted?.Invoke();
         var sequence = new CommandSequence();
         sequence.CommandsCompleted += AdvanceFtueIfApplicable;

@@ -26,7 +26,7 @@ public sealed class HubTestWorld : IDisposable
     }
 
     /// <summary>The tutorials of the play tab and pre-level slide past the first hub, done for a player past the tutorials.</summary>
-    public static readonly string[] HubTutorials = ["SecondHubPlayAfterOpeningBox", "SecondHubBoosters", "Boosters"];
+    public static readonly string[] HubTutorials = ["SecondHubPlayAfterOpeningBox", "SecondHubBoosters", "Boosters", "ThirdHubMegaScore", "StarLevelMilestone", "PostStarLevelMilestone"];
 
     public LevelTestWorld Level { get; }
     public FakeBackendClient Backend { get; } = new();

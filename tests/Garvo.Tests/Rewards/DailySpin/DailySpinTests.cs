@@ -43,6 +43,7 @@ public sealed class DailySpinTests : IDisposable
         DailySpinService.Instance.DailySpinPrizes.Clear();
         DailySpinService.Instance.DailySpinWaitDuration = _wait;
         TimeService.DeviceUtcNow = () => DateTime.UtcNow;
+        ShellWorldCleanup.Tear(_world.Player.Host);
         _world.Dispose();
     }
 

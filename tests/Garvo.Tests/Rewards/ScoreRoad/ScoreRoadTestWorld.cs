@@ -76,6 +76,7 @@ public sealed class ScoreRoadTestWorld : IDisposable
         Pending.Drain();
         ServiceLocator.Remove<IGarvoServerApi>();
         ScoreRoadMilestoneService.Instance = new ScoreRoadMilestoneService();
+        ShellWorldCleanup.Tear(Host);
         _world.Dispose();
     }
 }

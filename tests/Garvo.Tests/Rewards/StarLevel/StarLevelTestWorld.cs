@@ -55,6 +55,7 @@ public sealed class StarLevelTestWorld : IDisposable
     {
         StarLevelService.ResetForTests();
         StarLevelMilestoneUi.ResetForTests();
+        ShellWorldCleanup.Tear(Host);
         _world.Dispose();
     }
 }

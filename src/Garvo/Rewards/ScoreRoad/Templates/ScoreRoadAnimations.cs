@@ -9,6 +9,17 @@ public static class ScoreRoadAnimations
 {
     public const float Seconds = 0.35f;
 
+    private static readonly Lazy<AnimatorController> ReadyPulseController = new(ReadyPulse);
+    private static readonly Lazy<AnimatorController> PickCardController = new(PickCard);
+    private static readonly Lazy<AnimatorController> ShimmerController = new(Shimmer);
+
+    /// <summary>One controller for every entry, card and shimmer: the road makes many of each.</summary>
+    public static AnimatorController ReadyPulseShared => ReadyPulseController.Value;
+
+    public static AnimatorController PickCardShared => PickCardController.Value;
+
+    public static AnimatorController ShimmerShared => ShimmerController.Value;
+
     /// <summary>The header's press ("Clicked") and its dimmed tutorial state ("Disabled").</summary>
     public static AnimatorController Header()
     {

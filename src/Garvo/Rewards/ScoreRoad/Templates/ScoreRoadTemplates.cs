@@ -75,10 +75,11 @@ public static class ScoreRoadTemplates
         var content = ShellUi.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
         content.SetAll(Vector2.Zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(0f, ViewportSize.Y));
         (scroll.Content, scroll.Viewport) = (content, viewport.RectTransform);
+        // One sliced strip the height of the road: a tiled one would be remade from thousands of tiles each scrolled frame.
         var lane = ShellUi.Rect(content.Transform, "Lane", Vector2.Zero, Vector2.Zero);
         lane.SetAll(new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0.5f, 0f), new Vector2(EntryX, 0f), new Vector2(24f, 0f));
         var laneImage = lane.GameObject.AddComponent<Image>();
-        (laneImage.Sprite, laneImage.Type, laneImage.Color, laneImage.RaycastTarget) = (ArtLibrary.Shared.GetSprite(ProgressionArt.RoadTile), ImageType.Tiled, Gold.WithAlpha(0.5f), false);
+        (laneImage.Sprite, laneImage.Type, laneImage.Color, laneImage.RaycastTarget) = (ArtLibrary.Shared.GetSprite(ArtNames.Panel), ImageType.Sliced, Gold.WithAlpha(0.5f), false);
         var tube = ShellUi.Rect(content.Transform, "Tube", Vector2.Zero, Vector2.Zero);
         tube.SetAll(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(TubeX, 0f), new Vector2(TubeWidth + 20f, 0f));
         var tubeImage = tube.GameObject.AddComponent<Image>();

@@ -33,14 +33,19 @@ public static class ScoreRoadWidgetTemplates
     public static Template FillBackground { get; } = new("MibHighScoreMeterFillBackground", BuildFillBackground);
     public static Template HighScoreEntry { get; } = new(nameof(MibHighScoreEntryUi), BuildHighScoreEntry);
     public static Template PickCard { get; } = new(nameof(ScoreRoadPibbsPickUi), BuildPickCard);
-    public static Template Shimmer { get; } = new("ScoreRoadShimmer", root => Overlay(root, new Color(1f, 1f, 1f, 0.5f), ScoreRoadAnimations.Shimmer()));
+    public static Template Shimmer { get; } = new("ScoreRoadShimmer", root => Overlay(root, new Color(1f, 1f, 1f, 0.5f), ScoreRoadAnimations.ShimmerShared));
     public static Template CollectedOverlay { get; } = new("ScoreRoadCollectedOverlay", root => Overlay(root, new Color(0.05f, 0.04f, 0.1f, 0.55f), null));
 
-    /// <summary>Stands on the road from its foot at the anchored height; its card sits at its top, where its score lies.</summary>
+    /// <summary>Stands on the road from its foot at the anchored height; its card, made when it first shows, sits at its top where its score lies.</summary>
     private static void BuildMilestone(GameObject root)
     {
-        var rect = Foot(root, EntryX, EntryWidth);
-        var entry = root.AddComponent<ScoreRoadMilestoneRewardUi>();
+        Foot(root, EntryX, EntryWidth);
+        root.AddComponent<ScoreRoadMilestoneRewardUi>().BuildVisuals = BuildMilestoneCard;
+    }
+
+    private static void BuildMilestoneCard(ScoreRoadMilestoneRewardUi entry)
+    {
+        var rect = entry.RectTransform;
         var card = ShellUi.Rect(rect.Transform, "Card", Vector2.Zero, new Vector2(EntryWidth, CardHeight));
         (card.AnchorMin, card.AnchorMax) = (new Vector2(0.5f, 1f), new Vector2(0.5f, 1f));
         entry.AvailableRays = Sprite(card.Transform, "Rays", ProgressionArt.Rays, new Vector2(-130f, 0f), 230f, Gold.WithAlpha(0.7f)).GameObject;
@@ -57,20 +62,27 @@ public static class ScoreRoadWidgetTemplates
         collect.OnClick.AddListener(entry.OnClick);
         var transaction = collect.GameObject.AddComponent<TransactionButtonUi>();
         transaction.TransformToHideDuringTransaction = collect.Transform.Find("Label")!.GameObject;
-        transaction.TransactionSpinner = WaitSpinner.Build(collect.Transform, "Spinner", Vector2.Zero, 56f).GameObject;
+        var spinner = Sprite(collect.Transform, "Spinner", ProgressionArt.Rays, Vector2.Zero, 56f, ShellUi.Ink);
+        spinner.GameObject.AddComponent<IndicatorSpinner>();
+        transaction.TransactionSpinner = spinner.GameObject;
         transaction.TransactionSpinner.SetActive(false);
         (entry.CollectButton, entry.TransactionButtonUi) = (collect.GameObject, transaction);
         entry.CollectedCheck = Sprite(card.Transform, "Check", ProgressionArt.Check, new Vector2(170f, 0f), 70f, Color.White).GameObject;
         (entry.ShimmerEffectTemplate, entry.CollectedOverlayTemplate) = (Shimmer, CollectedOverlay);
         var animator = card.GameObject.AddComponent<Animator>();
-        animator.Controller = ScoreRoadAnimations.ReadyPulse();
+        animator.Controller = ScoreRoadAnimations.ReadyPulseShared;
         entry.AnimationComponent = animator;
     }
 
     private static void BuildMarker(GameObject root)
     {
         Foot(root, MarkerX, 150f);
-        var marker = root.AddComponent<MibHighScoreMeterUi>();
+        root.AddComponent<MibHighScoreMeterUi>().BuildVisuals = BuildMarkerFace;
+    }
+
+    private static void BuildMarkerFace(MibHighScoreMeterUi marker)
+    {
+        var root = marker.GameObject;
         var line = ShellUi.Rect(root.Transform, "DottedLine", new Vector2(-60f, 0f), new Vector2(60f, 6f));
         (line.AnchorMin, line.AnchorMax) = (new Vector2(0.5f, 0f), new Vector2(0.5f, 0f));
         marker.DottedLine = line.GameObject.AddComponent<Image>();
@@ -137,7 +149,7 @@ public static class ScoreRoadWidgetTemplates
         card.MibIcon = ShellUi.Rect(body.Transform, "Face", Vector2.Zero, new Vector2(120f, 120f)).GameObject.AddComponent<Image>();
         card.MibIcon.RaycastTarget = false;
         var animator = root.AddComponent<Animator>();
-        animator.Controller = ScoreRoadAnimations.PickCard();
+        animator.Controller = ScoreRoadAnimations.PickCardShared;
         card.Animator = animator;
         body.Transform.LocalScale = Vector3.Zero;
     }

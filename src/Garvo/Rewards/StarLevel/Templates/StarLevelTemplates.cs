@@ -144,6 +144,7 @@ public static class StarLevelTemplates
         animator.Controller = MilestoneContent();
         popup.RewardAnimator = animator;
         popup.RewardEventListener = content.AddComponent<StarLevelMilestoneAnimationEventListener>();
+        popup.FtueStarter = Tutorial.Templates.ProgressionTutorialsTemplate.AddToMilestoneScreen(root, popup);
     }
 
     private static GameObject Part(GameObject content, string name, Vector2 offset, Vector2 size)

@@ -70,10 +70,14 @@ public sealed class FtueWaitForMainHubSequenceStep : FtueQuietTimeWait
     protected override bool IsQuiet() => MainHubUi is not { IsSequenceActive: true };
 }
 
-/// <summary>Finishes when the score-road popup opens.</summary>
+/// <summary>Finishes when the score-road popup opens, or at once when it opened before the step (the press that opens it ends the step before).</summary>
 public sealed class FtueWaitForScoreRoadPopupToOpenStep : FtueStep
 {
-    protected override void PlayStep() => PopupManager.ShowedPopup += OnShowed;
+    protected override void PlayStep()
+    {
+        if (PopupManager.Instance?.CurrentPopup is IFtueScoreRoadPopup) Finish();
+        else PopupManager.ShowedPopup += OnShowed;
+    }
 
     private void OnShowed(GenericPopupUi popup)
     {
