@@ -26,6 +26,7 @@ public sealed class DailySpinWindowTests(WindowFixture window)
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
+        TutorialsForTests.CompleteWhenTheRecordLoads();
         world.Scenes.Load(HubScene.SceneName);
         RunUntil(world, () => MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false }
                               && world.FindObjectOfType<DailySpinButton>() is { SpinAvailableObject.ActiveSelf: true });
