@@ -74,6 +74,28 @@ public sealed class HountelSuperTests
     }
 
     [Fact]
+    public void ATimeUpDuringACarryOffStopsTheWipingAndFinishesAfterTheQueuedFinds()
+    {
+        using var harness = MiniGameHarness.Start(HeavyMiniGameSuperTemplates.Hountel, 1);
+        var super = (HountelSuper)harness.SuperComponent;
+        harness.UseConfig(new HountelSuperConfig { SuperDuration = 0.1f, eligiblePositions = AllCells(), objectsToHide = 3, PerformanceThresholds = [1, 2] });
+        harness.Fire();
+        harness.World.StepUntil(() => super.IsInteractionActive, 5f);
+        var game = super.HiddenObjectGame!;
+        harness.World.StepUntil(() => game.Timer!.TimeRemaining < 0.05f, 3f);
+        var placed = game.HiddenObjectManager!.HiddenObjects;
+        placed[0].Found();
+        placed[1].Found();
+        harness.World.StepUntil(() => !game.Timer!.IsRunning, 1f);
+
+        Assert.Empty(harness.Finished);
+        Assert.True(placed[1].GameObject.ActiveSelf, "the second find is still waiting");
+        var results = harness.RunToFinished();
+        Assert.Equal(SuperPerformance.Great, results.superPerformance);
+        Assert.False(placed[1].GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void ChestsNeverOverlapNorCoverCellsOutsideTheEligibleOnes()
     {
         using var harness = MiniGameHarness.Start(HeavyMiniGameSuperTemplates.Hountel, 1);
