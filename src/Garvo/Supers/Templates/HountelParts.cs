@@ -18,7 +18,7 @@ namespace Garvo.Supers.Templates;
 
 /// <summary>
 /// Hountel's dig: the dirt over the board, the buried chest, the figure's paw that carries each find off to its side,
-/// the countdown and a card per object.
+/// the countdown and a card per object. The dirt, chests and paw sit in board space, at the pieces' depth.
 /// </summary>
 public static class HountelParts
 {
@@ -38,11 +38,12 @@ public static class HountelParts
     public static Template Game(Color figureColour) => new(GameName, root =>
     {
         var game = root.AddComponent<RevealHiddenObjectGame>();
-        game.TouchDrawMask = Dirt(root.Transform);
-        var objects = root.World.CreateObject("HiddenObjects", root.Transform).AddComponent<HiddenObjectManager>();
+        var board = BoardSuperPropsB.BoardSpace(root).Transform;
+        game.TouchDrawMask = Dirt(board);
+        var objects = root.World.CreateObject("HiddenObjects", board).AddComponent<HiddenObjectManager>();
         objects.HiddenObjectTemplate = Treasure();
         game.HiddenObjectManager = objects;
-        game.RetrievalMibAnimator = Carrier(root.Transform, figureColour);
+        game.RetrievalMibAnimator = Carrier(board, figureColour);
         game.Timer = MiniGamePartTemplates.Timer(root.World.CreateObject("Timer", root.Transform), new Vector2(0f, 420f));
         var panel = root.World.CreateObject("Panel", root.Transform);
         ShellUi.Canvas(panel, CanvasOrder);
