@@ -64,6 +64,7 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Rakkavor] = MiniGameSuperTemplates.RakkavorSuper,
         [MiniGameSuperTemplates.Lissom] = MiniGameSuperTemplates.LissomSuper,
         [MiniGameSuperTemplates.Galmup] = MiniGameSuperTemplates.GalmupSuper,
+        [HeavyMiniGameSuperTemplates.Hountel] = HeavyMiniGameSuperTemplates.HountelSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
