@@ -113,6 +113,7 @@ public sealed class GameServices : IDisposable
         ServiceLocator.Set<ILinkOpener>(new DesktopLinkOpener());
         ServiceLocator.Set<IPlatformDependencyCheck>(new DesktopDependencyCheck());
         ServiceLocator.Set<Hub.Settings.ICustomerSupportController>(new Analytics.Support.ZendeskCustomerSupportController(address));
+        ServiceLocator.Set<Hub.Store.DailyDeals.IInGameShopLauncher>(new Hub.Popups.InGameShopLauncher());
         var chain = StartLoaderSets(world, tracker, localization, entry);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);

@@ -13,7 +13,7 @@ public sealed record PurchaseDailyMibDealParams(
     int SlotNumber,
     PlayerProgressTracker PlayerProgressTracker);
 
-/// <summary>Opens the coin shop with the lacking-coins heading; optional in the service locator until the shop is part of the game.</summary>
+/// <summary>Opens the coin shop with the lacking-coins heading; optional in the service locator, so screens work without it.</summary>
 public interface IInGameShopLauncher
 {
     void ShowForInsufficientCoins();
