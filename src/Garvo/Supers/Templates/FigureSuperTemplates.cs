@@ -64,6 +64,8 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Rakkavor] = MiniGameSuperTemplates.RakkavorSuper,
         [MiniGameSuperTemplates.Lissom] = MiniGameSuperTemplates.LissomSuper,
         [MiniGameSuperTemplates.Galmup] = MiniGameSuperTemplates.GalmupSuper,
+        [MusicAndRunSuperTemplates.GuitarJessop] = MusicAndRunSuperTemplates.GuitarJessopSuper,
+        [MusicAndRunSuperTemplates.Kuvelo] = MusicAndRunSuperTemplates.KuveloSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
