@@ -66,6 +66,7 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Galmup] = MiniGameSuperTemplates.GalmupSuper,
         [MusicAndRunSuperTemplates.GuitarJessop] = MusicAndRunSuperTemplates.GuitarJessopSuper,
         [MusicAndRunSuperTemplates.Kuvelo] = MusicAndRunSuperTemplates.KuveloSuper,
+        [MusicAndRunSuperTemplates.Knockle] = MusicAndRunSuperTemplates.KnockleSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
