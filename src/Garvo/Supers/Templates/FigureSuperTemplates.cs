@@ -65,6 +65,9 @@ public static class FigureSuperTemplates
         [MiniGameSuperTemplates.Lissom] = MiniGameSuperTemplates.LissomSuper,
         [MiniGameSuperTemplates.Galmup] = MiniGameSuperTemplates.GalmupSuper,
         [HeavyMiniGameSuperTemplates.Hountel] = HeavyMiniGameSuperTemplates.HountelSuper,
+        [MusicAndRunSuperTemplates.GuitarJessop] = MusicAndRunSuperTemplates.GuitarJessopSuper,
+        [MusicAndRunSuperTemplates.Kuvelo] = MusicAndRunSuperTemplates.KuveloSuper,
+        [MusicAndRunSuperTemplates.Knockle] = MusicAndRunSuperTemplates.KnockleSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
