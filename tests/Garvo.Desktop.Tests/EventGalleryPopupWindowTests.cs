@@ -18,6 +18,9 @@ public sealed class EventGalleryPopupWindowTests(WindowFixture window)
         var world = SceneLauncher.Launch(EventGallery.SceneName, new SeededRandomSource(6));
         var input = new ScriptedInput();
         window.Run(session => session.RunFrames(world, 5, input));
+        // The gallery's art and popups load on real time: a fast machine reaches the buttons before they answer.
+        var loaded = DateTime.UtcNow.AddSeconds(1);
+        RunUntil(world, input, () => DateTime.UtcNow > loaded);
         EventGalleryWindowTests.Save(window.Run(session => session.RunFrames(world, 2, input)), "event-gallery.png");
 
         EventGalleryWindowTests.Tap(window, world, input, EventGalleryWindowTests.ButtonNamed(world, "MultiplierButton"), 60);
@@ -25,11 +28,19 @@ public sealed class EventGalleryPopupWindowTests(WindowFixture window)
         var multiplier = Assert.IsType<EventMultiplierProgressPopup>(PopupManager.Instance!.CurrentPopup);
         Assert.Equal(3, multiplier.Dividers.Count);
         PopupManager.Instance.ClearPopups();
-        window.Run(session => session.RunFrames(world, 30, input));
-        EventGalleryWindowTests.Tap(window, world, input, EventGalleryWindowTests.ButtonNamed(world, "EndedButton"), 40);
+        RunUntil(world, input, () => !PopupManager.Instance.PopupOpen);
+        EventGalleryWindowTests.Tap(window, world, input, EventGalleryWindowTests.ButtonNamed(world, "EndedButton"));
+        RunUntil(world, input, () => PopupManager.Instance.CurrentPopup is MarathonEventEndedPopupUi);
         EventGalleryWindowTests.Save(window.Run(session => session.RunFrames(world, 2, input)), "event-ended.png");
 
         Assert.IsType<MarathonEventEndedPopupUi>(PopupManager.Instance.CurrentPopup);
+    }
+
+    /// <summary>Frames until <paramref name="condition"/> holds: the popups' animations run on real time, so a frame count alone depends on the machine's speed.</summary>
+    private void RunUntil(Garvo.Engine.Scene.World world, ScriptedInput input, Func<bool> condition)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (!condition() && DateTime.UtcNow < deadline) window.Run(session => session.RunFrames(world, 5, input));
     }
 
 }

@@ -23,8 +23,6 @@ public sealed class GuitarJessopSuper : MibSuper<MusicSuperConfig>
 
     public override int GetSuperNumericEffect() => MusicTiers.Layout(SuperConfigForCurrentLevel, _tierAchieved).Length;
 
-    public override void OnSuperStart() => base.OnSuperStart();
-
     public override void OnSuperStartDelayElapse()
     {
         base.OnSuperStartDelayElapse();
