@@ -18,16 +18,13 @@ public sealed class EventGalleryPopupWindowTests(WindowFixture window)
         var world = SceneLauncher.Launch(EventGallery.SceneName, new SeededRandomSource(6));
         var input = new ScriptedInput();
         window.Run(session => session.RunFrames(world, 5, input));
-        // The gallery's art and popups load on real time: a fast machine reaches the buttons before they answer.
-        var loaded = DateTime.UtcNow.AddSeconds(1);
-        RunUntil(world, input, () => DateTime.UtcNow > loaded);
         EventGalleryWindowTests.Save(window.Run(session => session.RunFrames(world, 2, input)), "event-gallery.png");
 
         EventGalleryWindowTests.Tap(window, world, input, EventGalleryWindowTests.ButtonNamed(world, "MultiplierButton"), 60);
         EventGalleryWindowTests.Save(window.Run(session => session.RunFrames(world, 2, input)), "event-multiplier.png");
         var multiplier = Assert.IsType<EventMultiplierProgressPopup>(PopupManager.Instance!.CurrentPopup);
         Assert.Equal(3, multiplier.Dividers.Count);
-        PopupManager.Instance.ClearPopups();
+        multiplier.Dismiss(true);
         RunUntil(world, input, () => !PopupManager.Instance.PopupOpen);
         EventGalleryWindowTests.Tap(window, world, input, EventGalleryWindowTests.ButtonNamed(world, "EndedButton"));
         RunUntil(world, input, () => PopupManager.Instance.CurrentPopup is MarathonEventEndedPopupUi);
