@@ -1,0 +1,58 @@
+using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Animation.Tweens;
+using Garvo.Supers.Figures;
+using Garvo.Supers.Framework;
+
+namespace Garvo.Supers.Templates;
+
+/// <summary>The super assets and tuning of Wobbert's crank and slide, Sourbo's berries and Quendral's cannon.</summary>
+public static class CrankBerryCannonSuperTemplates
+{
+    public const string Wobbert = "Wobbert";
+
+    /// <summary>One, two and three turns in five seconds send the Good, Great and Perfect shares of the budget down the slide.</summary>
+    public static Engine.Scene.Template WobbertSuper() => new SuperTemplateBuilder<WobbertSuper, WobbertSuperConfig>(Wobbert)
+        .Configs(level =>
+        {
+            var budget = SuperTuning.GradedPieceBudget(level);
+            return new WobbertSuperConfig
+            {
+                SuperStartDelay = 0.4f,
+                GoodMibs = SuperTuning.Ring(budget.Good),
+                GreatMibs = SuperTuning.Ring(budget.Great),
+                PerfectMibs = SuperTuning.Ring(budget.Perfect),
+                PlankPositions = new() { Positions = [new(1, 9), new(3, 9), new(5, 9), new(7, 9)] },
+                turnThresholds = [1, 2, 3],
+                InteractionDuration = MiniGameSuperTemplates.Countdown,
+                InteractionDelay = 0.5f,
+                ElevatorHeight = WobbertParts.ElevatorHeight,
+                HopOnSlideDuration = 0.2f,
+                MibSlideEasing = Ease.InQuad,
+                FreebieDuration = 0.8f,
+                SlideConstructionDelay = 0.3f,
+                TobrinRotationDuration = 0.25f,
+                JumpTranslateDelay = 0.2f,
+                JumpAnimationDuration = 0.4f,
+                ElevatorRetractDuration = 0.6f,
+                ElevatorRetractCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
+                HopOnSlideCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
+                JumpYCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
+                LeftExitSpeedCurve = AnimationCurve.Smooth((0f, 0.25f), (12f, 0.38f), (36f, 0.45f)),
+                RightExitSpeedCurve = AnimationCurve.Smooth((0f, 0.35f), (20f, 0.55f)),
+                TobrinRotationCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
+                ElevatorDropDuration = 0.4f,
+                ElevatorDropCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f),
+                MibSlideSpeed = 1.3f,
+                SpeedLineXFlipTransitionStrength = 6f,
+                BringMibsOverScrimDelay = 0.2f,
+            };
+        })
+        .EndType(SuperEndType.Automatic)
+        .Signal(0.1f, nameof(Figures.WobbertSuper.AnimSignalStartInteraction))
+        .Signal(0.2f, nameof(Figures.WobbertSuper.AnimSignalSwapTobrin))
+        .Signal(0.25f, nameof(Figures.WobbertSuper.AnimSignalFootfall))
+        .Signal(0.3f, nameof(Figures.WobbertSuper.AnimSignalShowInstructions), Figures.WobbertSuper.InstructionsKey)
+        .Signal(0.4f, nameof(Figures.WobbertSuper.AnimSignalStartTimer))
+        .Configure(WobbertParts.Add)
+        .Build();
+}
