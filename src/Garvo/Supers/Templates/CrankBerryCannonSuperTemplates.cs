@@ -9,6 +9,7 @@ namespace Garvo.Supers.Templates;
 public static class CrankBerryCannonSuperTemplates
 {
     public const string Wobbert = "Wobbert";
+    public const string Sourbo = "Sourbo";
 
     /// <summary>One, two and three turns in five seconds send the Good, Great and Perfect shares of the budget down the slide.</summary>
     public static Engine.Scene.Template WobbertSuper() => new SuperTemplateBuilder<WobbertSuper, WobbertSuperConfig>(Wobbert)
@@ -55,4 +56,28 @@ public static class CrankBerryCannonSuperTemplates
         .Signal(0.4f, nameof(Figures.WobbertSuper.AnimSignalStartTimer))
         .Configure(WobbertParts.Add)
         .Build();
+
+    /// <summary>Three berries over columns 1 to 7, four from level 4 and five at level 6, landing on rows 2 to 6; Perfect for every berry.</summary>
+    public static Engine.Scene.Template SourboSuper() => new SuperTemplateBuilder<SourboSuper, SourboSuperConfig>(Sourbo)
+        .Configs(level =>
+        {
+            var berries = SourboBerries(level);
+            return new SourboSuperConfig
+            {
+                SuperStartDelay = 0.4f,
+                DropPositions = new()
+                {
+                    Positions = Enumerable.Range(1, 7).SelectMany(x => Enumerable.Range(2, 5).Select(y => new Board.Model.BoardPosition(x, y))).ToArray(),
+                },
+                PerformanceThresholds = [1, (berries + 1) / 2, berries],
+                InteractiveDuration = MiniGameSuperTemplates.Countdown,
+                NumBerries = berries,
+            };
+        })
+        .EndType(SuperEndType.Automatic)
+        .Signal(0.3f, nameof(Figures.SourboSuper.BeginInteraction))
+        .Configure(SourboParts.Add)
+        .Build();
+
+    public static int SourboBerries(int level) => 3 + (level - 1) * 2 / 5;
 }
