@@ -10,6 +10,10 @@ public static class CrankBerryCannonSuperTemplates
 {
     public const string Wobbert = "Wobbert";
     public const string Sourbo = "Sourbo";
+    public const string Quendral = "Quendral";
+
+    /// <summary>Quendral's angle ranges, narrowest first, each cleared along a ray through its middle.</summary>
+    private static readonly (float Max, float Aim)[] CannonRanges = [(15f, -7.5f), (35f, -25f), (55f, -45f)];
 
     /// <summary>One, two and three turns in five seconds send the Good, Great and Perfect shares of the budget down the slide.</summary>
     public static Engine.Scene.Template WobbertSuper() => new SuperTemplateBuilder<WobbertSuper, WobbertSuperConfig>(Wobbert)
@@ -80,4 +84,27 @@ public static class CrankBerryCannonSuperTemplates
         .Build();
 
     public static int SourboBerries(int level) => 3 + (level - 1) * 2 / 5;
+
+    /// <summary>Two shots of four seconds each, three from level 4; each clears its share of the budget along the ray of its range.</summary>
+    public static Engine.Scene.Template QuendralSuper() => new SuperTemplateBuilder<MiniGames.Games.Cannon.QuendralSuper, MiniGames.Games.Cannon.QuendralSuperConfig>(Quendral)
+        .Configs(level =>
+        {
+            var shots = QuendralShots(level);
+            var perShot = (int)MathF.Round(SuperTuning.PieceBudget(level) / (float)shots);
+            return new MiniGames.Games.Cannon.QuendralSuperConfig
+            {
+                SuperStartDelay = 0.4f,
+                CannonTurnSpeed = 45f,
+                NumShotsToTake = shots,
+                TimePerShot = 4f,
+                ScrimDelayPerMib = 0.05f,
+                DelayBeforeClearMibs = 0.25f,
+                AngleBoardPositionPairs = CannonRanges.Select(r => new MiniGames.Games.Cannon.AngleBoardPositionPair(r.Max, QuendralParts.CellsAlong(r.Aim, perShot))).ToArray(),
+            };
+        })
+        .EndType(SuperEndType.Manual)
+        .Configure(QuendralParts.Add)
+        .Build();
+
+    public static int QuendralShots(int level) => level < 4 ? 2 : 3;
 }

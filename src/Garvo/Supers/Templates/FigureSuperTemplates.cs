@@ -70,6 +70,7 @@ public static class FigureSuperTemplates
         [MusicAndRunSuperTemplates.Knockle] = MusicAndRunSuperTemplates.KnockleSuper,
         [CrankBerryCannonSuperTemplates.Wobbert] = CrankBerryCannonSuperTemplates.WobbertSuper,
         [CrankBerryCannonSuperTemplates.Sourbo] = CrankBerryCannonSuperTemplates.SourboSuper,
+        [CrankBerryCannonSuperTemplates.Quendral] = CrankBerryCannonSuperTemplates.QuendralSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

@@ -27,7 +27,7 @@ public static class SourboParts
     public const string SpaceName = "SourboSpace";
     public const string SpitterName = "Spitter";
     public const int BerryCount = 8;
-    public static readonly Vector3 SpitterPosition = new(3.5f, -2.4f, 0f);
+    public static readonly Vector3 SpitterPosition = new(3.5f, -1f, 0f);
     private const int Order = 660;
     private static readonly Color Leaves = new(0.3f, 0.62f, 0.3f);
     private static readonly Color Bark = new(0.45f, 0.3f, 0.18f);

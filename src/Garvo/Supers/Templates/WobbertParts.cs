@@ -28,7 +28,7 @@ public static class WobbertParts
     public const float LandingSeconds = 1.2f;
     public const float ElevatorHeight = 11f;
     public static readonly Vector3 ElevatorBase = new(-0.45f, -3.6f, 0f);
-    public static readonly Vector3 CrankPosition = new(6f, -2.7f, 0f);
+    public static readonly Vector3 CrankPosition = new(6f, 0.8f, 0f);
     private const float RiderLift = 0.55f;
     private const int PlankCount = 4;
     private const int SlideOrder = -10;
