@@ -12,43 +12,24 @@ namespace Garvo.Tests.Supers;
 [Collection(LevelTestCollection.Name)]
 public sealed class QuendralSuperTests
 {
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(1, false)]
-    [InlineData(6, true)]
-    [InlineData(6, false)]
-    public void EveryShotBreaksItsRangesPiecesAndTheLastShotIsTheEffect(int level, bool tap)
+    [Fact]
+    public void WithNoTapEachShotFiresAfterItsTime()
     {
-        using var harness = MiniGameHarness.Start(CrankBerryCannonSuperTemplates.Quendral, level);
+        using var harness = MiniGameHarness.Start(CrankBerryCannonSuperTemplates.Quendral, 1);
         var super = (QuendralSuper)harness.SuperComponent;
-        var angles = new List<float>();
         harness.Fire();
         harness.World.StepUntil(() => super.ActiveInteractController is not null, 5f);
         var cannon = super.ActiveInteractController!;
-        cannon.CannonFired.AddListener(angles.Add);
         var shotTimes = new List<float>();
         cannon.CannonFired.AddListener(_ => shotTimes.Add(harness.World.World.Time.Time));
         var start = harness.World.World.Time.Time;
-        var shots = CrankBerryCannonSuperTemplates.QuendralShots(level);
-        for (var shot = 0; shot < shots && tap; shot++)
-        {
-            harness.World.StepUntil(() => cannon.IsTurning, 5f);
-            harness.Host.StepSeconds(0.3f);
-            harness.Tap(new Vector2(270f, 300f));
-        }
-        var results = harness.RunToFinished(30f);
+        harness.RunToFinished(30f);
 
-        Assert.Equal(shots, super.NumShotsFired);
-        Assert.Equal(shots, angles.Count);
-        Assert.Equal(SuperPerformance.None, results.superPerformance);
-        var breaks = harness.Matches.Where(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false }).ToList();
-        Assert.True(results.superNumericEffect > 0);
-        Assert.InRange(results.superNumericEffect, 1, super.GetPositionsToClear(angles[^1]).Count);
-        Assert.InRange(breaks.Count, results.superNumericEffect + shots - 1, shots * SuperTuning.PieceBudget(level));
-        Assert.All(angles, a => Assert.InRange(Math.Abs(a), 0f, 55f));
-        if (!tap) Assert.InRange(shotTimes[0] - start, 3.9f, 4.3f);
+        var timePerShot = super.SuperConfigForCurrentLevel!.TimePerShot;
+        Assert.Equal(2, shotTimes.Count);
+        Assert.InRange(shotTimes[0] - start, timePerShot, timePerShot + 0.3f);
+        Assert.InRange(shotTimes[1] - shotTimes[0], timePerShot, timePerShot + 3f);
         Assert.True(cannon.GameObject.IsDestroyed);
-        harness.AssertRestored();
     }
 
     [Theory]

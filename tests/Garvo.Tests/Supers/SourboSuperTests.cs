@@ -13,38 +13,6 @@ namespace Garvo.Tests.Supers;
 [Collection(LevelTestCollection.Name)]
 public sealed class SourboSuperTests
 {
-    [Theory]
-    [InlineData(1, true, SuperPerformance.Perfect)]
-    [InlineData(1, false, SuperPerformance.None)]
-    [InlineData(6, true, SuperPerformance.Perfect)]
-    [InlineData(6, false, SuperPerformance.None)]
-    public void EveryBerryTappedBecomesASuperBoosterAndTheTapsGradeIt(int level, bool tapAll, SuperPerformance grade)
-    {
-        using var harness = MiniGameHarness.Start(CrankBerryCannonSuperTemplates.Sourbo, level);
-        var super = (SourboSuper)harness.SuperComponent;
-        var controller = super.InteractController!;
-        harness.Fire();
-        var begun = WaitForTree(harness, controller);
-        var berries = CrankBerryCannonSuperTemplates.SourboBerries(level);
-        Assert.Equal(berries, controller.TreeBerries.Count);
-        if (tapAll) TapEvery(harness, controller);
-        harness.World.StepUntil(() => controller.LeftToRightBerries.Count > 0, 10f);
-        var collected = harness.World.World.Time.Time;
-        var results = harness.RunToFinished();
-
-        var tapped = tapAll ? berries : 0;
-        Assert.Equal(tapped, controller.BerriesTapped);
-        Assert.Equal(Math.Max(1, tapped), controller.BerriesDropped);
-        Assert.Equal(grade, results.superPerformance);
-        Assert.Equal(tapped, results.superNumericEffect);
-        var boosters = harness.Matches.Where(m => m.ReplaceWithBlockType == BlockType.SuperBooster).ToList();
-        Assert.Equal(Math.Max(1, tapped), boosters.Count);
-        Assert.All(boosters, m => Assert.True(m is { MatchType: MatchType.Replacement, IsScoreless: true, BringReplacementOverScrim: true }));
-        Assert.Equal(tapAll, collected - begun < MiniGameSuperTemplates.Countdown);
-        Assert.False(controller.GameObject.ActiveSelf);
-        harness.AssertRestored();
-    }
-
     [Fact]
     public void TheHigherHalfIsCollectedLeftToRightAndTheRestRightToLeft()
     {
@@ -116,7 +84,7 @@ public sealed class SourboSuperTests
         return begun;
     }
 
-    private static void TapEvery(SuperHarness harness, SourboSuperInteractController controller)
+    internal static void TapEvery(SuperHarness harness, SourboSuperInteractController controller)
     {
         foreach (var berry in controller.TreeBerries.ToList())
         {

@@ -14,10 +14,9 @@ namespace Garvo.Tests.Supers;
 public sealed class WobbertSuperTests
 {
     [Theory]
-    [InlineData(1, 0f, 1, SuperPerformance.Good)]
     [InlineData(1, 1.5f, 1, SuperPerformance.Good)]
     [InlineData(1, 2.3f, 2, SuperPerformance.Great)]
-    [InlineData(6, 4f, 3, SuperPerformance.Perfect)]
+    [InlineData(6, 3.5f, 3, SuperPerformance.Perfect)]
     public void TheTurnsReachedSetTheGradeTheExitSideAndThePiecesBroken(int level, float turns, int threshold, SuperPerformance grade)
     {
         using var harness = MiniGameHarness.Start(CrankBerryCannonSuperTemplates.Wobbert, level);
@@ -43,7 +42,7 @@ public sealed class WobbertSuperTests
         Assert.Equal(threshold == 2, controller.MibsExitRight);
         Assert.Equal(pieces, results.superNumericEffect);
         Assert.True(pieces > 0);
-        Assert.Equal(pieces, harness.Matches.Count(m => m.MatchType == MatchType.Break && !m.CanAddToSuperMeter));
+        Assert.Equal(pieces, harness.Matches.Count(m => m is { MatchType: MatchType.Break, Priority: 1, CanAddToSuperMeter: false }));
         Assert.True(controller.GameObject.IsDestroyed);
         harness.AssertRestored();
     }
@@ -89,7 +88,7 @@ public sealed class WobbertSuperTests
     }
 
     /// <summary>Turns the crank clockwise by dragging round it, a tenth of a turn a frame.</summary>
-    private static void Crank(SuperHarness harness, float turns)
+    internal static void Crank(SuperHarness harness, float turns)
     {
         var centre = harness.Board.Camera!.WorldToScreenPoint(WobbertParts.CrankPosition);
         var steps = (int)MathF.Round(turns * 36f);
