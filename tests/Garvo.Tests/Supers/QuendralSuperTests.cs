@@ -76,6 +76,30 @@ public sealed class QuendralSuperTests
     }
 
     [Fact]
+    public void APowerupAtAPositionIsSkippedButStillCostsItsPause()
+    {
+        using var harness = MiniGameHarness.Start(CrankBerryCannonSuperTemplates.Quendral, 1);
+        var super = (QuendralSuper)harness.SuperComponent;
+        harness.UseConfig(new QuendralSuperConfig
+        {
+            SuperStartDelay = 0.4f, NumShotsToTake = 1, TimePerShot = 0.5f, ScrimDelayPerMib = 0.2f, DelayBeforeClearMibs = 0f,
+            AngleBoardPositionPairs = [new(60f, Cells((3, 1), (3, 2), (3, 3)))],
+        });
+        harness.Board.GetBlockAtBoardPosition(3, 2)!.BlockType = BlockType.Bomb;
+        harness.Fire();
+        harness.World.StepUntil(() => super.ActiveInteractController is not null, 5f);
+        var fired = float.NaN;
+        super.ActiveInteractController!.CannonFired.AddListener(_ => fired = harness.World.World.Time.Time);
+        harness.World.StepUntil(() => harness.Matches.Count > 0, 5f);
+        var broke = harness.World.World.Time.Time;
+        var results = harness.RunToFinished();
+
+        Assert.Equal(2, results.superNumericEffect);
+        Assert.InRange(broke - fired, 0.59f, 0.75f);
+        Assert.DoesNotContain(harness.Matches, m => m.WorldPosition == harness.Board.BoardPositionToWorldPosition(3, 2) && m.Priority == 1);
+    }
+
+    [Fact]
     public void ARicochetPivotGivesAFixedPermutation() =>
         Assert.Equal([0, 2, 3, 1], QuendralSuperProjectile.RicochetOrderFor(4, 1));
 

@@ -5,6 +5,7 @@ using Garvo.MiniGames.Games.Berries;
 using Garvo.Supers;
 using Garvo.Supers.Figures;
 using Garvo.Supers.Templates;
+using Garvo.Tests.Foundation;
 using Garvo.Tests.Level;
 
 namespace Garvo.Tests.Supers;
@@ -53,6 +54,21 @@ public sealed class SourboSuperTests
         Assert.DoesNotContain(4, banned);
         Assert.All(banned.Concat(free), row => Assert.InRange(row, 2, 6));
         Assert.Contains(4, free);
+    }
+
+    [Fact]
+    public void ABerryOverAnInvalidColumnIsReportedAndStillSpatAt()
+    {
+        using var harness = MiniGameHarness.Start(CrankBerryCannonSuperTemplates.Sourbo, 1);
+        using var log = LogCapture.Start();
+        var super = (SourboSuper)harness.SuperComponent;
+        harness.UseConfig(new SourboSuperConfig { SuperStartDelay = 0.4f, DropPositions = Cells((0, 3)), PerformanceThresholds = [1], InteractiveDuration = 1f, NumBerries = 1 });
+        harness.Fire();
+        var results = harness.RunToFinished();
+
+        Assert.Contains(log.Errors, e => e.Contains(SourboSuperInteractController.InvalidColumnMessage + "0"));
+        Assert.Equal(1, super.InteractController!.BerriesDropped);
+        Assert.Equal(SuperPerformance.None, results.superPerformance);
     }
 
     [Fact]
