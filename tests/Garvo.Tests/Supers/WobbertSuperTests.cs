@@ -49,13 +49,13 @@ public sealed class WobbertSuperTests
 
     [Theory]
     [InlineData(0f, 0, 0f)]
-    [InlineData(0.5f, 0, 11f / 6f)]
-    [InlineData(1f, 1, 11f / 3f)]
-    [InlineData(1.5f, 1, 11f / 2f)]
-    [InlineData(2.75f, 2, 11f * 11f / 12f)]
-    [InlineData(3f, 3, 11f)]
-    [InlineData(7f, 3, 11f)]
-    public void EachThresholdIntervalLiftsTheElevatorAnEqualShare(float turns, int threshold, float height)
+    [InlineData(0.5f, 0, 1f / 6f)]
+    [InlineData(1f, 1, 1f / 3f)]
+    [InlineData(1.5f, 1, 1f / 2f)]
+    [InlineData(2.75f, 2, 11f / 12f)]
+    [InlineData(3f, 3, 1f)]
+    [InlineData(7f, 3, 1f)]
+    public void EachThresholdIntervalLiftsTheElevatorAnEqualShare(float turns, int threshold, float share)
     {
         using var harness = MiniGameHarness.Start(CrankBerryCannonSuperTemplates.Wobbert, 1);
         var super = (WobbertSuper)harness.SuperComponent;
@@ -63,7 +63,7 @@ public sealed class WobbertSuperTests
         harness.World.StepUntil(() => super.InteractController is not null, 5f);
 
         Assert.Equal(threshold, super.InteractController!.GetThresholdForTurns(turns));
-        Assert.Equal(height, super.InteractController.GetHeightForTurns(turns), 0.001f);
+        Assert.Equal(share * WobbertParts.ElevatorHeight, super.InteractController.GetHeightForTurns(turns), 0.001f);
     }
 
     [Fact]

@@ -26,8 +26,8 @@ public static class WobbertParts
     public const string GameName = "WobbertCrankAndSlide";
     public const string RiderName = "ElevatorRider";
     public const float LandingSeconds = 1.2f;
-    public const float ElevatorHeight = 11f;
-    public static readonly Vector3 ElevatorBase = new(-0.45f, -3.6f, 0f);
+    public const float ElevatorHeight = 8.5f;
+    public static readonly Vector3 ElevatorBase = new(-0.45f, -1.5f, 0f);
     public static readonly Vector3 CrankPosition = new(6f, 0.8f, 0f);
     private const float RiderLift = 0.55f;
     private const int PlankCount = 4;
@@ -38,10 +38,10 @@ public static class WobbertParts
 
     /// <summary>From the top of the lifted elevator, back and forth down the board; the last corner is where a rider of threshold 1 lands.</summary>
     private static readonly Vector3[] LeftPoints =
-        [new(-0.45f, 7.95f, 0f), new(7.3f, 6f, 0f), new(0.3f, 3.4f, 0f), new(7.3f, 1.6f, 0f), new(-0.45f, 0.6f, 0f), new(3f, -2.9f, 0f)];
+        [new(-0.45f, 7.55f, 0f), new(7.3f, 5.9f, 0f), new(0.3f, 4.1f, 0f), new(7.3f, 2.6f, 0f), new(-0.45f, 1.88f, 0f), new(3.5f, -1f, 0f)];
 
     /// <summary>From the elevator's second stop, out to the right first.</summary>
-    private static readonly Vector3[] RightPoints = [new(-0.45f, 4.3f, 0f), new(7.3f, 2.4f, 0f), new(0.2f, 0.2f, 0f), new(3f, -2.9f, 0f)];
+    private static readonly Vector3[] RightPoints = [new(-0.45f, 4.72f, 0f), new(7.3f, 3f, 0f), new(0.2f, 0.9f, 0f), new(3.5f, -1f, 0f)];
 
     public static void Add(WobbertSuper super, SuperArt art)
     {
