@@ -1,0 +1,165 @@
+using System.Numerics;
+using Garvo.Board.Model;
+using Garvo.Board.Pieces;
+using Garvo.MiniGames.Games.LightningMachine;
+using Garvo.Supers;
+using Garvo.Supers.Figures;
+using Garvo.Supers.Templates;
+using Garvo.Tests.Foundation;
+using Garvo.Tests.Level;
+
+namespace Garvo.Tests.Supers;
+
+/// <summary>Bolthew's lightning machine on a live level: the crank's whole turns pick the threshold whose cells are struck.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class BolthewSuperTests
+{
+    [Theory]
+    [InlineData(1, 0, 0, SuperPerformance.Good)]
+    [InlineData(1, 3, 1, SuperPerformance.Great)]
+    [InlineData(6, 0, 0, SuperPerformance.Good)]
+    [InlineData(6, 9, 2, SuperPerformance.Perfect)]
+    public void TheTurnsMadePickTheThresholdWhoseCellsBreakAtTheEnd(int level, int turns, int threshold, SuperPerformance grade)
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, level);
+        var super = (BolthewSuper)harness.SuperComponent;
+        var cells = super.SuperConfigForCurrentLevel!.BoardPositions[threshold].Positions;
+        var eligible = harness.Board.EligibleBlocksAt(cells).Count;
+        harness.Fire();
+        var crank = StartCranking(harness, super);
+        Turn(harness, turns);
+        var results = harness.RunToFinished();
+
+        Assert.Equal(Math.Min(turns, LightningCloudRunSuperTemplates.BolthewMaxTurns), crank.NumRotations);
+        Assert.Equal(grade, results.superPerformance);
+        Assert.Equal(cells.Length, results.superNumericEffect);
+        Assert.Equal(eligible, harness.Matches.Count(m => m.MatchType == MatchType.Break));
+        Assert.True(crank.GameObject.IsDestroyed);
+        Assert.Null(super.LightningMachine);
+        harness.AssertRestored();
+    }
+
+    [Fact]
+    public void ReachingTheLimitLocksTheCrankButTheStrikeWaitsForTheCountdown()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
+        var super = (BolthewSuper)harness.SuperComponent;
+        harness.Fire();
+        var crank = StartCranking(harness, super);
+        Assert.Equal(super.SuperConfigForCurrentLevel!.TimeToSpin, crank.TimeLeft);
+        Turn(harness, 7);
+
+        Assert.False(crank.Crank!.Interactive);
+        Assert.InRange(crank.TimeLeft, 0.1f, 5f);
+        Assert.Empty(super.LightningMachine!.LightningCurrents);
+        Assert.True(super.SparkReferences.All(s => s.ActiveSelf), "full charge shows every spark");
+        harness.World.StepUntil(() => crank.IsFinished, 5f);
+        harness.World.StepUntil(() => super.LightningMachine!.LightningCurrents.Count > 0, 1f);
+        Assert.NotEmpty(super.LightningMachine!.LightningCurrents);
+        harness.RunToFinished();
+    }
+
+    [Fact]
+    public void ThresholdsAreLookedUpByWholeTurnsAndATurnCountOutsideThemWarnsAndTakesTheFirst()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
+        var super = (BolthewSuper)harness.SuperComponent;
+        harness.UseConfig(new BolthewSuperConfig { SpinThresholds = [new(0, 1), new(2, 3), new(4, 8)] });
+        using var log = LogCapture.Start();
+
+        Assert.Equal([0, 0, 1, 1, 2, 2], new[] { 0, 1, 2, 3, 4, 8 }.Select(super.GetRewardIndex));
+        Assert.Empty(log.Warnings);
+        Assert.Equal(0, super.GetRewardIndex(9));
+        Assert.Contains(log.Warnings, w => w.Contains(BolthewSuper.UnaccountedThresholdWarning));
+    }
+
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.49f, 1)]
+    [InlineData(0.5f, 2)]
+    [InlineData(1f, 3)]
+    public void SparksShowByCharge(float charge, int shown)
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
+        var super = (BolthewSuper)harness.SuperComponent;
+        super.OnCrankValueChange(charge);
+        Assert.Equal(shown, super.SparkReferences.Count(s => s.ActiveSelf));
+    }
+
+    [Fact]
+    public void APowerupCellIsSparkedAndCountedButNotBroken()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
+        var super = (BolthewSuper)harness.SuperComponent;
+        var cells = new BoardPosition[] { new(3, 3), new(4, 4) };
+        harness.UseConfig(new BolthewSuperConfig
+        {
+            MaxRotations = 6, TimeToSpin = 1f, TimeToShowTransformationEffectAfterSpin = 0.1f, TimeToEffectAfterSpin = 0.3f,
+            LightningEffectDuration = 0.6f, SpinThresholds = [new(0, 6)], BoardPositions = [new BoardPositionArray { Positions = cells }],
+        });
+        var powerup = harness.Board.GetBlockAtBoardPosition(4, 4)!;
+        harness.Board.ExecuteMatch(new Match<Block>
+        {
+            Priority = 1, MatchType = MatchType.Replacement, BlocksInMatch = [powerup], WorldPosition = powerup.Transform.Position,
+            ReplaceWithBlockType = BlockType.Bomb, SkipPowerupActivation = true, IsScoreless = true,
+        });
+        harness.World.StepUntil(() => harness.Board.IsSettled && harness.Board.GetBlockAtBoardPosition(4, 4)!.IsPowerup, 5f);
+        harness.Fire();
+        harness.RunUntil(SuperPhase.Active);
+        harness.World.StepUntil(() => super.LightningMachine!.TransformationEffects.Count == 2, 3f);
+
+        Assert.Single(super.LightningMachine!.LightningCurrents);
+        var results = harness.RunToFinished();
+        Assert.Equal(2, results.superNumericEffect);
+        Assert.Single(harness.Matches, m => m.MatchType == MatchType.Break);
+        Assert.Equal(BlockType.Bomb, harness.Board.GetBlockAtBoardPosition(4, 4)!.BlockType);
+    }
+
+    [Fact]
+    public void TheCablesEndAtTheMachinesOrbsAfterTwoSeconds()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
+        var super = (BolthewSuper)harness.SuperComponent;
+        harness.Fire();
+        var crank = StartCranking(harness, super);
+        var before = crank.LeftPath!.LastPoint!.Position;
+        harness.Host.StepSeconds(BolthewSuper.CableUpdateDelay + 0.1f);
+
+        var orb = harness.SuperPointOnScreen(super.LightningMachine!.LeftGlowOrb!.Position);
+        var end = harness.Board.Camera!.WorldToScreenPoint(crank.LeftPath.LastPoint!.Position);
+        Assert.NotEqual(before, crank.LeftPath.LastPoint.Position);
+        Assert.InRange(Vector2.Distance(orb, new Vector2(end.X, end.Y)), 0f, 1f);
+        var line = crank.LeftPath.Line!;
+        Assert.Equal(crank.LeftPath.LastPoint.Position, line.GetPosition(line.PositionCount - 1));
+        harness.RunToFinished();
+    }
+
+    private static BolthewCrank StartCranking(SuperHarness harness, BolthewSuper super)
+    {
+        harness.RunUntil(SuperPhase.Active);
+        harness.World.StepUntil(() => super.Crank is { Crank.Interactive: true }, 3f);
+        return super.Crank!;
+    }
+
+    /// <summary>Drags clockwise round the crank, 20° a frame.</summary>
+    private static void Turn(SuperHarness harness, int turns)
+    {
+        if (turns == 0) return;
+        var camera = harness.Board.Camera!;
+        Vector2 At(float degrees)
+        {
+            var radians = degrees * MathF.PI / 180f;
+            var screen = camera.WorldToScreenPoint(BolthewParts.CrankPosition + 0.7f * new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f));
+            return new Vector2(screen.X, screen.Y);
+        }
+        harness.Host.PointerDown(At(0f));
+        harness.Host.Step();
+        for (var step = 1; step <= turns * 18 + 1; step++)
+        {
+            harness.Host.MovePointer(At(-20f * step));
+            harness.Host.Step();
+        }
+        harness.Host.PointerUp();
+        harness.Host.Step();
+    }
+}
