@@ -134,6 +134,20 @@ public sealed class BolthewSuperTests
         harness.RunToFinished();
     }
 
+    [Fact]
+    public void WithoutItsCrankTheSuperReportsAndStillEnds()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
+        using var log = LogCapture.Start();
+        ((BolthewSuper)harness.SuperComponent).BolThewCrankTemplate = null;
+        harness.Fire();
+        var results = harness.RunToFinished(5f);
+
+        Assert.Contains(log.Errors, e => e.Contains(BolthewSuper.NoCrankError));
+        Assert.Equal(0, results.superNumericEffect);
+        harness.AssertRestored();
+    }
+
     private static BolthewCrank StartCranking(SuperHarness harness, BolthewSuper super)
     {
         harness.RunUntil(SuperPhase.Active);

@@ -24,6 +24,8 @@ public sealed class BolthewSuper : MibSuper<BolthewSuperConfig>
 {
     public const string UnaccountedThresholdWarning = "Crank spin resulted in an unaccounted spin threshold";
     public const float CableUpdateDelay = 2f;
+    public const string NoCrankError = "Attempted to play BolthewSuper but _bolThewCrankTemplate was null";
+    public const float MissingCrankEndDelay = 0.5f;
 
     private BolthewMachine? _lightningMachine;
     private BolthewCrank? _bolthewCrank;
@@ -55,7 +57,13 @@ public sealed class BolthewSuper : MibSuper<BolthewSuperConfig>
         _blocksDestroyed = 0;
         OnSuperInteractionBegin();
         var config = SuperConfigForCurrentLevel!;
-        if (BolThewCrankTemplate is not null)
+        if (BolThewCrankTemplate is null)
+        {
+            // Only the crank's countdown ends the super.
+            Scribbet.Error(NoCrankError, this);
+            RequestEndSuper(MissingCrankEndDelay);
+        }
+        else
         {
             _bolthewCrank = World.Instantiate(BolThewCrankTemplate).GetComponent<BolthewCrank>();
             _bolthewCrank?.SetSpinParameters(config.TimeToSpin, config.SpinStartDelay, config.MaxRotations, OnCrankValueChange);
