@@ -70,6 +70,7 @@ public static class FigureSuperTemplates
         [MusicAndRunSuperTemplates.Knockle] = MusicAndRunSuperTemplates.KnockleSuper,
         [LightningCloudRunSuperTemplates.Bolthew] = LightningCloudRunSuperTemplates.BolthewSuper,
         [LightningCloudRunSuperTemplates.Howlstan] = LightningCloudRunSuperTemplates.HowlstanSuper,
+        [LightningCloudRunSuperTemplates.Mirabeq] = LightningCloudRunSuperTemplates.MirabeqSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

@@ -1,0 +1,186 @@
+using System.Numerics;
+using Garvo.Board.Model;
+using Garvo.Engine.Scene;
+using Garvo.MiniGames.Games.DodgeRun;
+using Garvo.Supers;
+using Garvo.Supers.Figures;
+using Garvo.Supers.Templates;
+using Garvo.Tests.Foundation;
+using Garvo.Tests.Level;
+
+namespace Garvo.Tests.Supers;
+
+/// <summary>Mirabeq's dodge run on a live level: the rows dodged before the end pick the tier whose cells break.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class MirabeqSuperTests
+{
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(1, false)]
+    [InlineData(6, true)]
+    [InlineData(6, false)]
+    public void DodgingEveryRowIsPerfectAndStandingStillCrashesAtTheFirstRow(int level, bool steer)
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, level);
+        var super = (MirabeqSuper)harness.SuperComponent;
+        var perfect = super.SuperConfigForCurrentLevel!.affectedMibsByThreshold[^1].affectedMibs.Positions;
+        var eligible = harness.Board.EligibleBlocksAt(perfect).Count;
+        harness.Fire();
+        var run = Begin(harness, super);
+        if (steer) Steer(harness, run);
+        var results = harness.RunToFinished();
+
+        Assert.Equal(LightningCloudRunSuperTemplates.MirabeqRows(level), run.ObstacleLayout!.rows.Count);
+        Assert.Equal(steer ? run.ObstacleLayout.rows.Count : 0, run.GroupsDodged);
+        Assert.Equal(steer ? SuperPerformance.Perfect : SuperPerformance.None, results.superPerformance);
+        Assert.Equal(steer ? eligible : 0, results.superNumericEffect);
+        Assert.Equal(results.superNumericEffect, harness.Matches.Count(m => m.MatchType == MatchType.Break));
+        Assert.True(run.GameObject.IsDestroyed);
+        harness.AssertRestored();
+    }
+
+    [Fact]
+    public void AHitAfterSomeRowsReportsTheTierOfTheRowsDodgedSoFar()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, 1);
+        var super = (MirabeqSuper)harness.SuperComponent;
+        var config = Config("X.X", "X.X", "X.X", "X.X", ".X.");
+        harness.UseConfig(config);
+        var eligible = harness.Board.EligibleBlocksAt(config.affectedMibsByThreshold[1].affectedMibs.Positions).Count;
+        harness.Fire();
+        var run = Begin(harness, super);
+        harness.World.StepUntil(() => run.IsFinished, 10f);
+        harness.Host.StepSeconds(0.2f);
+        Assert.Equal(DodgeRunner.CrashRightTrigger, LastCrash(run));
+        Assert.True(run.Runner!.Transform.LocalPosition.X > 0.5f, "a runner in the middle lane falls off to the right");
+        var results = harness.RunToFinished();
+
+        Assert.Equal(4, run.GroupsDodged);
+        Assert.Equal(SuperPerformance.Great, results.superPerformance);
+        Assert.Equal(eligible, results.superNumericEffect);
+        harness.AssertRestored();
+    }
+
+    [Fact]
+    public void TheFirstRowsFreeRightLanePromptsTheRightTapAndALaneChangeHidesItButATapPastTheEdgeDoesNot()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, 1);
+        var super = (MirabeqSuper)harness.SuperComponent;
+        harness.UseConfig(Config("X..", "X.X"));
+        var shown = new List<Transform>();
+        harness.Fire();
+        harness.World.StepUntil(() => super.DodgeRun is not null, 5f);
+        super.DodgeRun!.OnShowInteractionPrompt += shown.Add;
+        var hides = 0;
+        super.DodgeRun.OnHideInteractionPrompt += () => hides++;
+        var run = Begin(harness, super);
+        harness.World.StepUntil(() => run.Runner!.InputEnabled, 2f);
+
+        Assert.Equal([run.TapTargetRight!], shown);
+        run.Runner!.Tap(1);
+        Assert.Equal((2, 1), (run.Runner.CurrentLaneIndex, hides));
+        run.Runner.Tap(1);
+        Assert.Equal((2, 1), (run.Runner.CurrentLaneIndex, hides));
+        harness.RunToFinished();
+    }
+
+    [Fact]
+    public void TapsOnEitherSideOfTheScreenMoveTheRunnerALane()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, 1);
+        var super = (MirabeqSuper)harness.SuperComponent;
+        harness.UseConfig(Config("X.X", "X.X", "X.X"));
+        harness.Fire();
+        var run = Begin(harness, super);
+        harness.World.StepUntil(() => run.Runner!.InputEnabled, 2f);
+        var runner = run.Runner!;
+        harness.Tap(Side(harness, runner, -1));
+
+        Assert.Equal(0, runner.CurrentLaneIndex);
+        harness.Host.StepSeconds(0.3f);
+        harness.Tap(Side(harness, runner, 1));
+        Assert.Equal(1, runner.CurrentLaneIndex);
+        harness.RunToFinished();
+    }
+
+    [Fact]
+    public void ARunWithoutALayoutLogsItAndFinishesAtOnceWithNothing()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, 1);
+        using var log = LogCapture.Start();
+        var config = Config();
+        config.obstacleLayouts.Clear();
+        harness.UseConfig(config);
+        harness.Fire();
+        var results = harness.RunToFinished(5f);
+
+        Assert.Contains(log.Errors, e => e.Contains(DodgeRunController.NoLayoutError));
+        Assert.Equal(SuperPerformance.None, results.superPerformance);
+        Assert.Equal(0, results.superNumericEffect);
+        harness.AssertRestored();
+    }
+
+    [Fact]
+    public void WithoutItsRunTheSuperReportsAndStillEnds()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, 1);
+        using var log = LogCapture.Start();
+        ((MirabeqSuper)harness.SuperComponent).DodgeRunControllerTemplate = null;
+        harness.Fire();
+        harness.RunToFinished(5f);
+
+        Assert.Contains(log.Errors, e => e.Contains(MirabeqSuper.NoControllerError));
+        harness.AssertRestored();
+    }
+
+    /// <summary>Thresholds at 1, 3 and 5 rows on rings of 4, 8 and 12 cells; one layout of the rows given.</summary>
+    private static MirabeqSuperConfig Config(params string[] rows) => new()
+    {
+        distanceBetweenRows = 3f,
+        runSpeed = 6f,
+        obstacleLayouts = [new DodgeRunObstacleLayout
+        {
+            rows = rows.Select(r => new DodgeRunObstacleLayout.Row(r[0] == 'X', r[1] == 'X', r[2] == 'X')).ToList(),
+        }],
+        affectedMibsByThreshold = new[] { (1, 4), (3, 8), (5, 12) }
+            .Select(t => new DodgeRunSuperPerformanceInfo { minRowsCleared = t.Item1, affectedMibs = SuperTuning.Ring(t.Item2) }).ToList(),
+    };
+
+    private static DodgeRunController Begin(SuperHarness harness, MirabeqSuper super)
+    {
+        harness.World.StepUntil(() => super.IsInteractionActive, 5f);
+        return super.DodgeRun!;
+    }
+
+    /// <summary>Taps towards the free lane of the next row coming, once the row before is well clear of the runner.</summary>
+    private static void Steer(SuperHarness harness, DodgeRunController run)
+    {
+        harness.World.StepUntil(() =>
+        {
+            if (run.Runner is not { InputEnabled: true } runner) return run.IsFinished;
+            var y = runner.Transform.Position.Y;
+            var groups = harness.World.World.FindObjectsOfType<DodgeRunObstacleGroup>().Where(g => g.Transform.Position.Y > y - 1f).ToList();
+            var next = groups.Where(g => !g.IsDodged).MinBy(g => g.Transform.Position.Y);
+            if (next is null || groups.Any(g => g.IsDodged)) return false;
+            var blocked = next.GetComponentsInChildren<DodgeRunObstacle>().Select(o => LaneOf(run, o.Transform.Position.X)).ToHashSet();
+            var free = Enumerable.Range(0, 3).Where(l => !blocked.Contains(l)).MinBy(l => Math.Abs(l - runner.CurrentLaneIndex));
+            if (free != runner.CurrentLaneIndex) runner.Tap(Math.Sign(free - runner.CurrentLaneIndex));
+            return false;
+        }, 15f);
+    }
+
+    private static int LaneOf(DodgeRunController run, float x) =>
+        Enumerable.Range(0, run.LaneMarkers.Length).MinBy(l => Math.Abs(run.LaneMarkers[l].Position.X - x));
+
+    private static Vector2 Side(SuperHarness harness, DodgeRunner runner, float side)
+    {
+        var screen = harness.Board.Camera!.WorldToScreenPoint(runner.Transform.Position + new Vector3(side * 2.5f, 2f, 0f));
+        return new Vector2(screen.X, screen.Y);
+    }
+
+    private static string? LastCrash(DodgeRunController run)
+    {
+        var animator = run.Runner!.Animator!;
+        return new[] { DodgeRunner.CrashLeftTrigger, DodgeRunner.CrashRightTrigger }.FirstOrDefault(t => animator.GetCurrentAnimatorStateInfo(0).IsName(t));
+    }
+}
