@@ -37,7 +37,7 @@ public static class DodgeRunArt
         for (var y = 0; y < TileHeight; y++)
         for (var x = 0; x < TileWidth; x++)
         {
-            var lane = Math.Abs((x + TileWidth / 6) % (TileWidth / 3) - TileWidth / 6) < TileWidth / 10;
+            var lane = Math.Abs(x % (TileWidth / 3) - TileWidth / 6) < TileWidth / 10;
             var stripe = y / 10 % 2 == 0;
             texture.Pixels[y * TileWidth + x] = lane ? (stripe ? sand : darkSand) : (stripe ? grass : darkGrass);
         }

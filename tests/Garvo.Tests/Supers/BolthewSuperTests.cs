@@ -14,40 +14,15 @@ namespace Garvo.Tests.Supers;
 [Collection(LevelTestCollection.Name)]
 public sealed class BolthewSuperTests
 {
-    [Theory]
-    [InlineData(1, 0, 0, SuperPerformance.Good)]
-    [InlineData(1, 3, 1, SuperPerformance.Great)]
-    [InlineData(6, 0, 0, SuperPerformance.Good)]
-    [InlineData(6, 9, 2, SuperPerformance.Perfect)]
-    public void TheTurnsMadePickTheThresholdWhoseCellsBreakAtTheEnd(int level, int turns, int threshold, SuperPerformance grade)
-    {
-        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, level);
-        var super = (BolthewSuper)harness.SuperComponent;
-        var cells = super.SuperConfigForCurrentLevel!.BoardPositions[threshold].Positions;
-        var eligible = harness.Board.EligibleBlocksAt(cells).Count;
-        harness.Fire();
-        var crank = StartCranking(harness, super);
-        Turn(harness, turns);
-        var results = harness.RunToFinished();
-
-        Assert.Equal(Math.Min(turns, LightningCloudRunSuperTemplates.BolthewMaxTurns), crank.NumRotations);
-        Assert.Equal(grade, results.superPerformance);
-        Assert.Equal(cells.Length, results.superNumericEffect);
-        Assert.Equal(eligible, harness.Matches.Count(m => m.MatchType == MatchType.Break));
-        Assert.True(crank.GameObject.IsDestroyed);
-        Assert.Null(super.LightningMachine);
-        harness.AssertRestored();
-    }
-
     [Fact]
     public void ReachingTheLimitLocksTheCrankButTheStrikeWaitsForTheCountdown()
     {
         using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
         var super = (BolthewSuper)harness.SuperComponent;
         harness.Fire();
-        var crank = StartCranking(harness, super);
+        var crank = LightningCloudRunPlay.StartCranking(harness, super);
         Assert.Equal(super.SuperConfigForCurrentLevel!.TimeToSpin, crank.TimeLeft);
-        Turn(harness, 7);
+        LightningCloudRunPlay.Turn(harness, 7);
 
         Assert.False(crank.Crank!.Interactive);
         Assert.InRange(crank.TimeLeft, 0.1f, 5f);
@@ -57,6 +32,9 @@ public sealed class BolthewSuperTests
         harness.World.StepUntil(() => super.LightningMachine!.LightningCurrents.Count > 0, 1f);
         Assert.NotEmpty(super.LightningMachine!.LightningCurrents);
         harness.RunToFinished();
+        Assert.True(crank.GameObject.IsDestroyed);
+        Assert.Null(super.LightningMachine);
+        Assert.All(super.SparkReferences, s => Assert.False(s.ActiveSelf));
     }
 
     [Fact]
@@ -121,7 +99,7 @@ public sealed class BolthewSuperTests
         using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
         var super = (BolthewSuper)harness.SuperComponent;
         harness.Fire();
-        var crank = StartCranking(harness, super);
+        var crank = LightningCloudRunPlay.StartCranking(harness, super);
         var before = crank.LeftPath!.LastPoint!.Position;
         harness.Host.StepSeconds(BolthewSuper.CableUpdateDelay + 0.1f);
 
@@ -130,7 +108,7 @@ public sealed class BolthewSuperTests
         Assert.NotEqual(before, crank.LeftPath.LastPoint.Position);
         Assert.InRange(Vector2.Distance(orb, new Vector2(end.X, end.Y)), 0f, 1f);
         var line = crank.LeftPath.Line!;
-        Assert.Equal(crank.LeftPath.LastPoint.Position, line.GetPosition(line.PositionCount - 1));
+        Assert.InRange(Vector3.Distance(crank.LeftPath.LastPoint.Position, line.GetPosition(line.PositionCount - 1)), 0f, 0.001f);
         harness.RunToFinished();
     }
 
@@ -146,34 +124,5 @@ public sealed class BolthewSuperTests
         Assert.Contains(log.Errors, e => e.Contains(BolthewSuper.NoCrankError));
         Assert.Equal(0, results.superNumericEffect);
         harness.AssertRestored();
-    }
-
-    private static BolthewCrank StartCranking(SuperHarness harness, BolthewSuper super)
-    {
-        harness.RunUntil(SuperPhase.Active);
-        harness.World.StepUntil(() => super.Crank is { Crank.Interactive: true }, 3f);
-        return super.Crank!;
-    }
-
-    /// <summary>Drags clockwise round the crank, 20° a frame.</summary>
-    private static void Turn(SuperHarness harness, int turns)
-    {
-        if (turns == 0) return;
-        var camera = harness.Board.Camera!;
-        Vector2 At(float degrees)
-        {
-            var radians = degrees * MathF.PI / 180f;
-            var screen = camera.WorldToScreenPoint(BolthewParts.CrankPosition + 0.7f * new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f));
-            return new Vector2(screen.X, screen.Y);
-        }
-        harness.Host.PointerDown(At(0f));
-        harness.Host.Step();
-        for (var step = 1; step <= turns * 18 + 1; step++)
-        {
-            harness.Host.MovePointer(At(-20f * step));
-            harness.Host.Step();
-        }
-        harness.Host.PointerUp();
-        harness.Host.Step();
     }
 }

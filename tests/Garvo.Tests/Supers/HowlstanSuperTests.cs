@@ -12,30 +12,6 @@ namespace Garvo.Tests.Supers;
 [Collection(LevelTestCollection.Name)]
 public sealed class HowlstanSuperTests
 {
-    [Theory]
-    [InlineData(1, 0, 0, SuperPerformance.Good)]
-    [InlineData(1, 4, 1, SuperPerformance.Great)]
-    [InlineData(6, 2, 0, SuperPerformance.Good)]
-    [InlineData(6, 8, 2, SuperPerformance.Perfect)]
-    public void TheSwipeTierGradesThePlayAndTurnsThatManyFigurePiecesIntoBonusPieces(int level, int swipes, int tier, SuperPerformance grade)
-    {
-        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Howlstan, level);
-        var super = (HowlstanSuper)harness.SuperComponent;
-        var target = super.SuperConfigForCurrentLevel!.numMibsToAffectTiers[tier];
-        harness.Fire();
-        var game = Open(harness, super);
-        Swipe(harness, swipes);
-        var results = harness.RunToFinished();
-
-        Assert.Equal(Math.Min(swipes, 6), game.NumSwipesComplete);
-        Assert.Equal(grade, results.superPerformance);
-        Assert.Equal(target, results.superNumericEffect);
-        Assert.Equal(target, harness.Board.Blocks.Count(b => b.IsCoinBonus && b.Color == ColorMask.ColorA));
-        Assert.All(harness.Matches, m => Assert.True(m is { MatchType: MatchType.Replacement, IsScoreless: true, ReplaceWithBlockColor: ColorMask.ColorA }));
-        Assert.True(game.GameObject.IsDestroyed);
-        harness.AssertRestored();
-    }
-
     [Fact]
     public void SurplusCloudsLeaveAtOnceAndEachSwipePushesTheNearestCloudOnItsSide()
     {
@@ -43,7 +19,7 @@ public sealed class HowlstanSuperTests
         var super = (HowlstanSuper)harness.SuperComponent;
         harness.UseConfig(Config([3, 4]));
         harness.Fire();
-        var game = Open(harness, super);
+        var game = LightningCloudRunPlay.OpenClouds(harness, super);
         var moon = game.MoonReference!.Position.X;
         var gone = game.CloudReferences.Except(game.Clouds).ToList();
 
@@ -61,6 +37,7 @@ public sealed class HowlstanSuperTests
         harness.Host.StepSeconds(0.6f);
         Assert.Equal(20f, right!.Transform.LocalPosition.X, 3);
         harness.RunToFinished();
+        Assert.True(game.GameObject.IsDestroyed);
     }
 
     [Fact]
@@ -70,7 +47,7 @@ public sealed class HowlstanSuperTests
         var super = (HowlstanSuper)harness.SuperComponent;
         harness.UseConfig(Config([3, 8]));
         harness.Fire();
-        var game = Open(harness, super);
+        var game = LightningCloudRunPlay.OpenClouds(harness, super);
         var swipesSeen = 0;
         game.SwipeCompleted += () => swipesSeen++;
         for (var i = 0; i < 2; i++)
@@ -133,33 +110,8 @@ public sealed class HowlstanSuperTests
         harness.AssertRestored();
     }
 
-    private static readonly Vector2 StrokeStart = new(120f, 500f);
-
     private static HowlstanSuperConfig Config(int[] tiers, int tierZeroPieces = 4) => new()
     {
         SuperStartDelay = 0.2f, swipingDuration = 3f, swipeTiers = tiers, numMibsToAffectTiers = [tierZeroPieces, 6, 8],
     };
-
-    /// <summary>
-    /// Steps to the opening. A press measures from where the last one ended (the screen's corner before any), so a
-    /// tap first, before the game takes swipes, puts the pointer where the strokes start.
-    /// </summary>
-    private static HowlstanSuperMinigame Open(SuperHarness harness, HowlstanSuper super)
-    {
-        harness.World.StepUntil(() => super.Minigame is not null, 5f);
-        harness.Tap(StrokeStart);
-        harness.World.StepUntil(() => super.Minigame is { IsInteractable: true }, 5f);
-        return super.Minigame!;
-    }
-
-    /// <summary>Strokes across the screen, right then left in turn.</summary>
-    private static void Swipe(SuperHarness harness, int swipes)
-    {
-        var (left, right) = (StrokeStart, new Vector2(420f, 500f));
-        for (var i = 0; i < swipes; i++)
-        {
-            if (i % 2 == 0) harness.Drag(left, right, 6);
-            else harness.Drag(right, left, 6);
-        }
-    }
 }

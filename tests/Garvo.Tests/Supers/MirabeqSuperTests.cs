@@ -14,31 +14,6 @@ namespace Garvo.Tests.Supers;
 [Collection(LevelTestCollection.Name)]
 public sealed class MirabeqSuperTests
 {
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(1, false)]
-    [InlineData(6, true)]
-    [InlineData(6, false)]
-    public void DodgingEveryRowIsPerfectAndStandingStillCrashesAtTheFirstRow(int level, bool steer)
-    {
-        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, level);
-        var super = (MirabeqSuper)harness.SuperComponent;
-        var perfect = super.SuperConfigForCurrentLevel!.affectedMibsByThreshold[^1].affectedMibs.Positions;
-        var eligible = harness.Board.EligibleBlocksAt(perfect).Count;
-        harness.Fire();
-        var run = Begin(harness, super);
-        if (steer) Steer(harness, run);
-        var results = harness.RunToFinished();
-
-        Assert.Equal(LightningCloudRunSuperTemplates.MirabeqRows(level), run.ObstacleLayout!.rows.Count);
-        Assert.Equal(steer ? run.ObstacleLayout.rows.Count : 0, run.GroupsDodged);
-        Assert.Equal(steer ? SuperPerformance.Perfect : SuperPerformance.None, results.superPerformance);
-        Assert.Equal(steer ? eligible : 0, results.superNumericEffect);
-        Assert.Equal(results.superNumericEffect, harness.Matches.Count(m => m.MatchType == MatchType.Break));
-        Assert.True(run.GameObject.IsDestroyed);
-        harness.AssertRestored();
-    }
-
     [Fact]
     public void AHitAfterSomeRowsReportsTheTierOfTheRowsDodgedSoFar()
     {
@@ -48,7 +23,7 @@ public sealed class MirabeqSuperTests
         harness.UseConfig(config);
         var eligible = harness.Board.EligibleBlocksAt(config.affectedMibsByThreshold[1].affectedMibs.Positions).Count;
         harness.Fire();
-        var run = Begin(harness, super);
+        var run = LightningCloudRunPlay.BeginRun(harness, super);
         harness.World.StepUntil(() => run.IsFinished, 10f);
         harness.Host.StepSeconds(0.2f);
         Assert.Equal(DodgeRunner.CrashRightTrigger, LastCrash(run));
@@ -73,7 +48,7 @@ public sealed class MirabeqSuperTests
         super.DodgeRun!.OnShowInteractionPrompt += shown.Add;
         var hides = 0;
         super.DodgeRun.OnHideInteractionPrompt += () => hides++;
-        var run = Begin(harness, super);
+        var run = LightningCloudRunPlay.BeginRun(harness, super);
         harness.World.StepUntil(() => run.Runner!.InputEnabled, 2f);
 
         Assert.Equal([run.TapTargetRight!], shown);
@@ -91,14 +66,14 @@ public sealed class MirabeqSuperTests
         var super = (MirabeqSuper)harness.SuperComponent;
         harness.UseConfig(Config("X.X", "X.X", "X.X"));
         harness.Fire();
-        var run = Begin(harness, super);
+        var run = LightningCloudRunPlay.BeginRun(harness, super);
         harness.World.StepUntil(() => run.Runner!.InputEnabled, 2f);
         var runner = run.Runner!;
-        harness.Tap(Side(harness, runner, -1));
+        harness.Tap(LightningCloudRunPlay.BesideRunner(harness, runner, -1));
 
         Assert.Equal(0, runner.CurrentLaneIndex);
         harness.Host.StepSeconds(0.3f);
-        harness.Tap(Side(harness, runner, 1));
+        harness.Tap(LightningCloudRunPlay.BesideRunner(harness, runner, 1));
         Assert.Equal(1, runner.CurrentLaneIndex);
         harness.RunToFinished();
     }
@@ -145,38 +120,6 @@ public sealed class MirabeqSuperTests
         affectedMibsByThreshold = new[] { (1, 4), (3, 8), (5, 12) }
             .Select(t => new DodgeRunSuperPerformanceInfo { minRowsCleared = t.Item1, affectedMibs = SuperTuning.Ring(t.Item2) }).ToList(),
     };
-
-    private static DodgeRunController Begin(SuperHarness harness, MirabeqSuper super)
-    {
-        harness.World.StepUntil(() => super.IsInteractionActive, 5f);
-        return super.DodgeRun!;
-    }
-
-    /// <summary>Taps towards the free lane of the next row coming, once the row before is well clear of the runner.</summary>
-    private static void Steer(SuperHarness harness, DodgeRunController run)
-    {
-        harness.World.StepUntil(() =>
-        {
-            if (run.Runner is not { InputEnabled: true } runner) return run.IsFinished;
-            var y = runner.Transform.Position.Y;
-            var groups = harness.World.World.FindObjectsOfType<DodgeRunObstacleGroup>().Where(g => g.Transform.Position.Y > y - 1f).ToList();
-            var next = groups.Where(g => !g.IsDodged).MinBy(g => g.Transform.Position.Y);
-            if (next is null || groups.Any(g => g.IsDodged)) return false;
-            var blocked = next.GetComponentsInChildren<DodgeRunObstacle>().Select(o => LaneOf(run, o.Transform.Position.X)).ToHashSet();
-            var free = Enumerable.Range(0, 3).Where(l => !blocked.Contains(l)).MinBy(l => Math.Abs(l - runner.CurrentLaneIndex));
-            if (free != runner.CurrentLaneIndex) runner.Tap(Math.Sign(free - runner.CurrentLaneIndex));
-            return false;
-        }, 15f);
-    }
-
-    private static int LaneOf(DodgeRunController run, float x) =>
-        Enumerable.Range(0, run.LaneMarkers.Length).MinBy(l => Math.Abs(run.LaneMarkers[l].Position.X - x));
-
-    private static Vector2 Side(SuperHarness harness, DodgeRunner runner, float side)
-    {
-        var screen = harness.Board.Camera!.WorldToScreenPoint(runner.Transform.Position + new Vector3(side * 2.5f, 2f, 0f));
-        return new Vector2(screen.X, screen.Y);
-    }
 
     private static string? LastCrash(DodgeRunController run)
     {

@@ -20,13 +20,13 @@ namespace Garvo.Supers.Templates;
 
 /// <summary>
 /// Bolthew's lightning machine above the board's top left (in the super camera's 3-D view), its three sparks, the
-/// crank below the board with its countdown, and the two cables that run up the board's sides from the crank to the
+/// crank over the board's lower half with its countdown, and the two cables that run up the board's sides from the crank to the
 /// machine's orbs.
 /// </summary>
 public static class BolthewParts
 {
-    /// <summary>Where the crank turns, in board space, below the bottom row.</summary>
-    public static readonly Vector3 CrankPosition = new(3.5f, -2.6f, 0f);
+    /// <summary>Where the crank turns, in board space, over the board's lower half.</summary>
+    public static readonly Vector3 CrankPosition = new(3.5f, 2f, 0f);
 
     public static readonly Vector3 MachineOffset = new(-1.6f, 3.8f, 10f);
     public const float CrankRadius = 1f;
@@ -44,9 +44,9 @@ public static class BolthewParts
         super.SparkReferences = Sparks(art.Root);
         var board = BoardSuperPropsB.BoardSpace(art.Root);
         var prompt = art.Root.World.CreateObject("Prompt", board.Transform);
-        prompt.Transform.LocalPosition = CrankPosition + new Vector3(0f, 0f, -0.1f);
+        prompt.Transform.LocalPosition = CrankPosition + new Vector3(CrankRadius + 0.8f, 0.6f, -0.1f);
         super.SuperInteractionPrompt = MiniGamePartTemplates.Prompt(prompt, SuperInteractionPrompt.PromptType.Spin, SuperInteractionPrompt.DynamicTapSpace.MainCamera);
-        // The prompt circles the crank where it stands; it follows no target.
+        // The prompt pulses beside the crank; it follows no target.
         super.SuperInteractionPrompt.DynamicTapParent = null;
     }
 
@@ -74,7 +74,8 @@ public static class BolthewParts
         Layers.SetLayerRecursively(root, Layers.InGame3DMib);
         machine.BlockElectrocutionEffectTemplate = Electrocution();
         machine.LightningCurrentTemplate = Current();
-        machine.LightningCurrentAtractorGridPosition = new Vector3(0f, 0.6f, 1f);
+        // The board's camera draws every layer, so the currents burst over the board's middle.
+        machine.LightningCurrentAtractorGridPosition = new Vector3(3.5f, 4f, 0f);
         machine.EffectAnimator = root.AddComponent<Animator>();
         machine.EffectAnimator.Controller = MachineController();
     });
@@ -118,7 +119,7 @@ public static class BolthewParts
             { Rate = 25f, ShapeRadius = 0.35f }.AddTo(root, "Crackle");
     });
 
-    /// <summary>A stream of sparks at the machine's attractor, drawn by the UI camera over everything.</summary>
+    /// <summary>A stream of sparks at the machine's attractor.</summary>
     private static Template Current() => new("LightningCurrent", root =>
         new EffectParticles(0, 0.5f, new FloatRange(2f, 4f), new FloatRange(0.05f, 0.12f), ParticleColor.Between(Bolt, new Color(0.6f, 0.85f, 1f)))
             { Rate = 40f, ShapeRadius = 0.1f }.AddTo(root, "Sparks"));
@@ -154,7 +155,7 @@ public static class BolthewParts
         line.SortingLayerName = Block.InFrontOfBlocksLayer;
         line.SortingOrder = SortingOrder - 1;
         var path = cable.AddComponent<SplinePath>();
-        Vector3[] points = [new(side * CrankRadius, 0f, 0f), new(side * 4.2f, 1.6f, 0f), new(side * 4.2f, 9.5f, 0f), new(side * 3f, 11.4f, 0f)];
+        Vector3[] points = [new(side * CrankRadius, 0f, 0f), new(side * 4.2f, 0.8f, 0f), new(side * 4.2f, 5.5f, 0f), new(side * 3f, 6.8f, 0f)];
         for (var i = 0; i < points.Length; i++) root.World.CreateObject("Point" + i, cable.Transform).Transform.LocalPosition = points[i];
         return path;
     }
@@ -164,7 +165,7 @@ public static class BolthewParts
         var canvas = root.World.CreateObject("Countdown", root.Transform);
         ShellUi.Canvas(canvas, CanvasOrder);
         ShellUi.Stretch(canvas);
-        var track = ShellUi.Panel(canvas.Transform, "Track", new Vector2(0f, -548f), new Vector2(440f, 34f), ArtNames.PanelDark);
+        var track = ShellUi.Panel(canvas.Transform, "Track", new Vector2(0f, -392f), new Vector2(440f, 34f), ArtNames.PanelDark);
         var fill = ShellUi.Fill(track.Transform, "Fill", colour);
         fill.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Panel);
         (fill.Type, fill.FillMethod, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);

@@ -96,6 +96,7 @@ public sealed class BolthewSuper : MibSuper<BolthewSuperConfig>
         if (_lightningMachine is { } machine) World.Destroy(machine.GameObject);
         if (_bolthewCrank is { } crank) World.Destroy(crank.GameObject);
         _lightningMachine = null;
+        foreach (var spark in SparkReferences) spark.SetActive(false);
     }
 
     public override CommandSequence CreateSuperCommandSequence() => new();
