@@ -38,6 +38,20 @@ public sealed class BolthewSuperTests
     }
 
     [Fact]
+    public void ThreeTurnsReachTheMiddleThresholdAndAreGreat()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
+        var super = (BolthewSuper)harness.SuperComponent;
+        harness.Fire();
+        LightningCloudRunPlay.StartCranking(harness, super);
+        LightningCloudRunPlay.Turn(harness, 3);
+        var results = harness.RunToFinished();
+
+        Assert.Equal(SuperPerformance.Great, results.superPerformance);
+        Assert.Equal(super.SuperConfigForCurrentLevel!.BoardPositions[1].Positions.Length, results.superNumericEffect);
+    }
+
+    [Fact]
     public void ThresholdsAreLookedUpByWholeTurnsAndATurnCountOutsideThemWarnsAndTakesTheFirst()
     {
         using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
@@ -75,13 +89,7 @@ public sealed class BolthewSuperTests
             MaxRotations = 6, TimeToSpin = 1f, TimeToShowTransformationEffectAfterSpin = 0.1f, TimeToEffectAfterSpin = 0.3f,
             LightningEffectDuration = 0.6f, SpinThresholds = [new(0, 6)], BoardPositions = [new BoardPositionArray { Positions = cells }],
         });
-        var powerup = harness.Board.GetBlockAtBoardPosition(4, 4)!;
-        harness.Board.ExecuteMatch(new Match<Block>
-        {
-            Priority = 1, MatchType = MatchType.Replacement, BlocksInMatch = [powerup], WorldPosition = powerup.Transform.Position,
-            ReplaceWithBlockType = BlockType.Bomb, SkipPowerupActivation = true, IsScoreless = true,
-        });
-        harness.World.StepUntil(() => harness.Board.IsSettled && harness.Board.GetBlockAtBoardPosition(4, 4)!.IsPowerup, 5f);
+        LightningCloudRunPlay.MakePowerup(harness, 4, 4);
         harness.Fire();
         harness.RunUntil(SuperPhase.Active);
         harness.World.StepUntil(() => super.LightningMachine!.TransformationEffects.Count == 2, 3f);

@@ -68,6 +68,21 @@ public sealed class HowlstanSuperTests
     }
 
     [Fact]
+    public void FourSwipesReachTheFirstTierAndAreGreat()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Howlstan, 1);
+        var super = (HowlstanSuper)harness.SuperComponent;
+        harness.UseConfig(Config([3, 6]));
+        harness.Fire();
+        LightningCloudRunPlay.OpenClouds(harness, super);
+        LightningCloudRunPlay.Swipe(harness, 4);
+        var results = harness.RunToFinished();
+
+        Assert.Equal(SuperPerformance.Great, results.superPerformance);
+        Assert.Equal(6, results.superNumericEffect);
+    }
+
+    [Fact]
     public void SwipesBeforeTheOpeningAreIgnored()
     {
         using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Howlstan, 1);

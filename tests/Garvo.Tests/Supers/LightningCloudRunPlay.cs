@@ -1,4 +1,6 @@
 using System.Numerics;
+using Garvo.Board.Model;
+using Garvo.Board.Pieces;
 using Garvo.MiniGames.Games.CloudSwipe;
 using Garvo.MiniGames.Games.DodgeRun;
 using Garvo.MiniGames.Games.LightningMachine;
@@ -11,6 +13,18 @@ namespace Garvo.Tests.Supers;
 internal static class LightningCloudRunPlay
 {
     public static readonly Vector2 StrokeStart = new(120f, 500f);
+
+    /// <summary>Makes the cell's piece a bomb that does not go off, and lets the board settle.</summary>
+    public static void MakePowerup(SuperHarness harness, int x, int y)
+    {
+        var block = harness.Board.GetBlockAtBoardPosition(x, y)!;
+        harness.Board.ExecuteMatch(new Match<Block>
+        {
+            Priority = 1, MatchType = MatchType.Replacement, BlocksInMatch = [block], WorldPosition = block.Transform.Position,
+            ReplaceWithBlockType = BlockType.Bomb, SkipPowerupActivation = true, IsScoreless = true,
+        });
+        harness.World.StepUntil(() => harness.Board.IsSettled && harness.Board.GetBlockAtBoardPosition(x, y)!.IsPowerup, 5f);
+    }
 
     /// <summary>Steps until the crank takes turns.</summary>
     public static BolthewCrank StartCranking(SuperHarness harness, BolthewSuper super)

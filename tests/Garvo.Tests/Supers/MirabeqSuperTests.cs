@@ -15,13 +15,16 @@ namespace Garvo.Tests.Supers;
 public sealed class MirabeqSuperTests
 {
     [Fact]
-    public void AHitAfterSomeRowsReportsTheTierOfTheRowsDodgedSoFar()
+    public void AHitAfterSomeRowsReportsTheTierOfTheRowsDodgedSoFarCountingOnlyItsPlainPieces()
     {
         using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, 1);
         var super = (MirabeqSuper)harness.SuperComponent;
         var config = Config("X.X", "X.X", "X.X", "X.X", ".X.");
         harness.UseConfig(config);
-        var eligible = harness.Board.EligibleBlocksAt(config.affectedMibsByThreshold[1].affectedMibs.Positions).Count;
+        var cells = config.affectedMibsByThreshold[1].affectedMibs.Positions;
+        LightningCloudRunPlay.MakePowerup(harness, cells[0].x, cells[0].y);
+        var eligible = harness.Board.EligibleBlocksAt(cells).Count;
+        Assert.Equal(cells.Length - 1, eligible);
         harness.Fire();
         var run = LightningCloudRunPlay.BeginRun(harness, super);
         harness.World.StepUntil(() => run.IsFinished, 10f);

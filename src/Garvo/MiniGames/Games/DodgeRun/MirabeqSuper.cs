@@ -57,6 +57,7 @@ public sealed class MirabeqSuper : MibSuper<MirabeqSuperConfig>
 
     public override void OnSuperInteractionBegin()
     {
+        if (IsInteractionActive) return;
         base.OnSuperInteractionBegin();
         ShowInstructions(InstructionsKey);
         if (_dodgeRunControllerInstance is { } run)
