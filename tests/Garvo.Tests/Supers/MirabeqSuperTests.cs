@@ -82,6 +82,21 @@ public sealed class MirabeqSuperTests
     }
 
     [Fact]
+    public void MoreThresholdsThanGradesMetStillGradePerfectWithTheLastOnesCells()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, 1);
+        var config = Config("X.X");
+        config.affectedMibsByThreshold = Enumerable.Range(1, 4)
+            .Select(i => new DodgeRunSuperPerformanceInfo { minRowsCleared = 1, affectedMibs = SuperTuning.Ring(2 * i) }).ToList();
+        harness.UseConfig(config);
+        harness.Fire();
+        var results = harness.RunToFinished();
+
+        Assert.Equal(SuperPerformance.Perfect, results.superPerformance);
+        Assert.Equal(8, results.superNumericEffect);
+    }
+
+    [Fact]
     public void ARunWithoutALayoutLogsItAndFinishesAtOnceWithNothing()
     {
         using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Mirabeq, 1);

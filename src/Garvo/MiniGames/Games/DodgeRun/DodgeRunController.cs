@@ -168,6 +168,7 @@ public sealed class DodgeRunController : Component
 
     private (SuperPerformance, BoardPositionArray?) Performance()
     {
+        // A fourth threshold met would read as NoInput, so the count stops at Perfect.
         var met = _superConfig?.affectedMibsByThreshold.TakeWhile(t => t.minRowsCleared <= _groupsDodged).ToList() ?? [];
         return ((SuperPerformance)Math.Min(met.Count, (int)SuperPerformance.Perfect), met.Count == 0 ? null : met[^1].affectedMibs);
     }
