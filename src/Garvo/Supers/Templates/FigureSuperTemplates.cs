@@ -71,6 +71,9 @@ public static class FigureSuperTemplates
         [CrankBerryCannonSuperTemplates.Wobbert] = CrankBerryCannonSuperTemplates.WobbertSuper,
         [CrankBerryCannonSuperTemplates.Sourbo] = CrankBerryCannonSuperTemplates.SourboSuper,
         [CrankBerryCannonSuperTemplates.Quendral] = CrankBerryCannonSuperTemplates.QuendralSuper,
+        [LightningCloudRunSuperTemplates.Bolthew] = LightningCloudRunSuperTemplates.BolthewSuper,
+        [LightningCloudRunSuperTemplates.Howlstan] = LightningCloudRunSuperTemplates.HowlstanSuper,
+        [LightningCloudRunSuperTemplates.Mirabeq] = LightningCloudRunSuperTemplates.MirabeqSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
