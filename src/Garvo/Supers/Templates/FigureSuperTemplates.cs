@@ -68,6 +68,7 @@ public static class FigureSuperTemplates
         [MusicAndRunSuperTemplates.GuitarJessop] = MusicAndRunSuperTemplates.GuitarJessopSuper,
         [MusicAndRunSuperTemplates.Kuvelo] = MusicAndRunSuperTemplates.KuveloSuper,
         [MusicAndRunSuperTemplates.Knockle] = MusicAndRunSuperTemplates.KnockleSuper,
+        [FlightLineCatchTraceSuperTemplates.Nightwyn] = FlightLineCatchTraceSuperTemplates.NightwynSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
