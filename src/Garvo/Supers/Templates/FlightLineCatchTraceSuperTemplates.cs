@@ -1,6 +1,7 @@
 using System.Numerics;
 using Garvo.Board.Model;
 using Garvo.MiniGames.Games.FlightPath;
+using Garvo.MiniGames.Games.LineRoll;
 using Garvo.Player;
 using Garvo.Supers.Figures;
 using Garvo.Supers.Framework;
@@ -12,6 +13,7 @@ namespace Garvo.Supers.Templates;
 public static class FlightLineCatchTraceSuperTemplates
 {
     public const string Nightwyn = "Nightwyn";
+    public const string Whirrix = "Whirrix";
 
     /// <summary>Every route from each corner to each other corner clears about the level's budget of cells along it.</summary>
     public static Template NightwynSuper() => new SuperTemplateBuilder<NightwynSuper, NightwynSuperConfig>(Nightwyn)
@@ -28,6 +30,26 @@ public static class FlightLineCatchTraceSuperTemplates
         .EndType(SuperEndType.Manual)
         .Configure(NightwynParts.Add)
         .Build();
+
+    /// <summary>Two lines, three from level 4, each taking up to its share of the budget and never more than 8 pieces.</summary>
+    public static Template WhirrixSuper() => new SuperTemplateBuilder<WhirrixSuper, WhirrixSuperConfig>(Whirrix)
+        .Configs(level =>
+        {
+            var lines = WhirrixLines(level);
+            return new WhirrixSuperConfig
+            {
+                SuperStartDelay = 0.4f,
+                LineAmount = lines,
+                LineClearCap = Math.Min(8, (int)MathF.Ceiling(SuperTuning.PieceBudget(level, Rarity.Legendary) / (float)lines)),
+                MaxTime = MiniGameSuperTemplates.Countdown,
+                EndSuperDelay = 0.5f,
+            };
+        })
+        .EndType(SuperEndType.Manual)
+        .Configure(WhirrixParts.Add)
+        .Build();
+
+    public static int WhirrixLines(int level) => level < 4 ? 2 : 3;
 
     /// <summary>For each start, one option per other corner in rising order: the cells nearest the route, from start to end.</summary>
     public static NightwynSuperConfig.PathInfo[] NightwynPaths(int cells) => Enumerable.Range(0, NightwynParts.Corners.Length)
