@@ -70,6 +70,7 @@ public static class FigureSuperTemplates
         [MusicAndRunSuperTemplates.Knockle] = MusicAndRunSuperTemplates.KnockleSuper,
         [FlightLineCatchTraceSuperTemplates.Nightwyn] = FlightLineCatchTraceSuperTemplates.NightwynSuper,
         [FlightLineCatchTraceSuperTemplates.Whirrix] = FlightLineCatchTraceSuperTemplates.WhirrixSuper,
+        [FlightLineCatchTraceSuperTemplates.Grizzo] = FlightLineCatchTraceSuperTemplates.GrizzoSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

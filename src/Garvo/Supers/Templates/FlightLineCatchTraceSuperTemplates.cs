@@ -2,6 +2,7 @@ using System.Numerics;
 using Garvo.Board.Model;
 using Garvo.MiniGames.Games.FlightPath;
 using Garvo.MiniGames.Games.LineRoll;
+using Garvo.MiniGames.Games.SteakCatch;
 using Garvo.Player;
 using Garvo.Supers.Figures;
 using Garvo.Supers.Framework;
@@ -14,6 +15,7 @@ public static class FlightLineCatchTraceSuperTemplates
 {
     public const string Nightwyn = "Nightwyn";
     public const string Whirrix = "Whirrix";
+    public const string Grizzo = "Grizzo";
 
     /// <summary>Every route from each corner to each other corner clears about the level's budget of cells along it.</summary>
     public static Template NightwynSuper() => new SuperTemplateBuilder<NightwynSuper, NightwynSuperConfig>(Nightwyn)
@@ -50,6 +52,40 @@ public static class FlightLineCatchTraceSuperTemplates
         .Build();
 
     public static int WhirrixLines(int level) => level < 4 ? 2 : 3;
+
+    /// <summary>Five steaks, six from level 3 and seven from level 5: all caught is Perfect, three in five Great, any fewer Good.</summary>
+    public static Template GrizzoSuper() => new SuperTemplateBuilder<GrizzoSuper, GrizzoSuperConfig>(Grizzo)
+        .Configs(level =>
+        {
+            var steaks = GrizzoSteaks(level);
+            var budget = SuperTuning.GradedPieceBudget(level, Rarity.Legendary);
+            return new GrizzoSuperConfig
+            {
+                SuperStartDelay = 0.4f,
+                NumSteaksToDrop = steaks,
+                SteakFallSpeed = 7f,
+                DelayBetweenSteakDrops = 0.55f,
+                ThresholdInfos =
+                [
+                    GrizzoTier(steaks, budget.Perfect),
+                    GrizzoTier((int)MathF.Ceiling(steaks * 0.6f), budget.Great),
+                    GrizzoTier(0, budget.Good),
+                ],
+            };
+        })
+        .EndType(SuperEndType.Manual)
+        .Configure((super, art) =>
+        {
+            GrizzoParts.Add(super, art);
+            var controller = GrizzoParts.Controller(art.Look.Palette.Primary);
+            foreach (var config in super.SuperConfigsByLevel) config.InteractControllerTemplate = controller;
+        })
+        .Build();
+
+    public static int GrizzoSteaks(int level) => 5 + (level - 1) / 2;
+
+    private static GrizzoSuperThresholdInfo GrizzoTier(int threshold, int pieces) =>
+        new(threshold, pieces, SuperTuning.Ring(pieces), SuperTuning.Ring(SuperTuning.BoardSize * SuperTuning.BoardSize));
 
     /// <summary>For each start, one option per other corner in rising order: the cells nearest the route, from start to end.</summary>
     public static NightwynSuperConfig.PathInfo[] NightwynPaths(int cells) => Enumerable.Range(0, NightwynParts.Corners.Length)
