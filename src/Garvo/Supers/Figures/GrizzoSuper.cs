@@ -119,25 +119,11 @@ public sealed class GrizzoSuper : MibSuper<GrizzoSuperConfig>
         }
         sequence.AddCommand(new DelayCommand(board, ScrimDelayBeforeTransform));
         foreach (var block in sorted)
-            sequence.AddCommand(new ExecuteMatchCommand(board, IntoFigurePiece(block, new PulseState(PulseDuration, Vector3.One, PulseFactor))));
+            sequence.AddCommand(new ExecuteMatchCommand(board, FigurePieceMatch.Of(block, new PulseState(PulseDuration, Vector3.One, PulseFactor))));
         sequence.AddCommand(new DelayCommand(board, ScrimDelayAfterTransform));
         sequence.CommandsCompleted += OnTransformSequenceEnd;
         sequence.Execute();
     }
-
-    /// <summary>The piece turned, where it stands, into a scoreless piece of the player's figure shown over the scrim.</summary>
-    internal static Match<Block> IntoFigurePiece(Block block, BlockState? initialState = null) => new()
-    {
-        Priority = 1,
-        BlocksInMatch = [block],
-        MatchType = MatchType.Replacement,
-        WorldPosition = block.Transform.Position,
-        ReplaceWithBlockType = BlockType.ColorBlock,
-        ReplaceWithBlockColor = ColorMask.ColorA,
-        ReplacedBlockInitialState = initialState,
-        BringReplacementOverScrim = true,
-        IsScoreless = true,
-    };
 
     private void OnTransformSequenceEnd()
     {

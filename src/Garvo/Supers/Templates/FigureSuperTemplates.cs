@@ -71,6 +71,7 @@ public static class FigureSuperTemplates
         [FlightLineCatchTraceSuperTemplates.Nightwyn] = FlightLineCatchTraceSuperTemplates.NightwynSuper,
         [FlightLineCatchTraceSuperTemplates.Whirrix] = FlightLineCatchTraceSuperTemplates.WhirrixSuper,
         [FlightLineCatchTraceSuperTemplates.Grizzo] = FlightLineCatchTraceSuperTemplates.GrizzoSuper,
+        [FlightLineCatchTraceSuperTemplates.Nettari] = FlightLineCatchTraceSuperTemplates.NettariSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

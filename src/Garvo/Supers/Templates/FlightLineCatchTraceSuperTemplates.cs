@@ -1,5 +1,7 @@
 using System.Numerics;
 using Garvo.Board.Model;
+using Garvo.Art;
+using Garvo.MiniGames.Games.ArtTrace;
 using Garvo.MiniGames.Games.FlightPath;
 using Garvo.MiniGames.Games.LineRoll;
 using Garvo.MiniGames.Games.SteakCatch;
@@ -16,6 +18,10 @@ public static class FlightLineCatchTraceSuperTemplates
     public const string Nightwyn = "Nightwyn";
     public const string Whirrix = "Whirrix";
     public const string Grizzo = "Grizzo";
+    public const string Nettari = "Nettari";
+
+    /// <summary>Segments of an outline traced for Great; tracing all of them, to close it, is Perfect.</summary>
+    public const int NettariGreatSegments = 5;
 
     /// <summary>Every route from each corner to each other corner clears about the level's budget of cells along it.</summary>
     public static Template NightwynSuper() => new SuperTemplateBuilder<NightwynSuper, NightwynSuperConfig>(Nightwyn)
@@ -87,6 +93,41 @@ public static class FlightLineCatchTraceSuperTemplates
     private static GrizzoSuperThresholdInfo GrizzoTier(int threshold, int pieces) =>
         new(threshold, pieces, SuperTuning.Ring(pieces), SuperTuning.Ring(SuperTuning.BoardSize * SuperTuning.BoardSize));
 
+    /// <summary>Eight-dot pictures traced in the countdown; the grade sets how many of the picture's cells turn into the figure's.</summary>
+    public static Template NettariSuper() => new SuperTemplateBuilder<NettariSuper, NettariSuperConfig>(Nettari)
+        .Configs(level =>
+        {
+            var budget = SuperTuning.GradedPieceBudget(level, Rarity.Epic);
+            return new NettariSuperConfig
+            {
+                SuperStartDelay = 0.4f,
+                InteractDuration = MiniGameSuperTemplates.Countdown,
+                ScoreThresholdsAndResults =
+                [
+                    new(SuperPerformance.Good, 0, budget.Good),
+                    new(SuperPerformance.Great, NettariGreatSegments, budget.Great),
+                    new(SuperPerformance.Perfect, NettariParts.Outlines[NettariArt.Building].Length, budget.Perfect),
+                ],
+                ArtInfoList = NettariParts.Outlines.Select(o => new ArtInfo(o.Key, PictureCells(o.Value, budget.Perfect))).ToArray(),
+            };
+        })
+        .EndType(SuperEndType.Manual)
+        .Configure(NettariParts.Add)
+        .Build();
+
+    /// <summary>The cells the picture covers on the board, then the nearest others until there are at least <paramref name="count"/>.</summary>
+    private static BoardPositionArray PictureCells(Vector2[] outlinePercent, int count)
+    {
+        var scale = SuperTuning.BoardSize / 100f;
+        var outline = ArtShapes.Polygon(outlinePercent.Select(p => p * scale - new Vector2(0.5f)).ToArray());
+        var cells = AllCells().OrderBy(c => MathF.Max(0f, outline(new Vector2(c.x, c.y)))).ThenBy(c => c.y).ThenBy(c => c.x).ToList();
+        var inside = cells.Count(c => outline(new Vector2(c.x, c.y)) <= 0f);
+        return new BoardPositionArray { Positions = cells.Take(Math.Max(inside, count)).ToArray() };
+    }
+
+    private static IEnumerable<BoardPosition> AllCells() => Enumerable.Range(0, SuperTuning.BoardSize)
+        .SelectMany(x => Enumerable.Range(0, SuperTuning.BoardSize).Select(y => new BoardPosition(x, y)));
+
     /// <summary>For each start, one option per other corner in rising order: the cells nearest the route, from start to end.</summary>
     public static NightwynSuperConfig.PathInfo[] NightwynPaths(int cells) => Enumerable.Range(0, NightwynParts.Corners.Length)
         .Select(start => new NightwynSuperConfig.PathInfo
@@ -101,9 +142,7 @@ public static class FlightLineCatchTraceSuperTemplates
         var direction = to - from;
         float Along(BoardPosition c) => Vector2.Dot(new Vector2(c.x, c.y) - from, direction) / direction.LengthSquared();
         float Away(BoardPosition c) => Vector2.Distance(new Vector2(c.x, c.y), from + Math.Clamp(Along(c), 0f, 1f) * direction);
-        var cells = Enumerable.Range(0, SuperTuning.BoardSize)
-            .SelectMany(x => Enumerable.Range(0, SuperTuning.BoardSize).Select(y => new BoardPosition(x, y)))
-            .OrderBy(Away).ThenBy(Along).Take(count).OrderBy(Along).ThenBy(Away).ToArray();
+        var cells = AllCells().OrderBy(Away).ThenBy(Along).Take(count).OrderBy(Along).ThenBy(Away).ToArray();
         return new BoardPositionArray { Positions = cells };
     }
 
