@@ -17,12 +17,8 @@ namespace Garvo.Tests.Supers;
 [Collection(LevelTestCollection.Name)]
 public sealed class GrizzoSuperTests
 {
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(1, false)]
-    [InlineData(6, true)]
-    [InlineData(6, false)]
-    public void TheSteaksCaughtPickTheTierWhosePiecesTurnIntoTheFigures(int level, bool follow)
+    /// <summary>A row of the figures' table: fired at the level, played as a player would or left alone.</summary>
+    internal static void TheSteaksCaughtPickTheTierWhosePiecesTurnIntoTheFigures(int level, bool follow)
     {
         using var harness = MiniGameHarness.Start(FlightLineCatchTraceSuperTemplates.Grizzo, level);
         var super = (GrizzoSuper)harness.SuperComponent;
@@ -89,7 +85,7 @@ public sealed class GrizzoSuperTests
         foreach (var block in blocks) block.BlockType = BlockType.ColorBlock;
         var lifted = new Dictionary<Block, float>();
         var turned = new List<(Block Block, float Time)>();
-        harness.Board.ExecutedMatch += m => turned.Add((m.BlocksInMatch[0], harness.World.World.Time.Time));
+        harness.Board.ExecutedMatch += m => turned.Add((m.BlocksInMatch![0], harness.World.World.Time.Time));
         var start = harness.World.World.Time.Time;
         super.TransformMibs(3, new BoardPositionArray { Positions = [new(1, 2), new(3, 5), new(4, 2)] }, null);
         for (var frame = 0; frame < 120 && turned.Count < 3; frame++)

@@ -13,12 +13,8 @@ namespace Garvo.Tests.Supers;
 [Collection(LevelTestCollection.Name)]
 public sealed class NettariSuperTests
 {
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(1, false)]
-    [InlineData(6, true)]
-    [InlineData(6, false)]
-    public void AClosedOutlineIsPerfectAndTurnsThePicturesCells(int level, bool trace)
+    /// <summary>A row of the figures' table: fired at the level, played as a player would or left alone.</summary>
+    internal static void AClosedOutlineIsPerfectAndTurnsThePicturesCells(int level, bool trace)
     {
         using var harness = MiniGameHarness.Start(FlightLineCatchTraceSuperTemplates.Nettari, level);
         var super = (NettariSuper)harness.SuperComponent;
@@ -38,7 +34,7 @@ public sealed class NettariSuperTests
         Assert.Equal(Math.Min(count, eligible), results.superNumericEffect);
         var turned = harness.Matches.Where(m => m is { MatchType: MatchType.Replacement, ReplaceWithBlockColor: ColorMask.ColorA, IsScoreless: true }).ToList();
         Assert.Equal(results.superNumericEffect, turned.Count);
-        Assert.All(turned, m => Assert.Contains(cells, p => Vector2.Distance(new Vector2(p.x, p.y), m.BlocksInMatch[0].DesiredBoardPosition) < 0.01f));
+        Assert.All(turned, m => Assert.Contains(cells, p => Vector2.Distance(new Vector2(p.x, p.y), m.BlocksInMatch![0].DesiredBoardPosition) < 0.01f));
         harness.AssertRestored();
         Assert.True(controller.GameObject.IsDestroyed);
     }

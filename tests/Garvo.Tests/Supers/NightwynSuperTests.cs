@@ -41,12 +41,8 @@ public sealed class NightwynSuperTests
         Assert.Equal(new Vector3(3.5f, 3.5f, 0f), FlightOf(Points.BottomLeft, Points.TopRight).Place);
     }
 
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(1, false)]
-    [InlineData(6, true)]
-    [InlineData(6, false)]
-    public void ThePickedRouteLiftsAndBreaksItsPiecesAndTheFlightTurnsOntoIt(int level, bool tap)
+    /// <summary>A row of the figures' table: fired at the level, played as a player would or left alone.</summary>
+    internal static void ThePickedRouteLiftsAndBreaksItsPiecesAndTheFlightTurnsOntoIt(int level, bool tap)
     {
         using var harness = MiniGameHarness.Start(FlightLineCatchTraceSuperTemplates.Nightwyn, level);
         var super = (NightwynSuper)harness.SuperComponent;
@@ -71,7 +67,7 @@ public sealed class NightwynSuperTests
         Assert.Equal(eligible, results.superNumericEffect);
         var breaks = harness.Matches.Where(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false }).ToList();
         Assert.Equal(eligible, breaks.Count);
-        Assert.All(breaks, m => Assert.Contains(route, p => Vector2.Distance(new Vector2(p.x, p.y), m.BlocksInMatch[0].DesiredBoardPosition) < 0.01f));
+        Assert.All(breaks, m => Assert.Contains(route, p => Vector2.Distance(new Vector2(p.x, p.y), m.BlocksInMatch![0].DesiredBoardPosition) < 0.01f));
         var turned = Vector3.Transform(Vector3.UnitY, super.NightwynOffsetObject!.Rotation);
         var radians = super.GetFlightRotation(controller.EndPoint) * MathF.PI / 180f;
         Assert.Equal(MathF.Sin(radians), turned.X, 3);

@@ -14,12 +14,8 @@ namespace Garvo.Tests.Supers;
 [Collection(LevelTestCollection.Name)]
 public sealed class WhirrixSuperTests
 {
-    [Theory]
-    [InlineData(1, true)]
-    [InlineData(1, false)]
-    [InlineData(6, true)]
-    [InlineData(6, false)]
-    public void EachLineDrawnRollsOverItsRowAndTimeUpWithoutALineRollsDownColumnThree(int level, bool draw)
+    /// <summary>A row of the figures' table: fired at the level, played as a player would or left alone.</summary>
+    internal static void EachLineDrawnRollsOverItsRowAndTimeUpWithoutALineRollsDownColumnThree(int level, bool draw)
     {
         using var harness = MiniGameHarness.Start(FlightLineCatchTraceSuperTemplates.Whirrix, level);
         var super = (WhirrixSuper)harness.SuperComponent;
@@ -101,7 +97,7 @@ public sealed class WhirrixSuperTests
         harness.Board.ExecutedMatch += m =>
         {
             if (m is { MatchType: MatchType.Break, CanAddToSuperMeter: false })
-                gaps.Add(MathF.Abs(super.WhirrixRollHandle!.Position.Y - m.BlocksInMatch[0].DesiredBoardPosition.Y));
+                gaps.Add(MathF.Abs(super.WhirrixRollHandle!.Position.Y - m.BlocksInMatch![0].DesiredBoardPosition.Y));
         };
         super.OnPathDrawn(new Vector2(7f, 0f), new Vector2(7f, 6f));
         harness.World.StepUntil(() => !super.IsRolling, 5f);
