@@ -18,8 +18,10 @@ namespace Garvo.Supers.Templates;
 public static class GrizzoParts
 {
     public const float SpawnHeight = 12.5f;
-    public const float DestroyHeight = -3.6f;
-    public const float MissedHeight = -3f;
+    /// <summary>Just under the board, so the catcher stands a cell below the bottom row.</summary>
+    public const float DestroyHeight = -2.2f;
+
+    public const float MissedHeight = -1.5f;
     public const float ExitSeconds = 0.8f;
     private const int SortingOrder = 700;
     private static readonly float BoardMiddle = (SuperTuning.BoardSize - 1) / 2f;

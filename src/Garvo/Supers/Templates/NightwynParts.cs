@@ -53,7 +53,7 @@ public static class NightwynParts
         super.WestFlightPoint = Point("WestFlightPoint", new Vector2(0f, BoardCentre.Y));
         var offset = art.Root.World.CreateObject("FlightOffset", space.Transform);
         super.NightwynOffsetObject = offset.Transform;
-        var flyer = BoardSuperProps.Shape(offset, FlyerName, ShapeKind.Circle, new Vector2(1.4f, 0.9f), colour, Vector3.Zero);
+        var flyer = BoardSuperProps.Shape(offset, FlyerName, ShapeKind.Circle, new Vector2(1.4f, 0.9f), ArtPainter.Lighten(colour, 0.45f), Vector3.Zero);
         flyer.SortingOrder = SortingOrder + 5;
         flyer.GameObject.SetActive(false);
         super.NightwynInteractPlayableDirector = Flight(offset);
@@ -120,7 +120,7 @@ public static class NightwynParts
     {
         var line = parent.World.CreateObject("Trail" + index, parent.Transform).AddComponent<LineRenderer>();
         line.StartWidth = line.EndWidth = 0.18f;
-        line.ColorGradient = Gradient.Constant(ArtPainter.Darken(colour, 0.6f).WithAlpha(0.9f));
+        line.ColorGradient = Gradient.Constant(Color.Lerp(colour, BoardSuperProps.Gold, 0.6f).WithAlpha(0.9f));
         line.SortingLayerName = Block.InFrontOfBlocksLayer;
         line.SortingOrder = SortingOrder + 1;
         line.PositionCount = 0;
@@ -154,7 +154,7 @@ public static class NightwynParts
         return controller;
     }
 
-    /// <summary>The trails and corners pop in on "FadeIn" and shrink away on "FadeOut".</summary>
+    /// <summary>The trails and corners pop in on "FadeIn" and shrink away on "FadeOut", the trail lines going with them.</summary>
     private static AnimatorController FadeController()
     {
         var controller = new AnimatorController("NightwynTrails");
@@ -163,7 +163,8 @@ public static class NightwynParts
         layer.AddState(NightwynSuperInteractiveController.FadeIn,
             new AnimationClip(NightwynSuperInteractiveController.FadeIn, 0.25f).UniformScale("Trails", AnimationCurve.EaseInOut(0f, 0.6f, 0.25f, 1f)));
         layer.AddState(NightwynSuperInteractiveController.FadeOut,
-            new AnimationClip(NightwynSuperInteractiveController.FadeOut, 0.3f).UniformScale("Trails", AnimationCurve.EaseInOut(0f, 1f, 0.3f, 0f)));
+            new AnimationClip(NightwynSuperInteractiveController.FadeOut, 0.3f).UniformScale("Trails", AnimationCurve.EaseInOut(0f, 1f, 0.3f, 0f))
+                .Active("Trails", (0f, true), (0.3f, false)));
         return controller;
     }
 }
