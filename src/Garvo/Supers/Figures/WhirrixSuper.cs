@@ -26,7 +26,6 @@ public sealed class WhirrixSuper : MibSuper<WhirrixSuperConfig>
 
     private WhirrixSuperInteractiveController? _superInteractionController;
     private List<Block> _pathBlocks = new();
-    private List<Block> _notInPathBlocks = new();
     private int _turnIndex;
     private int _blocksDestroyed;
     private Routine? _rollRoutine;
@@ -84,7 +83,6 @@ public sealed class WhirrixSuper : MibSuper<WhirrixSuperConfig>
         }
         foreach (var block in offPath.Where(_pathBlocks.Contains)) block.SendBehindScrim();
         _pathBlocks = inPath;
-        _notInPathBlocks = offPath;
         if (inPath.Count >= config.LineClearCap) _superInteractionController?.ForceLineFinished();
     }
 
@@ -171,7 +169,12 @@ public sealed class WhirrixSuper : MibSuper<WhirrixSuperConfig>
         return new Vector2(world.X, world.Y);
     }
 
-    private void StartRoll(SwipeInfo swipe) => _rollRoutine = StartRoutine(RollCo(swipe));
+    /// <summary>The previewed pieces are the roll's now; a later preview starts afresh, as they may have gone back to the pool.</summary>
+    private void StartRoll(SwipeInfo swipe)
+    {
+        _pathBlocks = new List<Block>();
+        _rollRoutine = StartRoutine(RollCo(swipe));
+    }
 
     private IEnumerator RollCo(SwipeInfo swipe)
     {

@@ -67,6 +67,8 @@ public static class GrizzoParts
         (steak.SfxSplat2, steak.SfxSuccessChime2) = (MiniGameSounds.Splat, MiniGameSounds.Reward);
         var controller = new AnimatorController("GrizzoSteak").AddTrigger(FallingSteak.FallTrigger).AddTrigger(FallingSteak.ImpactTrigger);
         var layer = controller.AddLayer("Base");
+        layer.AddState("Appear", new AnimationClip("Appear", 0.1f).UniformScale("Art", AnimationCurve.EaseInOut(0f, 0.3f, 0.1f, 1f))
+            .AddEvent(0.1f, nameof(FallingSteak.Fall)));
         var falling = layer.AddState("Falling", new AnimationClip("Falling", 0.6f, loop: true).Angle("Art", AnimationCurve.Smooth((0f, -12f), (0.3f, 12f), (0.6f, -12f))));
         var impact = layer.AddState("Impact", new AnimationClip("Impact", 0.2f).Scale("Art", null, AnimationCurve.Smooth((0f, 0.6f), (0.2f, 1f))));
         layer.AddAnyStateTransition(falling).If(FallingSteak.FallTrigger);
