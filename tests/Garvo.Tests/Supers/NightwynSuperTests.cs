@@ -97,6 +97,20 @@ public sealed class NightwynSuperTests
         harness.AssertRestored();
     }
 
+    [Fact]
+    public void LeavingTheLevelMidChoiceTakesTheMapAway()
+    {
+        using var harness = MiniGameHarness.Start(FlightLineCatchTraceSuperTemplates.Nightwyn, 1);
+        var super = (NightwynSuper)harness.SuperComponent;
+        harness.Fire();
+        harness.World.StepUntil(() => super.Controller is not null, 5f);
+        var map = super.Controller!.GameObject;
+        harness.World.World.Destroy(harness.SuperObject);
+        harness.Host.Step(2);
+
+        Assert.True(map.IsDestroyed);
+    }
+
     [Theory]
     [InlineData(Points.TopRight)]
     [InlineData(Points.BottomLeft)]

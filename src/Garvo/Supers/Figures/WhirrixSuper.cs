@@ -71,6 +71,12 @@ public sealed class WhirrixSuper : MibSuper<WhirrixSuperConfig>
 
     public override CommandSequence CreateSuperCommandSequence() => new();
 
+    /// <summary>The game's screen hangs at the world's root, so it goes with the super when the level is left mid-game.</summary>
+    protected override void OnDestroy()
+    {
+        if (_superInteractionController is { IsDestroyed: false } controller) World.Destroy(controller.GameObject);
+    }
+
     public void OnPathPreview(Vector2 origin, Vector2 end)
     {
         var config = SuperConfigForCurrentLevel!;

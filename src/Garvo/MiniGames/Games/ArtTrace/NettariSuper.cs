@@ -63,6 +63,12 @@ public sealed class NettariSuper : MibSuper<NettariSuperConfig>
 
     public override CommandSequence CreateSuperCommandSequence() => new();
 
+    /// <summary>The game's screen hangs at the world's root, so it goes with the super when the level is left mid-game.</summary>
+    protected override void OnDestroy()
+    {
+        if (_superInteractionController is { IsDestroyed: false } controller) World.Destroy(controller.GameObject);
+    }
+
     private void OnInteractionEnded()
     {
         var performance = GetSuperPerformance();

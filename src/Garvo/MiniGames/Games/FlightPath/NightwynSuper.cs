@@ -80,6 +80,12 @@ public sealed class NightwynSuper : MibSuper<NightwynSuperConfig>
 
     public override CommandSequence CreateSuperCommandSequence() => new();
 
+    /// <summary>The game's screen hangs at the world's root, so it goes with the super when the level is left mid-game.</summary>
+    protected override void OnDestroy()
+    {
+        if (_nightwynInteractController is { IsDestroyed: false } controller) World.Destroy(controller.GameObject);
+    }
+
     public void OnTimeElapsed()
     {
         OnSuperInteractionEnd();
