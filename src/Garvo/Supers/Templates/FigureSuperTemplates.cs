@@ -74,6 +74,10 @@ public static class FigureSuperTemplates
         [LightningCloudRunSuperTemplates.Bolthew] = LightningCloudRunSuperTemplates.BolthewSuper,
         [LightningCloudRunSuperTemplates.Howlstan] = LightningCloudRunSuperTemplates.HowlstanSuper,
         [LightningCloudRunSuperTemplates.Mirabeq] = LightningCloudRunSuperTemplates.MirabeqSuper,
+        [FlightLineCatchTraceSuperTemplates.Nightwyn] = FlightLineCatchTraceSuperTemplates.NightwynSuper,
+        [FlightLineCatchTraceSuperTemplates.Whirrix] = FlightLineCatchTraceSuperTemplates.WhirrixSuper,
+        [FlightLineCatchTraceSuperTemplates.Grizzo] = FlightLineCatchTraceSuperTemplates.GrizzoSuper,
+        [FlightLineCatchTraceSuperTemplates.Nettari] = FlightLineCatchTraceSuperTemplates.NettariSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>
