@@ -27,12 +27,13 @@ public sealed class CollectionTabWorld : IDisposable
         + "FandomBlue,Fandom,Coins,500,,Blue1,Black1\n"
         + "FandomGreen,Fandom,MibById,1,Green1,Green1,Tan11,Tan21,White1,Orange1\n";
 
-    public CollectionTabWorld(LevelTestWorld? level = null)
+    /// <param name="collections">The collections table; the three test fandoms unless given.</param>
+    public CollectionTabWorld(LevelTestWorld? level = null, string collections = Collections)
     {
         Level = level ?? new LevelTestWorld();
         MibModelCache.Instance = new MibModelCache();
         RemoteAssetArtTemplates.Register(Level.Assets, MibDatabase.Instance);
-        Service.ParseInfo(Collections);
+        Service.ParseInfo(collections);
         ServiceLocator.Set<IMibCollectionService>(Service);
         var data = Tracker.PlayerData!;
         data.OwnedMibs.AddRange(["Blue1", "Black1"]);
