@@ -125,4 +125,45 @@ public sealed class CollectibleSequenceTests : IDisposable
         Assert.Equal([CollectibleItemCard.CoinSprite], cards[0].FloatingTexts);
         Assert.Equal(3, Collectibles.GetMibItemSetLevel(Mib));
     }
+
+    /// <summary>
+    /// The lesson's panel: a press during the ticking skips nothing; the panel then waits for a press after the ticking
+    /// and for another before it slides out. Without the lesson a press skips the ticking.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DuringTheLessonThePanelWaitsForAPressAfterTheTickingAndAgainBeforeSlidingOut(bool lesson)
+    {
+        if (lesson)
+        {
+            var starter = _panel.GameObject.AddComponent<Garvo.Tutorial.FtueStarter>();
+            starter.CheckOnStart = false;
+            starter.Ftues.Add(_panel.GameObject.AddComponent<Garvo.Tutorial.FtueSequence>());
+            starter.Ftues[0].ShouldAlwaysPlay = true;
+            _panel.FtueStarter = starter;
+        }
+
+        var sequence = Build(new Dictionary<int, int> { [3] = 1 });
+        var done = false;
+        sequence.CommandsCompleted += () => done = true;
+        sequence.Execute();
+        var host = _world.Player.Host;
+        host.StepSeconds(2f);
+        var ticking = _panel.CollectibleCardsDisplay!.GetCollectibleItemCardById(3)!;
+        host.Click(new System.Numerics.Vector2(270f, 480f));
+        host.StepSeconds(0.2f);
+        var skipped = ticking.NumCollectibleOwned == 1;
+        host.StepSeconds(20f);
+        var afterTicking = done;
+        host.Click(new System.Numerics.Vector2(270f, 480f));
+        host.StepSeconds(20f);
+        var beforeSlideOut = done;
+        host.Click(new System.Numerics.Vector2(270f, 480f));
+        host.StepSeconds(5f);
+
+        Assert.Equal(!lesson, skipped);
+        Assert.Equal((!lesson, !lesson), (afterTicking, beforeSlideOut));
+        Assert.True(done);
+    }
 }
