@@ -1,8 +1,13 @@
 using System.Numerics;
+using Garvo.Collection;
 using Garvo.Collection.Fandoms;
 using Garvo.Collection.Hub;
 using Garvo.Collection.Templates;
 using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.Player;
+using Garvo.Tests.Level.Flow;
+using Garvo.Tests.Player;
 using Garvo.Tests.Level;
 using Garvo.Tutorial;
 
@@ -267,5 +272,48 @@ public sealed class CollectionTabTests : IDisposable
     {
         var viewport = _world.Fandoms.FandomScrollRect!.Viewport ?? _world.Fandoms.FandomScrollRect.GetComponent<RectTransform>()!;
         return (content.Rect.Height - viewport.Rect.Height) / (content.Transform.ChildCount - 1);
+    }
+
+    /// <summary>
+    /// With thirty figures, twenty-five owned, the grid scrolls: choosing the last owned card brings its bottom into view with room under it,
+    /// choosing the first then brings its top edge to the view's top, and a card already in view or one not owned moves nothing.
+    /// </summary>
+    [Fact]
+    public void ChoosingAnOwnedCardScrollsTheGridToItAndOneInViewOrNotOwnedLeavesItWhereItIs()
+    {
+        var roster = LevelTestWorld.Roster().ToDictionary(m => m.MibId);
+        foreach (var i in Enumerable.Range(0, 24)) roster["Extra" + i] = TestMibs.Mib("Extra" + i, Rarity.Common);
+        Garvo.Player.MibDatabase.Instance.GenerateMibDatabaseFromDictionary(roster);
+        _world.Tracker.PlayerData!.OwnedMibs.AddRange(roster.Keys.Where(id => !id.StartsWith("Extra2", StringComparison.Ordinal)));
+        var browser = _world.OpenTab().ActiveLayout!.MibContainer!;
+        Host.Step(2);
+        var grid = browser.Layout!;
+        var scroll = grid.GetComponent<ScrollRect>()!;
+        var (content, view) = (scroll.Content!, (scroll.Viewport ?? scroll.GetComponent<RectTransform>()!).WorldRect);
+        var cards = grid.Cards.Values.Where(c => _world.Tracker.IsMibOwned(c.MibDefinition!.MibId))
+            .Select(c => c.GetComponent<RectTransform>()!).OrderByDescending(r => r.WorldRect.YMax).ToList();
+        var scale = content.Transform.LossyScale.Y;
+
+        Choose(browser, cards[^1]);
+        var last = cards[^1].WorldRect;
+        Choose(browser, cards[0]);
+        var first = cards[0].WorldRect;
+        var settled = content.AnchoredPosition.Y;
+        Choose(browser, cards[1]);
+        var inView = content.AnchoredPosition.Y;
+        browser.OnCardTapped(Garvo.Player.MibDatabase.Instance.GetMibDefinition("Extra20")!);
+        Host.StepSeconds(0.5f);
+
+        var room = (CollectionBrowserUi.BottomMargin + CollectionBrowserUi.BottomScrollExtra) * scale;
+        Assert.InRange(last.Y - view.Y, room - 1f, room + 1f);
+        Assert.InRange(first.YMax, view.YMax - 1f, view.YMax + 1f);
+        Assert.Equal(settled, inView);
+        Assert.Equal(settled, content.AnchoredPosition.Y);
+    }
+
+    private void Choose(CollectionBrowserUi browser, RectTransform card)
+    {
+        browser.OnCardTapped(card.GetComponent<Garvo.Collection.Cards.MibItemUi>()!.MibDefinition!);
+        Host.StepSeconds(CollectionBrowserUi.ScrollSeconds + 0.25f);
     }
 }
