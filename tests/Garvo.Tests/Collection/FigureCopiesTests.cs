@@ -22,7 +22,7 @@ public sealed class FigureCopiesTests : IDisposable
     public FigureCopiesTests()
     {
         MibStarLevelRequirementService.Instance.Parse("""
-            {"mibs":{"Grolm":{"starRequirements":[{"duplicates":1},{"duplicates":2},{"duplicates":3},{"duplicates":-1}]}}}
+            {"mibs":{"DefaultRare":{"starRequirements":[{"duplicates":1},{"duplicates":2},{"duplicates":3},{"duplicates":-1}]}}}
             """);
         var data = _world.Tracker.PlayerData!;
         data.OwnedMibs.Add(Mib);
@@ -58,6 +58,26 @@ public sealed class FigureCopiesTests : IDisposable
         Assert.Equal(new MysteryBoxRewardDeltaInfo(Mib, newDupes, 1, newLevel, 2), delta);
         var mibs = _world.Tracker.PlayerMibsTracker;
         Assert.Equal((delta.NewStarLevel, delta.NewDupes), (mibs.GetMibSuperLevel(Mib), mibs.GetNumMibDuplicates(Mib)));
+    }
+
+    /// <summary>A figure not owned yet arrives at its first star; its copies count on from there as the grant counts them.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void ANewFiguresDeltaIsTheStateItsGrantLeaves(int copies)
+    {
+        Garvo.Player.MibDatabase.Instance.GenerateMibDatabaseFromDictionary(new Dictionary<string, Garvo.Player.MibDefinition>(TestMibs.Roster())
+        {
+            ["Fresh"] = TestMibs.Mib("Fresh", Garvo.Player.Rarity.Rare),
+        });
+        var reward = new Reward { Type = RewardType.MibById, MibId = "Fresh", Amount = copies };
+
+        var delta = MysteryBoxRewardDeltaInfo.CreateFromReward(_world.Tracker, reward);
+        RewardService.Instance.GrantRewards(_world.Tracker, [reward], null, PlayerTestWorld.Record(), RewardContainerType.None);
+
+        var mibs = _world.Tracker.PlayerMibsTracker;
+        Assert.Equal((mibs.GetMibSuperLevel("Fresh"), mibs.GetNumMibDuplicates("Fresh")), (delta.NewStarLevel, delta.NewDupes));
+        Assert.Equal(1, delta.PreviousStarLevel);
     }
 
     [Fact]

@@ -35,7 +35,8 @@ public sealed record MysteryBoxRewardDeltaInfo(string AwardedMibId, int NewDupes
         }
 
         var collectibles = playerProgressTracker.PlayerCollectiblesTracker;
-        var (amount, newLevel, max) = (dupes + reward.Amount, level, collectibles.GetMaxNumStarsForMibId(id));
+        // A figure not owned yet arrives at its first star.
+        var (amount, newLevel, max) = (dupes + reward.Amount, Math.Max(1, level), collectibles.GetMaxNumStarsForMibId(id));
         while (newLevel < max && collectibles.GetMibDuplicateLevelUpRequirement(id, newLevel) is >= 0 and var need && amount >= need)
         {
             amount -= need;
