@@ -56,6 +56,7 @@ public static class MainHubTemplate
         hub.CoinFlyToUi = hub.TopHudController.SoftCurrencyHudUi;
         hub.MainHubFooterUi = FooterTemplate.Build(canvas, hub, scroller);
         hub.BottomHudCanvasGroup = hub.MainHubFooterUi.GetComponent<CanvasGroup>();
+        hub.BoxCompleteAnimation = LuckyBoxCompleteTemplate.Build(canvas);
         hub.ClickBlocker = ShellUi.Fill(canvas, "ClickBlocker", Color.White.WithAlpha(0f));
         hub.ScrimCanvas = root.World.Instantiate(ScrimTemplate.Template, canvas).GetComponent<ScrimCanvas>();
         hub.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.Add(root, hub);
