@@ -51,6 +51,7 @@ public static class MainHubTemplate
         BuildTabs(canvas, hub, scroller);
         hub.TabScroller = scroller;
         hub.TopHudController = TopHudTemplate.Build(canvas, spawn);
+        (hub.DeeplinkBoosterFlyTo, hub.DeeplinkBoosterFlyToOrigin) = (Rewards.DailySpin.Templates.DailySpinTemplates.BoosterFlyTo, spawn);
         hub.TopHudCanvasGroup = hub.TopHudController.GetComponent<CanvasGroup>();
         LiftAboveSlides(hub.TopHudController.GameObject);
         hub.CoinFlyToUi = hub.TopHudController.SoftCurrencyHudUi;

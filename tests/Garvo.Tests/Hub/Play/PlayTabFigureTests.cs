@@ -34,10 +34,13 @@ public sealed class PlayTabFigureTests : IDisposable
     [Fact]
     public void AChoiceMadeAwayFromTheTabStaysHiddenOnTheWayAndPlaysItsIntroOnceTheTabIsReached()
     {
+        // No tutorial may lead the hub back to the play tab.
+        Tracker.PlayerFtueTracker.MarkAllFtuesCompleted();
         var hub = _world.LoadSettledHub();
         var spawner = hub.PlayHubUi!.SelectedMibSpawner!;
         hub.RequestChangeToTab(MainHubTab.Shop, false);
         _world.StepSeconds(1f);
+        Assert.Equal(MainHubTab.Shop, hub.CurrentTab);
         var other = MibDatabase.Instance.Ids.First(id => id != Tracker.SelectedMibId);
         Tracker.PlayerData!.OwnedMibs.Add(other);
         Tracker.SelectedMibId = other;
