@@ -8,7 +8,6 @@ using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
 using Garvo.Hub.Play;
 
 namespace Garvo.Hub.Templates;
@@ -32,9 +31,7 @@ public static class PlayTabStageTemplate
         var stage = FigureStage.Create(figure.World, TextureSize, hub, name: "PlayTabFigureStage");
         stage.Transform.Position = StagePosition;
         stage.GroundShadow = true;
-        var image = figure.AddComponent<RawImage>();
-        (image.Texture, image.RaycastTarget) = (stage.Texture, false);
-        stage.TextureChanged += texture => image.Texture = texture;
+        HubUi.StageImage(figure, stage);
         var spawner = SpawnerOn(stage);
         play.HeartParticle = HeartBurst(stage);
         play.SelectedMibSpawner = spawner;
