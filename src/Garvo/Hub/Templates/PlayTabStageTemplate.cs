@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.App.Templates;
 using Garvo.Art;
 using Garvo.Board.Templates;
 using Garvo.Engine.Animation;
@@ -8,6 +9,7 @@ using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
 using Garvo.Hub.Play;
 
 namespace Garvo.Hub.Templates;
@@ -48,6 +50,18 @@ public static class PlayTabStageTemplate
         var spawner = host.AddComponent<SelectedMibSpawner>();
         spawner.IntroAnimation = intro;
         return spawner;
+    }
+
+    /// <summary>
+    /// Hearts over a live figure image: a stage of their own at <paramref name="position"/>, drawn into an image laid
+    /// over <paramref name="figure"/>, since particles draw through a camera and not on the canvas.
+    /// </summary>
+    public static ParticleSystem HeartBurstOver(Transform figure, Transform owner, Vector3 position)
+    {
+        var stage = FigureStage.Create(figure.GameObject.World, TextureSize / 2, owner, name: "HeartBurstStage");
+        stage.Transform.Position = position;
+        HubUi.StageImage(ShellUi.Rect(figure, "HeartBurst", Vector2.Zero, figure.GameObject.GetComponent<RectTransform>()!.SizeDelta).GameObject, stage);
+        return HeartBurst(stage);
     }
 
     /// <summary>Hearts thrown up and out from the figure's chest, falling back as they fade.</summary>

@@ -1,14 +1,16 @@
 using Garvo.Engine.Scene;
 using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Ui;
+using Garvo.App.Slides;
 using Garvo.Hub;
+using Garvo.Hub.PreLevel;
 using Garvo.Player;
 using Garvo.Tests.Hub.MainHub;
 using Garvo.Tests.Level;
 
 namespace Garvo.Tests.Hub.Play;
 
-/// <summary>The play tab's figure on its own stage, its reveal after a choice made away from the tab, and the heart burst of an accepted start.</summary>
+/// <summary>The play tab's figure on its own stage, its reveal after a choice made away from the tab, and the heart bursts of an accepted start on the tab and the pre-level slide.</summary>
 [Collection(LevelTestCollection.Name)]
 public sealed class PlayTabFigureTests : IDisposable
 {
@@ -74,5 +76,22 @@ public sealed class PlayTabFigureTests : IDisposable
         _world.StepSeconds(2f);
 
         Assert.Equal(bursts, burst);
+    }
+
+    [Fact]
+    public void ThePreLevelSlidesPlayBurstsHeartsOverItsFigure()
+    {
+        var hub = _world.LoadSettledHub();
+        hub.OpenPreLevelSlide();
+        _world.StepSeconds(0.5f);
+        var slide = Assert.IsType<BasicPreLevelSlideUi>(SlideManager.Instance!.GetTopSlide());
+
+        slide.OnPlayButtonClick();
+        _world.Level.Host.Step(2);
+        var burst = slide.HeartParticle!.ParticleCount > 0;
+        _world.Pending.Drain();
+        _world.StepSeconds(2f);
+
+        Assert.True(burst);
     }
 }
