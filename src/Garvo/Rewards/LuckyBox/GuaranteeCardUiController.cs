@@ -7,6 +7,7 @@ using Garvo.Player;
 using Garvo.Player.Trackers;
 using Garvo.Rewards.MysteryBoxes;
 using Garvo.UiKit.Effects;
+using Garvo.UiKit.LiveFigures;
 using Garvo.UiKit.Localization;
 using Frame = Garvo.Rewards.MysteryBoxes.PrizeCardUiController.PrizeCardFrame;
 
@@ -112,7 +113,7 @@ public sealed class GuaranteeCardUiController : Component
             if (guarantee.GuaranteesRarity())
             {
                 rarity = guarantee.rarity!.Value;
-                LocalizedTooltipText = Localizer.GetFormattedText(RarityKey, rarity.ToString());
+                LocalizedTooltipText = Localizer.GetFormattedText(RarityKey, Localizer.GetText(RarityLooks.TextKey(rarity)));
             }
 
             if (guarantee.GuaranteesSpecificMib() && MibDatabase.Instance.GetMibDefinition(guarantee.specificMibId!) is { } definition)
