@@ -4,7 +4,6 @@ using Garvo.App.Templates;
 using Garvo.Art;
 using Garvo.Collection.Cards;
 using Garvo.Collection.Templates;
-using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Layout;
@@ -67,11 +66,12 @@ public static class MysteryBoxPopupTemplates
 
     private static void BuildDropChancePopup(GameObject root)
     {
-        var (popup, panel) = PopupTemplates.PopupFrame<PurchaseMysteryBoxInfoPopup>(root, new Vector2(960f, 1500f));
-        LocalizedUi.Label(panel.Transform, "Title", DropChancesKey, new Vector2(0f, 660f), new Vector2(760f, 100f), 60f, ShellUi.DarkInk);
-        var grid = ShellUi.Rect(panel.Transform, "Cards", new Vector2(0f, -60f), new Vector2(900f, 1280f));
+        var (popup, panel) = PopupTemplates.PopupFrame<PurchaseMysteryBoxInfoPopup>(root, new Vector2(1020f, 1400f));
+        LocalizedUi.Label(panel.Transform, "Title", DropChancesKey, new Vector2(0f, 610f), new Vector2(760f, 100f), 60f, ShellUi.DarkInk);
+        var grid = ShellUi.Rect(panel.Transform, "Cards", new Vector2(0f, -60f), new Vector2(960f, 1180f));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
-        (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (new Vector2(300f, 470f), new Vector2(20f, 20f), Alignment.UpperCenter);
+        (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (new Vector2(300f, 470f), new Vector2(16f, 16f), Alignment.UpperCenter);
+        (layout.Constraint, layout.ConstraintCount) = (GridConstraint.FixedColumnCount, 3);
         (popup.MibCardTemplate, popup.MibCardTransform) = (ChanceCard, grid.Transform);
     }
 
@@ -82,7 +82,8 @@ public static class MysteryBoxPopupTemplates
         var chance = root.AddComponent<MibItemUiWithChance>();
         var card = root.World.Instantiate(MibCardTemplates.Card, root.Transform);
         card.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 30f);
-        chance.MibItemUi = card.GetComponent<MibItemUi>();
-        chance.ChanceText = ShellUi.AdaptedLabel(root.Transform, "Chance", new Vector2(0f, -205f), new Vector2(280f, 50f), 40f, new Color(1f, 0.85f, 0.3f));
+        chance.MibItemUi = card.GetComponent<MibItemUi>()!;
+        chance.MibItemUi.DisplaySelectedMib = false;
+        chance.ChanceText = ShellUi.AdaptedLabel(root.Transform, "Chance", new Vector2(0f, -205f), new Vector2(280f, 50f), 40f, ShellUi.DarkInk);
     }
 }

@@ -72,9 +72,7 @@ public static class MysteryBoxTemplates
         slide.BoxNameText = ShellUi.AdaptedLabel(screen, "BoxName", new Vector2(0f, 720f), new Vector2(860f, 110f), 68f, ShellUi.Ink);
         var rarity = ShellUi.Panel(screen, "BestRarity", new Vector2(0f, 590f), new Vector2(520f, 90f));
         rarity.RaycastTarget = false;
-        var background = rarity.GameObject.AddComponent<MibRarityBackgroundUi>();
-        background.BackgroundRarityData = RewardTypeLooks.Shared;
-        slide.MaxMibChangeRarityBackground = background;
+        slide.MaxMibChangeRarityBackground = RarityBackground(rarity);
         LocalizedUi.Label(rarity.Transform, "Caption", BestRarityKey, new Vector2(-110f, 0f), new Vector2(280f, 80f), 34f, ShellUi.DarkInk);
         var label = ShellUi.Label(rarity.Transform, "Rarity", string.Empty, new Vector2(140f, 0f), new Vector2(220f, 80f), 40f, ShellUi.DarkInk);
         var rarityText = label.GameObject.AddComponent<MibRarityTextUi>();
@@ -151,6 +149,16 @@ public static class MysteryBoxTemplates
         controller.FrameSprites = CardFrames();
     }
 
+    /// <summary>Colours the image with a rarity's gradient.</summary>
+    internal static MibRarityBackgroundUi RarityBackground(Image image)
+    {
+        var background = image.GameObject.AddComponent<MibRarityBackgroundUi>();
+        background.BackgroundRarityData = RewardTypeLooks.Shared;
+        background.GradientGroupUi = image.GameObject.AddComponent<GradientGroupUi>();
+        background.RarityGradients.Add(image.GameObject.AddComponent<UiGradientEffect>());
+        return background;
+    }
+
     /// <summary>The default and the lucky card frame.</summary>
     internal static Sprite?[] CardFrames() => [ArtLibrary.Shared.GetSprite(ArtNames.Panel), ArtLibrary.Shared.GetSprite(ArtNames.ButtonPrimary)];
 
@@ -161,7 +169,6 @@ public static class MysteryBoxTemplates
         var prize = root.AddComponent<PrizeCardUi>();
         var card = root.AddComponent<CardUi>();
         var background = ShellUi.Panel(root.Transform, "Background", Vector2.Zero, new Vector2(280f, 360f));
-        background.RaycastTarget = false;
         card.CardBackground = background.GameObject.AddComponent<UiGradientEffect>();
         var subject = ShellUi.Rect(root.Transform, "Subject", new Vector2(0f, 30f), new Vector2(240f, 240f)).GameObject.AddComponent<Image>();
         (subject.PreserveAspect, subject.RaycastTarget) = (true, false);

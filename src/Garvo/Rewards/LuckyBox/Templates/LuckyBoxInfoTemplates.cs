@@ -110,11 +110,9 @@ public static class LuckyBoxInfoTemplates
     {
         var (prize, card, acquired) = MysteryBoxTemplates.CardFace(root);
         var background = ShellUi.Panel(root.Transform, "RarityBackground", Vector2.Zero, new Vector2(280f, 360f));
-        (background.RaycastTarget, background.Color) = (false, Color.White);
+        background.Color = Color.White;
         background.Transform.SetSiblingIndex(0);
-        var rarity = background.GameObject.AddComponent<MibRarityBackgroundUi>();
-        rarity.BackgroundRarityData = RewardTypeLooks.Shared;
-        card.MibRarityBackground = rarity;
+        card.MibRarityBackground = MysteryBoxTemplates.RarityBackground(background);
         var controller = root.AddComponent<GuaranteeCardUiController>();
         (controller.Card, controller.PrizeAcquiredOverlay) = (prize, acquired);
         controller.MysteryMibSprite = ArtLibrary.Shared.GetSprite(ArtNames.MysteryBoxes[^1]);

@@ -76,14 +76,13 @@ public static class LuckyBoxTemplates
         LocalizedUi.Label(group.Transform, "Header", TierHeaderKey, new Vector2(0f, 140f), new Vector2(880f, 70f), 40f, Gold);
         var generic = ShellUi.Panel(group.Transform, "GenericMibPrize", new Vector2(-300f, -30f), new Vector2(220f, 260f));
         generic.RaycastTarget = false;
-        var background = generic.GameObject.AddComponent<MibRarityBackgroundUi>();
-        background.BackgroundRarityData = RewardTypeLooks.Shared;
+        var background = MysteryBoxTemplates.RarityBackground(generic);
         HubIcon(generic.Transform, ArtNames.MysteryBoxes[^1]);
         (info.GenericMibPrize, info.GenericMibPrizeBackground) = (generic.GameObject, background);
         info.PrizeCardUi = SmallCard(group.Transform);
         info.LuckyBoxTierInfoMibChanceUi = ChancePart(group.Transform);
         info.LuckyBoxTierInfoSpecificMibUi = SpecificPart(group.Transform);
-        info.NumPullsText = ShellUi.AdaptedLabel(group.Transform, "NumPulls", new Vector2(-300f, -140f), new Vector2(200f, 60f), 44f, Gold);
+        info.NumPullsText = ShellUi.AdaptedLabel(group.Transform, "NumPulls", new Vector2(-170f, 70f), new Vector2(200f, 60f), 44f, Gold);
         var remaining = ShellUi.AdaptedLabel(group.Transform, "RewardsRemaining", new Vector2(120f, -140f), new Vector2(620f, 60f), 34f, ShellUi.Ink);
         info.LuckyBoxRewardsRemainingUi = remaining.GameObject.AddComponent<LuckyBoxRewardsRemainingUi>();
         info.LuckyBoxRewardsRemainingUi.RewardsRemainingText = remaining;
