@@ -93,6 +93,23 @@ public sealed class EventHubWidgetTests : IDisposable
         Assert.Equal(featured.Where(id => id != Exclusive), shown.Select(t => t.Scene?.MibId));
     }
 
+    [Fact]
+    public void TheSwapReminderShowsTheChosenFigureBesideAFeaturedOneThePlayerOwns()
+    {
+        World.CreateObject("LiveMibTextureManager").AddComponent<LiveMibTextureManager>().IgnoreSelectedMib = true;
+        _world.Player.Tracker.PlayerData!.OwnedMibs.Add("Green1");
+        var featured = EventSlideTests.Event("Blue1", "Green1");
+        _events.Event = featured;
+        var popup = World.Instantiate(EventPopupTemplates.SwapReminder).GetComponent<EventMibSwapReminderPopup>()!;
+        _world.Host.Step(2);
+
+        Assert.Equal("Green1", popup.ShownEventMibId);
+        Assert.Equal(LevelTestWorld.SelectedMib, popup.CurrentMibLiveMibTexture!.Scene?.MibId);
+        Assert.Equal("Green1", popup.EventMibLiveMibTexture!.Scene?.MibId);
+        var bonus = Garvo.UiKit.Localization.Localizer.GetFormattedText(EventMibSwapReminderPopup.BonusKey, featured.GetCurrentEventScoreMultiplier());
+        Assert.Equal(bonus, popup.BonusLabel!.Text);
+    }
+
     [Theory]
     [InlineData(false, false, false, GarvoEventState.Active, true)]
     [InlineData(true, true, false, GarvoEventState.Active, true)]
@@ -116,5 +133,23 @@ public sealed class EventHubWidgetTests : IDisposable
         Assert.Equal(shown ? 1f : 0f, holder.GetComponent<CanvasGroup>()!.Alpha);
         Assert.Equal(!shown, fallback.ActiveSelf);
         Assert.Equal(1, holder.Transform.ChildCount);
+    }
+
+    [Fact]
+    public void ThePathPreviewJoinsTheFollowedObjectToThePathsClosestPointAndSaysHowFarAlongItLies()
+    {
+        var path = World.CreateObject("Path").AddComponent<Garvo.Supers.Framework.Paths.MibPath>();
+        foreach (var x in new[] { 0f, 6f, 10f }) World.CreateObject("Point", path.Transform).Transform.Position = new System.Numerics.Vector3(x, 0f, 0f);
+        path.RecalculateLength();
+        var followed = World.CreateObject("Marker").Transform;
+        followed.Position = new System.Numerics.Vector3(4f, 3f, 0f);
+        var holder = World.CreateObject("Preview");
+        var line = holder.AddComponent<Garvo.Engine.Graphics.Lines.LineRenderer>();
+        var preview = holder.AddComponent<EventLinePreview>();
+        (preview.Path, preview.Followed) = (path, followed);
+        _world.Host.Step(2);
+
+        Assert.Equal(0.4f, preview.T, 3);
+        Assert.Equal([followed.Position, new System.Numerics.Vector3(4f, 0f, 0f)], line.Positions.ToArray());
     }
 }
