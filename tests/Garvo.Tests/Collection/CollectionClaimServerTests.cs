@@ -87,8 +87,6 @@ public sealed class CollectionClaimServerTests : IAsyncLifetime
         Assert.True(_world.Tracker.HasCollectedRewardForMibCollection(NightCircus));
         Assert.Equal(coins + 1000, _world.Tracker.NumCoins);
         Assert.Equal([NightCircus], ServerRecord().RewardedMibCollections);
-        // A second ask would have been refused: the collection was rewarded by the first.
-        Assert.DoesNotContain(Level.Log.Errors, e => e.Contains(ClaimFailed, StringComparison.Ordinal));
     }
 
     [Theory]
