@@ -41,6 +41,7 @@ public sealed partial class MibStarSequence : Component
     private int _newDupes;
     private int _awardedQuantity;
     private int _preDupeMatchValue;
+    private (int Stars, int SuperLevel, int MatchValue) _before;
     private bool _ftueActive;
 
     public ZanrowTextAdapter? MibDescriptorText { get; set; }
@@ -87,10 +88,16 @@ public sealed partial class MibStarSequence : Component
 
     private static PlayerProgressTracker Tracker => PlayerProgressTracker.Instance;
 
+    /// <summary>
+    /// Prepares the panel for one award. The figure's stars, level and match value are read now, before the box's copies
+    /// are granted (the grant buys star levels at once), so the meter shows the climb from where the figure stood.
+    /// </summary>
     public void SetMibStarSequence(MibDefinition mibDefinition, bool isNewMib, int newMibLevel, int previousDupes, int newDupes, int awardedQuantity)
     {
         (MibDefinition, _isNewMib, _newMibLevel, _previousDupes, _newDupes, _awardedQuantity) =
             (mibDefinition, isNewMib, newMibLevel, previousDupes, newDupes, awardedQuantity);
+        var mibs = Tracker.PlayerMibsTracker;
+        _before = (mibs.GetMibStarLevel(mibDefinition.MibId), mibs.GetMibSuperLevel(mibDefinition.MibId), mibs.GetStarLevelAffectedPointValue(mibDefinition.MibId));
         var name = Localizer.GetText(mibDefinition.LocalizedNameId);
         Write(MibNameTextForNew, name);
         Write(MibNameTextForDupe, name);
@@ -193,10 +200,7 @@ public sealed partial class MibStarSequence : Component
     private void AddDupeSteps(CommandSequence sequence, MibDefinition definition)
     {
         var id = definition.MibId;
-        var mibs = Tracker.PlayerMibsTracker;
-        var stars = mibs.GetMibStarLevel(id);
-        var superLevel = mibs.GetMibSuperLevel(id);
-        var value = mibs.GetStarLevelAffectedPointValue(id);
+        var (stars, superLevel, value) = _before;
         StarDisplay?.SetStarDisplayInfo(stars, Tracker.PlayerCollectiblesTracker.GetMaxNumStarsForMibId(id), false);
         var leveled = AddFillMeterCommands(sequence, superLevel, Tracker.PlayerCollectiblesTracker.GetMibDuplicateLevelUpRequirement(id, superLevel));
         if (leveled && MatchValueUi is { } matchValue) AddPowerIncreaseSteps(sequence, matchValue, stars, value);
