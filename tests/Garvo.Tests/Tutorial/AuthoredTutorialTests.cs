@@ -18,6 +18,8 @@ public sealed class AuthoredTutorialTests : IDisposable
     {
         var world = _world.Level.World;
         world.Instantiate(FirstPlayFtueTemplate.Template);
+        world.Instantiate(Garvo.Rewards.Templates.MysteryBoxTemplates.BoxSlide);
+        world.Instantiate(Garvo.Rewards.Templates.MysteryBoxTemplates.OpeningSlide);
         _world.Level.LoadLevel();
         var level = world.FindObjectsOfType<FtueStep>(true).ToList();
         var hub = _world.LoadHub();

@@ -10,7 +10,6 @@ using Garvo.Tutorial.Steps.Scrim;
 using Garvo.Tutorial.Steps.Targets;
 using Garvo.Tutorial.Steps.Waits;
 using Garvo.UiKit.Scrim;
-using Garvo.UiKit.Tooltips;
 using static Garvo.Analytics.GarvoTutorialAnalytics;
 using static Garvo.Tutorial.FtueSequence;
 
@@ -18,12 +17,19 @@ namespace Garvo.Tutorial.Templates;
 
 /// <summary>
 /// The hub's tutorials: on the play tab after the first and the box tutorials (the play button lifted in a
-/// letterbox with a pointer bubble until it is pressed), and on the pre-level slide the boosters.
+/// letterbox with a pointer bubble until it is pressed), and on the pre-level slide the new figure's choice and the boosters.
 /// </summary>
 public static class HubTutorialsTemplate
 {
     /// <summary>Below the lifted elements' own order (11 and up), so they show above the darkening.</summary>
     public const int HubScrimOrder = 10;
+
+    public const string MibSwapKey = "SecondHubMibSwap";
+    public const string MibCardKey = "SecondHubMibCard";
+    public const string MibSelectKey = "SecondHubMibSelect";
+
+    /// <summary>How long the figure choice slide takes to open and fill its grid.</summary>
+    public const float ChoiceSlideOpenTime = 0.6f;
 
     /// <summary>The hub's starter, tried by the hub once its return or opening sequence is over.</summary>
     public static FtueStarter Add(GameObject root, MainHubUi hub)
@@ -31,10 +37,12 @@ public static class HubTutorialsTemplate
         var holder = root.World.CreateObject("Tutorials", root.Transform);
         var starter = holder.AddComponent<FtueStarter>();
         starter.CheckOnStart = false;
+        // One hub visit can hold several: the third's score road, box and collection tutorials follow one another.
+        starter.CheckFtuesOnSequenceFinish = true;
         if (hub.ScrimCanvas?.Canvas is { } scrim) (scrim.OverrideSorting, scrim.SortingOrder) = (true, HubScrimOrder);
         starter.Ftues.AddRange(
         [
-            PlayTabTutorial(holder.Transform, hub, FtueId.FirstHub, StartCondition.IsPostFirstPlay, "FirstHubPlay", s => s.Add<FtueRequestCoins>()),
+            PlayTabTutorial(holder.Transform, hub, FtueId.FirstHub, StartCondition.IsPostFirstPlay, "FirstHubPlay", _ => { }),
             PlayTabTutorial(holder.Transform, hub, FtueId.SecondHubPlayAfterOpeningBox, StartCondition.PostSecondHubMysteryBoxFtue, "SecondHubPlay",
                 s => s.Add<FtueGiveHeartIfHeartsEmptyStep>()),
         ]);
@@ -46,7 +54,7 @@ public static class HubTutorialsTemplate
     {
         var holder = root.World.CreateObject("Tutorials", root.Transform);
         var starter = holder.AddComponent<FtueStarter>();
-        starter.Ftues.AddRange([SecondHubBoosters(holder.Transform, slide), Boosters(holder.Transform, slide)]);
+        starter.Ftues.AddRange([SecondHubMibSelection(holder.Transform, slide), SecondHubBoosters(holder.Transform, slide), Boosters(holder.Transform, slide)]);
         return starter;
     }
 
@@ -74,6 +82,40 @@ public static class HubTutorialsTemplate
             s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(textKey, rect);
         });
         script.Add<FtueMoveUiToScrimStep>(s => s.Target = button.GameObject);
+    }
+
+    /// <summary>
+    /// After the second hub's box: the swap button, then on the figure choice slide the new figure's card and the select
+    /// button, each with a pointer bubble until pressed. The choice slide is found as it opens.
+    /// </summary>
+    private static FtueSequence SecondHubMibSelection(Transform parent, BasicPreLevelSlideUi slide)
+    {
+        var script = new FtueScript(parent, FtueId.SecondHubMibSelection, StartCondition.PostSecondHubMysteryBoxFtue, TutorialId.SecondRound_SL1);
+        if (slide.SwapButton is not { } swap) return script.Done();
+        script.Add<FtueDelayStep>(s => s.Delay = 0.3f);
+        script.Reported<FtueWaitForButtonClickStep>("Swap", s =>
+        {
+            s.ButtonParent = swap.Transform;
+            s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibSwapKey, swap.GameObject.GetComponent<RectTransform>());
+        });
+        script.Add<FtueDelayStep>(s => s.Delay = ChoiceSlideOpenTime);
+        var newCard = default(FtueChangeTargetToNewMibItem);
+        var select = default(FtueWaitForButtonClickStep);
+        script.Add<FtueEventStep>(s => s.Event = () =>
+        {
+            if (slide.World.FindObjectOfType<MibSelectionSlideUi>() is not { } choice) return;
+            newCard!.MibCollections = [choice.CollectionLayout];
+            var button = choice.SelectButton?.GetButton();
+            select!.ButtonParent = button?.Transform;
+            select.GetComponent<FtueNibTooltipAdditiveStep>()!.SpawnTransform = button?.GameObject.GetComponent<RectTransform>();
+        });
+        script.Reported<FtueWaitForButtonClickStep>("NewMib", s =>
+        {
+            newCard = s.AddComponent<FtueChangeTargetToNewMibItem>();
+            s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibCardKey, null);
+        });
+        select = script.Reported<FtueWaitForButtonClickStep>("Select", s => s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibSelectKey, null));
+        return script.Done();
     }
 
     private static FtueSequence SecondHubBoosters(Transform parent, BasicPreLevelSlideUi slide)
@@ -109,7 +151,4 @@ public static class HubTutorialsTemplate
     private static void Configure(this FtueLetterboxStepAdditive letterbox, ScrimCanvas scrim, RectTransform? target) =>
         (letterbox.Scrim, letterbox.Target, letterbox.StartFromFullScrim) = (scrim, target, true);
 
-    private static void Configure(this FtueNibTooltipAdditiveStep bubble, string textKey, RectTransform? target) =>
-        (bubble.LocalizationKey, bubble.SpawnTransform, bubble.ContainerPivot, bubble.TooltipPivot) =
-        (textKey, target, GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.BottomCenter);
 }
