@@ -17,7 +17,7 @@ namespace Garvo.Desktop.Galleries;
 /// The collection tab's and the boxes' screens over a sample player who owns every other figure and one whole collection:
 /// box openings, new and duplicate, per rarity, the box slide and its contents.
 /// </summary>
-public static class CollectionGallery
+public static partial class CollectionGallery
 {
     public const string SceneName = "collection-gallery";
     public const string BoxSlideButton = "BoxSlideButton";
@@ -46,6 +46,7 @@ public static class CollectionGallery
         Button(panel.Transform, BoxSlideButton, "Basic box slide", 8, () => SlideManager.Instance?.ShowSlide<MysteryBoxSlideUi>(true, BasicBox()));
         Button(panel.Transform, ContentsButton, "Basic box contents", 9, ShowContents);
         Button(panel.Transform, TabButton, "Collection tab", 10, () => OpenTab(root.World));
+        AddLuckyBoxButtons(panel.Transform, 12);
     }
 
     /// <summary>The hub's collection tab over the gallery, entered as the hub enters it.</summary>

@@ -1,7 +1,5 @@
-using Garvo.App.Config;
 using Garvo.App.Popups;
 using Garvo.App.Slides;
-using Garvo.Art;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
@@ -15,7 +13,7 @@ using Garvo.UiKit.Text;
 namespace Garvo.Hub.Store;
 
 /// <summary>A box sold for coins in the store: its art, its localized name and its price; a tap opens its purchase slide.</summary>
-public sealed class StoreButtonMysteryBox : Component
+public class StoreButtonMysteryBox : Component
 {
     public const string BoxCompleteErrorHeadingKey = "BoxCompleteErrorHeading";
     public const string BoxCompleteErrorBodyKey = "BoxCompleteErrorBody";
@@ -28,7 +26,7 @@ public sealed class StoreButtonMysteryBox : Component
 
     public MysteryBoxType MysteryBoxType { get; private set; }
 
-    public int CostAmount { get; private set; }
+    public int CostAmount { get; protected set; }
 
     public CostType CostType { get; private set; }
 
@@ -40,33 +38,42 @@ public sealed class StoreButtonMysteryBox : Component
     public void Initialize(MysteryBoxType boxType, int cost, CostType costType, string itemName, string itemId)
     {
         (MysteryBoxType, CostAmount, CostType, ItemName, ItemId) = (boxType, cost, costType, itemName, itemId);
-        Refresh();
+        UpdateDisplay();
     }
 
-    protected override void Start() => GetComponent<Button>()?.OnClick.AddListener(OnClick);
+    protected override void Start()
+    {
+        GetComponent<Button>()?.OnClick.AddListener(OnClick);
+        UpdateDisplay();
+    }
 
     /// <summary>A box with something left for the player opens its purchase slide; an exhausted one says so.</summary>
-    public void OnClick()
+    public virtual void OnClick()
     {
-        if (ServiceLocator.Get<IMysteryBoxDropService>()?.IsMysteryBoxAvailableForPlayer(PlayerProgressTracker.Instance, MysteryBoxType) == true)
+        if (IsAvailable(MysteryBoxType))
         {
-            SlideManager.Instance?.ShowSlide<MysteryBoxSlideUi>(true, new MysteryBoxUiParams(MysteryBoxType, CostAmount, CostType, ItemId, LocalizedItemName));
+            OpenSlide(new MysteryBoxUiParams(MysteryBoxType, CostAmount, CostType, ItemId, LocalizedItemName));
             return;
         }
 
-        PopupManager.Instance?.ShowPopup<ErrorMessagePopup, ErrorMessageParameters>(true, new ErrorMessageParameters(BoxCompleteErrorHeadingKey, BoxCompleteErrorBodyKey));
+        ShowBoxCompleteError();
     }
+
+    public virtual void OpenSlide(MysteryBoxUiParams parameters) => SlideManager.Instance?.ShowSlide<MysteryBoxSlideUi>(true, parameters);
 
     public string LocalizedItemName => Localizer.GetText(ItemName.Replace(" ", string.Empty, StringComparison.Ordinal));
 
-    private void Refresh()
+    protected static bool IsAvailable(MysteryBoxType boxType) =>
+        ServiceLocator.Get<IMysteryBoxDropService>()?.IsMysteryBoxAvailableForPlayer(PlayerProgressTracker.Instance, boxType) == true;
+
+    protected static void ShowBoxCompleteError() =>
+        PopupManager.Instance?.ShowPopup<ErrorMessagePopup, ErrorMessageParameters>(true, new ErrorMessageParameters(BoxCompleteErrorHeadingKey, BoxCompleteErrorBodyKey));
+
+    /// <summary>The name, the price and the box's art.</summary>
+    public virtual void UpdateDisplay()
     {
         if (NameText is not null) NameText.Text = LocalizedItemName;
         Cost?.SetCost(CostType, CostAmount);
-        if (BoxImage is not null && GameConfig.StoreConfig.GetMysteryBoxSpriteByType(MysteryBoxType) is { } sprite
-            && ArtLibrary.Shared.TryGetSprite(sprite, out var art))
-        {
-            BoxImage.Sprite = art;
-        }
+        BoxSprites.Show(BoxImage, MysteryBoxType);
     }
 }

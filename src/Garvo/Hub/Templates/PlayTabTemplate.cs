@@ -6,7 +6,6 @@ using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Hub.Play;
-using Garvo.UiKit.LiveFigures;
 
 namespace Garvo.Hub.Templates;
 
@@ -26,9 +25,7 @@ public static class PlayTabTemplate
         Events.Templates.EventHubTemplates.PlayTabBackground(tab);
         ShellUi.Panel(tab, "FigureStage", new Vector2(0f, 330f), new Vector2(700f, 700f), ArtNames.PanelDark);
         var figure = ShellUi.Rect(tab, "Figure", new Vector2(0f, 330f), new Vector2(660f, 660f)).GameObject;
-        var live = figure.AddComponent<LiveMibTexture>();
-        live.RawImage = figure.AddComponent<RawImage>();
-        live.RawImage.RaycastTarget = false;
+        PlayTabStageTemplate.Build(figure, hub.Transform, play);
         ShellUi.AdaptedLabel(tab, "FigureName", new Vector2(0f, -70f), new Vector2(900f, 90f), 64f, ShellUi.Ink).GameObject.AddComponent<SelectedMibNameText>();
         LocalizedUi.Label(tab, "BestScoreLabel", BestScoreKey, new Vector2(-170f, -150f), new Vector2(360f, 60f), 38f, ShellUi.Ink.WithAlpha(0.8f));
         ShellUi.AdaptedLabel(tab, "BestScore", new Vector2(170f, -150f), new Vector2(360f, 60f), 44f, ShellUi.Ink).GameObject.AddComponent<SelectedMibHighScoreText>();
@@ -37,8 +34,10 @@ public static class PlayTabTemplate
         play.BoxUpsell = Panel(tab, "BoxUpsell", BoxUpsellKey, new Vector2(230f, -270f));
         play.EventCardSlot = ShellUi.Rect(tab, "EventCards", new Vector2(230f, -270f), new Vector2(420f, 130f)).Transform;
         Events.Templates.EventHubTemplates.PlayTabCards(play);
-        play.BasicMysteryBoxButton = BoxButton(tab, "BasicBoxButton", ArtNames.MysteryBoxes[0], hub.GoToMysteryBoxStore);
-        play.LuckyMysteryBoxButton = BoxButton(tab, "LuckyBoxButton", ArtNames.MysteryBoxes[^1], hub.GotoLuckyBoxStore);
+        play.BasicMysteryBoxButton = BoxButton(tab, "BasicBoxButton", ArtNames.MysteryBoxes[0]);
+        play.BasicMysteryBoxButton.AddComponent<Rewards.MysteryBoxes.BasicMysteryBoxButton>();
+        play.LuckyMysteryBoxButton = BoxButton(tab, "LuckyBoxButton", ArtNames.MysteryBoxes[^1]);
+        play.LuckyMysteryBoxButton.AddComponent<Rewards.LuckyBox.LuckyMysteryBoxButton>().FloatingTextTemplate = UiKit.Templates.FloatingTextUiTemplate.Template;
         Rewards.DailySpin.Templates.DailySpinTemplates.Button(tab, new Vector2(-400f, 330f));
         hub.ScoreRoadMiniUi = Rewards.ScoreRoad.Templates.ScoreRoadBarTemplate.Build(tab, new Vector2(0f, 725f), figure.Transform);
         var button = LocalizedUi.Button(tab, PlayButtonName, PlayKey, new Vector2(0f, -470f), new Vector2(560f, 170f));
@@ -55,11 +54,10 @@ public static class PlayTabTemplate
         return panel.GameObject;
     }
 
-    private static GameObject BoxButton(Transform tab, string name, string sprite, Action click)
+    private static GameObject BoxButton(Transform tab, string name, string sprite)
     {
         var button = ShellUi.Button(tab, name, string.Empty, new Vector2(400f, 330f), new Vector2(170f, 170f), ArtNames.ButtonSecondary);
         HubUi.Icon(button.Transform, "Box", sprite, Vector2.Zero, 140f);
-        button.OnClick.AddListener(click);
         return button.GameObject;
     }
 }

@@ -34,11 +34,11 @@ public static class StoreTabTemplates
 
     public static Template CoinPackButton { get; } = new(nameof(SoftCurrencyPurchaseButton), BuildCoinPackButton);
 
-    public static Template MysteryBoxButton { get; } = new(nameof(StoreButtonMysteryBox), root => BuildBoxButton(root, ArtNames.Panel));
+    public static Template MysteryBoxButton { get; } = new(nameof(StoreButtonMysteryBox), root => BuildBoxButton<StoreButtonMysteryBox>(root, ArtNames.Panel));
 
-    public static Template StarterBoxButton { get; } = new("StoreButtonStarterMysteryBox", root => BuildBoxButton(root, ArtNames.Panel));
+    public static Template StarterBoxButton { get; } = new(nameof(StoreButtonStarterMysteryBox), StoreBoxButtonTemplates.BuildStarterBoxButton);
 
-    public static Template LuckyBoxButton { get; } = new("StoreButtonLuckyMysteryBox", root => BuildBoxButton(root, ArtNames.Panel));
+    public static Template LuckyBoxButton { get; } = new(nameof(StoreButtonLuckyMysteryBox), StoreBoxButtonTemplates.BuildLuckyBoxButton);
 
     public static Template PurchaseFailed { get; } = new(StoreCoinsButton.PurchaseFailedPopupName, BuildPurchaseFailed);
 
@@ -129,10 +129,11 @@ public static class StoreTabTemplates
         element.MinHeight = height;
     }
 
-    private static void BuildBoxButton(GameObject root, string sprite)
+    /// <summary>A box's button in its grid cell: art, name and price.</summary>
+    internal static T BuildBoxButton<T>(GameObject root, string sprite) where T : StoreButtonMysteryBox, new()
     {
         var panel = Frame(root, BoxCell, sprite);
-        var box = root.AddComponent<StoreButtonMysteryBox>();
+        var box = root.AddComponent<T>();
         box.BoxImage = ShellUi.Rect(panel, "BoxImage", new Vector2(0f, 70f), new Vector2(280f, 280f)).GameObject.AddComponent<Image>();
         box.BoxImage.PreserveAspect = true;
         box.NameText = ShellUi.AdaptedLabel(panel, "Name", new Vector2(0f, -120f), new Vector2(440f, 80f), 44f, ShellUi.DarkInk);
@@ -140,6 +141,7 @@ public static class StoreTabTemplates
         box.Cost = cost.GameObject.AddComponent<CostWidget>();
         box.Cost.CostText = ShellUi.AdaptedLabel(cost.Transform, "Cost", Vector2.Zero, new Vector2(280f, 80f), 44f, ShellUi.Ink);
         RichText(box.Cost.CostText);
+        return box;
     }
 
     private static void BuildCoinPackButton(GameObject root)
@@ -166,7 +168,7 @@ public static class StoreTabTemplates
         return root.Transform;
     }
 
-    private static void RichText(ZanrowTextAdapter adapter)
+    internal static void RichText(ZanrowTextAdapter adapter)
     {
         if (adapter.GameObject.GetComponent<Engine.Ui.Text.UiText>() is not { } text) return;
         text.RichText = true;

@@ -41,6 +41,7 @@ public sealed partial class MibStarSequence : Component
     private int _newDupes;
     private int _awardedQuantity;
     private int _preDupeMatchValue;
+    private (int Stars, int SuperLevel, int MatchValue) _before;
     private bool _ftueActive;
 
     public ZanrowTextAdapter? MibDescriptorText { get; set; }
@@ -57,6 +58,7 @@ public sealed partial class MibStarSequence : Component
     public Animator? TitleAnimation { get; set; }
     public ZanrowTextAdapter? MibNameTextForNew { get; set; }
     public Animator? CollectionCardContainer { get; set; }
+    public Events.Screens.Hub.GameplayEventDisplayCardUi? GameplayEventDisplayCardUi { get; set; }
     public FandomDisplayCardUi? FandomDisplayCardUi { get; set; }
     public float ShowThemeDisplayCardDuration { get; set; } = 1f;
     public float ContinueButtonAfterThemeCardDelay { get; set; } = 0.5f;
@@ -86,10 +88,16 @@ public sealed partial class MibStarSequence : Component
 
     private static PlayerProgressTracker Tracker => PlayerProgressTracker.Instance;
 
+    /// <summary>
+    /// Prepares the panel for one award. The figure's stars, level and match value are read now, before the box's copies
+    /// are granted (the grant buys star levels at once), so the meter shows the climb from where the figure stood.
+    /// </summary>
     public void SetMibStarSequence(MibDefinition mibDefinition, bool isNewMib, int newMibLevel, int previousDupes, int newDupes, int awardedQuantity)
     {
         (MibDefinition, _isNewMib, _newMibLevel, _previousDupes, _newDupes, _awardedQuantity) =
             (mibDefinition, isNewMib, newMibLevel, previousDupes, newDupes, awardedQuantity);
+        var mibs = Tracker.PlayerMibsTracker;
+        _before = (mibs.GetMibStarLevel(mibDefinition.MibId), mibs.GetMibSuperLevel(mibDefinition.MibId), mibs.GetStarLevelAffectedPointValue(mibDefinition.MibId));
         var name = Localizer.GetText(mibDefinition.LocalizedNameId);
         Write(MibNameTextForNew, name);
         Write(MibNameTextForDupe, name);
@@ -141,7 +149,9 @@ public sealed partial class MibStarSequence : Component
 
     public void UnlockMibInDisplayCard()
     {
-        if (MibDefinition is { } definition) FandomDisplayCardUi?.UnlockMib(definition);
+        if (MibDefinition is not { } definition) return;
+        FandomDisplayCardUi?.UnlockMib(definition);
+        GameplayEventDisplayCardUi?.UnlockMib(definition);
     }
 
     public void SetPreviousMatchValue() => MatchValueUi?.SetMatchValueText(_preDupeMatchValue);
@@ -153,7 +163,9 @@ public sealed partial class MibStarSequence : Component
         StarDisplay?.SetStarDisplayInfo(1, PlayerMibsTracker.GetMaxMibStarLevelForRarity(definition.Rarity) + Tracker.GetInitialStarOffsetForMibId(definition.MibId), false);
         sequence.AddCommand(() => DupeLevelIncreaseContainerTransform?.SetActive(false));
         sequence.AddCommand(() => DupeMeterContainer?.SetActive(true));
-        FandomDisplayCardUi?.GameObject.SetActive(true);
+        var onEventCard = ShowsEventCard(definition);
+        GameplayEventDisplayCardUi?.GameObject.SetActive(onEventCard);
+        FandomDisplayCardUi?.GameObject.SetActive(!onEventCard);
         FandomDisplayCardUi?.SetFandomByMibId(definition.MibId);
         sequence.AddCommand(new InvokeFunctionCommand(this, nameof(AnimateCollectionCardAppear)));
         sequence.AddCommand(new InvokeFunctionCommand(this, nameof(UnlockMibInDisplayCard)));
@@ -165,6 +177,11 @@ public sealed partial class MibStarSequence : Component
         sequence.AddCommand(new DelayCommand(this, ContinueButtonAfterThemeCardDelay));
         AddContinueSteps(sequence, ContinueButton);
     }
+
+    /// <summary>The running gameplay event's lucky figure unlocks on the event's card rather than its fandom's.</summary>
+    private bool ShowsEventCard(MibDefinition definition) =>
+        GameplayEventDisplayCardUi is not null && Foundation.Services.ServiceLocator.Get<Events.IGarvoEventService>() is { } events
+        && events.GetCurrentEvent() is Events.Model.GameplayEvent && events.IsMibLuckyMib(definition.MibId);
 
     /// <summary>The second hub tutorial waits for a press here; the third only hears that the card was shown.</summary>
     private void AddTutorialWaits(CommandSequence sequence)
@@ -183,10 +200,7 @@ public sealed partial class MibStarSequence : Component
     private void AddDupeSteps(CommandSequence sequence, MibDefinition definition)
     {
         var id = definition.MibId;
-        var mibs = Tracker.PlayerMibsTracker;
-        var stars = mibs.GetMibStarLevel(id);
-        var superLevel = mibs.GetMibSuperLevel(id);
-        var value = mibs.GetStarLevelAffectedPointValue(id);
+        var (stars, superLevel, value) = _before;
         StarDisplay?.SetStarDisplayInfo(stars, Tracker.PlayerCollectiblesTracker.GetMaxNumStarsForMibId(id), false);
         var leveled = AddFillMeterCommands(sequence, superLevel, Tracker.PlayerCollectiblesTracker.GetMibDuplicateLevelUpRequirement(id, superLevel));
         if (leveled && MatchValueUi is { } matchValue) AddPowerIncreaseSteps(sequence, matchValue, stars, value);

@@ -51,10 +51,22 @@ public static class MysteryBoxPurchase
     public static bool PayAndOpen(RequestMysteryBoxResult result, MysteryBoxType shownBox, CostType costType, int cost, string reminderItemId,
         TransactionEventData record, Action onSequenceFinished)
     {
-        var tracker = PlayerProgressTracker.Instance;
-        tracker.SpendPlayerCurrencyOnPurchase(costType, cost, record);
-        BuyMibBoxReminderManager.ClearMibBoxReminderTime(reminderItemId);
+        Pay(costType, cost, reminderItemId, record);
         if (MainHubUi.Instance is { } hub) hub.IgnoreReturnToMainHub = true;
+        return Open(result, shownBox, record, onSequenceFinished);
+    }
+
+    /// <summary>Takes the price off the local balance; a bought offer is due for its reminder again.</summary>
+    public static void Pay(CostType costType, int cost, string reminderItemId, TransactionEventData record)
+    {
+        PlayerProgressTracker.Instance.SpendPlayerCurrencyOnPurchase(costType, cost, record);
+        if (!string.IsNullOrEmpty(reminderItemId)) BuyMibBoxReminderManager.ClearMibBoxReminderTime(reminderItemId);
+    }
+
+    /// <summary>Opens the drawn figure's box; once it opened the rest of the answer (lucky-box status, star level) is applied.</summary>
+    public static bool Open(RequestMysteryBoxResult result, MysteryBoxType shownBox, TransactionEventData record, Action? onSequenceFinished)
+    {
+        var tracker = PlayerProgressTracker.Instance;
         var delta = MysteryBoxRewardDeltaInfo.CreateFromMysteryBoxResult(tracker, result);
         var opened = MysteryBoxRewardSequenceSlide.TryPlaySequence(new MysteryBoxRewardSequenceSlideParams
         {

@@ -99,11 +99,12 @@ public sealed class MysteryBoxRewardSequenceSlide : SlideUiWithInitialization<My
         _closesOnBackNavigation = false;
         MibStarSequence?.GameObject.SetActive(false);
         MibStarSequence?.ContinueButton?.OnClick.AddListener(() => Dismiss(true));
-        RewardService.Instance.GrantRewards(PlayerProgressTracker.Instance, _rewards, null, _transactionData);
         if (MibDefinition is { } definition)
         {
             MibStarSequence?.SetMibStarSequence(definition, IsNewMib, _newMibLevel, _previousDupes, _newDupes, AwardedQuantity);
         }
+
+        RewardService.Instance.GrantRewards(PlayerProgressTracker.Instance, _rewards, null, _transactionData);
 
         PlayBoxIntro();
     }

@@ -1,12 +1,8 @@
-using Garvo.App.Popups;
 using Garvo.App.Slides;
 using Garvo.Engine.Ui.Widgets;
-using Garvo.Foundation.Commands;
-using Garvo.Foundation.Commands.Steps;
 using Garvo.Foundation.Services;
 using Garvo.Hub;
 using Garvo.Hub.Popups;
-using Garvo.Hub.TopHud;
 using Garvo.Player;
 using Garvo.Player.Trackers;
 using Garvo.Rewards.Widgets;
@@ -98,29 +94,10 @@ public class MysteryBoxSlideUi : SlideUiWithInitialization<MysteryBoxUiParams>
 
         PurchaseButton?.GameObject.SetActive(figures.Count > 0);
         if (figures.Count > 0) PurchaseButton?.SetCost(_initParams.CurrencyCost, _initParams.CurrencyType);
-        PlayProgressSteps();
+        BoxSlideProgressSteps.Play(this, ScrimCanvas);
     }
 
-    /// <summary>The event's multiplier popup when it has news, then the star milestone; otherwise the top bar's star-level steps.</summary>
-    protected void PlayProgressSteps()
-    {
-        var sequence = new CommandSequence();
-        if (ServiceLocator.Get<IEventMultiplierProgressPopup>() is { } progress && progress.ShouldOpenPopup())
-        {
-            sequence.AddCommand(new InvokeFunctionCommand(this, nameof(ShowEventMultiplierProgressPopup)));
-            sequence.AddCommand(new DelayCommand(this, 0.5f));
-            sequence.AddCommand(new WaitUntilCommand(this, () => PopupManager.Instance is not { PopupOpen: true }));
-            sequence.AddCommand(() => MainHubUi.Instance?.TopHudController?.StarLevelMiniUi?.UpdateDisplay());
-        }
-        else if (MainHubUi.Instance is { TopHudController: { } top } hub)
-        {
-            top.AddStarLevelIncreaseSequenceIfNeeded(new AddStarLevelIncreaseToSequenceParams(sequence, ScrimCanvas, null, hub));
-        }
-
-        sequence.Execute();
-    }
-
-    public void ShowEventMultiplierProgressPopup() => ServiceLocator.Get<IEventMultiplierProgressPopup>()?.Show(true, false);
+    public void ShowEventMultiplierProgressPopup() => BoxSlideProgressSteps.ShowEventMultiplierProgressPopup();
 
     /// <summary>The buy button: nothing while a request runs, since the slide takes no input then.</summary>
     public bool TryPurchaseMysteryBox()

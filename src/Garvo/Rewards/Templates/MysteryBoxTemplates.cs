@@ -5,6 +5,7 @@ using Garvo.Art;
 using Garvo.Collection.Details;
 using Garvo.Collection.Templates;
 using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
@@ -45,10 +46,10 @@ public static class MysteryBoxTemplates
     public static IEnumerable<SlideTemplate> Slides =>
     [
         SlideTemplate.For<MysteryBoxSlideUi>(BoxSlide), SlideTemplate.For<MysteryBoxInfoSlideUi>(InfoSlide),
-        SlideTemplate.For<MysteryBoxRewardSequenceSlide>(OpeningSlide),
+        SlideTemplate.For<MysteryBoxRewardSequenceSlide>(OpeningSlide), .. LuckyBox.Templates.LuckyBoxTemplates.Slides,
     ];
 
-    private static T SlideFrame<T>(GameObject root, bool closeButton) where T : GenericSlideUi, new()
+    internal static T SlideFrame<T>(GameObject root, bool closeButton) where T : GenericSlideUi, new()
     {
         ShellUi.Stretch(root);
         root.AddComponent<CanvasGroup>();
@@ -72,9 +73,7 @@ public static class MysteryBoxTemplates
         slide.BoxNameText = ShellUi.AdaptedLabel(screen, "BoxName", new Vector2(0f, 720f), new Vector2(860f, 110f), 68f, ShellUi.Ink);
         var rarity = ShellUi.Panel(screen, "BestRarity", new Vector2(0f, 590f), new Vector2(520f, 90f));
         rarity.RaycastTarget = false;
-        var background = rarity.GameObject.AddComponent<MibRarityBackgroundUi>();
-        background.BackgroundRarityData = RewardTypeLooks.Shared;
-        slide.MaxMibChangeRarityBackground = background;
+        slide.MaxMibChangeRarityBackground = RarityBackground(rarity);
         LocalizedUi.Label(rarity.Transform, "Caption", BestRarityKey, new Vector2(-110f, 0f), new Vector2(280f, 80f), 34f, ShellUi.DarkInk);
         var label = ShellUi.Label(rarity.Transform, "Rarity", string.Empty, new Vector2(140f, 0f), new Vector2(220f, 80f), 40f, ShellUi.DarkInk);
         var rarityText = label.GameObject.AddComponent<MibRarityTextUi>();
@@ -90,7 +89,7 @@ public static class MysteryBoxTemplates
     }
 
     /// <summary>One live figure at a time in a viewport, the next sliding in every few seconds.</summary>
-    private static ScrollingMibsUi Scroller(Transform screen)
+    internal static ScrollingMibsUi Scroller(Transform screen)
     {
         var viewport = ShellUi.Rect(screen, "Figures", new Vector2(0f, 60f), new Vector2(720f, 860f));
         viewport.GameObject.AddComponent<RectMask>();
@@ -118,7 +117,7 @@ public static class MysteryBoxTemplates
     }
 
     /// <summary>A rarity hoop with a live figure render over it.</summary>
-    private static (MibHoopBackgroundUi Hoop, LiveMibTexture Figure) FigureWithHoop(Transform parent, Vector2 offset, float size)
+    internal static (MibHoopBackgroundUi Hoop, LiveMibTexture Figure) FigureWithHoop(Transform parent, Vector2 offset, float size)
     {
         var hoop = ShellUi.Rect(parent, "Hoop", offset, new Vector2(size, size)).GameObject;
         var hoopImage = hoop.AddComponent<Image>();
@@ -144,16 +143,35 @@ public static class MysteryBoxTemplates
 
     private static void BuildPrizeCard(GameObject root)
     {
-        ShellUi.Stretch(root).SetAll(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(280f, 360f));
+        var (prize, card, acquired) = CardFace(root);
         var controller = root.AddComponent<PrizeCardUiController>();
+        var group = root.AddComponent<GradientGroupUi>();
+        group.AddElement(card.CardBackground!);
+        (controller.Card, controller.GradientGroupUi, controller.RewardTypeData, controller.PrizeAcquiredOverlay) = (prize, group, RewardTypeLooks.Shared, acquired);
+        controller.FrameSprites = CardFrames();
+    }
+
+    /// <summary>Colours the image with a rarity's gradient.</summary>
+    internal static MibRarityBackgroundUi RarityBackground(Image image)
+    {
+        var background = image.GameObject.AddComponent<MibRarityBackgroundUi>();
+        background.BackgroundRarityData = RewardTypeLooks.Shared;
+        background.GradientGroupUi = image.GameObject.AddComponent<GradientGroupUi>();
+        background.RarityGradients.Add(image.GameObject.AddComponent<UiGradientEffect>());
+        return background;
+    }
+
+    /// <summary>The default and the lucky card frame.</summary>
+    internal static Sprite?[] CardFrames() => [ArtLibrary.Shared.GetSprite(ArtNames.Panel), ArtLibrary.Shared.GetSprite(ArtNames.ButtonPrimary)];
+
+    /// <summary>A prize or guarantee card's face: gradient background, subject, frame, tap, its texts and the acquired shade.</summary>
+    internal static (PrizeCardUi Prize, CardUi Card, GameObject Acquired) CardFace(GameObject root)
+    {
+        ShellUi.Stretch(root).SetAll(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(280f, 360f));
         var prize = root.AddComponent<PrizeCardUi>();
         var card = root.AddComponent<CardUi>();
         var background = ShellUi.Panel(root.Transform, "Background", Vector2.Zero, new Vector2(280f, 360f));
-        background.RaycastTarget = false;
         card.CardBackground = background.GameObject.AddComponent<UiGradientEffect>();
-        var group = root.AddComponent<GradientGroupUi>();
-        group.AddElement(card.CardBackground);
-        controller.GradientGroupUi = group;
         var subject = ShellUi.Rect(root.Transform, "Subject", new Vector2(0f, 30f), new Vector2(240f, 240f)).GameObject.AddComponent<Image>();
         (subject.PreserveAspect, subject.RaycastTarget) = (true, false);
         card.CardSubject = subject;
@@ -169,8 +187,7 @@ public static class MysteryBoxTemplates
         var acquired = ShellUi.Fill(root.Transform, "Acquired", new Color(0f, 0f, 0f, 0.55f));
         acquired.RaycastTarget = false;
         acquired.GameObject.SetActive(false);
-        (controller.Card, controller.RewardTypeData, controller.PrizeAcquiredOverlay) = (prize, RewardTypeLooks.Shared, acquired.GameObject);
-        controller.FrameSprites = [ArtLibrary.Shared.GetSprite(ArtNames.Panel), ArtLibrary.Shared.GetSprite(ArtNames.ButtonPrimary)];
+        return (prize, card, acquired.GameObject);
     }
 
     private static void BuildOpeningSlide(GameObject root)
@@ -221,6 +238,7 @@ public static class MysteryBoxTemplates
         card.AddComponent<Animator>().Controller = MysteryBoxAnimations.AppearDisappear("CollectionCard", false);
         sequence.CollectionCardContainer = card.GetComponent<Animator>();
         sequence.FandomDisplayCardUi = panel.World.Instantiate(CollectionLevelTemplates.FandomCard, card.Transform).GetComponent<Collection.Fandoms.FandomDisplayCardUi>();
+        sequence.GameplayEventDisplayCardUi = Events.Templates.EventHubTemplates.StarSequenceCard(card.Transform);
         var button = LocalizedUi.Button(panel.Transform, "ContinueButton", ContinueKey, new Vector2(0f, -800f), new Vector2(460f, 140f));
         button.GameObject.AddComponent<Animator>().Controller = MysteryBoxAnimations.ScaleIn();
         (sequence.ContinueButton, sequence.ContinueButtonAnimator) = (button, button.GetComponent<Animator>());

@@ -16,7 +16,8 @@ public static class RewardPopupTemplates
     public static Template BuyMibBoxReminder { get; } = new(nameof(BuyMibBoxReminderPopup), BuildBuyMibBoxReminder);
 
     public static IEnumerable<PopupTemplate> Popups =>
-        [PopupTemplate.For<BuyMibBoxReminderPopup>(BuyMibBoxReminder), RewardSequenceTemplates.Entry, Collection.Templates.ExclusiveMibTemplates.Entry];
+        [PopupTemplate.For<BuyMibBoxReminderPopup>(BuyMibBoxReminder), RewardSequenceTemplates.Entry, Collection.Templates.ExclusiveMibTemplates.Entry,
+            .. MysteryBoxPopupTemplates.Popups];
 
     private static void BuildBuyMibBoxReminder(GameObject root)
     {

@@ -87,7 +87,8 @@ public sealed class StoreUiTests : IDisposable
 
         Assert.Equal([("Gold Box", 1500), ("Starter Box", 500)], store.MysteryBoxButtons.Select(b => (b.ItemName, b.CostAmount)));
         Assert.Same(store.StarterMysteryBoxParentTransform, store.MysteryBoxButtons[1].Transform.Parent);
-        Assert.Equal(2, _world.Player.Host.World.FindObjectsOfType<StoreButtonMysteryBox>().Count);
+        Assert.Equal(2, _world.Player.Host.World.FindObjectsOfType<StoreButtonMysteryBox>(includeInactive: true).Count);
+        Assert.False(store.StarterMysteryBoxParentTransform!.GameObject.ActiveSelf, "The starter box shows only while it can be bought.");
         string[] problems = ["itemClass [NotABox] for itemId [box_odd] can't be parsed into a MysteryBoxType", "PopulateMysteryBoxStore was unable to get a currencyPrice.",
             "PopulateMysteryBoxStore has a null or whitespace DisplayName.", "catalogItem is null for itemId [box_missing]"];
         Assert.All(problems, p => Assert.Contains(_log.Errors, e => e.EndsWith(p)));
