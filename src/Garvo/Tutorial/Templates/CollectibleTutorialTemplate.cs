@@ -12,7 +12,8 @@ namespace Garvo.Tutorial.Templates;
 /// <summary>
 /// The collectible lesson level's results: the collectibles panel pauses at its three points, with a bubble at the
 /// cards while they tick and one at the set after. It runs under the level's tutorial id but completes nothing: as it
-/// ends it lets the level's own sequence, which waits for it, complete the tutorial.
+/// ends it lets the level's own sequence, which waits for it, complete the tutorial. It stays switched off (so its
+/// starter passes it by) until that level's lessons are over.
 /// </summary>
 public static class CollectibleTutorialTemplate
 {
@@ -38,7 +39,15 @@ public static class CollectibleTutorialTemplate
         var sequence = script.Done(false);
         sequence.DontMarkFinishedOnEnd = true;
         sequence.SequenceFinished += () => ReleaseLevel(root.World);
+        sequence.GameObject.SetActive(false);
         starter.Ftues.Add(sequence);
+    }
+
+    /// <summary>Called by the collectible lesson level once its lessons are over: its results hold the lesson.</summary>
+    public static void Arm(World world)
+    {
+        foreach (var view in world.FindObjectsOfType<CollectibleSequenceUi>(true))
+            view.FtueStarter?.Ftues.Find(f => f.FtueId == FtueId.ThirdGameplay)?.GameObject.SetActive(true);
     }
 
     /// <summary>The level's guided sequence ends on a wait for these results.</summary>

@@ -28,8 +28,6 @@ public static class HubTutorialsTemplate
     public const string MibCardKey = "SecondHubMibCard";
     public const string MibSelectKey = "SecondHubMibSelect";
 
-    /// <summary>How long the figure choice slide takes to open and fill its grid.</summary>
-    public const float ChoiceSlideOpenTime = 0.6f;
 
     /// <summary>The hub's starter, tried by the hub once its return or opening sequence is over.</summary>
     public static FtueStarter Add(GameObject root, MainHubUi hub)
@@ -54,7 +52,7 @@ public static class HubTutorialsTemplate
     {
         var holder = root.World.CreateObject("Tutorials", root.Transform);
         var starter = holder.AddComponent<FtueStarter>();
-        starter.Ftues.AddRange([SecondHubMibSelection(holder.Transform, slide), SecondHubBoosters(holder.Transform, slide), Boosters(holder.Transform, slide)]);
+        starter.Ftues.AddRange([SecondHubMibSwap(holder.Transform, slide), SecondHubBoosters(holder.Transform, slide), Boosters(holder.Transform, slide)]);
         return starter;
     }
 
@@ -84,38 +82,44 @@ public static class HubTutorialsTemplate
         script.Add<FtueMoveUiToScrimStep>(s => s.Target = button.GameObject);
     }
 
-    /// <summary>
-    /// After the second hub's box: the swap button, then on the figure choice slide the new figure's card and the select
-    /// button, each with a pointer bubble until pressed. The choice slide is found as it opens.
-    /// </summary>
-    private static FtueSequence SecondHubMibSelection(Transform parent, BasicPreLevelSlideUi slide)
+    /// <summary>The figure choice slide's starter: the new figure's card, then the select button.</summary>
+    public static FtueStarter AddMibSelection(GameObject root, MibSelectionSlideUi slide)
     {
-        var script = new FtueScript(parent, FtueId.SecondHubMibSelection, StartCondition.PostSecondHubMysteryBoxFtue, TutorialId.SecondRound_SL1);
-        if (slide.SwapButton is not { } swap) return script.Done();
+        var holder = root.World.CreateObject("Tutorials", root.Transform);
+        var starter = holder.AddComponent<FtueStarter>();
+        starter.CheckOnStart = false;
+        var script = new FtueScript(holder.Transform, FtueId.SecondHubMibSelection, StartCondition.PostSecondHubMysteryBoxFtue, TutorialId.SecondRound_SL1);
         script.Add<FtueDelayStep>(s => s.Delay = 0.3f);
-        script.Reported<FtueWaitForButtonClickStep>("Swap", s =>
-        {
-            s.ButtonParent = swap.Transform;
-            s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibSwapKey, swap.GameObject.GetComponent<RectTransform>());
-        });
-        script.Add<FtueDelayStep>(s => s.Delay = ChoiceSlideOpenTime);
-        var newCard = default(FtueChangeTargetToNewMibItem);
-        var select = default(FtueWaitForButtonClickStep);
-        script.Add<FtueEventStep>(s => s.Event = () =>
-        {
-            if (slide.World.FindObjectOfType<MibSelectionSlideUi>() is not { } choice) return;
-            newCard!.MibCollections = [choice.CollectionLayout];
-            var button = choice.SelectButton?.GetButton();
-            select!.ButtonParent = button?.Transform;
-            select.GetComponent<FtueNibTooltipAdditiveStep>()!.SpawnTransform = button?.GameObject.GetComponent<RectTransform>();
-        });
         script.Reported<FtueWaitForButtonClickStep>("NewMib", s =>
         {
-            newCard = s.AddComponent<FtueChangeTargetToNewMibItem>();
+            s.CanCheckOnParent = true;
+            s.AddComponent<FtueChangeTargetToNewMibItem>().MibCollections = [slide.CollectionLayout];
             s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibCardKey, null);
         });
-        select = script.Reported<FtueWaitForButtonClickStep>("Select", s => s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibSelectKey, null));
-        return script.Done();
+        if (slide.SelectButton?.GetButton() is { } select)
+            script.Reported<FtueWaitForButtonClickStep>("Select", s =>
+            {
+                s.ButtonParent = select.Transform;
+                s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibSelectKey, select.GameObject.GetComponent<RectTransform>());
+            });
+        starter.Ftues.Add(script.Done());
+        return starter;
+    }
+
+    /// <summary>After the second hub's box, the pre-level slide's swap button until pressed; the choice slide completes the tutorial.</summary>
+    private static FtueSequence SecondHubMibSwap(Transform parent, BasicPreLevelSlideUi slide)
+    {
+        var script = new FtueScript(parent, FtueId.SecondHubMibSelection, StartCondition.PostSecondHubMysteryBoxFtue, TutorialId.SecondRound_SL1);
+        script.Add<FtueDelayStep>(s => s.Delay = 0.3f);
+        if (slide.SwapButton is { } swap)
+            script.Reported<FtueWaitForButtonClickStep>("Swap", s =>
+            {
+                s.ButtonParent = swap.Transform;
+                s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibSwapKey, swap.GameObject.GetComponent<RectTransform>());
+            });
+        var sequence = script.Done(false);
+        sequence.DontMarkFinishedOnEnd = true;
+        return sequence;
     }
 
     private static FtueSequence SecondHubBoosters(Transform parent, BasicPreLevelSlideUi slide)
