@@ -139,6 +139,7 @@ public class FtueSequence : Component
         if (!DontMarkFinishedOnEnd)
         {
             tutorials.MarkFtueCompleted(FtueId);
+            FtueSounds.PlayComplete();
             if (ReportCompletionToServer) FtueCompletionReporter.Report(FtueId);
         }
         else if (finished.IsFinalStep)

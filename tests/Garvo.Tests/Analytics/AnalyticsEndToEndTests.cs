@@ -33,7 +33,7 @@ public sealed class AnalyticsEndToEndTests : IAsyncLifetime
         AsyncRequestBase.ResetQueue();
         PlayFabAuthenticationService.Reset();
         GarvoAuthenticationService.Reset();
-        ServiceLocator.Remove<IPlayerDataLoader>();
+        ServiceLocator.Set<IPlayerDataLoader>(new Garvo.Tests.Backend.SaveRecordLoader());
         var preferences = new FilePreferences(Path.Combine(_folder, "prefs.json"));
         var device = new StoredDeviceIdentity(preferences, new DeviceIdFile(Path.Combine(_folder, DeviceIdFile.DefaultFileName)), () => null);
         _backend = BackendStartup.Initialize(_world.Player.Host.World, new BackendSettings(_server.BaseAddress, "GARVO"), "0.8.0", preferences, device);

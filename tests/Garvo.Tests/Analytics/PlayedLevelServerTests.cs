@@ -57,7 +57,7 @@ public sealed class PlayedLevelServerTests : IAsyncLifetime
         AsyncRequestBase.ResetQueue();
         PlayFabAuthenticationService.Reset();
         GarvoAuthenticationService.Reset();
-        ServiceLocator.Remove<IPlayerDataLoader>();
+        ServiceLocator.Set<IPlayerDataLoader>(new Garvo.Tests.Backend.SaveRecordLoader());
         ThreadHelper.Initialize(_world.World);
         _identity = new StoredDeviceIdentity(_world.Player.Preferences, new DeviceIdFile(_folder.File(DeviceIdFile.DefaultFileName)), () => null);
         _backend = BackendStartup.Initialize(_world.World, new BackendSettings(_server.BaseAddress, "GARVO"), "0.8.0", _world.Player.Preferences, _identity);

@@ -19,8 +19,8 @@ public sealed class BackendWorld : IDisposable
         GarvoAuthenticationService.Reset();
         TimeService.DebugUseDeviceTime = false;
         TimeService.DebugDeviceTimeOffsetSeconds = 0;
-        // Sign-in tests expect the stand-in record loader; other suites register the player's own.
-        ServiceLocator.Remove<IPlayerDataLoader>();
+        // Sign-in tests read the record without the player state; other suites register the player's own loader.
+        ServiceLocator.Set<IPlayerDataLoader>(new SaveRecordLoader());
         Host = new HeadlessHost();
         ThreadHelper.Initialize(Host.World);
         Backend = backend ?? new FakeBackendClient();

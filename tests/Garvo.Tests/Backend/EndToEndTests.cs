@@ -35,7 +35,7 @@ public sealed class EndToEndTests : IAsyncLifetime
         client.SignIn();
         world.StepUntil(() => time.HasValidTime);
 
-        var save = SaveDataLoadStandIn.LastSaveData!;
+        var save = SaveRecordLoader.LastSaveData!;
         Assert.Equal(GarvoServerApiResultType.Success, save.Result);
         Assert.Equal(500, save.Data!.Coins);
         Assert.Equal(53, save.Data.MibDatabase!.Count);

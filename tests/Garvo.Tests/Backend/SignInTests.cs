@@ -45,9 +45,24 @@ public sealed class SignInTests
         Assert.Equal("P1", PlayfabConnection.PlayfabId);
         Assert.True(PlayfabConnection.LoginAttemptFinished);
         Assert.True(PlayFabAuthenticationService.Instance.IsLoggedIn);
-        Assert.Equal(77, SaveDataLoadStandIn.LastSaveData!.Data!.Coins);
+        Assert.Equal(77, SaveRecordLoader.LastSaveData!.Data!.Coins);
         Assert.Equal(1, _analytics.AccountsCreated);
         Assert.True(_backend.Count("GetTitleData") >= 1);
+    }
+
+    [Fact]
+    public void WithoutARecordLoaderSignInSaysSoAndStillCompletes()
+    {
+        using var world = NewWorld();
+        using var log = Garvo.Tests.Foundation.LogCapture.Start();
+        ServiceLocator.Remove<IPlayerDataLoader>();
+        var service = GarvoAuthenticationService.Instance;
+
+        service.StartAuthenticatingPlayer();
+        world.StepUntil(() => service.AuthenticationComplete);
+
+        Assert.Contains(log.Errors, e => e.Contains("No player data loader is registered", StringComparison.Ordinal));
+        Assert.DoesNotContain(_backend.RequestsOf<ExecuteCloudScriptRequest>(), r => r.FunctionName == "retrieveSaveData");
     }
 
     [Fact]

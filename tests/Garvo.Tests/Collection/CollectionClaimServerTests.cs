@@ -46,7 +46,7 @@ public sealed class CollectionClaimServerTests : IAsyncLifetime
         PlayFabAuthenticationService.Reset();
         PlayfabConnection.Reset();
         GarvoAuthenticationService.Reset();
-        ServiceLocator.Remove<IPlayerDataLoader>();
+        ServiceLocator.Set<IPlayerDataLoader>(new Garvo.Tests.Backend.SaveRecordLoader());
         ThreadHelper.Initialize(Level.World);
         var device = new StoredDeviceIdentity(Level.Player.Preferences, new DeviceIdFile(_folder.File(DeviceIdFile.DefaultFileName)), () => null);
         _backend = BackendStartup.Initialize(Level.World, new BackendSettings(_server.BaseAddress, "GARVO"), "0.8.0", Level.Player.Preferences, device);

@@ -96,7 +96,7 @@ public sealed class PlayerTestWorld : IDisposable
     {
         GarvoTransactionAnalytics.TransactionSent -= Transactions.Add;
         HeartSystem.UtcNow = () => DateTime.UtcNow;
-        ServiceLocator.Set<IPlayerDataLoader>(new SignInStandInLoader());
+        ServiceLocator.Set<IPlayerDataLoader>(new Garvo.Tests.Backend.SaveRecordLoader());
     }
 }
 
@@ -236,13 +236,6 @@ public sealed class FakeScenes : ISceneController
 public sealed class FakeNetwork : INetworkReachability
 {
     public bool IsReachable { get; set; } = true;
-}
-
-/// <summary>The sign-in's own record load, as when no player state registered one.</summary>
-public sealed class SignInStandInLoader : IPlayerDataLoader
-{
-    public void LoadPlayerData(Action onLoad, Action<string?> onError) =>
-        new SaveDataLoadStandIn(GarvoAuthenticationService.Instance).LoadPlayerData(onLoad, onError);
 }
 
 /// <summary>Device preferences held in memory only.</summary>

@@ -72,7 +72,7 @@ public sealed class ProgressionServerTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        ServiceLocator.Remove<IPlayerDataLoader>();
+        ServiceLocator.Set<IPlayerDataLoader>(new Garvo.Tests.Backend.SaveRecordLoader());
         ScoreRoadMilestoneService.Instance = new ScoreRoadMilestoneService();
         DailySpinService.Instance.DailySpinPrizes.Clear();
         ShellWorldCleanup.Tear(Host);

@@ -47,7 +47,7 @@ public sealed class GuidedLevelTests : IDisposable
     [InlineData(new string[0], FtueId.FirstGameplay, 5, 3, SwapDirection.Left)]
     [InlineData(new[] { "FirstGameplay" }, FtueId.SecondGameplay, 3, 5, SwapDirection.Down)]
     [InlineData(new[] { "FirstGameplay", "SecondGameplay" }, FtueId.ThirdGameplay, 1, 0, SwapDirection.Right)]
-    public void AGuidedLevelTakesOverItsOpeningLetsOnlyTheLessonSwapThroughAndCompletesItsTutorial(string[] done, FtueId tutorial,
+    public void AGuidedLevelTakesOverItsOpeningLetsOnlyTheLessonSwapThroughAndEndsItsLessons(string[] done, FtueId tutorial,
         int x, int y, SwapDirection direction)
     {
         _world.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(done);
@@ -58,12 +58,15 @@ public sealed class GuidedLevelTests : IDisposable
 
         PlayUntil(answerer, () => answerer.Swaps.Count > 0);
         var startedBeforeLesson = started;
-        PlayUntil(answerer, () => _world.Player.Tracker.PlayerFtueTracker.IsFtueCompleted(tutorial));
+        var sequence = level.FtueStarter!.Ftues.Single(f => f.FtueId == tutorial);
+        // The third level's tutorial completes after its results' collectibles lesson (played end to end in the desktop tests).
+        var waitsForResults = () => tutorial == FtueId.ThirdGameplay && sequence.Steps[^1].GameObject.ActiveSelf;
+        PlayUntil(answerer, () => _world.Player.Tracker.PlayerFtueTracker.IsFtueCompleted(tutorial) || waitsForResults());
 
         Assert.False(startedBeforeLesson);
         Assert.True(started);
         Assert.Equal((x, y, direction), answerer.Swaps[0]);
-        Assert.False(FtueSequence.FtueActive);
+        Assert.Equal(tutorial == FtueId.ThirdGameplay, FtueSequence.FtueActive);
         Assert.Empty(TutorialErrors);
     }
 

@@ -27,7 +27,9 @@ public sealed class TutorialAnswerer(HeadlessHost host)
     public void Answer()
     {
         var world = host.World;
-        var playing = world.FindObjectsOfType<FtueStep>(true).FirstOrDefault(s => s.GameObject.ActiveInHierarchy);
+        // A bare wait for another screen's signal (the guided level's wait for its results) yields to a step a player answers.
+        var steps = world.FindObjectsOfType<FtueStep>(true).Where(s => s.GameObject.ActiveInHierarchy).ToList();
+        var playing = steps.FirstOrDefault(s => s is not FtueWaitForEventStep || s.GetComponent<FtueAdditive>() is not null) ?? steps.FirstOrDefault();
         if (playing is null) return;
         if (playing != _seen) PlayedSteps.Add(playing.GetType());
         _seen = playing;
@@ -38,6 +40,7 @@ public sealed class TutorialAnswerer(HeadlessHost host)
         switch (playing)
         {
             case FtueWaitForScreenClickStep or FtueWaitForTapStep or FtuePibbsGarvoTooltipStep:
+            case FtueWaitForEventStep when playing.GetComponent<FtueNibTooltipAdditiveStep>() is not null:
                 host.StepSeconds(0.6f);
                 host.Click(new Vector2(4f, 4f));
                 break;

@@ -44,6 +44,8 @@ public static class SynthesizedSounds
     public const string CapsuleEnter = "sfx_capsule_enter";
     public const string CapsuleRelease = "sfx_capsule_release";
     public const string CapsuleExit = "sfx_capsule_exit";
+    public const string FtueBubble = "sfx_ftue_bubble";
+    public const string FtueComplete = "sfx_ftue_complete";
     public const string ClockTick = "sfx_clock_tick";
     public const string ClockWarning = "sfx_clock_warning";
     public const string TimeUp = "sfx_time_up";
@@ -118,6 +120,8 @@ public static class SynthesizedSounds
         library.Register(TimeUp, SoundEffectSynthesizer.TimeUp);
         library.Register(MeterFull, SoundEffectSynthesizer.MeterFull);
         library.Register(FrenzActivate, SoundEffectSynthesizer.FrenzActivate);
+        library.Register(FtueBubble, SoundEffectSynthesizer.FtueBubble);
+        library.Register(FtueComplete, SoundEffectSynthesizer.FtueComplete);
         RegisterSong(library, Songs.Hub);
         RegisterSong(library, Songs.Gameplay);
         RegisterSong(library, Songs.Frenz);

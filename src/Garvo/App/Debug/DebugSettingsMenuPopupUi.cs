@@ -56,6 +56,7 @@ public sealed partial class DebugSettingsMenuPopupUi : GenericPopupUi
     public UiText? CohortGroups { get; set; }
     public Button? RefreshCurrentEventButton { get; set; }
     public Button? TransactionViewerButton { get; set; }
+    public Button? NotificationsButton { get; set; }
 
     public void DebugAddCoins() =>
         ServiceLocator.Get<IGarvoServerApi>()?.AddDebugCoins(DebugCoinsAmount, () =>
@@ -99,6 +100,8 @@ public sealed partial class DebugSettingsMenuPopupUi : GenericPopupUi
 
     public void OnTransactionViewerButtonClick() => Popups.PopupManager.Instance?.ShowPopup<TransactionViewerUi>(false);
 
+    public void OnNotificationsButtonClick() => Popups.PopupManager.Instance?.ShowPopup<NotificationsDebugUi>(false);
+
     public override void Dismiss(bool shouldDestroy)
     {
         base.Dismiss(shouldDestroy);
@@ -126,6 +129,7 @@ public sealed partial class DebugSettingsMenuPopupUi : GenericPopupUi
         Bind(RefreshTagsButton, RefreshTags);
         Bind(RefreshCurrentEventButton, RefreshCurrentEvent);
         Bind(TransactionViewerButton, OnTransactionViewerButtonClick);
+        Bind(NotificationsButton, OnNotificationsButtonClick);
         ToggleServerTimeButton?.OnValueChanged.AddListener(ToggleDebugServerTime);
     }
 

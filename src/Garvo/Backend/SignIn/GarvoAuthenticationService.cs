@@ -94,7 +94,14 @@ public sealed class GarvoAuthenticationService
 
     private void LoadPlayerData()
     {
-        var loader = ServiceLocator.Get<IPlayerDataLoader>() ?? new SaveDataLoadStandIn(this);
+        // The player state registers its record load at start-up; without it there is no record to read into.
+        if (ServiceLocator.Get<IPlayerDataLoader>() is not { } loader)
+        {
+            Scribbet.Error("No player data loader is registered: the save record was not loaded.", this);
+            DispatchCompleted();
+            return;
+        }
+
         loader.LoadPlayerData(DispatchCompleted, message =>
         {
             if (message is not null)

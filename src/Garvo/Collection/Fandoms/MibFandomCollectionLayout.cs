@@ -11,7 +11,7 @@ using Garvo.Player.Trackers;
 namespace Garvo.Collection.Fandoms;
 
 /// <summary>The Fandoms page: one entry per listed collection and a closing "more coming" item, filled anew each time it is shown.</summary>
-public sealed class MibFandomCollectionLayout : MibLayout
+public sealed class MibFandomCollectionLayout : MibLayout, Tutorial.Targets.IFtueFandomCollectionLayout
 {
     private readonly List<GameObject> _fandomsWithRewards = [];
     private readonly List<CollectionListItemUi> _collectionListItemUis = [];
@@ -24,6 +24,8 @@ public sealed class MibFandomCollectionLayout : MibLayout
     public ScrollRect? FandomScrollRect { get; set; }
 
     public IReadOnlyList<CollectionListItemUi> CollectionListItemUis => _collectionListItemUis;
+
+    IReadOnlyList<Tutorial.Targets.IFtueFandomCollectionEntry> Tutorial.Targets.IFtueFandomCollectionLayout.Entries => _collectionListItemUis;
 
     protected override void OnEnable() => PopulateFandomsContainer();
 

@@ -33,6 +33,9 @@ public sealed class MibSelectionSlideUi : SlideUiWithInitialization<MibSelection
     public ConditionalContinueButton? SelectButton { get; set; }
     public GameObject? EventBoxButton { get; set; }
 
+    /// <summary>The new figure's tutorial, tried once the grids are filled.</summary>
+    public Tutorial.FtueStarter? FtueStarter { get; set; }
+
     public MibDefinition? CurrentSelectedMib => _currentSelectedMib;
 
     public override void Initialize(MibSelectionPopupParameters parameters) => _onSelection += parameters.OnSelection;
@@ -67,6 +70,7 @@ public sealed class MibSelectionSlideUi : SlideUiWithInitialization<MibSelection
 
         SelectButton?.GetButton()?.OnClick.AddListener(Select);
         EventBoxButton?.SetActive(_showEvent);
+        FtueStarter?.TryStartFtues();
     }
 
     protected override void OnDestroy()

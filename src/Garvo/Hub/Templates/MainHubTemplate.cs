@@ -62,6 +62,8 @@ public static class MainHubTemplate
         hub.ScrimCanvas = root.World.Instantiate(ScrimTemplate.Template, canvas).GetComponent<ScrimCanvas>();
         hub.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.Add(root, hub);
         hub.FtueStarter.Ftues.AddRange(Tutorial.Templates.ProgressionTutorialsTemplate.Hub(hub.FtueStarter.Transform, hub));
+        hub.FtueStarter.Ftues.AddRange(Tutorial.Templates.BoxTutorialsTemplate.Hub(hub.FtueStarter.Transform, hub));
+        hub.FtueStarter.Ftues.AddRange(Tutorial.Templates.CollectionTutorialsTemplate.Hub(hub.FtueStarter.Transform, hub));
         hub.EventsTransition = Events.Templates.EventHubTemplates.Transition(canvas);
         BuildSlides(root, hub);
     }

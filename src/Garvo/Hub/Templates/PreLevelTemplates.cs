@@ -168,6 +168,7 @@ public static class PreLevelTemplates
         (slide.CollectionLayout.CollectionSectionTemplate, slide.CollectionLayout.LayoutTransform) = (MibCardTemplates.Section, content.Transform);
         var select = LocalizedUi.Button(screen, "SelectButton", SelectKey, new Vector2(0f, -680f), new Vector2(480f, 150f));
         slide.SelectButton = select.GameObject.AddComponent<ConditionalContinueButton>();
+        slide.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.AddMibSelection(root, slide);
     }
 
     private static void BuildPurchaseBooster(GameObject root)

@@ -108,10 +108,13 @@ public sealed partial class PostLevelPopup : Component
         if (PopupCanvasGroup is not null) PopupCanvasGroup.Interactable = true;
     }
 
-    /// <summary>A tap skips the running presentation to its end state; after the end it does nothing.</summary>
+    /// <summary>
+    /// A tap skips the running presentation to its end state; after the end it does nothing. During a tutorial it skips
+    /// nothing: the tutorial's pauses in the results wait for taps of their own.
+    /// </summary>
     public void OnClick()
     {
-        if (_resultsSequence is null || _resultsFinished) return;
+        if (_resultsSequence is null || _resultsFinished || Tutorial.FtueSequence.FtueActive) return;
         _resultsSequence.Skip();
     }
 

@@ -73,6 +73,7 @@ public static class PostLevelPopupTemplate
         popup.FinalVfx.AddComponent<CelebrationBurst>();
         popup.ContinueButton = LocalizedUi.Button(panel, "ContinueButton", "Button_Continue", new Vector2(0f, -720f), new Vector2(520f, 150f));
         popup.CollectibleSequenceUi = Collection.Templates.CollectibleSequenceTemplates.Add(root.Transform);
+        Tutorial.Templates.CollectibleTutorialTemplate.Add(root, popup.CollectibleSequenceUi);
         var sounds = ServiceLocator.Get<SfxLibrary>();
         popup.ApplauseSfx = sounds?.TryGet(SfxLibrary.Applause);
         popup.ScoreUi.TotalHighScoreSfx = sounds?.TryGet(SfxLibrary.FinalScore);

@@ -36,6 +36,9 @@ public class MysteryBoxSlideUi : SlideUiWithInitialization<MysteryBoxUiParams>
     public MibRarityBackgroundUi? MaxMibChangeRarityBackground { get; set; }
     public ScrimCanvas? ScrimCanvas { get; set; }
 
+    /// <summary>The box tutorials' buy-button steps, tried once the slide has its box.</summary>
+    public Tutorial.FtueStarter? FtueStarter { get; set; }
+
     public MysteryBoxUiParams InitParams => _initParams;
 
     public IReadOnlyList<PrizeInfo> MysteryBoxPrizeInfo => _mysteryBoxPrizeInfo;
@@ -44,6 +47,7 @@ public class MysteryBoxSlideUi : SlideUiWithInitialization<MysteryBoxUiParams>
     {
         _initParams = parameters;
         UpdateMysteryBox();
+        FtueStarter?.TryStartFtues();
     }
 
     protected override void OnEnable()

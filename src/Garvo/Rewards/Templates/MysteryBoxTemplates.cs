@@ -58,7 +58,8 @@ public static class MysteryBoxTemplates
         ShellUi.Fill(root.Transform, "Background", Backdrop);
         if (closeButton)
         {
-            ShellUi.Button(root.Transform, "CloseButton", "X", new Vector2(440f, 850f), new Vector2(110f, 110f), ArtNames.ButtonDanger)
+            // Below the hub's top bar, which stays above the slides.
+            ShellUi.Button(root.Transform, "CloseButton", "X", new Vector2(440f, 650f), new Vector2(110f, 110f), ArtNames.ButtonDanger)
                 .OnClick.AddListener(() => slide.Dismiss(true));
         }
 
@@ -84,6 +85,7 @@ public static class MysteryBoxTemplates
         purchase.CostText = LocalizedUi.Caption(buy);
         slide.PurchaseButton = purchase;
         slide.InfoButton = LocalizedUi.Button(screen, "InfoButton", ContentsKey, new Vector2(0f, -800f), new Vector2(420f, 110f), ArtNames.ButtonSecondary);
+        slide.FtueStarter = Tutorial.Templates.BoxTutorialsTemplate.AddToBoxSlide(root, slide);
     }
 
     /// <summary>One live figure at a time in a viewport, the next sliding in every few seconds.</summary>
@@ -240,6 +242,7 @@ public static class MysteryBoxTemplates
         var button = LocalizedUi.Button(panel.Transform, "ContinueButton", ContinueKey, new Vector2(0f, -800f), new Vector2(460f, 140f));
         button.GameObject.AddComponent<Animator>().Controller = MysteryBoxAnimations.ScaleIn();
         (sequence.ContinueButton, sequence.ContinueButtonAnimator) = (button, button.GetComponent<Animator>());
+        Tutorial.Templates.BoxTutorialsTemplate.AddToStarSequence(panel, sequence);
         panel.SetActive(false);
         return sequence;
     }

@@ -46,7 +46,8 @@ public static class FirstPlayFtueTemplate
         var screen = ShellUi.Stretch(script.Sequence.GameObject);
         var greetingSpot = ShellUi.Rect(screen.Transform, "GreetingSpot", new Vector2(0f, 200f), new Vector2(40f, 40f));
         script.Reported<FtuePibbsGarvoTooltipStep>("Greeting", s => (s.Text, s.SpawnTransform) = ("FtueGreeting", greetingSpot));
-        script.Reported<FtuePibbsGarvoTooltipStep>("Choose", s => (s.Text, s.SpawnTransform) = ("FtueChooseFigure", greetingSpot));
+        script.Reported<FtuePibbsGarvoTooltipStep>("Choose", s => (s.Text, s.SpawnTransform, s.Expression) =
+            ("FtueChooseFigure", greetingSpot, UiKit.Tooltips.GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Cheering));
         script.Reported<FtueDialogueAndPickFirstMib>("Pick", BuildPickScreen);
         return script.Done();
     }

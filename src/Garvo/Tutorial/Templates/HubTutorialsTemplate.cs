@@ -10,7 +10,6 @@ using Garvo.Tutorial.Steps.Scrim;
 using Garvo.Tutorial.Steps.Targets;
 using Garvo.Tutorial.Steps.Waits;
 using Garvo.UiKit.Scrim;
-using Garvo.UiKit.Tooltips;
 using static Garvo.Analytics.GarvoTutorialAnalytics;
 using static Garvo.Tutorial.FtueSequence;
 
@@ -18,12 +17,17 @@ namespace Garvo.Tutorial.Templates;
 
 /// <summary>
 /// The hub's tutorials: on the play tab after the first and the box tutorials (the play button lifted in a
-/// letterbox with a pointer bubble until it is pressed), and on the pre-level slide the boosters.
+/// letterbox with a pointer bubble until it is pressed), and on the pre-level slide the new figure's choice and the boosters.
 /// </summary>
 public static class HubTutorialsTemplate
 {
     /// <summary>Below the lifted elements' own order (11 and up), so they show above the darkening.</summary>
     public const int HubScrimOrder = 10;
+
+    public const string MibSwapKey = "SecondHubMibSwap";
+    public const string MibCardKey = "SecondHubMibCard";
+    public const string MibSelectKey = "SecondHubMibSelect";
+
 
     /// <summary>The hub's starter, tried by the hub once its return or opening sequence is over.</summary>
     public static FtueStarter Add(GameObject root, MainHubUi hub)
@@ -31,10 +35,12 @@ public static class HubTutorialsTemplate
         var holder = root.World.CreateObject("Tutorials", root.Transform);
         var starter = holder.AddComponent<FtueStarter>();
         starter.CheckOnStart = false;
+        // One hub visit can hold several: the third's score road, box and collection tutorials follow one another.
+        starter.CheckFtuesOnSequenceFinish = true;
         if (hub.ScrimCanvas?.Canvas is { } scrim) (scrim.OverrideSorting, scrim.SortingOrder) = (true, HubScrimOrder);
         starter.Ftues.AddRange(
         [
-            PlayTabTutorial(holder.Transform, hub, FtueId.FirstHub, StartCondition.IsPostFirstPlay, "FirstHubPlay", s => s.Add<FtueRequestCoins>()),
+            PlayTabTutorial(holder.Transform, hub, FtueId.FirstHub, StartCondition.IsPostFirstPlay, "FirstHubPlay", _ => { }),
             PlayTabTutorial(holder.Transform, hub, FtueId.SecondHubPlayAfterOpeningBox, StartCondition.PostSecondHubMysteryBoxFtue, "SecondHubPlay",
                 s => s.Add<FtueGiveHeartIfHeartsEmptyStep>()),
         ]);
@@ -46,7 +52,7 @@ public static class HubTutorialsTemplate
     {
         var holder = root.World.CreateObject("Tutorials", root.Transform);
         var starter = holder.AddComponent<FtueStarter>();
-        starter.Ftues.AddRange([SecondHubBoosters(holder.Transform, slide), Boosters(holder.Transform, slide)]);
+        starter.Ftues.AddRange([SecondHubMibSwap(holder.Transform, slide), SecondHubBoosters(holder.Transform, slide), Boosters(holder.Transform, slide)]);
         return starter;
     }
 
@@ -74,6 +80,46 @@ public static class HubTutorialsTemplate
             s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(textKey, rect);
         });
         script.Add<FtueMoveUiToScrimStep>(s => s.Target = button.GameObject);
+    }
+
+    /// <summary>The figure choice slide's starter: the new figure's card, then the select button.</summary>
+    public static FtueStarter AddMibSelection(GameObject root, MibSelectionSlideUi slide)
+    {
+        var holder = root.World.CreateObject("Tutorials", root.Transform);
+        var starter = holder.AddComponent<FtueStarter>();
+        starter.CheckOnStart = false;
+        var script = new FtueScript(holder.Transform, FtueId.SecondHubMibSelection, StartCondition.PostSecondHubMysteryBoxFtue, TutorialId.SecondRound_SL1);
+        script.Add<FtueDelayStep>(s => s.Delay = 0.3f);
+        script.Reported<FtueWaitForButtonClickStep>("NewMib", s =>
+        {
+            s.CanCheckOnParent = true;
+            s.AddComponent<FtueChangeTargetToNewMibItem>().MibCollections = [slide.CollectionLayout];
+            s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibCardKey, null);
+        });
+        if (slide.SelectButton?.GetButton() is { } select)
+            script.Reported<FtueWaitForButtonClickStep>("Select", s =>
+            {
+                s.ButtonParent = select.Transform;
+                s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibSelectKey, select.GameObject.GetComponent<RectTransform>());
+            });
+        starter.Ftues.Add(script.Done());
+        return starter;
+    }
+
+    /// <summary>After the second hub's box, the pre-level slide's swap button until pressed; the choice slide completes the tutorial.</summary>
+    private static FtueSequence SecondHubMibSwap(Transform parent, BasicPreLevelSlideUi slide)
+    {
+        var script = new FtueScript(parent, FtueId.SecondHubMibSelection, StartCondition.PostSecondHubMysteryBoxFtue, TutorialId.SecondRound_SL1);
+        script.Add<FtueDelayStep>(s => s.Delay = 0.3f);
+        if (slide.SwapButton is { } swap)
+            script.Reported<FtueWaitForButtonClickStep>("Swap", s =>
+            {
+                s.ButtonParent = swap.Transform;
+                s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(MibSwapKey, swap.GameObject.GetComponent<RectTransform>());
+            });
+        var sequence = script.Done(false);
+        sequence.DontMarkFinishedOnEnd = true;
+        return sequence;
     }
 
     private static FtueSequence SecondHubBoosters(Transform parent, BasicPreLevelSlideUi slide)
@@ -109,7 +155,4 @@ public static class HubTutorialsTemplate
     private static void Configure(this FtueLetterboxStepAdditive letterbox, ScrimCanvas scrim, RectTransform? target) =>
         (letterbox.Scrim, letterbox.Target, letterbox.StartFromFullScrim) = (scrim, target, true);
 
-    private static void Configure(this FtueNibTooltipAdditiveStep bubble, string textKey, RectTransform? target) =>
-        (bubble.LocalizationKey, bubble.SpawnTransform, bubble.ContainerPivot, bubble.TooltipPivot) =
-        (textKey, target, GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.BottomCenter);
 }

@@ -10,7 +10,6 @@ using Garvo.Tutorial.Steps.Messages;
 using Garvo.Tutorial.Steps.Scrim;
 using Garvo.Tutorial.Steps.Targets;
 using Garvo.Tutorial.Steps.Waits;
-using Garvo.UiKit.Tooltips;
 using static Garvo.Analytics.GarvoTutorialAnalytics;
 using static Garvo.Tutorial.FtueSequence;
 
@@ -101,7 +100,4 @@ public static class ProgressionTutorialsTemplate
         return script.Done();
     }
 
-    private static void Configure(this FtueNibTooltipAdditiveStep bubble, string textKey, RectTransform? target) =>
-        (bubble.LocalizationKey, bubble.SpawnTransform, bubble.ContainerPivot, bubble.TooltipPivot) =
-        (textKey, target, GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.BottomCenter);
 }

@@ -12,11 +12,17 @@ public sealed class GarvoPibbsTooltip : GarvoTooltip
     public enum TooltipPibbsGarvoExpression
     {
         Greeting = 0,
+        Cheering = 1,
+        Thinking = 2,
+        Surprised = 3,
     }
 
     public Transform? ImageContainer { get; set; }
     public Image? Image { get; set; }
     public Sprite? pibbsGreeting { get; set; }
+
+    /// <summary>The mascot's other faces, by expression.</summary>
+    public Dictionary<TooltipPibbsGarvoExpression, Sprite> Faces { get; } = [];
 
     /// <summary>At the height of the target's top edge, horizontally at the bubble's own anchor.</summary>
     public void SetPosition(RectTransform target)
@@ -36,9 +42,10 @@ public sealed class GarvoPibbsTooltip : GarvoTooltip
 
     public void SetImage(TooltipPibbsGarvoExpression expression, bool imageFirst)
     {
-        if (expression == TooltipPibbsGarvoExpression.Greeting)
+        var face = expression == TooltipPibbsGarvoExpression.Greeting ? pibbsGreeting : Faces.GetValueOrDefault(expression);
+        if (face is not null)
         {
-            if (Image is not null) Image.Sprite = pibbsGreeting;
+            if (Image is not null) Image.Sprite = face;
         }
         else Scribbet.Error(string.Format("Trying to set Pibbs Tooltip Expression {0} with no assigned sprite", expression), this);
         if (imageFirst) Text?.Transform.SetAsLastSibling();

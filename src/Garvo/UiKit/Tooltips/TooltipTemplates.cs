@@ -1,5 +1,6 @@
 using System.Numerics;
 using Garvo.Art;
+using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
@@ -76,6 +77,17 @@ public static class TooltipTemplates
         bubble.NibStyling = styling;
     }
 
+    /// <summary>The mascot's generated figure, whose portraits are the bubble's faces.</summary>
+    public const string MascotFigureId = "PibbsGarvo";
+
+    private static readonly (GarvoPibbsTooltip.TooltipPibbsGarvoExpression Expression, FigureExpression Face)[] MascotFaces =
+    [
+        (GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Greeting, FigureExpression.Happy),
+        (GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Cheering, FigureExpression.Bonus),
+        (GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Thinking, FigureExpression.Neutral),
+        (GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Surprised, FigureExpression.Worried),
+    ];
+
     private static void BuildPibbs(GameObject root)
     {
         var bubble = root.AddComponent<GarvoPibbsTooltip>();
@@ -84,7 +96,13 @@ public static class TooltipTemplates
         root.AddComponent<HorizontalLayoutGroup>().Spacing = 10f;
         var container = Child(root.Transform, "ImageContainer", Vector2.Zero, new Vector2(110f, 110f), stretch: false);
         bubble.Image = container.GameObject.AddComponent<Image>();
-        bubble.pibbsGreeting = ArtLibrary.Shared.GetSprite(ArtNames.Star);
+        foreach (var (expression, face) in MascotFaces)
+        {
+            var sprite = ArtLibrary.Shared.GetSprite(FigurePortraits.SpriteName(MascotFigureId, face));
+            if (expression == GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Greeting) bubble.pibbsGreeting = sprite;
+            else bubble.Faces[expression] = sprite;
+        }
+
         bubble.ImageContainer = container.Transform;
         bubble.Text = Label(root.Transform, "Text", Vector2.Zero, 40f);
     }

@@ -15,6 +15,9 @@ namespace Garvo.Tests.Hub.MainHub;
 [Collection(LevelTestCollection.Name)]
 public sealed class HubLevelRoundTripTests : IDisposable
 {
+    /// <summary>Done, so the hub the second guided level returns to runs none of the box tutorials.</summary>
+    private static readonly string[] SecondHubBoxTutorials = ["SecondHubMysteryBoxCoins", "SecondHubOpenMysteryBox", "SecondHubPlayAfterOpeningBox"];
+
     private readonly HubTestWorld _world = new(tutorialsDone: false);
 
     public void Dispose() => _world.Dispose();
@@ -22,7 +25,7 @@ public sealed class HubLevelRoundTripTests : IDisposable
     [Fact]
     public void APlayTabLevelReturnsToTheHubWhoseCounterFliesTheCoinsItEarned()
     {
-        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay"]);
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay", .. SecondHubBoxTutorials]);
         var hub = _world.LoadHub();
         _world.StepSeconds(3f);
         var coinsBefore = _world.Level.Player.Tracker.NumCoins;
@@ -60,7 +63,7 @@ public sealed class HubLevelRoundTripTests : IDisposable
     [Fact]
     public void BackFromALevelWithCoinsEnoughTheHubRemindsTheBox()
     {
-        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay"]);
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay", .. SecondHubBoxTutorials]);
         try
         {
             var hub = _world.LoadHub();

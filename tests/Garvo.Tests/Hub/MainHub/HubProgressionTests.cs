@@ -75,7 +75,8 @@ public sealed class HubProgressionTests : IDisposable
     public void TheScoreRoadTutorialPressesTheBarLaysTheRoadOutAndEndsWithTheFirstClaim()
     {
         var tracker = _world.Level.Player.Tracker;
-        tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay", "SecondGameplay", "ThirdGameplay", .. HubTestWorld.HubTutorials.Where(t => t != "ThirdHubMegaScore")]);
+        tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay", "SecondGameplay", "ThirdGameplay", "ThirdHubCollectCollectionReward",
+            .. HubTestWorld.HubTutorials.Where(t => t != "ThirdHubMegaScore")]);
         Garvo.Rewards.ScoreRoadMilestoneService.Instance = new Garvo.Rewards.ScoreRoadMilestoneService();
         Garvo.Rewards.ScoreRoadMilestoneService.Instance.ParseConfigFile(Garvo.Tests.Rewards.ScoreRoad.ScoreRoadTestWorld.Road);
         tracker.PlayerData!.MibStatistics[LevelTestWorld.SelectedMib] = new Garvo.Player.MibStatistics { Highscore = 20000L };

@@ -26,7 +26,11 @@ public sealed class HubTestWorld : IDisposable
     }
 
     /// <summary>The tutorials of the play tab and pre-level slide past the first hub, done for a player past the tutorials.</summary>
-    public static readonly string[] HubTutorials = ["SecondHubPlayAfterOpeningBox", "SecondHubBoosters", "Boosters", "ThirdHubMegaScore", "StarLevelMilestone", "PostStarLevelMilestone"];
+    public static readonly string[] HubTutorials =
+    [
+        "SecondHubMysteryBoxCoins", "SecondHubOpenMysteryBox", "SecondHubPlayAfterOpeningBox", "SecondHubMibSelection", "SecondHubBoosters", "Boosters",
+        "ThirdHubMegaScore", "ThirdHubOpenMysteryBox", "StarLevelMilestone", "PostStarLevelMilestone",
+    ];
 
     public LevelTestWorld Level { get; }
     public FakeBackendClient Backend { get; } = new();

@@ -112,7 +112,7 @@ public sealed class PurchaseEndToEndTests : IAsyncLifetime
             PurchaseManager.ResetForTests();
             GarvoPurchaseServiceInitializer.ResetForTests();
             AlreadyGrantedPurchases.ResetForTests();
-            ServiceLocator.Remove<IPlayerDataLoader>();
+            ServiceLocator.Set<IPlayerDataLoader>(new Garvo.Tests.Backend.SaveRecordLoader());
             var world = _player.Host.World;
             ThreadHelper.Initialize(world);
             var preferences = new FilePreferences(Path.Combine(device, "prefs.json"));
@@ -120,7 +120,7 @@ public sealed class PurchaseEndToEndTests : IAsyncLifetime
                 new StoredDeviceIdentity(preferences, new DeviceIdFile(Path.Combine(device, DeviceIdFile.DefaultFileName)), () => null));
             GarvoAuthenticationService.Instance.StartAuthenticatingPlayer();
             StepUntil(() => GarvoAuthenticationService.Instance.AuthenticationComplete);
-            ServerCoins = SaveDataLoadStandIn.LastSaveData!.Data!.Coins ?? 0;
+            ServerCoins = Garvo.Tests.Backend.SaveRecordLoader.LastSaveData!.Data!.Coins ?? 0;
             _player.NewPlayer(coins: ServerCoins);
             Pending = new TestStorePendingPurchases(Path.Combine(device, TestStorePendingPurchases.FileName));
             ServiceLocator.Set(new PlatformSettings("", ApplicationIdentifier: "com.garvo.game"));

@@ -39,7 +39,7 @@ public sealed class LevelAgainstServerTests : IAsyncLifetime
         PlayFabAuthenticationService.Reset();
         PlayfabConnection.Reset();
         GarvoAuthenticationService.Reset();
-        ServiceLocator.Remove<IPlayerDataLoader>();
+        ServiceLocator.Set<IPlayerDataLoader>(new Garvo.Tests.Backend.SaveRecordLoader());
         ThreadHelper.Initialize(_world.World);
         var device = new StoredDeviceIdentity(_world.Player.Preferences, new DeviceIdFile(_folder.File(DeviceIdFile.DefaultFileName)), () => null);
         _backend = BackendStartup.Initialize(_world.World, new BackendSettings(_server.BaseAddress, "GARVO"), "0.8.0", _world.Player.Preferences, device);

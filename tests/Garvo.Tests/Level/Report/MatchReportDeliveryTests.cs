@@ -54,7 +54,7 @@ public sealed class MatchReportDeliveryTests : IAsyncLifetime
         next.SignIn();
 
         Assert.Equal(0, next.Reports.PendingCount);
-        Assert.Equal(530, SaveDataLoadStandIn.LastSaveData!.Data!.Coins);
+        Assert.Equal(530, Garvo.Tests.Backend.SaveRecordLoader.LastSaveData!.Data!.Coins);
         Assert.Equal(530, next.ServerCoins());
     }
 

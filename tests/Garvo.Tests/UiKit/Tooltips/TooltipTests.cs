@@ -142,9 +142,9 @@ public sealed class TooltipTests : IDisposable
     {
         var bubble = _controller.ShowPibbsGarvoTooltip("Hi!", _target, GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Greeting, imageFirst: true);
         var picture = bubble.Image!.Sprite;
-        bubble.SetImage((GarvoPibbsTooltip.TooltipPibbsGarvoExpression)3, imageFirst: false);
+        bubble.SetImage((GarvoPibbsTooltip.TooltipPibbsGarvoExpression)9, imageFirst: false);
         Assert.Same(picture, bubble.Image.Sprite);
-        Assert.Contains(_log.Errors, e => e.Contains("Trying to set Pibbs Tooltip Expression 3 with no assigned sprite"));
+        Assert.Contains(_log.Errors, e => e.Contains("Trying to set Pibbs Tooltip Expression 9 with no assigned sprite"));
         Assert.Equal(bubble.Transform.ChildCount - 1, bubble.ImageContainer!.GetSiblingIndex());
         bubble.SetImage(GarvoPibbsTooltip.TooltipPibbsGarvoExpression.Greeting, imageFirst: true);
         Assert.Equal(bubble.Transform.ChildCount - 1, bubble.Text!.Transform.GetSiblingIndex());

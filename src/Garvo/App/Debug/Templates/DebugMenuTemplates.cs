@@ -8,7 +8,7 @@ using Garvo.Engine.Ui.Text;
 
 namespace Garvo.App.Debug.Templates;
 
-/// <summary>The debug settings popup, the transaction viewer with its rows and the soak run's settings popup.</summary>
+/// <summary>The debug settings popup, the transaction viewer with its rows, the notifications page and the soak run's settings popup.</summary>
 public static class DebugMenuTemplates
 {
     private static readonly Vector2 FieldSize = new(560f, 84f);
@@ -21,12 +21,14 @@ public static class DebugMenuTemplates
     public static Template TransactionRow { get; } = new(nameof(TransactionItemUi), BuildTransactionRow);
     public static Template TagRow { get; } = new("TagElement", BuildTagRow);
     public static Template AutomatedTesting { get; } = new(nameof(AutomatedTestingPopupUi), BuildAutomatedTesting);
+    public static Template Notifications { get; } = new(nameof(NotificationsDebugUi), BuildNotifications);
 
     public static IEnumerable<PopupTemplate> Popups =>
     [
         PopupTemplate.For<DebugSettingsMenuPopupUi>(DebugSettingsMenu),
         PopupTemplate.For<TransactionViewerUi>(TransactionViewer),
         PopupTemplate.For<AutomatedTestingPopupUi>(AutomatedTesting),
+        PopupTemplate.For<NotificationsDebugUi>(Notifications),
     ];
 
     private static void BuildMenu(GameObject root)
@@ -53,6 +55,7 @@ public static class DebugMenuTemplates
         menu.RefreshCurrentEventButton = DebugWidgets.Button(frame, "RefreshEventButton", "Refresh event", new Vector2(FieldX, -460f), FieldSize);
         menu.AutomatedTestingButton = DebugWidgets.Button(frame, "AutomatedTestingButton", "Automated testing", new Vector2(FieldX, -560f), FieldSize);
         menu.TransactionViewerButton = DebugWidgets.Button(frame, "TransactionViewerButton", "Transactions", new Vector2(FieldX, -660f), FieldSize);
+        menu.NotificationsButton = DebugWidgets.Button(frame, "NotificationsButton", "Notifications", new Vector2(FieldX, -760f), FieldSize);
     }
 
     private static void BuildLogin(Transform frame, DebugSettingsMenuPopupUi menu, float y)
@@ -88,6 +91,15 @@ public static class DebugMenuTemplates
         ShellUi.Label(panel.Transform, "Title", "Transactions", new Vector2(0f, 800f), new Vector2(700f, 90f), 56f, ShellUi.DarkInk);
         viewer.TransactionItemListTransform = DebugWidgets.RowsList(panel.Transform, "Rows", new Vector2(0f, -60f), new Vector2(980f, 1560f));
         viewer.TransactionItemUiTemplate = TransactionRow;
+    }
+
+    private static void BuildNotifications(GameObject root)
+    {
+        var (page, panel) = PopupTemplates.PopupFrame<NotificationsDebugUi>(root, new Vector2(1040f, 1760f));
+        ShellUi.Label(panel.Transform, "Title", "Notifications", new Vector2(0f, 800f), new Vector2(700f, 90f), 56f, ShellUi.DarkInk);
+        page.SummaryText = DebugWidgets.Label(panel.Transform, "Summary", string.Empty, new Vector2(0f, 710f), new Vector2(960f, 60f), 28f, ShellUi.DarkInk);
+        page.RowsTransform = DebugWidgets.RowsList(panel.Transform, "Rows", new Vector2(0f, -90f), new Vector2(980f, 1500f));
+        page.RowTemplate = TagRow;
     }
 
     private static void BuildTransactionRow(GameObject root)

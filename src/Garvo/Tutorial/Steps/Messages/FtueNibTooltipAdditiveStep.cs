@@ -25,6 +25,7 @@ public sealed class FtueNibTooltipAdditiveStep : FtueAdditive, ITargetedFtue
         _enabled = true;
         var tooltips = TooltipController.Instance!;
         _tooltip = tooltips.ShowNibTooltip(string.Empty, Localizer.GetText(LocalizationKey), SpawnTransform, ContainerPivot, TooltipPivot, true);
+        FtueSounds.PlayBubble();
         _tooltip.SetAnimationState(true);
         if (ApplyPibbsSpeechOverrides) tooltips.ApplyPibbsSpeechOverrides(_tooltip);
     }

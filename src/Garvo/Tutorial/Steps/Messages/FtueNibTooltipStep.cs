@@ -35,6 +35,7 @@ public sealed class FtueNibTooltipStep : FtueStep
         }
 
         var tooltip = tooltips.ShowNibTooltip(string.Empty, Localizer.GetText(LocalizationKey), SpawnTransform, ContainerPivot, TooltipPivot, true);
+        FtueSounds.PlayBubble();
         _tooltip = tooltip;
         tooltip.SetAnimationState(true);
         if (ApplyPibbsSpeechOverrides) tooltips.ApplyPibbsSpeechOverrides(tooltip);

@@ -61,6 +61,7 @@ internal static class FtuePibbsBubble
     {
         var bubble = tooltips.ShowPibbsGarvoTooltip(localize ? Localizer.GetText(text) : text, target, expression, imageFirst);
         bubble.ApplyAnchoredPositionOffset(new Vector2(0f, offset));
+        FtueSounds.PlayBubble();
         return bubble;
     }
 }

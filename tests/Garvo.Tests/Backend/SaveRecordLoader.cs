@@ -1,15 +1,16 @@
 using Garvo.Backend.ScriptApi;
+using Garvo.Backend.SignIn;
 using Garvo.Foundation.Services;
 
-namespace Garvo.Backend.SignIn;
+namespace Garvo.Tests.Backend;
 
 /// <summary>
-/// Stands in for the player tracker's load until player state lands: fetches the save record through
-/// "retrieveSaveData" and keeps it; result code 2 flags the client as outdated and ends the load there.
+/// For sign-in tests without the player state: reads the save record through "retrieveSaveData" and keeps it; an
+/// outdated client is flagged, as the player state's load does.
 /// </summary>
-public sealed class SaveDataLoadStandIn(GarvoAuthenticationService authentication) : IPlayerDataLoader
+public sealed class SaveRecordLoader : IPlayerDataLoader
 {
-    /// <summary>The last save record received in this run.</summary>
+    /// <summary>The last save record received in this test process.</summary>
     public static RetrieveSaveDataResult? LastSaveData { get; private set; }
 
     public void LoadPlayerData(Action onLoad, Action<string?> onError)
@@ -24,7 +25,7 @@ public sealed class SaveDataLoadStandIn(GarvoAuthenticationService authenticatio
         {
             if (result.Result == GarvoServerApiResultType.VersionOutdated)
             {
-                authentication.ProcessOutdatedVersion();
+                GarvoAuthenticationService.Instance.ProcessOutdatedVersion();
                 return;
             }
 
