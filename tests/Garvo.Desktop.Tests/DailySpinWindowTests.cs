@@ -26,29 +26,36 @@ public sealed class DailySpinWindowTests(WindowFixture window)
         var world = SceneLauncher.Create();
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
-        TutorialsForTests.CompleteWhenTheRecordLoads();
+        TutorialsForTests.CompleteWhenTheRecordLoads(everyTutorial: true);
         world.Scenes.Load(HubScene.SceneName);
         RunUntil(world, () => MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false }
                               && world.FindObjectOfType<DailySpinButton>() is { SpinAvailableObject.ActiveSelf: true });
         var button = world.FindObjectOfType<DailySpinButton>()!;
-        _input.Tap(button.GetComponent<RectTransform>()!.WorldRect.Center);
-        RunUntil(world, () => PopupManager.Instance?.CurrentPopup is DailySpinPopup { PrizeWheel.Phase: PrizeWheel.SpinPhase.Centering });
+        // The hub may still be settling when it first reports ready, so a tap that opens nothing is made again, as a player would.
+        var framesSinceTap = 0;
+        RunUntil(world, () =>
+        {
+            if (PopupManager.Instance?.CurrentPopup is null && button.SpinAvailableObject is { ActiveSelf: true } && framesSinceTap++ % 60 == 0)
+                _input.Tap(button.GetComponent<RectTransform>()!.WorldRect.Center);
+            return PopupManager.Instance?.CurrentPopup is DailySpinPopup { PrizeWheel.Phase: PrizeWheel.SpinPhase.Centering };
+        });
         var popup = (DailySpinPopup)PopupManager.Instance!.CurrentPopup!;
         var image = RunFrames(world, 1);
 
         var slice = popup.WinningSlice!.DailySpinPrizeRange!;
         Assert.True(PrizeWheelSliceContainer.Holds(slice, popup.PrizeWheel!.Angle), $"The wheel stopped at {popup.PrizeWheel.Angle}°, outside {slice.minAngle}°–{slice.maxAngle}°.");
         var wheel = popup.PrizeWheel.Transform.Parent!.GameObject.GetComponent<RectTransform>()!.WorldRect;
-        var (x, y) = ((int)wheel.Center.X, WindowFixture.Height - (int)(wheel.Center.Y + wheel.Height * 0.4f));
+        // A strip from near the hub out to the rim under the pointer: the slice's prize icon covers part of it, its colour the rest.
+        var (x, top, bottom) = ((int)wheel.Center.X, WindowFixture.Height - (int)(wheel.Center.Y + wheel.Height * 0.44f), WindowFixture.Height - (int)(wheel.Center.Y + wheel.Height * 0.16f));
         var colour = slice.sliceColor switch
         {
             DailySpinPrizeRange.SliceColor.Yellow => DailySpinTemplates.Yellow,
             DailySpinPrizeRange.SliceColor.Purple => DailySpinTemplates.Purple,
             _ => DailySpinTemplates.Blue,
         };
-        var under = PixelAssert.Count(image, colour.ToColor32(), x - 6, y - 6, 12, 12, tolerance: 50);
+        var under = PixelAssert.Count(image, colour.ToColor32(), x - 6, top, 12, bottom - top, tolerance: 50);
         Save(image, "spin-stopped.png");
-        Assert.True(under > 40, $"Only {under} pixels under the pointer have the drawn slice's colour.");
+        Assert.True(under > 150, $"Only {under} pixels under the pointer have the drawn slice's colour.");
         foreach (var root in world.RootObjects.ToList()) world.Destroy(root.GameObject);
         RunFrames(world, 2);
         MainHubUi.ResetForTests();

@@ -35,16 +35,22 @@ public sealed class EventGalleryWindowTests(WindowFixture window)
         Save(window.Run(session => session.RunFrames(world, 70, input)), "event-exclusive.png");
         var slide = world.FindObjectOfType<EventPreLevelSlideUi>()!;
         var slider = slide.Milestones[0].Slider!;
-        var bar = slider.GetComponent<RectTransform>()!.WorldRect;
         RunUntil(world, input, () => slider.Value == 0 && slide.IsSequencePlaying, frames: 1);
         var before = window.Run(session => session.RunFrames(world, 2, input));
+        var barBefore = slider.GetComponent<RectTransform>()!.WorldRect;
         RunUntil(world, input, () => !slide.IsSequencePlaying && slider.Value == EventGallery.ScoreStep);
-        var after = window.Run(session => session.RunFrames(world, 30, input));
+        var settled = world.Time.UnscaledTime + 1f;
+        RunUntil(world, input, () => world.Time.UnscaledTime >= settled, frames: 5);
+        var after = window.Run(session => session.RunFrames(world, 1, input));
+        var barAfter = slider.GetComponent<RectTransform>()!.WorldRect;
         Save(before, "event-slide-before.png");
         Save(after, "event-slide-after.png");
 
+        // The window runs on real time: the slide may still be moving in when the fill starts, and its scrim takes a
+        // while to lift however fast the frames go. So the last frame comes a second after the fill, and each frame is
+        // measured where the bar was drawn in it.
         var fill = EventMilestoneTemplates.Fill.ToColor32();
-        var (filledBefore, filledAfter) = (Count(before, bar, fill), Count(after, bar, fill));
+        var (filledBefore, filledAfter) = (Count(before, barBefore, fill), Count(after, barAfter, fill));
         Assert.True(filledAfter > filledBefore + 2000, $"The bar's fill grew from {filledBefore} to only {filledAfter} pixels.");
     }
 

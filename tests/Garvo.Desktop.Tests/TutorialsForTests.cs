@@ -3,7 +3,11 @@ using Garvo.Tutorial;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>For window tests of a plain level or hub: the record counts the pick, the guided levels and the play tab's tutorials done as soon as it loads.</summary>
+/// <summary>
+/// For window tests of a plain level or hub: the record counts the pick, the guided levels and the play tab's tutorials
+/// done as soon as it loads. A hub test asks for every tutorial done, since a hub tutorial that starts a few frames
+/// late would otherwise cover the screen the test taps.
+/// </summary>
 internal static class TutorialsForTests
 {
     private static readonly FtueId[] PastTheGuidedStart =
@@ -12,12 +16,13 @@ internal static class TutorialsForTests
         FtueId.SecondHubPlayAfterOpeningBox, FtueId.SecondHubBoosters, FtueId.Boosters,
     ];
 
-    public static void CompleteWhenTheRecordLoads()
+    public static void CompleteWhenTheRecordLoads(bool everyTutorial = false)
     {
         var tutorials = PlayerProgressTracker.Instance.PlayerFtueTracker;
+        var done = everyTutorial ? Enum.GetValues<FtueId>() : PastTheGuidedStart;
         tutorials.CompletedFtuesLoaded += () =>
         {
-            foreach (var id in PastTheGuidedStart.Where(id => !tutorials.IsFtueCompleted(id))) tutorials.MarkFtueCompleted(id);
+            foreach (var id in done.Where(id => !tutorials.IsFtueCompleted(id))) tutorials.MarkFtueCompleted(id);
         };
     }
 }

@@ -14,19 +14,21 @@ namespace Garvo.Benchmarks.Rewards;
 /// <summary>
 /// The score road headless, drawn, with every figure of the roster holding a best score and sixty milestone
 /// entries, over the progression gallery's sample player with the gallery's own panel switched off: opening it (goal: at
-/// most 50 ms median) and one frame of scrolling it (goal: at most 2 ms median).
+/// most 50 ms median) and one frame of scrolling it (goal: at most 2 ms median). Scrolling runs many frames an iteration
+/// after a warm-up scroll: one frame an iteration measured mostly code the runtime had not yet fully compiled.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
 public class ScoreRoadBenchmarks
 {
     public const int Entries = 60;
+    public const int WarmUpFrames = 2000;
 
     private HeadlessHost _host = null!;
     private ScoreRoadPopupUi? _open;
     private float _offset;
 
-    [GlobalSetup]
+    [GlobalSetup(Target = nameof(OpenTheRoad))]
     public void Setup()
     {
         _host = new HeadlessHost(11) { RenderFrames = true };
@@ -58,14 +60,13 @@ public class ScoreRoadBenchmarks
         return popup.Entries.Count;
     }
 
-    [IterationSetup(Target = nameof(ScrollingFrame))]
-    public void OpenOnce()
+    [GlobalSetup(Target = nameof(ScrollingFrame))]
+    public void SetupScrolling()
     {
-        if (_open is { IsDestroyed: false }) return;
-        PopupManager.Instance!.ClearPopups();
-        _host.Step(2);
-        _open = PopupManager.Instance.ShowPopup<ScoreRoadPopupUi>(true);
+        Setup();
+        _open = PopupManager.Instance!.ShowPopup<ScoreRoadPopupUi>(true);
         _host.Step(3);
+        for (var frame = 0; frame < WarmUpFrames; frame++) ScrollingFrame();
     }
 
     [Benchmark]

@@ -5,18 +5,22 @@ using Garvo.App.Startup;
 using Garvo.App.Templates;
 using Garvo.Art;
 using Garvo.Engine.Assets;
+using Garvo.Engine.Animation.Tweens;
 using Garvo.Engine.Graphics;
+using Garvo.Engine.Graphics.Lines;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui.Events;
 using Garvo.Events;
 using Garvo.Events.Screens.PreLevel;
 using Garvo.Events.Screens.Popups;
+using Garvo.Events.Screens.Widgets;
 using Garvo.Events.Templates;
 using Garvo.Foundation.Security;
 using Garvo.Foundation.Services;
 using Garvo.Player;
 using Garvo.Player.Figures;
+using Garvo.Supers.Framework.Paths;
 using Garvo.Tutorial;
 
 namespace Garvo.Desktop.Galleries;
@@ -32,6 +36,9 @@ public static class EventGallery
     public const string OpenSlideButton = "OpenSlideButton";
     public const string AddScoreButton = "AddScoreButton";
     public const int ScoreStep = 60;
+
+    /// <summary>In front of the camera's near plane.</summary>
+    private const float PathDepth = 10f;
 
     private static readonly Color Background = new(0.1f, 0.08f, 0.2f);
 
@@ -59,6 +66,33 @@ public static class EventGallery
         AddSlides(root);
         var service = EventGalleryFixture.Start(root, EventGalleryFixture.Event(featured));
         AddButtons(root, service);
+        AddPathPreview(root);
+    }
+
+    /// <summary>A figure path under the widgets and a marker swinging past it, joined to the path's closest point.</summary>
+    public static EventLinePreview AddPathPreview(GameObject root)
+    {
+        var world = root.World;
+        var path = world.CreateObject("FigurePath", root.Transform).AddComponent<MibPath>();
+        Vector3[] points = [new(-2.4f, -2.4f, PathDepth), new(-0.8f, -3.2f, PathDepth), new(0.8f, -2.3f, PathDepth), new(2.4f, -3.1f, PathDepth)];
+        for (var i = 0; i < points.Length; i++) world.CreateObject("Point" + i, path.Transform).Transform.Position = points[i];
+        path.RecalculateLength();
+        PathLine(path.GameObject, new Color(0.55f, 0.85f, 1f), 0.06f).SetPositions(points);
+        var marker = world.CreateObject("PathMarker", root.Transform).Transform;
+        marker.Position = new Vector3(-2.2f, -4.2f, PathDepth);
+        marker.TweenMove(new Vector3(2.2f, -3.6f, PathDepth), 3f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        var holder = world.CreateObject("PathPreview", root.Transform);
+        PathLine(holder, new Color(1f, 0.8f, 0.3f), 0.03f);
+        var preview = holder.AddComponent<EventLinePreview>();
+        (preview.Path, preview.Followed) = (path, marker);
+        return preview;
+    }
+
+    private static LineRenderer PathLine(GameObject holder, Color colour, float width)
+    {
+        var line = holder.AddComponent<LineRenderer>();
+        (line.StartColor, line.EndColor, line.StartWidth, line.EndWidth) = (colour, colour, width, width);
+        return line;
     }
 
     public static IEnumerable<PopupTemplate> Popups => EventPopupTemplates.Popups.Concat(Hub.Templates.HubPopupTemplates.Popups).DistinctBy(p => p.Name);

@@ -1,7 +1,6 @@
 using Garvo.Analytics.Debug;
 using Garvo.Analytics.Templates;
 using Garvo.App.Popups;
-using Garvo.App.Scenes;
 using Garvo.App.Startup;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Graphics;
@@ -12,8 +11,9 @@ using Garvo.Engine.Ui.Events;
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
-/// The hub (once the player is read) with the analytics debug view open over it, its consent switches shown: a developer's
-/// window onto what each channel was handed. Escape closes the view.
+/// The hub of <see cref="HubScene"/> (once the player is read) with the analytics debug view open over it, its consent
+/// switches shown: a developer's window onto what each channel was handed. Escape closes the view; a cheat build's hub
+/// panel opens it again, so a level played from the hub can be read back in every channel.
 /// </summary>
 public static class AnalyticsLogScene
 {
@@ -21,8 +21,7 @@ public static class AnalyticsLogScene
 
     public static void Build(GameObject root)
     {
-        StartShell(root, [AnalyticsLogTemplates.Entry]);
-        LoadSceneWhenPlayerRead.AddTo(root.World, SceneNames.MainHubScene);
+        HubScene.Build(root);
         root.AddComponent<OpenAnalyticsLog>();
     }
 
@@ -45,7 +44,10 @@ public static class AnalyticsLogScene
     /// <summary>Opens the view once the shell has started.</summary>
     private sealed class OpenAnalyticsLog : Component
     {
-        protected override void Start() =>
+        protected override void Start()
+        {
+            PopupManager.Instance?.AddPopupTemplates([AnalyticsLogTemplates.Entry]);
             PopupManager.Instance?.ShowPopup<AnalyticsLogPopup, AnalyticsLogParams>(false, new AnalyticsLogParams(ShowConsentSwitches: true));
+        }
     }
 }

@@ -157,6 +157,6 @@ public sealed partial class GarvoGameBoard
     {
         coin.ReachedDestination -= OnCoinReachedCoinCounter;
         CoinReachedCoinCounter?.Invoke(coin.GameObject);
-        coin.GetComponent<PooledSceneObject>()?.ReturnToPool();
+        coin.Land();
     }
 }

@@ -3,7 +3,10 @@ using Garvo.Collection.Details;
 using Garvo.Collection.Grid;
 using Garvo.Collection.Info;
 using Garvo.Collection.Zoom;
+using Garvo.Engine.Animation.Tweens;
 using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Widgets;
 using Garvo.Player;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.LiveFigures;
@@ -12,11 +15,15 @@ namespace Garvo.Collection;
 
 /// <summary>
 /// Joins a figure grid, its sort drop-down and a detail panel, as a collection tab hosts them: an owned card
-/// shows in the panel, a locked one opens its info popup, a new sort re-orders the cards, the zoom button opens
-/// the zoom on the panel's live render.
+/// shows in the panel and the grid scrolls it into view, a locked one opens its info popup, a new sort re-orders
+/// the cards, the zoom button opens the zoom on the panel's live render.
 /// </summary>
 public sealed class CollectionBrowserUi : Component
 {
+    public const float ScrollSeconds = 0.25f;
+    public const float BottomMargin = 50f;
+    public const float BottomScrollExtra = 100f;
+
     public MibCollectionLayout? Layout { get; set; }
     public CollectionHubSortingOrderDropDownUi? SortDropDown { get; set; }
     public CollectionHubDetailsUi? Details { get; set; }
@@ -47,8 +54,32 @@ public sealed class CollectionBrowserUi : Component
 
     public void OnCardTapped(MibDefinition definition)
     {
-        if (PlayerProgressTracker.Instance.IsMibOwned(definition.MibId)) Details?.OnMibItemClick(definition);
-        else PopupManager.Instance?.ShowPopup<MibInfoPopup, MibInfoParams>(true, new MibInfoParams(definition));
+        if (!PlayerProgressTracker.Instance.IsMibOwned(definition.MibId))
+        {
+            PopupManager.Instance?.ShowPopup<MibInfoPopup, MibInfoParams>(true, new MibInfoParams(definition));
+            return;
+        }
+
+        Details?.OnMibItemClick(definition);
+        if (Layout?.GetMibItemUiWithId(definition.MibId)?.GetComponent<RectTransform>() is { } card) ScrollToCard(card);
+    }
+
+    /// <summary>
+    /// A card whose top lies above the view scrolls that edge to the top; one whose bottom (plus a margin) lies below
+    /// scrolls it into view with a little room under it; a card in view leaves the grid where it is.
+    /// </summary>
+    public void ScrollToCard(RectTransform card)
+    {
+        if (Layout?.GetComponent<ScrollRect>() is not { Content: { } content } scroll) return;
+        var viewport = scroll.Viewport ?? scroll.GetComponent<RectTransform>()!;
+        // Edges as distances below the content's top, in the content's own units.
+        var scale = MathF.Max(content.Transform.LossyScale.Y, float.Epsilon);
+        var top = (content.WorldRect.YMax - card.WorldRect.YMax) / scale;
+        var bottom = (content.WorldRect.YMax - card.WorldRect.Y) / scale + BottomMargin;
+        var position = content.AnchoredPosition.Y;
+        var height = viewport.Rect.Height;
+        if (position > top) content.TweenAnchorPosY(top, ScrollSeconds);
+        else if (bottom > position + height) content.TweenAnchorPosY(bottom - height + BottomScrollExtra, ScrollSeconds);
     }
 
     public void OpenZoom()

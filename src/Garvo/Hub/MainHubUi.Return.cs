@@ -112,6 +112,7 @@ public sealed partial class MainHubUi
         if (ShowLuckyBoxCompleteAnim)
         {
             sequence.AddCommand(PlayBoxCompletionAnimation);
+            sequence.AddCommand(new WaitForAnimationCompleteCommand(BoxCompleteAnimation, this));
             ShowLuckyBoxCompleteAnim = false;
         }
 
@@ -183,7 +184,7 @@ public sealed partial class MainHubUi
         sequence.AddCommand(new EnsureMainHubIsOnTabCommand(this, tab));
     }
 
-    private void PlayBoxCompletionAnimation() => Scribbet.Log("The lucky box is complete.", Source);
+    private void PlayBoxCompletionAnimation() => BoxCompleteAnimation?.Play();
 
     private void ActOnReturnType()
     {

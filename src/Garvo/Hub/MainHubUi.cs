@@ -2,6 +2,7 @@ using Garvo.App.Navigation;
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.App.Slides;
+using Garvo.Engine.Animation.Clips;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Foundation.Commands.Presentation;
@@ -72,6 +73,9 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
     public CollectionHubUi? CollectionHubUi { get; set; }
     public EventsHubUi? EventsHubUi { get; set; }
     public Image? ClickBlocker { get; set; }
+
+    /// <summary>Played in the return sequence after a lucky box was completed.</summary>
+    public ClipPlayer? BoxCompleteAnimation { get; set; }
     public ScoreRoadMiniUi? ScoreRoadMiniUi { get; set; }
     public FlyToCounterUi? CoinFlyToUi { get; set; }
     public FtueStarter? FtueStarter { get; set; }

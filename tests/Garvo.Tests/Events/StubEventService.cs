@@ -16,6 +16,8 @@ public sealed class StubEventService : IGarvoEventService
 
     public GarvoEventProgress? Progress { get; set; }
 
+    public EventMainHubArt? MainHubArt { get; set; }
+
     /// <summary>The state answered; without one, active while there is an event.</summary>
     public GarvoEventState? State { get; set; }
 
@@ -45,7 +47,7 @@ public sealed class StubEventService : IGarvoEventService
 
     public EventGameplayArt? GetCurrentEventGameplayArt() => GameplayArt;
 
-    public EventMainHubArt? GetCurrentEventMainHubArt() => null;
+    public EventMainHubArt? GetCurrentEventMainHubArt() => MainHubArt;
 
     public bool IsMibLuckyMib(string? mibId) => mibId is not null && Event?.MibIds?.Contains(mibId) == true;
 

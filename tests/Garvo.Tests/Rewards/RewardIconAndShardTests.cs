@@ -40,13 +40,14 @@ public sealed class RewardIconAndShardTests : IDisposable
     }
 
     [Fact]
-    public void ACapsuleShowsItsRaritysSpriteAndAGoldMysteryBoxNone()
+    public void ACapsuleShowsItsRaritysSpriteAndAGoldMysteryBoxNoPicture()
     {
         var capsule = RewardIconTemplates.Bank.CreateRewardIconSceneObject(World, R(RewardType.Rares, 1))!.GetComponent<MibCapsuleRewardIconUi>()!;
         Assert.Same(capsule.RareSprite, capsule.MibCapsuleImage!.Sprite);
 
         var box = RewardIconTemplates.Bank.CreateRewardIconSceneObject(World, R(RewardType.GoldMysteryBox, 1))!.GetComponent<MysteryBoxRewardIconUi>()!;
         Assert.Null(box.MysteryBoxImage!.Sprite);
+        Assert.False(box.MysteryBoxImage.Enabled);
         Assert.Contains(_world.Log.Errors, e => e.Contains("was not a recognized mystery box reward type"));
     }
 

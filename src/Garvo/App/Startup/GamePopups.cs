@@ -36,5 +36,6 @@ public static class GamePopups
         Rewards.StarLevel.Templates.StarLevelTemplates.MilestoneEntry,
         Rewards.DailySpin.Templates.DailySpinTemplates.Entry,
         Rewards.ScoreRoad.Templates.ScoreRoadTemplates.Entry,
+        Collection.Templates.UnlockableExclusiveMibTemplates.Entry,
     ];
 }

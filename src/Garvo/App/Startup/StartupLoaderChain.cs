@@ -130,7 +130,8 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
     {
         Bootstrap.IsWaitingForTos = false;
         _tracker.OnPassAgeGateRequirementChange -= OnAgeAnswer;
-        Analytics.Analytics.SetAgeState(isAdult ? AnalyticsAgeState.Adult : AnalyticsAgeState.Minor);
+        // The age reaches analytics only with the terms accepted: before that nothing may leave the device.
+        AnalyticsConsent.Apply();
         var set = new ResourceLoaderContainer();
         set.AddLoader(new FacebookInitLoader(isAdult));
         setup.AddContentLoaders(set);

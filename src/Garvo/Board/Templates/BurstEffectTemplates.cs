@@ -3,6 +3,7 @@ using Garvo.Art;
 using Garvo.Board.Pieces;
 using Garvo.Board.Powerups;
 using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Lines;
 using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Scene;
@@ -15,15 +16,17 @@ namespace Garvo.Board.Templates;
 
 /// <summary>
 /// The pooled bursts of bombs, colour clears and super boosters, and the colour clear's rainbow
-/// trail. A bomb flashes a ring and throws debris (bigger for the double bomb, gold for the
-/// super-bonus one); a colour clear's crown grows and fades among stars (two crowns for a pair).
+/// trail. A bomb flashes, sends out a shockwave and throws fire, sparks, debris and smoke (bigger for the
+/// double bomb, gold for the super-bonus one); a colour clear's crown grows and fades among stars (two crowns for a pair).
 /// </summary>
 public static class BurstEffectTemplates
 {
     private const float BurstLifetime = 1.2f;
     private static readonly Color Gold = new(1f, 0.82f, 0.25f);
     private static readonly Color Ember = new(1f, 0.55f, 0.25f);
-    private static readonly Color Smoke = new(0.55f, 0.55f, 0.6f);
+    private static readonly Color Smoke = new(0.55f, 0.55f, 0.6f, 0.7f);
+    private static readonly Color SmokeDark = new(0.3f, 0.3f, 0.36f, 0.6f);
+    private static readonly Color FireRed = new(0.95f, 0.25f, 0.1f);
 
     public static Template BombSingle { get; } = Bomb(ActivateBombCommand.BombExplosionSingleTemplateName, 1f, Color.White, Ember);
     public static Template BombDouble { get; } = Bomb(ActivateBombCommand.BombExplosionDoubleTemplateName, 1.8f, Color.White, Ember);
@@ -63,13 +66,23 @@ public static class BurstEffectTemplates
 
     public static IEnumerable<Template> All => [BombSingle, BombDouble, BombSuperBonus, ColorClear, DoubleColorClear, DoubleColorClearVertical, SuperBooster, RainbowTrail];
 
-    private static Template Bomb(string name, float scale, Color flash, Color debris) => new(name, root =>
+    /// <summary>
+    /// A white-hot flare and a shockwave ring racing out, a fireball of embers, sparks thrown wide, debris that falls
+    /// and smoke that rises and spreads as the rest fades.
+    /// </summary>
+    private static Template Bomb(string name, float scale, Color flash, Color fire) => new(name, root =>
     {
-        Glow(ArtNames.Puff, 2.2f * scale, flash).AddTo(root);
-        new EffectParticles((int)(36 * scale), 0.3f, new FloatRange(6f * scale, 7.5f * scale), new FloatRange(0.3f, 0.5f), flash)
-            { FromEdge = true, ShapeRadius = 0.3f }.AddTo(root, "Ring");
+        new EffectParticles(1, 0.25f, 0f, 2.6f * scale, flash) { Sprite = EffectArt.Get(EffectArt.Flare), ShapeRadius = 0f, Growth = 0.5f, Blend = BlendMode.Additive }
+            .AddTo(root);
+        new EffectParticles(1, 0.35f, 0f, 1f * scale, flash) { Sprite = EffectArt.Get(EffectArt.Shockwave), ShapeRadius = 0f, Growth = 3.5f }.AddTo(root, "Shockwave");
+        new EffectParticles((int)(14 * scale), 0.5f, new FloatRange(1.5f * scale, 3.5f * scale), new FloatRange(0.8f, 1.3f), ParticleColor.Between(fire, FireRed))
+            { Sprite = EffectArt.Get(EffectArt.Flare), Blend = BlendMode.Additive, Growth = 0.4f }.AddTo(root, "Fire");
+        new EffectParticles((int)(24 * scale), 0.6f, new FloatRange(5f * scale, 9f * scale), new FloatRange(0.15f, 0.3f), ParticleColor.Between(flash, fire))
+            { Sprite = EffectArt.Get(EffectArt.Spark), Blend = BlendMode.Additive, Gravity = 0.4f, Growth = -0.6f, Rotation = new FloatRange(0f, 45f) }.AddTo(root, "Sparks");
         new EffectParticles((int)(18 * scale), 0.8f, new FloatRange(1.5f * scale, 4.5f * scale), new FloatRange(0.15f, 0.35f),
-            ParticleColor.Between(debris, Smoke)) { Gravity = 0.6f, Growth = 0.2f }.AddTo(root, "Debris");
+            ParticleColor.Between(fire, Smoke)) { Gravity = 0.6f, Growth = 0.2f }.AddTo(root, "Debris");
+        new EffectParticles((int)(8 * scale), 1f, new FloatRange(0.6f * scale, 1.8f * scale), new FloatRange(0.4f, 0.7f), ParticleColor.Between(Smoke, SmokeDark))
+            { Sprite = EffectArt.Get(EffectArt.Smoke), Gravity = -0.15f, Growth = 1.2f, ShapeRadius = 0.4f, Rotation = new FloatRange(0f, 360f) }.AddTo(root, "Smoke");
         AddPlayer(root);
     });
 

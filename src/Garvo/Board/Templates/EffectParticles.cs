@@ -10,6 +10,14 @@ namespace Garvo.Board.Templates;
 public sealed record EffectParticles(int Count, float Lifetime, FloatRange Speed, FloatRange Size, ParticleColor Color)
 {
     public string SpriteName { get; init; } = ArtNames.Puff;
+
+    /// <summary>A sprite of the effect art instead of the library's <see cref="SpriteName"/>.</summary>
+    public Engine.Graphics.Sprite? Sprite { get; init; }
+
+    public Engine.Graphics.BlendMode Blend { get; init; } = Engine.Graphics.BlendMode.Alpha;
+
+    /// <summary>Start rotation in degrees, for sprites that should not all stand alike.</summary>
+    public FloatRange Rotation { get; init; }
     public float ShapeRadius { get; init; } = 0.2f;
 
     /// <summary>Emit from the circle's edge only, for rings.</summary>
@@ -28,7 +36,9 @@ public sealed record EffectParticles(int Count, float Lifetime, FloatRange Speed
     {
         var host = childName is null ? parent : parent.World.CreateObject(childName, parent.Transform);
         var system = host.AddComponent<ParticleSystem>();
-        system.Sprite = ArtLibrary.Shared.GetSprite(SpriteName);
+        system.Sprite = Sprite ?? ArtLibrary.Shared.GetSprite(SpriteName);
+        system.Blend = Blend;
+        system.Main.StartRotation = Rotation;
         system.SortingLayerName = Block.InFrontOfBlocksLayer;
         system.Main.Looping = Rate > 0f;
         system.Main.Duration = Lifetime;

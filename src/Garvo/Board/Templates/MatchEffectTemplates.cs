@@ -31,6 +31,7 @@ public static class MatchEffectTemplates
     private const float CoinScale = 0.5f;
     private const float CoinIntroSeconds = 0.18f;
     private const float CoinSpinSeconds = 0.5f;
+    private const float SparklesPerSecond = 40f;
 
     public static Template TokenToUiEffect { get; } = new(GarvoGameBoard.TokenToUiEffectTemplate, BuildCoin);
 
@@ -95,11 +96,11 @@ public static class MatchEffectTemplates
         root.AddComponent<RisingLabel>().Text = text;
     }
 
-    /// <summary>The powerup's own sprite in a glow, dragging a fading tail of its colour.</summary>
+    /// <summary>The powerup's own sprite in a hot glow of its colour, dragging a fading tail and a stream of sparkles.</summary>
     private static Template Burst(string name, BlockType blockType, string spriteName, Color color) => new(name, root =>
     {
         root.AddComponent<ChangeBlockToPowerupBurst>().BlockType = blockType;
-        Sprite(root, "Glow", ArtNames.Puff, 1.4f, color.WithAlpha(0.7f), order: 3);
+        Sprite(root, "Glow", ArtNames.Puff, 1.4f, color.WithAlpha(0.7f), order: 3).Sprite = EffectArt.Get(EffectArt.Flare);
         Sprite(root, "Powerup", spriteName, 0.8f, Color.White, order: 4);
         var trail = root.AddComponent<TrailRenderer>();
         trail.Lifetime = 0.3f;
@@ -107,9 +108,12 @@ public static class MatchEffectTemplates
         trail.ColorGradient = new Gradient(color, color.WithAlpha(0f));
         trail.SortingLayerName = Block.InFrontOfBlocksLayer;
         trail.SortingOrder = 2;
+        new EffectParticles(0, 0.4f, new FloatRange(0.2f, 0.8f), new FloatRange(0.12f, 0.25f), ParticleColor.Between(color, Color.White))
+            { Sprite = EffectArt.Get(EffectArt.Spark), Blend = BlendMode.Additive, Rate = SparklesPerSecond, Growth = -0.7f, ShapeRadius = 0.25f }
+            .AddTo(root, "Sparkles");
     });
 
-    private static void Sprite(GameObject root, string name, string spriteName, float size, Color color, int order)
+    private static SpriteRenderer Sprite(GameObject root, string name, string spriteName, float size, Color color, int order)
     {
         var child = root.World.CreateObject(name, root.Transform);
         child.Transform.LocalScale = new Vector3(size, size, 1f);
@@ -118,5 +122,6 @@ public static class MatchEffectTemplates
         renderer.Color = color;
         renderer.SortingLayerName = Block.InFrontOfBlocksLayer;
         renderer.SortingOrder = order;
+        return renderer;
     }
 }

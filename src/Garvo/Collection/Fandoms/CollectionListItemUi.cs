@@ -120,7 +120,9 @@ public sealed partial class CollectionListItemUi : Component
         if (refreshCollection && !RefreshCollection(id)) return;
         if (Collections is { } collections)
         {
-            var total = (collections.GetMibsInCollection(id)?.Count ?? 0) - (collections.GetExclusiveMibForCollection(id).Length > 0 ? 1 : 0);
+            // The service already leaves out an exclusive figure the player lacks: count it off only where it is listed.
+            var exclusive = collections.GetExclusiveMibForCollection(id);
+            var total = collections.GetMibsInCollection(id)?.Count(m => m != exclusive) ?? 0;
             var owned = Tracker.PlayerMibsTracker.GetNumMibsOwnedInCollection(id);
             if (CollectionCompletion is not null) CollectionCompletion.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", owned, total);
         }

@@ -26,6 +26,7 @@ public static class EventHubTemplates
     public const string StartsInKey = "EventStartsIn";
     public const string ClaimKey = "EventFandomClaim";
     public const float CardScale = 0.45f;
+    public const float StarSequenceCardScale = 0.75f;
     public static readonly Color CardInk = new(1f, 0.95f, 0.82f);
 
     /// <summary>Fills the events tab under <paramref name="tab"/>'s root.</summary>
@@ -64,6 +65,15 @@ public static class EventHubTemplates
         play.GameplayDisplayCard = GameplayCard(slot, Vector2.Zero, withFigures: false);
         play.FotwDisplayCard = FandomCard(slot, Vector2.Zero, withFigures: false);
         Timer(slot, new Vector2(0f, -85f), TimerKey, false);
+    }
+
+    /// <summary>The event card a box's new lucky figure unlocks on, shrunk to the star sequence's card slot; hidden until chosen.</summary>
+    public static GameplayEventDisplayCardUi StarSequenceCard(Transform slot)
+    {
+        var card = GameplayCard(slot, Vector2.Zero, withFigures: true);
+        card.Transform.LocalScale = new Vector3(StarSequenceCardScale, StarSequenceCardScale, 1f);
+        card.SetActive(false);
+        return card.GetComponent<GameplayEventDisplayCardUi>()!;
     }
 
     /// <summary>The start and completion banners over the hub, each a text that swells in and away.</summary>

@@ -28,6 +28,9 @@ public sealed class PlayHubUi : MainHubTabUi
     private bool _listensToStart;
 
     public ParticleSystem? HeartParticle { get; set; }
+
+    /// <summary>The chosen figure's model the tab shows; it cheers with the live render when play is pressed.</summary>
+    public SelectedMibSpawner? SelectedMibSpawner { get; set; }
     public ParticleSystem? BoosterFlourishParticle { get; set; }
     public Button? PlayButton { get; set; }
     public GameObject? ComingSoonMibLayout { get; set; }
@@ -59,6 +62,7 @@ public sealed class PlayHubUi : MainHubTabUi
     public void OnPlayButtonClick()
     {
         LiveMibTextureManager.Instance?.SelectedMibMiniScene?.Cheer();
+        SelectedMibSpawner?.PlayCheerAnimation();
         if (PlayerProgressTracker.Instance.PlayerFtueTracker.IsFtueCompleted(FtueId.SecondGameplay))
         {
             MainHubUi.Instance?.OpenPreLevelSlide();

@@ -5,6 +5,7 @@ using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Animation;
 using Garvo.Player.Trackers;
+using Garvo.UiKit.LiveFigures;
 
 namespace Garvo.Hub.Play;
 
@@ -12,17 +13,22 @@ namespace Garvo.Hub.Play;
 /// Places the chosen figure's 3-D model under itself, replacing it on every new choice; a model arriving for an
 /// older choice is destroyed. With an intro animation the model is hidden on the way to the play tab and
 /// revealed with the intro once the tab has been reached, when the choice differs from the one last revealed.
+/// The model takes the spawner's layer, so the stage camera that draws the spawner draws it too.
 /// </summary>
 public sealed class SelectedMibSpawner : Component
 {
     private string? _mibIdBeingSpawned;
     private Animator? _mibAnim;
     private string? _lastMenuMibIdShown;
+    private IMibArtSpawner? _artSpawner;
 
     public int RenderQueue { get; set; }
     public bool OverrideRenderQueue { get; set; }
     public ClipPlayer? IntroAnimation { get; set; }
     public GameObject? MibCharacter { get; private set; }
+
+    /// <summary>Where the model comes from: the remote figure art unless set.</summary>
+    public IMibArtSpawner ArtSpawner { get => _artSpawner ??= RemoteAssetArtSpawner.ForWorld(World); set => _artSpawner = value; }
 
     private static PlayerProgressTracker Tracker => PlayerProgressTracker.Instance;
 
@@ -31,7 +37,7 @@ public sealed class SelectedMibSpawner : Component
     public void SpawnSelectedMib()
     {
         _mibIdBeingSpawned = Tracker.SelectedMibId ?? string.Empty;
-        RemoteAssetMibSpawner.SpawnMibArtAsync(new RemoteAssetArtRequest(_mibIdBeingSpawned, RemoteAssetArtType.Mib3D, OnMibSpawned, Transform, null));
+        ArtSpawner.SpawnMibArtAsync(_mibIdBeingSpawned, Transform, GameObject.Layer, OnMibSpawned);
     }
 
     protected override void OnEnable()
@@ -60,15 +66,15 @@ public sealed class SelectedMibSpawner : Component
         SpawnSelectedMib();
     }
 
-    private void OnMibSpawned(RemoteAssetArtResponse response)
+    private void OnMibSpawned(MibArtResponse response)
     {
         if (response.MibId != _mibIdBeingSpawned)
         {
-            if (response.MibSceneObject is not null) World.Destroy(response.MibSceneObject);
+            if (response.SpawnedObject is not null) ArtSpawner.Release(response.SpawnedObject);
             return;
         }
 
-        MibCharacter = response.MibSceneObject;
+        MibCharacter = response.SpawnedObject;
         if (MibCharacter is null) return;
         _mibAnim = MibCharacter.GetComponentInChildren<Animator>(includeInactive: true);
         if (!OverrideRenderQueue) return;

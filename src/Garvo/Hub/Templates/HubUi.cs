@@ -1,6 +1,7 @@
 using System.Numerics;
 using Garvo.App.Templates;
 using Garvo.Art;
+using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 
@@ -31,6 +32,15 @@ internal static class HubUi
         image.Sprite = ArtLibrary.Shared.GetSprite(sprite);
         image.PreserveAspect = true;
         image.RaycastTarget = false;
+        return image;
+    }
+
+    /// <summary>Shows the stage's render on <paramref name="host"/>, following the stage when it replaces its texture.</summary>
+    public static RawImage StageImage(GameObject host, FigureStage stage)
+    {
+        var image = host.AddComponent<RawImage>();
+        (image.Texture, image.RaycastTarget) = (stage.Texture, false);
+        stage.TextureChanged += texture => image.Texture = texture;
         return image;
     }
 }

@@ -51,11 +51,13 @@ public static class MainHubTemplate
         BuildTabs(canvas, hub, scroller);
         hub.TabScroller = scroller;
         hub.TopHudController = TopHudTemplate.Build(canvas, spawn);
+        (hub.DeeplinkBoosterFlyTo, hub.DeeplinkBoosterFlyToOrigin) = (Rewards.DailySpin.Templates.DailySpinTemplates.BoosterFlyTo, spawn);
         hub.TopHudCanvasGroup = hub.TopHudController.GetComponent<CanvasGroup>();
         LiftAboveSlides(hub.TopHudController.GameObject);
         hub.CoinFlyToUi = hub.TopHudController.SoftCurrencyHudUi;
         hub.MainHubFooterUi = FooterTemplate.Build(canvas, hub, scroller);
         hub.BottomHudCanvasGroup = hub.MainHubFooterUi.GetComponent<CanvasGroup>();
+        hub.BoxCompleteAnimation = LuckyBoxCompleteTemplate.Build(canvas);
         hub.ClickBlocker = ShellUi.Fill(canvas, "ClickBlocker", Color.White.WithAlpha(0f));
         hub.ScrimCanvas = root.World.Instantiate(ScrimTemplate.Template, canvas).GetComponent<ScrimCanvas>();
         hub.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.Add(root, hub);

@@ -6,7 +6,6 @@ using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Hub.Play;
-using Garvo.UiKit.LiveFigures;
 
 namespace Garvo.Hub.Templates;
 
@@ -26,9 +25,7 @@ public static class PlayTabTemplate
         Events.Templates.EventHubTemplates.PlayTabBackground(tab);
         ShellUi.Panel(tab, "FigureStage", new Vector2(0f, 330f), new Vector2(700f, 700f), ArtNames.PanelDark);
         var figure = ShellUi.Rect(tab, "Figure", new Vector2(0f, 330f), new Vector2(660f, 660f)).GameObject;
-        var live = figure.AddComponent<LiveMibTexture>();
-        live.RawImage = figure.AddComponent<RawImage>();
-        live.RawImage.RaycastTarget = false;
+        PlayTabStageTemplate.Build(figure, hub.Transform, play);
         ShellUi.AdaptedLabel(tab, "FigureName", new Vector2(0f, -70f), new Vector2(900f, 90f), 64f, ShellUi.Ink).GameObject.AddComponent<SelectedMibNameText>();
         LocalizedUi.Label(tab, "BestScoreLabel", BestScoreKey, new Vector2(-170f, -150f), new Vector2(360f, 60f), 38f, ShellUi.Ink.WithAlpha(0.8f));
         ShellUi.AdaptedLabel(tab, "BestScore", new Vector2(170f, -150f), new Vector2(360f, 60f), 44f, ShellUi.Ink).GameObject.AddComponent<SelectedMibHighScoreText>();

@@ -30,6 +30,9 @@ public static class PreLevelTemplates
     public const int StarSlots = 3;
     public static readonly Vector2 BoosterSize = new(250f, 280f);
 
+    /// <summary>Where the slide's hearts stage stands, apart from the play tab's and the live figure scenes.</summary>
+    public static readonly Vector3 PreLevelHeartsPosition = new(4500f, -5000f, 0f);
+
     public static IReadOnlyList<PreLevelBoosterType> BoosterTypes { get; } =
     [
         PreLevelBoosterType.AddTime, PreLevelBoosterType.FullSuper, PreLevelBoosterType.FrenzModeStart,
@@ -78,6 +81,7 @@ public static class PreLevelTemplates
         var live = figure.AddComponent<LiveMibTexture>();
         live.RawImage = figure.AddComponent<RawImage>();
         live.RawImage.RaycastTarget = false;
+        slide.HeartParticle = PlayTabStageTemplate.HeartBurstOver(figure.Transform, screen, PreLevelHeartsPosition);
         var stars = ShellUi.Rect(screen, "Stars", new Vector2(0f, 130f), new Vector2(600f, 90f));
         var starRow = stars.GameObject.AddComponent<HorizontalLayoutGroup>();
         starRow.Spacing = 10f;

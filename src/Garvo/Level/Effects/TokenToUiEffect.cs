@@ -4,13 +4,14 @@ using Garvo.Engine.Graphics.Lines;
 using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Curves;
+using Garvo.Foundation.Pools;
 
 namespace Garvo.Level.Effects;
 
 /// <summary>
 /// The pooled coin that flies from the board to the coin counter along a Hermite curve after a start
 /// delay. On arrival it reports <see cref="ReachedDestination"/> every frame until its receiver
-/// returns it to the pool. Its "Intro" animation signals when its trail starts, its flash and its impact.
+/// lands it (<see cref="Land"/>). Its "Intro" animation signals when its trail starts, its flash and its impact.
 /// </summary>
 public sealed class TokenToUiEffect : Component
 {
@@ -56,11 +57,26 @@ public sealed class TokenToUiEffect : Component
     /// <summary>Animation signal: the coin's head is gone.</summary>
     public void OnImpact() => HeadEnableHandle?.SetActive(false);
 
+    /// <summary>
+    /// The receiver takes the coin: its head goes at once and it returns to its pool when its streak has caught up
+    /// (the streak's lifetime later), so the gold tail runs into the counter instead of vanishing with the coin.
+    /// </summary>
+    public void Land()
+    {
+        _isSent = false;
+        OnImpact();
+        if (TrailRenderer is { Enabled: true, Lifetime: > 0f } trail) Invoke(nameof(ReturnToPool), trail.Lifetime);
+        else ReturnToPool();
+    }
+
+    public void ReturnToPool() => GetComponent<PooledSceneObject>()?.ReturnToPool();
+
     /// <summary>Animation signal: the coin's flash.</summary>
     public void Flash() => FxFlash?.Play();
 
     protected override void OnEnable()
     {
+        CancelInvoke(nameof(ReturnToPool));
         _isSent = false;
         HeadEnableHandle?.SetActive(true);
         if (TrailRenderer is not null) TrailRenderer.Enabled = false;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.App.Templates;
 using Garvo.Art;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Animators;
@@ -7,15 +8,20 @@ using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Level.Effects;
 using Garvo.Level.Springs;
+using Garvo.UiKit.TextEffects;
+using Garvo.UiKit.TextEffects.Components;
 using Color = Garvo.Engine.Maths.Color;
 
 namespace Garvo.Level.Templates;
 
-/// <summary>The level's whole-screen effects: the board's weak and strong shake springs and the rainbow ring over it.</summary>
+/// <summary>The level's whole-screen effects: the board's weak and strong shake springs and the rainbow ring over it with its caption.</summary>
 public static class EffectsTemplate
 {
     public const float WeakShake = 0.12f;
     public const float StrongShake = 0.3f;
+    public const string RainbowCaptionKey = "Powerup_RainbowCaption";
+    private const float RainbowCaptionOutro = 0.6f;
+    private static readonly Color CaptionInk = new(1f, 0.95f, 0.6f);
 
     public static GlobalEffects Build(GameObject root, Match3Controller level, int width, int height)
     {
@@ -36,7 +42,23 @@ public static class EffectsTemplate
         sprite.Color = Color.Clear;
         effects.RingMeshAnimator = ring.AddComponent<Animator>();
         effects.RingMeshAnimator.Controller = Rainbow(width);
+        ring.AddComponent<PowerupTextEffect>().TextEffect = Caption(root, RainbowCaptionKey);
         return effects;
+    }
+
+    /// <summary>A caption over the board whose letters scale in and out; hidden until its intro.</summary>
+    private static LettraEffectOwner Caption(GameObject root, string key)
+    {
+        var holder = root.World.CreateObject("PowerupCaption", root.Transform);
+        ShellUi.Canvas(holder, GameplaySceneTemplate.HudCanvasOrder + 1);
+        var text = LocalizedUi.Label(holder.Transform, "Caption", key, new Vector2(0f, 150f), new Vector2(1000f, 200f), 130f, CaptionInk);
+        text.Font = Font.DefaultBold;
+        var owner = text.GameObject.AddComponent<LettraEffectOwner>();
+        (owner.TextComponent, owner.PlayIntroOnEnable, owner.IntroDuration, owner.OutroDuration) = (text, false, 0.3f, 0.3f);
+        text.GameObject.AddComponent<LettraEffectTransitionScale>();
+        text.GameObject.AddComponent<LettraEffectWaveLoop>();
+        text.GameObject.SetActive(false);
+        return owner;
     }
 
     /// <summary>The super cameras frame the board like the gameplay camera, so they follow its shake.</summary>
@@ -48,7 +70,7 @@ public static class EffectsTemplate
         return propagator;
     }
 
-    /// <summary>"Rainbow": the ring opens from the board's middle past its edges, running through the hues as it fades.</summary>
+    /// <summary>"Rainbow": the ring opens from the board's middle past its edges, running through the hues as it fades; its caption shows meanwhile.</summary>
     public static AnimatorController Rainbow(int width)
     {
         var controller = new AnimatorController("RainbowRing").AddTrigger(GlobalEffects.AnimatorRainbowTrigger);
@@ -61,7 +83,9 @@ public static class EffectsTemplate
             [new(0.9f, 0f), new(0.7f, 0.7f), new(0f, 1f)]);
         var rainbow = layer.AddState("Rainbow", new AnimationClip("Rainbow", 0.8f)
             .UniformScale("", AnimationCurve.EaseInOut(0f, 0.5f, 0.8f, width * 2.2f))
-            .Color("", hues));
+            .Color("", hues)
+            .AddEvent(0f, nameof(PowerupTextEffect.PlayIntro))
+            .AddEvent(RainbowCaptionOutro, nameof(PowerupTextEffect.PlayOutro)));
         layer.AddAnyStateTransition(rainbow).If(GlobalEffects.AnimatorRainbowTrigger).ToSelf();
         rainbow.AddTransition(idle).WithExitTime(1f);
         return controller;

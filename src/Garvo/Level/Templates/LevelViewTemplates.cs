@@ -37,7 +37,11 @@ public static class LevelViewTemplates
 
     public static Template ReadyGo { get; } = new("ReadyGo", BuildReadyGo);
 
-    /// <summary>The "FRENZ!" banner over the board, made when frenz mode starts.</summary>
+    /// <summary>The colours whose pieces fill the frenz meter; the banner shows the figures playing them.</summary>
+    public static readonly Board.Model.ColorMask[] FrenzColors =
+        [Board.Model.ColorMask.ColorB, Board.Model.ColorMask.ColorC, Board.Model.ColorMask.ColorD, Board.Model.ColorMask.ColorE];
+
+    /// <summary>The "FRENZ!" banner over the board, with the faces of the figures that filled the meter; made when frenz mode starts.</summary>
     public static Template FrenzStinger { get; } = new("FrenzModeStinger", root =>
     {
         ShellUi.Canvas(root, GameplaySceneTemplate.HudCanvasOrder + 1);
@@ -45,10 +49,21 @@ public static class LevelViewTemplates
         banner.Font = Font.DefaultBold;
         banner.GameObject.AddComponent<CanvasGroup>();
         banner.Transform.LocalScale = Vector3.Zero;
+        for (var i = 0; i < FrenzColors.Length; i++) FrenzFace(banner.Transform, FrenzColors[i], new Vector2((i - 1.5f) * FrenzFaceSize, -FrenzFaceSize));
         var stinger = banner.GameObject.AddComponent<Hud.FrenzModeStingerUi>();
         stinger.Animator = banner.GameObject.AddComponent<Animator>();
         stinger.Animator.Controller = LevelAnimators.Stinger();
     });
+
+    private const float FrenzFaceSize = 150f;
+
+    private static void FrenzFace(Transform banner, Board.Model.ColorMask color, Vector2 offset)
+    {
+        var face = ShellUi.Rect(banner, "Face" + color, offset, new Vector2(FrenzFaceSize * 0.9f)).GameObject;
+        var image = face.AddComponent<Image>();
+        (image.PreserveAspect, image.RaycastTarget, image.Color) = (true, false, Color.Clear);
+        face.AddComponent<Effects.GameplayMibColorToImageSprite>().ColorMask = color;
+    }
 
     /// <summary>The end view's texts and animator under <paramref name="root"/>, which holds the <see cref="EndSequenceUi"/>.</summary>
     public static void BuildEndView(GameObject root, EndSequenceUi view)

@@ -28,7 +28,12 @@ public sealed class MysteryBoxRewardIconUi : RewardIconUi
                 break;
         }
 
-        if (MysteryBoxImage is not null) MysteryBoxImage.Sprite = sprite;
+        if (MysteryBoxImage is not null)
+        {
+            // An image without a sprite would draw a plain white square: a cleared picture shows nothing.
+            MysteryBoxImage.Sprite = sprite;
+            MysteryBoxImage.Enabled = sprite is not null;
+        }
         ShowAmount("x" + Localizer.LocalizeNumber(amount), amount > 1);
     }
 }

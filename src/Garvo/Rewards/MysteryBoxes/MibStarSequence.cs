@@ -58,6 +58,7 @@ public sealed partial class MibStarSequence : Component
     public Animator? TitleAnimation { get; set; }
     public ZanrowTextAdapter? MibNameTextForNew { get; set; }
     public Animator? CollectionCardContainer { get; set; }
+    public Events.Screens.Hub.GameplayEventDisplayCardUi? GameplayEventDisplayCardUi { get; set; }
     public FandomDisplayCardUi? FandomDisplayCardUi { get; set; }
     public float ShowThemeDisplayCardDuration { get; set; } = 1f;
     public float ContinueButtonAfterThemeCardDelay { get; set; } = 0.5f;
@@ -148,7 +149,9 @@ public sealed partial class MibStarSequence : Component
 
     public void UnlockMibInDisplayCard()
     {
-        if (MibDefinition is { } definition) FandomDisplayCardUi?.UnlockMib(definition);
+        if (MibDefinition is not { } definition) return;
+        FandomDisplayCardUi?.UnlockMib(definition);
+        GameplayEventDisplayCardUi?.UnlockMib(definition);
     }
 
     public void SetPreviousMatchValue() => MatchValueUi?.SetMatchValueText(_preDupeMatchValue);
@@ -160,7 +163,9 @@ public sealed partial class MibStarSequence : Component
         StarDisplay?.SetStarDisplayInfo(1, PlayerMibsTracker.GetMaxMibStarLevelForRarity(definition.Rarity) + Tracker.GetInitialStarOffsetForMibId(definition.MibId), false);
         sequence.AddCommand(() => DupeLevelIncreaseContainerTransform?.SetActive(false));
         sequence.AddCommand(() => DupeMeterContainer?.SetActive(true));
-        FandomDisplayCardUi?.GameObject.SetActive(true);
+        var onEventCard = ShowsEventCard(definition);
+        GameplayEventDisplayCardUi?.GameObject.SetActive(onEventCard);
+        FandomDisplayCardUi?.GameObject.SetActive(!onEventCard);
         FandomDisplayCardUi?.SetFandomByMibId(definition.MibId);
         sequence.AddCommand(new InvokeFunctionCommand(this, nameof(AnimateCollectionCardAppear)));
         sequence.AddCommand(new InvokeFunctionCommand(this, nameof(UnlockMibInDisplayCard)));
@@ -172,6 +177,11 @@ public sealed partial class MibStarSequence : Component
         sequence.AddCommand(new DelayCommand(this, ContinueButtonAfterThemeCardDelay));
         AddContinueSteps(sequence, ContinueButton);
     }
+
+    /// <summary>The running gameplay event's lucky figure unlocks on the event's card rather than its fandom's.</summary>
+    private bool ShowsEventCard(MibDefinition definition) =>
+        GameplayEventDisplayCardUi is not null && Foundation.Services.ServiceLocator.Get<Events.IGarvoEventService>() is { } events
+        && events.GetCurrentEvent() is Events.Model.GameplayEvent && events.IsMibLuckyMib(definition.MibId);
 
     /// <summary>The second hub tutorial waits for a press here; the third only hears that the card was shown.</summary>
     private void AddTutorialWaits(CommandSequence sequence)

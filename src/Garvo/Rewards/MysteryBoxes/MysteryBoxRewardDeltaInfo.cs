@@ -19,7 +19,10 @@ public sealed record MysteryBoxRewardDeltaInfo(string AwardedMibId, int NewDupes
         return new(id, newDupes, previousDupes, offset + mysteryBoxResult.NewStarLevel, superLevel != 0 ? superLevel : offset);
     }
 
-    /// <summary>A box reward that carries its figure: its copies climb the star levels they pay for, short of the last.</summary>
+    /// <summary>
+    /// A box reward that carries its figure: its copies buy star levels as the grant does (each level's duplicates while
+    /// they cover it), up to the figure's last star, so the opening shows the state the grant leaves.
+    /// </summary>
     public static MysteryBoxRewardDeltaInfo CreateFromReward(PlayerProgressTracker playerProgressTracker, Reward reward)
     {
         var id = reward.MibId ?? string.Empty;
@@ -31,13 +34,11 @@ public sealed record MysteryBoxRewardDeltaInfo(string AwardedMibId, int NewDupes
             return new(id, dupes, dupes, level, level);
         }
 
-        var amount = Math.Max(0, mibs.GetNumMibDupesRequiredForSuperLevel(id, level - 1)) + dupes + reward.Amount;
-        var newLevel = level;
-        var max = playerProgressTracker.PlayerCollectiblesTracker.GetMaxNumStarsForMibId(id);
-        while (newLevel + 1 < max)
+        var collectibles = playerProgressTracker.PlayerCollectiblesTracker;
+        // A figure not owned yet arrives at its first star.
+        var (amount, newLevel, max) = (dupes + reward.Amount, Math.Max(1, level), collectibles.GetMaxNumStarsForMibId(id));
+        while (newLevel < max && collectibles.GetMibDuplicateLevelUpRequirement(id, newLevel) is >= 0 and var need && amount >= need)
         {
-            var need = mibs.GetNumMibDupesRequiredForSuperLevel(id, newLevel + 1);
-            if (need >= amount) break;
             amount -= need;
             newLevel++;
         }

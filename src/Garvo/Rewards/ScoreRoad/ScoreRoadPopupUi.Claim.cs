@@ -20,6 +20,7 @@ public sealed partial class ScoreRoadPopupUi
     public const string OpenFirstRewardKey = "ScoreRoadOpenFirstReward";
     public const string ConnectionErrorKey = "ConnectionError";
     public const string ConnectErrorReasonKey = "ConnectErrorReason";
+    public const string RefusedResult = "Error";
 
     public void OnScoreRoadMilestoneUiClick(ScoreRoadMilestoneRewardUi entry)
     {
@@ -69,7 +70,9 @@ public sealed partial class ScoreRoadPopupUi
         api.RequestMegaScoreMilestone(new RequestMegaScoreMilestoneParams(milestone.number - 1), result =>
         {
             entry.HideTransactionSpinner();
-            OnRequestMegaScoreMilestoneSuccess(result, milestone);
+            // A refusal books nothing on the server, so it must not be booked here either.
+            if (result.Result == RefusedResult) OnRequestMegaScoreMilestoneFailed();
+            else OnRequestMegaScoreMilestoneSuccess(result, milestone);
         }, () =>
         {
             entry.HideTransactionSpinner();

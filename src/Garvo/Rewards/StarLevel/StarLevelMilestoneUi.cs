@@ -8,6 +8,7 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
+using Garvo.Events.Screens.PreLevel;
 using Garvo.Foundation.Commands;
 using Garvo.Foundation.Commands.Steps;
 using Garvo.Foundation.Logging;
@@ -224,15 +225,19 @@ public sealed class StarLevelMilestoneUi : PopupUiWithInitialization<StarLevelMi
         QuestBonusUiCollection?.SetLayer(canvas.SortingOrder + 1, canvas.SortingLayerName);
     }
 
-    /// <summary>A booster flies to its button on an open pre-level slide, else to the play button on the play tab, else to the play tab's footer icon.</summary>
+    /// <summary>A booster flies to its button on the pre-level slide on top (event or basic), else to the play button on the play tab, else to the play tab's footer icon.</summary>
     private BoosterRewardSequenceParams BoosterFlight()
     {
         if (MainHubUi.Instance is not { } hub || _rewards.Length == 0 || !RewardService.IsPreLevelBooster(_rewards[0].Type))
             return new BoosterRewardSequenceParams();
         var type = RewardService.GetPreLevelBoosterType(_rewards[0].Type);
-        Transform? destination = SlideManager.Instance?.GetTopSlide() is BasicPreLevelSlideUi slide ? slide.GetBoosterFlyToTarget(type)
-            : hub.CurrentTab == MainHubTab.Play ? hub.PlayHubUi?.PlayButton?.Transform
-            : hub.MainHubFooterUi?.GetIcon((int)MainHubTab.Play);
+        Transform? destination = SlideManager.Instance?.GetTopSlide() switch
+        {
+            EventPreLevelSlideUi eventSlide => eventSlide.GetBoosterFlyToTarget(type),
+            BasicPreLevelSlideUi slide => slide.GetBoosterFlyToTarget(type),
+            _ when hub.CurrentTab == MainHubTab.Play => hub.PlayHubUi?.PlayButton?.Transform,
+            _ => hub.MainHubFooterUi?.GetIcon((int)MainHubTab.Play),
+        };
         return new BoosterRewardSequenceParams
         {
             BoosterFlyTo = hub.DeeplinkBoosterFlyTo, Origin = hub.DeeplinkBoosterFlyToOrigin, OriginDirection = Vector2.UnitY, OriginStrength = 5f,

@@ -236,6 +236,7 @@ public static class MysteryBoxTemplates
         card.AddComponent<Animator>().Controller = MysteryBoxAnimations.AppearDisappear("CollectionCard", false);
         sequence.CollectionCardContainer = card.GetComponent<Animator>();
         sequence.FandomDisplayCardUi = panel.World.Instantiate(CollectionLevelTemplates.FandomCard, card.Transform).GetComponent<Collection.Fandoms.FandomDisplayCardUi>();
+        sequence.GameplayEventDisplayCardUi = Events.Templates.EventHubTemplates.StarSequenceCard(card.Transform);
         var button = LocalizedUi.Button(panel.Transform, "ContinueButton", ContinueKey, new Vector2(0f, -800f), new Vector2(460f, 140f));
         button.GameObject.AddComponent<Animator>().Controller = MysteryBoxAnimations.ScaleIn();
         (sequence.ContinueButton, sequence.ContinueButtonAnimator) = (button, button.GetComponent<Animator>());

@@ -68,6 +68,16 @@ public static class FigureSuperTemplates
         [MusicAndRunSuperTemplates.GuitarJessop] = MusicAndRunSuperTemplates.GuitarJessopSuper,
         [MusicAndRunSuperTemplates.Kuvelo] = MusicAndRunSuperTemplates.KuveloSuper,
         [MusicAndRunSuperTemplates.Knockle] = MusicAndRunSuperTemplates.KnockleSuper,
+        [CrankBerryCannonSuperTemplates.Wobbert] = CrankBerryCannonSuperTemplates.WobbertSuper,
+        [CrankBerryCannonSuperTemplates.Sourbo] = CrankBerryCannonSuperTemplates.SourboSuper,
+        [CrankBerryCannonSuperTemplates.Quendral] = CrankBerryCannonSuperTemplates.QuendralSuper,
+        [LightningCloudRunSuperTemplates.Bolthew] = LightningCloudRunSuperTemplates.BolthewSuper,
+        [LightningCloudRunSuperTemplates.Howlstan] = LightningCloudRunSuperTemplates.HowlstanSuper,
+        [LightningCloudRunSuperTemplates.Mirabeq] = LightningCloudRunSuperTemplates.MirabeqSuper,
+        [FlightLineCatchTraceSuperTemplates.Nightwyn] = FlightLineCatchTraceSuperTemplates.NightwynSuper,
+        [FlightLineCatchTraceSuperTemplates.Whirrix] = FlightLineCatchTraceSuperTemplates.WhirrixSuper,
+        [FlightLineCatchTraceSuperTemplates.Grizzo] = FlightLineCatchTraceSuperTemplates.GrizzoSuper,
+        [FlightLineCatchTraceSuperTemplates.Nettari] = FlightLineCatchTraceSuperTemplates.NettariSuper,
     };
 
     /// <summary>Five seconds at level 1 and one more per level, added over 1.5 s, with board flames.</summary>

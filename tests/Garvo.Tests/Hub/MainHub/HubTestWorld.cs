@@ -48,6 +48,14 @@ public sealed class HubTestWorld : IDisposable
         return Hub;
     }
 
+    /// <summary>Loads the hub and lets its return sequence play out.</summary>
+    public MainHubUi LoadSettledHub()
+    {
+        LoadHub();
+        StepSeconds(2f);
+        return Hub;
+    }
+
     public void StepSeconds(float seconds) => Level.Host.StepSeconds(seconds);
 
     public void Dispose()

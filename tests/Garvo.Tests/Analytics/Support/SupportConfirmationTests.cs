@@ -1,0 +1,108 @@
+using Garvo.Analytics;
+using Garvo.Analytics.Providers;
+using Garvo.Analytics.Support;
+using Garvo.App.Config;
+using Garvo.App.Popups;
+using Garvo.Foundation.Services;
+using Garvo.Foundation.Threading;
+using Garvo.Hub.Popups;
+using Garvo.Hub.Popups.Templates;
+using Garvo.Platform.Analytics;
+using Garvo.Platform.Device;
+using Garvo.Platform.Hovra;
+using Garvo.Player.Trackers;
+using Garvo.Tests.Level;
+using Garvo.Tests.Level.Flow;
+
+namespace Garvo.Tests.Analytics.Support;
+
+/// <summary>
+/// The support pages open only once the player agrees to leave the game: cancelling opens nothing and reports nothing;
+/// confirming the FAQ reports one settings-menu click before the browser opens, the ticket form none.
+/// </summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class SupportConfirmationTests : IDisposable
+{
+    private readonly LevelTestWorld _world = new();
+    private readonly RecordingProvider _recorder = new();
+    private readonly RecordingLinks _links = new();
+
+    public SupportConfirmationTests()
+    {
+        AnalyticsTestWorld.ResetStatics();
+        ThreadHelper.Initialize(_world.World);
+        HovraSDK.Implementation = configuration => new LocalHovraSdk(configuration);
+        ServiceLocator.Set(new HovraService("app", "key", LogLevel.Fatal));
+        HovraAnalyticsProvider.CreateInstance(_world.World);
+        GarvoAnalyticsQueue.Initialize(_world.World.Resources);
+        Garvo.Analytics.Analytics.Providers.Add(_recorder);
+        _world.Player.Tracker.HasPassedTermsOfService = true;
+        AnalyticsConsent.Apply();
+        _links.Recorder = _recorder;
+        ServiceLocator.Set<ILinkOpener>(_links);
+        PopupManager.Instance!.AddPopupTemplates([ConfirmOrCancelPopupTemplate.Popup]);
+    }
+
+    public void Dispose()
+    {
+        AnalyticsTestWorld.ResetStatics();
+        ServiceLocator.Remove<HovraService>();
+        ServiceLocator.Remove<ILinkOpener>();
+        _world.Dispose();
+    }
+
+    private ConfirmOrCancelPopup Question()
+    {
+        _world.Host.StepSeconds(0.5f);
+        return Assert.IsType<ConfirmOrCancelPopup>(PopupManager.Instance!.CurrentPopup);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void CancellingOpensNothingAndReportsNothing(bool faq)
+    {
+        var support = new ZendeskCustomerSupportController(new Uri("http://127.0.0.1:5000/"));
+
+        if (faq) support.GoToFaq();
+        else support.GoToSupportTicket();
+        Question().Cancel();
+        _world.Host.StepSeconds(0.5f);
+
+        Assert.Empty(_links.Opened);
+        Assert.DoesNotContain(_recorder.Names, name => name == "SettingsMenu");
+    }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void ConfirmingReportsTheFaqOnceBeforeTheBrowserOpens(bool faq, int reports)
+    {
+        var support = new ZendeskCustomerSupportController(new Uri("http://127.0.0.1:5000/"));
+
+        if (faq) support.GoToFaq();
+        else support.GoToSupportTicket();
+        Question().Confirm(false);
+        _world.Host.StepSeconds(0.5f);
+
+        var page = faq ? GameConfig.CustomerSupportConfig.CustomerSupportFaqUrl : GameConfig.CustomerSupportConfig.CustomerSupportTicketProductionUrl;
+        var opened = Assert.Single(_links.Opened);
+        Assert.StartsWith(support.Address(page)[..^ZendeskCustomerSupportController.GetUrlPayload().Length], opened.Url);
+        Assert.Equal(reports, _recorder.Names.Count(name => name == "SettingsMenu"));
+        Assert.Equal(reports, opened.ReportsBefore);
+    }
+
+    /// <summary>Keeps each address it is asked to open and how many settings-menu reports came before it.</summary>
+    private sealed class RecordingLinks : ILinkOpener
+    {
+        public RecordingProvider? Recorder { get; set; }
+
+        public List<(string Url, int ReportsBefore)> Opened { get; } = [];
+
+        public bool Open(string url)
+        {
+            Opened.Add((url, Recorder?.Names.Count(name => name == "SettingsMenu") ?? 0));
+            return true;
+        }
+    }
+}

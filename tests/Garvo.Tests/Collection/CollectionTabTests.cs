@@ -1,0 +1,319 @@
+using System.Numerics;
+using Garvo.Collection;
+using Garvo.Collection.Fandoms;
+using Garvo.Collection.Hub;
+using Garvo.Collection.Templates;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.Player;
+using Garvo.Tests.Level.Flow;
+using Garvo.Tests.Player;
+using Garvo.Tests.Level;
+using Garvo.Tutorial;
+
+namespace Garvo.Tests.Collection;
+
+/// <summary>The collection tab headless: its first entry and toggles, the badge, the fandom entries and the list's snapping.</summary>
+[Collection(LevelTestCollection.Name)]
+public sealed class CollectionTabTests : IDisposable
+{
+    private readonly CollectionTabWorld _world = new();
+
+    public void Dispose() => _world.Dispose();
+
+    private Engine.Hosting.HeadlessHost Host => _world.Level.Host;
+
+    /// <summary>Owning Red's other two figures completes it too: two collections then wait with their rewards.</summary>
+    private void CompleteRed()
+    {
+        _world.Tracker.PlayerData!.OwnedMibs.AddRange(["Orange1", "White1"]);
+        Assert.Equal(2, _world.Tracker.GetNumCollectionsWithRewardsAvailable());
+    }
+
+    [Theory]
+    [InlineData(1, false, CollectionHubTab.Fandoms)]
+    [InlineData(2, false, CollectionHubTab.MyCollection)]
+    [InlineData(0, true, CollectionHubTab.MyCollection)]
+    public void TheFirstEntryOpensFandomsOnlyForRewardsNotYetShownAndOutsideATutorial(int seen, bool tutorial, CollectionHubTab expected)
+    {
+        CompleteRed();
+        _world.Tracker.LastNewUnlockablesSeen = seen;
+        if (tutorial) _world.World.CreateObject("Tutorial").AddComponent<FtueSequence>().Activate();
+        var tab = _world.OpenTab();
+
+        tab.OnEnter();
+        Host.Step();
+
+        Assert.Equal(expected == CollectionHubTab.MyCollection, _world.Layout.IsMyCollectionOn);
+        Assert.Equal(expected == CollectionHubTab.Fandoms, _world.Fandoms.GameObject.ActiveInHierarchy);
+        Assert.Equal(expected == CollectionHubTab.MyCollection, _world.Layout.MibContainer!.GameObject.ActiveSelf);
+        Assert.Equal(2, _world.Tracker.LastNewUnlockablesSeen);
+    }
+
+    [Fact]
+    public void ALaterEntryKeepsThePageTheSortAndTheSeenMarkAndTheTabButtonFlipsThePages()
+    {
+        _world.Tracker.LastNewUnlockablesSeen = 1;
+        var tab = _world.OpenTab();
+        tab.OnEnter();
+        tab.ToggleTab();
+        var afterFirstToggle = _world.Layout.IsMyCollectionOn;
+        _world.Tracker.LastNewUnlockablesSeen = 0;
+        _world.Tracker.LastCollectionHubSortType = Garvo.Player.Trackers.CollectionHubSortType.Rarity;
+
+        tab.OnEnter();
+
+        Assert.False(afterFirstToggle);
+        Assert.False(_world.Layout.IsMyCollectionOn);
+        Assert.True(_world.Layout.FandomsToggle!.IsOn);
+        Assert.Equal(0, _world.Tracker.LastNewUnlockablesSeen);
+        Assert.NotEqual(Garvo.Player.Trackers.CollectionHubSortType.Rarity, _world.Layout.MibContainer!.Layout!.SortType);
+        tab.ToggleTab();
+        Assert.True(_world.Layout.IsMyCollectionOn && _world.Layout.MyCollectionToggle!.IsOn && !_world.Layout.FandomsToggle.IsOn);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheBadgeCountsWaitingRewardsAndHidesOnceSeenUnlessToldOtherwise(bool hideIfSeen)
+    {
+        var tab = _world.OpenTab();
+        var badge = tab.GetComponentInChildren<NewUnlockablesBadgeUi>(true)!;
+        badge.HideIfSeen = hideIfSeen;
+        badge.UpdateDisplay();
+        var before = badge.Badge!.ActiveSelf;
+
+        tab.OnEnter();
+        var seen = badge.Badge.ActiveSelf;
+        CompleteRed();
+        _world.Tracker.DispatchChangedMibSuperLevel("Orange1", 1);
+        var grown = badge.Badge.ActiveSelf;
+
+        Assert.Equal((true, !hideIfSeen, true), (before, seen, grown));
+        Assert.Equal("2", badge.TextField!.Text);
+    }
+
+    [Fact]
+    public void AnExclusiveFigureTheFandomLacksIsLeftOutUntilOwned()
+    {
+        _world.OpenTab().ActiveLayout!.GotoTab(CollectionHubTab.Fandoms);
+        Host.Step();
+        var green = _world.Entry("FandomGreen");
+        var before = (green.NumMibsShowing, green.CollectionCompletion!.Text, green.RewardTransform!.GameObject.ActiveSelf);
+
+        _world.Tracker.PlayerData!.OwnedMibs.Add("Green1");
+        _world.Fandoms.PopulateFandomsContainer();
+
+        Assert.Equal((4, "0/4", true), before);
+        Assert.Equal((5, "1/4"), (_world.Entry("FandomGreen").NumMibsShowing, _world.Entry("FandomGreen").CollectionCompletion!.Text));
+    }
+
+    [Fact]
+    public void AnEntryTakesTheBuiltInLayoutForItsCountOrItsFandomsOwnAndItsPipesByPlace()
+    {
+        _world.OpenTab().ActiveLayout!.GotoTab(CollectionHubTab.Fandoms);
+        Host.Step();
+        var entries = _world.Fandoms.CollectionListItemUis;
+        var red = _world.Entry("FandomRed");
+        var custom = _world.World.Instantiate(CollectionHubTemplates.Entry, _world.Canvas.Transform).GetComponent<CollectionListItemUi>()!;
+        var ownLayout = new Engine.Scene.Template("BlueTwo", root => root.AddComponent<RectTransform>());
+        custom.SpawnLayoutsByFandom = [new FandomSpawnLayoutConfig("FandomBlue", null, [new FandomSpawnLayoutSizeOverride(2, ownLayout)])];
+
+        custom.AssignCollectionId("FandomBlue");
+
+        Assert.Same(red.SpawnLayouts[2], red.SpawnedLayout);
+        Assert.Equal([false, false, true, false, false, false, false, false], red.SpawnLayouts.Select(l => l.ActiveSelf));
+        Assert.StartsWith("BlueTwo", custom.SpawnedLayout!.Name);
+        Assert.DoesNotContain(custom.SpawnLayouts, l => l.ActiveSelf);
+        Assert.Equal([(true, true, false), (false, false, true), (false, true, false)],
+            entries.Select(e => (e.FirstItemPipe!.ActiveSelf, e.EvenItemPipe!.ActiveSelf, e.OddItemPipe!.ActiveSelf)));
+    }
+
+    [Fact]
+    public void ATapOnABusyEntryRaisesNothing()
+    {
+        _world.OpenTab().ActiveLayout!.GotoTab(CollectionHubTab.Fandoms);
+        Host.Step();
+        var taps = 0;
+        CollectionListItemUi.Clicked += Count;
+        var blue = _world.Entry("FandomBlue");
+        try
+        {
+            blue.ShowTransactionProcessing();
+            blue.OnClick();
+            var busy = (taps, blue.TransactionSpinner!.ActiveSelf);
+            blue.HideTransactionProcessing();
+            blue.OnClick();
+
+            Assert.Equal((0, true), busy);
+            Assert.Equal(1, taps);
+        }
+        finally
+        {
+            CollectionListItemUi.Clicked -= Count;
+        }
+
+        void Count(CollectionListItemUi entry) => taps++;
+    }
+
+    [Fact]
+    public void ReopeningWithinTheClearDelayKeepsTheRendersAndLaterClosingReleasesThem()
+    {
+        _world.OpenTab().ActiveLayout!.GotoTab(CollectionHubTab.Fandoms);
+        Host.StepSeconds(0.5f);
+        var red = _world.Entry("FandomRed");
+        var opened = (red.IsOpen, Renders());
+
+        red.OnClose();
+        Host.StepSeconds(CollectionListItemUi.MibClearDelay - 0.25f);
+        red.OnOpen();
+        Host.StepSeconds(1f);
+        var kept = Renders();
+        red.OnClose();
+        Host.StepSeconds(CollectionListItemUi.MibClearDelay + 0.1f);
+
+        Assert.Equal((true, 3), opened);
+        Assert.Equal(3, kept);
+        Assert.Equal(0, Renders());
+    }
+
+    /// <summary>How many of the manager's renders the open entry's slots hold.</summary>
+    private int Renders() => _world.Manager.Scenes.Sum(s => s.userList.Count(u => u.GetComponent<CollectionLayoutSlotUi>() is not null));
+
+    [Fact]
+    public void AnExactHalfIncrementStaysWithTheLowerEntryAndJustAboveGoesToTheNext()
+    {
+        var content = EnterSnappedList();
+        var increment = Increment(content);
+        _world.Snap.DisableInterpolation(true);
+
+        var at = (float y) =>
+        {
+            content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, y);
+            return _world.Snap.ClosestIndex();
+        };
+
+        Assert.Equal((0, 0, 1, 1), (at(0.5f * increment), at(0.49f * increment), at(0.51f * increment), at(1.2f * increment)));
+    }
+
+    [Fact]
+    public void DraggingClosesTheEntryOnceAnotherIsNearestAndReleasingOpensAndCentresIt()
+    {
+        var content = EnterSnappedList();
+        var increment = Increment(content);
+        var (red, blue) = (_world.Entry("FandomRed"), _world.Entry("FandomBlue"));
+        var firstOpen = red.IsOpen;
+
+        Host.PointerDown(new Vector2(270f, 500f));
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0.3f * increment);
+        Host.Step();
+        var stillOpen = red.IsOpen;
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0.8f * increment);
+        Host.Step();
+        var closedWhileDragged = (red.IsOpen, _world.Snap.CenteredIndex);
+        Host.PointerUp();
+        Host.StepSeconds(1f);
+
+        Assert.True(firstOpen && stillOpen);
+        Assert.Equal((false, -1), closedWhileDragged);
+        Assert.Equal(1, _world.Snap.CenteredIndex);
+        Assert.True(blue.IsOpen && !red.IsOpen);
+        Assert.InRange(content.AnchoredPosition.Y, increment - 1f, increment + 1f);
+    }
+
+    [Fact]
+    public void AFlingAtTheThresholdClosesTheEntryAndTheNearestOpensOnceTheListSlows()
+    {
+        var content = EnterSnappedList();
+        var scroll = _world.Fandoms.FandomScrollRect!;
+
+        scroll.Velocity = new Vector2(0f, _world.Snap.SmoothDampStartVelocity);
+        Host.Step();
+        var flung = (_world.Snap.CenteredIndex, _world.Fandoms.CollectionListItemUis.Count(e => e.IsOpen));
+        Host.StepSeconds(3f);
+
+        Assert.Equal((-1, 0), flung);
+        Assert.True(_world.Snap.CenteredIndex >= 0);
+        Assert.Single(_world.Fandoms.CollectionListItemUis, e => e.IsOpen);
+        Assert.Equal(_world.Snap.ClosestIndex(), _world.Snap.CenteredIndex);
+        Assert.True(content.AnchoredPosition.Y > 0f);
+    }
+
+    [Fact]
+    public void WithInterpolationDisabledTheSnapperMovesOpensAndClosesNothing()
+    {
+        var content = EnterSnappedList();
+        var increment = Increment(content);
+        _world.Snap.DisableInterpolation(true);
+
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, 0.8f * increment);
+        _world.Fandoms.FandomScrollRect!.Velocity = Vector2.Zero;
+        Host.StepSeconds(1f);
+
+        Assert.Equal(0, _world.Snap.CenteredIndex);
+        Assert.True(_world.Entry("FandomRed").IsOpen);
+        Assert.InRange(content.AnchoredPosition.Y, 0.8f * increment - 0.01f, 0.8f * increment + 0.01f);
+        _world.Snap.CenteredIndex = 0;
+        Assert.True(_world.Entry("FandomRed").IsOpen);
+    }
+
+    /// <summary>The Fandoms page shown and settled: the snapper has measured the list and the first entry is open.</summary>
+    private RectTransform EnterSnappedList()
+    {
+        _world.OpenTab().ActiveLayout!.GotoTab(CollectionHubTab.Fandoms);
+        Host.StepSeconds(0.5f);
+        Assert.True(_world.Snap.Initialized);
+        Assert.True(_world.Entry("FandomRed").IsOpen);
+        return _world.Fandoms.FandomScrollRect!.Content!;
+    }
+
+    /// <summary>The distance between two entries' centred positions.</summary>
+    private float Increment(RectTransform content)
+    {
+        var viewport = _world.Fandoms.FandomScrollRect!.Viewport ?? _world.Fandoms.FandomScrollRect.GetComponent<RectTransform>()!;
+        return (content.Rect.Height - viewport.Rect.Height) / (content.Transform.ChildCount - 1);
+    }
+
+    /// <summary>
+    /// With thirty figures, twenty-five owned, the grid scrolls: choosing the last owned card brings its bottom into view with room under it,
+    /// choosing the first then brings its top edge to the view's top, and a card already in view or one not owned moves nothing.
+    /// </summary>
+    [Fact]
+    public void ChoosingAnOwnedCardScrollsTheGridToItAndOneInViewOrNotOwnedLeavesItWhereItIs()
+    {
+        var roster = LevelTestWorld.Roster().ToDictionary(m => m.MibId);
+        foreach (var i in Enumerable.Range(0, 24)) roster["Extra" + i] = TestMibs.Mib("Extra" + i, Rarity.Common);
+        Garvo.Player.MibDatabase.Instance.GenerateMibDatabaseFromDictionary(roster);
+        _world.Tracker.PlayerData!.OwnedMibs.AddRange(roster.Keys.Where(id => !id.StartsWith("Extra2", StringComparison.Ordinal)));
+        var browser = _world.OpenTab().ActiveLayout!.MibContainer!;
+        Host.Step(2);
+        var grid = browser.Layout!;
+        var scroll = grid.GetComponent<ScrollRect>()!;
+        var (content, view) = (scroll.Content!, (scroll.Viewport ?? scroll.GetComponent<RectTransform>()!).WorldRect);
+        var cards = grid.Cards.Values.Where(c => _world.Tracker.IsMibOwned(c.MibDefinition!.MibId))
+            .Select(c => c.GetComponent<RectTransform>()!).OrderByDescending(r => r.WorldRect.YMax).ToList();
+        var scale = content.Transform.LossyScale.Y;
+
+        Choose(browser, cards[^1]);
+        var last = cards[^1].WorldRect;
+        Choose(browser, cards[0]);
+        var first = cards[0].WorldRect;
+        var settled = content.AnchoredPosition.Y;
+        Choose(browser, cards[1]);
+        var inView = content.AnchoredPosition.Y;
+        browser.OnCardTapped(Garvo.Player.MibDatabase.Instance.GetMibDefinition("Extra20")!);
+        Host.StepSeconds(0.5f);
+
+        var room = (CollectionBrowserUi.BottomMargin + CollectionBrowserUi.BottomScrollExtra) * scale;
+        Assert.InRange(last.Y - view.Y, room - 1f, room + 1f);
+        Assert.InRange(first.YMax, view.YMax - 1f, view.YMax + 1f);
+        Assert.Equal(settled, inView);
+        Assert.Equal(settled, content.AnchoredPosition.Y);
+    }
+
+    private void Choose(CollectionBrowserUi browser, RectTransform card)
+    {
+        browser.OnCardTapped(card.GetComponent<Garvo.Collection.Cards.MibItemUi>()!.MibDefinition!);
+        Host.StepSeconds(CollectionBrowserUi.ScrollSeconds + 0.25f);
+    }
+}
