@@ -99,8 +99,15 @@ public sealed class LuckyBoxPurchaseTests : IDisposable
         opening.Dismiss(true);
 
         Assert.True(Lucky.IsLuckyBoxComplete);
-        _world.StepSeconds(1f);
-        Assert.Contains(_world.Level.Log.Infos, i => i.Contains("The lucky box is complete."));
+        var played = false;
+        for (var frame = 0; frame < 60 && !played; frame++)
+        {
+            _world.Level.Host.Step();
+            played = _world.Hub.BoxCompleteAnimation!.IsPlaying;
+        }
+
+        Assert.True(played, "The hub never played the box-complete animation.");
+        Assert.False(MainHubUi.ShowLuckyBoxCompleteAnim);
         Assert.Null(SlideManager.Instance.GetTopSlide() as LuckyBoxSlideUi);
     }
 
