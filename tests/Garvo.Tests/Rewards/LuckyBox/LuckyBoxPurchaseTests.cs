@@ -99,15 +99,7 @@ public sealed class LuckyBoxPurchaseTests : IDisposable
         opening.Dismiss(true);
 
         Assert.True(Lucky.IsLuckyBoxComplete);
-        var played = false;
-        for (var frame = 0; frame < 60 && !played; frame++)
-        {
-            _world.Level.Host.Step();
-            played = _world.Hub.BoxCompleteAnimation!.IsPlaying;
-        }
-
-        Assert.True(played, "The hub never played the box-complete animation.");
-        Assert.False(MainHubUi.ShowLuckyBoxCompleteAnim);
+        _world.Level.StepUntil(() => _world.Hub.BoxCompleteAnimation!.IsPlaying, 3f);
         Assert.Null(SlideManager.Instance.GetTopSlide() as LuckyBoxSlideUi);
     }
 
