@@ -11,9 +11,9 @@ using Garvo.Rewards.MysteryBoxes;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>The collection gallery in the window: a duplicate box opened and tapped through to its star sequence's continue button.</summary>
+/// <summary>The collection gallery in the window: a duplicate box opened and tapped through to its star sequence's continue button, the tab sorted.</summary>
 [Collection(WindowCollection.Name)]
-public sealed class CollectionGalleryWindowTests(WindowFixture window)
+public sealed partial class CollectionGalleryWindowTests(WindowFixture window)
 {
     [WindowFact]
     public void ADuplicateBoxOpensToItsStarSequenceAndItsContinueButtonIsDrawn()

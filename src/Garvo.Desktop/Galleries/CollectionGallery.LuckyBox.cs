@@ -17,6 +17,7 @@ public static partial class CollectionGallery
     public const string LuckyInfoButton = "LuckyBoxInfoButton";
     public const string DropChancesButton = "DropChancesButton";
     public const string BoxPopupButton = "BoxPopupButton";
+    public const string SampleLuckyBoxId = "GalleryLuckyBox";
 
     private static void AddLuckyBoxButtons(Transform panel, int firstIndex)
     {
@@ -54,7 +55,7 @@ public static partial class CollectionGallery
     /// </summary>
     public static ILuckyBoxService UseSampleLuckyBox(GameObject host)
     {
-        if (ServiceLocator.Get<ILuckyBoxService>() is { IsLuckyBoxAvailable: true } current) return current;
+        if (ServiceLocator.Get<ILuckyBoxService>() is { IsLuckyBoxAvailable: true, LuckyBoxId: SampleLuckyBoxId } current) return current;
         var tracker = PlayerProgressTracker.Instance;
         var data = tracker.PlayerData!;
         tracker.PlayerFtueTracker.SetCompletedFtues([.. data.CompletedFtues, nameof(Tutorial.FtueId.ThirdHubCollectCollectionReward)]);
@@ -63,7 +64,7 @@ public static partial class CollectionGallery
         var now = DateTime.UtcNow;
         var box = new LuckyBoxData
         {
-            luckyBoxId = "GalleryLuckyBox",
+            luckyBoxId = SampleLuckyBoxId,
             startDate = now.AddDays(-1),
             endDate = now.AddDays(30),
             prizes = [.. ids.Select((id, i) => new LuckyBoxPrize { rewardType = "MibById", rewardId = id, amount = 1 + i % 2, instances = 3 })],

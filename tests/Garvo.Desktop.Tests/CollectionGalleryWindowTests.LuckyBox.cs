@@ -14,8 +14,7 @@ using Garvo.Rewards.MysteryBoxes;
 namespace Garvo.Desktop.Tests;
 
 /// <summary>The collection gallery's lucky box pages in the window: the slide with its buy button, the tiers with their cards, the drop chances.</summary>
-[Collection(WindowCollection.Name)]
-public sealed class LuckyBoxGalleryWindowTests(WindowFixture window)
+public sealed partial class CollectionGalleryWindowTests
 {
     [WindowFact]
     public void TheLuckyBoxSlideDrawsItsBuyButtonAndItsTierPageItsCards()
@@ -62,16 +61,5 @@ public sealed class LuckyBoxGalleryWindowTests(WindowFixture window)
         var box = ((int)rect.X, WindowFixture.Height - (int)(rect.Y + rect.Height), (int)rect.Width, (int)rect.Height);
         var count = PixelAssert.Count(image, colour, box.Item1, box.Item2, box.Item3, box.Item4, tolerance: 60);
         Assert.True(count > 400, $"Only {count} pixels of the {what} were drawn.");
-    }
-
-    private static void Save(PixelImage image, string name)
-    {
-        if (Environment.GetEnvironmentVariable("GARVO_SAVE_FRAMES") is { Length: > 0 } folder) image.ExportPng(Path.Combine(folder, name));
-    }
-
-    private void Tap(World world, ScriptedInput input, Component target)
-    {
-        input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
-        window.Run(session => session.RunFrames(world, 10, input));
     }
 }

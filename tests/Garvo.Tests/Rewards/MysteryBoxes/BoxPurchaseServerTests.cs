@@ -1,0 +1,129 @@
+using Garvo.App.Popups;
+using Garvo.App.Slides;
+using Garvo.Backend.Loading;
+using Garvo.Backend.Requests;
+using Garvo.Backend.ScriptApi;
+using Garvo.Backend.SignIn;
+using Garvo.Foundation.Services;
+using Garvo.Platform.Backend;
+using Garvo.Player.Data;
+using Garvo.Player.Save;
+using Garvo.Player.Trackers;
+using Garvo.Rewards;
+using Garvo.Rewards.MysteryBoxes;
+using Garvo.Rewards.Templates;
+using Garvo.Server.Hosting;
+using Garvo.Tests.Backend;
+using Garvo.Tests.Player;
+
+namespace Garvo.Tests.Rewards.MysteryBoxes;
+
+/// <summary>Buying the basic box against the local service started in this process: the device pays what the server charged, once.</summary>
+[Collection(PlayerTestCollection.Name)]
+public sealed class BoxPurchaseServerTests : IAsyncLifetime
+{
+    private const int BasicPrice = 250;
+    private RunningGarvoServer _server = null!;
+    private PlayerTestWorld _world = null!;
+    private HttpBackendClient _backend = null!;
+    private BackendWorld _backendWorld = null!;
+
+    public async Task InitializeAsync()
+    {
+        var database = Path.Combine(Path.GetTempPath(), "garvo-box-tests", Guid.NewGuid().ToString("N"), "server.db");
+        _server = await GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = database });
+        _world = new PlayerTestWorld();
+        _backend = new HttpBackendClient(new BackendSettings(_server.BaseAddress, "GARVO"));
+        _backendWorld = new BackendWorld(_backend);
+        ServiceLocator.Set<IGarvoServerApi>(new GarvoServerApi(_backend, "0.8.0", BackendMainThread.Deliver));
+        ServiceLocator.Set<IDeviceIdentity>(new Device("box-device-" + Guid.NewGuid().ToString("N")));
+        ServiceLocator.Set<IPlayerDataLoader>(new TrackerPlayerDataLoader(_world.Tracker));
+        var drops = new MysteryBoxDropService();
+        drops.LoadBoxDropInfo("h\n1,,,,BasicMystery,100,0,0,0,Jessop1985\n");
+        ServiceLocator.Set<IMysteryBoxDropService>(drops);
+        var world = _backendWorld.Host.World;
+        Garvo.UiKit.Audio.AudioManager.DefaultWorld = world;
+        using (world.BeginBuild())
+        {
+            var slides = world.CreateObject("SlideManager").AddComponent<SlideManager>();
+            var bank = new SlideTemplateBank();
+            bank.templates.AddRange(MysteryBoxTemplates.Slides);
+            (slides.SlideTemplateBank, slides.SlidesContainer) = (bank, slides.Transform);
+            var popups = new PopupTemplateBank();
+            popups.popupTemplates.AddRange(Garvo.App.Templates.PopupTemplates.ShellPopups);
+            Garvo.App.Templates.PopupTemplates.BuildPopupManager(world.CreateObject("Popups"), popups);
+        }
+
+        GarvoAuthenticationService.Instance.StartAuthenticatingPlayer();
+        _backendWorld.StepUntil(() => GarvoAuthenticationService.Instance.AuthenticationComplete);
+    }
+
+    public async Task DisposeAsync()
+    {
+        ServiceLocator.Remove<IMysteryBoxDropService>();
+        Garvo.UiKit.Audio.AudioManager.DefaultWorld = null;
+        _backendWorld.Dispose();
+        _backend.Dispose();
+        _world.Dispose();
+        await _server.DisposeAsync();
+    }
+
+    private PlayerProgressTracker Tracker => _world.Tracker;
+
+    private int ServerCoins()
+    {
+        PlayerData? loaded = null;
+        Tracker.LoadPlayerData(r => loaded = r, null);
+        _backendWorld.StepUntil(() => loaded is not null);
+        return loaded!.NumCoins;
+    }
+
+    private MysteryBoxSlideUi OpenSlide()
+    {
+        var slide = SlideManager.Instance!.ShowSlide<MysteryBoxSlideUi>(true, new MysteryBoxUiParams(MysteryBoxType.BasicMystery, BasicPrice, CostType.Coin, "box_basic", "Basic"))!;
+        _backendWorld.Host.StepSeconds(0.5f);
+        return slide;
+    }
+
+    /// <summary>Buys on the slide and waits for the opening or the error; an opening is closed, and the slide it brings back answered.</summary>
+    private MysteryBoxSlideUi? Buy(MysteryBoxSlideUi slide)
+    {
+        Assert.True(slide.TryPurchaseMysteryBox());
+        _backendWorld.StepUntil(() => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide || PopupManager.Instance!.CurrentPopup is ErrorMessagePopup);
+        if (SlideManager.Instance!.GetTopSlide() is not MysteryBoxRewardSequenceSlide opening) return null;
+        _backendWorld.Host.StepSeconds(1f);
+        opening.Dismiss(true);
+        _backendWorld.StepUntil(() => SlideManager.Instance.GetTopSlide() is MysteryBoxSlideUi);
+        _backendWorld.Host.StepSeconds(0.5f);
+        return (MysteryBoxSlideUi)SlideManager.Instance.GetTopSlide()!;
+    }
+
+    [Fact]
+    public void ASuccessTakesThePriceOnceOnTheDeviceAsOnTheServerAndTheSlideComesBack()
+    {
+        var coins = Tracker.NumCoins;
+
+        var again = Buy(OpenSlide());
+
+        Assert.NotNull(again);
+        Assert.Equal(coins - BasicPrice, Tracker.NumCoins);
+        Assert.Equal(coins - BasicPrice, ServerCoins());
+    }
+
+    /// <summary>The device believes in coins the server does not hold: the server refuses and neither side pays.</summary>
+    [Fact]
+    public void ARefusalPaysNothingOnEitherSide()
+    {
+        var slide = Buy(Buy(OpenSlide())!)!;
+        Tracker.GivePlayerCoins(1000, Affector.Default, PlayerTestWorld.Record());
+        var coins = Tracker.NumCoins;
+
+        Assert.Null(Buy(slide));
+
+        Assert.IsType<ErrorMessagePopup>(PopupManager.Instance!.CurrentPopup);
+        Assert.Equal(coins, Tracker.NumCoins);
+        Assert.Equal(0, ServerCoins());
+    }
+
+    private sealed record Device(string DeviceUniqueIdentifier) : IDeviceIdentity;
+}
