@@ -44,6 +44,7 @@ public sealed class HubWindowTests(WindowFixture window)
         RunFrames(world, 30);
         var playTab = RunFrames(world, 1);
         var button = Box(hub.PlayHubUi!.PlayButton!.GetComponent<RectTransform>()!);
+        var figure = Box(hub.PlayHubUi.Transform.Find("Figure")!.GameObject.GetComponent<RectTransform>()!);
         _input.Tap(Centre(hub.PlayHubUi!.PlayButton!.GetComponent<RectTransform>()!));
         // A player past the second tutorial level (state an earlier test of the run left) starts from the pre-level slide.
         RunUntil(world, () => LevelRunning(world) || App.Slides.SlideManager.Instance?.GetTopSlide() is Garvo.Hub.PreLevel.BasicPreLevelSlideUi);
@@ -57,6 +58,10 @@ public sealed class HubWindowTests(WindowFixture window)
         Assert.Equal([MainHubTab.Play, MainHubTab.Shop, MainHubTab.Play, MainHubTab.Collection, MainHubTab.Social, MainHubTab.Events], tabs);
         var green = PixelAssert.Count(playTab, new Engine.Maths.Color32(77, 204, 77, 255), button.X, button.Y, button.Width, button.Height, tolerance: 60);
         Assert.True(green > 500, $"Only {green} pixels of the play button were drawn.");
+        // The chosen figure's stage draws clear around the model, so only the model and its shadow hide the panel behind.
+        var panel = playTab.GetPixel(figure.X + 4, figure.Y + 4);
+        var modelled = figure.Width * figure.Height - PixelAssert.Count(playTab, panel, figure.X, figure.Y, figure.Width, figure.Height, tolerance: 30);
+        Assert.True(modelled > 3000, $"Only {modelled} pixels of the chosen figure were drawn.");
         Assert.Equal(MainHubTab.Play, MainHubUi.Instance!.CurrentTab);
         // Nothing of this run's screens may stay behind for the next test's world.
         foreach (var root in world.RootObjects.ToList()) world.Destroy(root.GameObject);

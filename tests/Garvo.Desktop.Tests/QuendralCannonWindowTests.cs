@@ -20,7 +20,9 @@ public sealed class QuendralCannonWindowTests(WindowFixture window)
         var super = (QuendralSuper)run.Gallery.Super!;
         run.RunUntil(() => super.ActiveInteractController is { IsTurning: true });
         var cannon = super.ActiveInteractController!;
-        var frame = run.RunFrames(1);
+        // Held still at 20 degrees to the right, so the frame read back shows the line where it stands now.
+        cannon.SetInteractParameters(-20f, 55f, 0f, 30f, null);
+        var frame = run.RunFrames(3);
         var camera = run.Gallery.Level!.GameBoard!.Camera!;
         var line = cannon.ProjectedLaunchPath!;
         var (start, bend) = (line.GetPosition(0), line.GetPosition(1));

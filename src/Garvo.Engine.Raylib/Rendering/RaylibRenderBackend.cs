@@ -82,6 +82,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private void DrawPass(DrawList frame, DrawPass pass)
     {
         if (pass.Target is { IsReleased: true }) return;
+        // A pass that draws and clears nothing would only clear the stencil, which the next pass clears anyway.
+        if (pass.CommandCount == 0 && pass.ClearColor is null && !pass.ClearDepth) return;
         var target = pass.Target is { } texture ? TargetOf(_textures.Target(texture)) : ScreenTarget();
         Bind(target);
         var viewport = PassTarget.Intersect(pass.Viewport, target.Bounds);

@@ -28,8 +28,14 @@ public static class GameplayMibSelector
     public static void RandomizeGameplayMibs(IRandomSource random) =>
         RandomizeGameplayMibs(random, PlayerProgressTracker.Instance.SelectedMibId ?? string.Empty);
 
-    /// <summary>Assigns figures for a level around <paramref name="selectedMibId"/>.</summary>
+    /// <summary>Assigns figures for a level around <paramref name="selectedMibId"/> and packs their faces for the board.</summary>
     public static void RandomizeGameplayMibs(IRandomSource random, string selectedMibId)
+    {
+        Assign(random, selectedMibId);
+        Art.BoardSpriteSheet.Pack(_colorMaskToMibDefinition.Values.Select(m => m.MibId));
+    }
+
+    private static void Assign(IRandomSource random, string selectedMibId)
     {
         RebuildPickableLists();
         _colorMaskToMibDefinition.Clear();

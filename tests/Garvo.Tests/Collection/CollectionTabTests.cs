@@ -51,6 +51,19 @@ public sealed class CollectionTabTests : IDisposable
     }
 
     [Fact]
+    public void OnFandomsTheFirstEntryCentresTheFirstCollectionWhoseRewardWaits()
+    {
+        var tab = _world.OpenTab();
+
+        tab.OnEnter();
+        Host.StepSeconds(1f);
+
+        Assert.Equal(1, _world.Snap.CenteredIndex);
+        Assert.True(_world.Entry("FandomBlue").IsOpen);
+        Assert.False(_world.Entry("FandomRed").IsOpen);
+    }
+
+    [Fact]
     public void ALaterEntryKeepsThePageTheSortAndTheSeenMarkAndTheTabButtonFlipsThePages()
     {
         _world.Tracker.LastNewUnlockablesSeen = 1;

@@ -70,6 +70,24 @@ public sealed class GrizzoSuperTests
     }
 
     [Fact]
+    public void ACountShortOfEveryTierTurnsNothingAndIsGood()
+    {
+        using var harness = MiniGameHarness.Start(FlightLineCatchTraceSuperTemplates.Grizzo, 1);
+        var super = (GrizzoSuper)harness.SuperComponent;
+        var cells = SuperTuning.Ring(4);
+        harness.UseConfig(new GrizzoSuperConfig { ThresholdInfos = [new(5, 4, cells, cells)] });
+        harness.Fire();
+        harness.RunUntil(SuperPhase.Active);
+        super.OnInteractiveSectionEnd(2);
+        var results = harness.RunToFinished();
+
+        Assert.Equal(1, super.TierAchieved);
+        Assert.Equal(SuperPerformance.Good, results.superPerformance);
+        Assert.Equal(0, results.superNumericEffect);
+        Assert.DoesNotContain(harness.Matches, m => m.MatchType == MatchType.Replacement);
+    }
+
+    [Fact]
     public void PiecesAreLiftedFromTheTopRowDownAndTurnedFromTheBottomRowUp()
     {
         using var harness = MiniGameHarness.Start(FlightLineCatchTraceSuperTemplates.Grizzo, 1);

@@ -87,8 +87,8 @@ public sealed class BlockFactory : Component
         }
         var block = SpawnBlock();
         var art = SpawnArt(block, ColorMibTemplate);
-        if (MibHelper.GetMibSprite(figure.MibId, MibExpression.Neutral) is { } face) art.SetBlockSprite(face);
-        art.SetBoardColorShape(ArtLibrary.Shared.TryGetSprite(ArtNames.Piece(colorMask.ToString()), out var shape) ? shape : null);
+        if (BoardSpriteSheet.OnSheet(MibHelper.GetMibSprite(figure.MibId, MibExpression.Neutral)) is { } face) art.SetBlockSprite(face);
+        art.SetBoardColorShape(BoardSpriteSheet.OnSheet(ArtLibrary.Shared.TryGetSprite(ArtNames.Piece(colorMask.ToString()), out var shape) ? shape : null));
         art.SetMibColor(figure.Color);
         block.BlockType = BlockType.ColorBlock;
         block.Color = colorMask;

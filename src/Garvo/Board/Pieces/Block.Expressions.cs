@@ -81,7 +81,7 @@ public sealed partial class Block
     {
         if (!IsColorMib || BlockArtAnimationController is not { } art) return;
         if (GameplayMibSelector.GetSelectedMibByColor(Color) is not { } figure) return;
-        var sprite = MibHelper.GetMibSprite(figure.MibId, _overriddenExpression ?? _baseExpression);
+        var sprite = Garvo.Art.BoardSpriteSheet.OnSheet(MibHelper.GetMibSprite(figure.MibId, _overriddenExpression ?? _baseExpression));
         if (sprite is not null) art.SetBlockSprite(sprite);
     }
 

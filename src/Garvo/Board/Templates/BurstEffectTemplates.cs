@@ -72,17 +72,17 @@ public static class BurstEffectTemplates
     /// </summary>
     private static Template Bomb(string name, float scale, Color flash, Color fire) => new(name, root =>
     {
-        new EffectParticles(1, 0.25f, 0f, 2.6f * scale, flash) { Sprite = EffectArt.Get(EffectArt.Flare), ShapeRadius = 0f, Growth = 0.5f, Blend = BlendMode.Additive }
+        new EffectParticles(1, 0.25f, 0f, 1.6f * scale, flash) { Sprite = EffectArt.Get(EffectArt.Flare), ShapeRadius = 0f, Growth = 0.6f, Blend = BlendMode.Additive }
             .AddTo(root);
-        new EffectParticles(1, 0.35f, 0f, 1f * scale, flash) { Sprite = EffectArt.Get(EffectArt.Shockwave), ShapeRadius = 0f, Growth = 3.5f }.AddTo(root, "Shockwave");
-        new EffectParticles((int)(14 * scale), 0.5f, new FloatRange(1.5f * scale, 3.5f * scale), new FloatRange(0.8f, 1.3f), ParticleColor.Between(fire, FireRed))
-            { Sprite = EffectArt.Get(EffectArt.Flare), Blend = BlendMode.Additive, Growth = 0.4f }.AddTo(root, "Fire");
+        new EffectParticles(1, 0.35f, 0f, 0.8f * scale, flash) { Sprite = EffectArt.Get(EffectArt.Shockwave), ShapeRadius = 0f, Growth = 3f }.AddTo(root, "Shockwave");
+        new EffectParticles((int)(8 * scale), 0.5f, new FloatRange(1.5f * scale, 3.5f * scale), new FloatRange(0.6f, 0.9f), ParticleColor.Between(fire, FireRed))
+            { Sprite = EffectArt.Get(EffectArt.Flare), Blend = BlendMode.Additive, Growth = 0.3f }.AddTo(root, "Fire");
         new EffectParticles((int)(24 * scale), 0.6f, new FloatRange(5f * scale, 9f * scale), new FloatRange(0.15f, 0.3f), ParticleColor.Between(flash, fire))
             { Sprite = EffectArt.Get(EffectArt.Spark), Blend = BlendMode.Additive, Gravity = 0.4f, Growth = -0.6f, Rotation = new FloatRange(0f, 45f) }.AddTo(root, "Sparks");
         new EffectParticles((int)(18 * scale), 0.8f, new FloatRange(1.5f * scale, 4.5f * scale), new FloatRange(0.15f, 0.35f),
             ParticleColor.Between(fire, Smoke)) { Gravity = 0.6f, Growth = 0.2f }.AddTo(root, "Debris");
-        new EffectParticles((int)(8 * scale), 1f, new FloatRange(0.6f * scale, 1.8f * scale), new FloatRange(0.4f, 0.7f), ParticleColor.Between(Smoke, SmokeDark))
-            { Sprite = EffectArt.Get(EffectArt.Smoke), Gravity = -0.15f, Growth = 1.2f, ShapeRadius = 0.4f, Rotation = new FloatRange(0f, 360f) }.AddTo(root, "Smoke");
+        new EffectParticles((int)(5 * scale), 1f, new FloatRange(0.6f * scale, 1.8f * scale), new FloatRange(0.35f, 0.6f), ParticleColor.Between(Smoke, SmokeDark))
+            { Sprite = EffectArt.Get(EffectArt.Smoke), Gravity = -0.15f, Growth = 1f, ShapeRadius = 0.4f, Rotation = new FloatRange(0f, 360f) }.AddTo(root, "Smoke");
         AddPlayer(root);
     });
 

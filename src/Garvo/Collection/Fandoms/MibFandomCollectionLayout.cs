@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Garvo.Collection.Grid;
 using Garvo.Engine.Scene;
@@ -76,14 +77,26 @@ public sealed class MibFandomCollectionLayout : MibLayout
             return;
         }
 
-        if (FandomScrollRect?.Content is not { } content)
+        if (FandomScrollRect?.Content is null)
         {
             Scribbet.Error("_fandomScrollRect on MibFandomCollectionLayout is null!", this);
             return;
         }
 
+        StartRoutine(ScrollOnceLaidOut(_fandomsWithRewards[0]));
+    }
+
+    /// <summary>
+    /// The snapper pads the list and starts it at its top on its first frame after the page shows; scrolling before
+    /// that would be undone, so the scroll waits until it has, and the entries stand where the padding puts them.
+    /// </summary>
+    private IEnumerator ScrollOnceLaidOut(GameObject entry)
+    {
+        while (GetComponent<CollectionVerticalScrollSnap>() is { Initialized: false }) yield return null;
+        yield return null;
+        if (FandomScrollRect?.Content is not { } content || entry.IsDestroyed) yield break;
         var viewport = FandomScrollRect.Viewport ?? FandomScrollRect.GetComponent<RectTransform>()!;
-        var y = _fandomsWithRewards[0].GetComponent<RectTransform>()!.AnchoredPosition.Y;
+        var y = entry.GetComponent<RectTransform>()!.AnchoredPosition.Y;
         content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, -0.5f * viewport.Rect.Height - y);
     }
 }

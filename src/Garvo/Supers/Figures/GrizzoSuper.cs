@@ -39,12 +39,15 @@ public sealed class GrizzoSuper : MibSuper<GrizzoSuperConfig>
     public GrizzoSuperInteractController? Controller => _grizzoInteractController;
     public int TierAchieved => _tierAchieved;
 
-    public override SuperPerformance GetSuperPerformance() => _tierAchieved switch
-    {
-        0 => SuperPerformance.Perfect,
-        1 => SuperPerformance.Great,
-        _ => SuperPerformance.Good,
-    };
+    /// <summary>The best tier is Perfect, the next Great, any other Good; so is a count that reached no tier.</summary>
+    public override SuperPerformance GetSuperPerformance() => _tierAchieved >= (SuperConfigForCurrentLevel?.ThresholdInfos.Length ?? 0)
+        ? SuperPerformance.Good
+        : _tierAchieved switch
+        {
+            0 => SuperPerformance.Perfect,
+            1 => SuperPerformance.Great,
+            _ => SuperPerformance.Good,
+        };
 
     public override int GetSuperNumericEffect() => _numMibsTransformed;
 

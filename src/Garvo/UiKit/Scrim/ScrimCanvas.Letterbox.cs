@@ -126,5 +126,12 @@ public sealed partial class ScrimCanvas
         if (LetterboxImageRef?.Material is not { } material) return;
         material.SetFloat(property, value);
         LetterboxImageRef.SetVerticesDirty();
+        if (property == Opacity) HideLetterboxWhileClear();
+    }
+
+    /// <summary>A clear letterbox is not drawn: its shader would otherwise run over the whole screen every frame for nothing.</summary>
+    private void HideLetterboxWhileClear()
+    {
+        if (LetterboxImageRef is { } letterbox) letterbox.Enabled = GetLetterboxValue(Opacity) > 0f;
     }
 }

@@ -128,6 +128,7 @@ public sealed partial class ScrimCanvas : Component
     protected override void Awake()
     {
         if (LetterboxImageRef?.Material is { } shared) LetterboxImageRef.Material = shared.Copy();
+        HideLetterboxWhileClear();
         NormalizeRingAlphas();
         SetLayer(layer);
         SetColor(InitialColor, true);

@@ -99,8 +99,7 @@ public sealed class LuckyBoxPurchaseTests : IDisposable
         opening.Dismiss(true);
 
         Assert.True(Lucky.IsLuckyBoxComplete);
-        _world.StepSeconds(1f);
-        Assert.Contains(_world.Level.Log.Infos, i => i.Contains("The lucky box is complete."));
+        _world.Level.StepUntil(() => _world.Hub.BoxCompleteAnimation!.IsPlaying, 3f);
         Assert.Null(SlideManager.Instance.GetTopSlide() as LuckyBoxSlideUi);
     }
 

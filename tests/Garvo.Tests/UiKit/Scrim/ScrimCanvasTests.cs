@@ -196,4 +196,21 @@ public sealed class ScrimCanvasTests
         _host.StepSeconds(1f);
         Assert.Equal(0f, Letterbox(ScrimCanvas.CurtainOffset), 4);
     }
+
+    [Fact]
+    public void TheLetterboxIsDrawnOnlyWhileItsCurtainsShow()
+    {
+        var letterbox = _scrim.LetterboxImageRef!;
+        var idle = letterbox.Enabled;
+
+        _scrim.Letterbox(true, 0.8f, 0.2f, false);
+        _host.StepSeconds(0.2f);
+        var showing = letterbox.Enabled;
+        _scrim.Letterbox(false, 0.8f, 0.2f, false);
+        _host.StepSeconds(1f);
+
+        Assert.False(idle);
+        Assert.True(showing);
+        Assert.False(letterbox.Enabled);
+    }
 }
