@@ -31,7 +31,8 @@ public sealed class SuperGalleryWindowTests(WindowFixture window)
         var gallery = world.FindObjectOfType<SuperGalleryController>()!;
         var input = new ScriptedInput();
         RunUntil(world, input, () => gallery is { Super: not null, Level.GameBoard.IsInputEnabled: true } && gallery.Level.GameBoard.IsSettled);
-        var before = window.Run(session => session.RunFrames(world, 10, input));
+        // Long enough for the level's intro scrim to have faded out.
+        var before = window.Run(session => session.RunFrames(world, 40, input));
         var board = gallery.Level!.GameBoard!;
 
         gallery.Fire();

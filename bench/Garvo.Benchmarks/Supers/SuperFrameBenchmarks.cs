@@ -18,7 +18,7 @@ namespace Garvo.Benchmarks.Supers;
 /// One headless frame of a live level while a super runs, the frames half a second into its effect: Kestrin's pieces
 /// jumping in front of the scrim one after another, Stompra's fright and reshuffle, Tuvimop's copies sliding along
 /// the rainbow, HazmatJessop's pieces glowing, shaking and pulsing as they are irradiated, Hountel's dirt fading in over the board, Sourbo's tree sliding in with its berries,
-/// Mirabeq's runner entering its scrolling track. Goal: a median frame of at most 2 ms.
+/// Mirabeq's runner entering its scrolling track, GuitarJessop's notes falling down the four lanes. Goal: a median frame of at most 2 ms.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -29,7 +29,7 @@ public class SuperFrameBenchmarks
     private HeadlessHost _host = null!;
     private Match3Controller _level = null!;
 
-    [Params(FigureSuperTemplates.Kestrin, BoardSuperTemplates.Stompra, BoardSuperTemplates.Tuvimop, BoardSuperTemplatesB.HazmatJessop, HeavyMiniGameSuperTemplates.Hountel, CrankBerryCannonSuperTemplates.Sourbo, LightningCloudRunSuperTemplates.Mirabeq)]
+    [Params(FigureSuperTemplates.Kestrin, BoardSuperTemplates.Stompra, BoardSuperTemplates.Tuvimop, BoardSuperTemplatesB.HazmatJessop, HeavyMiniGameSuperTemplates.Hountel, CrankBerryCannonSuperTemplates.Sourbo, LightningCloudRunSuperTemplates.Mirabeq, MusicAndRunSuperTemplates.GuitarJessop)]
     public string Figure { get; set; } = FigureSuperTemplates.Kestrin;
 
     [GlobalSetup]

@@ -16,7 +16,7 @@ public sealed class PelloranSuperTests
     {
         using var harness = new SuperHarness(BoardSuperTemplatesB.Pelloran);
         var super = (PelloranSuper)harness.SuperComponent;
-        harness.UseConfig(new PelloranSuperConfig { Positions = [BoardShapes.Line(new BoardPosition(0, 2), new BoardPosition(7, 2))] });
+        harness.UseConfig(new PelloranSuperConfig { Positions = [BoardSuperShapes.Line(new BoardPosition(0, 2), new BoardPosition(7, 2))] });
         super.PencilDistanceFromBlocks = inset;
         var camera = harness.Board.Camera!;
         var size = camera.OrthographicSize;

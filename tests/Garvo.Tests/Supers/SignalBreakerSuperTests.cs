@@ -17,7 +17,7 @@ public sealed class YorrikSuperTests
         using var harness = new SuperHarness(BoardSuperTemplatesB.Yorrik);
         var step = new ClearMibsDuringSuperSequentiallyConfig.MibClearStepConfig
         {
-            boardPositions = BoardShapes.Line(new BoardPosition(0, 2), new BoardPosition(3, 2)),
+            boardPositions = BoardSuperShapes.Line(new BoardPosition(0, 2), new BoardPosition(3, 2)),
             timePerBoardPosition = 0.1f,
         };
         harness.UseConfig(new YorrikSuperConfig { steps = [step] });

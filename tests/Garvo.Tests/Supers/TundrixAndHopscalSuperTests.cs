@@ -70,7 +70,7 @@ public sealed class HopscalRabbitSuperTests
             spriteClearPairs = [new SpriteClearPair(null, 0)],
             clearMibsDuringSuperSequentiallyConfig = new ClearMibsDuringSuperSequentiallyConfig
             {
-                steps = [new() { boardPositions = BoardShapes.Line(new BoardPosition(0, 2), new BoardPosition(3, 2)), timePerBoardPosition = 0.1f }],
+                steps = [new() { boardPositions = BoardSuperShapes.Line(new BoardPosition(0, 2), new BoardPosition(3, 2)), timePerBoardPosition = 0.1f }],
             },
         });
         var super = (HopscalRabbitSuper)harness.SuperComponent;

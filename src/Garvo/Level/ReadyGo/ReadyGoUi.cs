@@ -40,11 +40,12 @@ public sealed class ReadyGoUi : Component
         StartRoutine(Intro());
     }
 
-    /// <summary>The intro has ended.</summary>
+    /// <summary>The intro has ended; one cut short still lifts the scrim, as its routine dies with it.</summary>
     public void OnAnimationComplete()
     {
         if (!IsPlaying) return;
         IsPlaying = false;
+        if (ScrimCanvasRef is { IsVisibleNow: true } scrim) scrim.SetVisible(false, ScrimCanvas.AnimationTypes.Fade);
         Animator?.SetBool(AnimatorActive, false);
         EnableHandle?.SetActive(false);
         ReadyGoCompleted?.Invoke();

@@ -41,7 +41,7 @@ public static class BoardSuperTemplatesB
             SuperStartDelay = 0.4f,
             EndSuperDelay = 1.2f,
             numMibs = 3 + (level - 1) * 3 / 5,
-            boardPositions = BoardShapes.Lattice(SuperTuning.PieceBudget(level)),
+            boardPositions = BoardSuperShapes.Lattice(SuperTuning.PieceBudget(level)),
             MibDelayPerUnitDistanceFromCenter = 0.12f,
         })
         .Signal(1.2f, nameof(Figures.HazmatJessopSuper.TimelineSignalHeatMibs))
@@ -55,7 +55,7 @@ public static class BoardSuperTemplatesB
         {
             SuperStartDelay = 0.4f,
             EndSuperDelay = 1f,
-            boardPositions = BoardShapes.Rows(SuperTuning.PieceBudget(level)),
+            boardPositions = BoardSuperShapes.Rows(SuperTuning.PieceBudget(level)),
             ScareMovementCurve = RunCurve(),
             MibScareDistance = RunDistance,
             MibScareMoveDuration = 0.6f,
@@ -69,7 +69,7 @@ public static class BoardSuperTemplatesB
         {
             SuperStartDelay = 0.4f,
             EndSuperDelay = 1f,
-            boardPositions = BoardShapes.Diagonals(SuperTuning.PieceBudget(level)),
+            boardPositions = BoardSuperShapes.Diagonals(SuperTuning.PieceBudget(level)),
             ChaseMovementCurve = RunCurve(),
             MibChaseDistance = RunDistance,
             MibChaseMoveDuration = 0.6f,
@@ -165,7 +165,7 @@ public static class BoardSuperTemplatesB
         .Configure((super, art) =>
         {
             super.BlockBreaker = BoardSuperPropsB.Breaker(art.Root);
-            super.Board = BoardSuperPropsB.PerLevelCells(art.Root, "Area", level => BoardShapes.LShape(SuperTuning.PieceBudget(level)));
+            super.Board = BoardSuperPropsB.PerLevelCells(art.Root, "Area", level => BoardSuperShapes.LShape(SuperTuning.PieceBudget(level)));
         })
         .Sound(1.5f, SfxLibrary.Bomb)
         .Build();
@@ -203,9 +203,9 @@ public static class BoardSuperTemplatesB
             animator.Enabled = false;
             super.PathAnimator = animator;
             super.RowMarkers = Enumerable.Range(0, SuperTuning.BoardSize).Select(row => space.World.CreateObject("Row" + row, space.Transform).Transform).ToArray();
-            super.RowReference = BoardSuperPropsB.Cells(space, "RowReference", BoardShapes.Line(new BoardPosition(SuperTuning.BoardSize - 1, 0),
+            super.RowReference = BoardSuperPropsB.Cells(space, "RowReference", BoardSuperShapes.Line(new BoardPosition(SuperTuning.BoardSize - 1, 0),
                 new BoardPosition(SuperTuning.BoardSize - 1, SuperTuning.BoardSize - 1)));
-            super.Board = BoardSuperPropsB.PerLevelCells(art.Root, "Area", level => BoardShapes.Rows(SuperTuning.PieceBudget(level)));
+            super.Board = BoardSuperPropsB.PerLevelCells(art.Root, "Area", level => BoardSuperShapes.Rows(SuperTuning.PieceBudget(level)));
             super.BlockBreakerBehaviour = BoardSuperPropsB.Breaker(art.Root);
         })
         .Sound(0.5f, SfxLibrary.Swap)
@@ -213,7 +213,7 @@ public static class BoardSuperTemplatesB
 
     /// <summary>The diagonals in two steps, queued with growing waits and each lifted on a signal of its own.</summary>
     public static Template YorrikSuper() => new SuperTemplateBuilder<YorrikSuper, YorrikSuperConfig>(Yorrik)
-        .Configs(level => new YorrikSuperConfig { SuperStartDelay = 0.3f, BlockBreakDelay = 0.3f, steps = HalvesOf(BoardShapes.Diagonals(SuperTuning.PieceBudget(level))) })
+        .Configs(level => new YorrikSuperConfig { SuperStartDelay = 0.3f, BlockBreakDelay = 0.3f, steps = HalvesOf(BoardSuperShapes.Diagonals(SuperTuning.PieceBudget(level))) })
         .Signal(0.9f, nameof(Figures.YorrikSuper.SignalBlocksOverScrim))
         .Signal(1.5f, nameof(Figures.YorrikSuper.SignalBlocksOverScrim))
         .Sound(0.9f, SfxLibrary.Match)
@@ -221,7 +221,7 @@ public static class BoardSuperTemplatesB
 
     /// <summary>The shark swims the middle rows in two seconds, queuing the piece budget's cells, and bites at 2.5 s.</summary>
     public static Template HarrockSuper() => new SuperTemplateBuilder<HarrockSuper, HarrockSuperConfig>(Harrock)
-        .Configs(level => new HarrockSuperConfig { DirectorEndsSuper = true, BoardPositions = BoardShapes.Rows(SuperTuning.PieceBudget(level)) })
+        .Configs(level => new HarrockSuperConfig { DirectorEndsSuper = true, BoardPositions = BoardSuperShapes.Rows(SuperTuning.PieceBudget(level)) })
         .Signal(2.5f, nameof(Figures.HarrockSuper.AnimEventBreakBlocks))
         .Configure(BoardSuperPropsB.AddShark)
         .Sound(2.5f, SfxLibrary.Bomb)
@@ -274,7 +274,7 @@ public static class BoardSuperTemplatesB
             spriteClearPairs = DreamFruitArt.Names.Select((fruit, step) => new SpriteClearPair(DreamFruitArt.GetSprite(fruit), step)).ToArray(),
             clearMibsDuringSuperSequentiallyConfig = new ClearMibsDuringSuperSequentiallyConfig
             {
-                steps = [.. new[] { SuperTuning.Cross, SuperTuning.Ring, BoardShapes.Diagonals }.Select(shape => GrowingStep(shape(SuperTuning.PieceBudget(level))))],
+                steps = [.. new[] { SuperTuning.Cross, SuperTuning.Ring, BoardSuperShapes.Diagonals }.Select(shape => GrowingStep(shape(SuperTuning.PieceBudget(level))))],
             },
         })
         .Configure(BoardSuperPropsB.AddDream)
@@ -300,9 +300,9 @@ public static class BoardSuperTemplatesB
 
     private static readonly BoardPositionArray[] PencilLines =
     [
-        BoardShapes.Line(new BoardPosition(0, 4), new BoardPosition(7, 4)),
-        BoardShapes.Line(new BoardPosition(7, 6), new BoardPosition(0, 6)),
-        BoardShapes.Line(new BoardPosition(7, 1), new BoardPosition(0, 1)),
+        BoardSuperShapes.Line(new BoardPosition(0, 4), new BoardPosition(7, 4)),
+        BoardSuperShapes.Line(new BoardPosition(7, 6), new BoardPosition(0, 6)),
+        BoardSuperShapes.Line(new BoardPosition(7, 1), new BoardPosition(0, 1)),
     ];
 
     private static AnimationCurve RunCurve() => AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);

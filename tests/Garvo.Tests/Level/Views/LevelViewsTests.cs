@@ -44,6 +44,21 @@ public sealed class LevelViewsTests : IDisposable
     }
 
     [Fact]
+    public void AReadyGoCutShortStillLiftsTheScrim()
+    {
+        var level = _world.LoadLevel();
+        _world.StepUntil(() => _world.World.FindObjectOfType<ReadyGoUi>() is { IsPlaying: true } && level.ScrimCanvas!.IsVisibleNow);
+
+        _world.World.FindObjectOfType<ReadyGoUi>()!.OnAnimationComplete();
+        _world.StepUntil(() => _world.World.FindObjectOfType<ReadyGoUi>() is null);
+        for (var frame = 0; frame < 90; frame++) _world.Host.Step();
+
+        var scrim = level.ScrimCanvas!;
+        Assert.False(scrim.IsVisibleNow);
+        Assert.Equal(0f, scrim.Graphics[0].GameObject.GetComponent<Garvo.Engine.Ui.CanvasGroup>()!.Alpha, 0.01f);
+    }
+
+    [Fact]
     public void TimesUpPlaysItsTextThenTheLevelGoesOnToItsEnd()
     {
         var level = _world.StartLevel();
