@@ -9,6 +9,7 @@ using Garvo.Platform.Identity;
 using Garvo.Platform.Preferences;
 using Garvo.Player;
 using Garvo.Server.Hosting;
+using Garvo.Tests.Backend;
 using Garvo.Tests.Player;
 using Microsoft.Data.Sqlite;
 using static Garvo.Analytics.GarvoAnalytics;
@@ -45,7 +46,7 @@ public sealed class AnalyticsEndToEndTests : IAsyncLifetime
         foreach (var root in host.World.RootObjects.ToList()) host.World.Destroy(root.GameObject);
         host.Step();
         _world.Dispose();
-        _backend.Dispose();
+        BackendTeardown.Tear(_backend);
         await _server.DisposeAsync();
     }
 

@@ -20,6 +20,7 @@ using Garvo.Platform.Storage;
 using Garvo.Player;
 using Garvo.Player.Trackers;
 using Garvo.Server.Hosting;
+using Garvo.Tests.Backend;
 using Garvo.Tests.Foundation;
 using Garvo.Tests.Level;
 using Garvo.Tests.Level.Flow;
@@ -81,7 +82,7 @@ public sealed class PlayedLevelServerTests : IAsyncLifetime
         ServiceLocator.Remove<MatchReportService>();
         ServiceLocator.Remove<IPendingMatchReports>();
         _world.Dispose();
-        _backend.Dispose();
+        BackendTeardown.Tear(_backend);
         await _server.DisposeAsync();
         _folder.Dispose();
     }

@@ -96,7 +96,7 @@ public sealed class EndToEndTests : IAsyncLifetime
         public void Dispose()
         {
             World.Dispose();
-            Backend.Dispose();
+            BackendTeardown.Tear(Backend);
         }
     }
 }

@@ -13,6 +13,7 @@ using Garvo.Foundation.Threading;
 using Garvo.Platform.Backend;
 using Garvo.Platform.Identity;
 using Garvo.Server.Hosting;
+using Garvo.Tests.Backend;
 using Garvo.Tests.Foundation;
 using Garvo.Tests.Level;
 using Garvo.Tests.Level.Flow;
@@ -61,7 +62,7 @@ public sealed class CollectionClaimServerTests : IAsyncLifetime
     {
         FtueSequence.ResetForTests();
         _world.Dispose();
-        _backend.Dispose();
+        BackendTeardown.Tear(_backend);
         await _server.DisposeAsync();
         _folder.Dispose();
     }

@@ -1,6 +1,7 @@
 using Garvo.App.Popups;
 using Garvo.App.Templates;
 using Garvo.Backend.RemoteAssets.Templates;
+using Garvo.Backend.ScriptApi;
 using Garvo.Collection;
 using Garvo.Collection.Fandoms;
 using Garvo.Collection.Hub;
@@ -31,6 +32,9 @@ public sealed class CollectionTabWorld : IDisposable
     public CollectionTabWorld(LevelTestWorld? level = null, string collections = Collections)
     {
         Level = level ?? new LevelTestWorld();
+        // An earlier test's script client would take a tap on the complete fandom to a stopped server; its failure
+        // would come back through the main-thread queue into a later world. A test that claims registers its own.
+        ServiceLocator.Remove<IGarvoServerApi>();
         MibModelCache.Instance = new MibModelCache();
         RemoteAssetArtTemplates.Register(Level.Assets, MibDatabase.Instance);
         Service.ParseInfo(collections);

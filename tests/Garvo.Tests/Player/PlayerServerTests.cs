@@ -42,7 +42,7 @@ public sealed class PlayerServerTests : IAsyncLifetime
     public async Task DisposeAsync()
     {
         _backendWorld.Dispose();
-        _backend.Dispose();
+        BackendTeardown.Tear(_backend);
         _world.Dispose();
         await _server.DisposeAsync();
     }

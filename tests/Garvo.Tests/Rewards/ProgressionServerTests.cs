@@ -20,6 +20,7 @@ using Garvo.Rewards.ScoreRoad;
 using Garvo.Rewards.ScoreRoad.Templates;
 using Garvo.Server.Hosting;
 using Garvo.Tests.Analytics;
+using Garvo.Tests.Backend;
 using Garvo.Tests.Foundation;
 using Garvo.Tests.Player;
 using Garvo.UiKit.Popups;
@@ -77,7 +78,7 @@ public sealed class ProgressionServerTests : IAsyncLifetime
         DailySpinService.Instance.DailySpinPrizes.Clear();
         ShellWorldCleanup.Tear(Host);
         _world.Dispose();
-        _backend.Dispose();
+        BackendTeardown.Tear(_backend);
         await _server.DisposeAsync();
         _folder.Dispose();
     }

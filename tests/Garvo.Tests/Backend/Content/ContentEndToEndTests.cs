@@ -151,7 +151,7 @@ public sealed class ContentEndToEndTests : IAsyncLifetime
             World.Dispose();
             _counted.Dispose();
             _content.Dispose();
-            _backend.Dispose();
+            BackendTeardown.Tear(_backend);
             _player.Dispose();
             ServiceLocator.Remove<IHttpRequests>();
             ServiceLocator.Remove<BackendSettings>();

@@ -106,7 +106,7 @@ public sealed class SocialServerWorld : IAsyncDisposable
     {
         Backend.Dispose();
         Player.Dispose();
-        _backend.Dispose();
+        BackendTeardown.Tear(_backend);
         _provider.Dispose();
         await _server.DisposeAsync();
     }

@@ -12,6 +12,7 @@ using Garvo.Platform.Preferences;
 using Garvo.Platform.Purchasing;
 using Garvo.Platform.Settings;
 using Garvo.Server.Hosting;
+using Garvo.Tests.Backend;
 using Garvo.Tests.Player;
 
 namespace Garvo.Tests.Hub.Purchasing;
@@ -162,7 +163,7 @@ public sealed class PurchaseEndToEndTests : IAsyncLifetime
             foreach (var root in _player.Host.World.RootObjects.ToList()) _player.Host.World.Destroy(root.GameObject);
             _player.Host.Step();
             TimeService.DeviceUtcNow = () => DateTime.UtcNow;
-            _backend.Dispose();
+            BackendTeardown.Tear(_backend);
             _player.Dispose();
         }
     }

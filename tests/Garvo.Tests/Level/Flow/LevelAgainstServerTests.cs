@@ -16,6 +16,7 @@ using Garvo.Platform.Storage;
 using Garvo.Player;
 using Garvo.Player.Hearts;
 using Garvo.Server.Hosting;
+using Garvo.Tests.Backend;
 using Garvo.Tests.Foundation;
 
 namespace Garvo.Tests.Level.Flow;
@@ -59,7 +60,7 @@ public sealed class LevelAgainstServerTests : IAsyncLifetime
         ServiceLocator.Remove<IPendingMatchReports>();
         TimeService.DeviceUtcNow = () => DateTime.UtcNow;
         _world.Dispose();
-        _backend.Dispose();
+        BackendTeardown.Tear(_backend);
         await _server.DisposeAsync();
         _folder.Dispose();
     }

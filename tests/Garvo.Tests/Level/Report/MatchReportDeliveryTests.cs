@@ -133,7 +133,7 @@ public sealed class MatchReportDeliveryTests : IAsyncLifetime
             ServiceLocator.Remove<MatchReportService>();
             ServiceLocator.Remove<IPendingMatchReports>();
             World.Dispose();
-            _backend.Dispose();
+            BackendTeardown.Tear(_backend);
         }
     }
 }
