@@ -5,6 +5,7 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Events;
 using Garvo.Engine.Ui.Widgets;
+using Garvo.UiKit.Popups;
 
 namespace Garvo.Desktop.Tests.Window;
 
@@ -99,6 +100,9 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
             return false;
         }, what, deadline);
     }
+
+    /// <summary>Whether a popup on the shell's popup animation has finished opening: a picture of it shows it whole.</summary>
+    public static bool HasOpened(GenericPopupUi popup) => popup.Animator is not { } animator || animator.GetCurrentAnimatorStateInfo(0).IsName("Shown");
 
     /// <summary>The middle of a UI element in screen pixels (y up), where the pointer is put to tap it.</summary>
     public static Vector2 PointOf(Component target) =>
