@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Raylib.Rendering;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
@@ -43,11 +44,12 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
         Assert.Fail($"Not reached within {limit.TotalSeconds:0} s: {what()}.{Context()}{saved}");
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, then one more, and returns that frame's pixels: a picture of the state reached.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds and returns the pixels of the frame it held after: a picture of the state reached.</summary>
     public PixelImage FrameWhen(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", TimeSpan? deadline = null)
     {
+        if (condition()) return RunFrames(1);
         RunUntil(condition, what, deadline);
-        return RunFrames(1);
+        return window.Run(session => session.LastFrame());
     }
 
     /// <summary>Runs frames for <paramref name="seconds"/> of game time (the world's unscaled clock), however many frames that takes.</summary>
@@ -102,7 +104,10 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
     }
 
     /// <summary>Whether a popup on the shell's popup animation has finished opening: a picture of it shows it whole.</summary>
-    public static bool HasOpened(GenericPopupUi popup) => popup.Animator is not { } animator || animator.GetCurrentAnimatorStateInfo(0).IsName("Shown");
+    public static bool HasOpened(GenericPopupUi popup) => popup.Animator is null || InState(popup.Animator, "Shown");
+
+    /// <summary>Whether <paramref name="animator"/>'s base layer plays <paramref name="state"/>, no transition under way.</summary>
+    public static bool InState(Animator animator, string state) => !animator.IsInTransition(0) && animator.GetCurrentAnimatorStateInfo(0).IsName(state);
 
     /// <summary>The middle of a UI element in screen pixels (y up), where the pointer is put to tap it.</summary>
     public static Vector2 PointOf(Component target) =>
