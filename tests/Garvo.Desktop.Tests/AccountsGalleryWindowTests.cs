@@ -32,7 +32,7 @@ public sealed class AccountsGalleryWindowTests(WindowFixture window)
         var run = new WindowTaps(window, world, new ScriptedInput());
         run.RunUntil(() => GarvoAuthenticationService.Instance.AuthenticationComplete);
 
-        run.TapUntil(Button(world, "SignInButton"), () => CurrentPopup is ConfirmFacebookLoginPopupUi);
+        run.TapUntil(run.ButtonNamed("SignInButton"), () => CurrentPopup is ConfirmFacebookLoginPopupUi);
         run.TapUntil(Popup<ConfirmFacebookLoginPopupUi>().LoginButton!, () => world.FindObjectOfType<LocalSocialSignInSheet>() is not null);
         var sheet = world.FindObjectOfType<LocalSocialSignInSheet>()!;
         run.RunUntil(() => sheet.NameField!.IsFocused);
@@ -41,7 +41,7 @@ public sealed class AccountsGalleryWindowTests(WindowFixture window)
         run.TapUntil(sheet.ContinueButton!, () => ServiceLocator.Get<FacebookAuthenticationService>()!.IsAuthenticated);
         // The sign-in question closes once the whole result is in, after IsAuthenticated, and its scrim takes taps until it is gone.
         run.RunUntil(() => !world.FindObjectsOfType<GenericPopupUi>().Any(p => p.GameObject.ActiveInHierarchy));
-        run.TapUntil(Button(world, "SunsetButton"), () => CurrentPopup is SunsetPopupUi);
+        run.TapUntil(run.ButtonNamed("SunsetButton"), () => CurrentPopup is SunsetPopupUi);
         run.TapUntil(Popup<SunsetPopupUi>().MainButton!, () => CurrentPopup is EarlyAdopterCodePopupUi);
         run.RunUntil(() => CurrentPopup is EarlyAdopterCodePopupUi { CodeLabel.Text.Length: > 0 } shown && WindowTaps.HasOpened(shown));
         var image = run.RunFrames(1);
@@ -56,8 +56,6 @@ public sealed class AccountsGalleryWindowTests(WindowFixture window)
     private static GenericPopupUi? CurrentPopup => App.Popups.PopupManager.Instance?.CurrentPopup;
 
     private static T Popup<T>() where T : class => Assert.IsType<T>(CurrentPopup);
-
-    private static Button Button(World world, string name) => world.FindObjectsOfType<Button>().Single(b => b.Name == name);
 
     /// <summary>A UI rect in image pixels (top row first).</summary>
     private static (int X, int Y, int Width, int Height) Box(World world, RectTransform rect)

@@ -83,7 +83,7 @@ public sealed class DebugToolsWindowTests(WindowFixture window)
             run.RunUntil(() => PlayerProgressTracker.Instance.PlayerData is not null && GarvoAuthenticationService.Instance.AuthenticationComplete
                 && world.FindObjectsOfType<Button>().Any(b => b.Name == "Add100CoinsButton"));
             var coins = PlayerProgressTracker.Instance.PlayerData!.NumCoins;
-            var button = world.FindObjectsOfType<Button>().Single(b => b.Name == "Add100CoinsButton");
+            var button = run.ButtonNamed("Add100CoinsButton");
             Assert.NotNull(world.FindObjectOfType<DebugSaveIndicatorUi>());
 
             run.Tap(button);

@@ -19,14 +19,14 @@ public sealed class EventGalleryPopupWindowTests(WindowFixture window)
         var run = new WindowTaps(window, world, new ScriptedInput());
         WindowTaps.Save(run.RunSeconds(0.5f), "event-gallery.png");
 
-        run.TapUntil(EventGalleryWindowTests.ButtonNamed(world, "MultiplierButton"), () => PopupManager.Instance!.CurrentPopup is EventMultiplierProgressPopup);
+        run.TapUntil(run.ButtonNamed("MultiplierButton"), () => PopupManager.Instance!.CurrentPopup is EventMultiplierProgressPopup);
         WindowTaps.Save(run.RunSeconds(1f), "event-multiplier.png");
         var multiplier = Assert.IsType<EventMultiplierProgressPopup>(PopupManager.Instance!.CurrentPopup);
         Assert.Equal(3, multiplier.Dividers.Count);
         multiplier.Dismiss(true);
         run.RunUntil(() => !PopupManager.Instance.PopupOpen);
         // The scrim still lies over the gallery while it fades: the tap waits until the button is the top-most hit.
-        run.TapUntil(EventGalleryWindowTests.ButtonNamed(world, "EndedButton"), () => PopupManager.Instance.CurrentPopup is MarathonEventEndedPopupUi);
+        run.TapUntil(run.ButtonNamed("EndedButton"), () => PopupManager.Instance.CurrentPopup is MarathonEventEndedPopupUi);
         WindowTaps.Save(run.RunSeconds(1f), "event-ended.png");
 
         Assert.IsType<MarathonEventEndedPopupUi>(PopupManager.Instance.CurrentPopup);

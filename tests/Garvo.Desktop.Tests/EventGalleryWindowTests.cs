@@ -25,8 +25,8 @@ public sealed class EventGalleryWindowTests(WindowFixture window)
         var run = new WindowTaps(window, world, new ScriptedInput());
         var events = Foundation.Services.ServiceLocator.Get<Events.IGarvoEventService>()!;
         var score = events.GetCurrentEventScore() + EventGallery.ScoreStep;
-        run.TapUntil(ButtonNamed(world, EventGallery.AddScoreButton), () => events.GetCurrentEventScore() == score);
-        run.Tap(ButtonNamed(world, EventGallery.OpenSlideButton));
+        run.TapUntil(run.ButtonNamed(EventGallery.AddScoreButton), () => events.GetCurrentEventScore() == score);
+        run.Tap(run.ButtonNamed(EventGallery.OpenSlideButton));
         run.RunUntil(() => PopupManager.Instance!.CurrentPopup is HowToPlayPopup);
         var howToPlay = (HowToPlayPopup)PopupManager.Instance!.CurrentPopup!;
         WindowTaps.Save(run.RunSeconds(1f), "event-how-to-play.png");
@@ -53,8 +53,6 @@ public sealed class EventGalleryWindowTests(WindowFixture window)
         var (filledBefore, filledAfter) = (Count(before, barBefore, fill), Count(after, barAfter, fill));
         Assert.True(filledAfter > filledBefore + 2000, $"The bar's fill grew from {filledBefore} to only {filledAfter} pixels.");
     }
-
-    public static Button ButtonNamed(World world, string name) => world.FindObjectsOfType<Button>().Single(b => b.Name == name);
 
     private static int Count(PixelImage image, Rect area, Color32 colour) =>
         PixelAssert.Count(image, colour, (int)area.X, WindowFixture.Height - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height, tolerance: 50);

@@ -34,7 +34,7 @@ public sealed class ThrobbCleanupWindowTests(WindowFixture window)
         Assert.True(Redness(after, swept) < 0.1f, $"the plate shows where the drag passed ({Redness(after, swept)})");
         Assert.True(Brightness(after, swept) > 0.7f, $"the plate behind is light ({Brightness(after, swept)})");
         Assert.True(Redness(after, untouched) > 0.25f, $"the stain stays where the drag did not pass ({Redness(after, untouched)})");
-        Assert.True(super.ChilliCleanupController.GetProgress() > 0f);
+        Assert.True(cleanup.GetProgress() > 0f);
     }
 
     /// <summary>How much redder than green the pixel at a screen point (y up) is, 0 to 1.</summary>

@@ -30,6 +30,9 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
     /// <summary>Where the run stands, added to a failed wait's message.</summary>
     public Func<string>? Describe { get; init; }
 
+    /// <summary>The one button of that name.</summary>
+    public Button ButtonNamed(string name) => world.FindObjectsOfType<Button>().Single(b => b.Name == name);
+
     public PixelImage RunFrames(int frames) => window.Run(session => session.RunFrames(world, frames, input));
 
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="what"/> after <paramref name="deadline"/> (default <see cref="Deadline"/>) of real time.</summary>
