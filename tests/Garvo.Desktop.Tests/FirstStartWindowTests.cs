@@ -73,7 +73,7 @@ public sealed class FirstStartWindowTests(WindowFixture window)
         services.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
 
-        var second = GameProcess.Run(folder.FullName, "--frames", "600");
+        var second = GameProcess.Run(folder.FullName, "--frames", GameProcess.StartUpFrames);
         var (logo, panel, green) = (second.Count(TitleSceneTemplate.LogoColor), second.Count(TermsPanel), second.Count(PlayButtonGreen));
         Assert.True(logo > 2000 && panel < 20000 && green > 2000, $"The second start showed {logo} logo, {panel} terms panel and {green} play button pixels.");
     }
