@@ -66,7 +66,7 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
     /// <summary>Taps the middle of <paramref name="target"/> once it is reachable, and runs the press's and the release's frames.</summary>
     public void Tap(Component target, [CallerArgumentExpression(nameof(target))] string what = "")
     {
-        RunUntil(() => IsReachable(world, target), () => $"{what} reachable ({Blocker(world, target)})", null);
+        RunUntil(() => input.IsIdle && IsReachable(world, target), () => $"{what} reachable ({Blocker(world, target)})", null);
         input.Tap(PointOf(target));
         RunFrames(2);
     }
@@ -75,31 +75,22 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
     /// Taps <paramref name="target"/> until <paramref name="condition"/> holds: again only when the target is reachable
     /// again and a tap has had a game second to take effect, as a player taps again when nothing happened.
     /// </summary>
-    public void TapUntil(Component target, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", TimeSpan? deadline = null)
-    {
-        var lastTap = float.NegativeInfinity;
-        RunUntil(() =>
-        {
-            if (condition()) return true;
-            if (input.IsIdle && world.Time.UnscaledTime - lastTap >= RetapSeconds && IsReachable(world, target))
-            {
-                input.Tap(PointOf(target));
-                lastTap = world.Time.UnscaledTime;
-            }
-            return false;
-        }, () => $"{what} after tapping {target.Name} ({Blocker(world, target)})", deadline);
-    }
+    public void TapUntil(Component target, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", TimeSpan? deadline = null) =>
+        TapUntil(() => IsReachable(world, target), () => PointOf(target), condition, () => $"{what} after tapping {target.Name} ({Blocker(world, target)})", deadline);
 
     /// <summary>Taps <paramref name="point"/> (screen pixels, y up) while <paramref name="waiting"/> holds, a game second apart, until <paramref name="condition"/> holds.</summary>
-    public void TapAwayUntil(Vector2 point, Func<bool> waiting, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", TimeSpan? deadline = null)
+    public void TapAwayUntil(Vector2 point, Func<bool> waiting, Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", TimeSpan? deadline = null) =>
+        TapUntil(waiting, () => point, condition, () => what, deadline);
+
+    private void TapUntil(Func<bool> mayTap, Func<Vector2> point, Func<bool> condition, Func<string> what, TimeSpan? deadline)
     {
         var lastTap = float.NegativeInfinity;
         RunUntil(() =>
         {
             if (condition()) return true;
-            if (input.IsIdle && world.Time.UnscaledTime - lastTap >= RetapSeconds && waiting())
+            if (input.IsIdle && world.Time.UnscaledTime - lastTap >= RetapSeconds && mayTap())
             {
-                input.Tap(point);
+                input.Tap(point());
                 lastTap = world.Time.UnscaledTime;
             }
             return false;
