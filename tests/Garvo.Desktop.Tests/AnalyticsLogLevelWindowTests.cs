@@ -38,7 +38,8 @@ public sealed class AnalyticsLogLevelWindowTests(WindowFixture window)
             deadline: TimeSpan.FromSeconds(120));
         var view = (AnalyticsLogPopup)PopupManager.Instance!.CurrentPopup!;
         var heldBefore = view.StatusText!.Text;
-        run.TapUntil(view.TermsSwitch!, () => view.StatusText.Text != heldBefore);
+        // The status also counts the held events, which may change under the tap: the wait is for the terms' part.
+        run.TapUntil(view.TermsSwitch!, () => view.StatusText.Text.Contains("Terms: accepted", StringComparison.Ordinal));
         var accepted = view.StatusText.Text;
         view.OnDismissClicked();
         run.RunUntil(HubWindowFlows.HubReady);
