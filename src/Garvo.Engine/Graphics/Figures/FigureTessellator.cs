@@ -1,71 +1,102 @@
 using System.Numerics;
+using Garvo.Engine.Maths;
 
 namespace Garvo.Engine.Graphics.Figures;
 
 /// <summary>
-/// Turns a posed figure model into shaded triangles in target pixels: poses the meshes, shades every
-/// vertex on the CPU, drops faces turned away from the viewer and winds the rest the way quads are
-/// wound; optionally sorts them back to front for passes without a depth test. Keeps its buffers,
-/// so a steady figure adds geometry without allocating.
+/// Turns a posed figure model into shaded triangles in target pixels: poses the meshes, drops faces turned away
+/// from the viewer, shades the rest's vertices on the CPU and winds them the way quads are wound; optionally sorts
+/// them back to front for passes without a depth test. Each step is kept until its inputs change, so cameras that
+/// draw the figure from the same place (a render and its shadow) pose, cull, project and light it once; only the
+/// viewport mapping is per camera. Keeps its buffers, so a steady figure adds geometry without allocating.
 /// </summary>
 public sealed class FigureTessellator
 {
-    private readonly Matrix4x4[] _joints = new Matrix4x4[FigureRig.JointCount];
-    private Vertex[] _vertices = [];
-    private Vector3[] _positions = [];
-    private Vector3[] _normals = [];
+    private readonly FigurePosedGeometry _geometry = new();
+    private readonly FigureFrontFaces _faces = new();
+    private int _projectedFaces = -1;
+    private Matrix4x4 _projectedBy;
+    private Vector3[] _device = [];
+    private int _shadedFaces = -1;
+    private FigureShade _shadedWith;
+    private Color32[] _colors = [];
     private int[] _indices = [];
     private int[] _sorted = [];
     private float[] _depthKeys = [];
     private int[] _triangleOrder = [];
 
+    /// <summary>How many times the figure was posed into world space: once per change of model, pose or placement.</summary>
+    public int GeometryBuilds => _geometry.Builds;
+
     /// <summary>Adds the figure to the context's current pass and returns the number of triangles added.</summary>
     public int Emit(RenderContext context, FigureModel model, in FigurePose pose, Matrix4x4 objectToWorld, in FigureShade shade,
         in FigureView view, bool sortBackToFront)
     {
-        EnsureCapacity(model);
-        FigureRig.ComputeJointMatrices(pose, _joints);
-        int vertexCount = 0, indexCount = 0;
-        for (var joint = 0; joint < FigureRig.JointCount; joint++)
-        {
-            var mesh = model.GetMesh((FigureJoint)joint);
-            ShadeVertices(context, mesh, _joints[joint] * objectToWorld, shade, view, vertexCount);
-            indexCount = AddFrontFaces(mesh, vertexCount, indexCount, view);
-            vertexCount += mesh.VertexCount;
-        }
+        _geometry.Update(model, pose, objectToWorld);
+        _faces.Update(_geometry, view);
+        if (_faces.IndexCount == 0) return 0;
+        EnsureCapacity();
+        Project(context);
+        var vertexCount = _faces.VertexCount;
+        var vertices = context.DrawList.ReserveVertices(vertexCount);
+        WriteVertices(context, vertices, shade, view);
+        var indexCount = AddDrawable(vertices);
         if (indexCount == 0) return 0;
-        var indices = sortBackToFront ? SortBackToFront(indexCount) : _indices;
-        context.DrawList.AddTriangles(new DrawState(null), _vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
+        var indices = sortBackToFront ? SortBackToFront(vertices, indexCount) : _indices;
+        context.DrawList.AddReservedTriangles(new DrawState(null), vertexCount, indices.AsSpan(0, indexCount));
         return indexCount / 3;
     }
 
-    private void ShadeVertices(RenderContext context, FigureMesh mesh, Matrix4x4 matrix, in FigureShade shade, in FigureView view, int first)
+    /// <summary>The used vertices in device coordinates, kept for the next camera with the same view and projection.</summary>
+    private void Project(RenderContext context)
     {
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        for (var i = 0; i < mesh.VertexCount; i++)
+        var viewProjection = context.ViewProjection;
+        if (_projectedFaces == _faces.Builds && viewProjection.Equals(_projectedBy)) return;
+        (_projectedFaces, _projectedBy) = (_faces.Builds, viewProjection);
+        var sources = _faces.Sources;
+        var positions = _geometry.Positions;
+        for (var i = 0; i < _faces.VertexCount; i++) _device[i] = context.ToDevice(positions[sources[i]]);
+    }
+
+    private void WriteVertices(RenderContext context, Span<Vertex> vertices, in FigureShade shade, in FigureView view)
+    {
+        if (shade.Silhouette)
         {
-            var world = Vector3.Transform(positions[i], matrix);
-            var normal = Vector3.Normalize(Vector3.TransformNormal(normals[i], matrix));
-            var toViewer = view.Perspective ? Vector3.Normalize(view.Eye - world) : -view.Forward;
-            _positions[first + i] = world;
-            _normals[first + i] = normal;
-            _vertices[first + i] = new Vertex(context.ToTarget(world), Vector2.Zero, shade.Apply(colors[i], normal, toViewer));
+            // A silhouette is one flat colour, whatever the surface and light.
+            var color = shade.Apply(default, default, default);
+            for (var i = 0; i < vertices.Length; i++) vertices[i] = new Vertex(context.DeviceToTarget(_device[i]), Vector2.Zero, color);
+            return;
+        }
+        Light(shade, view);
+        for (var i = 0; i < vertices.Length; i++) vertices[i] = new Vertex(context.DeviceToTarget(_device[i]), Vector2.Zero, _colors[i]);
+    }
+
+    /// <summary>The used vertices' lit colours, kept while the faces and the shade stay the same.</summary>
+    private void Light(in FigureShade shade, in FigureView view)
+    {
+        if (_shadedFaces == _faces.Builds && shade.Equals(_shadedWith)) return;
+        (_shadedFaces, _shadedWith) = (_faces.Builds, shade);
+        var sources = _faces.Sources;
+        var positions = _geometry.Positions;
+        var normals = _geometry.Normals;
+        var surfaces = _geometry.Surfaces;
+        for (var i = 0; i < _faces.VertexCount; i++)
+        {
+            var source = sources[i];
+            var toViewer = view.Perspective ? Vector3.Normalize(view.Eye - positions[source]) : -view.Forward;
+            _colors[i] = shade.Apply(surfaces[source], normals[source], toViewer);
         }
     }
 
-    /// <summary>Appends the mesh's triangles that face the viewer and lie within depth 0..1, wound like quads.</summary>
-    private int AddFrontFaces(FigureMesh mesh, int first, int count, in FigureView view)
+    /// <summary>Keeps the facing triangles that lie within depth 0..1 and cover some area, wound like quads.</summary>
+    private int AddDrawable(ReadOnlySpan<Vertex> vertices)
     {
-        var indices = mesh.Indices;
-        for (var t = 0; t < indices.Count; t += 3)
+        var triangles = _faces.Triangles;
+        var count = 0;
+        for (var t = 0; t < _faces.IndexCount; t += 3)
         {
-            int a = first + indices[t], b = first + indices[t + 1], c = first + indices[t + 2];
-            var normal = _normals[a] + _normals[b] + _normals[c];
-            var sight = view.Perspective ? (_positions[a] + _positions[b] + _positions[c]) / 3f - view.Eye : view.Forward;
-            if (Vector3.Dot(normal, sight) >= 0f) continue;
-            Vector3 pa = _vertices[a].Position, pb = _vertices[b].Position, pc = _vertices[c].Position;
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            Vector3 pa = vertices[a].Position, pb = vertices[b].Position, pc = vertices[c].Position;
             if (!InDepth(pa.Z) || !InDepth(pb.Z) || !InDepth(pc.Z)) continue;
             var area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
             if (area == 0f) continue;
@@ -80,12 +111,12 @@ public sealed class FigureTessellator
 
     private static bool InDepth(float z) => z is >= 0f and <= 1f;
 
-    private int[] SortBackToFront(int indexCount)
+    private int[] SortBackToFront(ReadOnlySpan<Vertex> vertices, int indexCount)
     {
         var triangles = indexCount / 3;
         for (var t = 0; t < triangles; t++)
         {
-            _depthKeys[t] = -(_vertices[_indices[t * 3]].Position.Z + _vertices[_indices[t * 3 + 1]].Position.Z + _vertices[_indices[t * 3 + 2]].Position.Z);
+            _depthKeys[t] = -(vertices[_indices[t * 3]].Position.Z + vertices[_indices[t * 3 + 1]].Position.Z + vertices[_indices[t * 3 + 2]].Position.Z);
             _triangleOrder[t] = t;
         }
         Array.Sort(_depthKeys, _triangleOrder, 0, triangles);
@@ -99,15 +130,15 @@ public sealed class FigureTessellator
         return _sorted;
     }
 
-    private void EnsureCapacity(FigureModel model)
+    private void EnsureCapacity()
     {
-        var vertices = model.VertexCount;
-        var indices = model.TriangleCount * 3;
-        if (_vertices.Length < vertices)
+        var vertices = _faces.VertexCount;
+        var indices = _faces.IndexCount;
+        if (_device.Length < vertices)
         {
-            _vertices = new Vertex[vertices];
-            _positions = new Vector3[vertices];
-            _normals = new Vector3[vertices];
+            _device = new Vector3[vertices];
+            _colors = new Color32[vertices];
+            (_projectedFaces, _shadedFaces) = (-1, -1);
         }
         if (_indices.Length >= indices) return;
         _indices = new int[indices];
