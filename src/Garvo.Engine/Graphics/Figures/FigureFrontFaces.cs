@@ -43,26 +43,30 @@ internal sealed class FigureFrontFaces
 
     private void AddFacing(FigurePosedGeometry geometry, ReadOnlySpan<int> indices, int first, in FigureView view)
     {
-        var positions = geometry.Positions;
-        var normals = geometry.Normals;
+        ReadOnlySpan<Vector3> positions = geometry.Positions, normals = geometry.Normals;
+        var triangles = Triangles.AsSpan();
+        var (perspective, eye, forward) = (view.Perspective, view.Eye, view.Forward);
+        var count = IndexCount;
         for (var t = 0; t < indices.Length; t += 3)
         {
             int a = first + indices[t], b = first + indices[t + 1], c = first + indices[t + 2];
             var normal = normals[a] + normals[b] + normals[c];
-            var sight = view.Perspective ? (positions[a] + positions[b] + positions[c]) / 3f - view.Eye : view.Forward;
+            var sight = perspective ? (positions[a] + positions[b] + positions[c]) / 3f - eye : forward;
             if (Vector3.Dot(normal, sight) >= 0f) continue;
-            Triangles[IndexCount] = Use(a);
-            Triangles[IndexCount + 1] = Use(b);
-            Triangles[IndexCount + 2] = Use(c);
-            IndexCount += 3;
+            triangles[count] = Use(a);
+            triangles[count + 1] = Use(b);
+            triangles[count + 2] = Use(c);
+            count += 3;
         }
+        IndexCount = count;
     }
 
     private int Use(int vertex)
     {
-        if (_remap[vertex] >= 0) return _remap[vertex];
+        ref var used = ref _remap[vertex];
+        if (used >= 0) return used;
         Sources[VertexCount] = vertex;
-        return _remap[vertex] = VertexCount++;
+        return used = VertexCount++;
     }
 
     private void EnsureCapacity(FigureModel model)

@@ -53,22 +53,25 @@ public sealed class FigureTessellator
         var viewProjection = context.ViewProjection;
         if (_projectedFaces == _faces.Builds && viewProjection.Equals(_projectedBy)) return;
         (_projectedFaces, _projectedBy) = (_faces.Builds, viewProjection);
-        var sources = _faces.Sources;
-        var positions = _geometry.Positions;
-        for (var i = 0; i < _faces.VertexCount; i++) _device[i] = context.ToDevice(positions[sources[i]]);
+        var sources = _faces.Sources.AsSpan(0, _faces.VertexCount);
+        ReadOnlySpan<Vector3> positions = _geometry.Positions;
+        var device = _device.AsSpan();
+        for (var i = 0; i < sources.Length; i++) device[i] = context.ToDevice(positions[sources[i]]);
     }
 
     private void WriteVertices(RenderContext context, Span<Vertex> vertices, in FigureShade shade, in FigureView view)
     {
+        ReadOnlySpan<Vector3> device = _device;
         if (shade.Silhouette)
         {
             // A silhouette is one flat colour, whatever the surface and light.
             var color = shade.Apply(default, default, default);
-            for (var i = 0; i < vertices.Length; i++) vertices[i] = new Vertex(context.DeviceToTarget(_device[i]), Vector2.Zero, color);
+            for (var i = 0; i < vertices.Length; i++) vertices[i] = new Vertex(context.DeviceToTarget(device[i]), Vector2.Zero, color);
             return;
         }
         Light(shade, view);
-        for (var i = 0; i < vertices.Length; i++) vertices[i] = new Vertex(context.DeviceToTarget(_device[i]), Vector2.Zero, _colors[i]);
+        ReadOnlySpan<Color32> colors = _colors;
+        for (var i = 0; i < vertices.Length; i++) vertices[i] = new Vertex(context.DeviceToTarget(device[i]), Vector2.Zero, colors[i]);
     }
 
     /// <summary>The used vertices' lit colours, kept while the faces and the shade stay the same.</summary>
@@ -76,24 +79,26 @@ public sealed class FigureTessellator
     {
         if (_shadedFaces == _faces.Builds && shade.Equals(_shadedWith)) return;
         (_shadedFaces, _shadedWith) = (_faces.Builds, shade);
-        var sources = _faces.Sources;
-        var positions = _geometry.Positions;
-        var normals = _geometry.Normals;
-        var surfaces = _geometry.Surfaces;
-        for (var i = 0; i < _faces.VertexCount; i++)
+        var sources = _faces.Sources.AsSpan(0, _faces.VertexCount);
+        ReadOnlySpan<Vector3> positions = _geometry.Positions, normals = _geometry.Normals;
+        ReadOnlySpan<Color> surfaces = _geometry.Surfaces;
+        var colors = _colors.AsSpan();
+        var (perspective, eye, away) = (view.Perspective, view.Eye, -view.Forward);
+        for (var i = 0; i < sources.Length; i++)
         {
             var source = sources[i];
-            var toViewer = view.Perspective ? Vector3.Normalize(view.Eye - positions[source]) : -view.Forward;
-            _colors[i] = shade.Apply(surfaces[source], normals[source], toViewer);
+            var toViewer = perspective ? Vector3.Normalize(eye - positions[source]) : away;
+            colors[i] = shade.Apply(surfaces[source], normals[source], toViewer);
         }
     }
 
     /// <summary>Keeps the facing triangles that lie within depth 0..1 and cover some area, wound like quads.</summary>
     private int AddDrawable(ReadOnlySpan<Vertex> vertices)
     {
-        var triangles = _faces.Triangles;
+        var triangles = _faces.Triangles.AsSpan(0, _faces.IndexCount);
+        var indices = _indices.AsSpan();
         var count = 0;
-        for (var t = 0; t < _faces.IndexCount; t += 3)
+        for (var t = 0; t < triangles.Length; t += 3)
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
             Vector3 pa = vertices[a].Position, pb = vertices[b].Position, pc = vertices[c].Position;
@@ -101,9 +106,9 @@ public sealed class FigureTessellator
             var area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
             if (area == 0f) continue;
             if (area < 0f) (b, c) = (c, b);
-            _indices[count] = a;
-            _indices[count + 1] = b;
-            _indices[count + 2] = c;
+            indices[count] = a;
+            indices[count + 1] = b;
+            indices[count + 2] = c;
             count += 3;
         }
         return count;
