@@ -5,10 +5,11 @@ namespace Garvo.Engine.Graphics.Figures;
 
 /// <summary>
 /// Turns a posed figure model into shaded triangles in target pixels: poses the meshes, drops faces turned away
-/// from the viewer, shades the rest's vertices on the CPU and winds them the way quads are wound; optionally sorts
-/// them back to front for passes without a depth test. Each step is kept until its inputs change, so cameras that
-/// draw the figure from the same place (a render and its shadow) pose, cull, project and light it once; only the
-/// viewport mapping is per camera. Keeps its buffers, so a steady figure adds geometry without allocating.
+/// from the viewer and those outside the depth range or without area, winds the rest the way quads are wound and
+/// shades their vertices on the CPU; optionally sorts them back to front for passes without a depth test. Each step
+/// is kept until its inputs change, so cameras that see the figure from the same place through the same lens (a
+/// render and its smaller shadow) pose, cull, project and light it once, and only map it to their own viewport.
+/// Keeps its buffers, so a steady figure adds geometry without allocating.
 /// </summary>
 public sealed class FigureTessellator
 {
@@ -21,6 +22,7 @@ public sealed class FigureTessellator
     private FigureShade _shadedWith;
     private Color32[] _colors = [];
     private int[] _indices = [];
+    private int _drawableCount;
     private int[] _sorted = [];
     private float[] _depthKeys = [];
     private int[] _triangleOrder = [];
@@ -37,17 +39,20 @@ public sealed class FigureTessellator
         if (_faces.IndexCount == 0) return 0;
         EnsureCapacity();
         Project(context);
+        var indexCount = _drawableCount;
+        if (indexCount == 0) return 0;
         var vertexCount = _faces.VertexCount;
         var vertices = context.DrawList.ReserveVertices(vertexCount);
         WriteVertices(context, vertices, shade, view);
-        var indexCount = AddDrawable(vertices);
-        if (indexCount == 0) return 0;
         var indices = sortBackToFront ? SortBackToFront(vertices, indexCount) : _indices;
         context.DrawList.AddReservedTriangles(new DrawState(null), vertexCount, indices.AsSpan(0, indexCount));
         return indexCount / 3;
     }
 
-    /// <summary>The used vertices in device coordinates, kept for the next camera with the same view and projection.</summary>
+    /// <summary>
+    /// The used vertices in device coordinates and the triangles worth drawing, kept for the next camera with the
+    /// same view and projection: depth and winding do not depend on the viewport.
+    /// </summary>
     private void Project(RenderContext context)
     {
         var viewProjection = context.ViewProjection;
@@ -57,6 +62,7 @@ public sealed class FigureTessellator
         ReadOnlySpan<Vector3> positions = _geometry.Positions;
         var device = _device.AsSpan();
         for (var i = 0; i < sources.Length; i++) device[i] = context.ToDevice(positions[sources[i]]);
+        _drawableCount = AddDrawable(device);
     }
 
     private void WriteVertices(RenderContext context, Span<Vertex> vertices, in FigureShade shade, in FigureView view)
@@ -92,8 +98,8 @@ public sealed class FigureTessellator
         }
     }
 
-    /// <summary>Keeps the facing triangles that lie within depth 0..1 and cover some area, wound like quads.</summary>
-    private int AddDrawable(ReadOnlySpan<Vertex> vertices)
+    /// <summary>Keeps the facing triangles that lie within depth 0..1 and cover some area, wound like quads in target pixels (y down, so device y flips it).</summary>
+    private int AddDrawable(ReadOnlySpan<Vector3> device)
     {
         var triangles = _faces.Triangles.AsSpan(0, _faces.IndexCount);
         var indices = _indices.AsSpan();
@@ -101,11 +107,11 @@ public sealed class FigureTessellator
         for (var t = 0; t < triangles.Length; t += 3)
         {
             int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
-            Vector3 pa = vertices[a].Position, pb = vertices[b].Position, pc = vertices[c].Position;
+            Vector3 pa = device[a], pb = device[b], pc = device[c];
             if (!InDepth(pa.Z) || !InDepth(pb.Z) || !InDepth(pc.Z)) continue;
             var area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
             if (area == 0f) continue;
-            if (area < 0f) (b, c) = (c, b);
+            if (area > 0f) (b, c) = (c, b);
             indices[count] = a;
             indices[count + 1] = b;
             indices[count + 2] = c;
@@ -114,7 +120,8 @@ public sealed class FigureTessellator
         return count;
     }
 
-    private static bool InDepth(float z) => z is >= 0f and <= 1f;
+    /// <summary>Whether a device depth lands within 0..1 as <see cref="RenderContext.DeviceToTarget"/> maps it.</summary>
+    private static bool InDepth(float deviceZ) => (deviceZ + 1f) * 0.5f is >= 0f and <= 1f;
 
     private int[] SortBackToFront(ReadOnlySpan<Vertex> vertices, int indexCount)
     {
@@ -146,6 +153,7 @@ public sealed class FigureTessellator
             (_projectedFaces, _shadedFaces) = (-1, -1);
         }
         if (_indices.Length >= indices) return;
+        _projectedFaces = -1;
         _indices = new int[indices];
         _sorted = new int[indices];
         _depthKeys = new float[indices / 3];
