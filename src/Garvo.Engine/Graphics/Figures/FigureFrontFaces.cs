@@ -44,29 +44,30 @@ internal sealed class FigureFrontFaces
     private void AddFacing(FigurePosedGeometry geometry, ReadOnlySpan<int> indices, int first, in FigureView view)
     {
         ReadOnlySpan<Vector3> positions = geometry.Positions, normals = geometry.Normals;
-        var triangles = Triangles.AsSpan();
+        Span<int> triangles = Triangles, remap = _remap, sources = Sources;
         var (perspective, eye, forward) = (view.Perspective, view.Eye, view.Forward);
-        var count = IndexCount;
+        var (count, used) = (IndexCount, VertexCount);
         for (var t = 0; t < indices.Length; t += 3)
         {
             int a = first + indices[t], b = first + indices[t + 1], c = first + indices[t + 2];
             var normal = normals[a] + normals[b] + normals[c];
             var sight = perspective ? (positions[a] + positions[b] + positions[c]) / 3f - eye : forward;
             if (Vector3.Dot(normal, sight) >= 0f) continue;
-            triangles[count] = Use(a);
-            triangles[count + 1] = Use(b);
-            triangles[count + 2] = Use(c);
+            triangles[count] = Use(remap, sources, ref used, a);
+            triangles[count + 1] = Use(remap, sources, ref used, b);
+            triangles[count + 2] = Use(remap, sources, ref used, c);
             count += 3;
         }
-        IndexCount = count;
+        (IndexCount, VertexCount) = (count, used);
     }
 
-    private int Use(int vertex)
+    /// <summary>The vertex's index in the compact list, adding it there on its first use.</summary>
+    private static int Use(Span<int> remap, Span<int> sources, ref int used, int vertex)
     {
-        ref var used = ref _remap[vertex];
-        if (used >= 0) return used;
-        Sources[VertexCount] = vertex;
-        return used = VertexCount++;
+        ref var index = ref remap[vertex];
+        if (index >= 0) return index;
+        sources[used] = vertex;
+        return index = used++;
     }
 
     private void EnsureCapacity(FigureModel model)
