@@ -4,7 +4,9 @@ using System.Text.Json;
 using Garvo.App.Popups;
 using Garvo.App.Startup;
 using Garvo.Backend.RemoteAssets;
+using Garvo.Backend.RemoteAssets.Templates;
 using Garvo.Engine.Assets;
+using Garvo.Events.Templates;
 using Garvo.Foundation.Services;
 using Garvo.Platform.Settings;
 using Garvo.Tests.Player;
@@ -142,6 +144,22 @@ public sealed class RemoteBucketTests : IDisposable
         Assert.DoesNotContain(_world.Assets.Locators, l => l is FolderAssetLocator { IsRemote: true });
         Assert.Contains(_world.Assets.Locators, l => l is FolderAssetLocator { Id: "device" } f && f.CatalogPath == device);
         Assert.Equal(["CodeArt", "DeviceArt"], _world.Assets.Locate(StartupLoaderChain.InitialAssetsLabel).Select(e => e.Address).Order());
+    }
+
+    [Fact]
+    public void TheCodeServesTheFirstScreensTheFiguresAndTheEventsArtUnderTheirLabelsWithNothingToDownload()
+    {
+        var assets = new AssetSystem(_world.World, new AssetSystemConfig(null, _world.CacheFolder));
+        ShellStartup.RegisterTemplates(_world.World, assets);
+        RemoteAssetArtTemplates.Register(assets, Garvo.Player.MibDatabase.Instance);
+        EventArtContent.Register(assets);
+        string[] labels = [StartupLoaderChain.InitialAssetsLabel, .. StartupLoaderChain.FullInitialAssetBundleLabels];
+        var size = assets.GetDownloadSizeAsync(labels);
+        _world.Player.Host.Step();
+
+        Assert.All(labels, label => Assert.NotEmpty(assets.Locate(label)));
+        Assert.Equal(2 * Garvo.Player.MibDatabase.Instance.GetAllMibDefinitions().Count(), assets.Locate(RemoteAssetsDownloader.MibsLabel).Count);
+        Assert.Equal(0, size.Result);
     }
 
     [Fact]
