@@ -1,3 +1,3 @@
 using BenchmarkDotNet.Running;
 
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (!Garvo.Benchmarks.Startup.StartupBenchmarks.TryPrepare(args)) BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
