@@ -2,18 +2,23 @@ using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Hosting;
+using Garvo.Engine.Maths;
 using Garvo.Engine.Raylib.Rendering;
 
 namespace Garvo.Benchmarks.Level;
 
-/// <summary>What to leave out of a frame: a whole pass, the draws of a pass (of one kind only, when given), or everything.</summary>
-internal sealed record FrameVariant(string Name, int Pass = -1, bool WholePass = false, string? Kind = null, bool Empty = false);
+/// <summary>
+/// What to change in a frame: leave out a whole pass, the draws of a pass (of one kind only, when given) or everything;
+/// or sample a plain texture where a render texture is sampled, which tells what sampling a texture drawn in the same frame costs.
+/// </summary>
+internal sealed record FrameVariant(string Name, int Pass = -1, bool WholePass = false, string? Kind = null, bool Empty = false, bool PlainTextures = false);
 
 /// <summary>Times the drawing of each frame, optionally up to the rasteriser's end, drawing the frame without what a variant leaves out.</summary>
 internal sealed class ProfiledBackend(RaylibRenderBackend inner) : IRenderBackend
 {
     private readonly DrawList _filtered = new();
     private readonly List<int> _indices = new();
+    private readonly Texture2D _plain = new(4, 4, "Plain", pixels => Array.Fill(pixels, Color32.White));
 
     /// <summary>Waits for the rasteriser before and after drawing, so the time is the frame's own work.</summary>
     public bool Finish { get; set; }
@@ -28,7 +33,11 @@ internal sealed class ProfiledBackend(RaylibRenderBackend inner) : IRenderBacken
     /// <summary>The whole frame, an empty one, and for each pass: without it, without its draws, without each kind of its draws.</summary>
     public static List<FrameVariant> VariantsOf(DrawList frame)
     {
-        var variants = new List<FrameVariant> { new("the whole frame"), new("an empty frame (clear and show)", Empty: true) };
+        var variants = new List<FrameVariant>
+        {
+            new("the whole frame"), new("an empty frame (clear and show)", Empty: true),
+            new("render textures sampled as plain textures", PlainTextures: true),
+        };
         for (var p = 0; p < frame.PassCount; p++)
         {
             var pass = frame.GetPass(p);
@@ -45,7 +54,7 @@ internal sealed class ProfiledBackend(RaylibRenderBackend inner) : IRenderBacken
 
     public void Render(DrawList frame)
     {
-        var list = Variant is { Pass: >= 0 } or { Empty: true } ? Without(frame, Variant) : frame;
+        var list = Variant is { Pass: >= 0 } or { Empty: true } or { PlainTextures: true } ? Without(frame, Variant) : frame;
         if (Finish) GlFinish();
         var start = Stopwatch.GetTimestamp();
         inner.Render(list);
@@ -68,6 +77,7 @@ internal sealed class ProfiledBackend(RaylibRenderBackend inner) : IRenderBacken
             for (var c = pass.FirstCommand; c < pass.FirstCommand + pass.CommandCount; c++)
             {
                 var command = frame.Commands[c];
+                if (variant.PlainTextures && command.State.Texture is RenderTexture) command.State = command.State with { Texture = _plain };
                 if (command.IndexCount > 0 && (p != variant.Pass || (variant.Kind is not null && variant.Kind != KindOf(command))))
                     Copy(frame, command);
             }
