@@ -41,7 +41,6 @@ namespace Garvo.Desktop.Tests;
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelper output)
 {
-    private const int StageSeconds = 30;
     private const float RoundSeconds = 12f;
     private static readonly TimeSpan AnswerAgainAfter = TimeSpan.FromSeconds(2);
     private static readonly Vector2[] AnywherePoints = [new(270f, 930f), new(270f, 480f), new(20f, 20f)];
@@ -50,6 +49,7 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
     private readonly Dictionary<object, DateTime> _answeredAt = [];
     private readonly List<string> _played = [];
     private World _world = null!;
+    private WindowTaps _taps = null!;
 
     [WindowFact]
     public void ANewPlayerPicksAFigurePlaysTheFirstLevelSeesItsResultsAndStartsTheSecondFromTheHub()
@@ -59,6 +59,7 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         GameRunState.Reset();
         BoardSceneScreen.ForgetEarlierWorlds();
         _world = SceneLauncher.Create();
+        _taps = new WindowTaps(window, _world, _input);
         AnalyticsForTests.StartIn(_world);
         using var services = GameServices.Start(_world, null, new PersistentDataPath(folder.FullName), null, StartupEntry.Title);
         _world.Scenes.Load(DesktopScenes.Default);
@@ -67,17 +68,13 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         PlayUntil("the terms drawn", () => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true },
             image => Count(image, ShellUi.DarkInk) > 1500);
         var terms = (TermsOfServicePopupUi)PopupManager.Instance!.CurrentPopup!;
-        foreach (var toggle in terms.Toggles)
-        {
-            TapWhenOnTop(toggle);
-            PlayUntil("a tick", () => toggle.IsOn);
-        }
+        foreach (var toggle in terms.Toggles) _taps.TapUntil(toggle, () => toggle.IsOn);
 
-        TapWhenOnTop(terms.OverAgeLockButton!);
+        _taps.Tap(terms.OverAgeLockButton!);
         var title = _world.FindObjectOfType<LoadingScreenUi>()!;
         PlayUntil("start-up's end", () => title.HasCompleted);
         GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
-        TapWhenOnTop(title.PlayButton!);
+        _taps.Tap(title.PlayButton!);
 
         // The pick's scrim fades out once its figures are there.
         PlayUntil("the pick drawn", () => scenes.IsSceneActive(SceneNames.FirstPlayFtue)
@@ -85,7 +82,7 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
             image => Count(image, Tutorial.Templates.FirstPlayFtueTemplate.Background) > 20000);
         var pick = _world.FindObjectOfType<FtueDialogueAndPickFirstMib>()!;
         var chosen = pick.SelectedMibId;
-        TapWhenOnTop(pick.SelectMibButton!);
+        _taps.Tap(pick.SelectMibButton!);
 
         PlayUntil("the first level's lesson drawn", () => LessonFinger() is not null, image => Count(image, Art.FtueArt.FingerColor) > 300);
         Assert.Equal(chosen, PlayerProgressTracker.Instance.SelectedMibId);
@@ -95,7 +92,7 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         PlayUntil("the results", () => _world.FindObjectOfType<PostLevelPopup>() is not null);
         PlayUntil("the first level's results drawn", () => _world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true },
             image => Count(image, PostLevelPopupTemplate.Gold) > 500);
-        TapWhenOnTop(_world.FindObjectOfType<PostLevelPopup>()!.ContinueButton!);
+        _taps.Tap(_world.FindObjectOfType<PostLevelPopup>()!.ContinueButton!);
 
         PlayUntil("the hub's play tutorial drawn", () => scenes.IsSceneActive(SceneNames.MainHubScene) && HubPlayStep() is not null, PlayButtonDrawn);
 
@@ -105,7 +102,7 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         Assert.Equal(1, PlayerProgressTracker.Instance.NumGamesPlayed);
 
         foreach (var root in _world.RootObjects.ToList()) _world.Destroy(root.GameObject);
-        RunFrames(2);
+        _taps.RunFrames(2);
         MainHubUi.ResetForTests();
     }
 
@@ -115,16 +112,18 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
     /// </summary>
     private void PlayUntil(string stage, Func<bool> condition, Func<PixelImage, bool>? drawn = null)
     {
-        var deadline = DateTime.UtcNow.AddSeconds(StageSeconds);
-        var image = RunFrames(1);
+        var started = DateTime.UtcNow;
+        var image = _taps.RunFrames(1);
         while (!condition() || drawn?.Invoke(image) == false)
         {
-            Assert.True(DateTime.UtcNow < deadline, $"The run did not reach {stage} in {StageSeconds} s; the last tutorial steps: {string.Join(", ", _played.TakeLast(10))}.");
+            if (DateTime.UtcNow - started > WindowTaps.Deadline)
+                Assert.Fail($"The run did not reach {stage} in {WindowTaps.Deadline.TotalSeconds} s; the last tutorial steps: "
+                    + string.Join(", ", _played.TakeLast(10)) + "." + WindowTaps.Save(image, "first-levels-timed-out.png"));
             AnswerTutorial();
-            image = RunFrames(5);
+            image = _taps.RunFrames(5);
         }
 
-        output.WriteLine($"{stage}: {StageSeconds - (deadline - DateTime.UtcNow).TotalSeconds:0.0} s");
+        output.WriteLine($"{stage}: {(DateTime.UtcNow - started).TotalSeconds:0.0} s");
     }
 
     private bool PlayButtonDrawn(PixelImage image)
@@ -136,6 +135,7 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
     /// <summary>What the tutorials wait for: a tap anywhere, a pointed-at button, the lesson's swap, the super; and the pick's voice lines.</summary>
     private void AnswerTutorial()
     {
+        if (!_input.IsIdle) return;
         foreach (var step in _world.FindObjectsOfType<FtueStep>(true).Where(s => s.GameObject.ActiveInHierarchy).ToList())
         {
             var name = step.GameObject.Transform.Parent?.GameObject.Name + "." + step.GetType().Name;
@@ -146,14 +146,16 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
                 case FtueWaitForEventStep when step.GetComponent<FtueNibTooltipAdditiveStep>() is not null && Due(step):
                     TapAnywhere();
                     break;
-                case FtueWaitForButtonClickStep { ButtonParent: { } parent } when ButtonOf(parent) is { } button && IsOnTop(button) && Due(step):
-                    _input.Tap(Centre(button));
+                case FtueWaitForButtonClickStep { ButtonParent: { } parent } when ButtonOf(parent) is { } button && WindowTaps.IsReachable(_world, button)
+                                                                                  && Due(step):
+                    _input.Tap(WindowTaps.PointOf(button));
                     break;
                 case FtueWaitForSwapStart when LessonFinger() is { } finger && _world.FindObjectOfType<Match3Controller>() is { } level && Due(step):
                     Swipe(level, finger);
                     break;
-                case FtueWaitForSuperMeterActivation when _world.FindObjectOfType<GameplayHUDMibDisplay>() is { } figure && IsOnTop(figure) && Due(step):
-                    _input.Tap(Centre(figure));
+                case FtueWaitForSuperMeterActivation when _world.FindObjectOfType<GameplayHUDMibDisplay>() is { } figure
+                                                           && WindowTaps.IsReachable(_world, figure) && Due(step):
+                    _input.Tap(WindowTaps.PointOf(figure));
                     break;
             }
         }
@@ -188,28 +190,6 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         return true;
     }
 
-    /// <summary>Waits until the target is the top-most thing under its centre, then taps it there.</summary>
-    private void TapWhenOnTop(Component target)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(StageSeconds);
-        while (!IsOnTop(target))
-        {
-            Assert.True(DateTime.UtcNow < deadline, $"{target.GameObject.Name} never became the top-most thing under the finger.");
-            RunFrames(5);
-        }
-
-        _input.Tap(Centre(target));
-        RunFrames(5);
-    }
-
-    /// <summary>True when the target is interactable and the top-most raycast hit at its centre is it or one of its children.</summary>
-    private bool IsOnTop(Component target)
-    {
-        if (target.GetComponent<Selectable>() is { } selectable && !selectable.IsInteractable()) return false;
-        var hits = EventSystem.Current(_world)?.RaycastAll(Centre(target));
-        return hits is [{ GameObject: { } top }, ..] && (top == target.GameObject || top.Transform.IsChildOf(target.Transform));
-    }
-
     /// <summary>A tap where no button is the top-most thing, for a tutorial that waits for any tap.</summary>
     private void TapAnywhere()
     {
@@ -240,16 +220,12 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         return new Vector2(screen.X, screen.Y);
     }
 
-    private static Vector2 Centre(Component target) => target.GetComponent<RectTransform>()!.WorldRect.Center;
-
     /// <summary>A UI rect in image pixels (top row first).</summary>
     private static (int X, int Y, int Width, int Height) Box(RectTransform rect)
     {
         var area = rect.WorldRect;
         return ((int)area.X, WindowFixture.Height - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);
     }
-
-    private PixelImage RunFrames(int frames) => window.Run(session => session.RunFrames(_world, frames, _input));
 
     private static int Count(PixelImage image, Engine.Maths.Color color) =>
         PixelAssert.Count(image, color.ToColor32(), 0, 0, image.Width, image.Height, tolerance: 30);
