@@ -67,12 +67,15 @@ public sealed class FlashMibMaterial : Component
         _flash = null;
     }
 
-    /// <summary>Each lit copy takes every colour between white and the stored material's (its lighting's where unset) at <paramref name="v"/>.</summary>
+    /// <summary>
+    /// Each figure copy takes every colour between white and the stored material's (its lighting's where unset) at
+    /// <paramref name="v"/>; a silhouette's flat colour is the one of those it shows.
+    /// </summary>
     private void Apply(float v)
     {
         for (var i = 0; i < _renderers.Count; i++)
         {
-            if (_instancedMaterials[i] is not { ShaderName: FigureMaterials.LitShader } copy) continue;
+            if (_instancedMaterials[i] is not { ShaderName: FigureMaterials.LitShader or FigureMaterials.SilhouetteShader } copy) continue;
             var lighting = _renderers[i].Lighting;
             Color[] own = [lighting.Ambient, lighting.Light, lighting.Shadow, Color.White];
             for (var p = 0; p < ShaderIds.Length; p++)

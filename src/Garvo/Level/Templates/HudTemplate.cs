@@ -125,7 +125,10 @@ public static class HudTemplate
         var stage = FigureStage.Create(frame.GameObject.World, 256, level.Transform, new Vector3(0f, -500f, 0f), "HudFigureStage");
         stage.GroundShadow = true;
         var view = ShellUi.Rect(frame, "MibDisplay", MibDisplayPosition, new Vector2(300f, 300f));
-        view.GameObject.AddComponent<RawImage>().Texture = stage.Texture;
+        var image = view.GameObject.AddComponent<RawImage>();
+        image.Texture = stage.Texture;
+        var buffered = view.GameObject.AddComponent<BufferedFigureStageUi>();
+        (buffered.Stage, buffered.Image) = (stage, image);
         var display = view.GameObject.AddComponent<GameplayHUDMibDisplay>();
         display.Match3Controller = level;
         display.PlayerCharacterParent = stage.FigureRoot;

@@ -5,6 +5,7 @@ using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Level.Effects;
 using Garvo.Rewards.Sequence;
 
 namespace Garvo.Rewards.Templates;
@@ -65,12 +66,17 @@ public static class RewardContainerTemplates
         var body = ShellUi.Rect(model.Transform, "Body", new Vector2(0f, -20f), BodySize).GameObject.AddComponent<Image>();
         (body.Sprite, body.Color, body.PreserveAspect, body.RaycastTarget) = (sprite is null ? null : ArtLibrary.Shared.GetSprite(sprite), tint, true, false);
         if (sprite is null) body.RectTransform.SizeDelta = new Vector2(BodySize.X, BodySize.Y * 0.62f);
-        var figure = holdsFigure ? ShellUi.Rect(model.Transform, "Figure", new Vector2(0f, 10f), BodySize * 0.55f).GameObject.AddComponent<Image>() : null;
+        var figure = holdsFigure ? ShellUi.Rect(model.Transform, "Figure", new Vector2(0f, 10f), BodySize * 0.55f).GameObject.AddComponent<RawImage>() : null;
         var lid = ShellUi.Rect(model.Transform, "Lid", new Vector2(0f, RewardAnimations.LidRest), new Vector2(BodySize.X * 0.92f, 70f)).GameObject.AddComponent<Image>();
         (lid.Color, lid.RaycastTarget) = (lidColor, false);
         var start = ShellUi.Rect(model.Transform, "PrizeStart", new Vector2(0f, 60f), Vector2.One);
         var item = holdsFigure ? root.AddComponent<RewardSequenceItemMib>() : root.AddComponent<RewardSequenceItem>();
-        if (item is RewardSequenceItemMib mib && figure is not null) mib.MibParent = figure;
+        if (item is RewardSequenceItemMib mib && figure is not null)
+        {
+            (mib.MibParent, figure.RaycastTarget) = (figure, false);
+            mib.MibFlash = root.AddComponent<FlashMibMaterial>();
+            mib.MibFlash.FlashDuration = RewardSequenceItemMib.FlashSeconds;
+        }
         var animator = root.AddComponent<Animator>();
         animator.Controller = RewardAnimations.Container(holdsFigure, OpenEffect);
         (item.Animator, item.ModelHandle, item.PrizeStartHandle, item.FxTemplate) = (animator, model.Transform, start.Transform, OpenEffect);
