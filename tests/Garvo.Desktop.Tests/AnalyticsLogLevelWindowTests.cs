@@ -1,20 +1,13 @@
-using System.Numerics;
 using Garvo.Analytics.Debug;
 using Garvo.App.Popups;
-using Garvo.App.Scenes;
 using Garvo.App.Slides;
 using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Raylib.Rendering;
-using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Performance;
-using Garvo.Foundation.Services;
 using Garvo.Hub;
-using Garvo.Hub.Popups;
-using Garvo.Hub.PreLevel;
-using Garvo.Level;
 using Garvo.Platform.Storage;
 
 namespace Garvo.Desktop.Tests;
@@ -28,8 +21,6 @@ namespace Garvo.Desktop.Tests;
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class AnalyticsLogLevelWindowTests(WindowFixture window)
 {
-    private readonly ScriptedInput _input = new();
-
     [WindowFact]
     public void ALevelPlayedFromTheHubShowsInEveryChannel()
     {
@@ -39,24 +30,33 @@ public sealed class AnalyticsLogLevelWindowTests(WindowFixture window)
         var world = SceneLauncher.Create();
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         world.Scenes.Load(AnalyticsLogScene.SceneName);
-        RunUntil(world, () => PopupManager.Instance?.CurrentPopup is AnalyticsLogPopup { IsInitialized: true }
-            && MainHubUi.Instance is { IsSequenceActive: false });
+        var run = new WindowTaps(window, world, new ScriptedInput())
+        {
+            Describe = () => $"popup {PopupManager.Instance?.CurrentPopup?.GetType().Name}, slide {SlideManager.Instance?.GetTopSlide()?.GetType().Name}",
+        };
+        run.RunUntil(() => PopupManager.Instance?.CurrentPopup is AnalyticsLogPopup { IsInitialized: true } && MainHubUi.Instance is { IsSequenceActive: false },
+            deadline: TimeSpan.FromSeconds(120));
         var view = (AnalyticsLogPopup)PopupManager.Instance!.CurrentPopup!;
         var heldBefore = view.StatusText!.Text;
-        Tap(world, view.TermsSwitch!);
+        // The status also counts the held events, which may change under the tap: the wait is for the terms' part.
+        run.TapUntil(view.TermsSwitch!, () => view.StatusText.Text.Contains("Terms: accepted", StringComparison.Ordinal));
         var accepted = view.StatusText.Text;
         view.OnDismissClicked();
-        RunUntil(world, () => MainHubUi.Instance is { IsInputBlocked: false });
+        run.RunUntil(HubWindowFlows.HubReady);
 
-        PlayALevelFromTheHub(world);
-        Tap(world, world.FindObjectsOfType<Button>().First(b => b.GameObject.Name == "AnalyticsLogButton"));
-        RunUntil(world, () => PopupManager.Instance?.CurrentPopup is AnalyticsLogPopup { IsInitialized: true } again && again != view);
+        var hub = MainHubUi.Instance!;
+        run.PlayFromThePlayTab();
+        run.GoHomeThroughThePause(hub);
+        run.TapUntil(world.FindObjectsOfType<Button>().First(b => b.GameObject.Name == "AnalyticsLogButton"),
+            () => PopupManager.Instance?.CurrentPopup is AnalyticsLogPopup { IsInitialized: true } again && again != view);
         view = (AnalyticsLogPopup)PopupManager.Instance!.CurrentPopup!;
+        run.RunUntil(() => WindowTaps.HasOpened(view));
         var rows = new Dictionary<AnalyticsChannel, string>();
         PixelImage? drawn = null;
         foreach (var (channel, button) in view.ChannelButtons)
         {
-            drawn = Tap(world, button);
+            run.TapUntil(button, () => view.Channel == channel);
+            drawn = run.RunFrames(1);
             rows[channel] = view.RowsText!.Text;
         }
 
@@ -72,45 +72,8 @@ public sealed class AnalyticsLogLevelWindowTests(WindowFixture window)
             (int)area.Width, (int)area.Height, tolerance: 40);
         Assert.True(ink > 200, $"Only {ink} text pixels show in the publisher's rows.");
         foreach (var root in world.RootObjects.ToList()) world.Destroy(root.GameObject);
-        RunFrames(world, 2);
+        run.RunFrames(2);
         MainHubUi.ResetForTests();
         BuildInfo.CheatsEnabled = false;
-    }
-
-    /// <summary>Play from the hub's play tab (the pre-level slide when the player is past the first levels), then home through the pause.</summary>
-    private void PlayALevelFromTheHub(World world)
-    {
-        var hub = MainHubUi.Instance!;
-        hub.RequestChangeToTab(MainHubTab.Play, false);
-        RunFrames(world, 30);
-        _input.Tap(hub.PlayHubUi!.PlayButton!.GetComponent<RectTransform>()!.WorldRect.Center);
-        RunUntil(world, () => LevelRunning(world) || SlideManager.Instance?.GetTopSlide() is BasicPreLevelSlideUi);
-        if (SlideManager.Instance?.GetTopSlide() is BasicPreLevelSlideUi slide) slide.OnPlayButtonClick();
-        RunUntil(world, () => LevelRunning(world));
-        RunFrames(world, 60);
-        PopupManager.Instance!.ShowPopup<PausePopupUi>(false)!.GotoHomeScene();
-        RunUntil(world, () => ServiceLocator.Get<ISceneController>() is SceneController scenes && scenes.IsSceneActive(SceneNames.MainHubScene)
-            && MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false } back && back != hub);
-    }
-
-    private static bool LevelRunning(World world) => world.FindObjectOfType<Match3Controller>() is { } level && level.GameObject.ActiveInHierarchy;
-
-    /// <summary>Taps the button's centre in the window and lets the view refresh.</summary>
-    private PixelImage Tap(World world, Button button)
-    {
-        _input.Tap(button.GetComponent<RectTransform>()!.WorldRect.Center);
-        return RunFrames(world, 30);
-    }
-
-    private PixelImage RunFrames(World world, int frames) => window.Run(session => session.RunFrames(world, frames, _input));
-
-    private void RunUntil(World world, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(120);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, $"The run did not get there in time (popup {PopupManager.Instance?.CurrentPopup?.GetType().Name}, slide {SlideManager.Instance?.GetTopSlide()?.GetType().Name}).");
-            RunFrames(world, 5);
-        }
     }
 }

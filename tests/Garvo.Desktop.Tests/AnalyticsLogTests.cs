@@ -84,14 +84,15 @@ public sealed class AnalyticsLogWindowTests(WindowFixture window)
         var world = SceneLauncher.Create(new SeededRandomSource(3));
         AnalyticsForTests.StartIn(world);
         world.Scenes.Load(AnalyticsLogScene.SceneName);
-        window.Run(session => session.RunFrames(world, 3));
-        var popup = Assert.IsType<AnalyticsLogPopup>(PopupManager.Instance!.CurrentPopup);
+        var run = new WindowTaps(window, world, new ScriptedInput());
+        run.RunUntil(() => PopupManager.Instance?.CurrentPopup is AnalyticsLogPopup);
+        var popup = (AnalyticsLogPopup)PopupManager.Instance!.CurrentPopup!;
         popup.ToggleTerms();
         var before = AnalyticsLogLines.Records(AnalyticsChannel.Marketing).Count(r => r.Name == "PlayerSnapshot");
         for (var i = 0; i < 12; i++) GarvoAnalytics.PlayerSnapshot(GarvoAnalytics.GarvoPlayerSnapshotCondition.AppOpen);
         popup.ShowChannel(AnalyticsChannel.Marketing);
 
-        var image = window.Run(session => session.RunFrames(world, 5));
+        var image = run.FrameWhen(() => WindowTaps.HasOpened(popup));
 
         Assert.Equal(before + 12, popup.RowsText!.Text.Split('\n').Count(r => r.Contains("PlayerSnapshot")));
         var rows = popup.RowsText.GetComponent<RectTransform>()!.WorldRect;

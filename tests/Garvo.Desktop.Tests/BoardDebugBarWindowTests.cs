@@ -4,7 +4,6 @@ using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 
 namespace Garvo.Desktop.Tests;
@@ -17,25 +16,21 @@ public sealed class BoardDebugBarWindowTests(WindowFixture window)
     {
         BoardSceneScreen.ForgetEarlierWorlds();
         var world = SceneLauncher.Launch(BoardScene.SceneName, new SeededRandomSource(5));
-        var input = new ScriptedInput();
+        var run = new WindowTaps(window, world, new ScriptedInput());
         GarvoGameBoard? board = null;
-        BoardScenePixels.RunUntilQuiet(window, world, input, () => board ??= world.FindObjectOfType<GarvoGameBoard>());
+        BoardScenePixels.RunUntilQuiet(run, () => board ??= world.FindObjectOfType<GarvoGameBoard>());
 
-        input.Tap(Center(world, BoardDebugBar.PaintButtonName(BlockType.Bomb)));
-        input.Tap(BoardSceneScreen.CellToScreen(world, new(3, 3)));
-        input.Tap(Center(world, BoardDebugBar.SwapButtonName));
-        window.Run(session => session.RunFrames(world, 8, input));
-        Assert.Equal(BlockType.Bomb, board!.GetBlockAtBoardPosition(3, 3)!.BlockType);
+        run.Tap(run.ButtonNamed(BoardDebugBar.PaintButtonName(BlockType.Bomb)));
+        run.Input.Tap(BoardSceneScreen.CellToScreen(world, new(3, 3)));
+        run.RunUntil(() => board!.GetBlockAtBoardPosition(3, 3)?.BlockType == BlockType.Bomb);
+        run.Tap(run.ButtonNamed(BoardDebugBar.SwapButtonName));
         var removed = 0;
-        board.BlockRemovedFromBoard += _ => removed++;
+        board!.BlockRemovedFromBoard += _ => removed++;
 
-        input.Drag(BoardSceneScreen.CellToScreen(world, new(3, 3)), BoardSceneScreen.CellToScreen(world, new(4, 3)));
-        var refilled = BoardScenePixels.RunUntilQuiet(window, world, input, () => board, () => removed >= 20);
+        run.Input.Drag(BoardSceneScreen.CellToScreen(world, new(3, 3)), BoardSceneScreen.CellToScreen(world, new(4, 3)));
+        var refilled = BoardScenePixels.RunUntilQuiet(run, () => board, () => run.Input.IsIdle && removed >= 20);
 
         Assert.DoesNotContain(board.Blocks, b => b.BlockType == BlockType.Bomb);
         BoardScenePixels.AssertEveryCellShowsAPiece(world, board, refilled);
     }
-
-    private static System.Numerics.Vector2 Center(World world, string buttonName) =>
-        world.FindObjectsOfType<Button>().Single(b => b.Name == buttonName).GetComponent<RectTransform>()!.WorldRect.Center;
 }

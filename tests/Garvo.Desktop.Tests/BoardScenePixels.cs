@@ -11,19 +11,11 @@ public static class BoardScenePixels
 {
     /// <summary>
     /// The window's clock is real time, so frames run until the board is settled, full and still (and
-    /// <paramref name="alsoDone"/> holds), a few frames at a time.
+    /// <paramref name="alsoDone"/> holds); returns the frame that showed it.
     /// </summary>
-    public static PixelImage RunUntilQuiet(WindowFixture window, World world, ScriptedInput input, Func<GarvoGameBoard?> board, Func<bool>? alsoDone = null)
-    {
-        var image = window.Run(session => session.RunFrames(world, 5, input));
-        for (var round = 0; round < 300; round++)
-        {
-            if (board() is { IsSettled: true } b && b.Blocks.Count == b.Width * b.Height && b.Blocks.All(ArtAtRest) && (alsoDone?.Invoke() ?? true))
-                return image;
-            image = window.Run(session => session.RunFrames(world, 5, input));
-        }
-        throw new Xunit.Sdk.XunitException("The board did not come to rest.");
-    }
+    public static PixelImage RunUntilQuiet(WindowTaps run, Func<GarvoGameBoard?> board, Func<bool>? alsoDone = null) =>
+        run.FrameWhen(() => board() is { IsSettled: true } b && b.Blocks.Count == b.Width * b.Height && b.Blocks.All(ArtAtRest) && (alsoDone?.Invoke() ?? true),
+            "the board at rest", TimeSpan.FromSeconds(60));
 
     /// <summary>A cell shows a piece when its middle is mostly neither of the checker's colours nor the background.</summary>
     public static void AssertEveryCellShowsAPiece(World world, GarvoGameBoard board, PixelImage image)

@@ -13,17 +13,17 @@ public sealed class BoardSceneWindowTests(WindowFixture window)
     {
         BoardSceneScreen.ForgetEarlierWorlds();
         var world = SceneLauncher.Launch(BoardScene.SceneName, new SeededRandomSource(5));
-        var input = new ScriptedInput();
+        var run = new WindowTaps(window, world, new ScriptedInput());
         GarvoGameBoard? board = null;
-        var filled = BoardScenePixels.RunUntilQuiet(window, world, input, () => board ??= world.FindObjectOfType<GarvoGameBoard>());
+        var filled = BoardScenePixels.RunUntilQuiet(run, () => board ??= world.FindObjectOfType<GarvoGameBoard>());
         BoardScenePixels.AssertEveryCellShowsAPiece(world, board!, filled);
         var before = board!.BlockGrid.RawData.ToArray();
         var removed = 0;
         board.BlockRemovedFromBoard += _ => removed++;
 
         var (from, to) = BoardSceneScreen.DragMove(board);
-        input.Drag(BoardSceneScreen.CellToScreen(world, from), BoardSceneScreen.CellToScreen(world, to));
-        var refilled = BoardScenePixels.RunUntilQuiet(window, world, input, () => board, () => removed >= 3);
+        run.Input.Drag(BoardSceneScreen.CellToScreen(world, from), BoardSceneScreen.CellToScreen(world, to));
+        var refilled = BoardScenePixels.RunUntilQuiet(run, () => board, () => run.Input.IsIdle && removed >= 3);
 
         Assert.NotEqual(before, board.BlockGrid.RawData);
         BoardScenePixels.AssertEveryCellShowsAPiece(world, board, refilled);

@@ -1,13 +1,10 @@
 using Garvo.App.Popups;
 using Garvo.App.Slides;
 using Garvo.Desktop.Galleries;
-using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Raylib.Rendering;
-using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
-using Garvo.Engine.Ui.Widgets;
 using Garvo.Rewards.LuckyBox;
 using Garvo.Rewards.MysteryBoxes;
 
@@ -19,42 +16,35 @@ public sealed partial class CollectionGalleryWindowTests
     [WindowFact]
     public void TheLuckyBoxSlideDrawsItsBuyButtonAndItsTierPageItsCards()
     {
-        var world = SceneLauncher.Launch(CollectionGallery.SceneName, new SeededRandomSource(9));
-        var input = new ScriptedInput();
-        window.Run(session => session.RunFrames(world, 5, input));
-        Tap(world, input, ButtonNamed(world, CollectionGallery.LuckySlideButton));
-        var slide = Assert.IsType<LuckyBoxSlideUi>(SlideManager.Instance!.GetTopSlide());
-        var image = window.Run(session => session.RunFrames(world, 60, input));
-        Save(image, "lucky-slide.png");
+        var run = Open(seed: 9);
+        var world = run.World;
+        run.TapUntil(run.ButtonNamed(CollectionGallery.LuckySlideButton), () => SlideManager.Instance!.GetTopSlide() is LuckyBoxSlideUi);
+        var slide = (LuckyBoxSlideUi)SlideManager.Instance!.GetTopSlide()!;
+        // A slide moves in over a fixed time: the picture comes a game second later.
+        var image = run.RunSeconds(1f);
+        WindowTaps.Save(image, "lucky-slide.png");
         AssertDrawn(image, slide.PurchaseButton!.GetComponent<RectTransform>()!.WorldRect, new Color32(80, 200, 90), "buy button");
 
         slide.Dismiss(true);
-        window.Run(session => session.RunFrames(world, 40, input));
-        Tap(world, input, ButtonNamed(world, CollectionGallery.LuckyInfoButton));
-        var info = Assert.IsType<LuckyBoxInfoSlideUi>(SlideManager.Instance.GetTopSlide());
-        image = window.Run(session => session.RunFrames(world, 60, input));
-        Save(image, "lucky-tiers.png");
+        run.TapUntil(run.ButtonNamed(CollectionGallery.LuckyInfoButton), () => SlideManager.Instance.GetTopSlide() is LuckyBoxInfoSlideUi);
+        var info = (LuckyBoxInfoSlideUi)SlideManager.Instance.GetTopSlide()!;
+        WindowTaps.Save(run.RunSeconds(1f), "lucky-tiers.png");
         Assert.Equal(3, info.TierWidgets.Count);
         var card = info.TierWidgets[0].TierGuaranteeCards[0];
-        Tap(world, input, card);
-        Save(window.Run(session => session.RunFrames(world, 40, input)), "lucky-tooltip.png");
-        Assert.NotNull(info.ActiveTooltip);
+        run.TapUntil(card, () => info.ActiveTooltip is not null);
+        WindowTaps.Save(run.RunSeconds(0.5f), "lucky-tooltip.png");
     }
 
     [WindowFact]
     public void TheDropChancePopupDrawsACardPerFigure()
     {
-        var world = SceneLauncher.Launch(CollectionGallery.SceneName, new SeededRandomSource(10));
-        var input = new ScriptedInput();
-        window.Run(session => session.RunFrames(world, 5, input));
-        Tap(world, input, ButtonNamed(world, CollectionGallery.DropChancesButton));
-        var popup = Assert.IsType<PurchaseMysteryBoxInfoPopup>(PopupManager.Instance!.CurrentPopup);
-        Save(window.Run(session => session.RunFrames(world, 60, input)), "drop-chances.png");
+        var run = Open(seed: 10);
+        run.TapUntil(run.ButtonNamed(CollectionGallery.DropChancesButton), () => PopupManager.Instance!.CurrentPopup is PurchaseMysteryBoxInfoPopup);
+        var popup = (PurchaseMysteryBoxInfoPopup)PopupManager.Instance!.CurrentPopup!;
+        WindowTaps.Save(run.FrameWhen(() => WindowTaps.HasOpened(popup)), "drop-chances.png");
         Assert.NotEmpty(popup.MibCards);
         Assert.All(popup.MibCards, c => Assert.EndsWith("%", c.ChanceText!.Text!.Replace(" ", "", StringComparison.Ordinal)));
     }
-
-    private static Button ButtonNamed(World world, string name) => world.FindObjectsOfType<Button>().Single(b => b.Name == name);
 
     private static void AssertDrawn(PixelImage image, Rect rect, Color32 colour, string what)
     {

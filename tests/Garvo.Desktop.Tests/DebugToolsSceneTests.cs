@@ -79,15 +79,15 @@ public sealed class DebugToolsWindowTests(WindowFixture window)
             AnalyticsForTests.StartIn(world);
             using var services = GameServices.Start(world, null, new PersistentDataPath(Directory.CreateTempSubdirectory("garvo-debug-window-").FullName), null);
             world.Scenes.Load(DebugToolsScene.SceneName);
-            var input = new ScriptedInput();
-            RunUntil(world, input, () => PlayerProgressTracker.Instance.PlayerData is not null && GarvoAuthenticationService.Instance.AuthenticationComplete
+            var run = new WindowTaps(window, world, new ScriptedInput());
+            run.RunUntil(() => PlayerProgressTracker.Instance.PlayerData is not null && GarvoAuthenticationService.Instance.AuthenticationComplete
                 && world.FindObjectsOfType<Button>().Any(b => b.Name == "Add100CoinsButton"));
             var coins = PlayerProgressTracker.Instance.PlayerData!.NumCoins;
-            var button = world.FindObjectsOfType<Button>().Single(b => b.Name == "Add100CoinsButton");
+            var button = run.ButtonNamed("Add100CoinsButton");
             Assert.NotNull(world.FindObjectOfType<DebugSaveIndicatorUi>());
 
-            input.Tap(button.GetComponent<RectTransform>()!.WorldRect.Center);
-            window.Run(session => session.RunFrames(world, 20, input));
+            run.Tap(button);
+            run.RunUntil(() => PlayerProgressTracker.Instance.PlayerData!.NumCoins != coins);
 
             Assert.Equal(coins + 100, PlayerProgressTracker.Instance.PlayerData!.NumCoins);
         }
@@ -96,16 +96,6 @@ public sealed class DebugToolsWindowTests(WindowFixture window)
             BuildInfo.CheatsEnabled = before;
             // The next scene's sign-in must not find this run's finished one.
             GarvoAuthenticationService.Reset();
-        }
-    }
-
-    private void RunUntil(World world, Engine.Hosting.IInputDevice input, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The scene did not get there in time.");
-            window.Run(session => session.RunFrames(world, 5, input));
         }
     }
 }

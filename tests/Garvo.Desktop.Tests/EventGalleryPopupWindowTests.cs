@@ -16,28 +16,19 @@ public sealed class EventGalleryPopupWindowTests(WindowFixture window)
     public void TheMultiplierAndEndedPopupsOpenFromTheGallery()
     {
         var world = SceneLauncher.Launch(EventGallery.SceneName, new SeededRandomSource(6));
-        var input = new ScriptedInput();
-        window.Run(session => session.RunFrames(world, 5, input));
-        EventGalleryWindowTests.Save(window.Run(session => session.RunFrames(world, 2, input)), "event-gallery.png");
+        var run = new WindowTaps(window, world, new ScriptedInput());
+        WindowTaps.Save(run.RunSeconds(0.5f), "event-gallery.png");
 
-        EventGalleryWindowTests.Tap(window, world, input, EventGalleryWindowTests.ButtonNamed(world, "MultiplierButton"), 60);
-        EventGalleryWindowTests.Save(window.Run(session => session.RunFrames(world, 2, input)), "event-multiplier.png");
+        run.TapUntil(run.ButtonNamed("MultiplierButton"), () => PopupManager.Instance!.CurrentPopup is EventMultiplierProgressPopup);
+        WindowTaps.Save(run.RunSeconds(1f), "event-multiplier.png");
         var multiplier = Assert.IsType<EventMultiplierProgressPopup>(PopupManager.Instance!.CurrentPopup);
         Assert.Equal(3, multiplier.Dividers.Count);
         multiplier.Dismiss(true);
-        RunUntil(world, input, () => !PopupManager.Instance.PopupOpen);
-        EventGalleryWindowTests.Tap(window, world, input, EventGalleryWindowTests.ButtonNamed(world, "EndedButton"));
-        RunUntil(world, input, () => PopupManager.Instance.CurrentPopup is MarathonEventEndedPopupUi);
-        EventGalleryWindowTests.Save(window.Run(session => session.RunFrames(world, 2, input)), "event-ended.png");
+        run.RunUntil(() => !PopupManager.Instance.PopupOpen);
+        // The scrim still lies over the gallery while it fades: the tap waits until the button is the top-most hit.
+        run.TapUntil(run.ButtonNamed("EndedButton"), () => PopupManager.Instance.CurrentPopup is MarathonEventEndedPopupUi);
+        WindowTaps.Save(run.RunSeconds(1f), "event-ended.png");
 
         Assert.IsType<MarathonEventEndedPopupUi>(PopupManager.Instance.CurrentPopup);
     }
-
-    /// <summary>Frames until <paramref name="condition"/> holds: the popups' animations run on real time, so a frame count alone depends on the machine's speed.</summary>
-    private void RunUntil(Garvo.Engine.Scene.World world, ScriptedInput input, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition() && DateTime.UtcNow < deadline) window.Run(session => session.RunFrames(world, 5, input));
-    }
-
 }

@@ -22,61 +22,38 @@ public sealed class EventGalleryWindowTests(WindowFixture window)
     public void TheFirstVisitShowsHowToPlayAndThenTheFirstMilestonesBarFillsToTheScore()
     {
         var world = SceneLauncher.Launch(EventGallery.SceneName, new SeededRandomSource(5));
-        var input = new ScriptedInput();
-        window.Run(session => session.RunFrames(world, 5, input));
-        Tap(window, world, input, ButtonNamed(world, EventGallery.AddScoreButton));
-        Tap(window, world, input, ButtonNamed(world, EventGallery.OpenSlideButton));
-        window.Run(session => session.RunFrames(world, 40, input));
-        Save(window.Run(session => session.RunFrames(world, 1, input)), "event-first-visit.png");
-        var howToPlay = Assert.IsType<HowToPlayPopup>(PopupManager.Instance!.CurrentPopup);
-        Save(window.Run(session => session.RunFrames(world, 2, input)), "event-how-to-play.png");
-        for (var step = 0; step < howToPlay.StepCount; step++) Tap(window, world, input, howToPlay.Button!, 30);
+        var run = new WindowTaps(window, world, new ScriptedInput());
+        var events = Foundation.Services.ServiceLocator.Get<Events.IGarvoEventService>()!;
+        var score = events.GetCurrentEventScore() + EventGallery.ScoreStep;
+        run.TapUntil(run.ButtonNamed(EventGallery.AddScoreButton), () => events.GetCurrentEventScore() == score);
+        run.Tap(run.ButtonNamed(EventGallery.OpenSlideButton));
+        run.RunUntil(() => PopupManager.Instance!.CurrentPopup is HowToPlayPopup);
+        var howToPlay = (HowToPlayPopup)PopupManager.Instance!.CurrentPopup!;
+        WindowTaps.Save(run.RunSeconds(1f), "event-how-to-play.png");
+        for (var step = 0; step < howToPlay.StepCount; step++)
+        {
+            var next = step + 1;
+            run.TapUntil(howToPlay.Button!, () => howToPlay.CurrentSlideIndex >= next);
+        }
 
-        Save(window.Run(session => session.RunFrames(world, 70, input)), "event-exclusive.png");
         var slide = world.FindObjectOfType<EventPreLevelSlideUi>()!;
         var slider = slide.Milestones[0].Slider!;
-        RunUntil(world, input, () => slider.Value == 0 && slide.IsSequencePlaying, frames: 1);
-        var before = window.Run(session => session.RunFrames(world, 2, input));
+        run.RunUntil(() => slider.Value == 0 && slide.IsSequencePlaying);
+        var before = run.RunFrames(1);
         var barBefore = slider.GetComponent<RectTransform>()!.WorldRect;
-        RunUntil(world, input, () => !slide.IsSequencePlaying && slider.Value == EventGallery.ScoreStep);
-        var settled = world.Time.UnscaledTime + 1f;
-        RunUntil(world, input, () => world.Time.UnscaledTime >= settled, frames: 5);
-        var after = window.Run(session => session.RunFrames(world, 1, input));
+        run.RunUntil(() => !slide.IsSequencePlaying && slider.Value == EventGallery.ScoreStep);
+        // The scrim lifts over a while of real time once the fill has ended: the last frame comes a game second later.
+        var after = run.RunSeconds(1f);
         var barAfter = slider.GetComponent<RectTransform>()!.WorldRect;
-        Save(before, "event-slide-before.png");
-        Save(after, "event-slide-after.png");
+        WindowTaps.Save(before, "event-slide-before.png");
+        WindowTaps.Save(after, "event-slide-after.png");
 
-        // The window runs on real time: the slide may still be moving in when the fill starts, and its scrim takes a
-        // while to lift however fast the frames go. So the last frame comes a second after the fill, and each frame is
-        // measured where the bar was drawn in it.
+        // The slide may still be moving in when the fill starts, so each frame is measured where the bar was drawn in it.
         var fill = EventMilestoneTemplates.Fill.ToColor32();
         var (filledBefore, filledAfter) = (Count(before, barBefore, fill), Count(after, barAfter, fill));
         Assert.True(filledAfter > filledBefore + 2000, $"The bar's fill grew from {filledBefore} to only {filledAfter} pixels.");
     }
 
-    public static Button ButtonNamed(World world, string name) => world.FindObjectsOfType<Button>().Single(b => b.Name == name);
-
     private static int Count(PixelImage image, Rect area, Color32 colour) =>
         PixelAssert.Count(image, colour, (int)area.X, WindowFixture.Height - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height, tolerance: 50);
-
-    public static void Tap(WindowFixture window, World world, ScriptedInput input, Component target, int frames = 10)
-    {
-        input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
-        window.Run(session => session.RunFrames(world, frames, input));
-    }
-
-    private void RunUntil(World world, ScriptedInput input, Func<bool> condition, int frames = 10)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(30);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The slide's presentation did not end in time.");
-            window.Run(session => session.RunFrames(world, frames, input));
-        }
-    }
-
-    public static void Save(PixelImage image, string name)
-    {
-        if (Environment.GetEnvironmentVariable("GARVO_SAVE_FRAMES") is { Length: > 0 } folder) image.ExportPng(Path.Combine(folder, name));
-    }
 }

@@ -23,8 +23,6 @@ namespace Garvo.Desktop.Tests;
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class FirstStartWindowTests(WindowFixture window)
 {
-    private readonly ScriptedInput _input = new();
-
     [WindowFact]
     public void TheSplashGivesWayToTheTitleWhoseTermsMustBeAcceptedBeforePlayOpensTheFirstFigurePick()
     {
@@ -35,24 +33,26 @@ public sealed class FirstStartWindowTests(WindowFixture window)
         AnalyticsForTests.StartIn(world);
         var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null, StartupEntry.Title);
         world.Scenes.Load(DesktopScenes.Default);
+        var run = new WindowTaps(window, world, new ScriptedInput());
 
-        var splash = RunUntil(world, () => world.FindObjectOfType<SplashScreenUi>() is { } s && s.CanvasGroupList[0].Alpha > 0.95f);
+        var splash = run.FrameWhen(() => world.FindObjectOfType<SplashScreenUi>() is { } s && s.CanvasGroupList[0].Alpha > 0.95f, deadline: Deadline);
         if (Count(splash, TitleSceneTemplate.LogoColor) <= 2000) splash.ExportPng(Path.Combine(folder.FullName, "splash.png"));
         Assert.True(Count(splash, TitleSceneTemplate.LogoColor) > 2000, $"the splash logo was not drawn (see {folder.FullName}/splash.png)");
 
-        RunUntil(world, () => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true });
+        run.RunUntil(() => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true }, deadline: Deadline);
         var terms = (TermsOfServicePopupUi)PopupManager.Instance!.CurrentPopup!;
         var title = world.FindObjectOfType<LoadingScreenUi>()!;
-        var asking = RunFrames(world, 40);
+        // The bar eases to the terms' share while the popup opens.
+        var asking = run.FrameWhen(() => WindowTaps.HasOpened(terms) && title.LoadingBarFill >= 0.19f);
         Assert.InRange(title.LoadingBarFill, 0.19f, 0.21f);
         Assert.False(terms.OverAgeLockButton!.GetButton()!.Interactable);
         Assert.True(Count(asking, ShellUi.DarkInk) > 1500, "the terms were not drawn");
 
-        foreach (var toggle in terms.Toggles) Tap(world, toggle);
+        foreach (var toggle in terms.Toggles) run.TapUntil(toggle, () => toggle.IsOn);
         Assert.True(terms.OverAgeLockButton.GetButton()!.Interactable);
-        Tap(world, terms.OverAgeLockButton);
-        RunUntil(world, () => title.HasCompleted);
-        var ready = RunFrames(world, 40);
+        run.TapUntil(terms.OverAgeLockButton, () => PlayerProgressTracker.Instance.HasPassedTermsOfService);
+        run.RunUntil(() => title.HasCompleted, deadline: Deadline);
+        var ready = run.FrameWhen(() => WindowTaps.InState(title.Anim!, "Ready") && title.LoadingBarFillImage!.FillAmount == 1f);
         Assert.True(PlayerProgressTracker.Instance.HasPassedTermsOfService);
         Assert.True(Bootstrap.IsBootstrapComplete);
         Assert.Equal(1f, title.LoadingBarFillImage!.FillAmount);
@@ -60,17 +60,20 @@ public sealed class FirstStartWindowTests(WindowFixture window)
         var backgroundInPlay = PixelAssert.Count(ready, TitleSceneTemplate.Background.ToColor32(), play.X, play.Y, play.Width, play.Height, tolerance: 12);
         Assert.True(backgroundInPlay < play.Width * play.Height / 4, "the play button was not drawn");
 
-        Tap(world, title.PlayButton!);
         var scenes = ServiceLocator.Get<ISceneController>()!;
-        RunUntil(world, () => scenes.IsSceneActive(SceneNames.FirstPlayFtue) && !scenes.IsSceneActive(SceneNames.Title)
-                              && world.FindObjectOfType<Tutorial.FirstMib.FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0 });
+        // The title takes one press; the mascot's greeting bubbles before the pick wait for a tap each.
+        run.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title));
+        run.TapAwayUntil(new Vector2(40f, 40f), () => world.FindObjectsOfType<Tutorial.Steps.Messages.FtuePibbsGarvoTooltipStep>(true).Any(s => s.GameObject.ActiveSelf),
+            () => scenes.IsSceneActive(SceneNames.FirstPlayFtue) && world.FindObjectOfType<Tutorial.FirstMib.FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0 },
+            deadline: Deadline);
         // The pick's scrim fades out over a second once its figures are there.
-        var pick = RunFrames(world, 90);
+        var scrim = world.FindObjectOfType<Tutorial.FirstMib.FtueDialogueAndPickFirstMib>()!.Scrim!;
+        var pick = run.FrameWhen(() => scrim.Color.A <= 0.001f);
         PixelAssert.At(pick, 5, 5, new Engine.Maths.Color(0.1f, 0.3f, 0.32f).ToColor32(), tolerance: 6);
         services.Dispose();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
 
-        var second = GameProcess.Run(folder.FullName, "--frames", "600");
+        var second = GameProcess.Run(folder.FullName, "--frames", GameProcess.StartUpFrames);
         var (logo, panel, green) = (second.Count(TitleSceneTemplate.LogoColor), second.Count(TermsPanel), second.Count(PlayButtonGreen));
         Assert.True(logo > 2000 && panel < 20000 && green > 2000, $"The second start showed {logo} logo, {panel} terms panel and {green} play button pixels.");
     }
@@ -78,28 +81,7 @@ public sealed class FirstStartWindowTests(WindowFixture window)
     private static readonly Engine.Maths.Color TermsPanel = new(0.98f, 0.95f, 0.88f);
     private static readonly Engine.Maths.Color PlayButtonGreen = new(0.3f, 0.8f, 0.3f);
 
-    private PixelImage RunFrames(World world, int frames) => window.Run(session => session.RunFrames(world, frames, _input));
-
-    private void Tap(World world, Component target)
-    {
-        _input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
-        RunFrames(world, 30);
-    }
-
-    private PixelImage RunUntil(World world, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(40);
-        var image = RunFrames(world, 1);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The game did not get there in time.");
-            // The mascot's greeting bubbles before the pick wait for a tap each.
-            if (world.FindObjectsOfType<Tutorial.Steps.Messages.FtuePibbsGarvoTooltipStep>(true).Any(s => s.GameObject.ActiveSelf)) _input.Tap(new Vector2(40f, 40f));
-            image = RunFrames(world, 5);
-        }
-
-        return image;
-    }
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(40);
 
     /// <summary>A UI rect in image pixels (top row first).</summary>
     private static (int X, int Y, int Width, int Height) Box(RectTransform rect)

@@ -6,7 +6,14 @@ namespace Garvo.Desktop.Tests;
 /// <summary>The built game run as a player runs it on a data folder, its last frame read back.</summary>
 internal static class GameProcess
 {
-    /// <summary>Runs the game with <paramref name="args"/> and a screenshot of its last frame, which must exit cleanly within 90 s.</summary>
+    /// <summary>
+    /// Frames for a start-up to reach its first screen and settle there. The process can only be told a number of frames,
+    /// and its loading runs on real time: 900 frames are fifteen seconds at the game's 60 a second, well over twice
+    /// the frames a start has needed, loaded or not.
+    /// </summary>
+    public const string StartUpFrames = "900";
+
+    /// <summary>Runs the game with <paramref name="args"/> and a screenshot of its last frame, which must exit cleanly within 180 s.</summary>
     public static Screenshot Run(string data, params string[] args)
     {
         var shot = Path.Combine(data, "shot.png");
@@ -17,10 +24,10 @@ internal static class GameProcess
         using var process = Process.Start(start)!;
         var error = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
+        if (!process.WaitForExit(TimeSpan.FromSeconds(180)))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException("Garvo.Desktop did not exit within 90 s.");
+            throw new TimeoutException("Garvo.Desktop did not exit within 180 s.");
         }
 
         Assert.True(process.ExitCode == 0, error.Result);

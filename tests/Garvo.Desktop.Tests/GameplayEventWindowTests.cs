@@ -24,7 +24,7 @@ namespace Garvo.Desktop.Tests;
 public abstract class GameplayEventWindowTests(WindowFixture window)
 {
     private const float RoundSeconds = 6f;
-    private readonly ScriptedInput _input = new();
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(60);
     private float? _previousRound;
 
     protected async Task PlaysTheRunningEvent(string serverNow, Type gameplay)
@@ -56,30 +56,30 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), server);
         _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
         GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
-        PassEveryTutorial(world);
+        var run = new WindowTaps(window, world, new ScriptedInput());
+        PassEveryTutorial(run);
         world.Scenes.Load(GameplayDesktopScene.SceneName);
         var started = false;
-        RunUntil(world, () => world.FindObjectOfType<Match3Controller>() is not null);
+        run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: Deadline);
         var level = world.FindObjectOfType<Match3Controller>()!;
         level.GameplayStarted += () => started = true;
-        RunUntil(world, () => started);
-        var frame = window.Run(session => session.RunFrames(world, 3, _input));
+        var frame = run.FrameWhen(() => started, deadline: Deadline);
 
         Assert.IsType(gameplay, level.ActiveEventGameplayController);
         Assert.True(EventPresentOnBoard(level), "The board shows none of the event's pieces.");
         var row = world.FindObjectOfType<EventResourceHudUi>()!.GetComponent<RectTransform>()!;
         var bright = BrightPixels(frame, row.WorldRect);
         Assert.True(bright > 150, $"Only {bright} bright pixels in the HUD's event row.");
-        RunUntil(world, () => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, 90);
+        run.RunUntil(() => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, deadline: TimeSpan.FromSeconds(90));
     }
 
     /// <summary>A player past the tutorials, here and on the server, so the scene's level is an ordinary one and plays the event.</summary>
-    private void PassEveryTutorial(World world)
+    private static void PassEveryTutorial(WindowTaps run)
     {
-        RunUntil(world, () => Level.Start.FirstLevelPreparation.IsPlayerReady);
+        run.RunUntil(() => Level.Start.FirstLevelPreparation.IsPlayerReady, deadline: Deadline);
         var marked = false;
         Foundation.Services.ServiceLocator.Get<Backend.ScriptApi.IGarvoServerApi>()!.MarkAllFtuesComplete(() => marked = true, null);
-        RunUntil(world, () => marked);
+        run.RunUntil(() => marked, deadline: Deadline);
         foreach (var id in Enum.GetValues<Tutorial.FtueId>()) Player.Trackers.PlayerProgressTracker.Instance.PlayerFtueTracker.MarkFtueCompleted(id);
     }
 
@@ -103,15 +103,5 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         }
 
         return count;
-    }
-
-    private void RunUntil(World world, Func<bool> condition, int seconds = 60)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The event level did not get there in time.");
-            window.Run(session => session.RunFrames(world, 5, _input));
-        }
     }
 }

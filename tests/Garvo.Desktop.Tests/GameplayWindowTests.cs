@@ -15,6 +15,8 @@ namespace Garvo.Desktop.Tests;
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class GameplayWindowTests(WindowFixture window)
 {
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(60);
+
     [WindowFact]
     public void DraggedSwapsFromTheBoardsMovesRaiseTheScoreAndRedrawItsText()
     {
@@ -26,25 +28,26 @@ public sealed class GameplayWindowTests(WindowFixture window)
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         TutorialsForTests.CompleteWhenTheRecordLoads();
         world.Scenes.Load(GameplayDesktopScene.SceneName);
-        var input = new ScriptedInput();
+        var run = new WindowTaps(window, world, new ScriptedInput());
         var started = false;
-        RunUntil(world, input, () => world.FindObjectOfType<Match3Controller>() is not null);
+        run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: Deadline);
         var level = world.FindObjectOfType<Match3Controller>()!;
         level.GameplayStarted += () => started = true;
-        RunUntil(world, input, () => started);
-        var score = world.FindObjectOfType<GameScoreUi>()!.GameScoreText!.Display!.GetComponent<RectTransform>()!;
-        var before = window.Run(session => session.RunFrames(world, 5, input));
+        run.RunUntil(() => started, deadline: Deadline);
+        var scoreText = world.FindObjectOfType<GameScoreUi>()!.GameScoreText!;
+        var score = scoreText.Display!.GetComponent<RectTransform>()!;
+        var before = run.RunFrames(1);
 
         for (var swap = 0; swap < 3 && level.TimeController.TimeLeft > 5f; swap++)
         {
-            RunUntil(world, input, () => level.GarvoGameBoard!.IsSettled);
+            run.RunUntil(() => level.GarvoGameBoard!.IsSettled);
             var (from, to) = BoardSceneScreen.DragMove(level.GarvoGameBoard!);
-            input.Drag(CellToScreen(level, from), CellToScreen(level, to));
-            window.Run(session => session.RunFrames(world, 30, input));
+            run.Input.Drag(CellToScreen(level, from), CellToScreen(level, to));
+            run.RunUntil(() => run.Input.IsIdle);
         }
 
-        RunUntil(world, input, () => level.GarvoGameBoard!.IsSettled);
-        var after = window.Run(session => session.RunFrames(world, 60, input));
+        // The score's text ticks up to the score over half a second once the board has settled.
+        var after = run.FrameWhen(() => level.GarvoGameBoard!.IsSettled && scoreText.DisplayedValue == level.ScoreController.Score);
 
         Assert.True(level.ScoreController.Score > 0, "The swaps scored nothing.");
         var changed = ChangedPixels(before, after, Box(score));
@@ -55,16 +58,6 @@ public sealed class GameplayWindowTests(WindowFixture window)
     {
         var screen = level.GameplayCameraComponent!.WorldToScreenPoint(new Vector3(cell, 0f));
         return new Vector2(screen.X, screen.Y);
-    }
-
-    private void RunUntil(World world, ScriptedInput input, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The level did not get there in time.");
-            window.Run(session => session.RunFrames(world, 5, input));
-        }
     }
 
     /// <summary>A UI rect in image pixels (top row first).</summary>

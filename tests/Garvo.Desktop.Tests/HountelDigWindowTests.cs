@@ -21,11 +21,12 @@ public sealed class HountelDigWindowTests(WindowFixture window)
         run.RunUntil(() => super.IsInteractionActive);
         var board = run.Gallery.Level!.GameBoard!;
         var mask = super.HiddenObjectGame!.TouchDrawMask!.GetComponent<Garvo.Engine.Graphics.SpriteRenderer>()!;
-        run.RunUntil(() => mask.Color.A >= 0.99f);
-        var before = run.RunFrames(2);
+        var before = run.FrameWhen(() => mask.Color.A >= 0.99f);
         var (left, right, middle) = (OnScreen(board, 0.2f, 1.6f), OnScreen(board, 6.8f, 1.6f), OnScreen(board, 3.5f, 1.6f));
         run.Input.Drag(left, right);
-        var after = run.RunFrames(12);
+        // The mask is cleared under the pointer while it is held; the frame after the release shows it.
+        run.RunUntil(() => run.Input.IsIdle);
+        var after = run.RunFrames(1);
 
         var (dirt, wiped) = (PixelAt(before, middle), PixelAt(after, middle));
         Assert.True(dirt.R > dirt.G && dirt.G > dirt.B && dirt.R - dirt.B >= 10, $"earthy dirt covers the board ({dirt})");

@@ -49,5 +49,5 @@ public sealed class HubReturnProcessTests
         return json.RootElement.GetProperty("Coins").GetInt32();
     }
 
-    private static Screenshot Run(string data) => GameProcess.Run(data, "--scene", "hub-return", "--frames", "540", "--deep-link", Link);
+    private static Screenshot Run(string data) => GameProcess.Run(data, "--scene", "hub-return", "--frames", GameProcess.StartUpFrames, "--deep-link", Link);
 }

@@ -1,13 +1,8 @@
 using System.Numerics;
-using Garvo.App.Scenes;
 using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
-using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
-using Garvo.Foundation.Services;
 using Garvo.Hub;
-using Garvo.Hub.Popups;
-using Garvo.Level;
 using Garvo.Platform.Storage;
 
 namespace Garvo.Desktop.Tests;
@@ -17,7 +12,7 @@ namespace Garvo.Desktop.Tests;
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class HubWindowTests(WindowFixture window)
 {
-    private readonly ScriptedInput _input = new();
+    private static readonly TimeSpan HubDeadline = TimeSpan.FromSeconds(120);
 
     [WindowFact]
     public void SwipingReachesEveryTabAndALevelFromThePlayTabReturnsToTheHub()
@@ -28,32 +23,28 @@ public sealed class HubWindowTests(WindowFixture window)
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         world.Scenes.Load(HubScene.SceneName);
-        RunUntil(world, () => MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false });
+        var run = new WindowTaps(window, world, new ScriptedInput());
+        run.RunUntil(HubWindowFlows.HubReady, deadline: HubDeadline);
         var hub = MainHubUi.Instance!;
 
         var tabs = new List<MainHubTab> { hub.CurrentTab };
-        Swipe(world, toTheRight: true);
+        Swipe(run, hub, toTheRight: true);
         tabs.Add(hub.CurrentTab);
         for (var i = 0; i < 4; i++)
         {
-            Swipe(world, toTheRight: false);
+            Swipe(run, hub, toTheRight: false);
             tabs.Add(hub.CurrentTab);
         }
 
         hub.RequestChangeToTab(MainHubTab.Play, false);
-        RunFrames(world, 30);
-        var playTab = RunFrames(world, 1);
+        run.RunUntil(() => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
+        // The figure's stage comes to rest a moment after the strip.
+        var playTab = run.RunSeconds(1f);
         var button = Box(hub.PlayHubUi!.PlayButton!.GetComponent<RectTransform>()!);
         var figure = Box(hub.PlayHubUi.Transform.Find("Figure")!.GameObject.GetComponent<RectTransform>()!);
-        _input.Tap(Centre(hub.PlayHubUi!.PlayButton!.GetComponent<RectTransform>()!));
         // A player past the second tutorial level (state an earlier test of the run left) starts from the pre-level slide.
-        RunUntil(world, () => LevelRunning(world) || App.Slides.SlideManager.Instance?.GetTopSlide() is Garvo.Hub.PreLevel.BasicPreLevelSlideUi);
-        if (App.Slides.SlideManager.Instance?.GetTopSlide() is Garvo.Hub.PreLevel.BasicPreLevelSlideUi slide) slide.OnPlayButtonClick();
-        RunUntil(world, () => LevelRunning(world));
-        RunFrames(world, 60);
-        App.Popups.PopupManager.Instance!.ShowPopup<PausePopupUi>(false)!.GotoHomeScene();
-        RunUntil(world, () => ServiceLocator.Get<ISceneController>() is SceneController scenes && scenes.IsSceneActive(SceneNames.MainHubScene)
-            && MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false } back && back != hub);
+        run.PlayFromThePlayTab();
+        run.GoHomeThroughThePause(hub);
 
         Assert.Equal([MainHubTab.Play, MainHubTab.Shop, MainHubTab.Play, MainHubTab.Collection, MainHubTab.Social, MainHubTab.Events], tabs);
         var green = PixelAssert.Count(playTab, new Engine.Maths.Color32(77, 204, 77, 255), button.X, button.Y, button.Width, button.Height, tolerance: 60);
@@ -65,33 +56,18 @@ public sealed class HubWindowTests(WindowFixture window)
         Assert.Equal(MainHubTab.Play, MainHubUi.Instance!.CurrentTab);
         // Nothing of this run's screens may stay behind for the next test's world.
         foreach (var root in world.RootObjects.ToList()) world.Destroy(root.GameObject);
-        RunFrames(world, 2);
+        run.RunFrames(2);
         MainHubUi.ResetForTests();
     }
 
-    private static bool LevelRunning(World world) => world.FindObjectOfType<Match3Controller>() is { } level && level.GameObject.ActiveInHierarchy;
-
-    private void Swipe(World world, bool toTheRight)
+    /// <summary>A swipe across half the screen, once nothing lies over the hub, and its tab strip come to rest.</summary>
+    private static void Swipe(WindowTaps run, MainHubUi hub, bool toTheRight)
     {
         var (from, to) = toTheRight ? (new Vector2(120f, 500f), new Vector2(420f, 500f)) : (new Vector2(420f, 500f), new Vector2(120f, 500f));
-        _input.Drag(from, to);
-        RunFrames(world, 45);
+        run.RunUntil(HubWindowFlows.HubFree);
+        run.Input.Drag(from, to);
+        run.RunUntil(() => run.Input.IsIdle && HubWindowFlows.SettledOn(hub, hub.CurrentTab));
     }
-
-    private Engine.Raylib.Rendering.PixelImage RunFrames(World world, int frames) => window.Run(session => session.RunFrames(world, frames, _input));
-
-    private void RunUntil(World world, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(120);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The hub did not get there in time.");
-            RunFrames(world, 5);
-        }
-    }
-
-    /// <summary>A UI rect's centre in screen pixels (origin bottom left, as the input has it).</summary>
-    private static Vector2 Centre(RectTransform rect) => rect.WorldRect.Center;
 
     /// <summary>A UI rect in image pixels (top row first).</summary>
     private static (int X, int Y, int Width, int Height) Box(RectTransform rect)

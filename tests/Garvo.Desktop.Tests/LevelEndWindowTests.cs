@@ -1,11 +1,8 @@
 using Garvo.App.Config;
-using Garvo.App.Scenes;
 using Garvo.Backend.SignIn;
 using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
-using Garvo.Foundation.Services;
 using Garvo.Hub;
 using Garvo.Level;
 using Garvo.Level.PostLevel;
@@ -22,7 +19,6 @@ namespace Garvo.Desktop.Tests;
 public sealed class LevelEndWindowTests(WindowFixture window)
 {
     private const float RoundSeconds = 3f;
-    private readonly ScriptedInput _input = new();
     private float? _previousRound;
 
     [WindowFact]
@@ -50,57 +46,22 @@ public sealed class LevelEndWindowTests(WindowFixture window)
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         TutorialsForTests.CompleteWhenTheRecordLoads();
         world.Scenes.Load(HubScene.SceneName);
-        RunUntil(world, () => FirstLevelPreparation.IsPlayerReady && MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false });
+        var run = new WindowTaps(window, world, new ScriptedInput()) { Describe = () => State(world) };
+        run.RunUntil(() => FirstLevelPreparation.IsPlayerReady && HubWindowFlows.HubReady());
         _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
         GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
-        var firstHub = OpenPlayTab(world);
+        var firstHub = MainHubUi.Instance!;
 
-        PlayFromTheSlide(world, firstHub);
-        RunUntil(world, () => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, 90);
+        run.PlayFromThePlayTab();
+        var results = run.FrameWhen(() => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, deadline: TimeSpan.FromSeconds(90));
         var popup = world.FindObjectOfType<PostLevelPopup>()!;
-        var results = window.Run(session => session.RunFrames(world, 2, _input));
-        Tap(world, popup.ContinueButton!);
-        RunUntil(world, () => MainHubUi.Instance is { IsInputBlocked: false, IsSequenceActive: false } back && back != firstHub
-            && ServiceLocator.Get<ISceneController>()!.IsSceneActive(SceneNames.MainHubScene), 60);
-        PlayFromTheSlide(world, OpenPlayTab(world));
-        RunUntil(world, () => world.FindObjectOfType<Match3Controller>() is { } level && level.GameObject.ActiveInHierarchy);
+        run.TapUntil(popup.ContinueButton!, () => popup.IsDestroyed || !popup.GameObject.ActiveInHierarchy);
+        run.RunUntil(() => HubWindowFlows.BackInTheHub(firstHub), deadline: TimeSpan.FromSeconds(60));
+        run.PlayFromThePlayTab();
 
         var gold = PixelAssert.Count(results, PostLevelPopupTemplate.Gold.ToColor32(), 0, 0, results.Width, results.Height, tolerance: 30);
         Assert.True(gold > 500, $"Only {gold} pixels of the results' gold were drawn.");
         Assert.Equal(1, PlayerProgressTracker.Instance.NumGamesPlayed);
-    }
-
-    /// <summary>Play opens the pre-level slide for a player past the tutorials; its own play starts the level.</summary>
-    private void PlayFromTheSlide(World world, MainHubUi hub)
-    {
-        Tap(world, hub.PlayHubUi!.PlayButton!);
-        RunUntil(world, () => world.FindObjectOfType<Hub.PreLevel.BasicPreLevelSlideUi>() is { PlayButton.Interactable: true });
-        window.Run(session => session.RunFrames(world, 30, _input));
-        Tap(world, world.FindObjectOfType<Hub.PreLevel.BasicPreLevelSlideUi>()!.PlayButton!);
-    }
-
-    private MainHubUi OpenPlayTab(World world)
-    {
-        var hub = MainHubUi.Instance!;
-        hub.RequestChangeToTab(MainHubTab.Play, false);
-        window.Run(session => session.RunFrames(world, 30, _input));
-        return hub;
-    }
-
-    private void Tap(World world, Component target)
-    {
-        _input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
-        window.Run(session => session.RunFrames(world, 10, _input));
-    }
-
-    private void RunUntil(World world, Func<bool> condition, int seconds = 30)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The level and hub did not get there in time: " + State(world));
-            window.Run(session => session.RunFrames(world, 5, _input));
-        }
     }
 
     /// <summary>Where the run stands, for a failure's message.</summary>

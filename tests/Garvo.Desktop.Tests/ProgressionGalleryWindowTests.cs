@@ -17,14 +17,14 @@ public sealed class ProgressionGalleryWindowTests(WindowFixture window)
     public void TheScoreRoadDrawsTheTubeAndTheMilestoneCards()
     {
         var world = SceneLauncher.Launch(ProgressionGallery.SceneName, new SeededRandomSource(9));
-        var input = new ScriptedInput();
-        window.Run(session => session.RunFrames(world, 5, input));
-        var button = world.FindObjectsOfType<Button>().Single(b => b.Name == ProgressionGallery.ScoreRoadButton);
-        input.Tap(button.GetComponent<RectTransform>()!.WorldRect.Center);
-        var image = window.Run(session => session.RunFrames(world, 60, input));
-        if (Environment.GetEnvironmentVariable("GARVO_SAVE_FRAMES") is { Length: > 0 } folder) image.ExportPng(Path.Combine(folder, "score-road.png"));
+        var run = new WindowTaps(window, world, new ScriptedInput());
+        run.TapUntil(run.ButtonNamed(ProgressionGallery.ScoreRoadButton), () => PopupManager.Instance!.CurrentPopup is ScoreRoadPopupUi);
+        var road = (ScoreRoadPopupUi)PopupManager.Instance!.CurrentPopup!;
+        // Its rows slide in over a fixed time once the popup has opened.
+        run.RunUntil(() => WindowTaps.HasOpened(road));
+        var image = run.RunSeconds(1f);
+        WindowTaps.Save(image, "score-road.png");
 
-        var road = Assert.IsType<ScoreRoadPopupUi>(PopupManager.Instance!.CurrentPopup);
         var card = road.Entries.First(e => e.GameObject.ActiveSelf).GetComponentInChildren<Image>()!.GetComponent<RectTransform>()!.WorldRect;
         var drawn = PixelAssert.Count(image, new Color32(250, 242, 224), (int)card.X, WindowFixture.Height - (int)(card.Y + card.Height), (int)card.Width, (int)card.Height, tolerance: 30);
         Assert.True(drawn > 200, $"Only {drawn} pixels of the first shown milestone card were drawn.");

@@ -22,7 +22,7 @@ public sealed class QuendralCannonWindowTests(WindowFixture window)
         var cannon = super.ActiveInteractController!;
         // Held still at 20 degrees to the right, so the frame read back shows the line where it stands now.
         cannon.SetInteractParameters(-20f, 55f, 0f, 30f, null);
-        var frame = run.RunFrames(3);
+        var frame = run.RunFrames(2);
         var camera = run.Gallery.Level!.GameBoard!.Camera!;
         var line = cannon.ProjectedLaunchPath!;
         var (start, bend) = (line.GetPosition(0), line.GetPosition(1));

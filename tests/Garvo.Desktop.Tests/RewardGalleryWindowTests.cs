@@ -18,71 +18,56 @@ public sealed class RewardGalleryWindowTests(WindowFixture window)
     [WindowFact]
     public void AGoldChestOfThreePrizesTappedThroughEndsWithTheContinueButtonDrawn()
     {
-        var world = SceneLauncher.Launch(RewardGallery.SceneName, new SeededRandomSource(5));
-        var input = new ScriptedInput();
-        window.Run(session => session.RunFrames(world, 5, input));
-        Tap(world, input, world.FindObjectsOfType<Button>().Single(b => b.Name == "GoldChestButton"));
-        var popup = Assert.IsType<RewardSequencePopup>(PopupManager.Instance!.CurrentPopup);
+        var run = Open(seed: 5);
+        var world = run.World;
+        run.TapUntil(run.ButtonNamed("GoldChestButton"), () => PopupManager.Instance!.CurrentPopup is RewardSequencePopup);
+        var popup = (RewardSequencePopup)PopupManager.Instance!.CurrentPopup!;
         var centre = world.FindObjectsOfType<RectTransform>().First(r => r.Name == "PrizePosition").WorldRect.Center;
         PixelImage? midway = null;
-        for (var tap = 0; tap < 30 && !popup.IsFinished; tap++)
+        run.TapAwayUntil(centre, () => true, () =>
         {
-            var frame = window.Run(session => session.RunFrames(world, 40, input));
-            if (popup.PrizeIndex == 3) midway ??= frame;
-            input.Tap(centre);
-        }
+            if (popup.PrizeIndex == 3) midway ??= window.Run(session => session.LastFrame());
+            return popup.IsFinished;
+        }, $"the popup past its prizes (at {popup.PrizeIndex} of {popup._numValidRewards})");
 
-        Assert.True(popup.IsFinished, $"The popup stopped at prize {popup.PrizeIndex} of {popup._numValidRewards}.");
         Assert.Equal(3, popup._numValidRewards);
-        var image = window.Run(session => session.RunFrames(world, 30, input));
+        // The continue button comes in over a fixed time once the last prize is shown.
+        var image = run.RunSeconds(1f);
         var button = popup.ContinueButton!.GetComponent<RectTransform>()!.WorldRect;
         var box = ((int)button.X, WindowFixture.Height - (int)(button.Y + button.Height), (int)button.Width, (int)button.Height);
         var green = PixelAssert.Count(image, new Color32(80, 200, 90), box.Item1, box.Item2, box.Item3, box.Item4, tolerance: 60);
         Assert.True(green > 400, $"Only {green} pixels of the continue button were drawn.");
-        if (Environment.GetEnvironmentVariable("GARVO_SAVE_FRAMES") is { Length: > 0 } folder)
-        {
-            image.ExportPng(Path.Combine(folder, "reward-finished.png"));
-            midway?.ExportPng(Path.Combine(folder, "reward-midway.png"));
-        }
+        WindowTaps.Save(image, "reward-finished.png");
+        if (midway is not null) WindowTaps.Save(midway, "reward-midway.png");
     }
 
     [WindowFact]
     public void TheCollectionBrowserDrawsItsCardsAndTheDetailPanelsLiveFigure()
     {
-        var world = SceneLauncher.Launch(RewardGallery.SceneName, new SeededRandomSource(6));
-        var input = new ScriptedInput();
-        window.Run(session => session.RunFrames(world, 5, input));
-        Tap(world, input, world.FindObjectsOfType<Button>().Single(b => b.Name == RewardGalleryCollection.CollectionButton));
-        var image = window.Run(session => session.RunFrames(world, 90, input));
-        Save(image, "collection.png");
-
+        var run = Open(seed: 6);
+        var world = run.World;
+        run.TapUntil(run.ButtonNamed(RewardGalleryCollection.CollectionButton), () => world.FindObjectOfType<Collection.Grid.MibCollectionLayout>() is not null);
         var layout = world.FindObjectOfType<Collection.Grid.MibCollectionLayout>()!;
-        Assert.Equal(Player.MibDatabase.Instance.Ids.Count, layout.Cards.Count);
+        run.RunUntil(() => layout.Cards.Count == Player.MibDatabase.Instance.Ids.Count);
+        // The detail panel's live figure is rendered in a moment; the picture comes a while after.
+        var image = run.RunSeconds(1.5f);
+        WindowTaps.Save(image, "collection.png");
+
         var live = world.FindObjectsOfType<RectTransform>().Single(r => r.Name == "LiveFigure").WorldRect;
         var background = new Color(0.2f, 0.16f, 0.32f).ToColor32();
         var box = ((int)live.X, WindowFixture.Height - (int)(live.Y + live.Height), (int)live.Width, (int)live.Height);
         var panel = PixelAssert.Count(image, background, box.Item1, box.Item2, box.Item3, box.Item4, tolerance: 8);
         Assert.True(panel < box.Item3 * box.Item4, "The detail panel's live figure was not drawn.");
 
-        Tap(world, input, world.FindObjectsOfType<Button>().Single(b => b.Name == "ZoomButton"));
-        Save(window.Run(session => session.RunFrames(world, 40, input)), "zoom.png");
-        Assert.IsType<Collection.Zoom.MibZoomInUi>(PopupManager.Instance!.CurrentPopup);
-        input.Tap(new System.Numerics.Vector2(10f, 10f));
-        window.Run(session => session.RunFrames(world, 40, input));
+        run.TapUntil(run.ButtonNamed("ZoomButton"), () => PopupManager.Instance!.CurrentPopup is Collection.Zoom.MibZoomInUi);
+        WindowTaps.Save(run.RunSeconds(0.5f), "zoom.png");
+        run.TapAwayUntil(new System.Numerics.Vector2(10f, 10f), () => true, () => PopupManager.Instance!.CurrentPopup is not Collection.Zoom.MibZoomInUi);
         var locked = layout.Cards.Values.First(c => !c.IsCollected);
         locked.OnClick();
-        Save(window.Run(session => session.RunFrames(world, 40, input)), "info.png");
-        Assert.IsType<Collection.Info.MibInfoPopup>(PopupManager.Instance!.CurrentPopup);
+        run.RunUntil(() => PopupManager.Instance!.CurrentPopup is Collection.Info.MibInfoPopup);
+        WindowTaps.Save(run.RunSeconds(0.5f), "info.png");
     }
 
-    private static void Save(PixelImage image, string name)
-    {
-        if (Environment.GetEnvironmentVariable("GARVO_SAVE_FRAMES") is { Length: > 0 } folder) image.ExportPng(Path.Combine(folder, name));
-    }
-
-    private void Tap(World world, ScriptedInput input, Component target)
-    {
-        input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
-        window.Run(session => session.RunFrames(world, 10, input));
-    }
+    private WindowTaps Open(int seed) =>
+        new(window, SceneLauncher.Launch(RewardGallery.SceneName, new SeededRandomSource(seed)), new ScriptedInput());
 }

@@ -1,8 +1,6 @@
 using Garvo.Backend.SignIn;
 using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
-using Garvo.Engine.Hosting;
-using Garvo.Engine.Input;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
@@ -29,20 +27,17 @@ public sealed class StoreWindowTests(WindowFixture window)
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         world.Scenes.Load(StoreScene.SceneName);
-        var input = new ScriptedInput();
-        RunUntil(world, input, () => GarvoAuthenticationService.Instance.AuthenticationComplete && PurchaseService.Instance?.PurchaseEnabled() == true
-            && world.FindObjectsOfType<StoreCoinsButton>().Any());
-        var before = PlayerProgressTracker.Instance.NumCoins;
-        // The cohort service may still reload the coin list, rebuilding its buttons under the tap: tap again until the dialog opens.
-        for (var attempt = 0; attempt < 5 && Button(world, "BuyButton") is null; attempt++)
+        var run = new WindowTaps(window, world, new ScriptedInput())
         {
-            world.FindObjectOfType<StoreUi>()!.ScrollToCoinsStore();
-            window.Run(session => session.RunFrames(world, 5, input));
-            Tap(world, input, world.FindObjectsOfType<StoreCoinsButton>().First());
-        }
+            Describe = () => $"signed in: {GarvoAuthenticationService.Instance.AuthenticationComplete}, purchases: {PurchaseService.Instance?.PurchaseEnabled()}, "
+                + $"packs: {world.FindObjectsOfType<StoreCoinsButton>().Count}, popup: {App.Popups.PopupManager.Instance?.CurrentPopup?.Name}",
+        };
+        run.RunUntil(() => GarvoAuthenticationService.Instance.AuthenticationComplete && PurchaseService.Instance?.PurchaseEnabled() == true
+            && world.FindObjectsOfType<StoreCoinsButton>().Any(), deadline: TimeSpan.FromSeconds(60));
+        var before = PlayerProgressTracker.Instance.NumCoins;
+        OpenTheFirstPacksDialog(run);
 
-        Assert.NotNull(Button(world, "BuyButton"));
-        var dialog = window.Run(session => session.RunFrames(world, 5, input));
+        var dialog = run.RunFrames(1);
         var buy = Button(world, "BuyButton")!;
         var sku = ((PurchaseService)PurchaseService.Instance!).SkuInProgress!;
         var coins = (int)Hub.PurchaseManager.GetCatalogItem(sku)!.Bundle!.BundledVirtualCurrencies!["CO"];
@@ -50,9 +45,10 @@ public sealed class StoreWindowTests(WindowFixture window)
         var green = PixelAssert.Count(dialog, new Engine.Maths.Color32(77, 204, 77), (int)area.X, WindowFixture.Height - (int)(area.Y + area.Height),
             (int)area.Width, (int)area.Height, tolerance: 60);
         Assert.True(green > 200, $"Only {green} pixels of the Buy button were drawn.");
-        Tap(world, input, buy);
-        RunUntil(world, input, () => PlayerProgressTracker.Instance.NumCoins > before);
-        window.Run(session => session.RunFrames(world, 60, input));
+        run.Tap(buy);
+        run.RunUntil(() => PlayerProgressTracker.Instance.NumCoins > before && PurchaseService.Instance!.GetUnfulfilledProducts().Count == 0);
+        // A second grant would come in after the first: a game second more for it to show.
+        run.RunSeconds(1f);
 
         Assert.Equal(before + coins, PlayerProgressTracker.Instance.NumCoins);
         Assert.Empty(new TestStorePendingPurchases(Path.Combine(folder.FullName, TestStorePendingPurchases.FileName)).All);
@@ -61,20 +57,23 @@ public sealed class StoreWindowTests(WindowFixture window)
 
     private static Button? Button(World world, string name) => world.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == name);
 
-    private void Tap(World world, ScriptedInput input, Component target)
+    /// <summary>
+    /// Taps the first coin pack, scrolled to, until the test store's dialog opens: the cohort service may still reload the
+    /// coin list, rebuilding its buttons under a tap.
+    /// </summary>
+    private static void OpenTheFirstPacksDialog(WindowTaps run)
     {
-        input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
-        window.Run(session => session.RunFrames(world, 20, input));
-    }
-
-    private void RunUntil(World world, IInputDevice input, Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "")
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!condition())
+        var store = run.World.FindObjectOfType<StoreUi>()!;
+        var lastTry = float.NegativeInfinity;
+        run.RunUntil(() =>
         {
-            Assert.True(DateTime.UtcNow < deadline, $"{what} did not hold in time (signed in: {GarvoAuthenticationService.Instance.AuthenticationComplete}, "
-                + $"purchases: {PurchaseService.Instance?.PurchaseEnabled()}, packs: {world.FindObjectsOfType<StoreCoinsButton>().Count}, popup: {App.Popups.PopupManager.Instance?.CurrentPopup?.Name}).");
-            window.Run(session => session.RunFrames(world, 5, input));
-        }
+            if (Button(run.World, "BuyButton") is not null) return true;
+            if (!run.Input.IsIdle || run.World.Time.UnscaledTime - lastTry < 1f) return false;
+            lastTry = run.World.Time.UnscaledTime;
+            var pack = run.World.FindObjectsOfType<StoreCoinsButton>().First();
+            if (WindowTaps.IsReachable(run.World, pack)) run.Input.Tap(WindowTaps.PointOf(pack));
+            else store.ScrollToCoinsStore();
+            return false;
+        }, "the test store's dialog open");
     }
 }

@@ -17,10 +17,8 @@ public sealed class SuperArtBrightnessWindowTests(WindowFixture window)
     public void TheSupersNotesShowAtTheirFullColour()
     {
         using var run = SuperGalleryWindow.Open(window, MusicAndRunSuperTemplates.GuitarJessop);
-        run.RunFrames(40);
         run.Gallery.Fire();
-        run.RunUntil(() => run.World.FindObjectsOfType<MusicNote>().Count(OnScreen) >= 2);
-        var frame = run.RunFrames(1);
+        var frame = run.FrameWhen(() => run.World.FindObjectsOfType<MusicNote>().Count(OnScreen) >= 2);
 
         var notes = run.World.FindObjectsOfType<MusicNote>().Where(OnScreen).ToList();
         Assert.NotEmpty(notes);

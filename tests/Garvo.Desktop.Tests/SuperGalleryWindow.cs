@@ -7,20 +7,24 @@ using Garvo.Platform.Storage;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>A figure's super in the super gallery, run in the window with the game's services, its board settled and ready to fire.</summary>
+/// <summary>
+/// A figure's super in the super gallery, run in the window with the game's services: its board settled and ready to
+/// fire, and the level's intro scrim faded out.
+/// </summary>
 internal sealed class SuperGalleryWindow : IDisposable
 {
-    private readonly WindowFixture _window;
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(40);
     private readonly GameServices _services;
 
-    private SuperGalleryWindow(WindowFixture window, GameServices services, World world, SuperGalleryController gallery)
+    private SuperGalleryWindow(WindowTaps run, GameServices services, SuperGalleryController gallery)
     {
-        (_window, _services, World, Gallery) = (window, services, world, gallery);
+        (Run, _services, Gallery) = (run, services, gallery);
     }
 
-    public World World { get; }
+    public WindowTaps Run { get; }
+    public World World => Run.World;
     public SuperGalleryController Gallery { get; }
-    public ScriptedInput Input { get; } = new();
+    public ScriptedInput Input => Run.Input;
 
     public static SuperGalleryWindow Open(WindowFixture window, string figure)
     {
@@ -31,22 +35,22 @@ internal sealed class SuperGalleryWindow : IDisposable
         var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         SuperGallery.Preselect(figure, 1, 7);
         world.Scenes.Load(SuperGallery.SceneName);
-        var opened = new SuperGalleryWindow(window, services, world, world.FindObjectOfType<SuperGalleryController>()!);
+        var opened = new SuperGalleryWindow(new WindowTaps(window, world, new ScriptedInput()), services, world.FindObjectOfType<SuperGalleryController>()!);
         opened.RunUntil(() => opened.Gallery is { Super: not null, Level.GameBoard.IsInputEnabled: true } && opened.Gallery.Level.GameBoard.IsSettled);
+        // The gallery cuts the ready-go intro short, which fades its scrim out over its own fixed time.
+        var scrim = opened.Gallery.Level!.ScrimCanvas;
+        opened.RunUntil(() => scrim is not { IsVisibleNow: true });
+        if (scrim is not null) opened.Run.RunSeconds(scrim.fadeDuration);
         return opened;
     }
 
-    public PixelImage RunFrames(int frames) => _window.Run(session => session.RunFrames(World, frames, Input));
+    public PixelImage RunFrames(int frames) => Run.RunFrames(frames);
 
-    public void RunUntil(Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(40);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The gallery did not get there in time.");
-            RunFrames(5);
-        }
-    }
+    public void RunUntil(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Run.RunUntil(condition, what, Deadline);
+
+    public PixelImage FrameWhen(Func<bool> condition, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
+        Run.FrameWhen(condition, what, Deadline);
 
     public void Dispose() => _services.Dispose();
 }

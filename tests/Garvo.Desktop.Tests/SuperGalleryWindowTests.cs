@@ -1,10 +1,7 @@
 using Garvo.Board.Pieces;
-using Garvo.Desktop.Galleries;
-using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
+using Garvo.Engine.Graphics;
 using Garvo.Engine.Raylib.Rendering;
-using Garvo.Engine.Scene;
-using Garvo.Platform.Storage;
 using Garvo.Supers;
 using Garvo.Supers.Templates;
 
@@ -21,41 +18,24 @@ public sealed class SuperGalleryWindowTests(WindowFixture window)
     [WindowFact]
     public void KestrinsScrimDarkensTheBoardWhileItsLiftedPiecesStayBrightAndThenTheBoardIsBack()
     {
-        // Kept: the process-wide stand-ins this start made keep writing into it after the test.
-        var folder = Directory.CreateTempSubdirectory("garvo-super-gallery-window-");
-        var world = SceneLauncher.Create();
-        AnalyticsForTests.StartIn(world);
-        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
-        SuperGallery.Preselect(FigureSuperTemplates.Kestrin, 1, 7);
-        world.Scenes.Load(SuperGallery.SceneName);
-        var gallery = world.FindObjectOfType<SuperGalleryController>()!;
-        var input = new ScriptedInput();
-        RunUntil(world, input, () => gallery is { Super: not null, Level.GameBoard.IsInputEnabled: true } && gallery.Level.GameBoard.IsSettled);
-        // Long enough for the level's intro scrim to have faded out.
-        var before = window.Run(session => session.RunFrames(world, 40, input));
+        using var run = SuperGalleryWindow.Open(window, FigureSuperTemplates.Kestrin);
+        var gallery = run.Gallery;
+        var before = run.RunFrames(1);
         var board = gallery.Level!.GameBoard!;
 
         gallery.Fire();
-        RunUntil(world, input, () => board.GetBlockAtBoardPosition(LiftedColumn, LiftedRow)?.SortingLayerName == Block.InFrontOfBlocksLayer);
-        var during = window.Run(session => session.RunFrames(world, 20, input));
-        RunUntil(world, input, () => gallery.Super!.CurrentPhase == SuperPhase.Inactive && board.IsSettled);
-        var after = window.Run(session => session.RunFrames(world, 30, input));
+        run.RunUntil(() => gallery.Super!.ScrimAnimator is not null);
+        var cover = gallery.Super!.ScrimAnimator!.Transform.Find("Cover")!.GameObject.GetComponent<ShapeRenderer>()!;
+        // A lifted piece punches from half its size back to whole; the frame is read once it is whole and the scrim fully dark.
+        var during = run.FrameWhen(() => board.GetBlockAtBoardPosition(LiftedColumn, LiftedRow) is { SortingLayerName: Block.InFrontOfBlocksLayer } lifted
+                                         && MathF.Abs(lifted.ArtParent!.LocalScale.X - 1f) < 0.01f && cover.Color.A >= SuperScrimTemplate.DarkAlpha - 0.01f);
+        var after = run.FrameWhen(() => gallery.Super!.CurrentPhase == SuperPhase.Inactive && board.IsSettled && cover.Color.A <= 0.01f);
 
         var corner = Brightness(board, before, 0, 0);
         var lifted = Brightness(board, before, LiftedColumn, LiftedRow);
         Assert.True(Brightness(board, during, 0, 0) < corner * 0.6f, $"the scrim darkens a piece it did not lift ({Brightness(board, during, 0, 0)} of {corner})");
         Assert.True(Brightness(board, during, LiftedColumn, LiftedRow) > lifted * 0.75f, $"a lifted piece stays bright ({Brightness(board, during, LiftedColumn, LiftedRow)} of {lifted})");
         Assert.True(Brightness(board, after, 0, 0) > corner * 0.8f, $"the board is back once the super has ended ({Brightness(board, after, 0, 0)} of {corner})");
-    }
-
-    private void RunUntil(World world, ScriptedInput input, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(40);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The gallery did not get there in time.");
-            window.Run(session => session.RunFrames(world, 5, input));
-        }
     }
 
     /// <summary>The mean brightness of the middle of a cell.</summary>

@@ -18,8 +18,6 @@ namespace Garvo.Desktop.Tests;
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class TutorialWindowTests(WindowFixture window)
 {
-    private readonly ScriptedInput _input = new();
-
     [WindowFact]
     public void ANewPlayerPicksAFigureAndTheFirstLevelsLessonSwapMovesTheTutorialOn()
     {
@@ -30,25 +28,28 @@ public sealed class TutorialWindowTests(WindowFixture window)
         AnalyticsForTests.StartIn(world);
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         world.Scenes.Load(GameplayDesktopScene.SceneName);
+        var run = new WindowTaps(window, world, new ScriptedInput());
 
-        RunUntil(world, () => world.FindObjectOfType<FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0 } p && p.SelectMibButton!.GetButton()!.Interactable);
+        PastTheBubblesUntil(run, () => world.FindObjectOfType<FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0 } p && p.SelectMibButton!.GetButton()!.Interactable);
         var pick = world.FindObjectOfType<FtueDialogueAndPickFirstMib>()!;
-        var carousel = RunFrames(world, 30);
+        // The pick's scrim fades out over a second once its figures are there.
+        var carousel = run.FrameWhen(() => pick.Scrim is not { Color.A: > 0.001f });
         Assert.True(Count(carousel, Tutorial.Templates.FirstPlayFtueTemplate.Background) > 20000, "the pick's screen was not drawn");
         var chosen = pick.SelectedMibId;
-        Tap(world, pick.SelectMibButton!);
+        run.TapUntil(pick.SelectMibButton!, () => !pick.SelectMibButton!.GetButton()!.Interactable);
 
-        RunUntil(world, () => world.FindObjectOfType<Match3Controller>() is not null && SwapWait(world) is not null, 90);
+        PastTheBubblesUntil(run, () => world.FindObjectOfType<Match3Controller>() is not null && SwapWait(world) is not null, TimeSpan.FromSeconds(90));
         var level = world.FindObjectOfType<Match3Controller>()!;
         var swap = SwapWait(world)!;
         var finger = LastFinger(swap)!;
-        var lesson = RunFrames(world, 20);
+        // The lesson's overlay fades in as the swap wait starts.
+        var lesson = run.RunSeconds(1f);
         Assert.True(Count(lesson, Art.FtueArt.FingerColor) > 300, "the finger showing the lesson swap was not drawn");
         var from = finger.BoardPosition;
         var to = from + new Vector2(-1f, 0f);
         var moving = level.GarvoGameBoard!.GetBlockAtBoardPosition((int)from.X, (int)from.Y)!;
-        _input.Drag(Screen(level, from), Screen(level, to));
-        RunFrames(world, 30);
+        run.Input.Drag(Screen(level, from), Screen(level, to));
+        run.RunUntil(() => run.Input.IsIdle && !swap.GameObject.ActiveSelf);
 
         Assert.Equal(chosen, Player.Trackers.PlayerProgressTracker.Instance.SelectedMibId);
         Assert.False(swap.GameObject.ActiveSelf);
@@ -70,28 +71,10 @@ public sealed class TutorialWindowTests(WindowFixture window)
     }
 
     /// <summary>Runs frames until the condition holds, tapping away each tutorial bubble or speech that waits for a tap.</summary>
-    private PixelImage RunUntil(World world, Func<bool> condition, int seconds = 60)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(seconds);
-        var image = RunFrames(world, 1);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The game did not get there in time.");
-            if (world.FindObjectsOfType<FtueStep>(true).Any(s => s.GameObject.ActiveSelf && s is FtueWaitForScreenClickStep or FtuePibbsGarvoTooltipStep))
-                _input.Tap(new Vector2(40f, 40f));
-            image = RunFrames(world, 20);
-        }
-
-        return image;
-    }
-
-    private PixelImage RunFrames(World world, int frames) => window.Run(session => session.RunFrames(world, frames, _input));
-
-    private void Tap(World world, Component target)
-    {
-        _input.Tap(target.GetComponent<RectTransform>()!.WorldRect.Center);
-        RunFrames(world, 30);
-    }
+    private static void PastTheBubblesUntil(WindowTaps run, Func<bool> condition, TimeSpan? deadline = null, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(condition))] string what = "") =>
+        run.TapAwayUntil(new Vector2(40f, 40f),
+            () => run.World.FindObjectsOfType<FtueStep>(true).Any(s => s.GameObject.ActiveSelf && s is FtueWaitForScreenClickStep or FtuePibbsGarvoTooltipStep),
+            condition, what, deadline ?? TimeSpan.FromSeconds(60));
 
     private static int Count(PixelImage image, Engine.Maths.Color color) =>
         PixelAssert.Count(image, color.ToColor32(), 0, 0, image.Width, image.Height, tolerance: 30);

@@ -1,11 +1,7 @@
 using System.Numerics;
-using Garvo.Desktop.Galleries;
-using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Raylib.Rendering;
-using Garvo.Engine.Scene;
-using Garvo.Platform.Storage;
 using Garvo.Supers.Figures;
 using Garvo.Supers.Templates;
 
@@ -19,26 +15,19 @@ public sealed class TuvimopWindowTests(WindowFixture window)
     [WindowFact]
     public void ACopyOfAPieceIsDrawnOverTheRainbowItSlidesAlong()
     {
-        // Kept: the process-wide stand-ins this start made keep writing into it after the test.
-        var folder = Directory.CreateTempSubdirectory("garvo-tuvimop-window-");
-        var world = SceneLauncher.Create();
-        AnalyticsForTests.StartIn(world);
-        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
-        SuperGallery.Preselect(BoardSuperTemplates.Tuvimop, 1, 7);
-        world.Scenes.Load(SuperGallery.SceneName);
-        var gallery = world.FindObjectOfType<SuperGalleryController>()!;
-        var input = new ScriptedInput();
-        RunUntil(world, input, () => gallery is { Super: not null, Level.GameBoard.IsInputEnabled: true } && gallery.Level.GameBoard.IsSettled);
+        using var run = SuperGalleryWindow.Open(window, BoardSuperTemplates.Tuvimop);
+        var (world, gallery) = (run.World, run.Gallery);
         var super = (TuvimopSuper)gallery.Super!;
 
         gallery.Fire();
-        RunUntil(world, input, () => OnTheRainbow(super) is not null);
+        run.RunUntil(() => OnTheRainbow(super) is not null);
+        // Held still, so the two frames differ only by the copy.
         world.Time.TimeScale = 0f;
         var proxy = OnTheRainbow(super)!;
         var camera = gallery.Level!.PerspectiveSuperCamera!;
-        var with = window.Run(session => session.RunFrames(world, 3, input));
+        var with = run.RunFrames(3);
         proxy.Enabled = false;
-        var without = window.Run(session => session.RunFrames(world, 3, input));
+        var without = run.RunFrames(3);
         proxy.Enabled = true;
         world.Time.TimeScale = 1f;
 
@@ -55,16 +44,6 @@ public sealed class TuvimopWindowTests(WindowFixture window)
     private static SpriteRenderer? OnTheRainbow(TuvimopSuper super) => super.MibProxies.FirstOrDefault(p =>
         p is { Enabled: true, Sprite: not null } && p.Transform.Position.X is > 1f and < 2.4f
         && Enumerable.Range(0, 201).Any(i => Vector3.Distance(super.InterpPath(i / 200f), p.Transform.Position) < 0.05f));
-
-    private void RunUntil(World world, ScriptedInput input, Func<bool> condition)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(40);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "The gallery did not get there in time.");
-            window.Run(session => session.RunFrames(world, 1, input));
-        }
-    }
 
     /// <summary>The mean colour of a few pixels round a screen point (origin bottom left).</summary>
     private static Vector3 Mean(PixelImage image, Vector3 screen)

@@ -75,12 +75,11 @@ public sealed class WindowHostTests(WindowFixture window)
         }
     }
 
-    /// <summary>Window managers may apply a new size a few frames later; wait up to a second of frames.</summary>
+    /// <summary>Window managers may apply a new size a few frames later: frames run until the screen has it, for up to ten seconds.</summary>
     private static Engine.Raylib.Rendering.PixelImage Resize(WindowSession session, Engine.Scene.World world, int width, int height)
     {
         Raylib_cs.Raylib.SetWindowSize(width, height);
-        var pixels = session.RunFrames(world, 2);
-        for (var i = 0; i < 60 && (pixels.Width, pixels.Height) != (width, height); i++) pixels = session.RunFrames(world, 1);
-        return pixels;
+        session.RunUntil(world, new RaylibInputDevice(), () => (world.Screen.Width, world.Screen.Height) == (width, height), TimeSpan.FromSeconds(10));
+        return session.RunFrames(world, 1);
     }
 }

@@ -21,8 +21,10 @@ public sealed class WindowThread : IDisposable
         _thread.Start();
     }
 
+    /// <summary>Runs <paramref name="work"/> on the window thread and waits for it; inline when already there (a wait's condition), which queueing would deadlock.</summary>
     public T Invoke<T>(Func<T> work)
     {
+        if (Thread.CurrentThread == _thread) return work();
         T result = default!;
         ExceptionDispatchInfo? failure = null;
         using var done = new ManualResetEventSlim();
