@@ -12,8 +12,9 @@ namespace Garvo.Desktop.Tests;
 /// <summary>
 /// A new player's start headless over the game's own services and the in-process server: the pick, the three guided
 /// levels with their lesson swaps and the hub tutorials between and after them (the coin gift, the first box bought and
-/// opened, the new figure chosen, the boosters shown, the score road's first prize, the starter box), each completion on
-/// the server's record. Frames run on the fixed clock as fast as the machine allows; every wait is for a condition.
+/// opened, the new figure chosen, the boosters shown, the score road's first prize, the starter box, the collection tour),
+/// each completion on the server's record. Frames run on the fixed clock as fast as the machine allows; every wait is for
+/// a condition.
 /// </summary>
 [Collection(AnalyticsLogCollection.Name)]
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
@@ -23,7 +24,7 @@ public sealed class TutorialEndToEndTests
     [
         FtueId.FirstLaunch, FtueId.FirstGameplay, FtueId.FirstHub, FtueId.SecondGameplay, FtueId.SecondHubMysteryBoxCoins,
         FtueId.SecondHubOpenMysteryBox, FtueId.SecondHubPlayAfterOpeningBox, FtueId.SecondHubMibSelection, FtueId.SecondHubBoosters,
-        FtueId.ThirdGameplay, FtueId.ThirdHubMegaScore, FtueId.ThirdHubOpenMysteryBox,
+        FtueId.ThirdGameplay, FtueId.ThirdHubMegaScore, FtueId.ThirdHubOpenMysteryBox, FtueId.ThirdHubCollectCollectionReward,
     ];
 
     [Fact]
@@ -40,7 +41,7 @@ public sealed class TutorialEndToEndTests
         var player = new TutorialPlayer(host);
         var tutorials = () => PlayerProgressTracker.Instance.PlayerFtueTracker;
 
-        player.PlayUntil(() => tutorials().IsFtueCompleted(FtueId.ThirdHubOpenMysteryBox), 600);
+        player.PlayUntil(() => tutorials().IsFtueCompleted(FtueId.ThirdHubCollectCollectionReward), 600);
         var record = Record(host);
 
         Assert.Equal([(5, 3), (3, 5), (3, 4), (1, 0), (2, 0)], player.Swaps.Select(s => (s.X, s.Y)));
@@ -48,9 +49,9 @@ public sealed class TutorialEndToEndTests
         Assert.All(ThroughTheThirdHub, id => Assert.Contains(id.ToString(), record.FtuesCompleted!));
         var collections = ServiceLocator.Get<IMibCollectionService>()!;
         var starterSet = collections.GetMibsInCollection(collections.GetStarterCollectionId()!)!;
-        // The pick and the starter box each gave one figure of the starter set; the basic box one of its own table.
-        Assert.Equal(3, record.OwnedMibs!.Length);
-        Assert.Equal(2, record.OwnedMibs.Count(starterSet.Contains));
+        // The pick and the starter box each gave a figure of the starter set (the basic box draws from its own table).
+        Assert.Equal(PlayerProgressTracker.Instance.PlayerData!.OwnedMibs.Order(), record.OwnedMibs!.Order());
+        Assert.True(record.OwnedMibs.Count(starterSet.Contains) >= 2, "The starter box gave no figure of the starter set.");
     }
 
     private static SaveUserData Record(HeadlessHost host)

@@ -6,6 +6,7 @@ using Garvo.Engine.Animation;
 using Garvo.Engine.Timing;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
+using Garvo.Level.Start;
 using Garvo.Player.Trackers;
 using Garvo.Tutorial.Steps.Economy;
 using static Garvo.Analytics.GarvoTransactionAnalytics;
@@ -59,7 +60,33 @@ public sealed partial class FtueDialogueAndPickFirstMib
         World.Tweens().DelayedCall(FirstFourMibPlayerEventDelay, SendFirstFourChangedPlayerEvent);
         Finish();
         if (GameplayLoader is { } load) load();
-        else ServiceLocator.Get<ISceneController>()?.LoadScene(SceneNames.Gameplay);
+        else StartFirstLevel();
+    }
+
+    /// <summary>
+    /// The first level starts as every later one does, on a match the server issues: the report of a level without
+    /// one is dropped, and its coins, score and count never reach the player's record. A failed start shows its error
+    /// and goes back to the title, which leads into the level again.
+    /// </summary>
+    private void StartFirstLevel()
+    {
+        GameStarter.StartGameSucceeded += OnFirstLevelStarted;
+        GameStarter.StartGameFailed += OnFirstLevelFailed;
+        if (!GameStarter.TryStartGame(this)) OnFirstLevelFailed();
+    }
+
+    private void OnFirstLevelStarted() => StopWaitingForFirstLevel();
+
+    private void OnFirstLevelFailed()
+    {
+        StopWaitingForFirstLevel();
+        ServiceLocator.Get<ISceneController>()?.LoadScene(SceneNames.Title);
+    }
+
+    private void StopWaitingForFirstLevel()
+    {
+        GameStarter.StartGameSucceeded -= OnFirstLevelStarted;
+        GameStarter.StartGameFailed -= OnFirstLevelFailed;
     }
 
     private void OnSuccess(RequestStarterMibResult result)

@@ -15,7 +15,8 @@ namespace Garvo.Tutorial.Templates;
 
 /// <summary>
 /// After the third level's box: to the collection tab's fandom list, a tour of the collections the player has
-/// started, then the starter collection's entry and its claim, until the server has answered it.
+/// started, then the starter collection's entry with a bubble on how its reward is earned. The claim is left to the
+/// player: by then the pick and the two boxes have brought at most three of the set's four figures.
 /// </summary>
 public static class CollectionTutorialsTemplate
 {
@@ -28,18 +29,13 @@ public static class CollectionTutorialsTemplate
 
     public static IEnumerable<FtueSequence> Hub(Transform parent, MainHubUi hub)
     {
-        if (hub.CollectionHubUi is not { ActiveLayout: { FandomsContainer: { } fandoms } page } tab) return [];
+        if (hub.CollectionHubUi is not { ActiveLayout: { FandomsContainer: { } fandoms } page }) return [];
         var script = new FtueScript(parent, FtueId.ThirdHubCollectCollectionReward, StartCondition.IsPostThirdPlay, TutorialId.ThirdRound_SL1, TutorialType.Contextual);
         script.Add<FtueWaitForMainHubSequenceStep>(s => (s.MainHubUi, s.BufferTime) = (hub, 0.3f));
         script.Add<FtueWaitForPopupsStep>(s => s.BufferTime = 0.3f);
-        var answered = default(FtueWaitForEventStep);
         script.Add<FtueChangeTabStep>(s => s.Tab = MainHubTab.Collection);
         script.Add<FtueDelayStep>(s => s.Delay = TabSettleTime);
-        script.Add<FtueEventStep>(s => s.Event = () =>
-        {
-            page.GotoTab(CollectionHubTab.Fandoms);
-            tab.CollectionsFtueWaitForResponse = answered;
-        });
+        script.Add<FtueEventStep>(s => s.Event = () => page.GotoTab(CollectionHubTab.Fandoms));
         var list = fandoms.FandomScrollRect?.GameObject.GetComponent<RectTransform>() ?? fandoms.GameObject.GetComponent<RectTransform>();
         script.Reported<FtueNibTooltipStep>("Fandoms", s => s.Configure(TabKey, list, GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.TopCenter));
         script.Reported<FtueScrollToInProgressCollectionsStep>("Tour", s =>
@@ -53,13 +49,11 @@ public static class CollectionTutorialsTemplate
                 s.ScrollView = scroll;
                 s.AddComponent<FtueChangeTargetToStarterSet>().MibFandomCollectionLayout = fandoms;
             });
-        script.Reported<FtueWaitForButtonClickStep>("Claim", s =>
+        script.Reported<FtueWaitForScreenClickStep>("StarterSet", s =>
         {
-            var target = s.AddComponent<FtueChangeTargetToStarterSet>();
-            (target.MibFandomCollectionLayout, target.GetCollectButton) = (fandoms, true);
+            s.AddComponent<FtueChangeTargetToStarterSet>().MibFandomCollectionLayout = fandoms;
             s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(ClaimKey, null);
         });
-        answered = script.Add<FtueWaitForEventStep>();
         return [script.Done()];
     }
 

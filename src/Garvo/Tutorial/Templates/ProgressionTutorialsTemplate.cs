@@ -3,6 +3,7 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Hub;
+using Garvo.Player.Trackers;
 using Garvo.Rewards.ScoreRoad;
 using Garvo.Rewards.StarLevel;
 using Garvo.Tutorial.Steps.Hub;
@@ -17,12 +18,13 @@ namespace Garvo.Tutorial.Templates;
 
 /// <summary>
 /// The progression tutorials: the score road after the third level (the bar pressed, the road laid out for the
-/// tutorial, its first milestone claimed), the star-level milestone screen's first showing, and the star badge after it.
+/// tutorial, its first milestone claimed, or its prize shown when the levels scored short of it), the star-level milestone screen's first showing, and the star badge after it.
 /// </summary>
 public static class ProgressionTutorialsTemplate
 {
     public const string ScoreRoadBarKey = "ThirdHubMegaScoreBar";
     public const string ScoreRoadCollectKey = "ThirdHubMegaScoreCollect";
+    public const string ScoreRoadFirstPrizeKey = "ThirdHubMegaScoreFirstPrize";
     public const string MilestoneKey = "StarLevelMilestoneIntro";
     public const string BadgeKey = "PostStarLevelMilestoneBadge";
     public const float RoadStartDelay = 0.1f;
@@ -70,6 +72,7 @@ public static class ProgressionTutorialsTemplate
         // The road lays itself out as it starts, a frame after it opens.
         script.Add<FtueDelayStep>(s => s.Delay = RoadStartDelay);
         var retarget = default(FtueChangeTargetToFirstScoreRoadMilestone);
+        var bubble = default(FtueNibTooltipAdditiveStep);
         var claimed = default(FtueWaitForEventStep);
         script.Add<FtueEventStep>(s => s.Event = () =>
         {
@@ -77,13 +80,18 @@ public static class ProgressionTutorialsTemplate
             road.PrepareForFtue();
             road.FtueWaitForRewardCollectedStep = claimed;
             if (retarget is not null) retarget.Popup = road;
+            // Three levels may score short of the first milestone: the press then shows its prize, and nothing is claimed.
+            var reached = PlayerProgressTracker.Instance.FirstAvailableScoreRoadRewardMilestone is not null;
+            if (bubble is not null) bubble.LocalizationKey = reached ? ScoreRoadCollectKey : ScoreRoadFirstPrizeKey;
+            if (!reached) claimed?.Proceed();
         });
         script.Reported<FtueWaitForButtonClickStep>("Collect", s =>
         {
             s.CanCheckOnParent = true;
             retarget = s.AddComponent<FtueChangeTargetToFirstScoreRoadMilestone>();
             retarget.GetCollectButton = true;
-            s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(ScoreRoadCollectKey, null);
+            bubble = s.AddComponent<FtueNibTooltipAdditiveStep>();
+            bubble.Configure(ScoreRoadCollectKey, null);
         });
         claimed = script.Add<FtueWaitForEventStep>();
         return script.Done();
