@@ -46,6 +46,9 @@ namespace Garvo.Desktop;
 /// </summary>
 public sealed class GameServices : IDisposable
 {
+    /// <summary>The data folder's folder for the remote content bucket's downloads.</summary>
+    public const string RemoteAssetCache = "RemoteAssets";
+
     private readonly FoundationServices _foundation;
     private readonly RunningGarvoServer? _server;
     private readonly IDisposable[] _clients;
@@ -114,7 +117,7 @@ public sealed class GameServices : IDisposable
         ServiceLocator.Set<IPlatformDependencyCheck>(new DesktopDependencyCheck());
         ServiceLocator.Set<Hub.Settings.ICustomerSupportController>(new Analytics.Support.ZendeskCustomerSupportController(address));
         ServiceLocator.Set<Hub.Store.DailyDeals.IInGameShopLauncher>(new Hub.Popups.InGameShopLauncher());
-        var chain = StartLoaderSets(world, tracker, localization, entry);
+        var chain = StartLoaderSets(world, tracker, localization, entry, foundation.DataPath);
         var sounds = new SfxLibrary(clips);
         ServiceLocator.Set(sounds);
         App.Debug.DebugTools.StartOverlays(world);
@@ -127,9 +130,11 @@ public sealed class GameServices : IDisposable
     /// screens' content. A development start past the title signs in keeping local data: it never shows the
     /// terms, which the player data loader would otherwise wipe every preference for at each start.
     /// </summary>
-    private static StartupLoaderChain StartLoaderSets(World world, PlayerProgressTracker tracker, LocalizationLoader localization, StartupEntry entry)
+    private static StartupLoaderChain StartLoaderSets(World world, PlayerProgressTracker tracker, LocalizationLoader localization, StartupEntry entry,
+        IPersistentDataPath dataPath)
     {
-        var assets = new AssetSystem(world);
+        // Files of the remote bucket's catalog are kept in the data folder, so a later start downloads only what changed.
+        var assets = new AssetSystem(world, AssetSystemConfig.Default() with { CacheFolder = dataPath.Combine(RemoteAssetCache) });
         _ = assets.InitializeAsync();
         ServiceLocator.Set(assets);
         Supers.MibSuperSpawner.Start(assets);

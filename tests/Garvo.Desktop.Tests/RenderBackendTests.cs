@@ -143,6 +143,20 @@ public sealed class RenderBackendTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void ADepthClearWithoutDrawsStillClearsForALaterDepthTestedPass()
+    {
+        var frame = ScreenPass(depthTest: true);
+        frame.Quad(0, 0, 50, 50, Red, z: 0.2f);
+        frame.BeginPass(null, WholeScreen, null, true, false);
+        frame.BeginPass(null, WholeScreen, null, false, false);
+        frame.BeginPass(null, WholeScreen, null, false, true);
+        frame.Quad(0, 0, 50, 50, Blue, z: 0.8f);
+        var image = window.Run(s => s.Draw(frame));
+
+        PixelAssert.At(image, 25, 25, Blue);
+    }
+
+    [WindowFact]
     public void WrapModeRepeatsOrStretchesTheEdge()
     {
         var repeat = Checker();

@@ -1,4 +1,5 @@
 using Garvo.Backend.ScriptApi;
+using Garvo.Collection;
 using Garvo.Desktop.Scenes;
 using Garvo.Engine.Hosting;
 using Garvo.Foundation.Services;
@@ -9,18 +10,20 @@ using Garvo.Tutorial;
 namespace Garvo.Desktop.Tests;
 
 /// <summary>
-/// A new player's start headless over the game's own services and the in-process server: the pick, the first two guided
-/// levels with their lesson swaps and the hub tutorials after them (the coin gift, the first box bought and opened, the new
-/// figure chosen), each completion on the server's record.
+/// A new player's start headless over the game's own services and the in-process server: the pick, the three guided
+/// levels with their lesson swaps and the hub tutorials between and after them (the coin gift, the first box bought and
+/// opened, the new figure chosen, the boosters shown, the score road's first prize, the starter box), each completion on
+/// the server's record. Frames run on the fixed clock as fast as the machine allows; every wait is for a condition.
 /// </summary>
 [Collection(AnalyticsLogCollection.Name)]
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class TutorialEndToEndTests
 {
-    private static readonly FtueId[] ThroughTheSecondHub =
+    private static readonly FtueId[] ThroughTheThirdHub =
     [
         FtueId.FirstLaunch, FtueId.FirstGameplay, FtueId.FirstHub, FtueId.SecondGameplay, FtueId.SecondHubMysteryBoxCoins,
-        FtueId.SecondHubOpenMysteryBox, FtueId.SecondHubPlayAfterOpeningBox, FtueId.SecondHubMibSelection,
+        FtueId.SecondHubOpenMysteryBox, FtueId.SecondHubPlayAfterOpeningBox, FtueId.SecondHubMibSelection, FtueId.SecondHubBoosters,
+        FtueId.ThirdGameplay, FtueId.ThirdHubMegaScore, FtueId.ThirdHubOpenMysteryBox,
     ];
 
     [Fact]
@@ -37,13 +40,17 @@ public sealed class TutorialEndToEndTests
         var player = new TutorialPlayer(host);
         var tutorials = () => PlayerProgressTracker.Instance.PlayerFtueTracker;
 
-        player.PlayUntil(() => tutorials().IsFtueCompleted(FtueId.SecondHubMibSelection), 600);
+        player.PlayUntil(() => tutorials().IsFtueCompleted(FtueId.ThirdHubOpenMysteryBox), 600);
         var record = Record(host);
 
-        Assert.Equal([(5, 3), (3, 5), (3, 4)], player.Swaps.Select(s => (s.X, s.Y)));
-        Assert.All(ThroughTheSecondHub, id => Assert.True(tutorials().IsFtueCompleted(id), id + " is not completed on the device."));
-        Assert.All(ThroughTheSecondHub, id => Assert.Contains(id.ToString(), record.FtuesCompleted!));
-        Assert.Equal(2, record.OwnedMibs!.Length);
+        Assert.Equal([(5, 3), (3, 5), (3, 4), (1, 0), (2, 0)], player.Swaps.Select(s => (s.X, s.Y)));
+        Assert.All(ThroughTheThirdHub, id => Assert.True(tutorials().IsFtueCompleted(id), id + " is not completed on the device."));
+        Assert.All(ThroughTheThirdHub, id => Assert.Contains(id.ToString(), record.FtuesCompleted!));
+        var collections = ServiceLocator.Get<IMibCollectionService>()!;
+        var starterSet = collections.GetMibsInCollection(collections.GetStarterCollectionId()!)!;
+        // The pick and the starter box each gave one figure of the starter set; the basic box one of its own table.
+        Assert.Equal(3, record.OwnedMibs!.Length);
+        Assert.Equal(2, record.OwnedMibs.Count(starterSet.Contains));
     }
 
     private static SaveUserData Record(HeadlessHost host)

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Garvo.App.Popups;
+using Garvo.App.Slides;
 using Garvo.Board.Model;
 using Garvo.Engine.Hosting;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Events;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Level;
 using Garvo.Rewards.MysteryBoxes;
@@ -24,6 +27,7 @@ internal sealed class TutorialPlayer(HeadlessHost host)
     private const int Patience = 40;
     private readonly Dictionary<Component, int> _answeredAt = [];
     private readonly HashSet<FtueStep> _seen = [];
+    private readonly DateTime _began = DateTime.UtcNow;
     private int _frame;
 
     public List<(int X, int Y, SwapDirection Direction)> Swaps { get; } = [];
@@ -36,19 +40,33 @@ internal sealed class TutorialPlayer(HeadlessHost host)
         var deadline = DateTime.UtcNow.AddSeconds(seconds);
         while (!condition())
         {
-            Assert.True(DateTime.UtcNow < deadline, "The start did not get there in time; the last steps: " + string.Join(", ", Played.TakeLast(12)));
+            Assert.True(DateTime.UtcNow < deadline, "The start did not get there in time. On screen: " + OnScreen() + ". The last steps: " + string.Join(", ", Played.TakeLast(16)));
             host.Step();
             Thread.Sleep(1);
             _frame++;
             foreach (var step in Waiting().ToList())
             {
-                if (_seen.Add(step)) Played.Add(Name(step));
+                if (_seen.Add(step)) Played.Add($"{Name(step)} at {(DateTime.UtcNow - _began).TotalSeconds:0}s");
                 Answer(step);
             }
 
             AnswerScreens();
         }
     }
+
+    /// <summary>What a stalled start shows: the level's clock, the popup and slide on top, each running tutorial's step, the buttons waited for.</summary>
+    private string OnScreen()
+    {
+        var level = host.World.FindObjectOfType<Match3Controller>();
+        var running = host.World.FindObjectsOfType<FtueSequence>(true).Where(q => q.IsActive)
+            .Select(q => q.FtueId + "." + q.Steps.FirstOrDefault(t => t.GameObject.ActiveSelf)?.GetType().Name);
+        var buttons = Waiting().OfType<FtueWaitForButtonClickStep>().Select(s => ButtonOf(s) is { } b ? Describe(b) : "no button");
+        return $"level clock {level?.TimeController.TimeLeft.ToString("0.0") ?? "none"}, popup {PopupManager.Instance?.CurrentPopup?.GetType().Name ?? "none"}, "
+               + $"slide {SlideManager.Instance?.GetTopSlide()?.GetType().Name ?? "none"}, tutorials [{string.Join(", ", running)}], buttons [{string.Join(", ", buttons)}]";
+    }
+
+    private string Describe(Button button) =>
+        $"{button.GameObject.Name} interactable {button.IsInteractable()} at {Centre(button)} under {TopHit(button)?.Name ?? "nothing"}";
 
     private static string Name(FtueStep step) => step.GameObject.Transform.Parent?.GameObject.Name + "." + step.GetType().Name;
 
@@ -70,13 +88,16 @@ internal sealed class TutorialPlayer(HeadlessHost host)
             case FtueWaitForEventStep when step.GetComponent<FtueNibTooltipAdditiveStep>() is not null && Due(step):
                 host.Click(new Vector2(4f, 4f));
                 break;
-            case FtueWaitForButtonClickStep { ButtonParent: { } parent } when Due(step):
-                if ((parent.GameObject.GetComponentsInChildren<Button>().FirstOrDefault() ?? parent.GameObject.GetComponentInParent<Button>()) is { } button) Tap(button);
+            case FtueWaitForButtonClickStep button when ButtonOf(button) is { } target && Due(step):
+                Tap(target);
                 break;
             case FtueWaitForSwapStart when Due(step) && LastFinger(step) is { } finger && host.World.FindObjectOfType<Match3Controller>() is { } level:
                 var swap = ((int)finger.BoardPosition.X, (int)finger.BoardPosition.Y, (SwapDirection)finger.DirectionParam);
                 if (!Swaps.Contains(swap)) Swaps.Add(swap);
                 Garvo.Tests.Tutorial.LevelSwipe.Swipe(host, level, swap.Item1, swap.Item2, swap.Item3);
+                break;
+            case FtueWaitForPopupsStep when PopupManager.Instance?.CurrentPopup is { CloseButton: { } close } && Due(step):
+                Tap(close);
                 break;
             case FtueWaitForSuperMeterActivation when Due(step):
                 host.World.FindObjectOfType<Match3Controller>()?.RequestSuperIfAvailable();
@@ -98,7 +119,19 @@ internal sealed class TutorialPlayer(HeadlessHost host)
         if (world.FindObjectOfType<MibStarSequence>() is { ContinueButton: { GameObject.ActiveInHierarchy: true } next } && Due(next)) Tap(next);
     }
 
-    private void Tap(Component target) => host.Click(target.GetComponent<RectTransform>()!.WorldRect.Center);
+    /// <summary>A press at the target's centre, made only while the target (or a part of it) is the top-most thing there.</summary>
+    private void Tap(Component target)
+    {
+        var top = TopHit(target);
+        if (top is not null && (top == target.GameObject || top.Transform.IsChildOf(target.Transform))) host.Click(Centre(target));
+    }
+
+    private GameObject? TopHit(Component target) => EventSystem.Current(host.World)?.RaycastAll(Centre(target)).FirstOrDefault().GameObject;
+
+    private static Vector2 Centre(Component target) => target.GetComponent<RectTransform>()!.WorldRect.Center;
+
+    private static Button? ButtonOf(FtueWaitForButtonClickStep step) => step.ButtonParent is not { } parent ? null
+        : parent.GameObject.GetComponentsInChildren<Button>().FirstOrDefault() ?? parent.GameObject.GetComponentInParent<Button>();
 
     private static FtueShowFingerPointerAtBoardPosition? LastFinger(FtueStep step) =>
         step.GameObject.Transform.Parent?.GameObject.GetComponent<FtueSequence>()?.Steps

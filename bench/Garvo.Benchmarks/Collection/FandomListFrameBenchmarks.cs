@@ -5,7 +5,9 @@ using Garvo.Collection.Fandoms;
 using Garvo.Collection.Hub;
 using Garvo.Desktop.Galleries;
 using Garvo.Desktop.Scenes;
+using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Hosting;
+using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 
 namespace Garvo.Benchmarks.Collection;
@@ -37,9 +39,20 @@ public class FandomListFrameBenchmarks
         _host.StepSeconds(1f);
         var snap = _host.World.FindObjectOfType<CollectionVerticalScrollSnap>()!;
         var six = layout.FandomsContainer!.CollectionListItemUis.ToList().FindIndex(e => e.NumMibsShowing == 6);
-        snap.CenteredIndex = Math.Max(0, six);
         _scroll = snap.GetComponent<ScrollRect>()!;
+        ScrollTo(snap, six);
         _host.StepSeconds(2f);
+        if (snap.ClosestIndex() != six || _host.World.FindObjectsOfType<FigureRenderer>().Count() < 6)
+            throw new InvalidOperationException("The entry of six figures did not open in the middle of the list.");
+    }
+
+    /// <summary>Scrolls the list so the entry at <paramref name="index"/> is the one the snapper centres and opens.</summary>
+    private void ScrollTo(CollectionVerticalScrollSnap snap, int index)
+    {
+        var content = _scroll.Content!;
+        var viewport = _scroll.Viewport ?? snap.GetComponent<RectTransform>()!;
+        var increment = (content.Rect.Height - viewport.Rect.Height) / (content.Transform.ChildCount - 1);
+        content.AnchoredPosition = new Vector2(content.AnchoredPosition.X, index * increment);
     }
 
     /// <summary>Each frame the list is nudged off its snap point, so the snapper eases it back.</summary>

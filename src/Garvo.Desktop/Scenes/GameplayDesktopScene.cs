@@ -2,7 +2,6 @@ using Garvo.App.Scenes;
 using Garvo.Backend.ScriptApi;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Services;
-using Garvo.Hub.Templates;
 using Garvo.Level.Start;
 using Garvo.Player.Trackers;
 
@@ -24,7 +23,7 @@ public static class GameplayDesktopScene
 
     public static void Build(GameObject root)
     {
-        AnalyticsLogScene.StartShell(root, HubPopupTemplates.Popups, SceneNames.MainHubScene);
+        AnalyticsLogScene.StartShell(root, App.Startup.GamePopups.All, SceneNames.MainHubScene);
         root.AddComponent<StartLevelWhenReady>();
     }
 

@@ -35,7 +35,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Raylib_cs.Raylib.BeginDrawing();
         var screen = ScreenTarget();
         BeginFrame(frame, screen);
-        for (var i = 0; i < frame.PassCount; i++) DrawPass(frame, frame.GetPass(i));
+        for (var i = 0; i < frame.PassCount; i++)
+            if (!IsIdle(frame, i)) DrawPass(frame, frame.GetPass(i));
         EndFrame(screen);
         if (CaptureFrames) _capture = FramebufferReader.Read(screen.Width, screen.Height, bottomUp: true, _capture);
         Raylib_cs.Raylib.EndDrawing();
@@ -79,11 +80,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Clear(screen, screen.Bounds, Maths.Color.Black, depth: true);
     }
 
+    /// <summary>
+    /// Whether a pass would change nothing that is seen: one into a released texture, or one without draws or a colour
+    /// clear whose depth clear no later pass into the same target tests against (a camera with nothing to show). Its
+    /// stencil clear does not count: every pass clears the stencil before it draws.
+    /// </summary>
+    private static bool IsIdle(DrawList frame, int index)
+    {
+        var pass = frame.GetPass(index);
+        if (pass.Target is { IsReleased: true }) return true;
+        if (pass.CommandCount > 0 || pass.ClearColor is not null) return false;
+        if (!pass.ClearDepth) return true;
+        for (var i = index + 1; i < frame.PassCount; i++)
+            if (frame.GetPass(i) is { DepthTest: true } later && later.Target == pass.Target) return false;
+        return true;
+    }
+
     private void DrawPass(DrawList frame, DrawPass pass)
     {
-        if (pass.Target is { IsReleased: true }) return;
-        // A pass that draws and clears nothing would only clear the stencil, which the next pass clears anyway.
-        if (pass.CommandCount == 0 && pass.ClearColor is null && !pass.ClearDepth) return;
         var target = pass.Target is { } texture ? TargetOf(_textures.Target(texture)) : ScreenTarget();
         Bind(target);
         var viewport = PassTarget.Intersect(pass.Viewport, target.Bounds);

@@ -52,6 +52,18 @@ public sealed class AssetSystem
     /// <summary>Forgets every catalog but the code-registered addresses.</summary>
     public void ClearLocators() => _locators.RemoveAll(l => l != Code);
 
+    /// <summary>
+    /// Forgets the remote catalogs (the device's and the code's stay) and loads the catalog at the path or file URL in
+    /// their place, in one step: a download started meanwhile never finds its labels gone. A failed load leaves no
+    /// remote catalog.
+    /// </summary>
+    public AsyncOperation<IAssetLocator> ReplaceRemoteCatalogsAsync(string pathOrUrl) =>
+        Start(new ImmediateOperation<IAssetLocator>(this, $"replace remote catalogs with '{pathOrUrl}'", () =>
+        {
+            _locators.RemoveAll(l => l is FolderAssetLocator { IsRemote: true });
+            return AddOrReplace(FolderAssetLocator.Load(LocalPath(pathOrUrl), Config.CacheFolder));
+        }));
+
     /// <summary>Loads a catalog file from a local path or file URL; a catalog with the same id is replaced.</summary>
     public AsyncOperation<IAssetLocator> LoadContentCatalogAsync(string pathOrUrl) =>
         Start(new ImmediateOperation<IAssetLocator>(this, $"load catalog '{pathOrUrl}'", () =>

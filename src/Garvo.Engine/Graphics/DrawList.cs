@@ -123,8 +123,24 @@ public sealed class DrawList
     /// <summary>Adds triangles; <paramref name="indices"/> index into <paramref name="vertices"/>.</summary>
     public void AddTriangles(in DrawState state, ReadOnlySpan<Vertex> vertices, ReadOnlySpan<int> indices)
     {
-        var first = Reserve(state, vertices.Length, indices.Length);
-        vertices.CopyTo(_vertices.AsSpan(first));
+        vertices.CopyTo(ReserveVertices(vertices.Length));
+        AddReservedTriangles(state, vertices.Length, indices);
+    }
+
+    /// <summary>
+    /// Room for <paramref name="count"/> vertices at the end of the list, to be written in place and then added with
+    /// <see cref="AddReservedTriangles"/>; nothing else may be added in between.
+    /// </summary>
+    public Span<Vertex> ReserveVertices(int count)
+    {
+        EnsureCapacity(ref _vertices, VertexCount + count);
+        return _vertices.AsSpan(VertexCount, count);
+    }
+
+    /// <summary>Adds the first <paramref name="vertexCount"/> reserved vertices and triangles over them (indices relative to the reserved span).</summary>
+    public void AddReservedTriangles(in DrawState state, int vertexCount, ReadOnlySpan<int> indices)
+    {
+        var first = Reserve(state, vertexCount, indices.Length);
         for (var i = 0; i < indices.Length; i++) _indices[IndexCount + i] = first + indices[i];
         IndexCount += indices.Length;
     }

@@ -24,16 +24,25 @@ public sealed class RenderContext
         PixelsPerUnit = pixelsPerUnit;
     }
 
+    /// <summary>The camera's view and projection; cameras with equal ones project a point alike up to the viewport.</summary>
+    public Matrix4x4 ViewProjection => _viewProjection;
+
     /// <summary>A world point to target pixels (y down) with depth in [0, 1].</summary>
-    public Vector3 ToTarget(Vector3 world)
+    public Vector3 ToTarget(Vector3 world) => DeviceToTarget(ToDevice(world));
+
+    /// <summary>A world point to normalised device coordinates (each in [-1, 1] inside the view), before the viewport.</summary>
+    public Vector3 ToDevice(Vector3 world)
     {
         var clip = Vector4.Transform(new Vector4(world, 1f), _viewProjection);
         var w = MathF.Abs(clip.W) < 1e-6f ? 1e-6f : clip.W;
-        return new Vector3(
-            _viewport.X + (clip.X / w + 1f) * 0.5f * _viewport.Width,
-            _viewport.Y + (1f - clip.Y / w) * 0.5f * _viewport.Height,
-            (clip.Z / w + 1f) * 0.5f);
+        return new Vector3(clip.X / w, clip.Y / w, clip.Z / w);
     }
+
+    /// <summary>A point from <see cref="ToDevice"/> to target pixels (y down) with depth in [0, 1].</summary>
+    public Vector3 DeviceToTarget(Vector3 device) => new(
+        _viewport.X + (device.X + 1f) * 0.5f * _viewport.Width,
+        _viewport.Y + (1f - device.Y) * 0.5f * _viewport.Height,
+        (device.Z + 1f) * 0.5f);
 
     /// <summary>Adds a textured quad given by its four world corners (top left, top right, bottom right, bottom left).</summary>
     public void AddWorldQuad(in DrawState state, Vector3 tl, Vector3 tr, Vector3 br, Vector3 bl,

@@ -12,7 +12,9 @@ namespace Garvo.Platform.Settings;
 /// <param name="ApplicationIdentifier">
 /// The application's identifier in the platform store; every real-money product id begins with it.
 /// </param>
-/// <param name="RemoteAssetBucketUrl">The remote figure art's bucket; empty when the art is served from the device.</param>
+/// <param name="RemoteAssetBucketUrl">
+/// The remote content bucket: a URL, or a folder under the content folder; empty when there is no remote catalog.
+/// </param>
 /// <param name="PromoCodeEndpoint">Scheme and host of the promo-code service; empty means the backend's own address.</param>
 /// <param name="AndroidIapKey">
 /// The store listing's public key the platform store checks purchase signatures with; empty on the desktop,

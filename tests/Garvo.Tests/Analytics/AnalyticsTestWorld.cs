@@ -2,6 +2,7 @@ using Garvo.Analytics;
 using Garvo.Analytics.Events;
 using Garvo.Analytics.Providers;
 using Garvo.Backend.SignIn;
+using Garvo.Engine.Scene;
 using Garvo.Foundation.Services;
 using Garvo.Foundation.Threading;
 using Garvo.Platform.Analytics;
@@ -30,11 +31,7 @@ public sealed class AnalyticsTestWorld : IDisposable
         ServiceLocator.Set<IBackendClient>(Backend);
         ServiceLocator.Set<IMarketingSdk>(Marketing);
         ServiceLocator.Set<IDeviceInfo>(Device);
-        HovraSDK.Implementation = configuration => new LocalHovraSdk(configuration);
-        Hovra = new HovraService("app", "key", LogLevel.Fatal);
-        ServiceLocator.Set(Hovra);
-        Publisher = HovraAnalyticsProvider.CreateInstance(Player.Host.World);
-        GarvoAnalyticsQueue.Initialize(Player.Host.World.Resources);
+        (Hovra, Publisher) = StartPublisher(Player.Host.World);
         if (withFacadeProviders) Garvo.Analytics.Analytics.Initialize();
         Garvo.Analytics.Analytics.Providers.Add(Recorder);
         Player.NewPlayer(coins: 100);
@@ -61,11 +58,45 @@ public sealed class AnalyticsTestWorld : IDisposable
     public PlayerProgressTracker Tracker => PlayerProgressTracker.Instance;
 
     /// <summary>Answers the terms popup and the age gate, as their screens will, and applies the age state.</summary>
-    public void Consent(bool terms, bool adult)
+    public void Consent(bool terms, bool adult) => ApplyConsent(terms, adult);
+
+    /// <summary>The publisher SDK over its in-memory stand-in, its provider and the event queue, in the given world.</summary>
+    public static (HovraService Service, HovraAnalyticsProvider Provider) StartPublisher(World world)
     {
-        Tracker.HasPassedTermsOfService = terms;
+        HovraSDK.Implementation = configuration => new LocalHovraSdk(configuration);
+        var service = new HovraService("app", "key", LogLevel.Fatal);
+        ServiceLocator.Set(service);
+        var provider = HovraAnalyticsProvider.CreateInstance(world);
+        GarvoAnalyticsQueue.Initialize(world.Resources);
+        return (service, provider);
+    }
+
+    /// <summary>
+    /// Analytics in a world the test made itself (a level's): statics reset, the dispatcher and the publisher started,
+    /// the recorder in the facade, and an adult player's consent given. <see cref="StopInWorld"/> undoes it.
+    /// </summary>
+    public static void StartInWorld(World world, RecordingProvider recorder)
+    {
+        ResetStatics();
+        ThreadHelper.Initialize(world);
+        StartPublisher(world);
+        Garvo.Analytics.Analytics.Providers.Add(recorder);
+        ApplyConsent(terms: true, adult: true);
+    }
+
+    public static void StopInWorld()
+    {
+        PlayerProgressTracker.AgeGateEnabled = false;
+        ResetStatics();
+        ServiceLocator.Remove<HovraService>();
+    }
+
+    private static void ApplyConsent(bool terms, bool adult)
+    {
+        var tracker = PlayerProgressTracker.Instance;
+        tracker.HasPassedTermsOfService = terms;
         PlayerProgressTracker.AgeGateEnabled = true;
-        Tracker.HasPassedAgeGateRequirement = adult;
+        tracker.HasPassedAgeGateRequirement = adult;
         AnalyticsConsent.Apply();
     }
 
@@ -79,8 +110,10 @@ public sealed class AnalyticsTestWorld : IDisposable
 
     public void Dispose()
     {
-        PlayerProgressTracker.AgeGateEnabled = false;
-        ResetStatics();
+        StopInWorld();
+        BackendTeardown.Tear();
+        ServiceLocator.Remove<IMarketingSdk>();
+        ServiceLocator.Remove<IDeviceInfo>();
         Log.Dispose();
         Player.Dispose();
     }

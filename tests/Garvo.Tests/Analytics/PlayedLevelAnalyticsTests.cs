@@ -1,13 +1,6 @@
-using Garvo.Analytics;
-using Garvo.Analytics.Providers;
-using Garvo.Foundation.Services;
-using Garvo.Foundation.Threading;
-using Garvo.Platform.Analytics;
-using Garvo.Platform.Hovra;
 using Garvo.Level;
 using Garvo.Level.EndSequence;
 using Garvo.Level.PostLevel;
-using Garvo.Player.Trackers;
 using Garvo.Tests.Level;
 using Garvo.Tests.Level.Flow;
 
@@ -20,27 +13,11 @@ public sealed class PlayedLevelAnalyticsTests : IDisposable
     private readonly LevelTestWorld _world = new();
     private readonly RecordingProvider _recorder = new();
 
-    public PlayedLevelAnalyticsTests()
-    {
-        AnalyticsTestWorld.ResetStatics();
-        ThreadHelper.Initialize(_world.World);
-        HovraSDK.Implementation = configuration => new LocalHovraSdk(configuration);
-        ServiceLocator.Set(new HovraService("app", "key", LogLevel.Fatal));
-        HovraAnalyticsProvider.CreateInstance(_world.World);
-        GarvoAnalyticsQueue.Initialize(_world.World.Resources);
-        Garvo.Analytics.Analytics.Providers.Add(_recorder);
-        var tracker = PlayerProgressTracker.Instance;
-        tracker.HasPassedTermsOfService = true;
-        PlayerProgressTracker.AgeGateEnabled = true;
-        tracker.HasPassedAgeGateRequirement = true;
-        AnalyticsConsent.Apply();
-    }
+    public PlayedLevelAnalyticsTests() => AnalyticsTestWorld.StartInWorld(_world.World, _recorder);
 
     public void Dispose()
     {
-        PlayerProgressTracker.AgeGateEnabled = false;
-        AnalyticsTestWorld.ResetStatics();
-        ServiceLocator.Remove<HovraService>();
+        AnalyticsTestWorld.StopInWorld();
         _world.Dispose();
     }
 

@@ -74,9 +74,7 @@ public sealed class PlayedLevelServerTests : IAsyncLifetime
 
     public async Task DisposeAsync()
     {
-        PlayerProgressTracker.AgeGateEnabled = false;
-        AnalyticsTestWorld.ResetStatics();
-        ServiceLocator.Remove<HovraService>();
+        AnalyticsTestWorld.StopInWorld();
         ServiceLocator.Remove<IMarketingSdk>();
         ServiceLocator.Remove<IDeviceInfo>();
         ServiceLocator.Remove<MatchReportService>();
@@ -134,10 +132,7 @@ public sealed class PlayedLevelServerTests : IAsyncLifetime
     {
         ServiceLocator.Set<IDeviceInfo>(_device);
         ServiceLocator.Set<IMarketingSdk>(_marketing);
-        HovraSDK.Implementation = configuration => new LocalHovraSdk(configuration);
-        ServiceLocator.Set(new HovraService("app", "key", LogLevel.Fatal));
-        HovraAnalyticsProvider.CreateInstance(_world.World);
-        GarvoAnalyticsQueue.Initialize(_world.World.Resources);
+        AnalyticsTestWorld.StartPublisher(_world.World);
         Garvo.Analytics.Analytics.Initialize();
         PlayFabAnalyticsProvider.CreateInstance(_world.World);
     }

@@ -14,10 +14,19 @@ internal static class BackendTeardown
 {
     public static void Tear(HttpBackendClient backend)
     {
+        Tear();
+        backend.Dispose();
+    }
+
+    /// <summary>
+    /// Removes the backend services a fixture registered over a fake client. A script client left behind would
+    /// answer a later test's sign-in into a queue nobody drains, and that sign-in would never complete.
+    /// </summary>
+    public static void Tear()
+    {
         ServiceLocator.Remove<IGarvoServerApi>();
         ServiceLocator.Remove<IBackendClient>();
         ServiceLocator.Remove<BackendSettings>();
         ServiceLocator.Remove<IDeviceIdentity>();
-        backend.Dispose();
     }
 }

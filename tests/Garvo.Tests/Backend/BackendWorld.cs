@@ -52,5 +52,6 @@ public sealed class BackendWorld : IDisposable
         }
 
         Host.Step();
+        ServiceLocator.Remove<IBackendClient>();
     }
 }

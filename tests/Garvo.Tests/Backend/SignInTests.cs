@@ -7,7 +7,7 @@ using Garvo.Platform.Backend;
 namespace Garvo.Tests.Backend;
 
 [Collection(BackendTestCollection.Name)]
-public sealed class SignInTests
+public sealed class SignInTests : IDisposable
 {
     private const string SaveAnswer = """{"userData":{"Result":0,"Data":{"Coins":77,"MibDatabase":{"Jessop1985":{"MibId":"Jessop1985"}}}}}""";
     private static readonly DateTime Created = new(2026, 3, 14, 12, 0, 0, DateTimeKind.Utc);
@@ -26,6 +26,12 @@ public sealed class SignInTests
         _backend.OnScript(_ => SaveAnswer);
         ServiceLocator.Set<IDeviceIdentity>(new FixedDevice("device-42"));
         ServiceLocator.Set<ISignInAnalytics>(_analytics);
+    }
+
+    public void Dispose()
+    {
+        BackendTeardown.Tear();
+        ServiceLocator.Remove<ISignInAnalytics>();
     }
 
     [Fact]

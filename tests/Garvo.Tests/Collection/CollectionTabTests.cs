@@ -107,7 +107,7 @@ public sealed class CollectionTabTests : IDisposable
     }
 
     [Fact]
-    public void AnExclusiveFigureTheFandomLacksIsLeftOutUntilOwned()
+    public void AnExclusiveFigureTheFandomLacksIsLeftOutUntilOwnedAndNeverCounted()
     {
         _world.OpenTab().ActiveLayout!.GotoTab(CollectionHubTab.Fandoms);
         Host.Step();
@@ -116,9 +116,13 @@ public sealed class CollectionTabTests : IDisposable
 
         _world.Tracker.PlayerData!.OwnedMibs.Add("Green1");
         _world.Fandoms.PopulateFandomsContainer();
+        var exclusiveOnly = (_world.Entry("FandomGreen").NumMibsShowing, _world.Entry("FandomGreen").CollectionCompletion!.Text);
+        _world.Tracker.PlayerData!.OwnedMibs.AddRange(["Tan11", "Tan21", "White1", "Orange1"]);
+        _world.Fandoms.PopulateFandomsContainer();
 
         Assert.Equal((4, "0/4", true), before);
-        Assert.Equal((5, "1/4"), (_world.Entry("FandomGreen").NumMibsShowing, _world.Entry("FandomGreen").CollectionCompletion!.Text));
+        Assert.Equal((5, "0/4"), exclusiveOnly);
+        Assert.Equal("4/4", _world.Entry("FandomGreen").CollectionCompletion!.Text);
     }
 
     [Fact]

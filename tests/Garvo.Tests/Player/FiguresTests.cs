@@ -115,6 +115,22 @@ public sealed class FiguresTests : IDisposable
     }
 
     [Fact]
+    public void TheClimbStopsAtTheLastStarOfTheRarityWhateverTheTableAllows()
+    {
+        MibStarLevelRequirementService.Instance.Parse(
+            """{ "mibs": { "Kestrin": { "starRequirements": [ { "duplicates": 1 }, { "duplicates": 1 }, { "duplicates": 1 }, { "duplicates": 1 } ] } } }""");
+        var data = _world.NewPlayer();
+        _world.Tracker.GivePlayerMibs("Kestrin", 10, PlayerTestWorld.Record());
+
+        _world.Tracker.PlayerCollectiblesTracker.UpgradeMibStarLevelIfPossible("Kestrin");
+
+        Assert.Equal(3, _world.Tracker.PlayerCollectiblesTracker.GetMaxNumStarsForMibId("Kestrin"));
+        Assert.Equal(3, Mibs.GetMibStarLevel("Kestrin"));
+        Assert.Equal(8, data.NumMibDuplicates["Kestrin"]);
+        Assert.False(Mibs.IsStarLevelUpAvailable("Kestrin"));
+    }
+
+    [Fact]
     public void ItemSetsCompleteClearAndLevelUp()
     {
         MibStarLevelRequirementService.Instance.Parse(

@@ -44,6 +44,10 @@ public sealed class PopupStackFlowTests : IDisposable
 
     public void Dispose()
     {
+        BackendTeardown.Tear();
+        ServiceLocator.Remove<ISaveFlowPopups>();
+        ServiceLocator.Remove<ISceneController>();
+        ServiceLocator.Remove<IAccountRelinker>();
         _shell.Dispose();
         _world.Dispose();
     }

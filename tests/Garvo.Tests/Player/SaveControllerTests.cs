@@ -42,7 +42,12 @@ public sealed class SaveControllerTests : IDisposable
 
     private sealed record Device(string DeviceUniqueIdentifier) : IDeviceIdentity;
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        BackendTeardown.Tear();
+        ServiceLocator.Remove<IAccountRelinker>();
+        _world.Dispose();
+    }
 
     private static object Fail() => BackendError.Local(BackendErrorCode.ServiceUnavailable, "down");
 

@@ -49,6 +49,7 @@ public sealed class StartupLoaderTests : IDisposable
     public void Dispose()
     {
         _backendWorld.Dispose();
+        BackendTeardown.Tear();
         _world.Dispose();
     }
 

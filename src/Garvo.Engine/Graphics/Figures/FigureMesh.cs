@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Garvo.Engine.Maths;
 
 namespace Garvo.Engine.Graphics.Figures;
@@ -20,6 +21,12 @@ public sealed class FigureMesh
     public IReadOnlyList<Vector3> Normals => _normals;
     public IReadOnlyList<Color> Colors => _colors;
     public IReadOnlyList<int> Indices => _indices;
+
+    // Spans for the per-frame loops: the lists' interface indexers are not inlined.
+    internal ReadOnlySpan<Vector3> PositionSpan => CollectionsMarshal.AsSpan(_positions);
+    internal ReadOnlySpan<Vector3> NormalSpan => CollectionsMarshal.AsSpan(_normals);
+    internal ReadOnlySpan<Color> ColorSpan => CollectionsMarshal.AsSpan(_colors);
+    internal ReadOnlySpan<int> IndexSpan => CollectionsMarshal.AsSpan(_indices);
 
     public int AddVertex(Vector3 position, Vector3 normal, Color color)
     {

@@ -4,9 +4,10 @@ namespace Garvo.Engine.Graphics.Figures;
 
 /// <summary>
 /// How far each joint is moved from rest: the root's offset and turn, the body's squash and lean,
-/// the head's turn, each arm's turn about its shoulder and each foot's lift.
+/// the head's turn, each arm's turn about its shoulder and each foot's lift. Compared by value, so a
+/// figure that holds still is not posed again.
 /// </summary>
-public struct FigurePose
+public record struct FigurePose
 {
     public Vector3 RootOffset;
     public Quaternion RootRotation;

@@ -4,11 +4,12 @@ using Garvo.Engine.Maths;
 namespace Garvo.Engine.Graphics.Figures;
 
 /// <summary>
-/// Draws the <see cref="Figure"/> on its object as lit, vertex-coloured triangles. Each frame it
-/// poses the meshes, shades every vertex on the CPU, drops faces turned away from the camera and
-/// winds the rest the way quads are wound. Perspective passes sort by their depth test; for other
-/// cameras the triangles are sorted back to front. Its material, or the camera's replacement
-/// material, picks the lit, silhouette or flash variant (<see cref="FigureMaterials"/>).
+/// Draws the <see cref="Figure"/> on its object as lit, vertex-coloured triangles. It poses the
+/// meshes, drops faces turned away from the camera, shades the rest's vertices on the CPU and winds
+/// them the way quads are wound; what did not change since the last camera or frame is reused.
+/// Perspective passes sort by their depth test; for other cameras the triangles are sorted back to
+/// front. Its material, or the camera's replacement material, picks the lit, silhouette or flash
+/// variant (<see cref="FigureMaterials"/>).
 /// </summary>
 public sealed class FigureRenderer : Renderer
 {
@@ -20,6 +21,9 @@ public sealed class FigureRenderer : Renderer
 
     /// <summary>Triangles emitted by the last draw, after culling.</summary>
     public int LastTriangleCount { get; private set; }
+
+    /// <summary>How many times the figure was posed for drawing; cameras drawing it in the same frame share one.</summary>
+    public int GeometryBuilds => _tessellator.GeometryBuilds;
 
     public override void Emit(RenderContext context)
     {

@@ -1,91 +1,134 @@
 using System.Numerics;
+using Garvo.Engine.Maths;
 
 namespace Garvo.Engine.Graphics.Figures;
 
 /// <summary>
-/// Turns a posed figure model into shaded triangles in target pixels: poses the meshes, shades every
-/// vertex on the CPU, drops faces turned away from the viewer and winds the rest the way quads are
-/// wound; optionally sorts them back to front for passes without a depth test. Keeps its buffers,
-/// so a steady figure adds geometry without allocating.
+/// Turns a posed figure model into shaded triangles in target pixels: poses the meshes, drops faces turned away
+/// from the viewer and those outside the depth range or without area, winds the rest the way quads are wound and
+/// shades their vertices on the CPU; optionally sorts them back to front for passes without a depth test. Each step
+/// is kept until its inputs change, so cameras that see the figure from the same place through the same lens (a
+/// render and its smaller shadow) pose, cull, project and light it once, and only map it to their own viewport.
+/// Keeps its buffers, so a steady figure adds geometry without allocating.
 /// </summary>
 public sealed class FigureTessellator
 {
-    private readonly Matrix4x4[] _joints = new Matrix4x4[FigureRig.JointCount];
-    private Vertex[] _vertices = [];
-    private Vector3[] _positions = [];
-    private Vector3[] _normals = [];
+    private readonly FigurePosedGeometry _geometry = new();
+    private readonly FigureFrontFaces _faces = new();
+    private int _projectedFaces = -1;
+    private Matrix4x4 _projectedBy;
+    private Vector3[] _device = [];
+    private int _shadedFaces = -1;
+    private FigureShade _shadedWith;
+    private Color32[] _colors = [];
     private int[] _indices = [];
+    private int _drawableCount;
     private int[] _sorted = [];
     private float[] _depthKeys = [];
     private int[] _triangleOrder = [];
+
+    /// <summary>How many times the figure was posed into world space: once per change of model, pose or placement.</summary>
+    public int GeometryBuilds => _geometry.Builds;
 
     /// <summary>Adds the figure to the context's current pass and returns the number of triangles added.</summary>
     public int Emit(RenderContext context, FigureModel model, in FigurePose pose, Matrix4x4 objectToWorld, in FigureShade shade,
         in FigureView view, bool sortBackToFront)
     {
-        EnsureCapacity(model);
-        FigureRig.ComputeJointMatrices(pose, _joints);
-        int vertexCount = 0, indexCount = 0;
-        for (var joint = 0; joint < FigureRig.JointCount; joint++)
-        {
-            var mesh = model.GetMesh((FigureJoint)joint);
-            ShadeVertices(context, mesh, _joints[joint] * objectToWorld, shade, view, vertexCount);
-            indexCount = AddFrontFaces(mesh, vertexCount, indexCount, view);
-            vertexCount += mesh.VertexCount;
-        }
+        _geometry.Update(model, pose, objectToWorld);
+        _faces.Update(_geometry, view);
+        if (_faces.IndexCount == 0) return 0;
+        EnsureCapacity();
+        Project(context);
+        var indexCount = _drawableCount;
         if (indexCount == 0) return 0;
-        var indices = sortBackToFront ? SortBackToFront(indexCount) : _indices;
-        context.DrawList.AddTriangles(new DrawState(null), _vertices.AsSpan(0, vertexCount), indices.AsSpan(0, indexCount));
+        var vertexCount = _faces.VertexCount;
+        var vertices = context.DrawList.ReserveVertices(vertexCount);
+        WriteVertices(context, vertices, shade, view);
+        var indices = sortBackToFront ? SortBackToFront(vertices, indexCount) : _indices;
+        context.DrawList.AddReservedTriangles(new DrawState(null), vertexCount, indices.AsSpan(0, indexCount));
         return indexCount / 3;
     }
 
-    private void ShadeVertices(RenderContext context, FigureMesh mesh, Matrix4x4 matrix, in FigureShade shade, in FigureView view, int first)
+    /// <summary>
+    /// The used vertices in device coordinates and the triangles worth drawing, kept for the next camera with the
+    /// same view and projection: depth and winding do not depend on the viewport.
+    /// </summary>
+    private void Project(RenderContext context)
     {
-        var positions = mesh.Positions;
-        var normals = mesh.Normals;
-        var colors = mesh.Colors;
-        for (var i = 0; i < mesh.VertexCount; i++)
+        var viewProjection = context.ViewProjection;
+        if (_projectedFaces == _faces.Builds && viewProjection.Equals(_projectedBy)) return;
+        (_projectedFaces, _projectedBy) = (_faces.Builds, viewProjection);
+        var sources = _faces.Sources.AsSpan(0, _faces.VertexCount);
+        ReadOnlySpan<Vector3> positions = _geometry.Positions;
+        var device = _device.AsSpan();
+        for (var i = 0; i < sources.Length; i++) device[i] = context.ToDevice(positions[sources[i]]);
+        _drawableCount = AddDrawable(device);
+    }
+
+    private void WriteVertices(RenderContext context, Span<Vertex> vertices, in FigureShade shade, in FigureView view)
+    {
+        ReadOnlySpan<Vector3> device = _device;
+        if (shade.Silhouette)
         {
-            var world = Vector3.Transform(positions[i], matrix);
-            var normal = Vector3.Normalize(Vector3.TransformNormal(normals[i], matrix));
-            var toViewer = view.Perspective ? Vector3.Normalize(view.Eye - world) : -view.Forward;
-            _positions[first + i] = world;
-            _normals[first + i] = normal;
-            _vertices[first + i] = new Vertex(context.ToTarget(world), Vector2.Zero, shade.Apply(colors[i], normal, toViewer));
+            // A silhouette is one flat colour, whatever the surface and light.
+            var color = shade.Apply(default, default, default);
+            for (var i = 0; i < vertices.Length; i++) vertices[i] = new Vertex(context.DeviceToTarget(device[i]), Vector2.Zero, color);
+            return;
+        }
+        Light(shade, view);
+        ReadOnlySpan<Color32> colors = _colors;
+        for (var i = 0; i < vertices.Length; i++) vertices[i] = new Vertex(context.DeviceToTarget(device[i]), Vector2.Zero, colors[i]);
+    }
+
+    /// <summary>The used vertices' lit colours, kept while the faces and the shade stay the same.</summary>
+    private void Light(in FigureShade shade, in FigureView view)
+    {
+        if (_shadedFaces == _faces.Builds && shade.Equals(_shadedWith)) return;
+        (_shadedFaces, _shadedWith) = (_faces.Builds, shade);
+        var sources = _faces.Sources.AsSpan(0, _faces.VertexCount);
+        ReadOnlySpan<Vector3> positions = _geometry.Positions, normals = _geometry.Normals;
+        ReadOnlySpan<Color> surfaces = _geometry.Surfaces;
+        var colors = _colors.AsSpan();
+        var (perspective, eye, away) = (view.Perspective, view.Eye, -view.Forward);
+        for (var i = 0; i < sources.Length; i++)
+        {
+            var source = sources[i];
+            var toViewer = perspective ? Vector3.Normalize(eye - positions[source]) : away;
+            colors[i] = shade.Apply(surfaces[source], normals[source], toViewer);
         }
     }
 
-    /// <summary>Appends the mesh's triangles that face the viewer and lie within depth 0..1, wound like quads.</summary>
-    private int AddFrontFaces(FigureMesh mesh, int first, int count, in FigureView view)
+    /// <summary>Keeps the facing triangles that lie within depth 0..1 and cover some area, wound like quads in target pixels (y down, so device y flips it).</summary>
+    private int AddDrawable(ReadOnlySpan<Vector3> device)
     {
-        var indices = mesh.Indices;
-        for (var t = 0; t < indices.Count; t += 3)
+        var triangles = _faces.Triangles.AsSpan(0, _faces.IndexCount);
+        var indices = _indices.AsSpan();
+        var count = 0;
+        for (var t = 0; t < triangles.Length; t += 3)
         {
-            int a = first + indices[t], b = first + indices[t + 1], c = first + indices[t + 2];
-            var normal = _normals[a] + _normals[b] + _normals[c];
-            var sight = view.Perspective ? (_positions[a] + _positions[b] + _positions[c]) / 3f - view.Eye : view.Forward;
-            if (Vector3.Dot(normal, sight) >= 0f) continue;
-            Vector3 pa = _vertices[a].Position, pb = _vertices[b].Position, pc = _vertices[c].Position;
+            int a = triangles[t], b = triangles[t + 1], c = triangles[t + 2];
+            Vector3 pa = device[a], pb = device[b], pc = device[c];
             if (!InDepth(pa.Z) || !InDepth(pb.Z) || !InDepth(pc.Z)) continue;
             var area = (pb.X - pa.X) * (pc.Y - pa.Y) - (pb.Y - pa.Y) * (pc.X - pa.X);
             if (area == 0f) continue;
-            if (area < 0f) (b, c) = (c, b);
-            _indices[count] = a;
-            _indices[count + 1] = b;
-            _indices[count + 2] = c;
+            if (area > 0f) (b, c) = (c, b);
+            indices[count] = a;
+            indices[count + 1] = b;
+            indices[count + 2] = c;
             count += 3;
         }
         return count;
     }
 
-    private static bool InDepth(float z) => z is >= 0f and <= 1f;
+    /// <summary>Whether a device depth lands within 0..1 as <see cref="RenderContext.DeviceToTarget"/> maps it.</summary>
+    private static bool InDepth(float deviceZ) => (deviceZ + 1f) * 0.5f is >= 0f and <= 1f;
 
-    private int[] SortBackToFront(int indexCount)
+    private int[] SortBackToFront(ReadOnlySpan<Vertex> vertices, int indexCount)
     {
         var triangles = indexCount / 3;
         for (var t = 0; t < triangles; t++)
         {
-            _depthKeys[t] = -(_vertices[_indices[t * 3]].Position.Z + _vertices[_indices[t * 3 + 1]].Position.Z + _vertices[_indices[t * 3 + 2]].Position.Z);
+            _depthKeys[t] = -(vertices[_indices[t * 3]].Position.Z + vertices[_indices[t * 3 + 1]].Position.Z + vertices[_indices[t * 3 + 2]].Position.Z);
             _triangleOrder[t] = t;
         }
         Array.Sort(_depthKeys, _triangleOrder, 0, triangles);
@@ -99,17 +142,18 @@ public sealed class FigureTessellator
         return _sorted;
     }
 
-    private void EnsureCapacity(FigureModel model)
+    private void EnsureCapacity()
     {
-        var vertices = model.VertexCount;
-        var indices = model.TriangleCount * 3;
-        if (_vertices.Length < vertices)
+        var vertices = _faces.VertexCount;
+        var indices = _faces.IndexCount;
+        if (_device.Length < vertices)
         {
-            _vertices = new Vertex[vertices];
-            _positions = new Vector3[vertices];
-            _normals = new Vector3[vertices];
+            _device = new Vector3[vertices];
+            _colors = new Color32[vertices];
+            (_projectedFaces, _shadedFaces) = (-1, -1);
         }
         if (_indices.Length >= indices) return;
+        _projectedFaces = -1;
         _indices = new int[indices];
         _sorted = new int[indices];
         _depthKeys = new float[indices / 3];

@@ -6,8 +6,9 @@ namespace Garvo.App.Startup;
 
 /// <summary>
 /// Replaces the remote content catalog with the one the player's record names, then applies any catalog
-/// update. Only remote catalogs are cleared, so a failed load leaves the built-in entries. Goes on whatever
-/// the outcome; with no bucket configured there is no remote catalog and it goes on at once.
+/// update. Only remote catalogs are cleared, so a failed load leaves the built-in entries, and they are replaced in
+/// one step, so a label download retrying beside a later title's update keeps its entries. Goes on whatever the
+/// outcome; with no bucket configured there is no remote catalog and it goes on at once.
 /// </summary>
 public static class CatalogUpdate
 {
@@ -22,8 +23,7 @@ public static class CatalogUpdate
         }
 
         var path = CatalogPath(catalogVersion);
-        assets.ClearLocators();
-        var load = assets.LoadContentCatalogAsync(path);
+        var load = assets.ReplaceRemoteCatalogsAsync(path);
         load.Completed += _ =>
         {
             if (load.Status != AsyncOperationStatus.Succeeded) Scribbet.Error("Failed to retrieve updated catalog from " + path, nameof(CatalogUpdate));

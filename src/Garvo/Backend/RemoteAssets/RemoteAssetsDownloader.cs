@@ -12,6 +12,9 @@ public sealed class RemoteAssetsDownloader : Component
     public const string MibSupersLabel = "mibSupers";
     public const string CollectionArtLabel = "collectionArt";
 
+    /// <summary>Every figure's art, model and super, as start-up downloads it once the guided levels are done.</summary>
+    public const string MibsLabel = "mibs";
+
     public static readonly IReadOnlyList<string> FigureArtLabels = [MibSupersLabel, CollectionArtLabel];
 
     public AssetSystem? Assets { get; set; }

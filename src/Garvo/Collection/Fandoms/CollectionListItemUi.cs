@@ -120,11 +120,12 @@ public sealed partial class CollectionListItemUi : Component
         if (refreshCollection && !RefreshCollection(id)) return;
         if (Collections is { } collections)
         {
-            // The service already leaves out an exclusive figure the player lacks: count it off only where it is listed.
+            // The exclusive figure is the collection's prize, not one of its goals: it counts in neither number, so a
+            // won collection reads "4/4", not "5/4". The service already leaves it out while the player lacks it.
             var exclusive = collections.GetExclusiveMibForCollection(id);
-            var total = collections.GetMibsInCollection(id)?.Count(m => m != exclusive) ?? 0;
-            var owned = Tracker.PlayerMibsTracker.GetNumMibsOwnedInCollection(id);
-            if (CollectionCompletion is not null) CollectionCompletion.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", owned, total);
+            var goals = collections.GetMibsInCollection(id)?.Where(m => m != exclusive).ToList() ?? [];
+            var owned = goals.Count(Tracker.IsMibOwned);
+            if (CollectionCompletion is not null) CollectionCompletion.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", owned, goals.Count);
         }
 
         if (CollectionCompletionFill is not null) CollectionCompletionFill.FillAmount = CollectionUtils.GetCollectionCompletionProgress(id);

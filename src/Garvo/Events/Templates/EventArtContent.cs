@@ -13,6 +13,9 @@ public static class EventArtContent
     public const string DropArtKey = "EmberHarvest";
     public const string ObstacleArtKey = "StormSiege";
 
+    /// <summary>The label of every event's art, gameplay and hub.</summary>
+    public const string EventsLabel = "events";
+
     public static void Register(AssetSystem assets)
     {
         Serve<EventGameplayArt>(assets, DropArtKey, () => DropArt(DropArtKey));
@@ -44,7 +47,7 @@ public static class EventArtContent
         var address = GameplayEvent.GameplayArtAddressOf(artKey);
         if (!assets.Code.TryGetEntry(address, out _))
         {
-            assets.Code.Register(address, factory);
+            assets.Code.Register(address, factory, EventsLabel);
         }
     }
 }

@@ -39,7 +39,7 @@ public static class EventHubArtContent
         foreach (var (key, look) in Looks)
         {
             var address = HubArtAddressOf(key);
-            if (!assets.Code.TryGetEntry(address, out _)) assets.Code.Register(address, () => Art(key, look));
+            if (!assets.Code.TryGetEntry(address, out _)) assets.Code.Register(address, () => Art(key, look), EventArtContent.EventsLabel);
         }
     }
 

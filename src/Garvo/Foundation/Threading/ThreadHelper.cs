@@ -21,10 +21,13 @@ public sealed class ThreadHelper : Component
     /// <summary>
     /// Makes the dispatcher's object, kept across scene loads, and records the calling thread as the
     /// main thread. Called once at application start; a second call for the same world reuses it.
+    /// A different world (a new run in the same process) starts with an empty queue: what the earlier
+    /// world queued would act on objects that world has destroyed.
     /// </summary>
     public static ThreadHelper Initialize(World world)
     {
         if (_instance is { IsDestroyed: false } existing && existing.World == world) return existing;
+        if (_instance is not null && _instance.World != world) DropQueued();
         var sceneObject = world.CreateObject(SceneObjectName);
         world.KeepAcrossLoads(sceneObject);
         _instance = sceneObject.AddComponent<ThreadHelper>();
@@ -68,6 +71,11 @@ public sealed class ThreadHelper : Component
             Run(action);
         }
         while (more);
+    }
+
+    private static void DropQueued()
+    {
+        lock (ActionQueue) ActionQueue.Clear();
     }
 
     protected override void FixedUpdate() => ProcessQueue();

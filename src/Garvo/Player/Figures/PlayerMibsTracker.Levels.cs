@@ -85,10 +85,14 @@ public sealed partial class PlayerMibsTracker
     public int GetRelativeNumMibDupesRequiredForSuperLevel(string id, int target) =>
         GetNumMibDupesRequiredForSuperLevel(id, target) - GetNumMibDupesRequiredForSuperLevel(id, GetMibSuperLevel(id));
 
-    /// <summary>Available when the table gives a requirement for the current level and the duplicates reach it.</summary>
+    /// <summary>
+    /// Available below the figure's last star when the table gives a requirement for the current level and the duplicates
+    /// reach it. A table with more levels than the rarity has stars never lifts a figure past its last star.
+    /// </summary>
     public bool IsStarLevelUpAvailable(string id)
     {
-        var required = _tracker?.PlayerCollectiblesTracker.GetMibDuplicateLevelUpRequirement(id, GetMibSuperLevel(id)) ?? -1;
+        if (_tracker?.PlayerCollectiblesTracker is not { } collectibles || GetMibStarLevel(id) >= collectibles.GetMaxNumStarsForMibId(id)) return false;
+        var required = collectibles.GetMibDuplicateLevelUpRequirement(id, GetMibSuperLevel(id));
         return required >= 0 && GetNumMibDuplicates(id) >= required;
     }
 

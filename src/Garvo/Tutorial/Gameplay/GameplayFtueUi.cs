@@ -2,6 +2,7 @@ using System.Numerics;
 using Garvo.App.Config;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
+using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
@@ -29,6 +30,12 @@ public sealed partial class GameplayFtueUi : Component
 
     public bool UseCharacterModel { get; set; }
     public Transform? CharacterTransform { get; set; }
+
+    /// <summary>The character's own stage: its camera renders only while the character shows, so a level without a tutorial pays nothing for it.</summary>
+    public FigureStage? CharacterStage { get; set; }
+
+    /// <summary>The image showing the stage's render, shown with the character.</summary>
+    public GameObject? CharacterView { get; set; }
     public RectTransform? CharacterSpeechTooltipPivot { get; set; }
     public Image? Scrim { get; set; }
     public RectTransform? Pointer { get; set; }
@@ -49,6 +56,7 @@ public sealed partial class GameplayFtueUi : Component
     protected override void Start()
     {
         if (UseCharacterModel) SpawnCharacter();
+        ShowCharacter(false);
         if (Scrim is { } scrim) scrim.Color = scrim.Color with { A = 0f };
         Pointer?.GameObject.SetActive(false);
         FingerPointer?.GameObject.SetActive(false);
@@ -72,7 +80,7 @@ public sealed partial class GameplayFtueUi : Component
             tooltips.ApplyPibbsSpeechOverrides(_nibTooltip);
         }
 
-        if (UseCharacterModel) _spawnedCharacter?.SetActive(true);
+        if (UseCharacterModel) ShowCharacter(true);
     }
 
     public void HideSpeechBubble(bool hideScrim)
@@ -80,7 +88,7 @@ public sealed partial class GameplayFtueUi : Component
         if (hideScrim) HideScrim();
         if (_nibTooltip is { IsDestroyed: false } bubble) bubble.Close();
         _nibTooltip = null;
-        _spawnedCharacter?.SetActive(false);
+        ShowCharacter(false);
     }
 
     public void ShowFloatingDialog(string text, Vector3 anchoredPosition, GarvoPibbsTooltip.TooltipPibbsGarvoExpression expression, bool imageFirst)
@@ -149,6 +157,13 @@ public sealed partial class GameplayFtueUi : Component
     public void FingerPointAtTransform(Transform target, Vector3 offset, int directionParam) => FingerPointAtPosition(target.Position + offset, directionParam);
 
     public void HideFingerPointer() => FingerPointer?.GameObject.SetActive(false);
+
+    private void ShowCharacter(bool shown)
+    {
+        _spawnedCharacter?.SetActive(shown);
+        if (CharacterStage is { } stage) stage.Camera.Enabled = shown;
+        CharacterView?.SetActive(shown);
+    }
 
     private void SpawnCharacter()
     {

@@ -93,7 +93,8 @@ public static class BoxTutorialsTemplate
         }
 
         script.Add<FtueChangeTabStep>(s => s.Tab = MainHubTab.Shop);
-        script.Add<FtueEventStep>(s => s.Event = () => hub.Store?.ScrollToMysteryBoxStore());
+        // To the box itself: the starter box sits above the box section's top, out of sight when that is scrolled to.
+        script.Add<FtueEventStep>(s => s.Event = () => hub.Store?.ScrollToPosition(hub.Store.GetMysteryBoxObject(box)));
         script.Add<FtueDelayStep>(s => s.Delay = StoreSettleTime);
         script.Reported<FtueWaitForButtonClickStep>("StoreBox", s =>
         {

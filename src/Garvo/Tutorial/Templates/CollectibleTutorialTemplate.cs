@@ -12,8 +12,9 @@ namespace Garvo.Tutorial.Templates;
 /// <summary>
 /// The collectible lesson level's results: the collectibles panel pauses at its three points, with a bubble at the
 /// cards while they tick and one at the set after. It runs under the level's tutorial id but completes nothing: as it
-/// ends it lets the level's own sequence, which waits for it, complete the tutorial. It stays switched off (so its
-/// starter passes it by) until that level's lessons are over.
+/// ends it lets the level's own sequence, which waits for it, complete the tutorial. The results are made as the level
+/// ends; unless that level's sequence is then waiting for them, its lessons over, it stays switched off, so its starter
+/// passes it by.
 /// </summary>
 public static class CollectibleTutorialTemplate
 {
@@ -39,22 +40,15 @@ public static class CollectibleTutorialTemplate
         var sequence = script.Done(false);
         sequence.DontMarkFinishedOnEnd = true;
         sequence.SequenceFinished += () => ReleaseLevel(root.World);
-        sequence.GameObject.SetActive(false);
+        sequence.GameObject.SetActive(LevelWaitingForResults(root.World) is not null);
         starter.Ftues.Add(sequence);
     }
 
-    /// <summary>Called by the collectible lesson level once its lessons are over: its results hold the lesson.</summary>
-    public static void Arm(World world)
-    {
-        foreach (var view in world.FindObjectsOfType<CollectibleSequenceUi>(true))
-            view.FtueStarter?.Ftues.Find(f => f.FtueId == FtueId.ThirdGameplay)?.GameObject.SetActive(true);
-    }
-
     /// <summary>The level's guided sequence ends on a wait for these results.</summary>
-    private static void ReleaseLevel(World world)
-    {
-        var level = world.FindObjectOfType<Match3Controller>()?.FtueStarter?.Ftues.FirstOrDefault(f => f is { FtueId: FtueId.ThirdGameplay, IsActive: true });
-        (level?.Steps.LastOrDefault() as FtueWaitForEventStep)?.Proceed();
-    }
+    private static void ReleaseLevel(World world) => (LevelWaitingForResults(world)?.Steps[^1] as FtueWaitForEventStep)?.Proceed();
+
+    private static FtueSequence? LevelWaitingForResults(World world) =>
+        world.FindObjectOfType<Match3Controller>()?.FtueStarter?.Ftues.FirstOrDefault(f =>
+            f is { FtueId: FtueId.ThirdGameplay, IsActive: true } && f.Steps.LastOrDefault() is FtueWaitForEventStep { GameObject.ActiveSelf: true });
 
 }

@@ -53,6 +53,8 @@ public static class GameplayFtueUiTemplate
         image.RaycastTarget = false;
         overlay.UseCharacterModel = true;
         overlay.CharacterTransform = stage.FigureRoot;
+        overlay.CharacterStage = stage;
+        overlay.CharacterView = view.GameObject;
     }
 
     private static void AddPointer(GameObject overlayObject, GameplayFtueUi overlay)

@@ -127,7 +127,6 @@ public static class GameplayTutorialsTemplate
         script.PausedLesson("Ftue3Clock", s => s.Add<FtueBringTimerOverScrim>(h => h.GameplayFtueUi = overlay),
             s => s.Reported<FtueSendTimerBehindScrim>("Clock", h => h.GameplayFtueUi = overlay));
         // Completed once the results' collectibles panel has shown its lesson (CollectibleTutorialTemplate).
-        script.Add<Steps.Hub.FtueEventStep>(s => s.Event = () => CollectibleTutorialTemplate.Arm(level.World));
         script.Add<FtueWaitForEventStep>();
         return script.Done();
     }

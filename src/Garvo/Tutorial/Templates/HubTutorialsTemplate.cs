@@ -122,11 +122,15 @@ public static class HubTutorialsTemplate
         return sequence;
     }
 
+    /// <summary>
+    /// After the second guided level the boosters are shown still locked (they unlock with more levels played, when
+    /// <see cref="Boosters"/> teaches the press), then the play button until pressed.
+    /// </summary>
     private static FtueSequence SecondHubBoosters(Transform parent, BasicPreLevelSlideUi slide)
     {
         var script = new FtueScript(parent, FtueId.SecondHubBoosters, StartCondition.IsPostSecondPlay, TutorialId.BoostersUnlock_SL1);
-        script.Add<FtueGiveCoinsIfOwnsFewerStep>();
-        BoosterPress(script, slide, "SecondHubBoosters");
+        script.Add<FtueDelayStep>(s => s.Delay = 0.3f);
+        script.Reported<FtueWaitForScreenClickStep>("Booster", s => s.PointAtFirstBooster(slide, "SecondHubBoosters"));
         if (slide.PlayButton is { } play)
             script.Reported<FtueWaitForButtonClickStep>("Play", s =>
             {
@@ -148,9 +152,14 @@ public static class HubTutorialsTemplate
         script.Reported<FtueWaitForButtonClickStep>("Booster", s =>
         {
             s.CanCheckOnParent = true;
-            s.AddComponent<FtueChangeTargetToFirstPreLevelBooster>().BasicSlide = slide;
-            s.AddComponent<FtueNibTooltipAdditiveStep>().Configure(textKey, null);
+            s.PointAtFirstBooster(slide, textKey);
         });
+
+    private static void PointAtFirstBooster(this FtueStep step, BasicPreLevelSlideUi slide, string textKey)
+    {
+        step.AddComponent<FtueChangeTargetToFirstPreLevelBooster>().BasicSlide = slide;
+        step.AddComponent<FtueNibTooltipAdditiveStep>().Configure(textKey, null);
+    }
 
     private static void Configure(this FtueLetterboxStepAdditive letterbox, ScrimCanvas scrim, RectTransform? target) =>
         (letterbox.Scrim, letterbox.Target, letterbox.StartFromFullScrim) = (scrim, target, true);

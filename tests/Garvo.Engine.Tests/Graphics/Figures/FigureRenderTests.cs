@@ -27,7 +27,7 @@ public class FigureRenderTests
         for (var c = p.FirstCommand; c < p.FirstCommand + p.CommandCount; c++) yield return list.Commands[c];
     }
 
-    private static List<Vertex> VerticesOf(DrawList list, int pass) =>
+    internal static List<Vertex> VerticesOf(DrawList list, int pass) =>
         CommandsOf(list, pass).SelectMany(c => Enumerable.Range(c.FirstIndex, c.IndexCount).Select(i => list.Vertices[list.Indices[i]])).ToList();
 
     [Fact]

@@ -1,16 +1,10 @@
-using Garvo.Analytics;
-using Garvo.Analytics.Providers;
 using Garvo.Analytics.Support;
 using Garvo.App.Config;
 using Garvo.App.Popups;
 using Garvo.Foundation.Services;
-using Garvo.Foundation.Threading;
 using Garvo.Hub.Popups;
 using Garvo.Hub.Popups.Templates;
-using Garvo.Platform.Analytics;
 using Garvo.Platform.Device;
-using Garvo.Platform.Hovra;
-using Garvo.Player.Trackers;
 using Garvo.Tests.Level;
 using Garvo.Tests.Level.Flow;
 
@@ -29,15 +23,7 @@ public sealed class SupportConfirmationTests : IDisposable
 
     public SupportConfirmationTests()
     {
-        AnalyticsTestWorld.ResetStatics();
-        ThreadHelper.Initialize(_world.World);
-        HovraSDK.Implementation = configuration => new LocalHovraSdk(configuration);
-        ServiceLocator.Set(new HovraService("app", "key", LogLevel.Fatal));
-        HovraAnalyticsProvider.CreateInstance(_world.World);
-        GarvoAnalyticsQueue.Initialize(_world.World.Resources);
-        Garvo.Analytics.Analytics.Providers.Add(_recorder);
-        _world.Player.Tracker.HasPassedTermsOfService = true;
-        AnalyticsConsent.Apply();
+        AnalyticsTestWorld.StartInWorld(_world.World, _recorder);
         _links.Recorder = _recorder;
         ServiceLocator.Set<ILinkOpener>(_links);
         PopupManager.Instance!.AddPopupTemplates([ConfirmOrCancelPopupTemplate.Popup]);
@@ -45,8 +31,7 @@ public sealed class SupportConfirmationTests : IDisposable
 
     public void Dispose()
     {
-        AnalyticsTestWorld.ResetStatics();
-        ServiceLocator.Remove<HovraService>();
+        AnalyticsTestWorld.StopInWorld();
         ServiceLocator.Remove<ILinkOpener>();
         _world.Dispose();
     }

@@ -82,6 +82,7 @@ public sealed class DebugToolsWorld : IDisposable
         TimeService.DebugUseDeviceTime = false;
         TimeService.DebugDeviceTimeOffsetSeconds = 0;
         BuildInfo.CheatsEnabled = _cheatsBefore;
+        BackendTeardown.Tear();
         Log.Dispose();
         Player.Dispose();
     }

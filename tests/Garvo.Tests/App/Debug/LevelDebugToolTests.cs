@@ -28,6 +28,7 @@ public sealed class LevelDebugToolTests : IDisposable
 
     public void Dispose()
     {
+        BackendTeardown.Tear();
         _world.Dispose();
         BuildInfo.CheatsEnabled = _cheatsBefore;
     }

@@ -26,7 +26,8 @@ public sealed class StartupWorld : IDisposable
     private const string GoodArt = "the starter art";
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("garvo-startup-");
 
-    public StartupWorld(bool corruptLabels = false, bool pastTitle = false)
+    /// <param name="downloadBytesPerFrame">The asset system's download budget a frame, small to see a download's progress.</param>
+    public StartupWorld(bool corruptLabels = false, bool pastTitle = false, long downloadBytesPerFrame = 8 * 1024 * 1024)
     {
         Reset();
         AudioManager.DefaultWorld = World;
@@ -37,7 +38,7 @@ public sealed class StartupWorld : IDisposable
         File.WriteAllText(Path.Combine(_folder.FullName, "catalog.json"), $$"""
             { "catalogId": "bucket", "remote": true, "entries": [ { "address": "StarterArt", "file": "art.txt", "hash": "{{hash}}", "labels": ["initialAssets"] } ] }
             """);
-        Assets = new AssetSystem(World, new AssetSystemConfig(null, Path.Combine(_folder.FullName, "cache")));
+        Assets = new AssetSystem(World, new AssetSystemConfig(null, CacheFolder, downloadBytesPerFrame));
         Assets.LoadContentCatalogAsync(Path.Combine(_folder.FullName, "catalog.json"));
         Player.Host.Step();
         Garvo.Foundation.Services.ServiceLocator.Set(Assets);
@@ -64,6 +65,9 @@ public sealed class StartupWorld : IDisposable
     public List<string> Steps { get; } = [];
 
     public PopupManager Popups => PopupManager.Instance!;
+
+    /// <summary>Where the asset system keeps what it downloaded.</summary>
+    public string CacheFolder => Path.Combine(_folder.FullName, "cache");
 
     private string ArtPath => Path.Combine(_folder.FullName, "art.txt");
 

@@ -101,6 +101,22 @@ public class ThreadHelperTests
     }
 
     [Fact]
+    public void A_new_world_drops_what_an_earlier_world_queued_and_the_same_world_keeps_it()
+    {
+        ThreadHelper.QueueAction(() => _journal.Add("kept"), false);
+        ThreadHelper.Initialize(_scene.World);
+        ThreadHelper.ProcessQueue();
+        ThreadHelper.QueueAction(() => _journal.Add("earlier world"), false);
+
+        var next = new SceneFixture();
+        ThreadHelper.Initialize(next.World);
+        ThreadHelper.QueueAction(() => _journal.Add("next world"), false);
+        next.Host.Step();
+
+        Assert.Equal(new[] { "kept", "next world" }, _journal);
+    }
+
+    [Fact]
     public void Dispatcher_object_survives_scene_loads()
     {
         var helper = ThreadHelper.Initialize(_scene.World);

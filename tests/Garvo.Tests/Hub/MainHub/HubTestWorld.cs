@@ -65,6 +65,7 @@ public sealed class HubTestWorld : IDisposable
     public void Dispose()
     {
         Pending.Drain();
+        BackendTeardown.Tear();
         Level.Dispose();
         ResetHub();
         // A tutorial's completion report may still wait in the process-wide request queue.

@@ -43,6 +43,7 @@ public sealed class GameStarterTests : IDisposable
         GameStarter.StartGameFailed -= OnFailed;
         ServiceLocator.Remove<IGarvoDeepLinkListener>();
         _pending.Drain();
+        BackendTeardown.Tear();
         _world.Dispose();
     }
 

@@ -133,6 +133,7 @@ public sealed class MatchReportServiceTests : IDisposable
         _player.Host.World.Destroy(_service.GameObject);
         ServiceLocator.Remove<MatchReportService>();
         ServiceLocator.Remove<Garvo.Backend.SignIn.IPendingMatchReports>();
+        BackendTeardown.Tear();
         _log.Dispose();
         _player.Dispose();
         _folder.Dispose();

@@ -63,7 +63,7 @@ public sealed class BoxPurchaseServerTests : IAsyncLifetime
         ServiceLocator.Remove<IMysteryBoxDropService>();
         Garvo.UiKit.Audio.AudioManager.DefaultWorld = null;
         _backendWorld.Dispose();
-        _backend.Dispose();
+        BackendTeardown.Tear(_backend);
         _world.Dispose();
         await _server.DisposeAsync();
     }

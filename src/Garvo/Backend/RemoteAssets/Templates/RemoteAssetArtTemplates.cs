@@ -13,8 +13,8 @@ namespace Garvo.Backend.RemoteAssets.Templates;
 
 /// <summary>
 /// The figure art served by content address: every figure's generated model at its collection art address (label
-/// "collectionArt") and its super art at its super address (label "mibSupers"), kept in step with the figure
-/// database as it fills.
+/// "collectionArt") and its super art at its super address (label "mibSupers"), both also under "mibs", kept in
+/// step with the figure database as it fills.
 /// </summary>
 public static class RemoteAssetArtTemplates
 {
@@ -68,6 +68,6 @@ public static class RemoteAssetArtTemplates
     private static void Add(AssetSystem assets, string address, Template template, string label)
     {
         if (assets.Code.TryGetEntry(address, out _)) return;
-        assets.Code.Register(address, () => template, label);
+        assets.Code.Register(address, () => template, label, RemoteAssetsDownloader.MibsLabel);
     }
 }
