@@ -62,7 +62,7 @@ public sealed class FirstStartWindowTests(WindowFixture window)
 
         var scenes = ServiceLocator.Get<ISceneController>()!;
         // The title takes one press; the mascot's greeting bubbles before the pick wait for a tap each.
-        run.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title));
+        run.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title), deadline: Deadline);
         run.TapAwayUntil(new Vector2(40f, 40f), () => world.FindObjectsOfType<Tutorial.Steps.Messages.FtuePibbsGarvoTooltipStep>(true).Any(s => s.GameObject.ActiveSelf),
             () => scenes.IsSceneActive(SceneNames.FirstPlayFtue) && world.FindObjectOfType<Tutorial.FirstMib.FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0 },
             deadline: Deadline);
