@@ -80,7 +80,7 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
     /// <summary>A player past the tutorials, here and on the server, so the scene's level is an ordinary one and plays the event.</summary>
     private static void PassEveryTutorial(WindowTaps run)
     {
-        run.RunUntil(() => Level.Start.FirstLevelPreparation.IsPlayerReady, deadline: Deadline);
+        run.RunUntil(() => Level.Start.FirstLevelPreparation.IsPlayerReady, deadline: WindowTaps.StartUpDeadline);
         var marked = false;
         Foundation.Services.ServiceLocator.Get<Backend.ScriptApi.IGarvoServerApi>()!.MarkAllFtuesComplete(() => marked = true, null);
         run.RunUntil(() => marked, deadline: Deadline);

@@ -36,7 +36,8 @@ internal sealed class SuperGalleryWindow : IDisposable
         SuperGallery.Preselect(figure, 1, 7);
         world.Scenes.Load(SuperGallery.SceneName);
         var opened = new SuperGalleryWindow(new WindowTaps(window, world, new ScriptedInput()), services, world.FindObjectOfType<SuperGalleryController>()!);
-        opened.RunUntil(() => opened.Gallery is { Super: not null, Level.GameBoard.IsInputEnabled: true } && opened.Gallery.Level.GameBoard.IsSettled);
+        opened.Run.RunUntil(() => opened.Gallery is { Super: not null, Level.GameBoard.IsInputEnabled: true } && opened.Gallery.Level.GameBoard.IsSettled,
+            "the gallery's board ready", WindowTaps.StartUpDeadline);
         // The gallery cuts the ready-go intro short, which still fades its scrim out.
         opened.Run.UntilTheIntroScrimHasLifted(opened.Gallery.Level!);
         return opened;
