@@ -30,7 +30,7 @@ public sealed class AccountsGalleryWindowTests(WindowFixture window)
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         world.Scenes.Load(AccountsGallery.SceneName);
         var run = new WindowTaps(window, world, new ScriptedInput());
-        run.RunUntil(() => GarvoAuthenticationService.Instance.AuthenticationComplete);
+        run.RunUntil(() => GarvoAuthenticationService.Instance.AuthenticationComplete, deadline: WindowTaps.StartUpDeadline);
 
         run.TapUntil(run.ButtonNamed("SignInButton"), () => CurrentPopup is ConfirmFacebookLoginPopupUi);
         run.TapUntil(Popup<ConfirmFacebookLoginPopupUi>().LoginButton!, () => world.FindObjectOfType<LocalSocialSignInSheet>() is not null);

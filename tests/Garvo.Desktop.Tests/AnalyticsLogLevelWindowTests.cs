@@ -35,7 +35,7 @@ public sealed class AnalyticsLogLevelWindowTests(WindowFixture window)
             Describe = () => $"popup {PopupManager.Instance?.CurrentPopup?.GetType().Name}, slide {SlideManager.Instance?.GetTopSlide()?.GetType().Name}",
         };
         run.RunUntil(() => PopupManager.Instance?.CurrentPopup is AnalyticsLogPopup { IsInitialized: true } && MainHubUi.Instance is { IsSequenceActive: false },
-            deadline: TimeSpan.FromSeconds(120));
+            deadline: WindowTaps.StartUpDeadline);
         var view = (AnalyticsLogPopup)PopupManager.Instance!.CurrentPopup!;
         var heldBefore = view.StatusText!.Text;
         // The status also counts the held events, which may change under the tap: the wait is for the terms' part.

@@ -28,7 +28,7 @@ public sealed class DailySpinWindowTests(WindowFixture window)
         world.Scenes.Load(HubScene.SceneName);
         var run = new WindowTaps(window, world, new ScriptedInput());
         run.RunUntil(() => HubWindowFlows.HubReady() && world.FindObjectOfType<DailySpinButton>() is { SpinAvailableObject.ActiveSelf: true },
-            deadline: TimeSpan.FromSeconds(120));
+            deadline: WindowTaps.StartUpDeadline);
         // The hub may still be settling when it first reports ready (a tutorial starting over it): the tap waits until the button is reachable.
         run.TapUntil(world.FindObjectOfType<DailySpinButton>()!, () => PopupManager.Instance?.CurrentPopup is DailySpinPopup);
         run.RunUntil(() => PopupManager.Instance?.CurrentPopup is DailySpinPopup { PrizeWheel.Phase: PrizeWheel.SpinPhase.Centering });

@@ -81,7 +81,7 @@ public sealed class DebugToolsWindowTests(WindowFixture window)
             world.Scenes.Load(DebugToolsScene.SceneName);
             var run = new WindowTaps(window, world, new ScriptedInput());
             run.RunUntil(() => PlayerProgressTracker.Instance.PlayerData is not null && GarvoAuthenticationService.Instance.AuthenticationComplete
-                && world.FindObjectsOfType<Button>().Any(b => b.Name == "Add100CoinsButton"));
+                && world.FindObjectsOfType<Button>().Any(b => b.Name == "Add100CoinsButton"), deadline: WindowTaps.StartUpDeadline);
             var coins = PlayerProgressTracker.Instance.PlayerData!.NumCoins;
             var button = run.ButtonNamed("Add100CoinsButton");
             Assert.NotNull(world.FindObjectOfType<DebugSaveIndicatorUi>());

@@ -35,11 +35,11 @@ public sealed class FirstStartWindowTests(WindowFixture window)
         world.Scenes.Load(DesktopScenes.Default);
         var run = new WindowTaps(window, world, new ScriptedInput());
 
-        var splash = run.FrameWhen(() => world.FindObjectOfType<SplashScreenUi>() is { } s && s.CanvasGroupList[0].Alpha > 0.95f, deadline: Deadline);
+        var splash = run.FrameWhen(() => world.FindObjectOfType<SplashScreenUi>() is { } s && s.CanvasGroupList[0].Alpha > 0.95f, deadline: WindowTaps.StartUpDeadline);
         if (Count(splash, TitleSceneTemplate.LogoColor) <= 2000) splash.ExportPng(Path.Combine(folder.FullName, "splash.png"));
         Assert.True(Count(splash, TitleSceneTemplate.LogoColor) > 2000, $"the splash logo was not drawn (see {folder.FullName}/splash.png)");
 
-        run.RunUntil(() => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true }, deadline: Deadline);
+        run.RunUntil(() => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true }, deadline: WindowTaps.StartUpDeadline);
         var terms = (TermsOfServicePopupUi)PopupManager.Instance!.CurrentPopup!;
         var title = world.FindObjectOfType<LoadingScreenUi>()!;
         // The bar eases to the terms' share while the popup opens.
@@ -62,7 +62,7 @@ public sealed class FirstStartWindowTests(WindowFixture window)
 
         var scenes = ServiceLocator.Get<ISceneController>()!;
         // The title takes one press; the mascot's greeting bubbles before the pick wait for a tap each.
-        run.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title));
+        run.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title), deadline: Deadline);
         run.TapAwayUntil(new Vector2(40f, 40f), () => world.FindObjectsOfType<Tutorial.Steps.Messages.FtuePibbsGarvoTooltipStep>(true).Any(s => s.GameObject.ActiveSelf),
             () => scenes.IsSceneActive(SceneNames.FirstPlayFtue) && world.FindObjectOfType<Tutorial.FirstMib.FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0 },
             deadline: Deadline);

@@ -63,11 +63,15 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: Deadline);
         var level = world.FindObjectOfType<Match3Controller>()!;
         level.GameplayStarted += () => started = true;
-        var frame = run.FrameWhen(() => started, deadline: Deadline);
+        run.RunUntil(() => started, deadline: Deadline);
+        // Play starts while the intro's scrim still fades out over the HUD.
+        run.UntilTheIntroScrimHasLifted(level);
+        var frame = run.RunFrames(1);
+        var hud = world.FindObjectOfType<EventResourceHudUi>()!;
 
         Assert.IsType(gameplay, level.ActiveEventGameplayController);
         Assert.True(EventPresentOnBoard(level), "The board shows none of the event's pieces.");
-        var row = world.FindObjectOfType<EventResourceHudUi>()!.GetComponent<RectTransform>()!;
+        var row = hud.GetComponent<RectTransform>()!;
         var bright = BrightPixels(frame, row.WorldRect);
         Assert.True(bright > 150, $"Only {bright} bright pixels in the HUD's event row.");
         run.RunUntil(() => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, deadline: TimeSpan.FromSeconds(90));
@@ -76,7 +80,7 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
     /// <summary>A player past the tutorials, here and on the server, so the scene's level is an ordinary one and plays the event.</summary>
     private static void PassEveryTutorial(WindowTaps run)
     {
-        run.RunUntil(() => Level.Start.FirstLevelPreparation.IsPlayerReady, deadline: Deadline);
+        run.RunUntil(() => Level.Start.FirstLevelPreparation.IsPlayerReady, deadline: WindowTaps.StartUpDeadline);
         var marked = false;
         Foundation.Services.ServiceLocator.Get<Backend.ScriptApi.IGarvoServerApi>()!.MarkAllFtuesComplete(() => marked = true, null);
         run.RunUntil(() => marked, deadline: Deadline);

@@ -30,7 +30,7 @@ public sealed class GameplayWindowTests(WindowFixture window)
         world.Scenes.Load(GameplayDesktopScene.SceneName);
         var run = new WindowTaps(window, world, new ScriptedInput());
         var started = false;
-        run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: Deadline);
+        run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: WindowTaps.StartUpDeadline);
         var level = world.FindObjectOfType<Match3Controller>()!;
         level.GameplayStarted += () => started = true;
         run.RunUntil(() => started, deadline: Deadline);

@@ -12,8 +12,6 @@ namespace Garvo.Desktop.Tests;
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class HubWindowTests(WindowFixture window)
 {
-    private static readonly TimeSpan HubDeadline = TimeSpan.FromSeconds(120);
-
     [WindowFact]
     public void SwipingReachesEveryTabAndALevelFromThePlayTabReturnsToTheHub()
     {
@@ -24,7 +22,7 @@ public sealed class HubWindowTests(WindowFixture window)
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
         world.Scenes.Load(HubScene.SceneName);
         var run = new WindowTaps(window, world, new ScriptedInput());
-        run.RunUntil(HubWindowFlows.HubReady, deadline: HubDeadline);
+        run.RunUntil(HubWindowFlows.HubReady, deadline: WindowTaps.StartUpDeadline);
         var hub = MainHubUi.Instance!;
 
         var tabs = new List<MainHubTab> { hub.CurrentTab };

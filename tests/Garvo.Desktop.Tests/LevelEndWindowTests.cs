@@ -47,7 +47,7 @@ public sealed class LevelEndWindowTests(WindowFixture window)
         TutorialsForTests.CompleteWhenTheRecordLoads();
         world.Scenes.Load(HubScene.SceneName);
         var run = new WindowTaps(window, world, new ScriptedInput()) { Describe = () => State(world) };
-        run.RunUntil(() => FirstLevelPreparation.IsPlayerReady && HubWindowFlows.HubReady());
+        run.RunUntil(() => FirstLevelPreparation.IsPlayerReady && HubWindowFlows.HubReady(), deadline: WindowTaps.StartUpDeadline);
         _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
         GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
         var firstHub = MainHubUi.Instance!;

@@ -33,7 +33,7 @@ public sealed class StoreWindowTests(WindowFixture window)
                 + $"packs: {world.FindObjectsOfType<StoreCoinsButton>().Count}, popup: {App.Popups.PopupManager.Instance?.CurrentPopup?.Name}",
         };
         run.RunUntil(() => GarvoAuthenticationService.Instance.AuthenticationComplete && PurchaseService.Instance?.PurchaseEnabled() == true
-            && world.FindObjectsOfType<StoreCoinsButton>().Any(), deadline: TimeSpan.FromSeconds(60));
+            && world.FindObjectsOfType<StoreCoinsButton>().Any(), deadline: WindowTaps.StartUpDeadline);
         var before = PlayerProgressTracker.Instance.NumCoins;
         OpenTheFirstPacksDialog(run);
 

@@ -36,11 +36,10 @@ internal sealed class SuperGalleryWindow : IDisposable
         SuperGallery.Preselect(figure, 1, 7);
         world.Scenes.Load(SuperGallery.SceneName);
         var opened = new SuperGalleryWindow(new WindowTaps(window, world, new ScriptedInput()), services, world.FindObjectOfType<SuperGalleryController>()!);
-        opened.RunUntil(() => opened.Gallery is { Super: not null, Level.GameBoard.IsInputEnabled: true } && opened.Gallery.Level.GameBoard.IsSettled);
-        // The gallery cuts the ready-go intro short, which fades its scrim out over its own fixed time.
-        var scrim = opened.Gallery.Level!.ScrimCanvas;
-        opened.RunUntil(() => scrim is not { IsVisibleNow: true });
-        if (scrim is not null) opened.Run.RunSeconds(scrim.fadeDuration);
+        opened.Run.RunUntil(() => opened.Gallery is { Super: not null, Level.GameBoard.IsInputEnabled: true } && opened.Gallery.Level.GameBoard.IsSettled,
+            "the gallery's board ready", WindowTaps.StartUpDeadline);
+        // The gallery cuts the ready-go intro short, which still fades its scrim out.
+        opened.Run.UntilTheIntroScrimHasLifted(opened.Gallery.Level!);
         return opened;
     }
 

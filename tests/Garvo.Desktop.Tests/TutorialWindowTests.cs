@@ -30,7 +30,8 @@ public sealed class TutorialWindowTests(WindowFixture window)
         world.Scenes.Load(GameplayDesktopScene.SceneName);
         var run = new WindowTaps(window, world, new ScriptedInput());
 
-        PastTheBubblesUntil(run, () => world.FindObjectOfType<FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0 } p && p.SelectMibButton!.GetButton()!.Interactable);
+        PastTheBubblesUntil(run, () => world.FindObjectOfType<FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0 } p && p.SelectMibButton!.GetButton()!.Interactable,
+            WindowTaps.StartUpDeadline);
         var pick = world.FindObjectOfType<FtueDialogueAndPickFirstMib>()!;
         // The pick's scrim fades out over a second once its figures are there.
         var carousel = run.FrameWhen(() => pick.Scrim is not { Color.A: > 0.001f });

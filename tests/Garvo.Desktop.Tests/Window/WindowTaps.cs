@@ -21,6 +21,9 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
     /// <summary>Real time a wait may take before it fails; generous, as a loaded machine draws few frames a second.</summary>
     public static readonly TimeSpan Deadline = TimeSpan.FromSeconds(30);
 
+    /// <summary>Real time for the game's services to start (sign-in, start-up loading, the first screen), which a loaded machine stretches most.</summary>
+    public static readonly TimeSpan StartUpDeadline = TimeSpan.FromSeconds(120);
+
     /// <summary>Game time a tap is given to take effect before <see cref="TapUntil"/> taps again.</summary>
     private const float RetapSeconds = 1f;
 
