@@ -57,7 +57,8 @@ public static class DesktopApp
     private static void PresentSplash(RaylibWindow window, RaylibRenderBackend backend, RaylibInputDevice input)
     {
         SplashFirstFrame.Present(window, backend, input);
-        var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        using var self = Process.GetCurrentProcess();
+        var sinceStart = DateTime.Now - self.StartTime;
         Console.Out.WriteLine($"{SplashPresented} {sinceStart.TotalSeconds:F3} s after the process started.");
     }
 
