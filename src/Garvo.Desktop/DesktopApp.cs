@@ -8,6 +8,7 @@ using Garvo.Engine.Raylib.Audio;
 using Garvo.Engine.Raylib.Hosting;
 using Garvo.Engine.Raylib.Input;
 using Garvo.Engine.Raylib.Rendering;
+using System.Diagnostics;
 
 namespace Garvo.Desktop;
 
@@ -31,6 +32,8 @@ public static class DesktopApp
         }
         using var window = RaylibWindow.Open(new WindowConfig());
         using var backend = new RaylibRenderBackend { CaptureFrames = options.Screenshot is not null };
+        var input = new RaylibInputDevice();
+        if (options.Scene == DesktopScenes.Default) PresentSplash(window, backend, input);
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
         PlayerProgressTracker.AgeGateEnabled = options.AgeGate;
@@ -41,11 +44,26 @@ public static class DesktopApp
         BoardScene.LayoutName = options.Layout;
         Galleries.SuperGallery.Preselect(options.Figure, options.SuperLevel, options.Seed);
         world.Scenes.Load(options.Scene);
-        var loop = new GameLoop(world, window, backend, new RaylibInputDevice());
+        var loop = new GameLoop(world, window, backend, input);
         Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
         loop.Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
     }
+
+    /// <summary>
+    /// The game opens on the splash: its first frame is shown before the services start, which takes seconds. The
+    /// line on standard output says when, for the start-up benchmark.
+    /// </summary>
+    private static void PresentSplash(RaylibWindow window, RaylibRenderBackend backend, RaylibInputDevice input)
+    {
+        SplashFirstFrame.Present(window, backend, input);
+        using var self = Process.GetCurrentProcess();
+        var sinceStart = DateTime.Now - self.StartTime;
+        Console.Out.WriteLine($"{SplashPresented} {sinceStart.TotalSeconds:F3} s after the process started.");
+    }
+
+    /// <summary>The start of the line a run opening on the splash writes once its first frame is shown.</summary>
+    public const string SplashPresented = "Splash presented";
 
     /// <summary>The default scene is the game through its title; the other scenes start past it, but for the pre-title screen.</summary>
     public static StartupEntry EntryOf(string scene) => scene switch

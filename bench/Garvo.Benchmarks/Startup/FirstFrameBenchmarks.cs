@@ -10,10 +10,10 @@ using Garvo.Engine.Raylib.Hosting;
 namespace Garvo.Benchmarks.Startup;
 
 /// <summary>
-/// The built game from process start to its first frame, the splash, on a new data folder: <c>Garvo.Desktop --frames 1
-/// --screenshot</c> is started and timed until the screenshot file appears, then stopped. That moment comes after the
-/// frame is drawn, the quit notification and the start of the PNG's write, so the figure is an upper bound on "the splash is
-/// drawn"; the goal is 0.6 s. Needs a display (Xvfb here): without one the setup says why and each run returns at once.
+/// The built game from process start to its first presented frame, the splash, on a new data folder: <c>Garvo.Desktop
+/// --frames 1</c> is started and timed until its first line on standard output, which the game writes right after the
+/// splash frame is shown (before its services start and log anything), then stopped. The goal is 0.6 s. Needs a display
+/// (Xvfb here): without one the setup says why and each run returns at once.
 /// </summary>
 [Config(typeof(Config))]
 public class FirstFrameBenchmarks
@@ -62,20 +62,16 @@ public class FirstFrameBenchmarks
     public void FirstFrame()
     {
         if (_skipped is not null) return;
-        var shot = Path.Combine(_folder, "first-frame.png");
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var argument in new[] { _desktop, "--frames", "1", "--screenshot", shot }) start.ArgumentList.Add(argument);
+        foreach (var argument in new[] { _desktop, "--frames", "1" }) start.ArgumentList.Add(argument);
         start.Environment["GARVO_DATA_DIR"] = _folder;
-        var clock = Stopwatch.StartNew();
         var game = _game = Process.Start(start)!;
-        _ = game.StandardOutput.ReadToEndAsync();
         var errors = game.StandardError.ReadToEndAsync();
-        while (!File.Exists(shot))
-        {
-            if (game.HasExited) throw new InvalidOperationException($"Garvo.Desktop exited ({game.ExitCode}) before its first frame: {errors.Result}");
-            if (clock.Elapsed.TotalSeconds > 30) throw new TimeoutException("Garvo.Desktop drew no frame within 30 s.");
-            Thread.SpinWait(2000);
-        }
+        var firstLine = game.StandardOutput.ReadLineAsync();
+        if (!firstLine.Wait(TimeSpan.FromSeconds(30))) throw new TimeoutException("Garvo.Desktop showed no splash within 30 s.");
+        _ = game.StandardOutput.ReadToEndAsync();
+        if (firstLine.Result?.StartsWith(DesktopApp.SplashPresented) != true)
+            throw new InvalidOperationException($"Garvo.Desktop's first line was not the splash's: {firstLine.Result ?? errors.Result}");
     }
 
     private sealed class Config : ManualConfig
