@@ -12,6 +12,7 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
 {
     private readonly string _connectionString;
     private readonly SqliteWriteLane _writes;
+    private LastGoodCopyWriter? _copies;
 
     /// <summary>Opens (or makes) the database and brings its schema up to date; start-up goes through <see cref="DatabaseStartup"/>.</summary>
     internal SqliteGarvoStorage(string databasePath)
@@ -36,7 +37,7 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         }
 
         SchemaMigrations.Apply(connection);
-        _writes = new SqliteWriteLane(Open());
+        _writes = new SqliteWriteLane(Open(), changes => Volatile.Read(ref _copies)?.Stored(changes));
     }
 
     public Task<AccountSignIn?> SignInAsync(SignInRequest request, CancellationToken cancellationToken) =>
@@ -194,11 +195,16 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
             return secret;
         }, cancellationToken);
 
+    /// <summary>From now on the database's last good copy is kept current by <paramref name="copies"/>, which the storage then owns.</summary>
+    internal void KeepCopies(LastGoodCopyWriter copies) => Volatile.Write(ref _copies, copies);
+
+    /// <summary>Stores the changes still queued, then takes the last good copy that holds them.</summary>
     public void Dispose()
     {
         _writes.Dispose();
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
+        _copies?.Dispose();
     }
 
     /// <summary>Runs <paramref name="work"/> in a read transaction: it sees one committed state and never waits for a writer.</summary>
