@@ -59,7 +59,7 @@ public static class GarvoServerApp
         services.AddSingleton(options);
         services.AddSingleton(content);
         services.AddSingleton<IGarvoStorage>(provider =>
-            DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock));
+            DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock, options.LastGoodCopies));
         services.AddSingleton(PriceTables.Build(content));
         services.AddSingleton(GameTables.Build(content, options.ResolveContentFolder()));
         services.AddSingleton<RewardGranter>();

@@ -26,7 +26,7 @@ public sealed class ReportMatchCompleteFunction(MatchBooking booking, EventMatch
     {
         var matchId = context.RequireString("matchId");
         var record = context.Record;
-        var match = MatchLedger.Find(record, matchId)
+        var match = context.Ledger.FindMatch(matchId)
                     ?? throw BackendException.InvalidParams($"The match {matchId} was not issued to this player.");
         if (match.Answer is { } first)
         {
@@ -50,6 +50,7 @@ public sealed class ReportMatchCompleteFunction(MatchBooking booking, EventMatch
 
         match.Status = cancelled ? MatchStatus.Cancelled : MatchStatus.Reported;
         match.Answer = new MatchReportAnswer { NewCollectionBonus = record.CollectionBonus, CurrentEventProgress = progress };
+        context.Ledger.SaveMatch(match);
         context.MarkChanged();
         return Answer(match.Answer);
     }

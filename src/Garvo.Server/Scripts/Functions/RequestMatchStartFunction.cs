@@ -10,7 +10,7 @@ namespace Garvo.Server.Scripts.Functions;
 /// "requestMatchStart": issues a match for an owned figure. It takes a heart as the client does (unless the
 /// player holds only one and has not finished the third gameplay tutorial) and one of each flagged booster,
 /// decides by the event rules whether the match counts for the current event, draws the collectibles the
-/// figure's item set still needs, keeps the match in the record and answers its id with the collectible
+/// figure's item set still needs, keeps the match in the player's ledger and answers its id with the collectible
 /// settings. No heart, or a flagged booster the player holds none of, refuses the whole start.
 /// </summary>
 public sealed class RequestMatchStartFunction(CollectibleRequirements requirements, EventMatchRules events) : IScriptFunction
@@ -66,7 +66,7 @@ public sealed class RequestMatchStartFunction(CollectibleRequirements requiremen
             CollectibleOverflowCoinValue = settings.OverflowCoinValue,
             EventId = eventStart.EventId,
         };
-        MatchLedger.Add(record, match);
+        context.Ledger.SaveMatch(match);
         context.MarkChanged();
         return new JsonObject
         {

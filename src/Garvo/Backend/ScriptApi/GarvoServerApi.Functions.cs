@@ -23,7 +23,7 @@ public sealed partial class GarvoServerApi
     public void ReportMatchComplete(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action? onError) =>
         SendMatchReport(parameters, onSuccess, _ => onError?.Invoke());
 
-    public void SendMatchReport(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action<bool>? onFailure) =>
+    public void SendMatchReport(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action<MatchReportFailure>? onFailure) =>
         TryExecuteCloudScript("reportMatchComplete", new JsonObject
         {
             ["selectedMibId"] = parameters.SelectedMibId,
@@ -36,12 +36,20 @@ public sealed partial class GarvoServerApi
             ["eventScore"] = parameters.EventScore,
             ["matchId"] = parameters.MatchId,
         },
-            result => HandleAnswer(result, ReportDecoder, onSuccess, () => onFailure?.Invoke(true)),
-            error => HandleBackendError(error, ReportDecoder.ReportBackendError, () => onFailure?.Invoke(IsRefusal(error))));
+            result => HandleAnswer(result, ReportDecoder, onSuccess, () => onFailure?.Invoke(MatchReportFailure.Refused)),
+            error => HandleBackendError(error, ReportDecoder.ReportBackendError, () => onFailure?.Invoke(ReportFailureOf(error))));
 
-    /// <summary>The server looked at the call and turned it down; a busy or failing server and no answer at all are not refusals.</summary>
-    private static bool IsRefusal(BackendError error) =>
-        error.HttpCode is >= 400 and < 500 && error.HttpCode != 429;
+    /// <summary>
+    /// Only an answer about the report itself refuses it: a report the server cannot take (400 with invalid
+    /// parameters) or one too large ever to be taken (413). A session the backend no longer takes (401, or a call
+    /// refused as signed out) is the session's fault; anything else (no answer, a busy or failing server) is no answer.
+    /// </summary>
+    private static MatchReportFailure ReportFailureOf(BackendError error) => error switch
+    {
+        { HttpCode: 401 } or { ErrorCode: BackendErrorCode.NotAuthenticated } => MatchReportFailure.SessionRefused,
+        { HttpCode: 400, ErrorCode: BackendErrorCode.InvalidParams } or { HttpCode: 413 } => MatchReportFailure.Refused,
+        _ => MatchReportFailure.Unanswered,
+    };
 
     public void RequestMatchStart(Action<RequestMatchStartResult>? onSuccess, Action? onError) =>
         Call("requestMatchStart", MatchStartParameters(ServiceLocator.Get<IMatchStartState>() ?? new TrackerMatchStartState()),
