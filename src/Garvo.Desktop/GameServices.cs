@@ -169,8 +169,26 @@ public sealed class GameServices : IDisposable
         ServiceLocator.Set<IAdsSdk>(ads);
     }
 
-    private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath, string promoCodePassPhrase) =>
-        GarvoServerHost.StartAsync(EmbeddedServerOptions(dataPath, promoCodePassPhrase)).GetAwaiter().GetResult();
+    /// <summary>A database the server cannot use, or an address it must not listen on, ends the run with one line and its exit code.</summary>
+    private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath, string promoCodePassPhrase)
+    {
+        try
+        {
+            return GarvoServerHost.StartAsync(EmbeddedServerOptions(dataPath, promoCodePassPhrase)).GetAwaiter().GetResult();
+        }
+        catch (Server.Storage.DatabaseLocationException exception)
+        {
+            throw new GameStartException(exception.Message, DesktopApp.DataFolderUnusable, exception);
+        }
+        catch (Server.Storage.NewerDatabaseException exception)
+        {
+            throw new GameStartException(exception.Message, DesktopApp.DatabaseTooNew, exception);
+        }
+        catch (NotLoopbackException exception)
+        {
+            throw new GameStartException(exception.Message, DesktopApp.BadOptions, exception);
+        }
+    }
 
     /// <summary>
     /// The in-process server's settings: its database in the data folder, its log in the game's. Only a cheat build's own
