@@ -54,6 +54,7 @@ public static class DatabaseFiles
     {
         var temporary = target + ".tmp";
         File.Copy(source, temporary, overwrite: true);
+        OwnerOnlyFile.Prepare(temporary);
         FlushToDisk(temporary);
         File.Move(temporary, target, overwrite: true);
     }
@@ -64,6 +65,7 @@ public static class DatabaseFiles
         var backup = BackupPath(databasePath);
         var temporary = backup + ".tmp";
         File.Delete(temporary);
+        OwnerOnlyFile.Prepare(temporary);
         using (var connection = OpenUnpooled(databasePath))
         using (var command = connection.CreateCommand())
         {
