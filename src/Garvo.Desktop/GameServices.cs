@@ -202,9 +202,14 @@ public sealed class GameServices : IDisposable
         EnableDebugFunctions = Foundation.Performance.BuildInfo.CheatsEnabled,
     };
 
-    /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>
+    /// <summary>The server's lines (a damaged database restored, a failed call, the player's cohorts) go to the game's log at their own level.</summary>
     private static void WriteServerLog(Microsoft.Extensions.Logging.LogLevel level, string text) =>
-        PlatformLog.Write(level >= Microsoft.Extensions.Logging.LogLevel.Error ? LogLevel.Error : LogLevel.Warning, text);
+        PlatformLog.Write(level switch
+        {
+            >= Microsoft.Extensions.Logging.LogLevel.Error => LogLevel.Error,
+            Microsoft.Extensions.Logging.LogLevel.Warning => LogLevel.Warning,
+            _ => LogLevel.Info,
+        }, text);
 
     /// <summary>Leaves a link where the marketing service's platform layer leaves the links it receives.</summary>
     public void DeliverDeepLink(string link)
