@@ -18,6 +18,7 @@ public static class DesktopApp
     public const int BadOptions = 2;
     public const int NoDisplay = 3;
     public const int DataFolderUnusable = 4;
+    public const int DatabaseTooNew = 5;
 
     /// <param name="dataFolder">The folder for the log, preferences, device id and the local server's records; made when missing.</param>
     public static int Run(DesktopOptions options, TextWriter error, string dataFolder)
@@ -37,7 +38,8 @@ public static class DesktopApp
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
         PlayerProgressTracker.AgeGateEnabled = options.AgeGate;
-        using var services = GameServices.Start(world, audio, dataPath, options.Server, EntryOf(options.Scene));
+        using var services = StartServices(world, audio, dataPath, options, error, out var startFailure);
+        if (services is null) return startFailure;
         Garvo.Foundation.Services.ServiceLocator.Set<Platform.Clipboard.IClipboard>(new WindowClipboard());
         if (options.DeepLink is { } link) services.DeliverDeepLink(link);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
@@ -48,6 +50,23 @@ public static class DesktopApp
         Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
         loop.Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
+    }
+
+    /// <summary>The services, or null with the failure's line written and its exit code in <paramref name="exitCode"/>.</summary>
+    private static GameServices? StartServices(Engine.Scene.World world, RaylibAudioDevice audio, Platform.Storage.PersistentDataPath dataPath,
+        DesktopOptions options, TextWriter error, out int exitCode)
+    {
+        exitCode = 0;
+        try
+        {
+            return GameServices.Start(world, audio, dataPath, options.Server, EntryOf(options.Scene));
+        }
+        catch (GameStartException failure)
+        {
+            error.WriteLine(failure.Message);
+            exitCode = failure.ExitCode;
+            return null;
+        }
     }
 
     /// <summary>

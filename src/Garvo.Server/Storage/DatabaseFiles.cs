@@ -60,6 +60,7 @@ public static class DatabaseFiles
     {
         var temporary = target + ".tmp";
         File.Copy(source, temporary, overwrite: true);
+        OwnerOnlyFile.Prepare(temporary);
         FlushToDisk(temporary);
         File.Move(temporary, target, overwrite: true);
     }
@@ -74,6 +75,7 @@ public static class DatabaseFiles
         var backup = BackupPath(databasePath);
         var temporary = backup + ".tmp";
         File.Delete(temporary);
+        OwnerOnlyFile.Prepare(temporary);
         using (var source = OpenUnpooled(databasePath))
         using (var copy = OpenUnpooled(temporary, create: true))
         {

@@ -16,6 +16,7 @@ public static class DatabaseStartup
         var path = Path.GetFullPath(databasePath);
         DatabaseLocation.Require(path);
         Recover(path, logger, clock.GetUtcNow());
+        OwnerOnlyFile.Prepare(path);
         var storage = new SqliteGarvoStorage(path);
         var copies = new LastGoodCopyWriter(path, policy ?? new LastGoodCopyPolicy(), logger, clock);
         copies.CopyNow();

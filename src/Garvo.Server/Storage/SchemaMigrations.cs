@@ -114,8 +114,8 @@ public static class SchemaMigrations
         var current = ReadVersion(connection, transaction);
         if (current > LatestVersion)
         {
-            throw new InvalidOperationException(
-                $"The database has schema version {current}, newer than this server's {LatestVersion}; refusing to open it.");
+            throw new NewerDatabaseException(
+                $"The database {connection.DataSource} has schema version {current}, newer than this server's {LatestVersion}; refusing to open it.");
         }
 
         MigrateTo(connection, transaction, current, LatestVersion);

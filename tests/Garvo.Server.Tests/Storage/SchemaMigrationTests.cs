@@ -105,7 +105,7 @@ public sealed class SchemaMigrationTests
             Run(connection, "UPDATE schema_version SET version = 999;");
         }
 
-        var error = Assert.Throws<InvalidOperationException>(() => new SqliteGarvoStorage(path));
+        var error = Assert.Throws<NewerDatabaseException>(() => new SqliteGarvoStorage(path));
 
         Assert.Contains("999", error.Message);
     }
