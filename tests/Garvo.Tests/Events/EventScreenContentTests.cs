@@ -18,7 +18,7 @@ public sealed class EventScreenContentTests
 {
     private static readonly string ServerFolder = Path.Combine(AppContext.BaseDirectory, "content", "server");
 
-    private static IEnumerable<GarvoEvent> ShippedEvents()
+    internal static IEnumerable<GarvoEvent> ShippedEvents()
     {
         var rotation = EventRotation.Load(ServerFolder, ServerContentLoader.Load(ServerFolder).Mibs);
         var occurrence = rotation.Current(rotation.Start);

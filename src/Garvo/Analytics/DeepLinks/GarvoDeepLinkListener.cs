@@ -249,11 +249,5 @@ public sealed partial class GarvoDeepLinkListener : IDeepLinkListener, IGarvoDee
         }
     }
 
-    private static void OpenStorePage(string url)
-    {
-        if (ServiceLocator.Get<Platform.Device.ILinkOpener>() is not { } opener || !opener.Open(url))
-        {
-            Scribbet.Warn("The store page " + url + " could not be opened.", Source);
-        }
-    }
+    private static void OpenStorePage(string url) => App.Popups.LinkOpening.Open(url);
 }

@@ -72,7 +72,7 @@ public sealed class ZendeskCustomerSupportController(Uri? relativeTo = null) : I
         PopupManager.Instance?.ShowPopup<ConfirmOrCancelPopup, ConfirmOrCancelParams>(false, new ConfirmOrCancelParams(() =>
         {
             beforeOpening?.Invoke();
-            ServiceLocator.Get<ILinkOpener>()?.Open(address);
+            LinkOpening.Open(address);
         }, null, ConfirmOrCancelParams.LeaveAppBody, true));
     }
 }

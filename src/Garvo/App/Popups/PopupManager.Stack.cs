@@ -29,7 +29,16 @@ public sealed partial class PopupManager
         if (instance is null) return null;
         if (overridePopupStack) ClearPopupStack();
 
-        _popupStack.Push(new PopupOpenParams(instance, template, popupType, paramType, parameters));
+        var entry = new PopupOpenParams(instance, template, popupType, paramType, parameters);
+        if (!overridePopupStack && _currentPopup is { IsClosingForGood: true } && _popupStack.TryPop(out var closing))
+        {
+            // Asked for while the popup on screen closes for good (a confirm's action): it takes that popup's place, not a place above it.
+            _popupStack.Push(entry);
+            _popupStack.Push(closing);
+            return instance;
+        }
+
+        _popupStack.Push(entry);
         if (_currentPopupType is not null && _currentPopup is not null)
         {
             _popupStack.Push(PopupOpenParams.Placeholder);

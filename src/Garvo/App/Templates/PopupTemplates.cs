@@ -5,6 +5,7 @@ using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.UiKit.Popups;
 
@@ -21,11 +22,18 @@ public static class PopupTemplates
 
     public static Template AlertMessage { get; } = new(nameof(AlertMessagePopup), BuildAlertMessage);
 
+    public const string LinkNotOpenedTitleKey = "LinkNotOpenedTitle";
+    public const string LinkNotOpenedBodyKey = "LinkNotOpenedBody";
+    public const string LinkCopyKey = "LinkCopy";
+
+    public static Template LinkNotOpened { get; } = new(nameof(LinkNotOpenedPopup), BuildLinkNotOpened);
+
     /// <summary>The shell's popups; other subsystems add theirs to the bank they give the stack.</summary>
     public static IEnumerable<PopupTemplate> ShellPopups =>
     [
         PopupTemplate.For<ErrorMessagePopup>(ErrorMessage),
         PopupTemplate.For<AlertMessagePopup>(AlertMessage),
+        PopupTemplate.For<LinkNotOpenedPopup>(LinkNotOpened),
     ];
 
     /// <summary>Builds the popup stack on <paramref name="root"/>: its canvas, the scrim with its click, and the default sounds.</summary>
@@ -79,5 +87,17 @@ public static class PopupTemplates
         var (popup, panel) = PopupFrame<AlertMessagePopup>(root, new Vector2(860f, 640f));
         popup.TitleText = ShellUi.AdaptedLabel(panel.Transform, "Title", new Vector2(0f, 200f), new Vector2(700f, 110f), 64f, ShellUi.DarkInk);
         popup.MessageText = ShellUi.AdaptedLabel(panel.Transform, "Message", new Vector2(0f, -40f), new Vector2(740f, 340f), 42f, ShellUi.DarkInk);
+    }
+
+    private static void BuildLinkNotOpened(GameObject root)
+    {
+        var (popup, panel) = PopupFrame<LinkNotOpenedPopup>(root, new Vector2(900f, 820f));
+        popup.FloatingTextUiTemplate = UiKit.Templates.FloatingTextUiTemplate.Template;
+        LocalizedUi.Label(panel.Transform, "Title", LinkNotOpenedTitleKey, new Vector2(0f, 290f), new Vector2(760f, 110f), 60f, ShellUi.DarkInk);
+        LocalizedUi.Label(panel.Transform, "Body", LinkNotOpenedBodyKey, new Vector2(0f, 140f), new Vector2(780f, 180f), 38f, ShellUi.DarkInk).WordWrap = true;
+        var box = ShellUi.Panel(panel.Transform, "AddressBox", new Vector2(0f, -60f), new Vector2(780f, 190f), ArtNames.PanelDark);
+        popup.AddressText = ShellUi.AdaptedLabel(box.Transform, "Address", Vector2.Zero, new Vector2(740f, 170f), 30f, ShellUi.Ink);
+        if (popup.AddressText.GetComponent<UiText>() is { } address) address.WordWrap = true;
+        popup.CopyButton = LocalizedUi.Button(panel.Transform, "CopyButton", LinkCopyKey, new Vector2(0f, -270f), new Vector2(480f, 120f), ArtNames.ButtonSecondary);
     }
 }

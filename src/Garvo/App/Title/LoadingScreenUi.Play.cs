@@ -98,7 +98,7 @@ public sealed partial class LoadingScreenUi
     {
         var link = GameConfig.PlatformGroupConfig.GooglePlayUrl;
         Scribbet.Log("Going to URL: " + link, nameof(OnGetUpdateConfirm));
-        ServiceLocator.Get<ILinkOpener>()?.Open(link);
+        LinkOpening.Open(link);
     }
 
     private void TryFacebookLogin()

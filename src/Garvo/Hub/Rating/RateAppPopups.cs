@@ -5,7 +5,6 @@ using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
 using Garvo.Hub.Settings;
-using Garvo.Platform.Device;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.Popups;
 
@@ -81,7 +80,7 @@ public sealed class RateAppPositiveFeedbackPopup : RateAppPopup<RateAppPositiveF
         PlayerProgressTracker.Instance.AppRatingVersion = RateAppService.Config.CurrentAppRatingVersion;
         RateAppState.MarkLeftAppRating();
         var url = GameConfig.Instance is null ? string.Empty : GameConfig.PlatformGroupConfig.GooglePlayReviewUrl;
-        ServiceLocator.Get<ILinkOpener>()?.Open(url);
+        LinkOpening.Open(url);
         _popupParams.OnComplete?.Invoke();
     }
 

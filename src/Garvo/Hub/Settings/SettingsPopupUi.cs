@@ -9,7 +9,6 @@ using Garvo.Foundation.Performance;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
 using Garvo.Hub.Terms;
-using Garvo.Platform.Device;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.Popups;
 using Garvo.UiKit.Text;
@@ -70,7 +69,7 @@ public sealed class SettingsPopupUi : GenericPopupUi
     /// <summary>Asks the leave-app question over the stack, other popups kept, and opens the page on yes.</summary>
     public static void OpenUrl(string url) =>
         PopupManager.Instance?.ShowPopup<ConfirmOrCancelPopup, ConfirmOrCancelParams>(false, new ConfirmOrCancelParams(
-            () => ServiceLocator.Get<ILinkOpener>()?.Open(url), null, ConfirmOrCancelParams.LeaveAppBody, ShouldKeepPopupsOpen: true));
+            () => LinkOpening.Open(url), null, ConfirmOrCancelParams.LeaveAppBody, ShouldKeepPopupsOpen: true));
 
     public static void LanguageClicked()
     {

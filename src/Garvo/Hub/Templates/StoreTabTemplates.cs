@@ -51,9 +51,12 @@ public static class StoreTabTemplates
         var store = root.AddComponent<StoreUi>();
         var viewport = ShellUi.Stretch(root.World.CreateObject("Viewport", root.Transform));
         viewport.GameObject.AddComponent<RectMask>();
+        // The gaps between cards and sections take drags and the wheel too.
+        viewport.GameObject.AddComponent<RaycastArea>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         scroll.Viewport = viewport;
+        viewport.GameObject.AddComponent<Tabs.DisableScrollRectWhileSwiping>().ScrollRect = scroll;
         var content = Column(viewport.Transform);
         scroll.Content = content;
         (store.StoreScrollRect, store.ContentRect) = (scroll, content);

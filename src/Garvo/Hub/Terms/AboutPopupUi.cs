@@ -5,7 +5,6 @@ using Garvo.Backend.Social.Popups;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
-using Garvo.Platform.Device;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Popups;
@@ -81,6 +80,6 @@ public sealed class AboutPopupUi : GenericPopupUi
         PopupManager.Instance?.ShowPopup<ConfirmOrCancelPopup, ConfirmOrCancelParams>(false, new ConfirmOrCancelParams(() =>
         {
             SendSettingsMenuElementClickedEvent(element);
-            ServiceLocator.Get<ILinkOpener>()?.Open(LegalPages.Resolve(url));
+            LinkOpening.Open(LegalPages.Resolve(url));
         }, null, ConfirmOrCancelParams.LeaveAppBody, ShouldKeepPopupsOpen: true));
 }

@@ -5,7 +5,6 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
-using Garvo.Platform.Device;
 using Garvo.Player.Trackers;
 using Garvo.UiKit.Popups;
 using Garvo.Engine.Scene;
@@ -116,7 +115,7 @@ public sealed class TermsOfServicePopupUi : PopupUiWithInitialization<TermsOfSer
         }
 
         PopupManager.Instance?.ShowPopup<ConfirmOrCancelPopup, ConfirmOrCancelParams>(false,
-            new ConfirmOrCancelParams(() => ServiceLocator.Get<ILinkOpener>()?.Open(url), null, ConfirmOrCancelParams.LeaveAppBody, ShouldKeepPopupsOpen: true));
+            new ConfirmOrCancelParams(() => LinkOpening.Open(url), null, ConfirmOrCancelParams.LeaveAppBody, ShouldKeepPopupsOpen: true));
     }
 
     public override void Dismiss(bool shouldDestroy)

@@ -21,6 +21,12 @@ namespace Garvo.Tutorial.Templates;
 /// </summary>
 public static class GameplayTutorialsTemplate
 {
+    /// <summary>The drop event tutorial's message; each event has its own text under it (see <see cref="FtueShowEventGameplayMessageBox.EventKey"/>).</summary>
+    public const string DropEventMessageKey = "FtueDropEvent";
+
+    /// <summary>The obstacle event tutorial's two messages, each with a text per event.</summary>
+    public static readonly IReadOnlyList<string> ObstacleEventMessageKeys = ["FtueObstacleEvent", "FtueObstacleEvent2"];
+
     public static FtueStarter Add(GameObject root, Match3Controller level)
     {
         var holder = root.World.CreateObject("Tutorials", root.Transform);
@@ -139,7 +145,7 @@ public static class GameplayTutorialsTemplate
         var population = level.EventGameplayControllers.OfType<ObstacleEventGameplayController>().FirstOrDefault()?.ObstacleEventSequence;
         script.HoldUntilLoaded(level);
         script.StartPlay();
-        foreach (var (key, cells) in new[] { ("FtueObstacleEvent", ObstacleCells(level, first: true)), ("FtueObstacleEvent2", ObstacleCells(level, first: false)) })
+        foreach (var (key, cells) in new[] { (ObstacleEventMessageKeys[0], ObstacleCells(level, first: true)), (ObstacleEventMessageKeys[1], ObstacleCells(level, first: false)) })
         {
             population?.FtueWaitForObstaclePopulationSteps.Add(script.Add<FtueWaitForEventStep>());
             script.Add<FtueSetObstacleSorting>(s => s.MibsToHighlight = cells);
@@ -165,7 +171,7 @@ public static class GameplayTutorialsTemplate
             TutorialType.Contextual);
         script.HoldUntilLoaded(level);
         script.Add<FtueHighlightMibsOnBoardStep>(s => s.MibsToHighlight = FtueLevelScripts.Cells((3, 6)));
-        script.Reported<FtueShowEventGameplayMessageBox>("FtueDropEvent", s => s.StringId = "FtueDropEvent");
+        script.Reported<FtueShowEventGameplayMessageBox>(DropEventMessageKey, s => s.StringId = DropEventMessageKey);
         script.Add<FtueWaitForScreenClickStep>();
         script.Add<FtueHideGameplayMessageBox>();
         script.Add<FtueBringAllEntitiesBehindScrim>();

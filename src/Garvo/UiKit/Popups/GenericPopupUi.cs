@@ -75,11 +75,15 @@ public class GenericPopupUi : Component, INavigatable
         if (ScrimClosesPopup && IsInteractable()) Dismiss(true);
     }
 
+    /// <summary>Closing to be destroyed: it will not show again.</summary>
+    public bool IsClosingForGood { get; private set; }
+
     /// <summary>Closes the popup: destroyed at the end, or only hidden so the popup stack can show it again.</summary>
     public virtual void Dismiss(bool shouldDestroy)
     {
         NavigationController.Instance?.Pop(this);
         _shouldDestroy = shouldDestroy;
+        IsClosingForGood = shouldDestroy;
         if (_canvasGroup is not null) _canvasGroup.Interactable = false;
         if (CloseSfx is not null) CloseSfx.Play();
         if (Animator is null)

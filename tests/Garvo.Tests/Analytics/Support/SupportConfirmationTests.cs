@@ -1,10 +1,13 @@
 using Garvo.Analytics.Support;
 using Garvo.App.Config;
 using Garvo.App.Popups;
+using Garvo.App.Templates;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
 using Garvo.Hub.Popups.Templates;
+using Garvo.Platform.Clipboard;
 using Garvo.Platform.Device;
+using Garvo.UiKit.Popups;
 using Garvo.Tests.Level;
 using Garvo.Tests.Level.Flow;
 
@@ -26,13 +29,14 @@ public sealed class SupportConfirmationTests : IDisposable
         AnalyticsTestWorld.StartInWorld(_world.World, _recorder);
         _links.Recorder = _recorder;
         ServiceLocator.Set<ILinkOpener>(_links);
-        PopupManager.Instance!.AddPopupTemplates([ConfirmOrCancelPopupTemplate.Popup]);
+        PopupManager.Instance!.AddPopupTemplates([ConfirmOrCancelPopupTemplate.Popup, PopupTemplate.For<LinkNotOpenedPopup>(PopupTemplates.LinkNotOpened)]);
     }
 
     public void Dispose()
     {
         AnalyticsTestWorld.StopInWorld();
         ServiceLocator.Remove<ILinkOpener>();
+        ServiceLocator.Remove<IClipboard>();
         _world.Dispose();
     }
 
@@ -77,6 +81,28 @@ public sealed class SupportConfirmationTests : IDisposable
         Assert.Equal(reports, opened.ReportsBefore);
     }
 
+    [Fact]
+    public void APageTheDeviceCannotOpenIsReportedInTheGameWithItsAddressToCopy()
+    {
+        var clipboard = new MemoryClipboard();
+        ServiceLocator.Set<IClipboard>(clipboard);
+        _links.Opens = false;
+        var support = new ZendeskCustomerSupportController(new Uri("http://127.0.0.1:5000/"));
+
+        support.GoToSupportTicket();
+        Question().Confirm(false);
+        _world.Host.StepSeconds(1f);
+
+        var url = Assert.Single(_links.Opened).Url;
+        var popup = Assert.IsType<LinkNotOpenedPopup>(PopupManager.Instance!.CurrentPopup);
+        Assert.Equal(url, popup.AddressText!.Text);
+        popup.CopyButton!.OnClick.Invoke();
+        Assert.Equal(url, clipboard.GetText());
+        popup.CloseButton!.OnClick.Invoke();
+        _world.Host.StepSeconds(1f);
+        Assert.Null(PopupManager.Instance.CurrentPopup);
+    }
+
     /// <summary>Keeps each address it is asked to open and how many settings-menu reports came before it.</summary>
     private sealed class RecordingLinks : ILinkOpener
     {
@@ -84,10 +110,13 @@ public sealed class SupportConfirmationTests : IDisposable
 
         public List<(string Url, int ReportsBefore)> Opened { get; } = [];
 
+        /// <summary>False stands for a device with no browser.</summary>
+        public bool Opens { get; set; } = true;
+
         public bool Open(string url)
         {
             Opened.Add((url, Recorder?.Names.Count(name => name == "SettingsMenu") ?? 0));
-            return true;
+            return Opens;
         }
     }
 }

@@ -149,4 +149,71 @@ public sealed class StoreUiTests : IDisposable
 
         Assert.Null(store.LastTransformToScrollTo);
     }
+
+    public enum Gesture
+    {
+        SlowDrag = 0,
+        FastSwipe = 1,
+        Wheel = 2,
+    }
+
+    [Theory]
+    [InlineData(Gesture.SlowDrag)]
+    [InlineData(Gesture.FastSwipe)]
+    [InlineData(Gesture.Wheel)]
+    public void TheShopScrollsFromTheGapBetweenTwoBoxes(Gesture gesture)
+    {
+        var store = Open();
+        store.PopulateMysteryBoxStore([Item("box_silver", "CO", 500), Item("box_gold", "CO", 1500)]);
+        store.PopulateCoinsStore(Enumerable.Repeat(Item(PurchaseWorld.Sku, "RM", 199), 6).ToList());
+        var host = _world.Player.Host;
+        host.World.CreateObject("EventSystem").AddComponent<Garvo.Engine.Ui.Events.EventSystem>();
+        host.Step(2);
+        var gap = Gap(store);
+        var hit = Garvo.Engine.Ui.Events.EventSystem.Current(host.World)!.RaycastAll(gap).FirstOrDefault().GameObject;
+        Assert.Same(store.StoreScrollRect!.GameObject, hit);
+        var scroll = store.StoreScrollRect;
+        var top = scroll.VerticalNormalizedPosition;
+
+        var released = Scroll(host, gap, gesture);
+        host.StepSeconds(0.5f);
+
+        Assert.True(scroll.VerticalNormalizedPosition < top - 0.05f, $"{gesture} from a gap left the shop at {scroll.VerticalNormalizedPosition} (from {top}).");
+        if (gesture == Gesture.FastSwipe) Assert.True(scroll.VerticalNormalizedPosition < released - 0.02f, "A fast swipe did not glide on after its release.");
+    }
+
+    /// <summary>The point halfway between the first two boxes, side by side in their row.</summary>
+    private static Vector2 Gap(StoreUi store)
+    {
+        var rects = store.MysteryBoxButtons.Select(b => b.GetComponent<Garvo.Engine.Ui.RectTransform>()!.WorldRect).ToList();
+        return new Vector2((rects[0].XMax + rects[1].XMin) / 2f, rects[0].Center.Y);
+    }
+
+    /// <summary>Plays the gesture upwards from <paramref name="from"/>; answers the shop's position at the release.</summary>
+    private static float Scroll(Garvo.Engine.Hosting.HeadlessHost host, Vector2 from, Gesture gesture)
+    {
+        var scroll = host.World.FindObjectOfType<StoreUi>()!.StoreScrollRect!;
+        if (gesture == Gesture.Wheel)
+        {
+            host.MovePointer(from);
+            host.Step();
+            host.Scroll(new Vector2(0f, -3f));
+            host.Step();
+            return scroll.VerticalNormalizedPosition;
+        }
+
+        var steps = gesture == Gesture.FastSwipe ? 3 : 20;
+        var step = gesture == Gesture.FastSwipe ? 40f : 6f;
+        host.PointerDown(from);
+        host.Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            host.MovePointer(from + new Vector2(0f, step * i));
+            host.Step();
+        }
+
+        host.PointerUp();
+        host.Step();
+        return scroll.VerticalNormalizedPosition;
+    }
 }

@@ -67,9 +67,13 @@ public sealed class FtueShowCrownMessageStep : FtueShowGameplayMessageBox
 /// <summary>The message box of an event, keyed by the current event's name when it has one.</summary>
 public sealed class FtueShowEventGameplayMessageBox : FtueShowGameplayMessageBox
 {
+    /// <summary>The key of <paramref name="stringId"/>'s text for the event named <paramref name="eventName"/>.</summary>
+    public static string EventKey(string stringId, string eventName) => stringId + "_" + eventName;
+
+    /// <summary>The event's own text; an event the table has no text for (one the server added later) gets the general one.</summary>
     public override string GetMessageText() =>
-        ServiceLocator.Get<IGarvoEventService>()?.GetCurrentEvent() is { Name: { Length: > 0 } name }
-            ? Localizer.GetText(StringId + "_" + name)
+        ServiceLocator.Get<IGarvoEventService>()?.GetCurrentEvent() is { Name: { Length: > 0 } name } && Localizer.HasTextId(EventKey(StringId, name))
+            ? Localizer.GetText(EventKey(StringId, name))
             : base.GetMessageText();
 }
 
