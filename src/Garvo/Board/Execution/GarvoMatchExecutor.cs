@@ -18,12 +18,13 @@ public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel lev
 
     /// <summary>
     /// Runs a ranked list best first. A record whose pieces a better record already took, or that holds
-    /// a falling or held piece, is skipped without an event.
+    /// a falling, held or swapping piece, is skipped without an event: a square is found whatever its
+    /// pieces do, and a piece turning back from a swap must not be merged away under its partner.
     /// </summary>
     public void ExecuteMatches(List<Match<Block>> matches)
     {
         foreach (var match in matches)
-            if (match.BlocksInMatch is not { } blocks || !blocks.Exists(b => b.HasBeenMatched || b.IsFalling || b.IsFallSuspended))
+            if (match.BlocksInMatch is not { } blocks || !blocks.Exists(static b => b.HasBeenMatched || b.IsFalling || b.IsFallSuspended || b.IsSwapping))
                 ExecuteMatch(match);
     }
 

@@ -61,6 +61,8 @@ public sealed class RandomBoosterSwapperTests : IDisposable
     public void A_powerup_that_can_never_swap_goes_off_where_it_lies_after_three_batches_so_the_end_comes()
     {
         Start(1, 1, "#");
+        // A one-cell board never has a move, and would reshuffle every frame once the rocket is gone.
+        World.Board.MatchController = null;
         _swapper.IsActive = true;
         var frames = StepUntilFinished();
         Assert.Equal([(BlockType.Rocket, (BlockType?)null)], _fired);
@@ -100,6 +102,6 @@ public sealed class RandomBoosterSwapperTests : IDisposable
             Step(1);
             if (_finished > 0) return frame;
         }
-        throw new Xunit.Sdk.XunitException("The swapper did not finish.");
+        throw new Xunit.Sdk.XunitException("The swapper did not finish: " + string.Join(", ", World.Board.UnsettledReasons));
     }
 }
