@@ -135,15 +135,15 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
     public Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, IPlayerRows, RecordChange<T>> change, CancellationToken cancellationToken) =>
         WriteAsync(async (connection, transaction) =>
         {
-            var current = await ScalarAsync<string>(connection, transaction,
-                "SELECT record_json FROM player_records WHERE player_id = $id;", cancellationToken, ("$id", playerId));
+            var current = await Prepared(connection, transaction, "SELECT record_json FROM player_records WHERE player_id = $id;", ("$id", playerId))
+                .ExecuteScalarAsync(cancellationToken) as string;
             var decision = change(current, new SqlitePlayerRows(connection, transaction, playerId));
             if (decision.NewRecordJson is not null)
             {
-                await ExecuteAsync(connection, transaction, """
+                await Prepared(connection, transaction, """
                     INSERT INTO player_records (player_id, revision, record_json) VALUES ($id, 1, $json)
                     ON CONFLICT(player_id) DO UPDATE SET revision = revision + 1, record_json = excluded.record_json;
-                    """, cancellationToken, ("$id", playerId), ("$json", decision.NewRecordJson));
+                    """, ("$id", playerId), ("$json", decision.NewRecordJson)).ExecuteNonQueryAsync(cancellationToken);
             }
 
             return decision.Result;
