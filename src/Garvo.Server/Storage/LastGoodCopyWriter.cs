@@ -4,8 +4,8 @@ namespace Garvo.Server.Storage;
 
 /// <summary>
 /// Keeps the database's last good copy current (<see cref="LastGoodCopyPolicy"/>): counts the changes the write lane
-/// stores and takes a copy in the background once enough have, or once the interval has passed with any stored, one
-/// copy at a time and beside the writes, which never wait for it. A copy that fails its check leaves the two kept as
+/// stores and takes a copy in the background once the interval has passed with any stored (or once enough are
+/// stored, when the policy says so), one copy at a time and beside the writes, which never wait for it. A copy that fails its check leaves the two kept as
 /// they were, with a warning.
 /// </summary>
 internal sealed class LastGoodCopyWriter : IDisposable
@@ -31,7 +31,7 @@ internal sealed class LastGoodCopyWriter : IDisposable
     public void Stored(int changes)
     {
         Interlocked.Add(ref _unsaved, changes);
-        CopyIf(unsaved => unsaved >= _policy.AfterWrites);
+        CopyIf(WritesCallForCopy);
     }
 
     /// <summary>Takes a copy now and waits for it; false (with a warning) when it could not be taken or did not check.</summary>
@@ -78,8 +78,10 @@ internal sealed class LastGoodCopyWriter : IDisposable
         {
             CopyNow();
         }
-        while (!Volatile.Read(ref _stopped) && Volatile.Read(ref _unsaved) >= _policy.AfterWrites);
+        while (!Volatile.Read(ref _stopped) && WritesCallForCopy(Volatile.Read(ref _unsaved)));
     }
+
+    private bool WritesCallForCopy(int unsaved) => unsaved >= _policy.AfterWrites;
 
     private void CopyIf(Func<int, bool> due)
     {
