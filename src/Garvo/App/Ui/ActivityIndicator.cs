@@ -19,6 +19,9 @@ public sealed class ActivityIndicator : Component
 
     public static ActivityIndicator? Instance => _instance is { IsDestroyed: false } ? _instance : null;
 
+    /// <summary>Raised with the reason when the indicator hid itself because its time-out passed; whoever waited stops waiting.</summary>
+    public static event Action<string>? TimedOut;
+
     public Animator? Anim { get; set; }
 
     public float TimeoutTime { get; set; } = 10f;
@@ -59,6 +62,7 @@ public sealed class ActivityIndicator : Component
         if (_timeoutTimer >= 0f) return;
         Scribbet.Error("Activity indicator timed out while waiting for: " + _lastActivationReason, this);
         Hide();
+        TimedOut?.Invoke(_lastActivationReason);
     }
 
     protected override void OnDestroy()

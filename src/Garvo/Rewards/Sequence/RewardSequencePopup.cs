@@ -112,6 +112,12 @@ public sealed partial class RewardSequencePopup : PopupUiWithInitialization<Rewa
         PlayEntry();
     }
 
+    /// <summary>The back key closes the popup as its continue button does, once that shows; the rewards were granted at the start.</summary>
+    public override void HandleNavigationBack()
+    {
+        if (IsFinished && !Tutorial.FtueSequence.FtueActive) Dismiss(true);
+    }
+
     public override void Dismiss(bool shouldDestroy)
     {
         if (_shouldDestroy)
