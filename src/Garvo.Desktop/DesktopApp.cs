@@ -36,18 +36,28 @@ public static class DesktopApp
         if (options.Scene == DesktopScenes.Default) PresentSplash(window, backend, input);
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
+        using var services = StartGame(world, audio, dataPath, options);
+        var loop = new GameLoop(world, window, backend, input);
+        Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
+        loop.Run(options.Frames);
+        return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
+    }
+
+    /// <summary>
+    /// The game in <paramref name="world"/> as the options ask for it: its services over the data folder, the clipboard of
+    /// the window, a deep link handed over, and the chosen scene loaded. The window and the frame loop are the caller's.
+    /// </summary>
+    public static GameServices StartGame(Engine.Scene.World world, Engine.Audio.IAudioDevice? audio, Platform.Storage.IPersistentDataPath dataPath, DesktopOptions options)
+    {
         PlayerProgressTracker.AgeGateEnabled = options.AgeGate;
-        using var services = GameServices.Start(world, audio, dataPath, options.Server, EntryOf(options.Scene));
+        var services = GameServices.Start(world, audio, dataPath, options.Server, EntryOf(options.Scene));
         Garvo.Foundation.Services.ServiceLocator.Set<Platform.Clipboard.IClipboard>(new WindowClipboard());
         if (options.DeepLink is { } link) services.DeliverDeepLink(link);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
         BoardScene.LayoutName = options.Layout;
         Galleries.SuperGallery.Preselect(options.Figure, options.SuperLevel, options.Seed);
         world.Scenes.Load(options.Scene);
-        var loop = new GameLoop(world, window, backend, input);
-        Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
-        loop.Run(options.Frames);
-        return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
+        return services;
     }
 
     /// <summary>
