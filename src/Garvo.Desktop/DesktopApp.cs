@@ -18,6 +18,7 @@ public static class DesktopApp
     public const int BadOptions = 2;
     public const int NoDisplay = 3;
     public const int DataFolderUnusable = 4;
+    public const int DatabaseTooNew = 5;
 
     /// <param name="dataFolder">The folder for the log, preferences, device id and the local server's records; made when missing.</param>
     public static int Run(DesktopOptions options, TextWriter error, string dataFolder)
@@ -36,7 +37,8 @@ public static class DesktopApp
         if (options.Scene == DesktopScenes.Default) PresentSplash(window, backend, input);
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
-        using var services = StartGame(world, audio, dataPath, options);
+        using var services = StartServices(world, audio, dataPath, options, error, out var startFailure);
+        if (services is null) return startFailure;
         var loop = new GameLoop(world, window, backend, input);
         Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
         loop.Run(options.Frames);
@@ -58,6 +60,23 @@ public static class DesktopApp
         Galleries.SuperGallery.Preselect(options.Figure, options.SuperLevel, options.Seed);
         world.Scenes.Load(options.Scene);
         return services;
+    }
+
+    /// <summary>The services, or null with the failure's line written and its exit code in <paramref name="exitCode"/>.</summary>
+    private static GameServices? StartServices(Engine.Scene.World world, RaylibAudioDevice audio, Platform.Storage.PersistentDataPath dataPath,
+        DesktopOptions options, TextWriter error, out int exitCode)
+    {
+        exitCode = 0;
+        try
+        {
+            return StartGame(world, audio, dataPath, options);
+        }
+        catch (GameStartException failure)
+        {
+            error.WriteLine(failure.Message);
+            exitCode = failure.ExitCode;
+            return null;
+        }
     }
 
     /// <summary>

@@ -28,7 +28,9 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
         Exit codes:
           {DesktopApp.BadOptions}  the options are not valid, or the --screenshot file cannot be written
           {DesktopApp.NoDisplay}  no display can be opened
-          {DesktopApp.DataFolderUnusable}  the data folder cannot be created or written
+          {DesktopApp.BadOptions}  also: the local server would listen on an address that is not a loopback one
+          {DesktopApp.DataFolderUnusable}  the data folder, or the local server's database server.db in it, cannot be created or written
+          {DesktopApp.DatabaseTooNew}  server.db in the data folder was written by a newer Garvo
         """;
 
     /// <summary>Reads the arguments; <paramref name="error"/> is set, and the result null, when they are not valid.</summary>

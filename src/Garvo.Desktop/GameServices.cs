@@ -169,8 +169,26 @@ public sealed class GameServices : IDisposable
         ServiceLocator.Set<IAdsSdk>(ads);
     }
 
-    private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath, string promoCodePassPhrase) =>
-        GarvoServerHost.StartAsync(EmbeddedServerOptions(dataPath, promoCodePassPhrase)).GetAwaiter().GetResult();
+    /// <summary>A database the server cannot use, or an address it must not listen on, ends the run with one line and its exit code.</summary>
+    private static RunningGarvoServer StartEmbeddedServer(IPersistentDataPath dataPath, string promoCodePassPhrase)
+    {
+        try
+        {
+            return GarvoServerHost.StartAsync(EmbeddedServerOptions(dataPath, promoCodePassPhrase)).GetAwaiter().GetResult();
+        }
+        catch (Server.Storage.DatabaseLocationException exception)
+        {
+            throw new GameStartException(exception.Message, DesktopApp.DataFolderUnusable, exception);
+        }
+        catch (Server.Storage.NewerDatabaseException exception)
+        {
+            throw new GameStartException(exception.Message, DesktopApp.DatabaseTooNew, exception);
+        }
+        catch (NotLoopbackException exception)
+        {
+            throw new GameStartException(exception.Message, DesktopApp.BadOptions, exception);
+        }
+    }
 
     /// <summary>
     /// The in-process server's settings: its database in the data folder, its log in the game's. Only a cheat build's own
@@ -184,9 +202,14 @@ public sealed class GameServices : IDisposable
         EnableDebugFunctions = Foundation.Performance.BuildInfo.CheatsEnabled,
     };
 
-    /// <summary>The server's warnings and errors (a damaged database restored, a failed call) go to the game's log.</summary>
+    /// <summary>The server's lines (a damaged database restored, a failed call, the player's cohorts) go to the game's log at their own level.</summary>
     private static void WriteServerLog(Microsoft.Extensions.Logging.LogLevel level, string text) =>
-        PlatformLog.Write(level >= Microsoft.Extensions.Logging.LogLevel.Error ? LogLevel.Error : LogLevel.Warning, text);
+        PlatformLog.Write(level switch
+        {
+            >= Microsoft.Extensions.Logging.LogLevel.Error => LogLevel.Error,
+            Microsoft.Extensions.Logging.LogLevel.Warning => LogLevel.Warning,
+            _ => LogLevel.Info,
+        }, text);
 
     /// <summary>Leaves a link where the marketing service's platform layer leaves the links it receives.</summary>
     public void DeliverDeepLink(string link)

@@ -15,10 +15,10 @@ public static class PromoCodePassPhrase
     public static string ForDataFolder(IPersistentDataPath dataPath)
     {
         var path = dataPath.Combine(FileName);
+        OwnerOnly.Restrict(path);
         if (File.Exists(path) && File.ReadAllText(path).Trim() is { Length: > 0 } stored) return stored;
         var phrase = Convert.ToBase64String(RandomNumberGenerator.GetBytes(32));
         DataFile.WriteAtomically(path, phrase);
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
         return phrase;
     }
 }

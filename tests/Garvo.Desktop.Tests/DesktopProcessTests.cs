@@ -64,7 +64,7 @@ public sealed class DesktopProcessTests
     private static int BigEndian(byte[] bytes, int offset) =>
         bytes[offset] << 24 | bytes[offset + 1] << 16 | bytes[offset + 2] << 8 | bytes[offset + 3];
 
-    private static (int Code, string Output, string Error) RunDesktop(Dictionary<string, string?> environment, params string[] args)
+    internal static (int Code, string Output, string Error) RunDesktop(Dictionary<string, string?> environment, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Garvo.Desktop.dll"));

@@ -31,7 +31,8 @@ public sealed class LatencyColumn(double percentile) : IColumn
     public bool IsAvailable(Summary summary) => true;
 
     public string GetValue(Summary summary, BenchmarkCase benchmarkCase) =>
-        LatencyRecorder.Percentile(benchmarkCase.Descriptor.WorkloadMethod.Name, percentile) is { } value
+        LatencyRecorder.Percentile(
+            LatencyRecorder.Key(benchmarkCase.Descriptor.WorkloadMethod.Name, benchmarkCase.Parameters.Items.Select(p => p.Value)), percentile) is { } value
             ? value.ToString("0.00", CultureInfo.InvariantCulture)
             : "-";
 

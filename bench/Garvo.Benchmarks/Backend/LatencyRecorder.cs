@@ -10,6 +10,10 @@ public static class LatencyRecorder
 {
     private static readonly ConcurrentDictionary<string, List<double>> Samples = new();
 
+    /// <summary>The samples' name: the benchmark's and its parameter values.</summary>
+    public static string Key(string benchmark, params IEnumerable<object?> parameters) =>
+        string.Join('|', parameters.Prepend(benchmark));
+
     public static void Add(string benchmark, IReadOnlyList<double> milliseconds)
     {
         var samples = Samples.GetOrAdd(benchmark, _ => []);

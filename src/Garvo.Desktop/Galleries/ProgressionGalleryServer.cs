@@ -23,7 +23,7 @@ public sealed class ProgressionGalleryServer(IGarvoServerApi? inner, Random rand
 
     public void RetrieveSaveData(Action<RetrieveSaveDataResult>? onSuccess, Action? onError) => Forward(i => i.RetrieveSaveData(onSuccess, onError), onError);
     public void ReportMatchComplete(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action? onError) => Forward(i => i.ReportMatchComplete(parameters, onSuccess, onError), onError);
-    public void SendMatchReport(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action<bool>? onFailure) => Forward(i => i.SendMatchReport(parameters, onSuccess, onFailure), () => onFailure?.Invoke(false));
+    public void SendMatchReport(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action<MatchReportFailure>? onFailure) => Forward(i => i.SendMatchReport(parameters, onSuccess, onFailure), () => onFailure?.Invoke(MatchReportFailure.Unanswered));
     public void RequestMatchStart(Action<RequestMatchStartResult>? onSuccess, Action? onError) => Forward(i => i.RequestMatchStart(onSuccess, onError), onError);
     public void RequestMysteryBox(RequestMysteryBoxParams parameters, Action<RequestMysteryBoxResult>? onSuccess, Action? onError) => Forward(i => i.RequestMysteryBox(parameters, onSuccess, onError), onError);
     public void RequestStarterMib(RequestStarterMibParams parameters, Action<RequestStarterMibResult>? onSuccess, Action? onError) => Forward(i => i.RequestStarterMib(parameters, onSuccess, onError), onError);

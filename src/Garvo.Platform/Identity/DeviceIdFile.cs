@@ -24,6 +24,7 @@ public sealed class DeviceIdFile(string filePath)
     {
         problem = null;
         if (!File.Exists(FilePath)) return null;
+        OwnerOnly.Restrict(FilePath);
         string? id;
         try
         {

@@ -98,12 +98,12 @@ public sealed class FilePreferences : IPreferences
     private Dictionary<string, PreferenceEntry> Load()
     {
         if (!File.Exists(_filePath)) return new Dictionary<string, PreferenceEntry>();
+        OwnerOnly.Restrict(_filePath);
         try
         {
-            var loaded = JsonSerializer.Deserialize<Dictionary<string, PreferenceEntry>>(File.ReadAllText(_filePath), JsonOptions);
-            return loaded?.Where(pair => IsValid(pair.Value)).ToDictionary() ?? new Dictionary<string, PreferenceEntry>();
+            return Parse(File.ReadAllText(_filePath)).Where(pair => IsValid(pair.Value)).ToDictionary(pair => pair.Key, pair => pair.Value!);
         }
-        catch (Exception exception) when (exception is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception exception) when (exception is DamagedFileException or IOException or UnauthorizedAccessException)
         {
             var asidePath = DataFile.MoveAside(_filePath);
             LoadError = $"Preferences file {_filePath} could not be read ({exception.Message}); kept as {asidePath} and started empty.";
@@ -111,6 +111,46 @@ public sealed class FilePreferences : IPreferences
         }
     }
 
+    /// <summary>The stored entries; a file that is not a JSON object of entries throws, saying where it goes wrong in the file's own terms.</summary>
+    private static Dictionary<string, PreferenceEntry?> Parse(string text)
+    {
+        JsonDocument document;
+        try
+        {
+            document = JsonDocument.Parse(text);
+        }
+        catch (JsonException exception)
+        {
+            throw new DamagedFileException($"it is not valid JSON at line {exception.LineNumber + 1}, byte {exception.BytePositionInLine + 1}");
+        }
+
+        using (document)
+        {
+            var root = document.RootElement;
+            if (root.ValueKind != JsonValueKind.Object)
+                throw new DamagedFileException($"it holds {Describe(root.ValueKind)} where an object of preferences belongs");
+            try
+            {
+                return root.Deserialize<Dictionary<string, PreferenceEntry?>>(JsonOptions)!;
+            }
+            catch (JsonException exception)
+            {
+                throw new DamagedFileException($"its entry \"{exception.Path?.TrimStart('$', '.')}\" is not a text, whole number or number preference");
+            }
+        }
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Array => "a list",
+        JsonValueKind.String => "a text",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        _ => "null",
+    };
+
     private static bool IsValid(PreferenceEntry? entry) =>
         entry is not null && (entry.String is not null ? 1 : 0) + (entry.Int.HasValue ? 1 : 0) + (entry.Float.HasValue ? 1 : 0) == 1;
+
+    private sealed class DamagedFileException(string message) : Exception(message);
 }

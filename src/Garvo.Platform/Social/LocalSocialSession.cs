@@ -13,6 +13,7 @@ public sealed record LocalSocialSession(string UserId, string Name, string Acces
     {
         var path = dataPath.Combine(FileName);
         if (!File.Exists(path)) return null;
+        OwnerOnly.Restrict(path);
         try
         {
             var session = JsonSerializer.Deserialize<LocalSocialSession>(File.ReadAllText(path));

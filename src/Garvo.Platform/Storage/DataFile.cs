@@ -3,15 +3,16 @@ namespace Garvo.Platform.Storage;
 /// <summary>
 /// Writing and setting aside the small files the game keeps in its data folder. A write goes to a
 /// temporary file that is flushed to disk and renamed over the old one, so a crash mid-write leaves
-/// the previous file whole; a file that cannot be read is renamed aside, never overwritten or deleted.
+/// the previous file whole; a file that cannot be read is renamed aside, never overwritten or deleted. Every file
+/// is written readable by its owner only (see <see cref="OwnerOnly"/>).
 /// </summary>
 public static class DataFile
 {
     public static void WriteAtomically(string path, string text)
     {
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        OwnerOnly.CreateFolder(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";
-        using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        using (var stream = OwnerOnly.Create(temporary))
         using (var writer = new StreamWriter(stream))
         {
             writer.Write(text);

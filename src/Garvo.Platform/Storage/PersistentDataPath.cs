@@ -10,12 +10,14 @@ public sealed class PersistentDataPath : IPersistentDataPath
     public const string OverrideVariable = "GARVO_DATA_DIR";
     public const string ApplicationFolderName = "Garvo";
 
-    /// <summary>Creates the folder when it is missing; throws an <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
+    /// <summary>Creates the folder, readable by its owner only, when it is missing; throws an <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
     public PersistentDataPath(string path)
     {
         if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException("A data folder path is required.", nameof(path));
         Path = System.IO.Path.GetFullPath(path);
-        Directory.CreateDirectory(Path);
+        OwnerOnly.CreateFolder(Path);
+        // The default folder is the game's own; a folder named by the override may be shared with other things.
+        if (Path == DefaultFolder()) OwnerOnly.Restrict(Path, OwnerOnly.FolderMode);
     }
 
     public string Path { get; }
@@ -24,9 +26,10 @@ public sealed class PersistentDataPath : IPersistentDataPath
     public static string CurrentUserFolder()
     {
         var overridePath = Environment.GetEnvironmentVariable(OverrideVariable);
-        if (!string.IsNullOrWhiteSpace(overridePath)) return System.IO.Path.GetFullPath(overridePath);
-        return System.IO.Path.Combine(UserDataRoot(), ApplicationFolderName);
+        return string.IsNullOrWhiteSpace(overridePath) ? DefaultFolder() : System.IO.Path.GetFullPath(overridePath);
     }
+
+    private static string DefaultFolder() => System.IO.Path.Combine(UserDataRoot(), ApplicationFolderName);
 
     /// <summary>The folder, created when missing, once a file has been written in it; otherwise null and <paramref name="reason"/> says why.</summary>
     public static PersistentDataPath? TryOpen(string path, out string reason)

@@ -35,7 +35,7 @@ public static class WritableFolder
         {
             try
             {
-                Directory.CreateDirectory(full);
+                OwnerOnly.CreateFolder(full);
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {

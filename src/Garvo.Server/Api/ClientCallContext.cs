@@ -13,17 +13,23 @@ public sealed class ClientCallContext(HttpContext http, JsonElement body, string
 
     public CancellationToken Aborted => Http.RequestAborted;
 
-    /// <summary>The body as a request record; a body that does not fit the record is refused, naming the member at fault.</summary>
+    /// <summary>The body as a request record; a body that does not fit the record (a null item among texts too)
+    /// is refused, naming the member at fault.</summary>
     public T Read<T>() where T : class
     {
+        T request;
         try
         {
-            return Body.Deserialize<T>(JsonDefaults.Options)
+            request = Body.Deserialize<T>(JsonDefaults.Options)
                 ?? throw BackendException.InvalidParams("The request body is empty.");
         }
         catch (JsonException exception)
         {
             throw BackendException.InvalidParams(RequestShapeMessage.For(typeof(T), exception.Path));
         }
+
+        return RequestNullItems.FindIn(request) is { } path
+            ? throw BackendException.InvalidParams(RequestShapeMessage.For(typeof(T), path))
+            : request;
     }
 }

@@ -3,7 +3,10 @@ using System.Text.Json;
 
 namespace Garvo.Server.Api;
 
-/// <summary>Reads a request body as one JSON object, refusing bodies over the size cap before parsing them.</summary>
+/// <summary>
+/// Reads a request body as one JSON object, refusing bodies over the size cap before parsing them and bodies
+/// <see cref="RequestBodyCheck"/> refuses after.
+/// </summary>
 public sealed class RequestBodyReader(long maxBytes)
 {
     public async Task<JsonDocument> ReadAsync(HttpRequest request, CancellationToken cancellationToken)
@@ -29,10 +32,19 @@ public sealed class RequestBodyReader(long maxBytes)
             throw BackendException.InvalidParams($"The request body is not valid JSON: {exception.Message}");
         }
 
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
+        try
+        {
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                throw BackendException.InvalidParams("The request body must be a JSON object.");
+            }
+
+            RequestBodyCheck.Require(document.RootElement);
+        }
+        catch (BackendException)
         {
             document.Dispose();
-            throw BackendException.InvalidParams("The request body must be a JSON object.");
+            throw;
         }
 
         return document;

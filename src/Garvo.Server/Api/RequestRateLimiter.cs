@@ -1,3 +1,4 @@
+using System.Net;
 using System.Threading.RateLimiting;
 using Garvo.Server.Hosting;
 
@@ -26,8 +27,18 @@ public sealed class RequestRateLimiter : IDisposable
 
     public void ThrowIfExceededForPlayer(string playerId) => Acquire("player:" + playerId);
 
-    public void ThrowIfExceededForAddress(HttpContext http) =>
-        Acquire("address:" + (http.Connection.RemoteIpAddress?.ToString() ?? "unknown"));
+    public void ThrowIfExceededForAddress(HttpContext http) => Acquire("address:" + AddressKey(http.Connection.RemoteIpAddress));
+
+    /// <summary>
+    /// Every loopback source (all of 127.0.0.0/8 and ::1) is this machine, so they share one bucket; a caller
+    /// cannot get a fresh one by picking another 127.x.y.z.
+    /// </summary>
+    public static string AddressKey(IPAddress? address)
+    {
+        if (address is null) return "unknown";
+        var plain = address.IsIPv4MappedToIPv6 ? address.MapToIPv4() : address;
+        return IPAddress.IsLoopback(plain) ? "loopback" : plain.ToString();
+    }
 
     public void Dispose() => _limiter.Dispose();
 

@@ -26,7 +26,7 @@ public sealed class CohortEndpoint(ServerContent content, GarvoServerOptions opt
         }
 
         var buckets = content.Cohorts.BucketTexts(playerId);
-        logger.LogInformation("Player {PlayerId} is in the cohorts {Buckets}", playerId, buckets.Count == 0 ? "(none)" : string.Join(", ", buckets));
+        logger.LogInformation("Player {PlayerId} is in the cohorts {Buckets}", LoggedText.Of(playerId), buckets.Count == 0 ? "(none)" : string.Join(", ", buckets));
         return Results.Json(Answer(true, null, null, buckets));
     }
 

@@ -35,6 +35,8 @@ public static class GarvoServerApp
         AddServices(builder.Services, options, content);
 
         var app = builder.Build();
+        var listening = app.Services.GetRequiredService<ListeningAddressCheck>();
+        app.Use(listening.GateAsync);
         var dispatcher = app.Services.GetRequiredService<ClientCallDispatcher>();
         var social = app.Services.GetRequiredService<SocialEndpoints>();
         app.MapPost("/Client/{call}", (HttpContext http, string call) => dispatcher.HandleAsync(http, call));
@@ -57,9 +59,10 @@ public static class GarvoServerApp
     private static void AddServices(IServiceCollection services, GarvoServerOptions options, ServerContent content)
     {
         services.AddSingleton(options);
+        services.AddSingleton<ListeningAddressCheck>();
         services.AddSingleton(content);
         services.AddSingleton<IGarvoStorage>(provider =>
-            DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock));
+            DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock, options.LastGoodCopies));
         services.AddSingleton(PriceTables.Build(content));
         services.AddSingleton(GameTables.Build(content, options.ResolveContentFolder()));
         services.AddSingleton<RewardGranter>();

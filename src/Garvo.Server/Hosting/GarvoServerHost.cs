@@ -1,9 +1,9 @@
-using Microsoft.AspNetCore.Hosting.Server;
-using Microsoft.AspNetCore.Hosting.Server.Features;
-
 namespace Garvo.Server.Hosting;
 
-/// <summary>Starts the service inside the calling process, on a free loopback port.</summary>
+/// <summary>
+/// Starts the service inside the calling process, on a free loopback port. Throws a <see cref="NotLoopbackException"/>,
+/// having stopped it again, when the web host's own configuration made it listen on any other address.
+/// </summary>
 public static class GarvoServerHost
 {
     public static async Task<RunningGarvoServer> StartAsync(GarvoServerOptions options, CancellationToken cancellationToken = default)
@@ -25,7 +25,18 @@ public static class GarvoServerHost
 
         var app = GarvoServerApp.Build(builder, options);
         await app.StartAsync(cancellationToken);
-        var address = app.Services.GetRequiredService<IServer>().Features.Get<IServerAddressesFeature>()!.Addresses.First();
+        try
+        {
+            ListeningAddressCheck.Require(app);
+        }
+        catch (NotLoopbackException)
+        {
+            await app.StopAsync(CancellationToken.None);
+            await app.DisposeAsync();
+            throw;
+        }
+
+        var address = ListeningAddressCheck.Addresses(app)[0];
         return new RunningGarvoServer(app, new Uri(address.TrimEnd('/') + "/"));
     }
 }

@@ -1,9 +1,14 @@
+using Garvo.Server.Storage;
+
 namespace Garvo.Server.Hosting;
 
 /// <summary>The service's settings. Only the database path is required; the rest have working defaults.</summary>
 public sealed record GarvoServerOptions
 {
     public required string DatabasePath { get; init; }
+
+    /// <summary>How current the database's last good copy is kept while the server runs.</summary>
+    public LastGoodCopyPolicy LastGoodCopies { get; init; } = new();
 
     /// <summary>Folder of the server's content files; defaults to "content/server" beside the program.</summary>
     public string? ContentFolder { get; init; }

@@ -8,13 +8,17 @@ namespace Garvo.Server.Hosting;
 /// </summary>
 public static class LoopbackUrls
 {
-    public static void Require(string urls)
+    public static void Require(string urls) =>
+        RequireEach(urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+
+    /// <summary>Throws a <see cref="NotLoopbackException"/> naming the first address that is not a loopback one.</summary>
+    public static void RequireEach(IEnumerable<string> urls)
     {
-        foreach (var url in urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var url in urls)
         {
             if (!IsLoopback(url))
             {
-                throw new InvalidOperationException(
+                throw new NotLoopbackException(
                     $"The Garvo server listens on loopback addresses only (127.0.0.1, [::1] or localhost); \"{url}\" is not one.");
             }
         }
@@ -37,3 +41,6 @@ public static class LoopbackUrls
             || (IPAddress.TryParse(host, out var ip) && IPAddress.IsLoopback(ip));
     }
 }
+
+/// <summary>An address the server was asked to listen on, or listens on, is not a loopback one; the message names it.</summary>
+public sealed class NotLoopbackException(string message) : InvalidOperationException(message);

@@ -6,6 +6,9 @@ public sealed class RunningGarvoServer(WebApplication app, Uri baseAddress) : IA
     /// <summary>Where clients reach the server, for example http://127.0.0.1:41234/.</summary>
     public Uri BaseAddress { get; } = baseAddress;
 
+    /// <summary>The server's services, for a caller that looks at what it serves (its routes, its calls).</summary>
+    public IServiceProvider Services => app.Services;
+
     public async ValueTask DisposeAsync()
     {
         await app.StopAsync();

@@ -34,26 +34,3 @@ public sealed class MatchReportAnswer
     public float NewCollectionBonus { get; set; }
     public EventProgressRecord? CurrentEventProgress { get; set; }
 }
-
-/// <summary>
-/// The bounded list of a player's matches. A new match beyond the bound pushes out the oldest closed one,
-/// else the oldest open one; a report for a match pushed out is refused like one never issued.
-/// </summary>
-public static class MatchLedger
-{
-    public const int MaxMatches = 32;
-
-    public static MatchRecord? Find(PlayerRecord record, string matchId) =>
-        record.Matches.FirstOrDefault(m => string.Equals(m.MatchId, matchId, StringComparison.Ordinal));
-
-    public static void Add(PlayerRecord record, MatchRecord match)
-    {
-        while (record.Matches.Count >= MaxMatches)
-        {
-            var oldest = record.Matches.FirstOrDefault(m => m.Status != MatchStatus.Open) ?? record.Matches[0];
-            record.Matches.Remove(oldest);
-        }
-
-        record.Matches.Add(match);
-    }
-}

@@ -1,4 +1,5 @@
 using System.Security.Cryptography;
+using System.Text;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Garvo.Server.Api;
@@ -7,9 +8,14 @@ using Garvo.Server.Storage;
 
 namespace Garvo.Server.Players;
 
-/// <summary>Player events, install attribution, tags and segments.</summary>
+/// <summary>
+/// Player events, install attribution, tags and segments. An event's body is at most <see cref="MaxEventBodyBytes"/>
+/// and a player keeps only its newest <see cref="EventsKeptPerPlayer"/> events, so no caller can fill the disk.
+/// </summary>
 public sealed partial class PlayerCalls(IGarvoStorage storage, GarvoServerOptions options) : IClientCallModule
 {
+    public const int MaxEventBodyBytes = 8 * 1024;
+    public const int EventsKeptPerPlayer = 1000;
     private const string AllPlayersSegment = "AllPlayers";
     private static readonly object Empty = new { };
 
@@ -68,9 +74,14 @@ public sealed partial class PlayerCalls(IGarvoStorage storage, GarvoServerOption
 
     private async Task<string> StoreEventAsync(ClientCallContext context, string name, string body)
     {
+        if (Encoding.UTF8.GetByteCount(body) > MaxEventBodyBytes)
+        {
+            throw BackendException.InvalidParams($"Body must be at most {MaxEventBodyBytes} bytes of JSON.");
+        }
+
         var eventId = Convert.ToHexString(RandomNumberGenerator.GetBytes(16));
         var stored = new StoredPlayerEvent(eventId, context.PlayerId, name, body, options.Clock.GetUtcNow());
-        await storage.StorePlayerEventAsync(stored, context.Aborted);
+        await storage.StorePlayerEventAsync(stored, EventsKeptPerPlayer, context.Aborted);
         return eventId;
     }
 

@@ -1,15 +1,12 @@
 namespace Garvo.Server.Players;
 
-/// <summary>The record's part the reward functions keep: what was granted once, the lucky box and the answered box purchases.</summary>
+/// <summary>The record's part the reward functions keep: what was granted once, the lucky box and the daily counts.</summary>
 public sealed partial class PlayerRecord
 {
     /// <summary>The requirement of the last star-level step whose reward was granted; 0 before the first.</summary>
     public int LastStarLevelStepRewarded { get; set; }
 
     public LuckyBoxProgressRecord? LuckyBox { get; set; }
-
-    /// <summary>The latest box purchases' answers by transaction id, oldest first, so a repeated purchase gets its first answer.</summary>
-    public List<TransactionAnswerRecord> BoxAnswers { get; set; } = [];
 
     /// <summary>Spins paid with an advertisement on the UTC day they were counted on.</summary>
     public DailyCountRecord AdSpins { get; set; } = new();
@@ -28,12 +25,6 @@ public sealed class LuckyBoxProgressRecord
     public int TierIndex { get; set; }
     public int PullsInTier { get; set; }
     public bool GuaranteeMet { get; set; }
-}
-
-public sealed class TransactionAnswerRecord
-{
-    public string TransactionId { get; set; } = "";
-    public string Answer { get; set; } = "";
 }
 
 public sealed class DailyCountRecord

@@ -33,9 +33,6 @@ public sealed partial class PlayerRecord
     public RechargingBalance Hearts { get; set; } = new();
     public RechargingBalance DailySpins { get; set; } = new();
     public EventProgressRecord? CurrentEventProgress { get; set; }
-
-    /// <summary>The matches issued to the player, open and recently closed, oldest first (<see cref="MatchLedger"/>).</summary>
-    public List<MatchRecord> Matches { get; set; } = [];
 }
 
 public sealed class MibStatisticsRecord

@@ -17,7 +17,6 @@ public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketServic
     public const string GenerateRoute = "/production/code/getCode";
     public const string RedeemRoute = "/production/code/redeemCode";
     public static readonly TimeSpan TokenWindow = new(14, 5, 0);
-    private const int MaxFieldLength = 2048;
 
     public Task GenerateAsync(HttpContext http) => AnswerAsync(http, "RequestingPlayerId", async (request, playerId) =>
         (200, JsonSerializer.Serialize(new Dictionary<string, string> { ["Code"] = await store.CodeOfAsync(playerId, http.RequestAborted) })));
@@ -44,10 +43,11 @@ public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketServic
     {
         if (string.IsNullOrEmpty(options.PromoCodePassPhrase)) return new Refusal(500, "The promo-code service has no pass phrase set.");
         if (!http.Request.HasFormContentType) return new Refusal(400, "A form body is expected.");
-        var form = await http.Request.ReadFormAsync(http.RequestAborted);
+        var reading = await PromoCodeForm.ReadAsync(http);
+        if (reading.Form is not { } form) return new Refusal(reading.Status, reading.Problem);
         var token = form["key"].ToString();
         var requestText = form["request"].ToString();
-        if (token.Length is 0 or > MaxFieldLength || requestText.Length is 0 or > MaxFieldLength) return new Refusal(400, "The key and request fields are required.");
+        if (token.Length == 0 || requestText.Length == 0) return new Refusal(400, "The key and request fields are required.");
         if (Read(requestText) is not { } request || request.GetValueOrDefault(playerField) is not { Length: > 0 } playerId)
             return new Refusal(400, "The request names no player.");
         if (PromoToken.Open(token, options.PromoCodePassPhrase) is not { } contents || !PromoToken.DigestMatches(contents, requestText) || !IsFresh(contents))

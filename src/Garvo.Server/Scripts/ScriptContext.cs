@@ -7,13 +7,15 @@ using Garvo.Server.Players;
 namespace Garvo.Server.Scripts;
 
 /// <summary>
-/// What one script call works with: the player's record (made with the starting values on first use),
-/// the call's parameters, the server's time and the content. A function that changes the record says so
-/// through <see cref="MarkChanged"/> or <see cref="ReplaceRecord"/>; only then is it written back.
+/// What one script call works with: the player's record (made with the starting values on first use), the
+/// player's ledger of matches, orders and box answers, the call's parameters, the server's time and the content.
+/// A function that changes the record says so through <see cref="MarkChanged"/> or <see cref="ReplaceRecord"/>;
+/// only then is it written back. The ledger writes what it is given at once, inside the same change.
 /// </summary>
 public sealed class ScriptContext(
     string playerId,
     PlayerRecord? storedRecord,
+    PlayerLedger? ledger,
     JsonObject parameters,
     DateTimeOffset now,
     ServerContent content,
@@ -30,6 +32,9 @@ public sealed class ScriptContext(
     public JsonObject Parameters { get; } = parameters;
 
     public bool Changed { get; private set; }
+
+    /// <summary>The player's ledger; a read-mostly function runs first on a plain read, which has none.</summary>
+    public PlayerLedger Ledger => ledger ?? throw new InvalidOperationException("The ledger is only open inside a change of the record.");
 
     public PlayerRecord Record
     {
@@ -51,6 +56,7 @@ public sealed class ScriptContext(
     public void ReplaceRecord()
     {
         _record = recordFactory.Create(Now);
+        Ledger.Clear();
         Changed = true;
     }
 

@@ -32,9 +32,9 @@ public sealed class ScriptExecutor(
         var now = ResolveNow(parameters);
 
         var result = function.IsReadMostly ? await ReadAsync(function, playerId, parameters, now, cancellationToken) : null;
-        result ??= await storage.ChangePlayerRecordAsync(playerId, stored =>
+        result ??= await storage.ChangePlayerRecordAsync(playerId, (stored, rows) =>
         {
-            var context = NewContext(playerId, stored, parameters, now);
+            var context = NewContext(playerId, stored, new PlayerLedger(rows), parameters, now);
             var answer = function.Execute(context);
             var changed = context.Changed ? PlayerRecordSerializer.Write(context.Record) : null;
             return new RecordChange<FunctionAnswer>(changed, new FunctionAnswer(answer));
@@ -47,13 +47,13 @@ public sealed class ScriptExecutor(
         CancellationToken cancellationToken)
     {
         var stored = await storage.ReadPlayerRecordAsync(playerId, cancellationToken);
-        var context = NewContext(playerId, stored?.Json, parameters, now);
+        var context = NewContext(playerId, stored?.Json, null, parameters, now);
         var answer = function.Execute(context);
         return context.Changed ? null : new FunctionAnswer(answer);
     }
 
-    private ScriptContext NewContext(string playerId, string? stored, JsonObject parameters, DateTimeOffset now) =>
-        new(playerId, PlayerRecordSerializer.Read(stored, playerId), parameters, now, content, recordFactory);
+    private ScriptContext NewContext(string playerId, string? stored, PlayerLedger? ledger, JsonObject parameters, DateTimeOffset now) =>
+        new(playerId, PlayerRecordSerializer.Read(stored, playerId), ledger, parameters, now, content, recordFactory);
 
     private IScriptFunction Find(string? name)
     {

@@ -4,8 +4,9 @@ using Microsoft.Data.Sqlite;
 namespace Garvo.Server.Storage;
 
 /// <summary>
-/// The files beside the database: its last good copy ("server.db.backup"), damaged files kept aside
-/// ("server.db.damaged-&lt;time&gt;", with their journal files) and the copies made durably before they take a name.
+/// The files beside the database: its two newest good copies ("server.db.backup" and the one before it,
+/// "server.db.backup.previous"), damaged files kept aside ("server.db.damaged-&lt;time&gt;", with their journal
+/// files) and the copies made durably before they take a name.
 /// </summary>
 public static class DatabaseFiles
 {
@@ -13,13 +14,18 @@ public static class DatabaseFiles
 
     public static string BackupPath(string databasePath) => databasePath + ".backup";
 
+    public static string PreviousBackupPath(string databasePath) => databasePath + ".backup.previous";
+
+    /// <summary>The good copies, newest first.</summary>
+    public static string[] BackupPaths(string databasePath) => [BackupPath(databasePath), PreviousBackupPath(databasePath)];
+
     /// <summary>A connection of its own, outside the pool, so no pooled handle outlives a file that is moved.</summary>
-    public static SqliteConnection OpenUnpooled(string path)
+    public static SqliteConnection OpenUnpooled(string path, bool create = false)
     {
         var connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
             DataSource = path,
-            Mode = SqliteOpenMode.ReadWrite,
+            Mode = create ? SqliteOpenMode.ReadWriteCreate : SqliteOpenMode.ReadWrite,
             Pooling = false,
         }.ToString());
         connection.Open();
@@ -54,26 +60,47 @@ public static class DatabaseFiles
     {
         var temporary = target + ".tmp";
         File.Copy(source, temporary, overwrite: true);
+        OwnerOnlyFile.Prepare(temporary);
         FlushToDisk(temporary);
         File.Move(temporary, target, overwrite: true);
     }
 
-    /// <summary>Writes a consistent copy of the database beside it; the previous copy stays until the new one is complete.</summary>
-    public static void WriteBackup(string databasePath)
+    /// <summary>
+    /// Takes a consistent copy of the running database with SQLite's online backup, beside it under a temporary name,
+    /// and checks it; only a sound copy becomes the newest, the newest before it staying as the previous one.
+    /// Returns null when the copy took its place, else why it did not (the two copies are then left as they were).
+    /// </summary>
+    public static string? WriteBackup(string databasePath)
     {
         var backup = BackupPath(databasePath);
         var temporary = backup + ".tmp";
         File.Delete(temporary);
-        using (var connection = OpenUnpooled(databasePath))
-        using (var command = connection.CreateCommand())
+        OwnerOnlyFile.Prepare(temporary);
+        using (var source = OpenUnpooled(databasePath))
+        using (var copy = OpenUnpooled(temporary, create: true))
         {
-            command.CommandText = "VACUUM INTO $target;";
-            command.Parameters.AddWithValue("$target", temporary);
+            source.BackupDatabase(copy);
+            using var command = copy.CreateCommand();
+            // A copy stands alone: no write-ahead log beside it.
+            command.CommandText = "PRAGMA journal_mode=DELETE;";
             command.ExecuteNonQuery();
         }
 
+        var condition = DatabaseHealth.Examine(temporary);
+        if (condition.State != DatabaseState.Sound)
+        {
+            File.Delete(temporary);
+            return condition.Reason;
+        }
+
         FlushToDisk(temporary);
-        File.Move(temporary, backup, overwrite: true);
+        if (File.Exists(backup))
+        {
+            File.Move(backup, PreviousBackupPath(databasePath), overwrite: true);
+        }
+
+        File.Move(temporary, backup);
+        return null;
     }
 
     private static bool Taken(string name) => File.Exists(name) || JournalSuffixes.Any(suffix => File.Exists(name + suffix));

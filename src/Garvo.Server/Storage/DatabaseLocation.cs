@@ -15,7 +15,7 @@ public static class DatabaseLocation
             throw new DatabaseLocationException($"The database path {path} is a folder, not a file.", null);
         }
 
-        Attempt($"The database folder {folder} cannot be created", () => Directory.CreateDirectory(folder));
+        Attempt($"The database folder {folder} cannot be created", () => OwnerOnlyFile.CreateFolder(folder));
         var probe = Path.Combine(folder, "." + Path.GetFileName(path) + ".write-check");
         Attempt($"The database folder {folder} cannot be written",
             () => new FileStream(probe, FileMode.Create, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose).Dispose());

@@ -1,44 +1,39 @@
-using Microsoft.Data.Sqlite;
+using System.Globalization;
 
 namespace Garvo.Server.Storage;
 
 /// <summary>
 /// Opens the database at start so that damage never costs the player's records for good: a database that cannot
-/// be read, fails its check, is of another shape, or is missing or empty while a last good copy exists, is moved
-/// aside (never deleted) and the last good copy restored; with no good copy the server starts empty. Every such
-/// step is logged as an error naming the files. Once the database is open and current, a new last good copy is written.
+/// be read, fails its check, is of another shape, or is missing or empty while a good copy exists, is moved aside
+/// (never deleted) and the newest good copy restored; with no good copy the server starts empty. Each such start is
+/// logged once, as an error naming the files and the restored copy's time. Once the database is open and current,
+/// its last good copy is kept current while the server runs (<see cref="LastGoodCopyPolicy"/>).
 /// </summary>
 public static class DatabaseStartup
 {
-    public static SqliteGarvoStorage Open(string databasePath, ILogger logger, TimeProvider clock)
+    public static SqliteGarvoStorage Open(string databasePath, ILogger logger, TimeProvider clock, LastGoodCopyPolicy? policy = null)
     {
         var path = Path.GetFullPath(databasePath);
         DatabaseLocation.Require(path);
         Recover(path, logger, clock.GetUtcNow());
+        OwnerOnlyFile.Prepare(path);
         var storage = new SqliteGarvoStorage(path);
-        try
-        {
-            DatabaseFiles.WriteBackup(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
-        {
-            logger.LogWarning("The last good copy of the database {Database} could not be written: {Reason}", path, exception.Message);
-        }
-
+        var copies = new LastGoodCopyWriter(path, policy ?? new LastGoodCopyPolicy(), logger, clock);
+        copies.CopyNow();
+        storage.KeepCopies(copies);
         return storage;
     }
 
     private static void Recover(string path, ILogger logger, DateTimeOffset now)
     {
         var condition = DatabaseHealth.Examine(path);
-        var backup = DatabaseFiles.BackupPath(path);
-        var hasBackup = File.Exists(backup);
         if (condition.State is DatabaseState.Sound or DatabaseState.Newer)
         {
             return;
         }
 
-        if (condition.State is DatabaseState.Missing or DatabaseState.Empty && !hasBackup)
+        var copies = DatabaseFiles.BackupPaths(path).Where(File.Exists).Select(copy => (Path: copy, Condition: DatabaseHealth.Examine(copy))).ToList();
+        if (condition.State is DatabaseState.Missing or DatabaseState.Empty && copies.Count == 0)
         {
             StartEmpty(path, condition, logger, now);
             return;
@@ -47,23 +42,23 @@ public static class DatabaseStartup
         var existed = File.Exists(path);
         var aside = DatabaseFiles.MoveAside(path, now);
         var moved = existed ? $"; it was moved to {aside}" : "";
-        var backupCondition = hasBackup ? DatabaseHealth.Examine(backup) : null;
-        if (backupCondition?.State == DatabaseState.Sound)
+        var good = copies.FindIndex(copy => copy.Condition.State == DatabaseState.Sound);
+        // Copies newer than the good one (all of them when none is good) are kept aside too.
+        var damagedCopies = string.Concat(copies.Take(good < 0 ? copies.Count : good).Select(copy =>
+            $"; the copy {copy.Path} {copy.Condition.Reason} and was moved to {DatabaseFiles.MoveAside(copy.Path, now)}"));
+        if (good >= 0)
         {
-            DatabaseFiles.CopyDurably(backup, path);
-            logger.LogError("The database {Database} {Reason}{Moved}; the last good copy {Backup} was restored in its place.",
-                path, condition.Reason, moved, backup);
-        }
-        else if (backupCondition is not null)
-        {
-            var backupAside = DatabaseFiles.MoveAside(backup, now);
-            logger.LogError("The database {Database} {Reason}{Moved}; its last good copy {Backup} {BackupReason} and was moved to {BackupAside}; "
-                + "the server starts with an empty database.", path, condition.Reason, moved, backup, backupCondition.Reason, backupAside);
+            var copy = copies[good].Path;
+            var written = File.GetLastWriteTimeUtc(copy).ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture);
+            DatabaseFiles.CopyDurably(copy, path);
+            logger.LogError("The database {Database} {Reason}{Moved}{DamagedCopies}; the last good copy {Backup}, written {Written}, was restored in its place.",
+                path, condition.Reason, moved, damagedCopies, copy, written);
         }
         else
         {
-            logger.LogError("The database {Database} {Reason}{Moved}; there is no last good copy, so the server starts with an empty database.",
-                path, condition.Reason, moved);
+            var copiesText = copies.Count == 0 ? "; there is no last good copy" : damagedCopies;
+            logger.LogError("The database {Database} {Reason}{Moved}{Copies}, so the server starts with an empty database.",
+                path, condition.Reason, moved, copiesText);
         }
     }
 

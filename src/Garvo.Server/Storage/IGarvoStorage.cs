@@ -30,12 +30,14 @@ public interface IGarvoStorage
     Task DeleteExpiredSessionsAsync(DateTimeOffset now, CancellationToken cancellationToken);
 
     /// <summary>
-    /// Reads the player's record (null when there is none yet), lets <paramref name="change"/> decide,
-    /// and writes the record it returns, all as one change. A returned record of null keeps the stored one.
+    /// Reads the player's record (null when there is none yet), lets <paramref name="change"/> decide, reading and
+    /// writing the player's rows as it goes, and writes the record it returns, all as one change. A returned record
+    /// of null keeps the stored one.
     /// </summary>
-    Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, RecordChange<T>> change, CancellationToken cancellationToken);
+    Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, IPlayerRows, RecordChange<T>> change, CancellationToken cancellationToken);
 
-    Task StorePlayerEventAsync(StoredPlayerEvent playerEvent, CancellationToken cancellationToken);
+    /// <summary>Stores the event and keeps only the player's newest <paramref name="kept"/> events.</summary>
+    Task StorePlayerEventAsync(StoredPlayerEvent playerEvent, int kept, CancellationToken cancellationToken);
 
     Task<IReadOnlyList<StoredPlayerEvent>> GetPlayerEventsAsync(string playerId, CancellationToken cancellationToken);
 

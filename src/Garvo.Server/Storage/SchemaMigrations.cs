@@ -62,9 +62,48 @@ public static class SchemaMigrations
                 PRIMARY KEY (player_id, tag)
             );
             """),
+        new(4, """
+            CREATE TABLE player_matches (
+                player_id TEXT NOT NULL REFERENCES accounts(player_id),
+                match_id TEXT NOT NULL,
+                body_json TEXT NOT NULL,
+                PRIMARY KEY (player_id, match_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE player_store_orders (
+                player_id TEXT NOT NULL REFERENCES accounts(player_id),
+                order_id TEXT NOT NULL,
+                body_json TEXT NOT NULL,
+                PRIMARY KEY (player_id, order_id)
+            ) WITHOUT ROWID;
+            CREATE TABLE player_box_answers (
+                player_id TEXT NOT NULL REFERENCES accounts(player_id),
+                transaction_id TEXT NOT NULL,
+                body_json TEXT NOT NULL,
+                PRIMARY KEY (player_id, transaction_id)
+            ) WITHOUT ROWID;
+            """ + MoveListOut("Matches", "player_matches", "match_id", "$.MatchId", "item.value")
+            + MoveListOut("StoreOrders", "player_store_orders", "order_id", "$.OrderId", "item.value")
+            + MoveListOut("BoxAnswers", "player_box_answers", "transaction_id", "$.TransactionId", "json_extract(item.value, '$.Answer')")
+            + """
+            UPDATE player_records SET record_json = json_remove(record_json, '$.Matches', '$.StoreOrders', '$.BoxAnswers')
+            WHERE json_valid(record_json);
+            """),
     ];
 
     private static readonly ConcurrentDictionary<int, string> Shapes = new();
+
+    /// <summary>
+    /// Copies one list of every readable record into its table, the first entry of an id winning as it did in the list.
+    /// A record that does not read is left whole, for the record reader to report.
+    /// </summary>
+    private static string MoveListOut(string list, string table, string idColumn, string idPath, string body) => $"""
+        INSERT OR IGNORE INTO {table} (player_id, {idColumn}, body_json)
+        SELECT record.player_id, json_extract(item.value, '{idPath}'), {body}
+        FROM (SELECT player_id, record_json FROM player_records
+              WHERE json_valid(record_json) AND json_type(record_json, '$.{list}') = 'array') AS record,
+             json_each(record.record_json, '$.{list}') AS item
+        WHERE json_type(item.value, '{idPath}') = 'text' AND {body} IS NOT NULL;
+        """;
 
     public static int LatestVersion => All[^1].Version;
 
@@ -75,8 +114,8 @@ public static class SchemaMigrations
         var current = ReadVersion(connection, transaction);
         if (current > LatestVersion)
         {
-            throw new InvalidOperationException(
-                $"The database has schema version {current}, newer than this server's {LatestVersion}; refusing to open it.");
+            throw new NewerDatabaseException(
+                $"The database {connection.DataSource} has schema version {current}, newer than this server's {LatestVersion}; refusing to open it.");
         }
 
         MigrateTo(connection, transaction, current, LatestVersion);

@@ -12,6 +12,7 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
 {
     private readonly string _connectionString;
     private readonly SqliteWriteLane _writes;
+    private LastGoodCopyWriter? _copies;
 
     /// <summary>Opens (or makes) the database and brings its schema up to date; start-up goes through <see cref="DatabaseStartup"/>.</summary>
     internal SqliteGarvoStorage(string databasePath)
@@ -36,7 +37,7 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         }
 
         SchemaMigrations.Apply(connection);
-        _writes = new SqliteWriteLane(Open());
+        _writes = new SqliteWriteLane(Open(), changes => Volatile.Read(ref _copies)?.Stored(changes));
     }
 
     public Task<AccountSignIn?> SignInAsync(SignInRequest request, CancellationToken cancellationToken) =>
@@ -131,12 +132,12 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction,
             "DELETE FROM sessions WHERE expires_utc <= $now;", cancellationToken, ("$now", Text(now))), cancellationToken);
 
-    public Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, RecordChange<T>> change, CancellationToken cancellationToken) =>
+    public Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, IPlayerRows, RecordChange<T>> change, CancellationToken cancellationToken) =>
         WriteAsync(async (connection, transaction) =>
         {
             var current = await ScalarAsync<string>(connection, transaction,
                 "SELECT record_json FROM player_records WHERE player_id = $id;", cancellationToken, ("$id", playerId));
-            var decision = change(current);
+            var decision = change(current, new SqlitePlayerRows(connection, transaction, playerId));
             if (decision.NewRecordJson is not null)
             {
                 await ExecuteAsync(connection, transaction, """
@@ -148,12 +149,15 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
             return decision.Result;
         }, cancellationToken);
 
-    public Task StorePlayerEventAsync(StoredPlayerEvent playerEvent, CancellationToken cancellationToken) =>
+    public Task StorePlayerEventAsync(StoredPlayerEvent playerEvent, int kept, CancellationToken cancellationToken) =>
         WriteAsync((connection, transaction) => ExecuteAsync(connection, transaction, """
             INSERT INTO player_events (event_id, player_id, event_name, body_json, timestamp_utc)
             VALUES ($event, $id, $name, $body, $time);
-            """, cancellationToken, ("$event", playerEvent.EventId), ("$id", playerEvent.PlayerId),
-            ("$name", playerEvent.EventName), ("$body", playerEvent.BodyJson), ("$time", Text(playerEvent.Timestamp))), cancellationToken);
+            DELETE FROM player_events WHERE rowid IN (
+                SELECT rowid FROM player_events WHERE player_id = $id
+                ORDER BY timestamp_utc DESC, rowid DESC LIMIT -1 OFFSET $kept);
+            """, cancellationToken, ("$event", playerEvent.EventId), ("$id", playerEvent.PlayerId), ("$name", playerEvent.EventName),
+            ("$body", playerEvent.BodyJson), ("$time", Text(playerEvent.Timestamp)), ("$kept", kept)), cancellationToken);
 
     public Task<IReadOnlyList<StoredPlayerEvent>> GetPlayerEventsAsync(string playerId, CancellationToken cancellationToken) =>
         ReadAsync<IReadOnlyList<StoredPlayerEvent>>(async (connection, transaction) => await ListAsync(connection, transaction,
@@ -191,11 +195,16 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
             return secret;
         }, cancellationToken);
 
+    /// <summary>From now on the database's last good copy is kept current by <paramref name="copies"/>, which the storage then owns.</summary>
+    internal void KeepCopies(LastGoodCopyWriter copies) => Volatile.Write(ref _copies, copies);
+
+    /// <summary>Stores the changes still queued, then takes the last good copy that holds them.</summary>
     public void Dispose()
     {
         _writes.Dispose();
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
+        _copies?.Dispose();
     }
 
     /// <summary>Runs <paramref name="work"/> in a read transaction: it sees one committed state and never waits for a writer.</summary>

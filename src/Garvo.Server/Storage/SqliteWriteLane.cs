@@ -16,11 +16,14 @@ internal sealed class SqliteWriteLane : IDisposable
 
     private readonly Channel<IPendingChange> _queue = Channel.CreateUnbounded<IPendingChange>(new UnboundedChannelOptions { SingleReader = true });
     private readonly SqliteConnection _connection;
+    private readonly Action<int>? _committed;
     private readonly Task _writer;
 
-    public SqliteWriteLane(SqliteConnection connection)
+    /// <param name="committed">Told how many changes each commit stored, once it is durable.</param>
+    public SqliteWriteLane(SqliteConnection connection, Action<int>? committed = null)
     {
         _connection = connection;
+        _committed = committed;
         _writer = Task.Run(WriteAsync);
     }
 
@@ -78,6 +81,7 @@ internal sealed class SqliteWriteLane : IDisposable
         }
 
         batch.ForEach(change => change.Complete());
+        _committed?.Invoke(batch.Count);
     }
 
     private async Task RunInSavepointAsync(IPendingChange change, SqliteTransaction transaction)

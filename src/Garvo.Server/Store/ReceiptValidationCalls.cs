@@ -29,22 +29,24 @@ public sealed class ReceiptValidationCalls(IGarvoStorage storage, RealMoneyProdu
 
         var data = GooglePlayPurchaseData.TryRead(request.ReceiptJson) ?? throw Invalid("The receipt's purchase data cannot be read.");
         var playerId = context.PlayerId;
-        return await storage.ChangePlayerRecordAsync(playerId, stored =>
+        return await storage.ChangePlayerRecordAsync(playerId, (stored, rows) =>
         {
             var record = PlayerRecordSerializer.Read(stored, playerId) ?? throw Invalid("The order was not issued to this player.");
-            var order = CheckedOrder(record, data, request);
+            var ledger = new PlayerLedger(rows);
+            var order = CheckedOrder(ledger, data, request);
             var product = products.Find(playerId, order.ProductId);
             record.Coins += product?.Coins ?? 0;
             record.HasMadeRealMoneyTransaction = true;
             order.Granted = true;
+            ledger.SaveOrder(order);
             var fulfilled = new { ItemId = order.ProductId, product?.ItemClass };
             return new RecordChange<object>(PlayerRecordSerializer.Write(record), new { Fulfillments = new[] { fulfilled } });
         }, context.Aborted);
     }
 
-    private static StoreOrderRecord CheckedOrder(PlayerRecord record, GooglePlayPurchaseData data, ValidateRequest request)
+    private static StoreOrderRecord CheckedOrder(PlayerLedger ledger, GooglePlayPurchaseData data, ValidateRequest request)
     {
-        var order = StoreOrderLedger.Find(record, data.OrderId);
+        var order = ledger.FindOrder(data.OrderId);
         if (order is null || order.PurchaseToken != data.PurchaseToken || order.ProductId != data.ProductId)
         {
             throw Invalid("The order was not issued to this player.");

@@ -7,8 +7,8 @@ using Garvo.Server.Storage;
 namespace Garvo.Server.Store;
 
 /// <summary>
-/// The desktop test store's server side: the prices it sells at and its orders. An order is kept in the
-/// player's record and its purchase data signed with the server's key, so only this player's validation of
+/// The desktop test store's server side: the prices it sells at and its orders. An order is kept by its id in the
+/// player's ledger for as long as the record lives, and its purchase data signed with the server's key, so only this player's validation of
 /// exactly this data can grant it.
 /// </summary>
 public sealed class TestStoreCalls(IGarvoStorage storage, RealMoneyProducts products, StoreSigningKey key, PlayerRecordFactory records,
@@ -44,11 +44,11 @@ public sealed class TestStoreCalls(IGarvoStorage storage, RealMoneyProducts prod
             CurrencyCode = RealMoneyProducts.Currency,
             Issued = now,
         };
-        await storage.ChangePlayerRecordAsync(context.PlayerId, stored =>
+        await storage.ChangePlayerRecordAsync(context.PlayerId, (stored, rows) =>
         {
-            var record = PlayerRecordSerializer.Read(stored, context.PlayerId) ?? records.Create(now);
-            StoreOrderLedger.Add(record, order);
-            return new RecordChange<bool>(PlayerRecordSerializer.Write(record), true);
+            new PlayerLedger(rows).SaveOrder(order);
+            // The validation grants into the record, so a player's first order makes it.
+            return new RecordChange<bool>(stored is null ? PlayerRecordSerializer.Write(records.Create(now)) : null, true);
         }, context.Aborted);
         var json = new GooglePlayPurchaseData(order.OrderId, order.ProductId, now.ToUnixTimeMilliseconds(), order.PurchaseToken).ToJson();
         return new { order.OrderId, ReceiptJson = json, Signature = key.Sign(json), order.PriceCents, order.CurrencyCode };

@@ -160,7 +160,9 @@ public static class GarvoTransactionAnalytics
     public static string GetRewardTransactionName(Reward reward) =>
         string.IsNullOrEmpty(reward.MibId) ? reward.Type.ToString() : reward.Type + "_" + reward.MibId;
 
-    public static string GetStarLevelRewardTransactionName(IReadOnlyList<Reward> rewards) => "StarLevel_" + GetRewardTransactionName(rewards[0]);
+    /// <summary>Named after the first reward; an empty list, which no milestone has, gives the bare prefix.</summary>
+    public static string GetStarLevelRewardTransactionName(IReadOnlyList<Reward> rewards) =>
+        "StarLevel_" + (rewards.Count > 0 ? GetRewardTransactionName(rewards[0]) : "");
 
     public static string GetFotwEventRewardTransactionName(GarvoEvent liveEvent, string collectionId) => "FOTW_" + liveEvent.Id + "_" + collectionId;
 

@@ -32,7 +32,7 @@ public static class CollectibleArt
 
         foreach (var figureId in figureIds.Where(id => id != PlaceholderId).Distinct())
         {
-            var palette = FigureLooks.Get(figureId).Palette;
+            var palette = FigureLooks.Of(figureId).Palette;
             for (var i = 0; i < CollectiblesPerFigure; i++)
             {
                 builder.Add(SpriteName(figureId, i), Tint(WhiteShapes.Value[i], i % 2 == 0 ? palette.Primary : palette.Accent), ItemArt.PixelSize);

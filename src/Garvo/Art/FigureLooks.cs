@@ -1,5 +1,6 @@
 using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
+using Garvo.Player;
 
 namespace Garvo.Art;
 
@@ -78,6 +79,14 @@ public static class FigureLooks
         var accent = BoardPieceArt.Colors[ArtNames.PieceColors[(int)(hash / 7 % 5)]];
         return Unknown(hash, body, accent);
     }
+
+    /// <summary>
+    /// The look every picture of <paramref name="figureId"/> is drawn from, 3-D model and 2-D portrait alike: the
+    /// figure database's colours when it holds the figure, otherwise <see cref="Get(string)"/>.
+    /// </summary>
+    public static FigureLook Of(string figureId) => MibDatabase.Instance.GetMibDefinition(figureId) is { } definition
+        ? Get(figureId, definition.Color.ToString(), definition.ColorDetail)
+        : Get(figureId);
 
     /// <summary>
     /// The roster's look, or for a figure it does not know one made from the database's colour name

@@ -62,7 +62,7 @@ public sealed class FigurePortraits
 
     private static void Paint(string figureId, FigureExpression[] expressions, Color32[] pixels)
     {
-        var look = FigureLooks.Get(figureId);
+        var look = FigureLooks.Of(figureId);
         var stride = Padding + expressions.Length * (PixelSize + Padding);
         for (var i = 0; i < expressions.Length; i++)
         {

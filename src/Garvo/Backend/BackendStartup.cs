@@ -15,8 +15,8 @@ namespace Garvo.Backend;
 
 /// <summary>
 /// What start-up makes of the backend services: the backend client for the platform record's address, the
-/// server script client registered as <see cref="IGarvoServerApi"/>, the device id, both server clocks, and the
-/// content services.
+/// server script client registered as <see cref="IGarvoServerApi"/>, the device id, the renewal of a session the
+/// backend dropped, both server clocks, and the content services.
 /// </summary>
 public static class BackendStartup
 {
@@ -30,6 +30,7 @@ public static class BackendStartup
         ServiceLocator.Set(preferences);
         ServiceLocator.Set(device);
         ServiceLocator.Set<IGarvoServerApi>(new GarvoServerApi(backend, contentVersion, BackendMainThread.Deliver));
+        ServiceLocator.Set<ISessionRenewal>(new SessionRenewal());
         TimeService.Initialize(world);
         PlayfabServerTime.Setup(world);
         return backend;

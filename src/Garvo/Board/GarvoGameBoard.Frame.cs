@@ -95,6 +95,7 @@ public sealed partial class GarvoGameBoard
 
     private void Subscribe(Block block)
     {
+        if (!_subscribedBlocks.Add(block)) return;
         block.StartedFalling += OnBlockStartedFalling;
         block.StoppedFalling += OnBlockStoppedFalling;
         block.SuspendedFallStarted += OnBlockSuspendedFallStarted;
@@ -110,6 +111,7 @@ public sealed partial class GarvoGameBoard
 
     private void Unsubscribe(Block block)
     {
+        if (!_subscribedBlocks.Remove(block)) return;
         block.StartedFalling -= OnBlockStartedFalling;
         block.StoppedFalling -= OnBlockStoppedFalling;
         block.SuspendedFallStarted -= OnBlockSuspendedFallStarted;

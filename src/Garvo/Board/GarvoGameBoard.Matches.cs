@@ -144,7 +144,7 @@ public sealed partial class GarvoGameBoard
     private void OnExecutedMatch(Match<Block> match)
     {
         ExecutedMatch?.Invoke(match);
-        foreach (var block in match.BlocksInMatch ?? [])
+        foreach (var block in match.ScoredBlocks ?? [])
         {
             if (block.IsCoinBonus) GenerateCoinAtBoardPosition(block.DesiredBoardPosition);
             if (block.ScoreMultiplier >= 2) GenerateScoreMultiplierAtBoardPosition(block.DesiredBoardPosition, block.ScoreMultiplier);

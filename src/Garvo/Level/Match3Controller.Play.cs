@@ -40,7 +40,7 @@ public sealed partial class Match3Controller
         ScoreController.Score += score;
         if (score > 0) ShowFloatingScore(score, match.WorldPosition);
         if (match.MatchCoinValueType is { } coinValueType) ProcessMatchCoinValueType(coinValueType);
-        foreach (var block in match.BlocksInMatch ?? [])
+        foreach (var block in match.ScoredBlocks ?? [])
         {
             RelayDestroyedBlock(block);
             GameplayStatsController.NumBlocksDestroyed++;
@@ -60,7 +60,7 @@ public sealed partial class Match3Controller
     /// </summary>
     private void FeedMetersAtOnce(Match<Block> match)
     {
-        foreach (var block in match.BlocksInMatch ?? [])
+        foreach (var block in match.ScoredBlocks ?? [])
         {
             if (block.BlockType != BlockType.ColorBlock) continue;
             if (block.Color == GameplayMibSelector.PlayerMibColorMask)

@@ -42,6 +42,7 @@ public static class RewardsStartup
         ServiceLocator.Set<IEventTriggerService>(triggers);
         ServiceLocator.Set<IGarvoBrazeEventTriggerService>(triggers);
         PurchaseManager.Initialize(world);
+        Hub.TopHud.SoftCurrencyHudUi.AcknowledgeLoadedCoins(tracker);
         ServiceLocator.Set<IRewardScreens>(new Sequence.PopupRewardScreens());
     }
 

@@ -89,9 +89,12 @@ public class FilePreferencesTests
     }
 
     [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2, 3]")]
-    public void Unreadable_file_is_moved_aside_and_the_store_starts_empty(string content)
+    [InlineData("{ not json", "not valid JSON at line 1")]
+    [InlineData("[1, 2, 3]", "holds a list where an object of preferences belongs")]
+    [InlineData("null", "holds null where an object of preferences belongs")]
+    [InlineData("{ \"k\": 5 }", "its entry \"k\" is not a text, whole number or number preference")]
+    [InlineData("{ \"k\": { \"Int\": \"many\" } }", "its entry \"k.Int\" is not")]
+    public void Unreadable_file_is_moved_aside_and_the_store_starts_empty(string content, string reason)
     {
         using var temp = new TempFolder();
         var path = temp.File("p.json");
@@ -99,7 +102,9 @@ public class FilePreferencesTests
 
         var preferences = new FilePreferences(path);
 
-        Assert.NotNull(preferences.LoadError);
+        Assert.Contains(reason, preferences.LoadError);
+        Assert.DoesNotContain("System.", preferences.LoadError);
+        Assert.DoesNotContain("Garvo.", preferences.LoadError);
         Assert.False(preferences.HasKey("k"));
         var aside = Directory.GetFiles(temp.Path, "p.json.unreadable-*");
         Assert.Equal(content, File.ReadAllText(Assert.Single(aside)));

@@ -21,7 +21,7 @@ public sealed class LoopbackUrlsTests
     [InlineData("not a url")]
     public void OtherAddressesAreRefusedByName(string urls)
     {
-        var error = Assert.Throws<InvalidOperationException>(() => LoopbackUrls.Require(urls));
+        var error = Assert.Throws<NotLoopbackException>(() => LoopbackUrls.Require(urls));
 
         Assert.Contains("loopback addresses only", error.Message);
     }

@@ -107,6 +107,6 @@ public sealed class DrawAndGrantTests
         var now = new DateTimeOffset(2026, 3, 14, 12, 0, 0, TimeSpan.Zero);
         var record = new PlayerRecordFactory(Content).Create(now);
         edit(record);
-        return new ScriptContext("player-1", record, new JsonObject(), now, Content, new PlayerRecordFactory(Content));
+        return new ScriptContext("player-1", record, null, new JsonObject(), now, Content, new PlayerRecordFactory(Content));
     }
 }

@@ -32,6 +32,42 @@ public sealed class RewardFunctionTests
         Assert.Equal(figure, first.GetProperty("UpgradeStarLevelAndGetRewardResult").GetProperty("NewOwnedPlayerMibs")[0].GetString());
     }
 
+    /// <summary>Every answered id keeps its answer: one sent again after many newer purchases is not charged again.</summary>
+    [Fact]
+    public async Task AnIdSentAgainAfterManyNewerPurchasesGetsItsFirstAnswerAndPaysNothing()
+    {
+        await using var server = await StartAsync();
+        var player = await server.NewPlayerAsync();
+        (await server.Server.ScriptAsync(player.Ticket, "addDebugCoins", new { amount = 20000 })).AssertOk();
+        var first = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "SilverMystery", transactionId = "tx-0" });
+        for (var i = 1; i <= 30; i++)
+        {
+            await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "SilverMystery", transactionId = "tx-" + i });
+        }
+
+        var coins = Coins(await Save(server, player));
+        var repeat = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "SilverMystery", transactionId = "tx-0" });
+
+        Assert.Equal(first.GetRawText(), repeat.GetRawText());
+        Assert.Equal(coins, Coins(await Save(server, player)));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    public async Task APurchaseWithoutItsOwnTransactionIdIsRefusedAndPaysNothing(string? transactionId)
+    {
+        await using var server = await StartAsync();
+        var player = await server.NewPlayerAsync();
+
+        var answer = await server.Server.ScriptAsync(player.Ticket, "requestMysteryBox", new { mysteryBoxType = "SilverMystery", transactionId });
+
+        answer.AssertError(400, 1000);
+        Assert.Contains("transactionId", answer.Root.GetProperty("errorMessage").GetString());
+        Assert.Equal(500, Coins(await Save(server, player)));
+    }
+
     [Fact]
     public async Task TheStarterBoxSellsAnUnownedStarterOnlyWhileTheRecordAllowsIt()
     {
@@ -39,11 +75,11 @@ public sealed class RewardFunctionTests
         var player = await server.NewPlayerAsync();
         (await server.Server.ScriptAsync(player.Ticket, "addDebugCoins", new { amount = 5000 })).AssertOk();
 
-        var withoutSet = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "StarterMystery" });
+        var withoutSet = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "StarterMystery", transactionId = "s-1" });
         var pick = await server.CallAsync(player, "requestStarterMib", new { mibId = "Kestrin" });
-        var bought = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "StarterMystery" });
+        var bought = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "StarterMystery", transactionId = "s-2" });
         (await server.Server.ScriptAsync(player.Ticket, "reportFtueComplete", new { ftueId = "ThirdHubOpenMysteryBox" })).AssertOk();
-        var after = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "StarterMystery" });
+        var after = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "StarterMystery", transactionId = "s-3" });
 
         var starters = pick.GetProperty("StarterCollectionSet").EnumerateArray().Select(e => e.GetString()!).ToList();
         Assert.Equal(("Error", "Success", "Error"), (ResultOf(withoutSet), ResultOf(bought), ResultOf(after)));

@@ -142,6 +142,44 @@ public sealed class MatchTests
     }
 
     [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public async Task BeforeTheThirdGameplayTutorialAPlayerWithNoHeartIsGivenTheTutorialsHeart(bool tutorialsDone, bool started)
+    {
+        var folder = TestContent.Copy();
+        var defaults = Path.Combine(folder, "player-defaults.json");
+        File.WriteAllText(defaults, File.ReadAllText(defaults).Replace("\"Hearts\": { \"Start\": 5", "\"Hearts\": { \"Start\": 0", StringComparison.Ordinal));
+        await using var server = await StartAsync(o => o with { ContentFolder = folder });
+        var player = await PlayerAsync(server);
+        if (tutorialsDone)
+        {
+            (await server.ScriptAsync(player.Ticket, "markAllFtuesComplete")).AssertOk();
+        }
+
+        var answer = await server.ScriptAsync(player.Ticket, "requestMatchStart", StartParameters());
+
+        Assert.Equal(started, answer.Status == 200);
+        var save = await server.SaveDataAsync(player.Ticket);
+        // The given heart is not taken: with one left and the third gameplay tutorial not done, a level is free.
+        Assert.Equal(started ? 1 : 0, save.GetProperty("Hearts").GetInt32());
+    }
+
+    [Fact]
+    public async Task TheStartedAndTheReportedFigureIsKeptAsTheLastSelectedOne()
+    {
+        await using var server = await StartAsync();
+        var player = await PlayerAsync(server);
+        string? LastSelected(JsonElement save) => save.GetProperty("PlayerStatistics").GetProperty("LastSelectedMibId").GetString();
+
+        var matchId = await StartMatchAsync(server, player, StartParameters("Kestrin"));
+        var afterStart = LastSelected(await server.SaveDataAsync(player.Ticket));
+        (await server.ScriptAsync(player.Ticket, "reportMatchComplete", Report(matchId, mib: "Kestrin", cancelled: true))).AssertOk();
+        var afterReport = LastSelected(await server.SaveDataAsync(player.Ticket));
+
+        Assert.Equal(("Kestrin", "Kestrin"), (afterStart, afterReport));
+    }
+
+    [Theory]
     [InlineData("Kestrin", false, 400, 1000)]
     [InlineData("NoSuchMib", false, 400, 1000)]
     [InlineData(Mib, true, 400, 1059)]

@@ -48,6 +48,7 @@ public sealed class DamagedDatabaseTests
         var backup = database + ".backup";
         var backupBytes = copy == "no copy" ? null : Encoding.UTF8.GetBytes("not a database either");
         File.Delete(backup);
+        File.Delete(database + ".backup.previous");
         if (backupBytes is not null)
         {
             File.WriteAllBytes(backup, backupBytes);

@@ -86,7 +86,8 @@ public sealed class TransactionAnalyticsTests : IDisposable
         var reward = new Reward { Type = type, Amount = 1, MibId = mibId };
 
         Assert.Equal(expected, GetRewardTransactionName(reward));
-        Assert.Equal("StarLevel_" + expected, GetStarLevelRewardTransactionName([reward]));
+        Assert.Equal("StarLevel_" + expected, GetStarLevelRewardTransactionName([reward, new Reward { Type = RewardType.Hearts, Amount = 2 }]));
+        Assert.Equal("StarLevel_", GetStarLevelRewardTransactionName([]));
     }
 
     [Fact]

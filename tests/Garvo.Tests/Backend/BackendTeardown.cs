@@ -25,6 +25,7 @@ internal static class BackendTeardown
     public static void Tear()
     {
         ServiceLocator.Remove<IGarvoServerApi>();
+        ServiceLocator.Remove<ISessionRenewal>();
         ServiceLocator.Remove<IBackendClient>();
         ServiceLocator.Remove<BackendSettings>();
         ServiceLocator.Remove<IDeviceIdentity>();

@@ -208,19 +208,24 @@ public sealed class GarvoServerApiTests
     }
 
     [Theory]
-    [InlineData(400, "InvalidParams", true)]
-    [InlineData(429, "TooManyRequests", false)]
-    [InlineData(503, "ServiceUnavailable", false)]
-    [InlineData(0, "ConnectionError", false)]
-    public void AMatchReportTellsARefusalFromNoAnswer(int httpCode, string error, bool refused)
+    [InlineData(400, BackendErrorCode.InvalidParams, MatchReportFailure.Refused)]
+    [InlineData(413, BackendErrorCode.RequestTooLarge, MatchReportFailure.Refused)]
+    [InlineData(401, BackendErrorCode.NotAuthenticated, MatchReportFailure.SessionRefused)]
+    [InlineData(0, BackendErrorCode.NotAuthenticated, MatchReportFailure.SessionRefused)]
+    [InlineData(400, BackendErrorCode.CloudScriptNotFound, MatchReportFailure.Unanswered)]
+    [InlineData(403, BackendErrorCode.NotAuthorized, MatchReportFailure.Unanswered)]
+    [InlineData(429, BackendErrorCode.TooManyRequests, MatchReportFailure.Unanswered)]
+    [InlineData(503, BackendErrorCode.ServiceUnavailable, MatchReportFailure.Unanswered)]
+    [InlineData(0, BackendErrorCode.ConnectionError, MatchReportFailure.Unanswered)]
+    public void AMatchReportTellsARefusalOfTheReportFromOneOfTheSessionAndFromNoAnswer(int httpCode, BackendErrorCode code, MatchReportFailure expected)
     {
-        _backend.On("ExecuteCloudScript", _ => new BackendError(httpCode, "status", error, BackendErrorCode.Unknown, "no"));
-        bool? answered = null;
+        _backend.On("ExecuteCloudScript", _ => new BackendError(httpCode, "status", code.ToString(), code, "no"));
+        MatchReportFailure? failure = null;
 
-        NewApi().SendMatchReport(new MatchCompletionParams { MatchId = "m-1" }, null, a => answered = a);
+        NewApi().SendMatchReport(new MatchCompletionParams { MatchId = "m-1" }, null, f => failure = f);
         Drain();
 
-        Assert.Equal(refused, answered);
+        Assert.Equal(expected, failure);
     }
 
     [Fact]

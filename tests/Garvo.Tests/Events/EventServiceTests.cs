@@ -4,6 +4,7 @@ using Garvo.Events.Model;
 using Garvo.Events.Service;
 using Garvo.Foundation.Services;
 using Garvo.Player;
+using Garvo.Rewards;
 using Garvo.Tests.Player;
 using Garvo.Tutorial;
 
@@ -226,5 +227,35 @@ public sealed class EventServiceTests
         world.Deliver();
 
         Assert.Equal(2, world.Calls.Count);
+    }
+
+    [Fact]
+    public void EveryAnswerReplacesTheLuckyBoxAndThePlayersStatusInItAlsoWithNoBox()
+    {
+        using var world = new EventServiceWorld();
+        var boxes = new LuckyBoxService(null, world.Player.Tracker.PlayerData!);
+        ServiceLocator.Set<ILuckyBoxService>(boxes);
+        try
+        {
+            world.ServerAnswer = new JsonObject
+            {
+                ["Event"] = null,
+                ["LuckyBoxData"] = new JsonObject { ["luckyBoxId"] = "Box_1", ["startDate"] = Monday, ["endDate"] = Monday.AddDays(7) },
+                ["CurrentLuckyBoxStatus"] = new JsonObject { ["luckyBoxId"] = "Box_1", ["luckyBoxProgress"] = new JsonArray() },
+            };
+            world.Service.TryUpdateCurrentEvent();
+            world.Deliver();
+            Assert.Equal("Box_1", boxes.LuckyBoxId);
+            Assert.Equal("Box_1", world.Player.Tracker.PlayerData!.CurrentLuckyBoxStatus.luckyBoxId);
+
+            world.ServerAnswer = new JsonObject { ["Event"] = null };
+            world.Service.TryUpdateCurrentEvent();
+            world.Deliver();
+            Assert.Null(boxes.LuckyBoxId);
+        }
+        finally
+        {
+            ServiceLocator.Remove<ILuckyBoxService>();
+        }
     }
 }

@@ -32,7 +32,12 @@ public sealed class EventSlideTests : IDisposable
     {
         _events.Event = Event(LevelTestWorld.SelectedMib);
         ServiceLocator.Set<IGarvoEventService>(_events);
-        _world.Backend.OnScript(request => request.FunctionName == "requestEventMilestone" ? Redeem(request) : "{}");
+        _world.Backend.OnScript(request => request.FunctionName switch
+        {
+            "requestEventMilestone" => Redeem(request),
+            "requestMatchStart" when RefuseMatchStart => throw new InvalidOperationException("The server is away."),
+            _ => "{}",
+        });
     }
 
     public void Dispose()
@@ -70,6 +75,8 @@ public sealed class EventSlideTests : IDisposable
     }
 
     private int FailAt { get; set; } = -1;
+
+    private bool RefuseMatchStart { get; set; }
 
     private EventPreLevelSlideUi OpenSlide(int score, int collected, int? shownBefore)
     {
@@ -189,5 +196,38 @@ public sealed class EventSlideTests : IDisposable
 
         Assert.IsType<Garvo.Events.Screens.Popups.EventMibPurchaseReminderPopup>(reminder);
         Assert.Equal(1, _world.Requests("requestMatchStart"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ThePurchaseRemindersSkipClosesItOnceTheMatchIsGivenAndComesBackWhenTheStartFails(bool refused)
+    {
+        RefuseMatchStart = refused;
+        _events.Event = Event("SomeoneElse");
+        var slide = OpenSlide(score: 0, collected: 0, shownBefore: 0);
+        Present(slide, 2f);
+        slide.OnPlayButtonClick();
+        _world.StepSeconds(0.5f);
+        var reminder = Assert.IsType<EventMibPurchaseReminderPopup>(PopupManager.Instance!.CurrentPopup);
+
+        reminder.OnSkipButtonClick();
+        _world.Pending.Drain();
+        _world.StepSeconds(1f);
+
+        if (refused)
+        {
+            var error = Assert.IsType<ErrorMessagePopup>(PopupManager.Instance.CurrentPopup);
+            error.Dismiss(true);
+            _world.StepSeconds(1f);
+            Assert.Same(reminder, PopupManager.Instance.CurrentPopup);
+            Assert.True(reminder.GetComponent<Garvo.Engine.Ui.CanvasGroup>()!.Interactable);
+            return;
+        }
+
+        _world.Level.StepUntil(() => _world.Level.Shell.SceneController.IsSceneActive(SceneNames.Gameplay), 3f);
+        Assert.True(reminder.IsDestroyed);
+        Assert.Null(PopupManager.Instance.CurrentPopup);
+        Assert.False(PopupManager.Instance.PopupOpen);
     }
 }

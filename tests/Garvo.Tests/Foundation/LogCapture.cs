@@ -33,6 +33,8 @@ public sealed class LogCapture : ILogSink, IDisposable
         return capture;
     }
 
+    public void Clear() => _entries.Clear();
+
     public void Write(LogEntry entry)
     {
         if (Current.Value == this) _entries.Enqueue(entry);

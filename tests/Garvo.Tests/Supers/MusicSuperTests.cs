@@ -1,9 +1,12 @@
 using System.Numerics;
 using Garvo.Board.Model;
+using Garvo.MiniGames.Framework;
 using Garvo.MiniGames.Games.Music;
+using Garvo.MiniGames.Templates;
 using Garvo.Supers;
 using Garvo.Supers.Templates;
 using Garvo.Tests.Level;
+using Garvo.UiKit.Localization;
 
 namespace Garvo.Tests.Supers;
 
@@ -96,6 +99,35 @@ public sealed class MusicSuperTests
         var results = harness.RunToFinished();
         Assert.Equal(SuperPerformance.Perfect, results.superPerformance);
         Assert.Equal(3, results.superNumericEffect);
+    }
+
+    [Fact]
+    public void ACatchAndAMissEachShowTheirTextOverTheCatcherUntilItHasRisenAndFaded()
+    {
+        using var harness = MiniGameHarness.Start(MusicAndRunSuperTemplates.GuitarJessop, 1);
+        harness.UseConfig(new MusicSuperConfig
+        {
+            MinigameDuration = 30f, ScoreThresholds = [2, 1], Songs = [new MusicSongConfig()],
+            MibTransformLayoutsPerThreshold = [SuperTuning.Ring(3), SuperTuning.Ring(2), SuperTuning.Ring(1)],
+        });
+        harness.Fire();
+        var game = StartedGame(harness);
+        harness.Host.Step();
+        var catchers = game.Catchers;
+
+        Spawn(game, NoteType.B, 0.2f);
+        catchers[NoteType.A].AttemptCatch();
+        catchers[NoteType.B].AttemptCatch();
+
+        var shown = harness.World.World.FindObjectsOfType<FloatingGameplayText>()
+            .Select(t => (t.Text!.Text, X: t.Transform.Position.X)).OrderBy(t => t.X).ToList();
+        Assert.Equal([Localizer.GetText(NoteCatcher.MissKey), Localizer.GetText(NoteCatcher.NiceKey)], shown.Select(t => t.Text));
+        Assert.Equal([catchers[NoteType.A].Transform.Position.X, catchers[NoteType.B].Transform.Position.X], shown.Select(t => t.X));
+        var label = harness.World.World.FindObjectOfType<FloatingGameplayText>()!;
+        var start = label.Text!.Transform.Position.Y;
+        harness.World.StepUntil(() => label.GameObject.IsDestroyed, FloatingGameplayTextTemplate.Seconds + 0.5f);
+        Assert.Empty(harness.World.World.FindObjectsOfType<FloatingGameplayText>());
+        Assert.True(start > catchers[NoteType.A].Transform.Position.Y);
     }
 
     private static MusicMinigameController StartedGame(SuperHarness harness)

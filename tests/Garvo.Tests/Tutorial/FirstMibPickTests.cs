@@ -106,11 +106,14 @@ public sealed class FirstMibPickTests : IDisposable
         Assert.Equal(1, _levelLoads);
     }
 
-    [Fact]
-    public void AFailedAnswerGrantsNothingAndGoesBackToTheTitle()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFailedOrRefusedAnswerGrantsNothingAndGoesBackToTheTitle(bool refused)
     {
         var pick = OpenPick(3);
-        _server.Succeeds = false;
+        _server.Succeeds = refused;
+        _server.RefusesStarter = refused;
 
         pick.OnSelectMibButtonClick();
         _world.Player.Host.StepSeconds(3f);

@@ -16,6 +16,9 @@ public class ScriptedServerApi : DispatchProxy
     /// <summary>Whether each call is answered with success; a call held is answered when the test releases it.</summary>
     public bool Succeeds { get; set; } = true;
 
+    /// <summary>The first-figure pick is answered, but with the script's refusal.</summary>
+    public bool RefusesStarter { get; set; }
+
     public bool Hold { get; set; }
 
     public List<Action> Held { get; } = [];
@@ -39,7 +42,9 @@ public class ScriptedServerApi : DispatchProxy
         {
             case nameof(IGarvoServerApi.RequestStarterMib):
                 StarterRequests.Add(((RequestStarterMibParams)args![0]!).MibId!);
-                Answer(() => ((Action<RequestStarterMibResult>?)args[1])?.Invoke(new RequestStarterMibResult { StarterCollectionSet = ["Set1"] }),
+                Answer(() => ((Action<RequestStarterMibResult>?)args[1])?.Invoke(RefusesStarter
+                    ? new RequestStarterMibResult { Result = GarvoServerApiResultType.Error }
+                    : new RequestStarterMibResult { StarterCollectionSet = ["Set1"] }),
                     (Action?)args[2]);
                 return null;
             case nameof(IGarvoServerApi.ReportFtueComplete):

@@ -12,6 +12,7 @@ namespace Garvo.Server.Scripts.Functions;
 /// report closes it granting nothing. A match is applied once: any later report
 /// of it gets the first answer again. A match never issued to the player, another figure than the one issued,
 /// collectibles above what was drawn, unknown collectible ids and claims over the per-match caps are refused.
+/// The reported figure is kept as the player's last selected one.
 /// </summary>
 public sealed class ReportMatchCompleteFunction(MatchBooking booking, EventMatchRules events, GarvoServerOptions options) : IScriptFunction
 {
@@ -26,7 +27,7 @@ public sealed class ReportMatchCompleteFunction(MatchBooking booking, EventMatch
     {
         var matchId = context.RequireString("matchId");
         var record = context.Record;
-        var match = MatchLedger.Find(record, matchId)
+        var match = context.Ledger.FindMatch(matchId)
                     ?? throw BackendException.InvalidParams($"The match {matchId} was not issued to this player.");
         if (match.Answer is { } first)
         {
@@ -48,8 +49,10 @@ public sealed class ReportMatchCompleteFunction(MatchBooking booking, EventMatch
             progress = events.Book(record, match.EventId, claims.EventScore, context.Now);
         }
 
+        record.PlayerStatistics.LastSelectedMibId = claims.MibId;
         match.Status = cancelled ? MatchStatus.Cancelled : MatchStatus.Reported;
         match.Answer = new MatchReportAnswer { NewCollectionBonus = record.CollectionBonus, CurrentEventProgress = progress };
+        context.Ledger.SaveMatch(match);
         context.MarkChanged();
         return Answer(match.Answer);
     }

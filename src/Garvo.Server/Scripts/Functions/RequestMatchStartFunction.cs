@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text.Json.Nodes;
 using Garvo.Server.Api;
+using Garvo.Server.Content;
 using Garvo.Server.Events;
 using Garvo.Server.Players;
 
@@ -10,8 +11,10 @@ namespace Garvo.Server.Scripts.Functions;
 /// "requestMatchStart": issues a match for an owned figure. It takes a heart as the client does (unless the
 /// player holds only one and has not finished the third gameplay tutorial) and one of each flagged booster,
 /// decides by the event rules whether the match counts for the current event, draws the collectibles the
-/// figure's item set still needs, keeps the match in the record and answers its id with the collectible
-/// settings. No heart, or a flagged booster the player holds none of, refuses the whole start.
+/// figure's item set still needs, keeps the match in the player's ledger and answers its id with the collectible
+/// settings. No heart, or a flagged booster the player holds none of, refuses the whole start; before the third
+/// gameplay tutorial is done a player with no heart is given one first, as the hub tutorial gives it on the device.
+/// The figure is kept as the player's last selected one.
 /// </summary>
 public sealed class RequestMatchStartFunction(CollectibleRequirements requirements, EventMatchRules events) : IScriptFunction
 {
@@ -52,6 +55,7 @@ public sealed class RequestMatchStartFunction(CollectibleRequirements requiremen
         }
 
         var hearts = UseHeart(context, record);
+        record.PlayerStatistics.LastSelectedMibId = mibId;
         foreach (var type in boosters)
         {
             record.Boosters[type]--;
@@ -66,7 +70,7 @@ public sealed class RequestMatchStartFunction(CollectibleRequirements requiremen
             CollectibleOverflowCoinValue = settings.OverflowCoinValue,
             EventId = eventStart.EventId,
         };
-        MatchLedger.Add(record, match);
+        context.Ledger.SaveMatch(match);
         context.MarkChanged();
         return new JsonObject
         {
@@ -88,12 +92,18 @@ public sealed class RequestMatchStartFunction(CollectibleRequirements requiremen
     {
         var rule = context.Content.PlayerDefaults.Hearts;
         var before = RechargeCalculator.View(record.Hearts, rule, context.Now).Amount;
+        var gained = before - record.Hearts.Amount;
+        if (before <= 0 && !record.FtuesCompleted.Contains(ThirdGameplayFtue))
+        {
+            GiveTutorialHeart(record, rule, context.Now);
+            before = 1;
+        }
+
         if (before <= 0)
         {
             throw new BackendException(BackendErrorCode.InsufficientFunds, 400, "The player has no heart left.");
         }
 
-        var gained = before - record.Hearts.Amount;
         if (before > 1 || record.FtuesCompleted.Contains(ThirdGameplayFtue))
         {
             ScriptAnswers.AddHearts(record, rule, -1, context.Now);
@@ -106,6 +116,13 @@ public sealed class RequestMatchStartFunction(CollectibleRequirements requiremen
             ["NewLastRechargeTime"] = record.Hearts.LastRecharge.ToUnixTimeSeconds(),
             ["SecondsToRecharge"] = (float)after.SecondsToRecharge,
         };
+    }
+
+    /// <summary>One heart, its refill clock restarted from now.</summary>
+    private static void GiveTutorialHeart(PlayerRecord record, RechargeRule rule, DateTimeOffset now)
+    {
+        ScriptAnswers.AddHearts(record, rule, 1, now);
+        record.Hearts.LastRecharge = now;
     }
 
     /// <summary>Every collectible the figure's current item set still lacks, once per missing copy, in random order.</summary>

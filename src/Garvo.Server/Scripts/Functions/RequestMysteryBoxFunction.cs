@@ -9,12 +9,11 @@ namespace Garvo.Server.Scripts.Functions;
 /// <summary>
 /// "requestMysteryBox": buys one box for coins and draws its figure: its "MysteryBoxStore" price (the lucky
 /// box: the player's tier's), refused without the coins or with nothing to draw; the starter box only while
-/// the record still allows it. The charge, the figure and its star levels are one change; a repeated
-/// transaction id gets its first answer.
+/// the record still allows it. The charge, the figure and its star levels are one change. A purchase names its
+/// own "transactionId", without which it is refused; a repeated id gets the first answer, for as long as the record lives.
 /// </summary>
 public sealed class RequestMysteryBoxFunction(RewardGranter granter, GarvoServerOptions options) : IScriptFunction
 {
-    public const int AnswersKept = 20;
     private const string StarterTutorial = "ThirdHubOpenMysteryBox";
 
     public string Name => "requestMysteryBox";
@@ -24,13 +23,10 @@ public sealed class RequestMysteryBoxFunction(RewardGranter granter, GarvoServer
     public JsonNode? Execute(ScriptContext context)
     {
         var box = ParseBox(context.RequireString("mysteryBoxType"));
-        var transactionId = context.Parameters["transactionId"] is JsonValue value && value.TryGetValue<string>(out var given) && given.Length > 0
-            ? given
-            : Guid.NewGuid().ToString();
-        var record = context.Record;
-        if (record.BoxAnswers.FirstOrDefault(a => a.TransactionId == transactionId) is { } first)
+        var transactionId = context.RequireString("transactionId");
+        if (context.Ledger.FindBoxAnswer(transactionId) is { } first)
         {
-            return JsonNode.Parse(first.Answer);
+            return first;
         }
 
         var grant = granter.Start(context);
@@ -42,7 +38,7 @@ public sealed class RequestMysteryBoxFunction(RewardGranter granter, GarvoServer
         };
         if (answer["Result"]?.GetValue<string>() == "Success")
         {
-            Remember(record, transactionId, answer);
+            context.Ledger.SaveBoxAnswer(transactionId, answer);
         }
 
         return answer;
@@ -138,14 +134,5 @@ public sealed class RequestMysteryBoxFunction(RewardGranter granter, GarvoServer
                 ["IsDupe"] = wasOwned,
             },
         };
-    }
-
-    private static void Remember(PlayerRecord record, string transactionId, JsonObject answer)
-    {
-        record.BoxAnswers.Add(new TransactionAnswerRecord { TransactionId = transactionId, Answer = answer.ToJsonString() });
-        if (record.BoxAnswers.Count > AnswersKept)
-        {
-            record.BoxAnswers.RemoveAt(0);
-        }
     }
 }

@@ -18,7 +18,7 @@ public sealed class RequestTimeExtenderFunction(PriceTables prices) : IScriptFun
     public JsonNode? Execute(ScriptContext context)
     {
         var record = context.Record;
-        var match = OpenMatch(record, context.RequireString("matchId"));
+        var match = OpenMatch(context.Ledger, context.RequireString("matchId"));
         var rows = prices.For(context.PlayerId).TimeExtensions;
         var row = rows[Math.Min(match.TimeExtensionsBought, rows.Count - 1)];
         if (record.Coins < row.SoftCurrencyCost)
@@ -28,6 +28,7 @@ public sealed class RequestTimeExtenderFunction(PriceTables prices) : IScriptFun
 
         record.Coins -= row.SoftCurrencyCost;
         match.TimeExtensionsBought++;
+        context.Ledger.SaveMatch(match);
         context.MarkChanged();
         return new JsonObject
         {
@@ -38,8 +39,8 @@ public sealed class RequestTimeExtenderFunction(PriceTables prices) : IScriptFun
         };
     }
 
-    private static MatchRecord OpenMatch(PlayerRecord record, string matchId) =>
-        MatchLedger.Find(record, matchId) switch
+    private static MatchRecord OpenMatch(PlayerLedger ledger, string matchId) =>
+        ledger.FindMatch(matchId) switch
         {
             null => throw BackendException.InvalidParams($"The match {matchId} was not issued to this player."),
             { Status: not MatchStatus.Open } => throw BackendException.InvalidParams($"The match {matchId} has already been reported."),

@@ -44,7 +44,7 @@ public sealed class TitleStarterFigures : Component
             // Off the canvas, so the canvas scale does not shrink the figures; they go with this screen.
             var stage = FigureStage.Create(World, TextureSize, null, StageOrigin + new Vector3(i * 50f, 0f, 0f), "StarterStage" + i);
             _stages.Add(stage);
-            stage.SpawnFigure(FigureLooks.Get(ids[i]), FigureExpression.Happy);
+            stage.SpawnFigure(FigureLooks.Of(ids[i]), FigureExpression.Happy);
             var slot = Slots[i];
             slot.Texture = stage.Texture;
             slot.Enabled = true;

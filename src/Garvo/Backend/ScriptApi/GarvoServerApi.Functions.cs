@@ -23,7 +23,7 @@ public sealed partial class GarvoServerApi
     public void ReportMatchComplete(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action? onError) =>
         SendMatchReport(parameters, onSuccess, _ => onError?.Invoke());
 
-    public void SendMatchReport(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action<bool>? onFailure) =>
+    public void SendMatchReport(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action<MatchReportFailure>? onFailure) =>
         TryExecuteCloudScript("reportMatchComplete", new JsonObject
         {
             ["selectedMibId"] = parameters.SelectedMibId,
@@ -36,12 +36,20 @@ public sealed partial class GarvoServerApi
             ["eventScore"] = parameters.EventScore,
             ["matchId"] = parameters.MatchId,
         },
-            result => HandleAnswer(result, ReportDecoder, onSuccess, () => onFailure?.Invoke(true)),
-            error => HandleBackendError(error, ReportDecoder.ReportBackendError, () => onFailure?.Invoke(IsRefusal(error))));
+            result => HandleAnswer(result, ReportDecoder, onSuccess, () => onFailure?.Invoke(MatchReportFailure.Refused)),
+            error => HandleBackendError(error, ReportDecoder.ReportBackendError, () => onFailure?.Invoke(ReportFailureOf(error))));
 
-    /// <summary>The server looked at the call and turned it down; a busy or failing server and no answer at all are not refusals.</summary>
-    private static bool IsRefusal(BackendError error) =>
-        error.HttpCode is >= 400 and < 500 && error.HttpCode != 429;
+    /// <summary>
+    /// Only an answer about the report itself refuses it: a report the server cannot take (400 with invalid
+    /// parameters) or one too large ever to be taken (413). A session the backend no longer takes (401, or a call
+    /// refused as signed out) is the session's fault; anything else (no answer, a busy or failing server) is no answer.
+    /// </summary>
+    private static MatchReportFailure ReportFailureOf(BackendError error) => error switch
+    {
+        { HttpCode: 401 } or { ErrorCode: BackendErrorCode.NotAuthenticated } => MatchReportFailure.SessionRefused,
+        { HttpCode: 400, ErrorCode: BackendErrorCode.InvalidParams } or { HttpCode: 413 } => MatchReportFailure.Refused,
+        _ => MatchReportFailure.Unanswered,
+    };
 
     public void RequestMatchStart(Action<RequestMatchStartResult>? onSuccess, Action? onError) =>
         Call("requestMatchStart", MatchStartParameters(ServiceLocator.Get<IMatchStartState>() ?? new TrackerMatchStartState()),
@@ -74,7 +82,7 @@ public sealed partial class GarvoServerApi
         RequestCollectionsReward(parameters, onSuccess, onError);
 
     public void RequestFtueCoins(Action<RequestFtueCoinsResult>? onSuccess, Action? onError) =>
-        Call("requestFtueCoins", null, new Decoder<RequestFtueCoinsResult>(DecodeFtueCoins, (e, _) => MessageAndStack(e)), onSuccess, onError);
+        Call("requestFtueCoins", null, Refusable(DecodeFtueCoins), onSuccess, onError);
 
     public void PurchasePreLevelBooster(PurchasePreLevelBoosterParams parameters, Action<PurchasePreLevelBoosterResult>? onSuccess, Action? onError) =>
         Call("purchasePreLevelBooster", new JsonObject { ["preLevelBoosterType"] = parameters.PreLevelBoosterType.ToString() },
@@ -86,7 +94,7 @@ public sealed partial class GarvoServerApi
             new Decoder<PurchaseHeartsResult>(r => new PurchaseHeartsResult(Succeeded(r)), (e, _) => MessageAndStack(e)), onSuccess, onError);
 
     public void RequestDailySpin(RequestDailySpinParams parameters, Action<RequestDailySpinResult>? onSuccess, Action? onError) =>
-        Call("requestDailySpin", new JsonObject { ["isAd"] = parameters.IsAd }, Plain<RequestDailySpinResult>(), onSuccess, onError);
+        Call("requestDailySpin", new JsonObject { ["isAd"] = parameters.IsAd }, Refusable(ScriptJson.Decode<RequestDailySpinResult>), onSuccess, onError);
 
     public void ReportFtueComplete(ReportFtueCompleteParams parameters, Action? onSuccess, Action? onError) =>
         CallWithoutRecord("reportFtueComplete", new JsonObject { ["ftueId"] = parameters.FtueId }, onSuccess, onError);
@@ -117,9 +125,16 @@ public sealed partial class GarvoServerApi
 
     private static Decoder<T> Plain<T>() => new(ScriptJson.Decode<T>, (e, _) => MessageAndStack(e));
 
+    /// <summary>
+    /// For a record without a "Result" of its own: the script's "Error" answer goes to the error callback, without
+    /// a line, instead of arriving as an empty success.
+    /// </summary>
+    private static Decoder<T> Refusable<T>(Func<JsonElement, T> decode) =>
+        new(result => ResultIsError(result) ? throw new ScriptRefusedException() : decode(result), (e, _) => MessageAndStack(e));
+
     private void RequestCollectionsReward(RequestCollectionsRewardParams parameters, Action<RequestCollectionsRewardResult>? onSuccess, Action? onError) =>
         Call("requestCollectionsReward", new JsonObject { ["collectionId"] = parameters.CollectionId },
-            new Decoder<RequestCollectionsRewardResult>(DecodeCollectionsReward, (e, _) => MessageAndStack(e)), onSuccess, onError);
+            Refusable(DecodeCollectionsReward), onSuccess, onError);
 
     private static RetrieveSaveDataResult DecodeSaveData(JsonElement result)
     {
@@ -139,11 +154,6 @@ public sealed partial class GarvoServerApi
 
     private static RequestCollectionsRewardResult DecodeCollectionsReward(JsonElement result)
     {
-        if (ResultIsError(result))
-        {
-            throw new ScriptRefusedException();
-        }
-
         var rewards = TryMember(result, "rewards", out var list) && list.ValueKind != JsonValueKind.Null
             ? ScriptJson.Decode<List<Reward>>(list).Select(r => r with { RewardOrigin = RewardOriginType.Collection }).ToList()
             : null;
@@ -152,11 +162,6 @@ public sealed partial class GarvoServerApi
 
     private static RequestFtueCoinsResult DecodeFtueCoins(JsonElement result)
     {
-        if (ResultIsError(result))
-        {
-            throw new ScriptRefusedException();
-        }
-
         var reward = TryMember(result, "reward", out var value) && value.ValueKind != JsonValueKind.Null
             ? ScriptJson.Decode<Reward>(value)
             : new Reward();

@@ -9,11 +9,8 @@ public interface IGarvoServerApi
     void RetrieveSaveData(Action<RetrieveSaveDataResult>? onSuccess, Action? onError);
     void ReportMatchComplete(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action? onError);
 
-    /// <summary>
-    /// "reportMatchComplete" telling its failures apart: <paramref name="onFailure"/> receives true when the server
-    /// answered (a refusal, or an answer that cannot be read) and false when no answer came (offline, busy or failing).
-    /// </summary>
-    void SendMatchReport(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action<bool>? onFailure);
+    /// <summary>"reportMatchComplete" telling its failures apart (<see cref="MatchReportFailure"/>).</summary>
+    void SendMatchReport(MatchCompletionParams parameters, Action<ReportMatchCompleteResult>? onSuccess, Action<MatchReportFailure>? onFailure);
     void RequestMatchStart(Action<RequestMatchStartResult>? onSuccess, Action? onError);
     void RequestMysteryBox(RequestMysteryBoxParams parameters, Action<RequestMysteryBoxResult>? onSuccess, Action? onError);
     void RequestStarterMib(RequestStarterMibParams parameters, Action<RequestStarterMibResult>? onSuccess, Action? onError);

@@ -31,11 +31,12 @@ public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel lev
     {
         if (match.BlocksInMatch is { Count: > 0 } blocks)
         {
+            match.TakenBlocks = null;
             switch (match.MatchType)
             {
                 case MatchType.SuperBooster or MatchType.Rocket or MatchType.Bomb or MatchType.ColorClear:
                     new CombineMatchIntoPowerupCommand(gameBoard, match).Execute();
-                    MarkMatched(blocks);
+                    MarkMatched(match, blocks);
                     break;
                 case MatchType.Replacement:
                     Replace(match, blocks);
@@ -47,6 +48,7 @@ public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel lev
                     Break(match, blocks);
                     break;
             }
+            match.TakenBlocks ??= [];
         }
         ExecutedMatch?.Invoke(match);
     }
@@ -72,7 +74,7 @@ public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel lev
         replacement.InitialState = match.ReplacedBlockInitialState;
         sequence.AddCommand(new CreateBlockCommand(gameBoard, replacement));
         sequence.Execute();
-        MarkMatched(blocks);
+        MarkMatched(match, blocks);
     }
 
     private void ReplaceForSuperMeter(Match<Block> match, List<Block> blocks)
@@ -87,7 +89,7 @@ public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel lev
         replacement.SuperBonusBoosterFlyToDelay = match.SuperBonusBoosterFlyToDelay;
         sequence.AddCommand(new CreateBlockCommand(gameBoard, replacement));
         sequence.Execute();
-        MarkMatched(blocks);
+        MarkMatched(match, blocks);
     }
 
     private void Break(Match<Block> match, List<Block> blocks)
@@ -102,7 +104,7 @@ public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel lev
         }
         else if (!match.FlyToDisabled && level.IsFrenzMeterTakingFill) gameBoard.SendBlocksInMatchToFrenzMeter(match);
         else BreakBlocksInMatch(match);
-        MarkMatched(blocks);
+        MarkMatched(match, blocks);
     }
 
     /// <summary>The piece a replacement creates in the lead piece's cell: its kind, colour and figure-power value.</summary>
@@ -118,8 +120,13 @@ public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel lev
     /// <summary>The lead piece can be matched, or it is falling and the record may take falling pieces.</summary>
     private static bool CanRun(Match<Block> match, Block lead) => lead.EligibleForMatch || (lead.IsFalling && match.CanDestroyFalling);
 
-    private static void MarkMatched(List<Block> blocks)
+    /// <summary>
+    /// Marks the pieces matched and keeps on the record those no earlier record had taken: a piece hit by
+    /// two effects is scored, counted and reported once. A record that takes all its pieces keeps its own list.
+    /// </summary>
+    private static void MarkMatched(Match<Block> match, List<Block> blocks)
     {
+        match.TakenBlocks = blocks.Exists(static b => b.HasBeenMatched) ? blocks.FindAll(static b => !b.HasBeenMatched) : blocks;
         foreach (var block in blocks) block.HasBeenMatched = true;
     }
 }

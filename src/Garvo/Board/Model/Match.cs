@@ -54,5 +54,14 @@ public sealed class Match<TBlock> where TBlock : class, IBlock
     /// <summary>When false, pieces of the player's colour break in place and add nothing to the super meter.</summary>
     public bool CanAddToSuperMeter = true;
 
+    /// <summary>
+    /// Set by the executor when it ran the record: the pieces it took, that is those no earlier record
+    /// had taken. Score, counts and destroyed-piece events go by these; none for a record never executed.
+    /// </summary>
+    public List<TBlock>? TakenBlocks;
+
+    /// <summary>The pieces the record scores: those it took once executed, else all of them.</summary>
+    public List<TBlock>? ScoredBlocks => TakenBlocks ?? BlocksInMatch;
+
     public int NumBlocksInMatch => BlocksInMatch?.Count ?? 0;
 }

@@ -8,7 +8,9 @@ namespace Garvo.Board.States;
 
 /// <summary>
 /// Moves a piece to its partner's cell along the swap curve. A valid swap ends idle; an invalid
-/// one turns back to where the piece came from after a short pause, with a worried face.
+/// one turns back to where the piece came from after a short pause, with a worried face. The piece
+/// claims the cell the grid keeps it in: the partner's cell from the start of a valid swap, its own
+/// cell all through an invalid one, so nothing acting on cells meanwhile meets a cell claimed twice.
 /// </summary>
 public sealed class SwapToPositionState(
     Vector2 targetBoardPosition, Block otherBlock, SwapToPositionState.MovementLayer movementLayer, float duration,
@@ -48,6 +50,7 @@ public sealed class SwapToPositionState(
     {
         var move = _targetBoardPosition - context.BoardPosition;
         context.BlockOrientation = MathF.Abs(move.X) > MathF.Abs(move.Y) ? BlockOrientationType.Horizontal : BlockOrientationType.Vertical;
+        if (_isValidSwap) context.DesiredBoardPosition = new Vector2(MathF.Round(_targetBoardPosition.X), MathF.Round(_targetBoardPosition.Y));
         context.DispatchStartedSwap();
     }
 
@@ -91,7 +94,6 @@ public sealed class SwapToPositionState(
         var target = new Vector3(_targetBoardPosition, 0f);
         var position = Vector3.Lerp(_startPosition, target, Math.Clamp(visuals.SwapCurve.Evaluate(t), 0f, 1f));
         context.Transform.Position = position with { Z = 0f };
-        context.DesiredBoardPosition = new Vector2(MathF.Round(_targetBoardPosition.X), MathF.Round(_targetBoardPosition.Y));
         if (_movementLayer == MovementLayer.None) return;
         var curve = _movementLayer == MovementLayer.Front ? visuals.SwapScaleFront : visuals.SwapScaleBack;
         context.Transform.LocalScale = new Vector3(curve.Evaluate(t));
@@ -108,8 +110,9 @@ public sealed class SwapToPositionState(
             ValidSwapCompleted?.Invoke(context, _otherBlock);
             return;
         }
+        // Back to its own cell, which it never gave up: the partner may have moved this frame or not, or be gone.
         var back = _movementLayer == MovementLayer.Front ? MovementLayer.Back : MovementLayer.Front;
-        context.State = new SwapToPositionState(_otherBlock.DesiredBoardPosition, _otherBlock, back, _duration, true,
+        context.State = new SwapToPositionState(context.DesiredBoardPosition, _otherBlock, back, _duration, true,
             GameConfig.GameplayConfig.MibVisuals.InvalidMatchSwapBackDelay, true);
         SwapUndone?.Invoke(context, _otherBlock);
     }

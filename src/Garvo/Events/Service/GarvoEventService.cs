@@ -6,6 +6,7 @@ using Garvo.Foundation.Services;
 using Garvo.Platform.Preferences;
 using Garvo.Player;
 using Garvo.Player.Trackers;
+using Garvo.Rewards;
 using Garvo.Tutorial;
 
 namespace Garvo.Events.Service;
@@ -187,6 +188,8 @@ public sealed partial class GarvoEventService : IGarvoEventService
         {
             SetEvent(result.Event);
         }
+
+        ServiceLocator.Get<ILuckyBoxService>()?.LoadLuckyBoxData(result.LuckyBoxData, result.CurrentLuckyBoxStatus);
     }
 
     private void OnDetectEventChange()

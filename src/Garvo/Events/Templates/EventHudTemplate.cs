@@ -7,6 +7,7 @@ using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Events.Gameplay;
 using Garvo.Events.Gameplay.Hud;
+using Garvo.Level.Hud;
 using Color = Garvo.Engine.Maths.Color;
 
 namespace Garvo.Events.Templates;
@@ -23,9 +24,12 @@ public static class EventHudTemplate
     private static readonly Vector2 BarSize = new(420f, 44f);
     private static readonly Color Ink = new(1f, 0.95f, 0.7f);
 
-    /// <summary>Builds the row under <paramref name="frame"/>; the flights' world target follows the meter's icon.</summary>
+    /// <summary>
+    /// Builds the row under <paramref name="frame"/>. Event drops fly to <paramref name="counterTarget"/>, which
+    /// stays on the counter and counts what arrives; cleared obstacles fly to <paramref name="meterTarget"/>, on the meter's icon.
+    /// </summary>
     public static EventResourceHudUi Build(Transform frame, Canvas canvas, IEventLevel level, EventResourceCollectionSequence? collection,
-        Transform? flightTarget, Camera? camera)
+        Transform? counterTarget, Transform? meterTarget, Camera? camera)
     {
         var row = ShellUi.Rect(frame, "EventResources", RowPosition, RowSize);
         var hud = row.GameObject.AddComponent<EventResourceHudUi>();
@@ -39,14 +43,13 @@ public static class EventHudTemplate
             collection.IconParent = ShellUi.Rect(row.Transform, "CollectionIcon", MeterIconPosition, new Vector2(80f, 80f)).Transform;
         }
 
-        if (flightTarget is not null)
+        if (counterTarget is not null)
         {
-            var relay = flightTarget.GameObject.AddComponent<EventResourceCounterRelay>();
-            relay.Counter = hud.CounterUi;
-            relay.FollowedRect = hud.MeterUi.IconParent?.GameObject.GetComponent<RectTransform>();
-            relay.Camera = camera;
+            counterTarget.GameObject.AddComponent<EventResourceCounterRelay>().Counter = hud.CounterUi;
+            HudFlightTarget.Attach(counterTarget, hud.CounterUi.GetComponent<RectTransform>(), camera);
         }
 
+        HudFlightTarget.Attach(meterTarget, hud.MeterUi.IconParent?.GameObject.GetComponent<RectTransform>(), camera);
         return hud;
     }
 

@@ -13,12 +13,15 @@ namespace Garvo.Hub.TopHud;
 /// <summary>
 /// The coin counter. Its acknowledged amount is shared by every coin counter and survives scene loads, so coins
 /// earned in a level fly in when the hub lets the counter follow its value again. While fly-tos are suppressed
-/// changes are not shown at all; releasing the suppression flies the whole difference in.
+/// changes are not shown at all; releasing the suppression flies the whole difference in. Each load of the player's
+/// record acknowledges its coins, so coins granted before the hub first shows (a purchase recovered at start-up, a
+/// reward) fly in once it does, from what the record held.
 /// </summary>
 public sealed class SoftCurrencyHudUi : FlyToCounterUi
 {
     private static long _previouslyAcknowledgedAmount = -1;
     private static readonly FlyToSuppression Suppression = new();
+    private static event Action? CoinsReloaded;
     private Action<int, Transform?, GarvoTransactionAnalytics.TransactionType>? _registeredCallback;
     private System.Numerics.Vector3 _homePosition;
 
@@ -44,6 +47,14 @@ public sealed class SoftCurrencyHudUi : FlyToCounterUi
 
     public override long Value => PlayerProgressTracker.Instance.NumCoins;
 
+    /// <summary>From now on every load of <paramref name="tracker"/>'s record acknowledges the coins it holds; start-up calls it once.</summary>
+    public static void AcknowledgeLoadedCoins(PlayerProgressTracker tracker) => tracker.PlayerDataLoaded += () =>
+    {
+        if (tracker.PlayerData is not { } data) return;
+        _previouslyAcknowledgedAmount = data.NumCoins;
+        CoinsReloaded?.Invoke();
+    };
+
     /// <summary>Forgets the shared state between tests.</summary>
     public static void ResetForTests()
     {
@@ -67,12 +78,14 @@ public sealed class SoftCurrencyHudUi : FlyToCounterUi
     {
         base.OnEnable();
         CoinFlyTosUnSuppressed += OnUnSuppressed;
+        CoinsReloaded += ShowAcknowledged;
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
         CoinFlyTosUnSuppressed -= OnUnSuppressed;
+        CoinsReloaded -= ShowAcknowledged;
     }
 
     protected override void AddChangedCallback(Action<bool> handler)
@@ -96,6 +109,9 @@ public sealed class SoftCurrencyHudUi : FlyToCounterUi
     {
         if (SpawnPosition is not null) SpawnPosition.Position = origin?.Position ?? _homePosition;
     }
+
+    /// <summary>A reloaded record replaces the balance: shown as it is, without a flight.</summary>
+    private void ShowAcknowledged() => TickingIntTextField?.JumpToValue(_previouslyAcknowledgedAmount);
 
     private void OnUnSuppressed() => _registeredCallback?.Invoke(0, null, GarvoTransactionAnalytics.TransactionType.Debug);
 

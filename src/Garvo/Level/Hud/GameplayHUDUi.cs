@@ -27,7 +27,11 @@ public sealed class GameplayHUDUi : Component
 
     public Transform? CoinCounterTarget { get; set; }
 
+    /// <summary>Where cleared obstacles fly to: the event's resource meter.</summary>
     public Transform? EventResourceMeterTarget { get; set; }
+
+    /// <summary>Where event drops fly to: the event's resource counter.</summary>
+    public Transform? EventResourceCounterTarget { get; set; }
 
     /// <summary>Where collectibles fly to: the token counter.</summary>
     public Transform? CollectibleCounterTarget { get; set; }
@@ -82,7 +86,7 @@ public sealed class GameplayHUDUi : Component
     {
         BlockType.Collectible => CollectibleCounterTarget,
         BlockType.MibPower => MibPowerCounterTarget,
-        BlockType.EventDrop => EventResourceMeterTarget,
+        BlockType.EventDrop => EventResourceCounterTarget,
         _ => null,
     };
 

@@ -16,7 +16,8 @@ namespace Garvo.Level.Report;
 /// (atomically) before it is sent, and before the device books the level's results, so a run that ends
 /// between the two sends it again: at the next start before the player record is read, before each match
 /// start and every 30 s. The server applies a match once, so a report sent twice is booked once. A success
-/// is applied whenever it arrives; a refusal ends the report with an error line; no answer keeps it.
+/// is applied whenever it arrives; a refusal of the report ends it with an error line; no answer keeps it. When the
+/// backend no longer takes the session, the device signs in again and sends the report once more.
 /// </summary>
 public sealed class MatchReportService : Component, IPendingMatchReports
 {
@@ -98,7 +99,13 @@ public sealed class MatchReportService : Component, IPendingMatchReports
         while (true)
         {
             yield return new WaitForSecondsRealtime(ResendIntervalSeconds);
+            if (PendingCount == 0) continue;
             if (ServiceLocator.Get<IBackendClient>()?.IsClientLoggedIn() == true) ResendPending();
+            // A session dropped after this run signed in (its ticket refused) is opened again for the reports.
+            else if (GarvoAuthenticationService.Instance.AuthenticationComplete) ServiceLocator.Get<ISessionRenewal>()?.Renew(renewed =>
+            {
+                if (renewed) ResendPending();
+            });
         }
     }
 
@@ -112,22 +119,42 @@ public sealed class MatchReportService : Component, IPendingMatchReports
         }
 
         _inFlight[path] = ended is null ? [] : [ended];
+        Deliver(api, path, report, failed, mayRenewSession: true);
+    }
+
+    private void Deliver(IGarvoServerApi api, string path, MatchCompletionParams report, Action? failed, bool mayRenewSession)
+    {
         api.SendMatchReport(report, result =>
         {
             File.Delete(path);
             MatchReportAnswer.Apply(result);
             End(path);
-        }, answered =>
+        }, failure =>
         {
-            if (answered)
+            if (failure == MatchReportFailure.SessionRefused && mayRenewSession && ServiceLocator.Get<ISessionRenewal>() is { } renewal)
+            {
+                renewal.Renew(renewed =>
+                {
+                    if (renewed) Deliver(api, path, report, failed, mayRenewSession: false);
+                    else Fail(path, failed);
+                });
+                return;
+            }
+
+            if (failure == MatchReportFailure.Refused)
             {
                 Scribbet.Error($"The server refused the report of match {report.MatchId}; it will not be sent again.", this);
                 File.Delete(path);
             }
 
-            End(path);
-            failed?.Invoke();
+            Fail(path, failed);
         });
+    }
+
+    private void Fail(string path, Action? failed)
+    {
+        End(path);
+        failed?.Invoke();
     }
 
     private void End(string path)

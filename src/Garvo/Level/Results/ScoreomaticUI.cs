@@ -115,7 +115,8 @@ public sealed partial class ScoreomaticUI : Component
         FinalScore = score;
         FinalBaseScore = (int)(score / (1f + CollectionBonus));
         FinalHiScore = Math.Max(Math.Max(hiScore, score), 1);
-        IsHiScore = FinalBaseScore >= hiScore;
+        // A level that scored nothing beats no best, not even a best of 0.
+        IsHiScore = score > 0 && FinalBaseScore >= hiScore;
         FinalHiScoreInterp = score < 1 ? 0f : hiScore < 1 ? 1f : Math.Clamp((float)FinalBaseScore / hiScore, 0f, 1f);
         ScoreSize = SizeFor(FinalHiScoreInterp);
         if (BaseScoreValueText is not null) BaseScoreValueText.Text = Localizer.LocalizeNumber(FinalBaseScore);

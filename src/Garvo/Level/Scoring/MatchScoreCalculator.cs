@@ -16,9 +16,9 @@ public sealed class MatchScoreCalculator<TBlock>(PlayerMibsTracker playerMibsTra
 
     public int CalculateScoreForMatch(Match<TBlock> match)
     {
-        if (match.IsScoreless || match.BlocksInMatch is null) return 0;
+        if (match.IsScoreless || match.ScoredBlocks is not { } blocks) return 0;
         var score = 0;
-        foreach (var block in match.BlocksInMatch)
+        foreach (var block in blocks)
         {
             if (selectedMibByColor(block.Color) is not null) score += MibScoreValue() * block.ScoreMultiplier;
         }

@@ -75,7 +75,7 @@ public static class GameplaySceneTemplate
             scrim.GetComponentInChildren<CanvasGroup>());
         level.EventGameplayControllers.AddRange([drop, obstacle]);
         level.EventResourceHud = EventHudTemplate.Build(level.HudGameplayCanvas!.Transform, level.HudGameplayCanvas, level, drop.ResourceCollectionSequence,
-            level.HudUi!.EventResourceMeterTarget, camera);
+            level.HudUi!.EventResourceCounterTarget, level.HudUi.EventResourceMeterTarget, camera);
         level.EndSequenceUi = BuildEndSequence(root, level, width, height);
         level.FtueStarter = Tutorial.Templates.GameplayTutorialsTemplate.Add(root, level);
         AddMusic(root, level);
@@ -86,7 +86,7 @@ public static class GameplaySceneTemplate
         return level;
     }
 
-    /// <summary>The HUD frame with its pause button, and where pieces and coins fly: beside the board, as the stand-alone board has them.</summary>
+    /// <summary>The HUD frame with its pause button, and the points pieces and coins fly to.</summary>
     private static GameplayHUDUi BuildHud(GameObject root, Match3Controller level, int width, int height)
     {
         var hudObject = root.World.CreateObject("HUD", root.Transform);
@@ -99,11 +99,13 @@ public static class GameplaySceneTemplate
         var hud = hudObject.AddComponent<GameplayHUDUi>();
         hud.PauseButton = ShellUi.Button(frame.Transform, "PauseButton", "II", new Vector2(-440f, 860f), new Vector2(120f, 120f));
         hud.PauseButton.OnClick.AddListener(level.OnPauseButtonClick);
-        hud.SuperMeterTarget = Place(hudObject, "SuperMeterTarget", new Vector3(width + 1f, height - 1f, 0f));
-        hud.FrenzMeterTarget = Place(hudObject, "FrenzMeterTarget", new Vector3(width + 1f, height * 0.7f, 0f));
-        hud.EventResourceMeterTarget = Place(hudObject, "EventResourceMeterTarget", new Vector3(width + 1f, height / 2f, 0f));
-        hud.CoinCounterTarget = Place(hudObject, "CoinCounterTarget", new Vector3(width + 1f, height * 0.3f, 0f));
-        hud.CollectibleCounterTarget = Place(hudObject, "CollectibleCounterTarget", new Vector3(width + 1f, 0f, 0f));
+        // Each target follows its widget once the HUD is built; until then they wait at the board's origin.
+        hud.SuperMeterTarget = Place(hudObject, "SuperMeterTarget", Vector3.Zero);
+        hud.FrenzMeterTarget = Place(hudObject, "FrenzMeterTarget", Vector3.Zero);
+        hud.EventResourceMeterTarget = Place(hudObject, "EventResourceMeterTarget", Vector3.Zero);
+        hud.EventResourceCounterTarget = Place(hudObject, "EventResourceCounterTarget", Vector3.Zero);
+        hud.CoinCounterTarget = Place(hudObject, "CoinCounterTarget", Vector3.Zero);
+        hud.CollectibleCounterTarget = Place(hudObject, "CollectibleCounterTarget", Vector3.Zero);
         hud.MibPowerCounterTarget = hud.CollectibleCounterTarget;
         hud.MibSpawnTransform = Place(hudObject, "MibSpawnTransform", new Vector3(width + 1f, height + 1f, 0f));
         level.HudUi = hud;

@@ -48,9 +48,14 @@ public static class HudTemplate
         coins.Follow(() => level.CoinsController?.NumCoins ?? 0);
         var tokens = Counter(frame, "Tokens", new Vector2(250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Star);
         tokens.Follow(() => level.CollectedCollectiblesController?.CurrentValue ?? 0);
-        BuildFrenzBar(frame, level, boardGlow);
-        BuildMeters(frame, level);
+        var frenz = BuildFrenzBar(frame, level, boardGlow);
+        var meters = BuildMeters(frame, level);
         BuildMibDisplay(frame, level);
+        var (hud, camera) = (level.HudUi!, level.GameplayCameraComponent);
+        HudFlightTarget.Attach(hud.CoinCounterTarget, coins.GetComponent<RectTransform>(), camera);
+        HudFlightTarget.Attach(hud.CollectibleCounterTarget, tokens.GetComponent<RectTransform>(), camera);
+        HudFlightTarget.Attach(hud.FrenzMeterTarget, frenz.GetComponent<RectTransform>(), camera);
+        HudFlightTarget.Attach(hud.SuperMeterTarget, meters.MeterSuper!.GetComponent<RectTransform>(), camera);
         var notice = ShellUi.Rect(frame, "ShuffleNotice", Vector2.Zero, new Vector2(900f, 200f));
         notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         LocalizedUi.Label(notice.Transform, "Text", ShuffleKey, Vector2.Zero, new Vector2(900f, 200f), 130f, ScoreInk).Font = Font.DefaultBold;
@@ -86,13 +91,13 @@ public static class HudTemplate
         timer.LineRenderer = line;
     }
 
-    /// <summary>The super meter below the board, left of the figure; a tap on it asks for the super.</summary>
-    /// <summary>The meters' arrangement: the super meter, whose pieces fly to the world point beside the board.</summary>
-    private static void BuildMeters(Transform frame, Match3Controller level)
+    /// <summary>The meters' arrangement: the super meter below the board, left of the figure; a tap on it asks for the super.</summary>
+    private static GameplayHUDMeterContainerUi BuildMeters(Transform frame, Match3Controller level)
     {
         var meters = ShellUi.Rect(frame, "Meters", SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
         meters.MeterSuper = BuildSuperMeter(meters.Transform, level, Vector2.Zero, SuperMeterSize);
         level.HudUi!.MetersDefault = meters;
+        return meters;
     }
 
     private static SuperMeterUi BuildSuperMeter(Transform parent, Match3Controller level, Vector2 offset, Vector2 size)
@@ -158,7 +163,7 @@ public static class HudTemplate
         timer.AddTimeAnimator = Animate(cue.GameObject, LevelAnimators.Cue("AddedTime", timer.AddTimeTextTriggerParamName));
     }
 
-    private static void BuildFrenzBar(Transform frame, Match3Controller level, Animator boardGlow)
+    private static FrenzMeterUi BuildFrenzBar(Transform frame, Match3Controller level, Animator boardGlow)
     {
         var bar = ShellUi.Panel(frame, "FrenzBar", FrenzBarPosition, FrenzBarSize, ArtNames.PanelDark);
         var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, FrenzBarSize - new Vector2(12f, 12f));
@@ -172,6 +177,7 @@ public static class HudTemplate
         meter.BarAnim = Animate(bar.GameObject, LevelAnimators.FrenzBar());
         meter.BoardAnim = boardGlow;
         meter.FrenzActivateSoundFx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.FrenzActivate);
+        return meter;
     }
 
     /// <summary>The player's coins, shown (its animator's "Active") while the extra-time offer is open.</summary>

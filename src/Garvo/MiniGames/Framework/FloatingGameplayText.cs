@@ -13,6 +13,6 @@ public sealed class FloatingGameplayText : Component
         if (Text is not null) Text.Text = text;
     }
 
-    /// <summary>Called by the label's animation at its end.</summary>
-    public void OnAnimationComplete() => World.Destroy(Text?.GameObject ?? GameObject);
+    /// <summary>Called by the label's animation at its end: the whole label goes, not only its text.</summary>
+    public void OnAnimationComplete() => World.Destroy(GameObject);
 }

@@ -115,15 +115,23 @@ public sealed partial class PlayerProgressTracker : IPlayerCollectiblesInventory
     public int AdjustInventory(string? inventoryTypeId, int quantityDelta, Affector reason, bool initializing) =>
         _playerInventory.AdjustInventory(inventoryTypeId, quantityDelta, reason, initializing);
 
-    /// <summary>Fills the round-to-hub carrier and the collection bonus from a star-level result of the server.</summary>
+    /// <summary>
+    /// Fills the round-to-hub carrier and the collection bonus from a star-level result of the server. Only a
+    /// result that paid a milestone makes it pending, with its level: one without leaves a milestone not yet
+    /// shown as it is, so each milestone's screen comes once, with its own reward.
+    /// </summary>
     public void ProcessStarLevelResult(UpgradeStarLevelAndGetRewardResult result)
     {
         var flow = PlayerGameFlowController;
         flow.NewCollectionBonus = result.NewStarLevelMilestoneBonus;
         flow.PrevCollectionBonus = Data.CollectionBonus;
         Data.CollectionBonus = result.NewStarLevelMilestoneBonus;
-        flow.StarLevelReward = result.AwardedRewards;
-        flow.LastStarLevelMilestoneLevel = result.NewStarLevelMilestoneLevel;
+        if (result.AwardedRewards is { Length: > 0 } milestoneRewards)
+        {
+            flow.StarLevelReward = milestoneRewards;
+            flow.LastStarLevelMilestoneLevel = result.NewStarLevelMilestoneLevel;
+        }
+
         flow.NumStarsEarnedSinceLastSequence = Math.Max(0, result.NewPlayerStarLevel - flow.LastStarLevelSeen);
         flow.LastStarLevelSeen = result.NewPlayerStarLevel;
         flow.ExtraResult = result.ExtraResult;
@@ -149,11 +157,16 @@ public sealed partial class PlayerProgressTracker : IPlayerCollectiblesInventory
         OnRequestMysteryBoxComplete(requestMysteryBoxResult.AwardedMibId, requestMysteryBoxResult.UpgradeStarLevelAndGetRewardResult);
     }
 
+    /// <summary>A single figure goes as a box's figure does; a result that paid a milestone is applied whatever was granted, or its screen would be lost.</summary>
     public void ProcessStarLevelUpgradeFromRewards(IReadOnlyList<Reward> rewards, UpgradeStarLevelAndGetRewardResult? result)
     {
         if (rewards.Count == 1 && !string.IsNullOrEmpty(rewards[0].MibId))
         {
             OnRequestMysteryBoxComplete(rewards[0].MibId, result);
+        }
+        else if (result is { AwardedRewards.Length: > 0 })
+        {
+            ProcessStarLevelResult(result);
         }
     }
 }

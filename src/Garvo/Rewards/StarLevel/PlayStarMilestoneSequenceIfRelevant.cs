@@ -17,7 +17,7 @@ public sealed class PlayStarMilestoneSequenceIfRelevant(Component targetComponen
     public override void Execute()
     {
         var tracker = PlayerProgressTracker.Instance;
-        if (tracker.PlayerGameFlowController.StarLevelReward is not null)
+        if (tracker.PlayerGameFlowController.StarLevelReward is { Length: > 0 })
         {
             _questSequence.AddCommand(new DelayCommand(targetComponent, delayBeforeQuestLevelUpSequence));
             _questSequence.AddCommand(new ShowStarLevelMilestoneUiCommand(!tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.SecondHubMysteryBoxCoins)));

@@ -10,7 +10,7 @@ public sealed class ShowStarLevelMilestoneUiCommand(bool shouldCompleteImmediate
     public override void Execute()
     {
         var flow = PlayerProgressTracker.Instance.PlayerGameFlowController;
-        if (flow.StarLevelReward is not { } rewards)
+        if (flow.StarLevelReward is not { Length: > 0 } rewards)
         {
             Complete();
             return;

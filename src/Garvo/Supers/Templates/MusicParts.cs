@@ -11,6 +11,7 @@ using Garvo.Engine.Physics;
 using Garvo.Engine.Scene;
 using Garvo.Art;
 using Garvo.MiniGames.Games.Music;
+using Garvo.MiniGames.Templates;
 
 namespace Garvo.Supers.Templates;
 
@@ -83,6 +84,7 @@ public static class MusicParts
         catcherObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.4f, 1.4f);
         var catcher = catcherObject.AddComponent<NoteCatcher>();
         catcher.NoteType = type;
+        (catcher.FloatingTextTemplate, catcher.FloatingTextOffset) = (FloatingGameplayTextTemplate.Template, new Vector3(0f, 1f, 0f));
         var body = Shape(catcherObject, "Body", ShapeKind.Circle, new Vector2(1.2f, 1.2f), LaneColours[(int)type].WithAlpha(0.6f), SortingOrder - 1);
         catcher.GlowObject = Shape(catcherObject, "Glow", ShapeKind.Circle, new Vector2(1.6f, 1.6f), Color.White.WithAlpha(0.5f), SortingOrder + 1).GameObject;
         var fail = parent.World.CreateObject("FailGlow", catcherObject.Transform).AddComponent<SpriteRenderer>();

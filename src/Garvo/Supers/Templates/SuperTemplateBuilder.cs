@@ -73,7 +73,7 @@ public sealed class SuperTemplateBuilder<TSuper, TConfig>(string mibId) where TS
 
     public Template Build() => new(mibId + "Super", root =>
     {
-        var look = LookOf(mibId);
+        var look = FigureLooks.Of(mibId);
         var super = root.AddComponent<TSuper>();
         super.SuperConfigsByLevel = Enumerable.Range(1, SuperLevels).Select(_configs).ToArray();
         super.SuperEndType = _endType;
@@ -122,7 +122,4 @@ public sealed class SuperTemplateBuilder<TSuper, TConfig>(string mibId) where TS
         return controller;
     }
 
-    private static FigureLook LookOf(string id) => MibDatabase.Instance.GetMibDefinition(id) is { } definition
-        ? FigureLooks.Get(id, definition.Color.ToString(), definition.ColorDetail)
-        : FigureLooks.Get(id);
 }

@@ -89,8 +89,15 @@ public sealed partial class FtueDialogueAndPickFirstMib
         GameStarter.StartGameFailed -= OnFirstLevelFailed;
     }
 
+    /// <summary>The server's refusal is no pick: nothing is granted on the device, and the player starts over from the title.</summary>
     private void OnSuccess(RequestStarterMibResult result)
     {
+        if (result.Result != GarvoServerApiResultType.Success)
+        {
+            OnFailure();
+            return;
+        }
+
         _selectStarterMibSuccessful = true;
         _starterMibs = [.. result.StarterCollectionSet ?? []];
         _requestingStarterMib = false;

@@ -51,9 +51,11 @@ public abstract class FlyToCounterUi : FlyToUi
 
     protected abstract void RemoveChangedCallback();
 
+    /// <summary>Flies in what the value grew by and acknowledges it, so the next screen's counter starts from here.</summary>
     public bool SpawnFlyTosIfValueChanged()
     {
         if (!ShouldSpawnFlyTos) return false;
+        PreviouslyAcknowledgedAmount = Value;
         SpawnFlyTos();
         return true;
     }

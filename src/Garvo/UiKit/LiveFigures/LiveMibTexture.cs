@@ -1,3 +1,4 @@
+using Garvo.Art;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
@@ -38,7 +39,12 @@ public sealed class LiveMibTexture : Component
         Register();
     }
 
-    protected override void OnEnable() => ObserveRect();
+    /// <summary>A picture not rendered yet shows the figure placeholder, never the white of an empty image.</summary>
+    protected override void OnEnable()
+    {
+        if (RawImage is { Texture: null }) RawImage.Texture = FigurePlaceholderArt.Silhouette;
+        ObserveRect();
+    }
 
     protected override void OnDisable()
     {
@@ -97,7 +103,7 @@ public sealed class LiveMibTexture : Component
 
     private void ShowTexture(Texture? texture)
     {
-        if (RawImage is not null) RawImage.Texture = texture;
+        if (RawImage is not null) RawImage.Texture = texture ?? FigurePlaceholderArt.Silhouette;
         if (FlashImage is not null) FlashImage.Texture = texture;
     }
 

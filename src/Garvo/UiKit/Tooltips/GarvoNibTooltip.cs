@@ -2,6 +2,7 @@ using System.Numerics;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.UiKit.Effects;
 using Garvo.UiKit.Text;
@@ -12,6 +13,9 @@ namespace Garvo.UiKit.Tooltips;
 /// <summary>A bubble with a pointing nib, an optional title and button, placed against a target rectangle.</summary>
 public sealed class GarvoNibTooltip : GarvoTooltip
 {
+    private const float ContentPadding = 24f;
+    private const float ContentGap = 10f;
+
     private SlantedBordersMeshEffect[]? _slantedBordersMeshEffect;
 
     public ZanrowTextAdapter? Title { get; set; }
@@ -90,6 +94,42 @@ public sealed class GarvoNibTooltip : GarvoTooltip
         NibStyling.Transform.LocalAngle = 0f;
         NibStyling.SizeDelta = BackgroundStyling.Rect.Size;
         RectPlacement.SetWorldPosition(NibStyling, BackgroundStyling.Transform.Position);
+    }
+
+    /// <summary>Title, text and button stacked from the top at the bubble's width; the bubble's height follows them.</summary>
+    protected override void FitContent(Vector2 room)
+    {
+        if (RectTransform.Rect.Width > room.X) SetWidth(room.X);
+        var inner = RectTransform.Rect.Width - 2f * ContentPadding;
+        var height = StackContent(inner);
+        while (height > room.Y && BubbleText.ShrinkToFit(Text)) height = StackContent(inner);
+        RectTransform.SetSizeWithCurrentAnchors(Axis.Vertical, height);
+    }
+
+    /// <summary>The nib stays on its target when the bubble moves along the nib's side, and within the bubble's corners.</summary>
+    protected override void OnKeptInside(Vector2 shift)
+    {
+        if (Nib is null) return;
+        var size = RectTransform.Rect.Size;
+        var onTopOrBottom = MathF.Abs(MathF.Sin(Nib.Transform.LocalAngle * MathF.PI / 180f)) < 0.5f;
+        var along = onTopOrBottom ? new Vector2(1f, 0f) : new Vector2(0f, 1f);
+        var position = Nib.AnchoredPosition - shift * along;
+        var low = -Nib.AnchorMin * size + new Vector2(NibPresets.CornerMargin);
+        var high = (Vector2.One - Nib.AnchorMin) * size - new Vector2(NibPresets.CornerMargin);
+        Nib.AnchoredPosition = along.X > 0f
+            ? position with { X = Math.Clamp(position.X, MathF.Min(low.X, 0f), MathF.Max(high.X, 0f)) }
+            : position with { Y = Math.Clamp(position.Y, MathF.Min(low.Y, 0f), MathF.Max(high.Y, 0f)) };
+    }
+
+    private float StackContent(float width)
+    {
+        var top = ContentPadding;
+        foreach (var label in new[] { Title, Text })
+            if (label is { GameObject.ActiveSelf: true } && label.GetComponent<UiText>() is { } text)
+                top += BubbleText.PlaceFromTop(text.RectTransform, top, width, text.GetPreferredValues(width).Y) + ContentGap;
+        if (Button?.Transform.Parent?.GameObject is { ActiveSelf: true } holder && holder.GetComponent<RectTransform>() is { } rect)
+            top += BubbleText.PlaceFromTop(rect, top, rect.Rect.Width, rect.Rect.Height) + ContentGap;
+        return top - ContentGap + ContentPadding;
     }
 
     private SlantedBordersMeshEffect[] SlantedEffects() =>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Layout;
+using Garvo.Engine.Ui.Text;
 using Garvo.Foundation.Logging;
 
 namespace Garvo.UiKit.Tooltips;
@@ -9,6 +11,7 @@ namespace Garvo.UiKit.Tooltips;
 /// <summary>The mascot's speech bubble: a text beside a picture of the mascot.</summary>
 public sealed class GarvoPibbsTooltip : GarvoTooltip
 {
+    private const float ContentPadding = 20f;
     public enum TooltipPibbsGarvoExpression
     {
         Greeting = 0,
@@ -38,6 +41,21 @@ public sealed class GarvoPibbsTooltip : GarvoTooltip
     {
         RectPlacement.SetWorldPosition(RectTransform, position);
         RectTransform.AnchoredPosition = RectTransform.AnchoredPosition with { X = 0f };
+    }
+
+    /// <summary>The picture beside a text that wraps in the width left; the bubble is as tall as the taller of the two.</summary>
+    protected override void FitContent(Vector2 room)
+    {
+        if (Text?.GetComponent<UiText>() is not { } text) return;
+        if (RectTransform.Rect.Width > room.X) RectTransform.SetSizeWithCurrentAnchors(Axis.Horizontal, room.X);
+        var picture = ImageContainer?.GameObject.GetComponent<RectTransform>()?.Rect.Size ?? Vector2.Zero;
+        var spacing = GetComponent<HorizontalLayoutGroup>()?.Spacing ?? 0f;
+        var width = RectTransform.Rect.Width - 2f * ContentPadding - picture.X - spacing;
+        text.WordWrap = true;
+        var height = text.GetPreferredValues(width).Y;
+        while (height + 2f * ContentPadding > room.Y && BubbleText.ShrinkToFit(Text)) height = text.GetPreferredValues(width).Y;
+        text.RectTransform.SizeDelta = new Vector2(width, height);
+        RectTransform.SetSizeWithCurrentAnchors(Axis.Vertical, MathF.Max(picture.Y, height) + 2f * ContentPadding);
     }
 
     public void SetImage(TooltipPibbsGarvoExpression expression, bool imageFirst)

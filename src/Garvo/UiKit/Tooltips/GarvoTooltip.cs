@@ -14,6 +14,9 @@ namespace Garvo.UiKit.Tooltips;
 /// </summary>
 public class GarvoTooltip : Component
 {
+    /// <summary>Space kept between a bubble and the window's edges, in the bubble's own units.</summary>
+    public const float WindowMargin = 16f;
+
     private RectTransform? _transform;
     private float _timer;
     private bool _opening;
@@ -73,7 +76,45 @@ public class GarvoTooltip : Component
         if (CloseOnTouchDown && World.Input.PointerPressed && _opening) Close();
         if (_timer > TransitionTime) EndTransition();
         LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+        KeepInsideWindow();
         _timer += Time.DeltaTime;
+    }
+
+    /// <summary>Sizes the bubble to its content within the room the window leaves (in the bubble's units).</summary>
+    protected virtual void FitContent(Vector2 room) { }
+
+    /// <summary>Told after the bubble was moved by <paramref name="shift"/> (its own units) to stay inside the window.</summary>
+    protected virtual void OnKeptInside(Vector2 shift) { }
+
+    /// <summary>
+    /// Fits the bubble to its content and moves it, whole, inside its root canvas: a bubble placed against a
+    /// target near an edge is never cut by the window. Measured at full size, whatever the opening scale.
+    /// </summary>
+    private void KeepInsideWindow()
+    {
+        if (GameObject.GetComponentInParent<Canvas>()?.RootCanvas is not { } root || Transform.Parent is not { } parent) return;
+        var scale = parent.LossyScale.X;
+        var window = root.RectTransform.WorldRect;
+        if (scale <= 0f || window.Width <= 0f) return;
+        FitContent(new Vector2(window.Width, window.Height) / scale - new Vector2(2f * WindowMargin));
+        LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);
+        var rect = RectTransform.Rect;
+        var pivot = Transform.Position;
+        var margin = WindowMargin * scale;
+        var shift = new Vector2(
+            Shift(pivot.X + rect.XMin * scale, pivot.X + rect.XMax * scale, window.XMin + margin, window.XMax - margin),
+            Shift(pivot.Y + rect.YMin * scale, pivot.Y + rect.YMax * scale, window.YMin + margin, window.YMax - margin));
+        if (shift == Vector2.Zero) return;
+        RectPlacement.SetWorldPosition(RectTransform, pivot + new Vector3(shift, 0f));
+        OnKeptInside(shift / scale);
+    }
+
+    /// <summary>How far a span moves to lie within [low, high]; one too long for it is centred.</summary>
+    private static float Shift(float min, float max, float low, float high)
+    {
+        if (max - min > high - low) return (low + high - min - max) / 2f;
+        if (min < low) return low - min;
+        return max > high ? high - max : 0f;
     }
 
     protected override void OnEnable() => LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);

@@ -93,7 +93,11 @@ public static class TooltipTemplates
         var bubble = root.AddComponent<GarvoPibbsTooltip>();
         root.AddComponent<RectTransform>().SizeDelta = new Vector2(600f, 160f);
         AddPanel(root);
-        root.AddComponent<HorizontalLayoutGroup>().Spacing = 10f;
+        var row = root.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 10f;
+        row.Padding = new RectOffset(20f, 20f, 20f, 20f);
+        row.ChildAlignment = Alignment.MiddleCenter;
+        row.ChildForceExpandWidth = false;
         var container = Child(root.Transform, "ImageContainer", Vector2.Zero, new Vector2(110f, 110f), stretch: false);
         bubble.Image = container.GameObject.AddComponent<Image>();
         foreach (var (expression, face) in MascotFaces)

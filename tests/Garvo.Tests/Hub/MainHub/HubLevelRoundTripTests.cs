@@ -22,11 +22,16 @@ public sealed class HubLevelRoundTripTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
-    [Fact]
-    public void APlayTabLevelReturnsToTheHubWhoseCounterFliesTheCoinsItEarned()
+    /// <summary>Also after the first hub, whose counter flew in the starting coins from 0: the next return counts from what was held.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void APlayTabLevelReturnsToTheHubWhoseCounterFliesTheCoinsItEarned(bool firstHub)
     {
-        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay", .. SecondHubBoxTutorials]);
+        var tutorials = _world.Level.Player.Tracker.PlayerFtueTracker;
+        tutorials.SetCompletedFtues(firstHub ? ["FirstGameplay", .. SecondHubBoxTutorials] : ["FirstHub", "FirstGameplay", .. SecondHubBoxTutorials]);
         var hub = _world.LoadHub();
+        tutorials.MarkFtueCompleted(Garvo.Tutorial.FtueId.FirstHub);
         _world.StepSeconds(3f);
         var coinsBefore = _world.Level.Player.Tracker.NumCoins;
 

@@ -49,6 +49,29 @@ public sealed class TopHudTests : IDisposable
     }
 
     [Fact]
+    public void CoinsGrantedBeforeTheHubShowsFlyInOnceFromWhatTheRecordHeld()
+    {
+        var tracker = _world.Level.Player.Tracker;
+        tracker.PlayerFtueTracker.MarkFtueCompleted(Garvo.Tutorial.FtueId.FirstHub);
+        SoftCurrencyHudUi.AcknowledgeLoadedCoins(tracker);
+        tracker.PlayerData = tracker.PlayerData;
+        tracker.GivePlayerCoins(40, Affector.RealMoneyPurchase, Record());
+
+        var coins = _world.LoadHub().TopHudController!.SoftCurrencyHudUi!;
+        _world.Level.Host.Step(2);
+        var shownOnArrival = coins.TickingIntTextField!.DisplayedValue;
+        _world.Level.StepUntil(() => coins.WaitingForFlyTosToArrive > 0, 2f);
+        _world.StepSeconds(3f);
+        var settled = coins.TickingIntTextField.DisplayedValue;
+        var again = _world.LoadHub().TopHudController!.SoftCurrencyHudUi!;
+        _world.StepSeconds(2f);
+
+        Assert.Equal((500L, 540L), (shownOnArrival, settled));
+        Assert.Equal(0, again.WaitingForFlyTosToArrive);
+        Assert.Equal(540L, again.TickingIntTextField!.DisplayedValue);
+    }
+
+    [Fact]
     public void BoughtHeartsFlyOnePerHeartAndARegeneratedHeartOnlyTicks()
     {
         _world.Level.Player.Tracker.NumberOfHearts = 1;

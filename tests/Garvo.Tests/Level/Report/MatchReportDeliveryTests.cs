@@ -19,13 +19,11 @@ namespace Garvo.Tests.Level.Report;
 public sealed class MatchReportDeliveryTests : IAsyncLifetime
 {
     private readonly TempFolder _device = new();
+    private readonly string _database = Path.Combine(Path.GetTempPath(), "garvo-client-tests", Guid.NewGuid().ToString("N"), "server.db");
     private RunningGarvoServer _server = null!;
 
-    public async Task InitializeAsync()
-    {
-        var database = Path.Combine(Path.GetTempPath(), "garvo-client-tests", Guid.NewGuid().ToString("N"), "server.db");
-        _server = await GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = database, EnableDebugFunctions = true });
-    }
+    public async Task InitializeAsync() =>
+        _server = await GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = _database, EnableDebugFunctions = true });
 
     public async Task DisposeAsync()
     {
@@ -56,6 +54,38 @@ public sealed class MatchReportDeliveryTests : IAsyncLifetime
         Assert.Equal(0, next.Reports.PendingCount);
         Assert.Equal(530, Garvo.Tests.Backend.SaveRecordLoader.LastSaveData!.Data!.Coins);
         Assert.Equal(530, next.ServerCoins());
+    }
+
+    /// <summary>The server forgets every session (as when a ticket expires overnight): the report is kept, the device signs in again, and the match is booked once.</summary>
+    [Fact]
+    public void AReportWhoseSessionTheServerNoLongerTakesIsSentAgainAfterANewSignIn()
+    {
+        using var run = new Run(_server.BaseAddress, _device.Path);
+        run.SignIn();
+        var matchId = run.StartMatch();
+        ForgetSessions();
+
+        run.Reports.Submit(new MatchCompletionParams { SelectedMibId = "Jessop1985", MatchId = matchId, NumCoinsEarned = 30 });
+        run.World.StepUntil(() => run.Reports.PendingCount == 0);
+
+        Assert.Equal(530, run.ServerCoins());
+        Assert.Equal(1L, SessionCount());
+        run.Reports.Submit(new MatchCompletionParams { SelectedMibId = "Jessop1985", MatchId = matchId, NumCoinsEarned = 30 });
+        run.World.StepUntil(() => run.Reports.PendingCount == 0);
+        Assert.Equal(530, run.ServerCoins());
+    }
+
+    private void ForgetSessions() => Sql("DELETE FROM sessions;");
+
+    private long SessionCount() => (long)Sql("SELECT count(*) FROM sessions;")!;
+
+    private object? Sql(string sql)
+    {
+        using var connection = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={_database};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     /// <summary>One run of the game: its own world and backend client, the same device and data folder.</summary>

@@ -58,12 +58,13 @@ public sealed class MatchReportServiceTests : IDisposable
     }
 
     [Theory]
-    [InlineData(400, 0, true)]
-    [InlineData(503, 1, false)]
-    [InlineData(0, 1, false)]
-    public void ARefusalEndsTheReportWhileNoAnswerKeepsIt(int httpCode, int keptAfterwards, bool logged)
+    [InlineData(400, BackendErrorCode.InvalidParams, 0, true)]
+    [InlineData(401, BackendErrorCode.NotAuthenticated, 1, false)]
+    [InlineData(503, BackendErrorCode.ServiceUnavailable, 1, false)]
+    [InlineData(0, BackendErrorCode.ConnectionError, 1, false)]
+    public void ARefusalOfTheReportEndsItWhileASessionRefusedOrNoAnswerKeepsIt(int httpCode, BackendErrorCode code, int keptAfterwards, bool logged)
     {
-        _backend.On("ExecuteCloudScript", _ => new BackendError(httpCode, "status", "Refused", BackendErrorCode.Unknown, "no"));
+        _backend.On("ExecuteCloudScript", _ => new BackendError(httpCode, "status", code.ToString(), code, "no"));
 
         _service.Submit(Report());
         _pending.Drain();

@@ -24,7 +24,7 @@ public sealed class ScoreMachineTests : IDisposable
     public void Dispose() => _world.Dispose();
 
     [Theory]
-    [InlineData(0, 0, 0f, 0, 1, 0f, ScoreomaticUI.ScoreSizes.Low, 1f, true)]
+    [InlineData(0, 0, 0f, 0, 1, 0f, ScoreomaticUI.ScoreSizes.Low, 1f, false)]
     [InlineData(5000, 0, 0f, 5000, 5000, 1f, ScoreomaticUI.ScoreSizes.High, 4f, true)]
     [InlineData(5000, 10000, 0f, 5000, 10000, 0.5f, ScoreomaticUI.ScoreSizes.Normal, 2.5f, false)]
     [InlineData(3000, 10000, 0f, 3000, 10000, 0.3f, ScoreomaticUI.ScoreSizes.Low, 1.9f, false)]

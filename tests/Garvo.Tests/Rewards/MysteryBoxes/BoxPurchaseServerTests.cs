@@ -31,7 +31,9 @@ public sealed class BoxPurchaseServerTests : IAsyncLifetime
     public async Task InitializeAsync()
     {
         var database = Path.Combine(Path.GetTempPath(), "garvo-box-tests", Guid.NewGuid().ToString("N"), "server.db");
-        _server = await GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = database });
+        // A draw of its own: from the process's shared one, which figures the boxes give would hang on every draw
+        // made before in the run, and a figure that raises the star level brings coins with it.
+        _server = await GarvoServerHost.StartAsync(new GarvoServerOptions { DatabasePath = database, Random = new Random(1) });
         _world = new PlayerTestWorld();
         _backend = new HttpBackendClient(new BackendSettings(_server.BaseAddress, "GARVO"));
         _backendWorld = new BackendWorld(_backend);
@@ -115,14 +117,16 @@ public sealed class BoxPurchaseServerTests : IAsyncLifetime
     public void ARefusalPaysNothingOnEitherSide()
     {
         var slide = Buy(Buy(OpenSlide())!)!;
+        var serverCoins = ServerCoins();
         Tracker.GivePlayerCoins(1000, Affector.Default, PlayerTestWorld.Record());
         var coins = Tracker.NumCoins;
 
         Assert.Null(Buy(slide));
 
+        Assert.True(serverCoins < BasicPrice, $"The server still holds {serverCoins} coins.");
         Assert.IsType<ErrorMessagePopup>(PopupManager.Instance!.CurrentPopup);
         Assert.Equal(coins, Tracker.NumCoins);
-        Assert.Equal(0, ServerCoins());
+        Assert.Equal(serverCoins, ServerCoins());
     }
 
     private sealed record Device(string DeviceUniqueIdentifier) : IDeviceIdentity;

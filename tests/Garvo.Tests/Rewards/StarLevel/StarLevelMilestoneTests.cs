@@ -74,6 +74,33 @@ public sealed class StarLevelMilestoneTests : IDisposable
         Assert.False(screen.OpenRewardsButton!.Interactable);
     }
 
+    [Fact]
+    public void AMilestoneShowsOnceWithItsOwnRewardWhateverResultsWithoutOneComeAfterIt()
+    {
+        var tracker = _world.Tracker;
+        Garvo.Backend.ScriptApi.UpgradeStarLevelAndGetRewardResult Result(int stars, int milestone, params Reward[] paid) =>
+            new() { NewPlayerStarLevel = stars, NewStarLevelMilestoneLevel = milestone, AwardedRewards = paid };
+        // A figure among other rewards still hands on the milestone its grant paid.
+        tracker.ProcessStarLevelUpgradeFromRewards([R(RewardType.Coins, 5), new Reward { Type = RewardType.MibById, Amount = 1, MibId = "Grolm" }],
+            Result(10, 10, R(RewardType.Coins, 100)));
+        tracker.ProcessStarLevelResult(Result(11, 0));
+
+        var (_, done) = Run();
+        _world.Host.StepSeconds(1f);
+        var screen = Assert.IsType<StarLevelMilestoneUi>(PopupManager.Instance!.CurrentPopup);
+        var level = screen.LevelText!.Text;
+        screen.GrantQuestRewards();
+        screen.Dismiss(true);
+        _world.Host.StepSeconds(1f);
+        var (_, doneAgain) = Run();
+
+        Assert.Equal("10", level);
+        Assert.True(done());
+        Assert.True(doneAgain());
+        _world.Host.StepSeconds(1f);
+        Assert.False(PopupManager.Instance.PopupOpen);
+    }
+
     [Theory]
     [InlineData(10, RewardContainerType.Gold)]
     [InlineData(5, RewardContainerType.None)]

@@ -159,6 +159,7 @@ public sealed class FlyToTests
         Assert.True(done());
         Assert.Equal(0, counter.WaitingForFlyTosToArrive);
         Assert.Equal(130, counter.TickingIntTextField!.DisplayedValue);
+        Assert.Equal(130, counter.PreviouslyAcknowledgedAmount);
     }
 
     /// <summary>A counter that waits for an explicit spawn instead of following its value.</summary>

@@ -3,7 +3,6 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
-using Garvo.Hub;
 using Garvo.Player;
 using Garvo.UiKit.LiveFigures;
 using Garvo.UiKit.Popups;
@@ -61,7 +60,7 @@ public sealed class EventMibPurchaseReminderPopup : GenericPopupUi
         ShownLayout = k;
     }
 
-    /// <summary>Starts the level; the popup stays, not to be pressed, while it loads, or comes back when the start fails.</summary>
+    /// <summary>Starts the level; the popup closes once the server has given the match, or comes back when the start fails.</summary>
     public void OnSkipButtonClick() => ReminderStart.TryStart(this, HeartParticle);
 
     protected override void Start()
@@ -76,21 +75,5 @@ public sealed class EventMibPurchaseReminderPopup : GenericPopupUi
     {
         LiveMibTextureManager.Instance?.ReleaseLiveTextures(GameObject);
         base.OnDestroy();
-    }
-}
-
-/// <summary>The reminders' skip: the hub's level start, with the popup held still while it goes.</summary>
-internal static class ReminderStart
-{
-    public static void TryStart(GenericPopupUi popup, ParticleSystem? hearts)
-    {
-        popup.SetInteractable(false);
-        if (MainHubUi.Instance?.TryStartGame() == true)
-        {
-            hearts?.Play();
-            return;
-        }
-
-        popup.SetInteractable(true);
     }
 }

@@ -1,12 +1,6 @@
 namespace Garvo.Server.Players;
 
-/// <summary>The record's real-money orders of the test store, so each is validated for this player and granted once.</summary>
-public sealed partial class PlayerRecord
-{
-    /// <summary>The latest orders issued to the player, oldest first (<see cref="Store.StoreOrderLedger"/>).</summary>
-    public List<StoreOrderRecord> StoreOrders { get; set; } = [];
-}
-
+/// <summary>One real-money order of the test store, kept by its id in the player's ledger, so it is validated for this player and granted once.</summary>
 public sealed class StoreOrderRecord
 {
     public string OrderId { get; set; } = "";

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Garvo.Desktop.Scenes;
+using Garvo.Desktop.Tests.Window;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Level;
+using Garvo.Level.Hud;
+using Garvo.Platform.Storage;
+
+namespace Garvo.Desktop.Tests;
+
+/// <summary>A level played by the automatic player in the window: every piece lands on the meter it fills, as the player sees it.</summary>
+[Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
+public sealed class HudFlightWindowTests(WindowFixture window)
+{
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(60);
+
+    [WindowFact]
+    public void PiecesEndTheirFlightsOnTheSuperMeterAndTheFrenzBar()
+    {
+        var folder = Directory.CreateTempSubdirectory("garvo-flight-window-");
+        BoardSceneScreen.ForgetEarlierWorlds();
+        var world = SceneLauncher.Create();
+        AnalyticsForTests.StartIn(world);
+        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
+        TutorialsForTests.CompleteWhenTheRecordLoads();
+        world.Scenes.Load(GameplayDesktopScene.SceneName);
+        var run = new WindowTaps(window, world, new ScriptedInput());
+        var started = false;
+        run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: WindowTaps.StartUpDeadline);
+        var level = world.FindObjectOfType<Match3Controller>()!;
+        level.GameplayStarted += () => started = true;
+        run.RunUntil(() => started, deadline: Deadline);
+        var board = level.GarvoGameBoard!;
+        var camera = level.GameplayCameraComponent!;
+        var super = new List<Vector2>();
+        var frenz = new List<Vector2>();
+        board.BlockReachedSuperMeter += block => super.Add(Screen(camera, block.Transform));
+        board.BlockReachedFrenzMeter += block => frenz.Add(Screen(camera, block.Transform));
+
+        board.AiSimulatorController.ShouldUseSupers = false;
+        board.AiSimulatorController.IsActive = true;
+        run.RunUntil(() => super.Count >= 3 && frenz.Count >= 3, deadline: Deadline);
+
+        AssertAllWithin(super, world.FindObjectOfType<SuperMeterUi>()!, "super meter");
+        AssertAllWithin(frenz, world.FindObjectOfType<FrenzMeterUi>()!, "frenz bar");
+    }
+
+    private static Vector2 Screen(Camera camera, Transform piece)
+    {
+        var point = camera.WorldToScreenPoint(piece.Position);
+        return new Vector2(point.X, point.Y);
+    }
+
+    private static void AssertAllWithin(List<Vector2> landings, Component widget, string what)
+    {
+        var rect = widget.GetComponent<RectTransform>()!.WorldRect;
+        Assert.All(landings, p => Assert.True(rect.Contains(p), $"A piece landed at {p}, off the {what} at {rect}."));
+    }
+}

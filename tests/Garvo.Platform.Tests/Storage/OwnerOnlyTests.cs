@@ -1,0 +1,55 @@
+using Garvo.Platform.Identity;
+using Garvo.Platform.Social;
+using Garvo.Platform.Storage;
+
+namespace Garvo.Platform.Tests.Storage;
+
+/// <summary>On Unix the data folder and the files that sign the player in are the owner's alone.</summary>
+public sealed class OwnerOnlyTests
+{
+    private const UnixFileMode Open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
+
+    [Fact]
+    public void ANewDataFolderIsTheOwnersOnly()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var temp = new TempFolder();
+        var folder = Path.Combine(temp.Path, "a", "Garvo");
+
+        Assert.NotNull(PersistentDataPath.TryOpen(folder, out _));
+
+        Assert.Equal(OwnerOnly.FolderMode, File.GetUnixFileMode(folder));
+    }
+
+    [Fact]
+    public void AFileIsWrittenOwnerOnlyEvenOverALeftOverTemporaryFileThatWasNot()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var temp = new TempFolder();
+        var path = temp.File(DeviceIdFile.DefaultFileName);
+        File.WriteAllText(path + ".tmp", "left by a crash");
+        File.SetUnixFileMode(path + ".tmp", Open);
+
+        new DeviceIdFile(path).Write("device-1");
+
+        Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(path));
+    }
+
+    [Fact]
+    public void FilesAnEarlierVersionLeftReadableAreClosedWhenRead()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var temp = new TempFolder();
+        var data = new PersistentDataPath(temp.Path);
+        var device = new DeviceIdFile(data.Combine(DeviceIdFile.DefaultFileName));
+        device.Write("device-1");
+        new LocalSocialSession("u", "Name", "token", DateTimeOffset.UnixEpoch).Save(data);
+        var files = new[] { device.FilePath, data.Combine(LocalSocialSession.FileName) };
+        foreach (var file in files) File.SetUnixFileMode(file, Open);
+
+        Assert.Equal("device-1", device.Read(out _));
+        Assert.NotNull(LocalSocialSession.Load(data));
+
+        Assert.All(files, file => Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(file)));
+    }
+}

@@ -1,0 +1,62 @@
+using System.Text.Json;
+using Garvo.Art;
+using Garvo.Backend.RemoteAssets.Templates;
+using Garvo.Backend.ScriptApi;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Graphics.Figures;
+using Garvo.Engine.Hosting;
+using Garvo.Player;
+using Garvo.Server.Api;
+using Garvo.Server.Content;
+using Garvo.Server.Hosting;
+
+namespace Garvo.Tests.Art;
+
+/// <summary>Every figure of the served roster has the same face on its 2-D portraits as on its 3-D model.</summary>
+public sealed class FigurePortraitLookTests : IDisposable
+{
+    private readonly MibDatabase _previous = MibDatabase.Instance;
+    private readonly MibDatabase _served = new();
+    private readonly HeadlessHost _host = new();
+
+    public FigurePortraitLookTests()
+    {
+        var content = ServerContentLoader.Load(new GarvoServerOptions { DatabasePath = string.Empty }.ResolveContentFolder());
+        var json = JsonSerializer.SerializeToElement(content.Mibs.Dictionary, JsonDefaults.Options);
+        _served.GenerateMibDatabaseFromDictionary(ScriptJson.Decode<Dictionary<string, MibDefinition>>(json));
+        MibDatabase.Instance = _served;
+    }
+
+    public void Dispose()
+    {
+        MibDatabase.Instance = _previous;
+    }
+
+    [Fact]
+    public void EveryPortraitIsPaintedFromTheLookOfTheFiguresModel()
+    {
+        Assert.True(_served.Ids.Count >= 50);
+        var portraits = new FigurePortraits();
+        var mismatched = new List<string>();
+        foreach (var definition in _served.GetAllMibDefinitions())
+        {
+            var root = _host.World.Instantiate(RemoteAssetArtTemplates.Model(definition), null);
+            var model = root.GetComponentInChildren<Figure>()!;
+            var expected = FigureSnapshot.Render(FigureModelBuilder.Build(model.Look, FigureExpression.Neutral), FigurePortraits.PixelSize);
+            var portrait = portraits.Get(definition.MibId, FigureExpression.Neutral);
+            if (!SamePixels(portrait, expected.Pixels)) mismatched.Add(definition.MibId);
+            _host.World.Destroy(root);
+        }
+        Assert.True(mismatched.Count == 0, "portraits unlike their models: " + string.Join(", ", mismatched));
+    }
+
+    private static bool SamePixels(Sprite portrait, Engine.Maths.Color32[] expected)
+    {
+        var texture = (Texture2D)portrait.Texture;
+        var size = FigurePortraits.PixelSize;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+            if (texture.GetPixel((int)portrait.Rect.X + x, (int)portrait.Rect.Y + y) != expected[y * size + x]) return false;
+        return true;
+    }
+}
