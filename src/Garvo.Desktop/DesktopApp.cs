@@ -37,19 +37,29 @@ public static class DesktopApp
         if (options.Scene == DesktopScenes.Default) PresentSplash(window, backend, input);
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
-        PlayerProgressTracker.AgeGateEnabled = options.AgeGate;
         using var services = StartServices(world, audio, dataPath, options, error, out var startFailure);
         if (services is null) return startFailure;
+        var loop = new GameLoop(world, window, backend, input);
+        Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
+        loop.Run(options.Frames);
+        return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
+    }
+
+    /// <summary>
+    /// The game in <paramref name="world"/> as the options ask for it: its services over the data folder, the clipboard of
+    /// the window, a deep link handed over, and the chosen scene loaded. The window and the frame loop are the caller's.
+    /// </summary>
+    public static GameServices StartGame(Engine.Scene.World world, Engine.Audio.IAudioDevice? audio, Platform.Storage.IPersistentDataPath dataPath, DesktopOptions options)
+    {
+        PlayerProgressTracker.AgeGateEnabled = options.AgeGate;
+        var services = GameServices.Start(world, audio, dataPath, options.Server, EntryOf(options.Scene));
         Garvo.Foundation.Services.ServiceLocator.Set<Platform.Clipboard.IClipboard>(new WindowClipboard());
         if (options.DeepLink is { } link) services.DeliverDeepLink(link);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
         BoardScene.LayoutName = options.Layout;
         Galleries.SuperGallery.Preselect(options.Figure, options.SuperLevel, options.Seed);
         world.Scenes.Load(options.Scene);
-        var loop = new GameLoop(world, window, backend, input);
-        Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
-        loop.Run(options.Frames);
-        return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
+        return services;
     }
 
     /// <summary>The services, or null with the failure's line written and its exit code in <paramref name="exitCode"/>.</summary>
@@ -59,7 +69,7 @@ public static class DesktopApp
         exitCode = 0;
         try
         {
-            return GameServices.Start(world, audio, dataPath, options.Server, EntryOf(options.Scene));
+            return StartGame(world, audio, dataPath, options);
         }
         catch (GameStartException failure)
         {

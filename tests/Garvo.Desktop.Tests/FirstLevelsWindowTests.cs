@@ -42,14 +42,11 @@ namespace Garvo.Desktop.Tests;
 public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelper output)
 {
     private const float RoundSeconds = 12f;
-    private static readonly TimeSpan AnswerAgainAfter = TimeSpan.FromSeconds(2);
-    private static readonly Vector2[] AnywherePoints = [new(270f, 930f), new(270f, 480f), new(20f, 20f)];
 
     private readonly ScriptedInput _input = new();
-    private readonly Dictionary<object, DateTime> _answeredAt = [];
-    private readonly List<string> _played = [];
     private World _world = null!;
     private WindowTaps _taps = null!;
+    private WindowTutorialAnswers _answers = null!;
 
     [WindowFact]
     public void ANewPlayerPicksAFigurePlaysTheFirstLevelSeesItsResultsAndStartsTheSecondFromTheHub()
@@ -60,6 +57,7 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         BoardSceneScreen.ForgetEarlierWorlds();
         _world = SceneLauncher.Create();
         _taps = new WindowTaps(window, _world, _input);
+        _answers = new WindowTutorialAnswers(_world, _input);
         AnalyticsForTests.StartIn(_world);
         using var services = GameServices.Start(_world, null, new PersistentDataPath(folder.FullName), null, StartupEntry.Title);
         _world.Scenes.Load(DesktopScenes.Default);
@@ -84,9 +82,9 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         var chosen = pick.SelectedMibId;
         _taps.Tap(pick.SelectMibButton!);
 
-        PlayUntil("the first level's lesson drawn", () => LessonFinger() is not null, image => Count(image, Art.FtueArt.FingerColor) > 300);
+        PlayUntil("the first level's lesson drawn", () => _answers.LessonFinger() is not null, image => Count(image, Art.FtueArt.FingerColor) > 300);
         Assert.Equal(chosen, PlayerProgressTracker.Instance.SelectedMibId);
-        PlayUntil("the super's lesson", () => Waiting<FtueWaitForSuperMeterActivation>());
+        PlayUntil("the super's lesson", () => _answers.Waiting<FtueWaitForSuperMeterActivation>());
         PlayUntil("the super's end", () => PlayerProgressTracker.Instance.PlayerFtueTracker.IsFtueCompleted(FtueId.FirstGameplay));
         PlayUntil("the clock's end", () => _world.FindObjectOfType<Match3Controller>() is { TimeController.TimeLeft: <= 0f });
         PlayUntil("the results", () => _world.FindObjectOfType<PostLevelPopup>() is not null);
@@ -96,8 +94,8 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
 
         PlayUntil("the hub's play tutorial drawn", () => scenes.IsSceneActive(SceneNames.MainHubScene) && HubPlayStep() is not null, PlayButtonDrawn);
 
-        PlayUntil("the second level's lesson drawn", () => scenes.IsSceneActive(SceneNames.Gameplay) && LessonSequence()?.Sequence.FtueId == FtueId.SecondGameplay
-            && LessonFinger() is not null, image => Count(image, Art.FtueArt.FingerColor) > 300);
+        PlayUntil("the second level's lesson drawn", () => scenes.IsSceneActive(SceneNames.Gameplay) && _answers.LessonSequence()?.Sequence.FtueId == FtueId.SecondGameplay
+            && _answers.LessonFinger() is not null, image => Count(image, Art.FtueArt.FingerColor) > 300);
         Assert.True(PlayerProgressTracker.Instance.PlayerFtueTracker.IsFtueCompleted(FtueId.FirstHub));
         Assert.Equal(1, PlayerProgressTracker.Instance.NumGamesPlayed);
 
@@ -118,8 +116,8 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         {
             if (DateTime.UtcNow - started > WindowTaps.Deadline)
                 Assert.Fail($"The run did not reach {stage} in {WindowTaps.Deadline.TotalSeconds} s; the last tutorial steps: "
-                    + string.Join(", ", _played.TakeLast(10)) + "." + WindowTaps.Save(image, "first-levels-timed-out.png"));
-            AnswerTutorial();
+                    + string.Join(", ", _answers.Played.TakeLast(10)) + "." + WindowTaps.Save(image, "first-levels-timed-out.png"));
+            _answers.Answer();
             image = _taps.RunFrames(5);
         }
 
@@ -132,93 +130,9 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         return PixelAssert.Count(image, new Engine.Maths.Color32(77, 204, 77, 255), play.X, play.Y, play.Width, play.Height, tolerance: 60) > 500;
     }
 
-    /// <summary>What the tutorials wait for: a tap anywhere, a pointed-at button, the lesson's swap, the super; and the pick's voice lines.</summary>
-    private void AnswerTutorial()
-    {
-        if (!_input.IsIdle) return;
-        foreach (var step in _world.FindObjectsOfType<FtueStep>(true).Where(s => s.GameObject.ActiveInHierarchy).ToList())
-        {
-            var name = step.GameObject.Transform.Parent?.GameObject.Name + "." + step.GetType().Name;
-            if (_played.LastOrDefault() != name) _played.Add(name);
-            switch (step)
-            {
-                case FtueWaitForScreenClickStep or FtueWaitForTapStep or FtuePibbsGarvoTooltipStep or FtueNibTooltipStep when Due(step):
-                case FtueWaitForEventStep when step.GetComponent<FtueNibTooltipAdditiveStep>() is not null && Due(step):
-                    TapAnywhere();
-                    break;
-                case FtueWaitForButtonClickStep { ButtonParent: { } parent } when ButtonOf(parent) is { } button && WindowTaps.IsReachable(_world, button)
-                                                                                  && Due(step):
-                    _input.Tap(WindowTaps.PointOf(button));
-                    break;
-                case FtueWaitForSwapStart when LessonFinger() is { } finger && _world.FindObjectOfType<Match3Controller>() is { } level && Due(step):
-                    Swipe(level, finger);
-                    break;
-                case FtueWaitForSuperMeterActivation when _world.FindObjectOfType<GameplayHUDMibDisplay>() is { } figure
-                                                           && WindowTaps.IsReachable(_world, figure) && Due(step):
-                    _input.Tap(WindowTaps.PointOf(figure));
-                    break;
-            }
-        }
-    }
-
-    private bool Waiting<T>() where T : FtueStep => _world.FindObjectsOfType<T>(true).Any(s => s.GameObject.ActiveInHierarchy);
-
-    private static Button? ButtonOf(Transform parent) =>
-        parent.GameObject.GetComponentsInChildren<Button>().FirstOrDefault() ?? parent.GameObject.GetComponentInParent<Button>();
-
     private FtueWaitForButtonClickStep? HubPlayStep() =>
         _world.FindObjectsOfType<FtueWaitForButtonClickStep>(true).FirstOrDefault(s => s.GameObject.ActiveInHierarchy
-            && s.ButtonParent is { } parent && ButtonOf(parent) == MainHubUi.Instance?.PlayHubUi?.PlayButton);
-
-    /// <summary>The finger of the lesson swap the tutorial waits for, if it waits for one.</summary>
-    private FtueShowFingerPointerAtBoardPosition? LessonFinger() => LessonSequence() is var (sequence, wait)
-        ? sequence.Steps.TakeWhile(s => s != wait).OfType<FtueShowFingerPointerAtBoardPosition>().LastOrDefault()
-        : null;
-
-    /// <summary>The tutorial waiting for a lesson swap and its step.</summary>
-    private (FtueSequence Sequence, FtueStep Wait)? LessonSequence() =>
-        _world.FindObjectsOfType<FtueWaitForSwapStart>(true).FirstOrDefault(s => s.GameObject.ActiveInHierarchy) is { } wait
-        && wait.GameObject.Transform.Parent?.GameObject.GetComponent<FtueSequence>() is { } sequence
-            ? (sequence, wait)
-            : null;
-
-    /// <summary>An answer is given again only after a while, so one made too early (pieces still moving) is made again.</summary>
-    private bool Due(object thing)
-    {
-        if (_answeredAt.TryGetValue(thing, out var at) && DateTime.UtcNow - at < AnswerAgainAfter) return false;
-        _answeredAt[thing] = DateTime.UtcNow;
-        return true;
-    }
-
-    /// <summary>A tap where no button is the top-most thing, for a tutorial that waits for any tap.</summary>
-    private void TapAnywhere()
-    {
-        var events = EventSystem.Current(_world);
-        foreach (var point in AnywherePoints)
-        {
-            if (events?.RaycastAll(point) is [{ GameObject: { } top }, ..] && top.GetComponentInParent<Selectable>() is not null) continue;
-            _input.Tap(point);
-            return;
-        }
-    }
-
-    private void Swipe(Match3Controller level, FtueShowFingerPointerAtBoardPosition finger)
-    {
-        var (dx, dy) = (SwapDirection)finger.DirectionParam switch
-        {
-            SwapDirection.Up => (0f, 1f),
-            SwapDirection.Right => (1f, 0f),
-            SwapDirection.Down => (0f, -1f),
-            _ => (-1f, 0f),
-        };
-        _input.Drag(Screen(level, finger.BoardPosition), Screen(level, finger.BoardPosition + new Vector2(dx, dy)));
-    }
-
-    private static Vector2 Screen(Match3Controller level, Vector2 cell)
-    {
-        var screen = level.GameplayCameraComponent!.WorldToScreenPoint(level.GarvoGameBoard!.BoardPositionToWorldPosition(cell));
-        return new Vector2(screen.X, screen.Y);
-    }
+            && s.ButtonParent is { } parent && WindowTutorialAnswers.ButtonOf(parent) == MainHubUi.Instance?.PlayHubUi?.PlayButton);
 
     /// <summary>A UI rect in image pixels (top row first).</summary>
     private static (int X, int Y, int Width, int Height) Box(RectTransform rect)

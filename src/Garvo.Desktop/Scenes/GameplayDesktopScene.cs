@@ -8,9 +8,9 @@ using Garvo.Player.Trackers;
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
-/// "--scene gameplay": a whole level in the window. The shell starts on the hub; once sign-in has brought the
-/// player's record, a new player starts at the first-figure pick (which leads into the first guided level); any
-/// other is prepared (the starter figure, the pieces' atlas) and a level starts as the hub's play button starts one,
+/// "--scene gameplay": a whole level in the window. The shell starts on no screen; once sign-in has brought the
+/// player's record, a new player starts at the first-figure pick (which leads into the first guided level); for any
+/// other the hub opens, the player is prepared (the starter figure, the pieces' atlas) and a level starts as the hub's play button starts one,
 /// guided while the player's gameplay tutorials are not done. Past them, the tutorials that reveal events and teach
 /// their gameplays are marked done too, so the level plays the running event.
 /// </summary>
@@ -23,7 +23,8 @@ public static class GameplayDesktopScene
 
     public static void Build(GameObject root)
     {
-        AnalyticsLogScene.StartShell(root, App.Startup.GamePopups.All, SceneNames.MainHubScene);
+        // No screen before the player's record: the hub and the level show what it holds.
+        AnalyticsLogScene.StartShell(root, App.Startup.GamePopups.All);
         root.AddComponent<StartLevelWhenReady>();
     }
 
@@ -36,12 +37,14 @@ public static class GameplayDesktopScene
         {
             if (_started || !FirstLevelPreparation.IsPlayerReady || ServiceLocator.Get<ISceneController>() is not Component host) return;
             _started = true;
+            var scenes = (ISceneController)host;
             if (!PlayerProgressTracker.Instance.PlayerFtueTracker.IsFtueCompleted(Tutorial.FtueId.FirstLaunch))
             {
-                ((ISceneController)host).LoadScene(SceneNames.FirstPlayFtue);
+                scenes.LoadScene(SceneNames.FirstPlayFtue);
                 return;
             }
 
+            scenes.LoadScene(SceneNames.MainHubScene);
             var api = ServiceLocator.Get<IGarvoServerApi>();
             if (!PlayerProgressTracker.Instance.IsGameplayFtueActive) CompleteEventTutorials(PlayerProgressTracker.Instance, api);
             FirstLevelPreparation.Prepare(PlayerProgressTracker.Instance, api, () => GameStarter.TryStartGame(host));

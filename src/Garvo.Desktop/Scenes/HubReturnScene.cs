@@ -13,8 +13,8 @@ using Garvo.Rewards.Templates;
 namespace Garvo.Desktop.Scenes;
 
 /// <summary>
-/// A level's end without the level: the shell starts on the placeholder "Gameplay" root and, once start-up has
-/// signed in and read the store, returns to the placeholder hub as a level would. The hub's stand-in return then
+/// A level's end without the level: the shell starts on no screen (a level needs a player and a figure it does not
+/// have yet) and, once start-up has signed in and read the store, goes to the placeholder hub as a level's end would. The hub's stand-in return then
 /// offers the box reminder and lets a held deep link through. L opens the analytics view.
 /// </summary>
 public static class HubReturnScene
@@ -23,7 +23,7 @@ public static class HubReturnScene
 
     public static void Build(GameObject root)
     {
-        AnalyticsLogScene.StartShell(root, [.. RewardPopupTemplates.Popups, AnalyticsLogTemplates.Entry], SceneNames.Gameplay);
+        AnalyticsLogScene.StartShell(root, [.. RewardPopupTemplates.Popups, AnalyticsLogTemplates.Entry]);
         root.AddComponent<ReturnWhenReady>();
     }
 
@@ -47,6 +47,8 @@ public static class HubReturnScene
 
             _returned = true;
             scenes.LoadScene(SceneNames.MainHubScene);
+            // What leaving a level's scene for the hub marks (the load notes it as it begins).
+            Hub.MainHubUi.JustReturnedFromGameplay = true;
         }
     }
 }

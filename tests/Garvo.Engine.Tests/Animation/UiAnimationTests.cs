@@ -61,4 +61,26 @@ public class UiAnimationTests
         Assert.Equal(1f, group.Alpha);
         Assert.Equal(0f, rect.AnchoredPosition.Y, 3);
     }
+
+    [Fact]
+    public void AnimatorClipsTintAGraphicFromOneColourToAnother()
+    {
+        var image = _ui.Image("figure", null, Vector2.Zero, new Vector2(100f, 100f));
+        var dark = new Maths.Color(0.2f, 0.1f, 0f, 0.5f);
+        var controller = new AnimatorController("tint").AddBool("Dark");
+        var layer = controller.AddLayer("Base");
+        var lit = layer.AddState("Lit", new AnimationClip("Lit", 0f).GraphicColor("", Maths.Color.White, Maths.Color.White));
+        var darkened = layer.AddState("Dark", new AnimationClip("Dark", 0.4f).GraphicColor("", Maths.Color.White, dark));
+        lit.AddTransition(darkened).If("Dark");
+        var animator = image.GameObject.AddComponent<Animator>();
+        animator.Controller = controller;
+        _ui.Host.Step();
+        animator.SetBool("Dark", true);
+        _ui.Host.Step(3);
+
+        Assert.Equal(0.6f, image.Color.R, 2);
+        Assert.Equal(0.75f, image.Color.A, 2);
+        _ui.Host.Step(5);
+        Assert.Equal(dark, image.Color);
+    }
 }

@@ -85,13 +85,17 @@ public static class CollectionPopupTemplates
         popup.MegascoreExclusiveContainer = LocalizedLine(info.Transform, "MegascoreExclusiveContainer", MibInfoTexts.MegaScoreExclusiveKey, Vector2.Zero);
     }
 
+    /// <summary>The tint of a darkened live render.</summary>
+    public static readonly Color DarkenedColor = new(0.12f, 0.1f, 0.2f);
+
     /// <summary>The live render turns dark while its bool "Darkened" is on, for a figure not owned.</summary>
     internal static AnimatorController Darkening()
     {
         var controller = new AnimatorController("LiveFigureDarkening").AddBool("Darkened").AddTrigger("Flash");
         var layer = controller.AddLayer("Base");
-        var lit = layer.AddState("Lit", new AnimationClip("Lit", 0f).Color("", new Gradient(Color.White, Color.White)));
-        var dark = layer.AddState("Dark", new AnimationClip("Dark", 0.2f).Color("", new Gradient(Color.White, new Color(0.12f, 0.1f, 0.2f))));
+        // The live render is a raw image: its graphic's colour is what darkens.
+        var lit = layer.AddState("Lit", new AnimationClip("Lit", 0f).GraphicColor("", Color.White, Color.White));
+        var dark = layer.AddState("Dark", new AnimationClip("Dark", 0.2f).GraphicColor("", Color.White, DarkenedColor));
         lit.AddTransition(dark).If("Darkened");
         dark.AddTransition(lit).IfNot("Darkened");
         return controller;

@@ -115,9 +115,11 @@ public sealed class SceneObjectPool : Component
         _spawnedInstances.Remove(sceneObject);
     }
 
+    /// <summary>Returns every spawned copy; one that another's return already took back (a piece's art, when the piece is disabled) is skipped.</summary>
     public void ReturnAllInstancesToPool()
     {
-        foreach (var copy in _spawnedInstances.ToArray()) ReturnToPool(copy);
+        foreach (var copy in _spawnedInstances.ToArray())
+            if (_spawnedInstances.Contains(copy)) ReturnToPool(copy);
     }
 
     private string Register(Template template)

@@ -85,6 +85,36 @@ public class SceneObjectPoolTests
         Assert.Equal("Tried to return SceneObject Spark to the pool twice", Assert.Single(log.Warnings));
     }
 
+    /// <summary>Returns its rider to the pool when it is disabled, as a board piece returns its art.</summary>
+    private sealed class Carrier : Component
+    {
+        public SceneObjectPool? Pool { get; set; }
+
+        public GameObject? Rider { get; set; }
+
+        protected override void OnDisable()
+        {
+            if (Rider is { } rider) Pool?.ReturnToPool(rider);
+            Rider = null;
+        }
+    }
+
+    [Fact]
+    public void Returning_everything_skips_a_copy_another_copys_return_already_took_back()
+    {
+        using var log = LogCapture.Start();
+        var carrier = _pool.Spawn(new Template("Carrier", o => o.AddComponent<Carrier>()));
+        var rider = _pool.Spawn(_spark);
+        carrier.GetComponent<Carrier>()!.Pool = _pool;
+        carrier.GetComponent<Carrier>()!.Rider = rider;
+
+        _pool.ReturnAllInstancesToPool();
+
+        Assert.Empty(log.Warnings);
+        Assert.Empty(_pool.SpawnedInstances);
+        Assert.Equal((1, 1), (_pool.GetAvailableInPool("Carrier"), _pool.GetAvailableInPool("Spark")));
+    }
+
     [Fact]
     public void Spawning_by_an_unknown_key_answers_null_with_an_error()
     {
