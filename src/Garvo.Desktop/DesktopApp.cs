@@ -31,6 +31,7 @@ public static class DesktopApp
             error.WriteLine($"Garvo cannot open its window: {reason}.");
             return NoDisplay;
         }
+        using var signals = TerminationSignals.Register();
         using var window = RaylibWindow.Open(new WindowConfig());
         using var backend = new RaylibRenderBackend { CaptureFrames = options.Screenshot is not null };
         var input = new RaylibInputDevice();
@@ -41,6 +42,7 @@ public static class DesktopApp
         if (services is null) return startFailure;
         var loop = new GameLoop(world, window, backend, input);
         Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
+        signals.Stops(loop);
         loop.Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
     }

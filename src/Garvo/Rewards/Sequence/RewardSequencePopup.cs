@@ -104,7 +104,7 @@ public sealed partial class RewardSequencePopup : PopupUiWithInitialization<Rewa
         ContinueButton?.OnClick.AddListener(() => Dismiss(true));
         var tracker = PlayerProgressTracker.Instance;
         _ownedBefore = tracker.PlayerMibsTracker.GetAllOwnedMibs().Select(d => d.MibId).ToHashSet(StringComparer.Ordinal);
-        _rewards = RewardService.MergeCoinsRewardIfNeeded(_rewards);
+        RewardService.MergeCoinsRewardIfNeeded(ref _rewards);
         if (_markCollection && _collectionId is not null) tracker.MarkRewardCollectedForCollection(_collectionId);
         tracker.GrantRewards(_rewards, _transactionData, _containerType);
         _rewards = RewardSequenceOrder.Sort(RewardSequenceOrder.ValidateRewards(RewardSequenceOrder.RemoveNothingRewards(_rewards)), RewardSortingOrder);
