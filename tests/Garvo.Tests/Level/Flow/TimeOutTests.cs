@@ -23,15 +23,17 @@ public sealed class TimeOutTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0L, 950, true, false, TimeExtendReason.None)]
-    [InlineData(Best, 950, true, false, TimeExtendReason.HighScoreAlmostBeat)]
-    [InlineData(Best, 900, true, false, TimeExtendReason.None)]
-    [InlineData(Best, 1000, true, false, TimeExtendReason.None)]
-    [InlineData(Best, 950, false, false, TimeExtendReason.None)]
-    [InlineData(Best, 950, true, true, TimeExtendReason.None)]
-    public void ExtraTimeIsOfferedOnlyWhenTheBestScoreWasNearlyBeaten(long best, int score, bool tutorialsDone, bool purchasesOffAndPoor,
-        TimeExtendReason expected)
+    [InlineData(0L, 950, true, false, false, TimeExtendReason.None)]
+    [InlineData(Best, 950, true, false, false, TimeExtendReason.HighScoreAlmostBeat)]
+    [InlineData(Best, 900, true, false, false, TimeExtendReason.None)]
+    [InlineData(Best, 1000, true, false, false, TimeExtendReason.None)]
+    [InlineData(Best, 950, false, false, false, TimeExtendReason.None)]
+    [InlineData(Best, 950, true, true, false, TimeExtendReason.None)]
+    [InlineData(Best, 950, true, false, true, TimeExtendReason.None)]
+    public void ExtraTimeIsOfferedOnlyWhenTheBestScoreWasNearlyBeatenOutsideASoakRun(long best, int score, bool tutorialsDone, bool purchasesOffAndPoor,
+        bool soak, TimeExtendReason expected)
     {
+        using var run = new SoakSwitch(soak);
         _world.Dispose();
         _world = new LevelTestWorld(tutorialsDone: tutorialsDone);
         if (purchasesOffAndPoor)
@@ -180,4 +182,12 @@ public sealed class TimeOutTests : IDisposable
         _world.StepUntil(() => _world.Shell.Popups.CurrentPopup is PurchaseExtraMovesHighScorePopup { IsInitialized: true, Closed: false });
         return (PurchaseExtraMovesHighScorePopup)_world.Shell.Popups.CurrentPopup!;
     }
+}
+
+/// <summary>Turns the soak run's switch on for a test and off again after it.</summary>
+internal sealed class SoakSwitch : IDisposable
+{
+    public SoakSwitch(bool on) => Garvo.App.Debug.AiController.AiActive = on;
+
+    public void Dispose() => Garvo.App.Debug.AiController.AiActive = false;
 }
