@@ -13,10 +13,11 @@ namespace Garvo.Tests.Supers;
 public sealed class KnockleSuperTests
 {
     [Theory]
-    [InlineData(1, 0, 6, 1, SuperPerformance.Good)]
-    [InlineData(1, 14, 14, 2, SuperPerformance.Great)]
-    [InlineData(6, 40, 24, 3, SuperPerformance.Perfect)]
-    public void TheTapsReachedSetTheLogsBurstTheGradeAndThePiecesBroken(int level, int taps, int counted, int logs, SuperPerformance grade)
+    [InlineData(1, 0, 0, 6, 1, SuperPerformance.Good)]
+    [InlineData(1, 14, 0, 14, 2, SuperPerformance.Great)]
+    [InlineData(1, 7, 7, 14, 2, SuperPerformance.Great)]
+    [InlineData(6, 40, 0, 24, 3, SuperPerformance.Perfect)]
+    public void TheTapsReachedSetTheLogsBurstTheGradeAndThePiecesBroken(int level, int taps, int secondaryTaps, int counted, int logs, SuperPerformance grade)
     {
         using var harness = MiniGameHarness.Start(MusicAndRunSuperTemplates.Knockle, level);
         var super = (KnockleSuper)harness.SuperComponent;
@@ -29,6 +30,7 @@ public sealed class KnockleSuperTests
         var controller = super.Controller!;
         harness.Host.StepSeconds(super.SuperConfigForCurrentLevel!.InteractDelay + 0.1f);
         for (var i = 0; i < taps; i++) harness.Tap(new Vector2(100f, 100f));
+        for (var i = 0; i < secondaryTaps; i++) harness.TapSecondary();
         var results = harness.RunToFinished();
 
         Assert.Equal(counted, controller.NumTaps);
