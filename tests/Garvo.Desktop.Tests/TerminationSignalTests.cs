@@ -16,7 +16,11 @@ public sealed class TerminationSignalTests
     public void ASignalSavesStopsTheServerAndExitsZero(string signal, string name)
     {
         var data = Directory.CreateTempSubdirectory("garvo-signal-").FullName;
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        // A test run started in the background inherits SIGINT ignored, and the game rightly keeps an inherited
+        // ignore: env gives the game the default handling a process manager's child has.
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add($"--default-signal={signal}");
+        start.ArgumentList.Add("dotnet");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Garvo.Desktop.dll"));
         start.Environment["GARVO_DATA_DIR"] = data;
         using var process = Process.Start(start)!;
