@@ -49,6 +49,8 @@ public sealed class GalleryPagePictureWindowTests(WindowFixture window)
     private WindowTaps Open(string gallery)
     {
         PopupManager.Instance?.ClearPopups();
+        // The last page's world is left, not destroyed: a tutorial it started must not run on in the next.
+        Garvo.Tutorial.FtueSequence.ResetForTests();
         var run = new WindowTaps(window, SceneLauncher.Launch(gallery, new SeededRandomSource(3)), new ScriptedInput());
         run.RunUntil(() => ButtonsOf(run).Count > 0, $"{gallery} open");
         return run;
