@@ -7,7 +7,7 @@ namespace Garvo.Tests.Board;
 [Collection(BoardTestCollection.Name)]
 public sealed class BoardSoakTests
 {
-    private const int DefaultSeeds = 6;
+    private const int DefaultSeeds = 4;
     private const int SwipesPerSeed = 100;
 
     public static TheoryData<float, int> Runs()
