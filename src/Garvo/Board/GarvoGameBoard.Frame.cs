@@ -18,6 +18,7 @@ public sealed partial class GarvoGameBoard
 
     // A start board that is settled from its first frame raises no settle edge, yet one without a move is reshuffled.
     private bool _checkStartBoard;
+    private Action? _onEffectSequenceCompleted;
 
     public bool IsSettled => _boardUnsettledReasons.Count == 0;
 
@@ -97,9 +98,11 @@ public sealed partial class GarvoGameBoard
     public void RunEffectSequence(CommandSequence sequence)
     {
         RegisterUnsettledReason(BoardUnsettledReason.EffectPending);
-        sequence.CommandsCompleted += () => UnregisterUnsettledReason(BoardUnsettledReason.EffectPending);
+        sequence.CommandsCompleted += _onEffectSequenceCompleted ??= OnEffectSequenceCompleted;
         sequence.Execute();
     }
+
+    private void OnEffectSequenceCompleted() => UnregisterUnsettledReason(BoardUnsettledReason.EffectPending);
 
     private void OnBurstMovementCompleted(ChangeBlockToPowerupBurst burst)
     {

@@ -65,14 +65,21 @@ public sealed class BoardFaultTests : IDisposable
         string name, BlockType type, int col, int row, BlockType partnerType)
     {
         _world.Fill();
+        // Hit pieces break where they stand, as with a full frenz meter, rather than fly to a meter for a while.
+        _world.Level.SuperMeter.IsActive = false;
+        _world.Level.FrenzMode.IsAcceptingFill = false;
         var powerup = Replace(col, row, type);
         if (type == BlockType.Rocket && row == 0) powerup.BlockOrientation = BlockOrientationType.Vertical;
         var settled = false;
         var takenAfterSettle = 0;
-        _world.Board.BoardSettled += () => settled = true;
         _world.Board.ExecutedMatch += m => takenAfterSettle += settled ? m.ScoredBlocks?.Count ?? 0 : 0;
         Fire(powerup, partnerType == BlockType.ColorBlock ? null : Replace(col + 1, row, partnerType));
-        for (var frame = 0; frame < 900 && !settled; frame++) _world.Host.Step();
+        // Waiting code reads the flag between frames as well as hearing the settle event.
+        for (var frame = 0; frame < 900 && !settled; frame++)
+        {
+            _world.Host.Step();
+            settled = _world.Board.IsSettled;
+        }
         Assert.True(settled, name);
         Assert.Null(BoardInvariants.SettledFault(_world.Board));
         _world.Host.StepSeconds(1f);

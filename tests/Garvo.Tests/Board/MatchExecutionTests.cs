@@ -116,7 +116,7 @@ public sealed class MatchExecutionTests : IDisposable
     }
 
     [Fact]
-    public void A_break_of_several_pieces_led_by_a_rocket_fires_it_along_its_own_line_not_the_record_direction()
+    public void A_break_of_several_pieces_led_by_a_rocket_fires_it_along_its_own_line_not_across_the_record_direction()
     {
         _world.Fill();
         var rocket = _world.Board.GetBlockAtBoardPosition(3, 3)!;
@@ -127,7 +127,7 @@ public sealed class MatchExecutionTests : IDisposable
 
         _world.Board.ExecuteMatch(new Match<Block>
         {
-            BlocksInMatch = [rocket, _world.Board.GetBlockAtBoardPosition(4, 3)!], MatchDirection = BlockOrientationType.Vertical, FlyToDisabled = true,
+            BlocksInMatch = [rocket, _world.Board.GetBlockAtBoardPosition(4, 3)!], MatchDirection = BlockOrientationType.Horizontal, FlyToDisabled = true,
         });
 
         Assert.IsType<SuspendedFallState>(inRowAbove.State);

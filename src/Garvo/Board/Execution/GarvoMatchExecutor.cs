@@ -14,6 +14,9 @@ namespace Garvo.Board.Execution;
 /// </summary>
 public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel level) : IMatchExecutor
 {
+    /// <summary>What a record that did not run took; shared, so only read it.</summary>
+    private static readonly List<Block> NoneTaken = [];
+
     public event Action<Match<Block>>? ExecutedMatch;
 
     /// <summary>
@@ -49,7 +52,7 @@ public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel lev
                     Break(match, blocks);
                     break;
             }
-            match.TakenBlocks ??= [];
+            match.TakenBlocks ??= NoneTaken;
         }
         ExecutedMatch?.Invoke(match);
     }

@@ -19,7 +19,11 @@ public sealed class DropToPositionState(GarvoGameBoard gameBoard, Vector2 target
 
     public override bool IsFalling => true;
 
-    public override void OnEnter(Block context) => context.DispatchStartFalling();
+    public override void OnEnter(Block context)
+    {
+        _steppedFrame = context.Time.FrameCount;
+        context.DispatchStartFalling();
+    }
 
     public override void OnUpdate(Block context, float deltaTime) => Step(context, deltaTime);
 
