@@ -5,8 +5,8 @@ namespace Garvo.Server.Storage;
 /// <summary>
 /// Keeps the database's last good copy current (<see cref="LastGoodCopyPolicy"/>): counts the changes the write lane
 /// stores and takes a copy in the background once the interval has passed with any stored (or once enough are
-/// stored, when the policy says so), one copy at a time and beside the writes, which never wait for it. A copy that fails its check leaves the two kept as
-/// they were, with a warning.
+/// stored, when the policy says so), one copy at a time and beside the writes, which never wait for it. A copy that
+/// fails its check leaves the two kept as they were, with a warning.
 /// </summary>
 internal sealed class LastGoodCopyWriter : IDisposable
 {
@@ -34,15 +34,15 @@ internal sealed class LastGoodCopyWriter : IDisposable
         CopyIf(WritesCallForCopy);
     }
 
-    /// <summary>Takes a copy now and waits for it; false (with a warning) when it could not be taken or did not check.</summary>
-    public bool CopyNow()
+    /// <summary>Takes a copy now and waits for it; one that cannot be taken or does not check is logged as a warning.</summary>
+    public void CopyNow()
     {
         Interlocked.Exchange(ref _unsaved, 0);
         try
         {
             if (DatabaseFiles.WriteBackup(_databasePath) is not { } reason)
             {
-                return true;
+                return;
             }
 
             _logger.LogWarning("A new copy of the database {Database} {Reason}; the last good copy {Backup} was kept.",
@@ -52,11 +52,9 @@ internal sealed class LastGoodCopyWriter : IDisposable
         {
             _logger.LogWarning("The last good copy of the database {Database} could not be written: {Reason}", _databasePath, exception.Message);
         }
-
-        return false;
     }
 
-    /// <summary>At a clean stop, once the last change is stored: waits for a copy under way and takes the last one.</summary>
+    /// <summary>At a clean stop, once the last change is stored: waits for a copy under way and takes the last one when changes came since.</summary>
     public void Dispose()
     {
         _timer.Dispose();
@@ -68,7 +66,10 @@ internal sealed class LastGoodCopyWriter : IDisposable
         }
 
         running.GetAwaiter().GetResult();
-        CopyNow();
+        if (Volatile.Read(ref _unsaved) > 0)
+        {
+            CopyNow();
+        }
     }
 
     /// <summary>Changes stored while a copy was taken may already call for the next one.</summary>
