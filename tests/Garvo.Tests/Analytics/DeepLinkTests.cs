@@ -186,4 +186,18 @@ public sealed class DeepLinkTests : IDisposable
         Assert.Equal(2, _world.Tracker.PlayerData!.GetNumPreLevelBoosters(PreLevelBoosterType.FullSuper));
         Assert.Contains(_world.Player.Transactions, t => t.transactionId == "server-tx" && t.transactionName == GarvoDeepLinkListener.OneTimeRewardTransactionName);
     }
+
+    [Fact]
+    public void ARefusedOneTimeRewardGrantsAndShowsNothing()
+    {
+        GarvoDeepLinkListener.PresentOneTimeReward(new RetrieveOneTimeRewardResult
+        {
+            Result = GarvoServerApiResultType.Error,
+            OneTimeReward = [new Reward { Type = RewardType.FullSuper, Amount = 2 }],
+            GrantedRewards = [],
+        });
+
+        Assert.Equal(0, _world.Tracker.PlayerData!.GetNumPreLevelBoosters(PreLevelBoosterType.FullSuper));
+        Assert.DoesNotContain(_world.Player.Transactions, t => t.transactionName == GarvoDeepLinkListener.OneTimeRewardTransactionName);
+    }
 }

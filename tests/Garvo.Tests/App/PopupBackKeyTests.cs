@@ -1,5 +1,6 @@
 using Garvo.App.Navigation;
 using Garvo.App.Popups;
+using Garvo.App.Slides;
 using Garvo.App.Startup;
 using Garvo.Tests.Hub.MainHub;
 using Garvo.Tests.Level;
@@ -8,7 +9,10 @@ using Garvo.UiKit.Popups;
 
 namespace Garvo.Tests.App;
 
-/// <summary>Every popup of the game that opens without a parameters record of its own closes by the back key, but those whose screens forbid it.</summary>
+/// <summary>
+/// Every popup of the game that opens without a parameters record of its own closes by the back key, but those whose
+/// screens forbid it; so does every slide over the hub.
+/// </summary>
 [Collection(LevelTestCollection.Name)]
 public sealed class PopupBackKeyTests : IDisposable
 {
@@ -54,6 +58,29 @@ public sealed class PopupBackKeyTests : IDisposable
 
         Assert.True(shown, popupType + " did not show.");
         Assert.Equal(!StayOpen.ContainsKey(popupType), Closed(popup));
+    }
+
+    public static TheoryData<Type> Slides() =>
+    [
+        typeof(Garvo.Hub.PreLevel.BasicPreLevelSlideUi), typeof(Garvo.Hub.PreLevel.MibSelectionSlideUi), typeof(Garvo.Rewards.MysteryBoxes.MysteryBoxSlideUi),
+        typeof(Garvo.Rewards.MysteryBoxes.MysteryBoxInfoSlideUi), typeof(Garvo.Rewards.LuckyBox.LuckyBoxSlideUi), typeof(Garvo.Rewards.LuckyBox.LuckyBoxInfoSlideUi),
+    ];
+
+    [Theory]
+    [MemberData(nameof(Slides))]
+    public void TheBackKeyClosesASlide(Type slideType)
+    {
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues([.. Enum.GetNames<FtueId>()]);
+        _world.LoadSettledHub();
+
+        var slide = SlideManager.Instance!.ShowSlide(slideType, true, null, false)!;
+        _world.StepSeconds(2f);
+        var shown = SlideManager.Instance.GetTopSlide() == slide;
+        NavigationController.Instance!.NavigateBack();
+        _world.StepSeconds(2f);
+
+        Assert.True(shown, slideType.Name + " did not show.");
+        Assert.False(SlideManager.Instance.SlideOpen);
     }
 
     private static bool Closed(GenericPopupUi popup) => popup.IsDestroyed || !popup.GameObject.ActiveSelf;

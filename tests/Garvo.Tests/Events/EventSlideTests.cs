@@ -212,7 +212,7 @@ public sealed class EventSlideTests : IDisposable
         var reminder = Assert.IsType<EventMibPurchaseReminderPopup>(PopupManager.Instance!.CurrentPopup);
 
         reminder.OnSkipButtonClick();
-        var busyWhileWaiting = Garvo.App.Ui.ActivityIndicator.Instance!.IsActive;
+        var busyWhileWaiting = Garvo.App.Ui.ActivityIndicator.Instance!.IsActive && Garvo.App.Ui.ActivityIndicator.Instance.TimeLeft > 15f;
         _world.Pending.Drain();
         _world.StepSeconds(1f);
         Assert.True(busyWhileWaiting);

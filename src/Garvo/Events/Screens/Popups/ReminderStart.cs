@@ -1,9 +1,7 @@
 using Garvo.App.Ui;
 using Garvo.Engine.Graphics.Particles;
-using Garvo.Foundation.Services;
 using Garvo.Hub;
 using Garvo.Level.Start;
-using Garvo.Platform.Backend;
 using Garvo.UiKit.Popups;
 
 namespace Garvo.Events.Screens.Popups;
@@ -27,7 +25,7 @@ internal sealed class ReminderStart
         popup.SetInteractable(false);
         var start = new ReminderStart(popup);
         start.Listen(true);
-        ActivityIndicator.Activate(BusyReason, WaitSeconds());
+        ActivityIndicator.Activate(BusyReason, ActivityIndicator.ServerAnswerTimeout);
         if (MainHubUi.Instance?.TryStartGame() == true)
         {
             if (!start._failed) hearts?.Play();
@@ -37,8 +35,6 @@ internal sealed class ReminderStart
         start.Stop();
         popup.SetInteractable(true);
     }
-
-    private static float WaitSeconds() => (float)(ServiceLocator.Get<BackendSettings>()?.RequestTimeout ?? TimeSpan.FromSeconds(15)).TotalSeconds + 1f;
 
     private void Listen(bool listen)
     {
