@@ -67,6 +67,23 @@ public sealed partial class PlayerWindowTests
         }
     }
 
+    /// <summary>A popup that has opened goes through its close button, a slide with nothing over it through the back key; each is named in the output.</summary>
+    private void CloseWhatOpened()
+    {
+        if (!_input.IsIdle || Tutorial.FtueSequence.FtueActive) return;
+        if (PopupManager.Instance?.CurrentPopup is { } popup)
+        {
+            if (popup.CloseButton is not { } close || !WindowTaps.HasOpened(popup) || !Reachable(close) || !_answers.Due(popup)) return;
+            output.WriteLine($"Closed {popup.GetType().Name} on the way.");
+            _input.Tap(WindowTaps.PointOf(close));
+        }
+        else if (SlideManager.Instance?.GetTopSlide() is { } slide && _answers.Due(slide))
+        {
+            output.WriteLine($"Left {slide.GetType().Name} with the back key on the way.");
+            _input.PressKey(Key.Escape);
+        }
+    }
+
     private bool Reachable(Component target) => WindowTaps.IsReachable(_world, target);
 
     /// <summary>The play tab's play, the pre-level slide's play, and the event's reminder passed with its play-anyway; answers once the level's clock runs.</summary>

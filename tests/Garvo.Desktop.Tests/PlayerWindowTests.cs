@@ -176,7 +176,8 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         });
         Stage("event-counter", () =>
         {
-            PlayUntil("the hub after the event level", () => ServiceLocator.Get<ISceneController>()!.IsSceneActive(SceneNames.MainHubScene) && HubWindowFlows.HubFree());
+            PlayUntil("the hub after the event level", () => ServiceLocator.Get<ISceneController>()!.IsSceneActive(SceneNames.MainHubScene) && HubWindowFlows.HubFree(),
+                closeWhatOpens: true);
             Assert.True(events.GetCurrentEventScore() > before, $"The event's counter stayed at {events.GetCurrentEventScore()} (from {before}).");
         });
     }
@@ -221,12 +222,14 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     }
 
     /// <summary>Runs until <paramref name="condition"/> holds, answering the tutorials and the screens a player passes through meanwhile.</summary>
-    private void PlayUntil(string what, Func<bool> condition, TimeSpan? deadline = null) =>
+    /// <param name="closeWhatOpens">Also close what opens on its own meanwhile (a return's popups and slides), as a player on the way elsewhere does.</param>
+    private void PlayUntil(string what, Func<bool> condition, TimeSpan? deadline = null, bool closeWhatOpens = false) =>
         _taps.RunUntil(() =>
         {
             if (condition()) return true;
             _answers.Answer();
             AnswerScreens();
+            if (closeWhatOpens) CloseWhatOpened();
             return false;
         }, what, deadline ?? StageDeadline);
 
