@@ -68,7 +68,7 @@ public sealed partial class PlayerWindowTests
     }
 
     /// <summary>A popup that has opened goes through its close button, a slide with nothing over it through the back key; each is named in the output.</summary>
-    private void CloseWhatOpened()
+    private void CloseWhatOpened(bool slidesToo = true)
     {
         if (!_input.IsIdle || Tutorial.FtueSequence.FtueActive) return;
         if (PopupManager.Instance?.CurrentPopup is { } popup)
@@ -77,7 +77,7 @@ public sealed partial class PlayerWindowTests
             output.WriteLine($"Closed {popup.GetType().Name} on the way.");
             _input.Tap(WindowTaps.PointOf(close));
         }
-        else if (SlideManager.Instance?.GetTopSlide() is { } slide && _answers.Due(slide))
+        else if (slidesToo && SlideManager.Instance?.GetTopSlide() is { } slide && _answers.Due(slide))
         {
             output.WriteLine($"Left {slide.GetType().Name} with the back key on the way.");
             _input.PressKey(Key.Escape);
@@ -95,6 +95,13 @@ public sealed partial class PlayerWindowTests
         _taps.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi or BasicPreLevelSlideUi);
         var slide = SlideManager.Instance!.GetTopSlide()!;
         var play = (slide as EventPreLevelSlideUi)?.PlayButton ?? ((BasicPreLevelSlideUi)slide).PlayButton!;
+        // The event's slide opens its how-to-play the first time: read and closed.
+        _taps.RunUntil(() =>
+        {
+            if (PopupManager.Instance?.CurrentPopup is null && play.IsInteractable()) return true;
+            CloseWhatOpened(slidesToo: false);
+            return false;
+        }, "the pre-level slide ready", StageDeadline);
         _taps.TapUntil(play, () => Reminder() is not null || HubWindowFlows.LevelRunning(_world));
         if (Reminder() is { } reminder)
         {
@@ -163,8 +170,7 @@ public sealed partial class PlayerWindowTests
         });
         Stage("collection-zoom", () =>
         {
-            var browser = _world.FindObjectOfType<CollectionBrowserUi>()!;
-            var zoomButton = browser.Details!.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "ZoomButton");
+            var zoomButton = Named("ZoomButton")!;
             _taps.TapUntil(zoomButton, () => PopupManager.Instance?.CurrentPopup is MibZoomInUi z && WindowTaps.HasOpened(z));
             var zoom = PopupManager.Instance!.CurrentPopup!;
             _input.PressKey(Key.Escape);

@@ -39,6 +39,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     /// <summary>A day of the drop event's first week, on the server's clock.</summary>
     private const string EventWeek = "2026-01-06T10:00:00Z";
     private const float RoundSeconds = 20f;
+    private const float EventRoundSeconds = 45f;
     private static readonly TimeSpan StageDeadline = TimeSpan.FromSeconds(120);
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "player-window-test");
 
@@ -171,8 +172,14 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             Assert.True(events.IsCurrentEventGameplayActive(ignoreOptInState: false), $"No event level runs; the event is {events.GetCurrentEvent()?.Name ?? "none"}.");
             Assert.False(events.IsMibLuckyMib(PlayerProgressTracker.Instance.SelectedMibId), "The chosen figure is featured by the event.");
             before = events.GetCurrentEventScore();
+            // Long enough for embers to fall to the bottom row as the player clears the pieces under them.
+            GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = EventRoundSeconds;
             StartLevelPlayingAnyway();
-            PlayUntil("the event level's results", ResultsShown);
+            PlayUntil("the event level's results", () =>
+            {
+                _answers.SwipeAMatch();
+                return ResultsShown();
+            }, TimeSpan.FromSeconds(180));
         });
         Stage("event-counter", () =>
         {
@@ -194,7 +201,10 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         });
         Stage("quit", () =>
         {
-            PlayUntil("the hub free on its play tab", () => HubWindowFlows.HubFree() && HubWindowFlows.SettledOn(MainHubUi.Instance!, MainHubTab.Play));
+            // The back key takes the hub to its play tab first, and asks to leave the game from there.
+            PlayUntil("the hub free", HubWindowFlows.HubFree);
+            if (!HubWindowFlows.SettledOn(MainHubUi.Instance!, MainHubTab.Play)) _input.PressKey(Key.Escape);
+            PlayUntil("the hub on its play tab", () => HubWindowFlows.HubFree() && HubWindowFlows.SettledOn(MainHubUi.Instance!, MainHubTab.Play));
             _input.PressKey(Key.Escape);
             var question = Until("the leave-game question", () => PopupManager.Instance?.CurrentPopup is Hub.Popups.ConfirmOrCancelPopup q && WindowTaps.HasOpened(q) ? q : null);
             _taps.TapUntil(question.YesButton!, () => _quit.Asked);
