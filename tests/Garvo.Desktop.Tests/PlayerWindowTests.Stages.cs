@@ -62,8 +62,8 @@ public sealed partial class PlayerWindowTests
         else if (PopupManager.Instance?.CurrentPopup is StarLevelMilestoneUi { OpenRewardsButton: { } collect } star && Reachable(collect) && _answers.Due(star))
         {
             _input.Tap(WindowTaps.PointOf(collect));
-            _starLevelsCollected++;
-            output.WriteLine("A star level up was collected.");
+            if (!_collected.Contains(star)) _collected.Add(star);
+            output.WriteLine("A star level up's Collect was pressed.");
         }
     }
 
@@ -180,8 +180,8 @@ public sealed partial class PlayerWindowTests
 
     /// <summary>A star level up has been collected along the way (a box's stars, a level's); one that shows now is collected too.</summary>
     private void StarLevelUp() =>
-        Stage("star-level-up", () => PlayUntil("a star level up collected", () => _starLevelsCollected > 0 && PopupManager.Instance?.CurrentPopup is not StarLevelMilestoneUi,
-            TimeSpan.FromSeconds(30)));
+        Stage("star-level-up", () => PlayUntil("a star level up collected and closed", () => _collected.Count > 0
+            && _collected.All(p => p.IsDestroyed || !p.GameObject.ActiveInHierarchy) && PopupManager.Instance?.CurrentPopup is not StarLevelMilestoneUi, TimeSpan.FromSeconds(30)));
 
     /// <summary>Drags the shop from a point in a gap between cards (where the shop's own view is the top-most thing), up or down.</summary>
     private void DragFromAGap(StoreUi store, bool upwards)

@@ -15,6 +15,7 @@ using Garvo.Hub;
 using Garvo.Hub.Terms;
 using Garvo.Platform.Device;
 using Garvo.Platform.Storage;
+using Garvo.Rewards.StarLevel;
 using Garvo.Player.Trackers;
 using Garvo.Server.Hosting;
 using Garvo.Tutorial;
@@ -49,7 +50,8 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     private WindowTaps _taps = null!;
     private WindowTutorialAnswers _answers = null!;
     private int _stage;
-    private int _starLevelsCollected;
+    /// <summary>The star level ups whose Collect was pressed; each must then close.</summary>
+    private readonly List<StarLevelMilestoneUi> _collected = [];
     private float? _previousRound;
 
     [WindowFact]
