@@ -62,8 +62,25 @@ public sealed partial class PlayerWindowTests
         else if (PopupManager.Instance?.CurrentPopup is StarLevelMilestoneUi { OpenRewardsButton: { } collect } star && Reachable(collect) && _answers.Due(star))
         {
             _input.Tap(WindowTaps.PointOf(collect));
-            _starLevelsCollected++;
-            output.WriteLine("A star level up was collected.");
+            if (!_collected.Contains(star)) _collected.Add(star);
+            output.WriteLine("A star level up's Collect was pressed.");
+        }
+    }
+
+    /// <summary>A popup that has opened goes through its close button, a slide with nothing over it through the back key; each is named in the output.</summary>
+    private void CloseWhatOpened(bool slidesToo = true)
+    {
+        if (!_input.IsIdle || Tutorial.FtueSequence.FtueActive) return;
+        if (PopupManager.Instance?.CurrentPopup is { } popup)
+        {
+            if (popup.CloseButton is not { } close || !WindowTaps.HasOpened(popup) || !Reachable(close) || !_answers.Due(popup)) return;
+            output.WriteLine($"Closed {popup.GetType().Name} on the way.");
+            _input.Tap(WindowTaps.PointOf(close));
+        }
+        else if (slidesToo && SlideManager.Instance?.GetTopSlide() is { } slide && _answers.Due(slide))
+        {
+            output.WriteLine($"Left {slide.GetType().Name} with the back key on the way.");
+            _input.PressKey(Key.Escape);
         }
     }
 
@@ -78,6 +95,13 @@ public sealed partial class PlayerWindowTests
         _taps.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi or BasicPreLevelSlideUi);
         var slide = SlideManager.Instance!.GetTopSlide()!;
         var play = (slide as EventPreLevelSlideUi)?.PlayButton ?? ((BasicPreLevelSlideUi)slide).PlayButton!;
+        // The event's slide opens its how-to-play the first time: read and closed.
+        _taps.RunUntil(() =>
+        {
+            if (PopupManager.Instance?.CurrentPopup is null && play.IsInteractable()) return true;
+            CloseWhatOpened(slidesToo: false);
+            return false;
+        }, "the pre-level slide ready", StageDeadline);
         _taps.TapUntil(play, () => Reminder() is not null || HubWindowFlows.LevelRunning(_world));
         if (Reminder() is { } reminder)
         {
@@ -146,8 +170,7 @@ public sealed partial class PlayerWindowTests
         });
         Stage("collection-zoom", () =>
         {
-            var browser = _world.FindObjectOfType<CollectionBrowserUi>()!;
-            var zoomButton = browser.Details!.GameObject.GetComponentsInChildren<Button>().Single(b => b.Name == "ZoomButton");
+            var zoomButton = Named("ZoomButton")!;
             _taps.TapUntil(zoomButton, () => PopupManager.Instance?.CurrentPopup is MibZoomInUi z && WindowTaps.HasOpened(z));
             var zoom = PopupManager.Instance!.CurrentPopup!;
             _input.PressKey(Key.Escape);
@@ -157,8 +180,8 @@ public sealed partial class PlayerWindowTests
 
     /// <summary>A star level up has been collected along the way (a box's stars, a level's); one that shows now is collected too.</summary>
     private void StarLevelUp() =>
-        Stage("star-level-up", () => PlayUntil("a star level up collected", () => _starLevelsCollected > 0 && PopupManager.Instance?.CurrentPopup is not StarLevelMilestoneUi,
-            TimeSpan.FromSeconds(30)));
+        Stage("star-level-up", () => PlayUntil("a star level up collected and closed", () => _collected.Count > 0
+            && _collected.All(p => p.IsDestroyed || !p.GameObject.ActiveInHierarchy) && PopupManager.Instance?.CurrentPopup is not StarLevelMilestoneUi, TimeSpan.FromSeconds(30)));
 
     /// <summary>Drags the shop from a point in a gap between cards (where the shop's own view is the top-most thing), up or down.</summary>
     private void DragFromAGap(StoreUi store, bool upwards)

@@ -15,6 +15,7 @@ using Garvo.Hub;
 using Garvo.Hub.Terms;
 using Garvo.Platform.Device;
 using Garvo.Platform.Storage;
+using Garvo.Rewards.StarLevel;
 using Garvo.Player.Trackers;
 using Garvo.Server.Hosting;
 using Garvo.Tutorial;
@@ -39,6 +40,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     /// <summary>A day of the drop event's first week, on the server's clock.</summary>
     private const string EventWeek = "2026-01-06T10:00:00Z";
     private const float RoundSeconds = 20f;
+    private const float EventRoundSeconds = 45f;
     private static readonly TimeSpan StageDeadline = TimeSpan.FromSeconds(120);
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "player-window-test");
 
@@ -48,7 +50,8 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     private WindowTaps _taps = null!;
     private WindowTutorialAnswers _answers = null!;
     private int _stage;
-    private int _starLevelsCollected;
+    /// <summary>The star level ups whose Collect was pressed; each must then close.</summary>
+    private readonly List<StarLevelMilestoneUi> _collected = [];
     private float? _previousRound;
 
     [WindowFact]
@@ -171,12 +174,19 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             Assert.True(events.IsCurrentEventGameplayActive(ignoreOptInState: false), $"No event level runs; the event is {events.GetCurrentEvent()?.Name ?? "none"}.");
             Assert.False(events.IsMibLuckyMib(PlayerProgressTracker.Instance.SelectedMibId), "The chosen figure is featured by the event.");
             before = events.GetCurrentEventScore();
+            // Long enough for embers to fall to the bottom row as the player clears the pieces under them.
+            GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = EventRoundSeconds;
             StartLevelPlayingAnyway();
-            PlayUntil("the event level's results", ResultsShown);
+            PlayUntil("the event level's results", () =>
+            {
+                _answers.SwipeAMatch();
+                return ResultsShown();
+            }, TimeSpan.FromSeconds(180));
         });
         Stage("event-counter", () =>
         {
-            PlayUntil("the hub after the event level", () => ServiceLocator.Get<ISceneController>()!.IsSceneActive(SceneNames.MainHubScene) && HubWindowFlows.HubFree());
+            PlayUntil("the hub after the event level", () => ServiceLocator.Get<ISceneController>()!.IsSceneActive(SceneNames.MainHubScene) && HubWindowFlows.HubFree(),
+                closeWhatOpens: true);
             Assert.True(events.GetCurrentEventScore() > before, $"The event's counter stayed at {events.GetCurrentEventScore()} (from {before}).");
         });
     }
@@ -193,7 +203,10 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         });
         Stage("quit", () =>
         {
-            PlayUntil("the hub free on its play tab", () => HubWindowFlows.HubFree() && HubWindowFlows.SettledOn(MainHubUi.Instance!, MainHubTab.Play));
+            // The back key takes the hub to its play tab first, and asks to leave the game from there.
+            PlayUntil("the hub free", HubWindowFlows.HubFree);
+            if (!HubWindowFlows.SettledOn(MainHubUi.Instance!, MainHubTab.Play)) _input.PressKey(Key.Escape);
+            PlayUntil("the hub on its play tab", () => HubWindowFlows.HubFree() && HubWindowFlows.SettledOn(MainHubUi.Instance!, MainHubTab.Play));
             _input.PressKey(Key.Escape);
             var question = Until("the leave-game question", () => PopupManager.Instance?.CurrentPopup is Hub.Popups.ConfirmOrCancelPopup q && WindowTaps.HasOpened(q) ? q : null);
             _taps.TapUntil(question.YesButton!, () => _quit.Asked);
@@ -221,12 +234,14 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     }
 
     /// <summary>Runs until <paramref name="condition"/> holds, answering the tutorials and the screens a player passes through meanwhile.</summary>
-    private void PlayUntil(string what, Func<bool> condition, TimeSpan? deadline = null) =>
+    /// <param name="closeWhatOpens">Also close what opens on its own meanwhile (a return's popups and slides), as a player on the way elsewhere does.</param>
+    private void PlayUntil(string what, Func<bool> condition, TimeSpan? deadline = null, bool closeWhatOpens = false) =>
         _taps.RunUntil(() =>
         {
             if (condition()) return true;
             _answers.Answer();
             AnswerScreens();
+            if (closeWhatOpens) CloseWhatOpened();
             return false;
         }, what, deadline ?? StageDeadline);
 

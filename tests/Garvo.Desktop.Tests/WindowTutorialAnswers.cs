@@ -26,7 +26,9 @@ internal sealed class WindowTutorialAnswers(World world, ScriptedInput input)
     /// <summary>Where else a tap anywhere may go when buttons cover those points.</summary>
     private static readonly Vector2[] Grid =
         [.. Enumerable.Range(0, 16).SelectMany(row => Enumerable.Range(0, 9).Select(column => new Vector2(30f + column * 60f, 30f + row * 60f)))];
+    private static readonly TimeSpan SwipeAgainAfter = TimeSpan.FromSeconds(0.5);
     private readonly Dictionary<object, DateTime> _answeredAt = [];
+    private DateTime _lastSwipe;
 
     /// <summary>Each step waited for, in order: what a stalled run reports.</summary>
     public List<string> Played { get; } = [];
@@ -115,7 +117,21 @@ internal sealed class WindowTutorialAnswers(World world, ScriptedInput input)
             SwapDirection.Down => (0f, -1f),
             _ => (-1f, 0f),
         };
-        input.Drag(Screen(level, finger.BoardPosition), Screen(level, finger.BoardPosition + new Vector2(dx, dy)));
+        Swipe(level, finger.BoardPosition, new Vector2(dx, dy));
+    }
+
+    /// <summary>Swipes the piece at <paramref name="cell"/> one cell along <paramref name="direction"/>, through the screen.</summary>
+    public void Swipe(Match3Controller level, Vector2 cell, Vector2 direction) =>
+        input.Drag(Screen(level, cell), Screen(level, cell + direction));
+
+    /// <summary>Swipes the best match the board offers, once it is settled and takes input, as a player finds one.</summary>
+    public void SwipeAMatch()
+    {
+        if (!input.IsIdle || world.FindObjectOfType<Match3Controller>() is not { IsClockRunning: true, GarvoGameBoard: { IsSettled: true, IsInputEnabled: true } board } level
+            || DateTime.UtcNow - _lastSwipe < SwipeAgainAfter || board.MatchController?.GetPotentialMatches(board.BlockGrid) is not { Count: > 0 } moves) return;
+        _lastSwipe = DateTime.UtcNow;
+        var best = moves.OrderBy(m => m.Priority).First();
+        Swipe(level, best.SwapPosition, best.SwapDirection);
     }
 
     private static Vector2 Screen(Match3Controller level, Vector2 cell)
