@@ -49,6 +49,8 @@ public sealed class GalleryPagePictureWindowTests(WindowFixture window)
     private WindowTaps Open(string gallery)
     {
         PopupManager.Instance?.ClearPopups();
+        // Each gallery fills an empty figure database from the served roster, whatever an earlier test left in it.
+        Player.MibDatabase.Instance = new Player.MibDatabase();
         var run = new WindowTaps(window, SceneLauncher.Launch(gallery, new SeededRandomSource(3)), new ScriptedInput());
         run.RunUntil(() => ButtonsOf(run).Count > 0, $"{gallery} open");
         return run;
