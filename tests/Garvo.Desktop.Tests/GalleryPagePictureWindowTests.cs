@@ -51,6 +51,8 @@ public sealed class GalleryPagePictureWindowTests(WindowFixture window)
         PopupManager.Instance?.ClearPopups();
         // The last page's world is left, not destroyed: a tutorial it started must not run on in the next.
         Garvo.Tutorial.FtueSequence.ResetForTests();
+        // Each gallery fills an empty figure database from the served roster, whatever an earlier test left in it.
+        Player.MibDatabase.Instance = new Player.MibDatabase();
         var run = new WindowTaps(window, SceneLauncher.Launch(gallery, new SeededRandomSource(3)), new ScriptedInput());
         run.RunUntil(() => ButtonsOf(run).Count > 0, $"{gallery} open");
         return run;
