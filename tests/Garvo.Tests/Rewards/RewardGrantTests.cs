@@ -80,12 +80,16 @@ public sealed class RewardGrantTests : IDisposable
             [new Platform.Backend.StoreItem("box_basic", new Dictionary<string, uint> { ["CO"] = 250 }, null, null, null)], "MysteryBoxStore", null));
         PurchaseManager.UseCatalogForTests([new Platform.Backend.CatalogItem("box_basic", "BasicMystery", null, "Basic Box", null, null, null, null, null, null)]);
 
-        var converted = MysteryBoxUtils.TryConvertDepletedMysteryBoxReward(R(RewardType.BasicMysteryBox, 2), out var coins);
+        var converted = MysteryBoxUtils.TryConvertDepletedMysteryBoxReward(R(RewardType.BasicMysteryBox, 2, origin: RewardOriginType.ScoreRoad), out var coins);
+        var coinsBefore = _world.Tracker.NumCoins;
+        var granted = RewardService.GrantReward(_world.Tracker, R(RewardType.BasicMysteryBox, 2, origin: RewardOriginType.ShopChest), Record(), null);
+        var paid = _world.Tracker.NumCoins - coinsBefore;
         RewardService.GrantReward(_world.Tracker, R(RewardType.GoldMysteryBox, 1, "Grolm"), Record(), null);
 
         Assert.True(converted);
         Assert.Equal(R(RewardType.Coins, 250), coins);
         Assert.Equal(RewardOriginType.Other, coins.RewardOrigin);
+        Assert.Equal(("Coins", 250, 250), (granted.type, granted.quantity, paid));
         Assert.True(_world.Tracker.IsMibOwned("Grolm"));
     }
 
