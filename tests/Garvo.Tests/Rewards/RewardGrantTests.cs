@@ -60,6 +60,26 @@ public sealed class RewardGrantTests : IDisposable
         Assert.Equal(["Silver"], RewardEvents);
     }
 
+    [Fact]
+    public void AHeartRewardLeavesTheRegenerationClockWhereItWas()
+    {
+        var data = _world.Tracker.PlayerData!;
+        var begun = new DateTime(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
+        data.RegenerationBeginTime = begun;
+        var clock = HeartSystem.UtcNow;
+        HeartSystem.UtcNow = () => begun.AddMinutes(10);
+        try
+        {
+            RewardService.GrantReward(_world.Tracker, R(RewardType.Hearts, 1), Record(), null);
+        }
+        finally
+        {
+            HeartSystem.UtcNow = clock;
+        }
+
+        Assert.Equal(begun, data.RegenerationBeginTime);
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(RewardContainerType.Envelope, false)]
