@@ -102,6 +102,7 @@ public sealed class ScoreRoadTests : IDisposable
     [Theory]
     [InlineData(0, 0, false, null, 10)]
     [InlineData(300, 10, true, 2, 11)]
+    [InlineData(3500, 50, true, 3, 25)]
     public void TheTrackerOffersTheMilestonesBetweenTheCollectedAndTheReachedOne(long best, long collected, bool available, int? first, int range)
     {
         _world.Tracker.PlayerData!.SetMibHighScore("Kestrin", best, 1);
@@ -152,6 +153,22 @@ public sealed class ScoreRoadTests : IDisposable
         Assert.Equal(2, _world.Log.Errors.Count(e => e.Contains("was invalid")));
         Assert.Contains(_world.Log.Warnings, w => w.Contains("t10 already existed"));
     }
+
+    [Fact]
+    public void TheUnlockStartsTheFirstMilestoneAndWalksToTheOneNowInProgress()
+    {
+        _world.Tracker.PlayerData!.SetMibHighScore("Kestrin", 60, 1);
+
+        _world.Tracker.PlayerScoreRoadTracker.SendScoreRoadAnalyticsForUnlock("Kestrin");
+
+        var sent = _world.Recorder.Events.Where(e => e.Name.StartsWith("ScoreRoad", StringComparison.Ordinal) || e.Name.StartsWith("Milestone", StringComparison.Ordinal))
+            .Select(e => $"{e.Name} {Milestone(e)}");
+        Assert.Equal(["ScoreRoadUnlocked 200", "MilestoneStarted 10", "MilestoneCompleted 10", "MilestoneStarted 50", "MilestoneCompleted 50", "MilestoneStarted 200"], sent);
+    }
+
+    private static string? Milestone((string Name, IDictionary<string, string>? Texts, IDictionary<string, object>? Values) e) =>
+        e.Values?.TryGetValue("ScoreRoadMilestone", out var value) == true ? value.ToString()
+            : e.Texts?.TryGetValue("ScoreRoadMilestone", out var text) == true ? text : null;
 
     [Theory]
     [InlineData(20, 40, new[] { "MilestoneProgress" })]
