@@ -18,7 +18,12 @@ public sealed class TermsAndSunsetTests : IDisposable
 
     public void Dispose()
     {
-        if (Garvo.Analytics.Ads.AppLovinService.Instance is { } ads) _world.World.Destroy(ads.GameObject);
+        if (Garvo.Analytics.Ads.AppLovinService.Instance is { } ads)
+        {
+            // Gone by the end of this frame, so the next test's service is its own.
+            _world.World.Destroy(ads.GameObject);
+            _world.Player.Host.Step();
+        }
         Garvo.Foundation.Services.ServiceLocator.Remove<Garvo.Analytics.Ads.IAdService>();
         Garvo.Foundation.Services.ServiceLocator.Remove<Garvo.Platform.Ads.IRewardedAdsSdk>();
         _world.Dispose();
