@@ -47,6 +47,20 @@ public class AutoPlayedLevelBenchmarks
         return frames;
     }
 
+    /// <summary>"--auto-level N": plays N such levels outside the benchmark runner, for an outside profiler; prints each one's time and frames.</summary>
+    public static void PlayLevels(int levels)
+    {
+        var bench = new AutoPlayedLevelBenchmarks();
+        for (var level = 0; level < levels; level++)
+        {
+            bench.StartALevel();
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            var frames = bench.PlayToTimeOut();
+            Console.WriteLine($"Level {level + 1}: {clock.Elapsed.TotalSeconds:F2} s, {frames} frames");
+            bench.EndTheRun();
+        }
+    }
+
     private sealed class Config : ManualConfig
     {
         public Config() => AddJob(Job.Default.WithStrategy(RunStrategy.Monitoring).WithWarmupCount(1).WithIterationCount(5).WithInvocationCount(1)

@@ -47,6 +47,8 @@ internal static class SoakRun
         var scenes = ServiceLocator.Get<ISceneController>()!;
         var hubArrivals = 0;
         scenes.SceneLoaded += name => hubArrivals += name == SceneNames.MainHubScene ? 1 : 0;
+        // The debug menu a soak starts from has registered its popups, the run's metrics among them.
+        DebugTools.RegisterPopups();
         var run = host.World.CreateObject(AiController.SceneObjectName).AddComponent<AiController>();
         run.Init(levels, moveDelay, 1f);
         AiController.AiActive = true;

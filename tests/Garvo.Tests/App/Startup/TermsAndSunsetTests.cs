@@ -20,7 +20,7 @@ public sealed class TermsAndSunsetTests : IDisposable
     {
         if (Garvo.Analytics.Ads.AppLovinService.Instance is { } ads)
         {
-            // Destroyed objects go at the end of a frame: step one, or the next test class finds this world's service.
+            // Gone by the end of this frame, so the next test's service is its own.
             _world.World.Destroy(ads.GameObject);
             _world.Player.Host.Step();
         }
