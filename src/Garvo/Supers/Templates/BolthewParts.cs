@@ -19,16 +19,18 @@ using Garvo.MiniGames.Games.LightningMachine;
 namespace Garvo.Supers.Templates;
 
 /// <summary>
-/// Bolthew's lightning machine above the board's top left (in the super camera's 3-D view), its three sparks, the
-/// crank over the board's lower half with its countdown, and the two cables that run up the board's sides from the crank to the
-/// machine's orbs.
+/// Bolthew's lightning machine on the board's top edge (in the super camera's 3-D view), below the frenz bar and clear
+/// of the HUD, its three sparks lit along its top, the crank over the board's lower half with its countdown, and the two
+/// cables that run up the board's sides from the crank to the machine's orbs.
 /// </summary>
 public static class BolthewParts
 {
     /// <summary>Where the crank turns, in board space, over the board's lower half.</summary>
     public static readonly Vector3 CrankPosition = new(3.5f, 2f, 0f);
 
-    public static readonly Vector3 MachineOffset = new(-1.6f, 3.8f, 10f);
+    /// <summary>The machine's middle, centred over the board's top row; at its scale it spans about four columns.</summary>
+    public static readonly Vector3 MachineOffset = new(0f, 2.6f, 10f);
+    public const float MachineScale = 0.8f;
     public const float CrankRadius = 1f;
     private const int SortingOrder = 620;
     private const int CanvasOrder = 444;
@@ -40,6 +42,7 @@ public static class BolthewParts
         var colour = art.Look.Palette.Primary;
         super.LightningMachineTemplate = Machine(colour);
         super.LightningMachineOffset = MachineOffset;
+        super.LightningMachineScale = new Vector3(MachineScale);
         super.BolThewCrankTemplate = CrankTemplate(colour);
         super.SparkReferences = Sparks(art.Root);
         var board = BoardSuperPropsB.BoardSpace(art.Root);
@@ -50,14 +53,18 @@ public static class BolthewParts
         super.SuperInteractionPrompt.DynamicTapParent = null;
     }
 
-    /// <summary>Three sparks over the machine; the super shows the first always, the second from half charge, the third at full.</summary>
+    /// <summary>
+    /// Three sparks lit along the machine's top, kept inside its outline so that the machine stays low; the super shows
+    /// the first always, the second from half charge, the third at full.
+    /// </summary>
     private static GameObject[] Sparks(GameObject root)
     {
         var sparks = root.World.CreateObject("Sparks", root.Transform);
-        sparks.Transform.LocalPosition = MachineOffset + new Vector3(0f, 0.9f, -0.1f);
+        sparks.Transform.LocalPosition = MachineOffset + new Vector3(0f, 0.4f * MachineScale, -0.1f);
+        sparks.Transform.LocalScale = new Vector3(MachineScale);
         var result = Enumerable.Range(0, 3).Select(i =>
-            BoardSuperPropsB.Shape(sparks, "Spark" + i, ShapeKind.Circle, new Vector2(0.25f + 0.1f * i, 0.25f + 0.1f * i), Bolt,
-                new Vector3((i - 1) * 0.6f, 0.1f * i, 0f), SortingOrder + 3).GameObject).ToArray();
+            BoardSuperPropsB.Shape(sparks, "Spark" + i, ShapeKind.Circle, new Vector2(0.22f + 0.04f * i), Bolt,
+                new Vector3((i - 1) * 0.42f, 0f, 0f), SortingOrder + 3).GameObject).ToArray();
         Layers.SetLayerRecursively(sparks, Layers.InGame3DMib);
         foreach (var spark in result) spark.SetActive(false);
         return result;
