@@ -17,7 +17,7 @@ public sealed class KnockleWindowTests(WindowFixture window)
     [WindowFact]
     public void KnockleShowsSideOnAfterEachTurn()
     {
-        using var run = SuperGalleryWindow.Open(window, MusicAndRunSuperTemplates.Knockle);
+        using var run = SuperGalleryWindow.Open(window, PeckSuperTemplates.Knockle);
         run.Gallery.Fire();
         var super = (KnockleSuper)run.Gallery.Super!;
         run.RunUntil(() => super.Controller is not null);

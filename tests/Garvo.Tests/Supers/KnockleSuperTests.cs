@@ -21,7 +21,7 @@ public sealed class KnockleSuperTests
     [InlineData(6, 40, 0, 24, 3, SuperPerformance.Perfect)]
     public void TheTapsReachedSetTheLogsBurstTheGradeAndThePiecesBroken(int level, int taps, int secondaryTaps, int counted, int logs, SuperPerformance grade)
     {
-        using var harness = MiniGameHarness.Start(MusicAndRunSuperTemplates.Knockle, level);
+        using var harness = MiniGameHarness.Start(PeckSuperTemplates.Knockle, level);
         var super = (KnockleSuper)harness.SuperComponent;
         var thresholds = new List<int>();
         super.OnThresholdCleared += thresholds.Add;
@@ -47,7 +47,7 @@ public sealed class KnockleSuperTests
     [Fact]
     public void TheFigureTurnsOnlyItsYawTowardEachLogAndShowsSideOnWithItsBeakAhead()
     {
-        using var harness = MiniGameHarness.Start(MusicAndRunSuperTemplates.Knockle, 1);
+        using var harness = MiniGameHarness.Start(PeckSuperTemplates.Knockle, 1);
         var super = (KnockleSuper)harness.SuperComponent;
         var bird = super.CharacterObject!;
         bird.Transform.Rotation = MathUtil.Euler(10f, 90f, 15f);
@@ -76,7 +76,7 @@ public sealed class KnockleSuperTests
     [Fact]
     public void EqualThresholdsRaiseOneEventAndAutoPecksAreSpreadOverTheTime()
     {
-        using var harness = MiniGameHarness.Start(MusicAndRunSuperTemplates.Knockle, 1);
+        using var harness = MiniGameHarness.Start(PeckSuperTemplates.Knockle, 1);
         var super = (KnockleSuper)harness.SuperComponent;
         harness.Fire();
         harness.World.StepUntil(() => super.Controller is not null, 5f);
@@ -96,7 +96,7 @@ public sealed class KnockleSuperTests
     [Fact]
     public void WithoutItsTapCounterTheSuperReportsAndStillEnds()
     {
-        using var harness = MiniGameHarness.Start(MusicAndRunSuperTemplates.Knockle, 1);
+        using var harness = MiniGameHarness.Start(PeckSuperTemplates.Knockle, 1);
         using var log = LogCapture.Start();
         ((KnockleSuper)harness.SuperComponent).DastroSuperInteractControllerTemplate = null;
         harness.Fire();
