@@ -42,14 +42,14 @@ public sealed class PurchaseHeartsConfirmPopup : PopupUiWithInitialization<Purch
             return;
         }
 
-        TransactionIndicator.Current.Show();
+        AwaitServer(true);
         api.PurchaseHearts(new PurchaseHeartsParams(item.ItemId), OnAnswer, OnError);
     }
 
     /// <summary>A refused purchase changes nothing and leaves the popup open.</summary>
     private void OnAnswer(PurchaseHeartsResult result)
     {
-        TransactionIndicator.Current.Hide();
+        AwaitServer(false);
         if (!result.Succeeded || _purchaseHeartItem is not { } item) return;
         var record = GarvoTransactionAnalytics.StartTransactionEvent(GarvoTransactionAnalytics.TransactionEventName.Store, "Heart",
             GarvoTransactionAnalytics.TransactionType.Store, GetType().FullName);
@@ -58,9 +58,17 @@ public sealed class PurchaseHeartsConfirmPopup : PopupUiWithInitialization<Purch
         PopupManager.Instance?.ClearPopups(_popupClearDepth);
     }
 
+    /// <summary>While the purchase is in flight the back key and scrim leave the popup open, so its answer clears the stack it was asked from.</summary>
+    private void AwaitServer(bool waiting)
+    {
+        SetInteractable(!waiting);
+        if (waiting) TransactionIndicator.Current.Show();
+        else TransactionIndicator.Current.Hide();
+    }
+
     private void OnError()
     {
-        TransactionIndicator.Current.Hide();
+        AwaitServer(false);
         PopupManager.Instance?.ShowPopup<ErrorMessagePopup, ErrorMessageParameters>(false,
             new ErrorMessageParameters(ErrorMessageParameters.ConnectionErrorKey, ErrorMessageParameters.ConnectionErrorReasonKey));
     }

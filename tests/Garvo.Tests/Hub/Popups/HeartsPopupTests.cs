@@ -1,4 +1,5 @@
 using Garvo.Analytics.Ads;
+using Garvo.App.Navigation;
 using Garvo.App.Popups;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
@@ -76,6 +77,29 @@ public sealed class HeartsPopupTests : IDisposable
         Assert.Equal(confirmStays, Popups.PopupOpen);
         if (coins < 300) Assert.IsType<InGameShopPopup>(Popups.CurrentPopup);
         Assert.Equal(coins < 300 ? 0 : 1, _world.Requests("purchaseHearts"));
+    }
+
+    [Fact]
+    public void TheBackKeyLeavesTheConfirmOpenWhileItsPurchaseWaits_AndTheAnswerClosesBoth()
+    {
+        _world.Level.Player.Tracker.PlayerData!.NumCoins = 300;
+        _world.Answers["purchaseHearts"] = """{"result": "Success"}""";
+        var popup = Open(2);
+        popup.ReturnToPreviousPopupWhenDone = true;
+        popup.StartHeartPurchase(new PurchaseHeartItem("hearts_triple", 3, 300));
+        _world.StepSeconds(0.5f);
+        var confirm = Assert.IsType<PurchaseHeartsConfirmPopup>(Popups.CurrentPopup);
+
+        confirm.ConfirmPurchase();
+        NavigationController.Instance!.NavigateBack();
+        Popups.CloseCurrentPopup();
+        _world.StepSeconds(0.5f);
+        Assert.Same(confirm, Popups.CurrentPopup);
+
+        _world.Pending.Drain();
+        _world.StepSeconds(0.5f);
+        Assert.Equal(5, HeartSystem.Instance.CurrentNumberOfHearts);
+        Assert.False(Popups.PopupOpen);
     }
 
     [Theory]
