@@ -1,7 +1,9 @@
 using System.Globalization;
+using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
 using Garvo.Rewards.Icons;
+using Garvo.UiKit.Text;
 
 namespace Garvo.Rewards.DailySpin;
 
@@ -14,6 +16,9 @@ public sealed class PrizeWheelSlice : Component
     public GameObject? FXBurstObject { get; set; }
     public GameObject? RewardIcon { get; private set; }
     public DailySpinPrizeRange? DailySpinPrizeRange { get; private set; }
+
+    /// <summary>The prize's texts on a yellow slice, where the light ink of the icons cannot be read.</summary>
+    public Color? LabelColorOnYellow { get; set; }
 
     public Reward? Reward => DailySpinPrizeRange?.reward;
 
@@ -28,5 +33,7 @@ public sealed class PrizeWheelSlice : Component
         }
 
         RewardIcon.Transform.SetParent(RewardIconTransform ?? Transform, false);
+        if (range.sliceColor != DailySpinPrizeRange.SliceColor.Yellow || LabelColorOnYellow is not { } ink) return;
+        foreach (var text in RewardIcon.GetComponentsInChildren<ZanrowTextAdapter>(includeInactive: true)) text.Color = ink;
     }
 }
