@@ -6,6 +6,7 @@ using Garvo.Engine.Maths;
 using Garvo.App.Templates;
 using Garvo.Rewards;
 using Garvo.Rewards.DailySpin;
+using Garvo.Rewards.Sequence;
 using Garvo.UiKit.Text;
 
 namespace Garvo.Desktop.Tests;
@@ -31,8 +32,11 @@ public sealed class PrizeWheelWindowTests(WindowFixture window)
         Assert.NotEmpty(onYellow);
         Assert.All(onYellow, text => Assert.Equal(ShellUi.DarkInk, text.Color));
 
-        var won = run.FrameWhen(() => popup.Presented, deadline: TimeSpan.FromSeconds(60));
-        WindowTaps.Save(won, "prize-wheel-won.png");
-        WindowTaps.Save(run.RunSeconds(1.5f), "prize-wheel-presented.png");
+        // The seed draws a booster: its slice bursts where the booster flies off from.
+        var burst = run.FrameWhen(() => popup.WinningSlice?.FXBurstObject?.ActiveSelf == true, deadline: TimeSpan.FromSeconds(60));
+        WindowTaps.Save(burst, "prize-wheel-won.png");
+        Assert.True(RewardService.IsPreLevelBooster(popup.WinningSlice!.Reward!.Type));
+        Assert.True(popup.WinningSlice.FXBurstObject!.GetComponent<ConfettiBurstUi>()!.IsPlaying, "The winning slice's burst does not play.");
+        run.RunUntil(() => popup.Presented, deadline: TimeSpan.FromSeconds(10));
     }
 }

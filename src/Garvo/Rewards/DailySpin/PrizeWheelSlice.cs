@@ -3,6 +3,7 @@ using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
 using Garvo.Rewards.Icons;
+using Garvo.Rewards.Sequence;
 using Garvo.UiKit.Text;
 
 namespace Garvo.Rewards.DailySpin;
@@ -21,6 +22,15 @@ public sealed class PrizeWheelSlice : Component
     public Color? LabelColorOnYellow { get; set; }
 
     public Reward? Reward => DailySpinPrizeRange?.reward;
+
+    /// <summary>The win on the slice itself: its icon gives way to the burst the prize flies off from.</summary>
+    public void PlayWinBurst()
+    {
+        RewardIcon?.SetActive(false);
+        if (FXBurstObject is null) return;
+        FXBurstObject.SetActive(true);
+        FXBurstObject.GetComponent<ConfettiBurstUi>()?.Play();
+    }
 
     public void AssignReward(DailySpinPrizeRange range)
     {
