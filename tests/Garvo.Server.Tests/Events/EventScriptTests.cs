@@ -21,6 +21,9 @@ public sealed class EventScriptTests
         Assert.Equal(data.GetProperty("CurrentLuckyBox").GetRawText(), result.GetProperty("LuckyBoxData").GetRawText());
         Assert.Equal(data.GetProperty("CurrentLuckyBoxStatus").GetRawText(), result.GetProperty("CurrentLuckyBoxStatus").GetRawText());
         Assert.NotEqual(JsonValueKind.Null, result.GetProperty("LuckyBoxData").ValueKind);
+        // The box runs alongside the event: its countdown ends with the event's, not with the box's long window.
+        Assert.Equal(current.GetProperty("EndDate").GetDateTimeOffset(), result.GetProperty("LuckyBoxData").GetProperty("endDate").GetDateTimeOffset());
+        Assert.Equal(current.GetProperty("StartDate").GetDateTimeOffset(), result.GetProperty("LuckyBoxData").GetProperty("startDate").GetDateTimeOffset());
 
         server.Clock.Advance(TimeSpan.FromDays(13) + TimeSpan.FromHours(12));
         var atTheEnd = await CurrentEventAsync(server, (await server.SignInAsync("device-1")).Ticket);

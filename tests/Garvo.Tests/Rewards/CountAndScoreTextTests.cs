@@ -73,6 +73,24 @@ public sealed class CountAndScoreTextTests : IDisposable
         Assert.Equal(text, LuckyBoxInfoSlideUi.ProgressText(left));
     }
 
+    [Fact]
+    public void EveryFiguresBioIsItsOwnInEveryLanguage()
+    {
+        var bios = new List<string[]>();
+        CsvReader.LoadFromString(BuiltInResources.FromDefaultLocation().LoadText("localization"), (_, line) =>
+        {
+            if (line[0].StartsWith("MibBio", StringComparison.Ordinal)) bios.Add(line.Skip(1).ToArray());
+        });
+
+        Assert.True(bios.Count > 40, $"only {bios.Count} bios");
+        for (var language = 0; language < Languages.Length; language++)
+        {
+            // A bio's last words are what set it apart from the others: no two figures share them.
+            var endings = bios.Select(b => string.Join(' ', b[language].Split(' ').TakeLast(4))).ToList();
+            Assert.Equal(endings.Count, endings.Distinct(StringComparer.Ordinal).Count());
+        }
+    }
+
     [Theory]
     [InlineData("German", 1_500L, "1,5 Tsd.")]
     [InlineData("English", 2_500_000L, "2.5 M")]

@@ -1,5 +1,6 @@
 using Garvo.Server.Content;
 using Garvo.Server.Content.Tables;
+using Garvo.Server.Events;
 using Garvo.Server.Players;
 
 namespace Garvo.Server.Scripts.Functions;
@@ -88,12 +89,15 @@ public static class LuckyBoxDraw
         }),
     };
 
-    /// <summary>The box in the shape the client reads it.</summary>
-    public static object Box(LuckyBox box) => new
+    /// <summary>
+    /// The box in the shape the client reads it. It runs alongside the event running now, so its dates are that
+    /// event's, within the box's own: the client counts down to the end of this run, not of the box's long window.
+    /// </summary>
+    public static object Box(LuckyBox box, EventOccurrence alongside) => new
     {
         luckyBoxId = box.LuckyBoxId,
-        startDate = box.StartDate,
-        endDate = box.EndDate,
+        startDate = box.StartDate > alongside.Start ? box.StartDate : alongside.Start,
+        endDate = box.EndDate < alongside.End ? box.EndDate : alongside.End,
         prizes = box.Prizes.Select((p, i) => new
         {
             rewardType = p.RewardType, rewardId = p.RewardId, amount = p.Amount, instances = p.Instances, prizeId = i, featured = p.Featured,

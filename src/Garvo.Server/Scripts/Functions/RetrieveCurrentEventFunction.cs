@@ -25,10 +25,11 @@ public sealed class RetrieveCurrentEventFunction(EventRotation events, GameTable
     public JsonNode? Execute(ScriptContext context)
     {
         var luckyBox = tables.LuckyBoxes.Current(context.Now);
+        var occurrence = events.Current(context.Now);
         return new JsonObject
         {
-            ["Event"] = JsonValue.Create(events.Current(context.Now).Json, EventType),
-            ["LuckyBoxData"] = luckyBox is null ? null : RewardGrant.ToNode(LuckyBoxDraw.Box(luckyBox)),
+            ["Event"] = JsonValue.Create(occurrence.Json, EventType),
+            ["LuckyBoxData"] = luckyBox is null ? null : RewardGrant.ToNode(LuckyBoxDraw.Box(luckyBox, occurrence)),
             ["CurrentLuckyBoxStatus"] = luckyBox is null ? null : RewardGrant.ToNode(LuckyBoxDraw.Status(luckyBox, LuckyBoxDraw.ViewOf(context.Record, luckyBox))),
         };
     }

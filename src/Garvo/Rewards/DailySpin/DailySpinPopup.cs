@@ -116,8 +116,7 @@ public sealed partial class DailySpinPopup : PopupUiWithInitialization<DailySpin
 
         if (slice?.Reward is { } reward && (RewardService.IsPreLevelBooster(reward.Type) || RewardService.IsCurrency(reward.Type)))
         {
-            slice.FXBurstObject?.SetActive(true);
-            slice.RewardIcon?.SetActive(false);
+            slice.PlayWinBurst();
             StartRoutine(PresentAfter(FlyToRewardDelay, slice));
             return;
         }

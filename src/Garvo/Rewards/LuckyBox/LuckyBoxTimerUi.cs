@@ -36,7 +36,9 @@ public sealed class LuckyBoxTimerUi : Component
     private void Refresh()
     {
         if (CountdownTimerText is null) return;
+        // Without a box on sale the target is the smallest date: the countdown reads zero, not a negative age.
         var span = CountdownTargetTime - TimeService.GetTime();
+        if (span < TimeSpan.Zero) span = TimeSpan.Zero;
         CountdownTimerText.Text = Localizer.GetFormattedText(CountdownTimerLocKey, span.Days, span.Hours, span.Minutes, span.Seconds);
     }
 }

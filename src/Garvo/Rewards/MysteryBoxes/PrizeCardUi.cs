@@ -19,7 +19,7 @@ public sealed class PrizeCardUi : Component
 
     public void SetQuantity(int qty)
     {
-        if (QuantityText is not null) QuantityText.Text = "<size=75%>x <size=100%>" + Localizer.LocalizeNumber(qty);
+        if (QuantityText is not null) QuantityText.Text = string.Format(CultureInfo.InvariantCulture, "<size=75%>x <size=100%>{0}", qty);
     }
 
     public void SetInstancesRemaining(int numRemaining)

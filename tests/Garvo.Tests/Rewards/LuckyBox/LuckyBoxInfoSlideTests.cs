@@ -146,6 +146,8 @@ public sealed class LuckyBoxInfoSlideTests : IDisposable
 
         Assert.Equal(showsOdds, card.Card!.DropOddsText!.GameObject.ActiveSelf);
         Assert.Equal(!showsOdds, card.Card.InstancesRemainingText!.GameObject.ActiveSelf);
-        Assert.Equal(shown ?? Localizer.GetFormattedText("LuckyBoxMibsLeft", left), showsOdds ? card.Card.DropOddsText.Text : card.Card.InstancesRemainingText.Text);
+        // The odds are written in the current language's digits.
+        var expected = shown is null ? Localizer.GetFormattedText("LuckyBoxMibsLeft", left) : Localizer.LocalizeNumber(float.Parse(shown.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture), "0.##") + "%";
+        Assert.Equal(expected, showsOdds ? card.Card.DropOddsText.Text : card.Card.InstancesRemainingText.Text);
     }
 }

@@ -112,7 +112,7 @@ public static class DailySpinTemplates
     {
         ShellUi.Stretch(root).SetAll(new Vector2(0.5f), new Vector2(0.5f), new Vector2(0.5f), Vector2.Zero, new Vector2(170f, 170f));
         var card = root.AddComponent<PrizeWheelSlice>();
-        card.RewardIconsBank = RewardIconTemplates.Bank;
+        (card.RewardIconsBank, card.LabelColorOnYellow) = (RewardIconTemplates.Bank, ShellUi.DarkInk);
         var icon = ShellUi.Rect(root.Transform, "Icon", Vector2.Zero, RewardIconTemplates.IconSize);
         icon.Transform.LocalScale = new Vector3(0.8f);
         card.RewardIconTransform = icon.Transform;
