@@ -112,6 +112,7 @@ public sealed partial class PlayerWindowTests
         }
 
         PlayUntil("the level's clock running", () => HubWindowFlows.LevelRunning(_world) && _world.FindObjectOfType<Match3Controller>()!.IsClockRunning);
+        _lastPlayedFigure = PlayerProgressTracker.Instance.SelectedMibId;
     }
 
     /// <summary>The event's reminder that a featured figure earns more, on screen.</summary>
@@ -149,10 +150,12 @@ public sealed partial class PlayerWindowTests
             _taps.TapUntil(box, () => SlideManager.Instance?.GetTopSlide() is MysteryBoxSlideUi);
             var buy = ((MysteryBoxSlideUi)SlideManager.Instance!.GetTopSlide()!).PurchaseButton!.Button!;
             _taps.TapUntil(buy, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide, deadline: StageDeadline);
-            PlayUntil("the box's opening played to its end", () => SlideManager.Instance!.GetTopSlide() is not MysteryBoxRewardSequenceSlide and not MysteryBoxSlideUi
-                && HubWindowFlows.HubFree());
+            // The opening plays to its end and gives back the box's slide, which the back key closes.
+            PlayUntil("the box's opening played to its end", () => SlideManager.Instance!.GetTopSlide() is MysteryBoxSlideUi && PopupManager.Instance?.CurrentPopup is null);
             var after = PlayerProgressTracker.Instance.PlayerData!.OwnedMibs.Count + PlayerProgressTracker.Instance.PlayerData.NumMibDuplicates.Values.Sum();
             Assert.True(after > figures, "The box gave no figure.");
+            _input.PressKey(Key.Escape);
+            PlayUntil("the box's slide closed", HubWindowFlows.HubFree);
         });
     }
 

@@ -53,6 +53,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     /// <summary>The star level ups whose Collect was pressed; each must then close.</summary>
     private readonly List<StarLevelMilestoneUi> _collected = [];
     private float? _previousRound;
+    private string? _lastPlayedFigure;
 
     [WindowFact]
     public async Task ANewPlayerPlaysTheWholeGameAndARestartKeepsWhatTheyEarned()
@@ -77,7 +78,8 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
                 Collection();
                 StarLevelUp();
                 SettingsAndQuit();
-                kept = PlayerState.Now();
+                // The figure a restart brings back is the one the last level was played with (the record keeps it with the match).
+                kept = PlayerState.Now() with { Chosen = _lastPlayedFigure };
             }
 
             Forget();
