@@ -3,6 +3,7 @@ using Garvo.Collection;
 using Garvo.Collection.Fandoms;
 using Garvo.Collection.Hub;
 using Garvo.Collection.Templates;
+using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Player;
@@ -10,6 +11,7 @@ using Garvo.Tests.Level.Flow;
 using Garvo.Tests.Player;
 using Garvo.Tests.Level;
 using Garvo.Tutorial;
+using Garvo.UiKit.LiveFigures;
 
 namespace Garvo.Tests.Collection;
 
@@ -194,6 +196,24 @@ public sealed class CollectionTabTests : IDisposable
         Assert.Equal(0, Renders());
     }
 
+    [Fact]
+    public void AnEntryClosedWhileItsFiguresLoadReleasesTheirRendersOnlyOnceTheyHaveArrived()
+    {
+        var spawner = new HeldSpawner();
+        _world.Manager.ArtSpawner = spawner;
+        _world.OpenTab().ActiveLayout!.GotoTab(CollectionHubTab.Fandoms);
+        Host.StepSeconds(0.5f);
+        _world.Entry("FandomRed").OnClose();
+        Host.StepSeconds(CollectionListItemUi.MibClearDelay + 0.5f);
+        var whileLoading = Renders();
+        var parentsGone = spawner.Pending.Count(p => p.Parent.GameObject.IsDestroyed);
+        spawner.AnswerAll();
+        Host.StepSeconds(0.1f);
+
+        Assert.Equal((3, 0), (whileLoading, parentsGone));
+        Assert.Equal(0, Renders());
+    }
+
     /// <summary>How many of the manager's renders the open entry's slots hold.</summary>
     private int Renders() => _world.Manager.Scenes.Sum(s => s.userList.Count(u => u.GetComponent<CollectionLayoutSlotUi>() is not null));
 
@@ -332,5 +352,23 @@ public sealed class CollectionTabTests : IDisposable
     {
         browser.OnCardTapped(card.GetComponent<Garvo.Collection.Cards.MibItemUi>()!.MibDefinition!);
         Host.StepSeconds(CollectionBrowserUi.ScrollSeconds + 0.25f);
+    }
+
+    /// <summary>Holds every figure load until told to answer, as a slow download does.</summary>
+    private sealed class HeldSpawner : IMibArtSpawner
+    {
+        public List<(string Id, Transform Parent, Action<MibArtResponse> Answer)> Pending { get; } = new();
+
+        public void SpawnMibArtAsync(string mibId, Transform parent, int layer, Action<MibArtResponse> onLoaded) => Pending.Add((mibId, parent, onLoaded));
+
+        public bool IsModelCached(string mibId) => true;
+
+        public void Release(GameObject model) => model.World.Destroy(model);
+
+        public void AnswerAll()
+        {
+            foreach (var (id, parent, answer) in Pending.Where(p => !p.Parent.GameObject.IsDestroyed).ToList())
+                answer(new MibArtResponse(id, parent.GameObject.World.CreateObject(id, parent)));
+        }
     }
 }

@@ -128,4 +128,24 @@ public sealed class RewardIconAndShardTests : IDisposable
         Assert.Equal(3, manager.ActiveShards.Count);
         Assert.Equal(7, World.FindObjectsOfType<MibShardUI>(includeInactive: true).Count);
     }
+
+    [Fact]
+    public void AFigurePrizeShownWithItsScreenStartsEveryShardsRise()
+    {
+        var screen = World.CreateObject("Screen");
+        screen.AddComponent<Engine.Ui.RectTransform>();
+        screen.SetActive(false);
+        var prize = World.Instantiate(RewardPrizeTemplates.MibPrize, screen.Transform).GetComponent<UnlockedMibPrize>()!;
+        prize.SetMib(MibDatabase.Instance.GetMibDefinition("Kestrin")!, 3, false, false, false, 0);
+        var errors = new List<string>();
+        using (Engine.Diagnostics.EngineLog.Capture((level, message) => { if (level >= Engine.Diagnostics.LogLevel.Error) errors.Add(message); }))
+        {
+            screen.SetActive(true);
+            _world.Player.Host.Step();
+        }
+
+        Assert.Empty(errors);
+        Assert.Equal(3, prize.MibShardManagerUi!.ActiveShards.Count);
+        Assert.All(prize.MibShardManagerUi.ActiveShards, shard => Assert.True(shard.isAnimating));
+    }
 }

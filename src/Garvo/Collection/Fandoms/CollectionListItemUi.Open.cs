@@ -6,9 +6,16 @@ using Garvo.UiKit.LiveFigures;
 
 namespace Garvo.Collection.Fandoms;
 
-/// <summary>Opening and closing: live renders only for the open entry and only for figures whose model is cached, released a beat after closing.</summary>
+/// <summary>
+/// Opening and closing: live renders only for the open entry and only for figures whose model is cached, released a
+/// beat after closing, and never while a figure is still loading into one: its load would arrive at a destroyed scene.
+/// </summary>
 public sealed partial class CollectionListItemUi
 {
+    /// <summary>Seconds a closed entry waits for figures still loading before it releases their renders anyway.</summary>
+    private const float LoadWaitLimit = 5f;
+
+    private readonly List<MibTextureMiniScene> _grabbed = new();
     private bool _listeningToSlots;
 
     public void OnOpen()
@@ -23,7 +30,9 @@ public sealed partial class CollectionListItemUi
         for (var i = 0; i < _relevantMibs.Count && i < slots.Count; i++)
         {
             if (MibDatabase.Instance.GetMibDefinition(_relevantMibs[i]) is not { IsModelTemplateCached: true } definition) continue;
-            _sceneLoads[definition] = manager.GrabLiveTextureForMib(definition.MibId, slots[i].GameObject, false);
+            var scene = manager.GrabLiveTextureForMib(definition.MibId, slots[i].GameObject, false);
+            _sceneLoads[definition] = scene;
+            if (!_grabbed.Contains(scene)) _grabbed.Add(scene);
         }
     }
 
@@ -41,6 +50,13 @@ public sealed partial class CollectionListItemUi
     /// <summary>Hands the renders out to the slots once every one has its figure, then plays the open animation at the frame's end.</summary>
     protected override void Update()
     {
+        // A render released elsewhere (the list switched off) never loads: take the figures afresh.
+        if (_open && _sceneLoads.Values.Any(s => s.IsDestroyed))
+        {
+            _sceneLoads.Clear();
+            OnOpen();
+        }
+
         if (_sceneLoads.Count == 0 || _sceneLoads.Values.Any(s => !s.IsLoaded)) return;
         var slots = Slots();
         var index = 0;
@@ -65,6 +81,8 @@ public sealed partial class CollectionListItemUi
     private IEnumerator ResetAfterDelay()
     {
         yield return new WaitForSeconds(MibClearDelay);
+        for (var waited = 0f; waited < LoadWaitLimit && _grabbed.Any(s => s is { IsDestroyed: false, IsLoaded: false }); waited += Time.DeltaTime)
+            yield return null;
         ResetAllSlots(true);
     }
 
@@ -77,6 +95,7 @@ public sealed partial class CollectionListItemUi
 
     public void CleanupLiveTextures()
     {
+        _grabbed.Clear();
         foreach (var slot in Slots()) LiveMibTextureManager.Instance?.ReleaseLiveTextures(slot.GameObject);
     }
 

@@ -27,6 +27,7 @@ public sealed class MibShardUI : Component
     private float _interp;
     private Action<Transform, int>? _onComplete;
     private Routine? _intro;
+    private bool _introWaiting;
 
     public Image[] MibIconUis { get; set; } = [];
     public RectTransform? SizeTransform { get; set; }
@@ -87,8 +88,10 @@ public sealed class MibShardUI : Component
         MibAnimator?.SetBool(FlashBool, false);
         MibAnimator?.SetBool(HoveringBool, true);
         MibAnimator?.SetFloat(HoverInterpFloat, _interp);
-        if (GameObject.ActiveInHierarchy) _intro = StartRoutine(Intro());
-        else Transform.LocalPosition = _startingPosition;
+        StopRoutine(_intro);
+        // A shard shown in the same frame as its prize screen is not enabled yet: its rise starts when it is.
+        _introWaiting = !IsActiveAndEnabled;
+        if (!_introWaiting) _intro = StartRoutine(Intro());
     }
 
     public void AnimateIntoMib()
@@ -116,6 +119,7 @@ public sealed class MibShardUI : Component
 
     public void Stop()
     {
+        _introWaiting = false;
         StopRoutine(_intro);
         if (Bezier is not null) Bezier.OnBezierCompleted -= Land;
         Bezier?.StopInterper();
@@ -123,6 +127,13 @@ public sealed class MibShardUI : Component
     }
 
     public void CompleteAnimation() => SetVisible(false);
+
+    protected override void OnEnable()
+    {
+        if (!_introWaiting) return;
+        _introWaiting = false;
+        _intro = StartRoutine(Intro());
+    }
 
     private IEnumerator Intro()
     {
