@@ -76,13 +76,36 @@ public sealed class RandomBoosterSwapperTests : IDisposable
         Assert.InRange(frames / 60f, 3 * 0.35f, 3 * 0.35f + 1.5f);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    public void A_powerup_that_cannot_swap_leaves_the_batch_so_its_other_attempt_goes_to_one_that_can(int seed)
+    {
+        Start(8, 8, seed, "ABCDABCD", "CD#ABCAD", "ABCDA@CD");
+        World.Board.GetBlockAtBoardPosition(2, 1)!.State = new HeldState();
+        _swapper.IsActive = true;
+        Step(1);
+        Assert.Equal(1, _swaps);
+    }
+
+    /// <summary>A state that holds a piece where it is, out of reach of any swap.</summary>
+    private sealed class HeldState : Garvo.Board.States.BlockState;
+
     private int _framesStepped;
 
     private BoardTestWorld World => _world!;
 
-    private void Start(int width, int height, params string[] rowsTopFirst)
+    private void Start(int width, int height, params string[] rowsTopFirst) => Start(width, height, 7, rowsTopFirst);
+
+    private void Start(int width, int height, int seed, params string[] rowsTopFirst)
     {
-        _world = new BoardTestWorld(width: width, height: height);
+        _world = new BoardTestWorld(seed: seed, width: width, height: height);
         World.Ready();
         World.Layout(rowsTopFirst);
         World.StepUntilSettled();
