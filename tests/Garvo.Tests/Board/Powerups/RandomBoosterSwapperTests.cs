@@ -76,18 +76,15 @@ public sealed class RandomBoosterSwapperTests : IDisposable
         Assert.InRange(frames / 60f, 3 * 0.35f, 3 * 0.35f + 1.5f);
     }
 
+    // Boards whose draws would pick the stuck powerup on both attempts if it stayed in the batch.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    public void A_powerup_that_cannot_swap_leaves_the_batch_so_its_other_attempt_goes_to_one_that_can(int seed)
+    [InlineData("match-9")]
+    [InlineData("match-15")]
+    [InlineData("match-17")]
+    [InlineData("match-19")]
+    public void A_powerup_that_cannot_swap_leaves_the_batch_so_its_other_attempt_goes_to_one_that_can(string matchId)
     {
-        Start(8, 8, seed, "ABCDABCD", "CD#ABCAD", "ABCDA@CD");
+        StartMatch(matchId, 8, 8, "ABCDABCD", "CD#ABCAD", "ABCDA@CD");
         World.Board.GetBlockAtBoardPosition(2, 1)!.State = new HeldState();
         _swapper.IsActive = true;
         Step(1);
@@ -101,11 +98,11 @@ public sealed class RandomBoosterSwapperTests : IDisposable
 
     private BoardTestWorld World => _world!;
 
-    private void Start(int width, int height, params string[] rowsTopFirst) => Start(width, height, 7, rowsTopFirst);
+    private void Start(int width, int height, params string[] rowsTopFirst) => StartMatch("test-match", width, height, rowsTopFirst);
 
-    private void Start(int width, int height, int seed, params string[] rowsTopFirst)
+    private void StartMatch(string matchId, int width, int height, params string[] rowsTopFirst)
     {
-        _world = new BoardTestWorld(seed: seed, width: width, height: height);
+        _world = new BoardTestWorld(matchId: matchId, width: width, height: height);
         World.Ready();
         World.Layout(rowsTopFirst);
         World.StepUntilSettled();
