@@ -1,6 +1,8 @@
 using Garvo.Foundation.Services;
 using Garvo.Player;
 using Garvo.Rewards;
+using ServerContentLoader = Garvo.Server.Content.ServerContentLoader;
+using Garvo.Server.Content.Tables;
 using Garvo.Tests.Foundation;
 using Garvo.Tests.Player;
 
@@ -11,6 +13,7 @@ namespace Garvo.Tests.Rewards;
 public sealed class DropTableTests : IDisposable
 {
     private const string Header = "Id,Name,Description,Notes,MysteryBoxType,Common,Rare,Epic,Legendary,EligibleMibIds\n";
+    private const int Draws = 20_000;
     private readonly PlayerTestWorld _world = new();
     private readonly MysteryBoxDropService _drops = new();
     private readonly LogCapture _log = LogCapture.Start();
@@ -36,6 +39,33 @@ public sealed class DropTableTests : IDisposable
         Assert.Equal(0m, _drops.GetIndividualMibDropWeight(MysteryBoxType.SilverMystery, "Kestrin"));
         Assert.Equal(["Jessop1985", "Kestrin", "Nightwyn", "Kestrin"], _drops.GetMysteryBoxEligibleMibs(MysteryBoxType.GoldMystery));
         Assert.True(_drops.IsMysteryBoxAvailableForPlayer(_world.Tracker, MysteryBoxType.GoldMystery));
+    }
+
+    [Fact]
+    public void ServerAndClientAgreeOnTheChanceOfEveryFigureInEveryShippedBox()
+    {
+        var root = Path.Combine(AppContext.BaseDirectory, "content");
+        var content = ServerContentLoader.Load(Path.Combine(root, "server"), Path.Combine(root, "resources"));
+        MibDatabase.Instance.GenerateMibDatabaseFromDictionary(content.Mibs.Mibs.ToDictionary(m => m.MibId,
+            m => new MibDefinition { MibId = m.MibId, Rarity = Enum.Parse<Rarity>(m.Rarity.ToString()) }));
+        var table = content.Tables.ForCohortType(GameTables.Drops)!;
+        foreach (var text in table.Variants.Values.Prepend(table.DefaultText))
+        {
+            var client = new MysteryBoxDropService();
+            client.LoadBoxDropInfo(text);
+            var server = DropTable.Read(new TableText("drops", text), content.Mibs);
+            foreach (var box in Enum.GetValues<BoxKind>().Where(b => b != BoxKind.StarterMystery && server[b] is not null))
+            {
+                var random = new Random(45);
+                var drawn = Enumerable.Range(0, Draws).Select(_ => server.Draw(box, random) ?? "").CountBy(id => id).ToDictionary();
+                var kind = Enum.Parse<MysteryBoxType>(box.ToString());
+                var shown = server[box]!.EligibleMibIds.Distinct().ToDictionary(id => id, id => (double)client.GetIndividualMibDropWeight(kind, id));
+
+                Assert.Equal(100.0, shown.Values.Sum(), 6);
+                Assert.All(drawn.Keys, id => Assert.True(shown.GetValueOrDefault(id) > 0, $"{box} draws {id}, which the client shows no chance of"));
+                Assert.All(shown, s => Assert.InRange(100.0 * drawn.GetValueOrDefault(s.Key) / Draws, s.Value - 1.0, s.Value + 1.0));
+            }
+        }
     }
 
     [Theory]

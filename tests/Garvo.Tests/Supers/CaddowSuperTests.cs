@@ -49,6 +49,46 @@ public sealed class CaddowSuperTests
         harness.AssertRestored();
     }
 
+    [Fact]
+    public void FewerCandidatesThanTheBudgetTransformEachFoundPieceOnce()
+    {
+        using var harness = MiniGameHarness.Start(MiniGameSuperTemplates.Caddow, 1);
+        BoardPosition[] cells = [new(2, 2), new(3, 3), new(4, 4)];
+        harness.UseConfig(new CaddowSuperConfig
+        {
+            PotentialMibTransformPositions = new BoardPositionArray { Positions = cells }, EndSpinDuration = 0.3f, TimeToTap = 0.5f,
+            TapThresholds = new Vector3(5f, 10f, 15f), NumMibsToTransform = new Vector3(6f, 6f, 6f),
+        });
+        var candidates = cells.Count(c => harness.Board.GetBlockAtBoardPosition(c.x, c.y) is { IsColorMib: true });
+        harness.Fire();
+        var results = harness.RunToFinished();
+
+        Assert.Equal(3, candidates);
+        Assert.Equal(candidates, results.superNumericEffect);
+        var spun = harness.Matches.Where(m => m.MatchType == MatchType.Replacement).SelectMany(m => m.BlocksInMatch!).ToList();
+        Assert.Equal(candidates, spun.Distinct().Count());
+        Assert.Equal(candidates, spun.Count);
+        harness.AssertRestored();
+    }
+
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(3, false)]
+    public void TheInstructionStaysForTwoTapsAndGoesAtTheThird(int taps, bool shown)
+    {
+        using var harness = MiniGameHarness.Start(MiniGameSuperTemplates.Caddow, 1);
+        var super = (CaddowSuper)harness.SuperComponent;
+        harness.Fire();
+        harness.World.StepUntil(() => super.TapController is not null, 5f);
+        var instruction = super.TapController!.TapInstructionsText!;
+        var shownAtStart = instruction.ActiveSelf;
+        for (var i = 0; i < taps; i++) harness.Tap(new Vector2(100f, 100f));
+
+        Assert.True(shownAtStart);
+        Assert.Equal(shown, instruction.ActiveSelf);
+        harness.RunToFinished();
+    }
+
     [Theory]
     [InlineData(3, 0)]
     [InlineData(0, 4)]

@@ -45,6 +45,48 @@ public sealed class KnockleSuperTests
     }
 
     [Fact]
+    public void EachLogLiesFromItsLeftEndAndTapsInTheHoldBeforeTheTimerDoNotCount()
+    {
+        using var harness = MiniGameHarness.Start(PeckSuperTemplates.Knockle, 1);
+        var super = (KnockleSuper)harness.SuperComponent;
+        var config = super.SuperConfigForCurrentLevel!;
+        harness.Fire();
+        harness.World.StepUntil(() => super.Controller is not null, 5f);
+        for (var i = 0; i < 3; i++) harness.Tap(new Vector2(100f, 100f));
+        var countedInHold = super.Controller!.NumTaps;
+        harness.Host.StepSeconds(config.InteractDelay);
+        harness.Tap(new Vector2(100f, 100f));
+
+        Assert.Equal(0, countedInHold);
+        Assert.Equal(1, super.Controller.NumTaps);
+        var ends = config.LogPositions.Positions;
+        Assert.True(ends[2].x > ends[3].x, "the tuning has a log pecked leftward");
+        Assert.All(Enumerable.Range(0, ends.Length / 2), i =>
+        {
+            var left = ends[2 * i].x < ends[2 * i + 1].x ? ends[2 * i] : ends[2 * i + 1];
+            Assert.Equal(harness.Board.BoardPositionToWorldPosition(left.x, left.y), super.LogHolders[i].Transform.Position);
+        });
+    }
+
+    [Fact]
+    public void ReachingAThresholdBringsItsPiecesOverTheScrimBeforeTheyBreak()
+    {
+        using var harness = MiniGameHarness.Start(PeckSuperTemplates.Knockle, 1);
+        var super = (KnockleSuper)harness.SuperComponent;
+        var config = super.SuperConfigForCurrentLevel!;
+        var preview = harness.Board.EligibleBlocksAt(config.MibsToClearByThreshold[0].Positions);
+        harness.Fire();
+        harness.World.StepUntil(() => super.Controller is not null, 5f);
+        harness.Host.StepSeconds(config.InteractDelay + 0.1f);
+        var overBefore = preview.Count(b => b.SortingLayerName == Garvo.Board.Pieces.Block.InFrontOfBlocksLayer);
+        for (var i = 0; i < config.TapThresholds[0]; i++) harness.Tap(new Vector2(100f, 100f));
+
+        Assert.NotEmpty(preview);
+        Assert.Equal(0, overBefore);
+        Assert.All(preview, b => Assert.Equal(Garvo.Board.Pieces.Block.InFrontOfBlocksLayer, b.SortingLayerName));
+    }
+
+    [Fact]
     public void TheFigureTurnsOnlyItsYawTowardEachLogAndShowsSideOnWithItsBeakAhead()
     {
         using var harness = MiniGameHarness.Start(PeckSuperTemplates.Knockle, 1);

@@ -46,7 +46,7 @@ public sealed class ProbeSuper : MibSuper<ProbeConfig>
     {
         Note(nameof(CreateSuperCommandSequence));
         var config = SuperConfigForCurrentLevel!;
-        var sequence = MakeClearMibsSequence(config.Cells, 0f, 0f);
+        var sequence = MakeClearMibsSequence(config.Cells, 0f, config.TimePerCell);
         sequence.AddCommand(() => Note("EffectComplete"));
         return sequence;
     }
@@ -64,4 +64,5 @@ public sealed class ProbeSuper : MibSuper<ProbeConfig>
 public sealed class ProbeConfig : SuperConfig
 {
     public Garvo.Board.Model.BoardPosition[] Cells = [new(3, 3)];
+    public float TimePerCell;
 }

@@ -1,6 +1,7 @@
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
 using Garvo.MiniGames.Framework;
+using Garvo.Player;
 using Garvo.Supers.Framework;
 using Garvo.Tests.Foundation;
 using Garvo.Tests.Level;
@@ -57,11 +58,13 @@ public sealed class SuperFrameworkTests
         var breaker = new DelayedBlockBreaker(harness.Board) { AllowBreakPowerups = allowPowerups, OnBlockBroken = broken.Add };
 
         breaker.AddRange(pieces, bringOverScrim: true);
+        var expressions = pieces.Select(p => p.OverriddenExpression).ToList();
         var count = breaker.BreakBlocks();
 
         Assert.Equal(queued ? 2 : 1, count);
         Assert.Equal(queued ? pieces : pieces.Take(1), broken);
         Assert.Equal(queued ? Block.InFrontOfBlocksLayer : Block.DefaultSortingLayer, pieces[1].SortingLayerName);
+        Assert.Equal([MibExpression.Happy, queued ? MibExpression.Happy : null], expressions);
         Assert.Equal(0, breaker.BreakBlocks());
     }
 

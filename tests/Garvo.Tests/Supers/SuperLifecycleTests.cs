@@ -51,6 +51,42 @@ public sealed class SuperLifecycleTests
         harness.AssertRestored();
     }
 
+    [Fact]
+    public void TheGatheringWaitsItsTimeAtEveryCellWhetherAPieceStandsThereOrNot()
+    {
+        const float perCell = 0.4f;
+        using var harness = new SuperHarness(ProbeSuper.MibId, template: ProbeSuper.Template(p =>
+            p.SuperConfigsByLevel = [new ProbeConfig { Cells = [new(3, 3), new(20, 20), new(21, 21)], TimePerCell = perCell }]));
+        var probe = (ProbeSuper)harness.SuperComponent;
+        harness.Fire();
+        var held = harness.Board.GetBlockAtBoardPosition(3, 3)!;
+        harness.RunToFinished();
+
+        var elapse = probe.Steps.Single(s => s.Step == nameof(ProbeSuper.OnSuperStartDelayElapse)).GameTime;
+        var effectDone = probe.Steps.Single(s => s.Step == "EffectComplete").GameTime;
+        Assert.InRange(effectDone - elapse, 3 * perCell - Tolerance, 3 * perCell + 0.1f);
+        Assert.True(held.HasBeenMatched || !harness.Board.Blocks.Contains(held), "the one piece among the cells is gathered and broken");
+    }
+
+    [Theory]
+    [InlineData(true, 1.25f)]
+    [InlineData(false, 2f)]
+    public void TheFastForwardsPitchFollowsTheAuthoredCurveOrTheEaseWhenNoneIsAuthored(bool authored, float pitchHalfASecondIn)
+    {
+        using var harness = new SuperHarness(ProbeSuper.MibId, template: ProbeSuper.Template(p => p.SuperConfigsByLevel = [new ProbeConfig { SuperStartDelay = 10f }]));
+        GameConfig.GameplayConfig.Flow.SuperSkipAudioPitchTransitionCurve = authored ? Garvo.Engine.Animation.Curves.AnimationCurve.Constant(0f, 1f, 0.25f) : new();
+        var probe = (ProbeSuper)harness.SuperComponent;
+        probe.AlwaysSkip = true;
+        harness.Fire();
+        harness.World.StepUntil(() => probe.IsSkippingSuper, 5f);
+        harness.Host.StepSeconds(0.5f);
+
+        Assert.True(probe.IsSkippingSuper);
+        Assert.Equal(pitchHalfASecondIn, Garvo.UiKit.Audio.AudioManager.Instance.PitchScale, 3);
+        harness.RunToFinished();
+        harness.AssertRestored();
+    }
+
     [Theory]
     [InlineData(0.30f, true)]
     [InlineData(0.34f, false)]

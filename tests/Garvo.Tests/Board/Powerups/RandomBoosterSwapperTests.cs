@@ -76,13 +76,33 @@ public sealed class RandomBoosterSwapperTests : IDisposable
         Assert.InRange(frames / 60f, 3 * 0.35f, 3 * 0.35f + 1.5f);
     }
 
+    // Boards whose draws would pick the stuck powerup on both attempts if it stayed in the batch.
+    [Theory]
+    [InlineData("match-9")]
+    [InlineData("match-15")]
+    [InlineData("match-17")]
+    [InlineData("match-19")]
+    public void A_powerup_that_cannot_swap_leaves_the_batch_so_its_other_attempt_goes_to_one_that_can(string matchId)
+    {
+        StartMatch(matchId, 8, 8, "ABCDABCD", "CD#ABCAD", "ABCDA@CD");
+        World.Board.GetBlockAtBoardPosition(2, 1)!.State = new HeldState();
+        _swapper.IsActive = true;
+        Step(1);
+        Assert.Equal(1, _swaps);
+    }
+
+    /// <summary>A state that holds a piece where it is, out of reach of any swap.</summary>
+    private sealed class HeldState : Garvo.Board.States.BlockState;
+
     private int _framesStepped;
 
     private BoardTestWorld World => _world!;
 
-    private void Start(int width, int height, params string[] rowsTopFirst)
+    private void Start(int width, int height, params string[] rowsTopFirst) => StartMatch("test-match", width, height, rowsTopFirst);
+
+    private void StartMatch(string matchId, int width, int height, params string[] rowsTopFirst)
     {
-        _world = new BoardTestWorld(width: width, height: height);
+        _world = new BoardTestWorld(matchId: matchId, width: width, height: height);
         World.Ready();
         World.Layout(rowsTopFirst);
         World.StepUntilSettled();
