@@ -149,6 +149,9 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
     public Task<BackendResponse<GetPlayerSegmentsResult>> GetPlayerSegmentsAsync(GetPlayerSegmentsRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<GetPlayerSegmentsResult>("GetPlayerSegments", request, cancellationToken);
 
+    public Task<BackendResponse<EmptyResult>> RemoveGroupMembersAsync(RemoveGroupMembersRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<EmptyResult>("RemoveMembers", request, cancellationToken);
+
     public void Dispose() => _http.Dispose();
 
     private async Task<BackendResponse<LoginResult>> LoginAsync(string call, object request, CancellationToken cancellationToken)

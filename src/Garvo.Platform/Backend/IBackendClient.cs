@@ -73,4 +73,7 @@ public interface IBackendClient
     Task<BackendResponse<GetUserDataResult>> GetUserDataAsync(GetUserDataRequest request, CancellationToken cancellationToken = default);
 
     Task<BackendResponse<GetPlayerSegmentsResult>> GetPlayerSegmentsAsync(GetPlayerSegmentsRequest request, CancellationToken cancellationToken = default);
+
+    /// <summary>Removes entities from a group (the groups API's RemoveMembers).</summary>
+    Task<BackendResponse<EmptyResult>> RemoveGroupMembersAsync(RemoveGroupMembersRequest request, CancellationToken cancellationToken = default);
 }

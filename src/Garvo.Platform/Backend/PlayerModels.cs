@@ -37,3 +37,5 @@ public sealed record GetUserDataRequest(string? PlayFabId, uint? IfChangedFromDa
 public sealed record GetUserDataResult(string? PlayFabId, uint DataVersion, IReadOnlyDictionary<string, UserDataRecord>? Data);
 
 public sealed record UserDataRecord(string? Value, string? Permission);
+
+public sealed record RemoveGroupMembersRequest(EntityKey Group, IReadOnlyList<EntityKey> Members);

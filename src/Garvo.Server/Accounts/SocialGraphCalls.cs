@@ -3,7 +3,7 @@ using Garvo.Server.Storage;
 
 namespace Garvo.Server.Accounts;
 
-/// <summary>Looking players up by their social ids, and the friends list (this server keeps no friendships).</summary>
+/// <summary>Looking players up by their social ids, the friends list and group membership (this server keeps no friendships or groups).</summary>
 public sealed class SocialGraphCalls(IGarvoStorage storage) : IClientCallModule
 {
     private const int MaxIdsPerLookup = 100;
@@ -12,6 +12,7 @@ public sealed class SocialGraphCalls(IGarvoStorage storage) : IClientCallModule
     {
         registry.Add("GetPlayFabIDsFromFacebookIDs", true, LookUpAsync);
         registry.Add("GetFriendsList", true, _ => Task.FromResult<object?>(new { Friends = Array.Empty<object>() }));
+        registry.Add("RemoveMembers", true, _ => Task.FromResult<object?>(new { }));
     }
 
     private async Task<object?> LookUpAsync(ClientCallContext context)

@@ -65,6 +65,8 @@ public sealed class HttpBackendClientServerTests : IAsyncLifetime
         Assert.Empty((await client.GetPlayerTagsAsync(new GetPlayerTagsRequest(client.PlayerId!))).Result!.Tags!);
         Assert.Single((await client.GetPlayerSegmentsAsync(new GetPlayerSegmentsRequest())).Result!.Segments!);
         Assert.Empty((await client.GetFriendsListAsync(new GetFriendsListRequest(true))).Result!.Friends!);
+        var team = new EntityKey("team-1", "group");
+        Assert.True((await client.RemoveGroupMembersAsync(new RemoveGroupMembersRequest(team, [new EntityKey("me", "title_player_account")]))).IsSuccess);
         Assert.Empty((await client.GetPlayFabIdsFromFacebookIdsAsync(new GetPlayFabIdsFromFacebookIdsRequest(["fb-x"]))).Result!.Data!);
         Assert.Equal(client.PlayerId, (await client.GetUserDataAsync(new GetUserDataRequest(client.PlayerId, null))).Result!.PlayFabId);
     }

@@ -43,6 +43,22 @@ public sealed class GateTests : IDisposable
         Assert.Empty(_world.PublisherSdk.RecentRecords);
     }
 
+    [Theory]
+    [InlineData(true, 0)]
+    [InlineData(false, 1)]
+    public void OnlyTheFirstAgeGateAnswerReleasesTheHeldEvents(bool termsBeforeFirstAnswer, int heldAfterSecondAnswer)
+    {
+        Facade.SetAgeState(AnalyticsAgeState.Adult);
+        GarvoAnalyticsQueue.Event(AnalyticsTestWorld.Event("Held"));
+        _world.Tracker.HasPassedTermsOfService = termsBeforeFirstAnswer;
+        _world.Tracker.HasPassedAgeGateRequirement = true;
+        var heldAfterFirstAnswer = GarvoAnalyticsQueue.Count;
+        _world.Tracker.HasPassedTermsOfService = true;
+        _world.Tracker.HasPassedAgeGateRequirement = true;
+
+        Assert.Equal((termsBeforeFirstAnswer ? 0 : 1, heldAfterSecondAnswer), (heldAfterFirstAnswer, GarvoAnalyticsQueue.Count));
+    }
+
     [Fact]
     public void WhileTheAgeIsUnknownTheFacadeHolds26AndRefusesThe27th()
     {

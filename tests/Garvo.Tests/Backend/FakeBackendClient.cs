@@ -62,6 +62,8 @@ public sealed class FakeBackendClient : IBackendClient
     public Task<BackendResponse<GetUserDataResult>> GetUserDataAsync(GetUserDataRequest request, CancellationToken cancellationToken = default) => Answer<GetUserDataResult>("GetUserData", request);
     public Task<BackendResponse<GetPlayerSegmentsResult>> GetPlayerSegmentsAsync(GetPlayerSegmentsRequest request, CancellationToken cancellationToken = default) => Answer<GetPlayerSegmentsResult>("GetPlayerSegments", request);
 
+    public Task<BackendResponse<EmptyResult>> RemoveGroupMembersAsync(RemoveGroupMembersRequest request, CancellationToken cancellationToken = default) => Answer<EmptyResult>("RemoveMembers", request);
+
     private Task<BackendResponse<T>> Answer<T>(string call, object request) where T : class
     {
         Calls.Add((call, request));

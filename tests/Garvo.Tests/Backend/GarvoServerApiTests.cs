@@ -105,6 +105,45 @@ public sealed class GarvoServerApiTests
         Assert.Equal(CloudScriptRevisionOption.Live, api.CloudScriptRevisionOption);
     }
 
+    [Theory]
+    [InlineData("[1,2]")]
+    [InlineData("""{"0.8.0":"four"}""")]
+    [InlineData("not json")]
+    public void AnUnparsableOverrideIsAnErrorWithoutABackendErrorAndRecordsNoCheck(string text)
+    {
+        _backend.On("GetTitleData", _ => new GetTitleDataResult(new Dictionary<string, string> { ["CloudScriptRevisionOverrides"] = text }));
+        var api = NewApi();
+        var answers = new List<string>();
+
+        api.InitializeRevisionVersion(_ => answers.Add("success"), error => answers.Add(error is null ? "error without backend error" : "backend error"));
+        Drain();
+
+        Assert.Equal(["error without backend error"], answers);
+        Assert.True(api.IsSpecificRevisionCheckRequired);
+        Assert.Null(api.SpecificRevision);
+    }
+
+    [Fact]
+    public void UnderTheDebugClockEveryCallSendsTheDeviceTime()
+    {
+        var device = new DateTime(2026, 5, 1, 8, 30, 15, DateTimeKind.Utc);
+        (Garvo.Backend.Time.TimeService.DeviceUtcNow, Garvo.Backend.Time.TimeService.DebugUseDeviceTime) = (() => device, true);
+        Garvo.Backend.Time.TimeService.DebugDeviceTimeOffsetSeconds = 0;
+        try
+        {
+            var api = NewApi();
+            api.AddDebugCoins(1, null, null);
+            Drain();
+
+            var sent = (string?)_backend.RequestsOf<ExecuteCloudScriptRequest>().Single().FunctionParameter!["overrideServerTime"];
+            Assert.Equal(device, DateTime.Parse(sent!, null, System.Globalization.DateTimeStyles.RoundtripKind));
+        }
+        finally
+        {
+            (Garvo.Backend.Time.TimeService.DeviceUtcNow, Garvo.Backend.Time.TimeService.DebugUseDeviceTime) = (() => DateTime.UtcNow, false);
+        }
+    }
+
     [Fact]
     public void AnOverrideWithoutThisVersionClearsTheHeldRevision()
     {

@@ -213,6 +213,32 @@ public sealed class RequestKindTests
         Assert.True(world.Host.World.Time.Time < AsyncRequest<GetCatalogItemsResult>.TimeoutTime);
     }
 
+    [Theory]
+    [InlineData("me", "", false, true, 1)]
+    [InlineData("other", "", false, false, 1)]
+    [InlineData("other", "P2", false, true, 1)]
+    [InlineData("me", "", true, false, 1)]
+    [InlineData(null, "", false, false, 0)]
+    public void RemovingAGroupMemberNeedsTheOtherPlayersIdAndAnswersOnce(string? member, string otherId, bool refused, bool removed, int calls)
+    {
+        _backend.On("RemoveMembers", _ => refused ? BackendError.Local(BackendErrorCode.NotAuthorized, "no") : new EmptyResult());
+        using var world = new BackendWorld(_backend);
+        PlayfabConnection.ProcessLoginResult(new LoginResult("T", "P1", false, null, new EntityTokenResponse(new EntityKey("me", "title_player_account"), null), null));
+        var answers = new List<EmptyResult?>();
+        var request = AsyncRequestFactory.CreateRequest<RemoveMemberFromGroupAsync>(world.Host.World);
+        request.PlayerToRemoveEntityKey = member is null ? null : new EntityKey(member, "title_player_account");
+        request.OtherPlayerToRemovePlayfabId = otherId;
+        request.TeamEntityKey = new EntityKey("team-1", "group");
+
+        request.StartRequest(answers.Add);
+        world.StepUntil(() => answers.Count > 0);
+        world.Host.Step(3);
+
+        Assert.Equal(removed, Assert.Single(answers) is not null);
+        Assert.Equal(calls, _backend.Count("RemoveMembers"));
+        Assert.All(_backend.RequestsOf<RemoveGroupMembersRequest>(), r => Assert.Equal(("team-1", member), (r.Group.Id, Assert.Single(r.Members).Id)));
+    }
+
     private static void Start<TRequest, TResult>(BackendWorld world, Action<TResult?> callback)
         where TRequest : AsyncRequest<TResult>, new() =>
         AsyncRequestFactory.CreateRequest<TRequest>(world.Host.World).StartRequest(callback);

@@ -109,6 +109,28 @@ public sealed class TimeServiceTests
     }
 
     [Fact]
+    public void EachSyncMeasuresFromItsOwnMomentAndOnlyTheFirstRaisesValidTime()
+    {
+        using var world = new BackendWorld(ServerClock(out var backend));
+        var validTimes = 0;
+        TimeService.ValidTime += OnValid;
+        var service = TimeService.Initialize(world.Host.World);
+        world.Host.StepSeconds(100f);
+        SignIn(backend);
+        world.StepUntil(() => service.HasValidTime);
+        var afterFirstSync = service.RequestTime();
+        world.Host.StepSeconds(65f);
+        TimeService.ValidTime -= OnValid;
+
+        Assert.True(backend.Count("GetTime") >= 3);
+        Assert.Equal(1, validTimes);
+        Assert.InRange((afterFirstSync - Server).TotalSeconds, 0, 1);
+        Assert.InRange((service.RequestTime() - Server).TotalSeconds, 4, 6);
+
+        void OnValid() => validTimes++;
+    }
+
+    [Fact]
     public void AFailedSyncKeepsThePreviousReferencePoint()
     {
         using var world = new BackendWorld(ServerClock(out var backend));

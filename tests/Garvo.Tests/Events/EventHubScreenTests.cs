@@ -81,6 +81,32 @@ public sealed class EventHubScreenTests : IDisposable
         Assert.Equal(stored, Garvo.Foundation.Security.SecurePlayerPrefs.GetString(GarvoEventsTransition.LastEventStateTransitionShownKey, null));
     }
 
+    [Theory]
+    [InlineData("none", "M1")]
+    [InlineData("M1", null)]
+    [InlineData("M1", "M2")]
+    public void BeforeTheTutorialThatIntroducesEventsNothingIsShownOrStored(string seen, string? current)
+    {
+        var transition = Transition();
+        if (seen != "none")
+        {
+            _events.Event = Marathon(seen);
+            transition.TryShowUi();
+            _world.Host.Step(200);
+        }
+
+        var stored = Garvo.Foundation.Security.SecurePlayerPrefs.GetString(GarvoEventsTransition.LastEventShownKey, null);
+        _world.Player.Tracker.PlayerFtueTracker.SetCompletedFtues([]);
+        _events.Event = current is null ? null : Marathon(current);
+        var shown = transition.TryShowUi();
+        _world.Host.Step(2);
+
+        Assert.False(shown);
+        Assert.False(PopupManager.Instance!.CurrentPopup is MarathonEventEndedPopupUi);
+        Assert.False(transition.EventStartedAnimation!.IsPlaying);
+        Assert.Equal(stored, Garvo.Foundation.Security.SecurePlayerPrefs.GetString(GarvoEventsTransition.LastEventShownKey, null));
+    }
+
     [Fact]
     public void CollectingAMarathonsLastMilestonePlaysTheCompletionOnce()
     {

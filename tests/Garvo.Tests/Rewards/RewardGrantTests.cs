@@ -93,6 +93,33 @@ public sealed class RewardGrantTests : IDisposable
     }
 
     [Fact]
+    public void TheRewardEventSumsEachKindIntoItsOwnAmountAndFiguresById()
+    {
+        RewardService.Instance.GrantRewards(_world.Tracker, [R(RewardType.Coins, 5), R(RewardType.Hearts, 2), R(RewardType.Time, 3),
+            R(RewardType.BoostsStart, 4), R(RewardType.FullSuper, 6), R(RewardType.RainbowCrown, 8), R(RewardType.MysteryBoxes, 9),
+            R(RewardType.FrenzStart, 11), R(RewardType.Collectibles, 13), R(RewardType.Coins, 7), R(RewardType.MibById, 1, "Kestrin"),
+            R(RewardType.MibById, 2, "Kestrin")], null, Record(), RewardContainerType.Gold);
+
+        var values = Assert.Single(_world.Recorder.Events, e => e.Name == "Gold").Values!;
+        string[] keys = ["CoinAmount", "HeartAmount", "Booster_AddTimeAmount", "Booster_RocketBombAmount", "Booster_SuperFillAmount",
+            "Booster_RainbowAmount", "Booster_MysteryBoxAmount", "Booster_FrenzModeAmount"];
+        Assert.Equal([12L, 2, 3, 4, 6, 8, 9, 11], keys.Select(k => Convert.ToInt64(values[k])));
+        Assert.Equal("""["Kestrin":"3"]""", values["Mibs"]);
+    }
+
+    [Theory]
+    [InlineData(RewardType.Collectibles, false)]
+    [InlineData(RewardType.EventDrop, false)]
+    [InlineData(RewardType.MysteryBoxes, true)]
+    [InlineData(RewardType.MibById, true)]
+    public void OnlyABatchWithACountedGrantSendsARewardEvent(RewardType kind, bool reported)
+    {
+        RewardService.Instance.GrantRewards(_world.Tracker, [R(kind, 1, kind == RewardType.MibById ? "Kestrin" : null)], null, Record(), RewardContainerType.Gold);
+
+        Assert.Equal(reported, RewardEvents.Any());
+    }
+
+    [Fact]
     public void ABoxWithNothingLeftPaysOneBoxPriceAndABoxTheServerDrewGivesItsFigure()
     {
         ServiceLocator.Set<IMysteryBoxDropService>(new MysteryBoxDropService());

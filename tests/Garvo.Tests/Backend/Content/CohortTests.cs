@@ -118,6 +118,31 @@ public sealed class CohortTests : IDisposable
         Assert.Single(_world.Http.Calls);
     }
 
+    [Theory]
+    [InlineData(CohortGroup.A, CohortGroup.B, false)]
+    [InlineData(CohortGroup.B, CohortGroup.A, false)]
+    [InlineData(CohortGroup.A, CohortGroup.B, true)]
+    public void TheFirstTestListedWinsAResourceNamedByTwo(CohortGroup first, CohortGroup second, bool fromKeptTests)
+    {
+        var tests = new[] { "first_CoinStoreInformation" + first + "-DailySpinConfigA", "second_CoinStoreInformation" + second };
+        var heard = new List<CohortGroup>();
+        _service.SubscribeToCohort(CohortType.CoinStoreInformation, heard.Add);
+        if (fromKeptTests)
+        {
+            KeepTests(tests);
+            _world.Http.OnGet = _ => FakeHttp.Body(Answer(tests));
+            _service.InitializeClemmetCohortService("http://cohorts.test/", "", "garvo", "P1", PlayerProgressTracker.Instance);
+        }
+        else
+        {
+            Start(Answer(tests));
+        }
+
+        Assert.Equal(first, _service.GetCohort(CohortType.CoinStoreInformation));
+        Assert.Equal(CohortGroup.A, _service.GetCohort(CohortType.DailySpinConfig));
+        Assert.All(heard, g => Assert.Equal(first, g));
+    }
+
     [Fact]
     public void ALaterResourceMovingAloneIsNoChange()
     {
@@ -169,8 +194,8 @@ public sealed class CohortTests : IDisposable
         Assert.Equal("Bearer secret", _world.Http.Calls[1].Headers!["Authorization"]);
     }
 
-    private void KeepTests(string bucket) =>
-        _world.Preferences.SetString(ClemmetCohortService.ClemmetLocalCohortPlayerPrefKey, JsonSerializer.Serialize(new[] { TestBucketText.Parse(bucket) }));
+    private void KeepTests(params string[] buckets) =>
+        _world.Preferences.SetString(ClemmetCohortService.ClemmetLocalCohortPlayerPrefKey, JsonSerializer.Serialize(buckets.Select(TestBucketText.Parse).ToArray()));
 
     private sealed class Segments : IPlayerSegmentAnalytics
     {

@@ -157,6 +157,28 @@ public sealed class PurchaseServiceTests : IDisposable
     }
 
     [Fact]
+    public void AnotherProductsSaleDuringAnAttemptIsDeliveredOnItsOwnAndTheAttemptGoesOn()
+    {
+        const string other = "com.garvo.game.coins_large";
+        _world.Store.Catalogue.Add(ScriptedStore.Product(other));
+        var detected = new List<StoreProduct>();
+        _world.Service.UnfulfilledConsumableDetected += detected.Add;
+
+        _world.Buy();
+        var stray = _world.Store.Sell(other);
+        _world.StepSeconds(0.5f);
+        var answersBeforeOwnSale = _world.Answers.Count;
+        var sold = _world.Store.Sell(Sku);
+        _world.StepSeconds(0.5f);
+
+        Assert.Equal(0, answersBeforeOwnSale);
+        Assert.Equal([stray], detected);
+        var answer = Assert.Single(_world.Answers);
+        Assert.Equal((true, sold), (answer.Success, answer.Product));
+        Assert.DoesNotContain(_world.Analytics.Failures, f => f.Error == IapError.SkuMismatch);
+    }
+
+    [Fact]
     public void FulfillingAnUnknownProductLogsAndChangesNothing()
     {
         _world.Service.FulfillUnfulfilled(ScriptedStore.Product("com.garvo.game.coins_huge"));
