@@ -31,16 +31,18 @@ public static class DesktopApp
             error.WriteLine($"Garvo cannot open its window: {reason}.");
             return NoDisplay;
         }
+        using var signals = TerminationSignals.Register();
         using var window = RaylibWindow.Open(new WindowConfig());
         using var backend = new RaylibRenderBackend { CaptureFrames = options.Screenshot is not null };
         var input = new RaylibInputDevice();
-        if (options.Scene == DesktopScenes.Default) PresentSplash(window, backend, input);
+        var splash = options.Scene == DesktopScenes.Default ? PresentSplash(window, backend, input) : null;
         using var audio = RaylibAudioDevice.Open();
         var world = SceneLauncher.Create();
-        using var services = StartServices(world, audio, dataPath, options, error, out var startFailure);
+        using var services = StartServices(world, audio, dataPath, options, splash, error, out var startFailure);
         if (services is null) return startFailure;
         var loop = new GameLoop(world, window, backend, input);
         Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
+        signals.Stops(loop);
         loop.Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
     }
@@ -49,10 +51,13 @@ public static class DesktopApp
     /// The game in <paramref name="world"/> as the options ask for it: its services over the data folder, the clipboard of
     /// the window, a deep link handed over, and the chosen scene loaded. The window and the frame loop are the caller's.
     /// </summary>
-    public static GameServices StartGame(Engine.Scene.World world, Engine.Audio.IAudioDevice? audio, Platform.Storage.IPersistentDataPath dataPath, DesktopOptions options)
+    public static GameServices StartGame(Engine.Scene.World world, Engine.Audio.IAudioDevice? audio, Platform.Storage.IPersistentDataPath dataPath,
+        DesktopOptions options, SplashFirstFrame? splash = null)
     {
         PlayerProgressTracker.AgeGateEnabled = options.AgeGate;
-        var services = GameServices.Start(world, audio, dataPath, options.Server, EntryOf(options.Scene));
+        GameServices Start() => GameServices.Start(world, audio, dataPath, options.Server, EntryOf(options.Scene));
+        var services = splash is null ? Start() : StartBehind(splash, Start);
+        if (splash is not null) ReportPlayReady();
         Garvo.Foundation.Services.ServiceLocator.Set<Platform.Clipboard.IClipboard>(new WindowClipboard());
         if (options.DeepLink is { } link) services.DeliverDeepLink(link);
         RunAtLoad.Attach(world, GameRunAtLoad.Methods);
@@ -64,12 +69,12 @@ public static class DesktopApp
 
     /// <summary>The services, or null with the failure's line written and its exit code in <paramref name="exitCode"/>.</summary>
     private static GameServices? StartServices(Engine.Scene.World world, RaylibAudioDevice audio, Platform.Storage.PersistentDataPath dataPath,
-        DesktopOptions options, TextWriter error, out int exitCode)
+        DesktopOptions options, SplashFirstFrame? splash, TextWriter error, out int exitCode)
     {
         exitCode = 0;
         try
         {
-            return StartGame(world, audio, dataPath, options);
+            return StartGame(world, audio, dataPath, options, splash);
         }
         catch (GameStartException failure)
         {
@@ -83,16 +88,42 @@ public static class DesktopApp
     /// The game opens on the splash: its first frame is shown before the services start, which takes seconds. The
     /// line on standard output says when, for the start-up benchmark.
     /// </summary>
-    private static void PresentSplash(RaylibWindow window, RaylibRenderBackend backend, RaylibInputDevice input)
+    private static SplashFirstFrame PresentSplash(RaylibWindow window, RaylibRenderBackend backend, RaylibInputDevice input)
     {
-        SplashFirstFrame.Present(window, backend, input);
+        var splash = SplashFirstFrame.Present(window, backend, input);
+        Console.Out.WriteLine($"{SplashPresented} {SecondsSinceProcessStart():F3} s after the process started.");
+        return splash;
+    }
+
+    /// <summary>
+    /// The services start on a worker thread while this thread keeps drawing the splash and handling the window's
+    /// events; the game's frames then run here, which becomes the main thread again, and its splash goes on from where
+    /// this one stopped.
+    /// </summary>
+    private static GameServices StartBehind(SplashFirstFrame splash, Func<GameServices> start)
+    {
+        var starting = Task.Factory.StartNew(start, TaskCreationOptions.LongRunning);
+        while (!starting.IsCompleted) splash.RunFrame();
+        Garvo.Foundation.Threading.ThreadHelper.TakeMainThread();
+        SplashScreenUi.ShownBeforeStart = splash.Shown;
+        return starting.GetAwaiter().GetResult();
+    }
+
+    /// <summary>The line for the start-up benchmark once the title's play button first takes presses.</summary>
+    private static void ReportPlayReady() => Garvo.App.Title.LoadingScreenUi.PlayTakesPresses +=
+        () => Console.Out.WriteLine($"{PlayReady} {SecondsSinceProcessStart():F3} s after the process started.");
+
+    private static double SecondsSinceProcessStart()
+    {
         using var self = Process.GetCurrentProcess();
-        var sinceStart = DateTime.Now - self.StartTime;
-        Console.Out.WriteLine($"{SplashPresented} {sinceStart.TotalSeconds:F3} s after the process started.");
+        return (DateTime.Now - self.StartTime).TotalSeconds;
     }
 
     /// <summary>The start of the line a run opening on the splash writes once its first frame is shown.</summary>
     public const string SplashPresented = "Splash presented";
+
+    /// <summary>The start of the line a run opening on the splash writes once the title's play button first takes presses.</summary>
+    public const string PlayReady = "Play takes presses";
 
     /// <summary>The default scene is the game through its title; the other scenes start past it, but for the pre-title screen.</summary>
     public static StartupEntry EntryOf(string scene) => scene switch

@@ -79,6 +79,10 @@ public sealed class GameServices : IDisposable
         const bool development = false;
 #endif
         var foundation = FoundationStartup.Initialize(world, dataPath, development);
+        // The art, the sound effects and the in-process server are made on worker threads while the rest starts.
+        var art = Task.Run(() => Art.ArtLibrary.Shared);
+        var passPhrase = PromoCodePassPhrase.ForDataFolder(foundation.DataPath);
+        var embeddedStart = server is null ? Task.Run(() => StartEmbeddedServer(foundation.DataPath, passPhrase)) : null;
         world.Audio.AttachDevice(audioDevice);
         AudioManager.DefaultWorld = world;
         Sfx.Random = world.Random;
@@ -88,6 +92,7 @@ public sealed class GameServices : IDisposable
         _ = clips.PrepareInBackground(new[] { SynthesizedSounds.HubIntro, SynthesizedSounds.HubLoop });
         _ = clips.PrepareInBackground(new[] { SynthesizedSounds.GameplayIntro, SynthesizedSounds.GameplayLoop, SynthesizedSounds.FrenzIntro, SynthesizedSounds.FrenzLoop });
         ServiceLocator.Set(clips);
+        var soundsStart = Task.Run(() => new SfxLibrary(clips));
 
         Localizer.Platform = new DeviceLocalizationPlatform(foundation.Preferences);
         Localizer.Resources = world.Resources;
@@ -95,8 +100,7 @@ public sealed class GameServices : IDisposable
         GameConfig.CreateInstance(world.Resources);
         var localization = new LocalizationLoader(GameConfig.LocalizationConfig, foundation.DataPath, world.Resources);
 
-        var passPhrase = PromoCodePassPhrase.ForDataFolder(foundation.DataPath);
-        var embedded = server is null ? StartEmbeddedServer(foundation.DataPath, passPhrase) : null;
+        var embedded = embeddedStart?.GetAwaiter().GetResult();
         var titleId = GameConfig.PlatformGroupConfig.CurrentPlatformConfig.PlayFabTitleId;
         var address = server ?? embedded!.BaseAddress;
         var backend = BackendStartup.Initialize(world, new BackendSettings(address, titleId), GameConfig.CDNFileVersion, foundation.Preferences,
@@ -108,6 +112,7 @@ public sealed class GameServices : IDisposable
         PromoCodeService.Initialize(world, new PromoCodeSettings(promoEndpoint, passPhrase), http, () => backend.SessionTicket);
         PurchasingStartup.RegisterTestStore(world, backend, foundation.DataPath);
         var social = SocialStartup.Initialize(world, address, foundation.DataPath, GameConfig.PlatformGroupConfig.CurrentPlatformConfig.FacebookAppId);
+        art.Wait();
         LevelServices.Start(world, foundation.DataPath);
         HeartSystem.DefaultWorld = world;
         var tracker = PlayerStateStartup.Register(world.Resources);
@@ -118,7 +123,7 @@ public sealed class GameServices : IDisposable
         ServiceLocator.Set<Hub.Settings.ICustomerSupportController>(new Analytics.Support.ZendeskCustomerSupportController(address));
         ServiceLocator.Set<Hub.Store.DailyDeals.IInGameShopLauncher>(new Hub.Popups.InGameShopLauncher());
         var chain = StartLoaderSets(world, tracker, localization, entry, foundation.DataPath);
-        var sounds = new SfxLibrary(clips);
+        var sounds = soundsStart.GetAwaiter().GetResult();
         ServiceLocator.Set(sounds);
         App.Debug.DebugTools.StartOverlays(world);
         return new GameServices(foundation, sounds, embedded, [http, social], chain);

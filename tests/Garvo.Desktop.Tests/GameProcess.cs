@@ -38,6 +38,10 @@ internal static class GameProcess
 /// <summary>A screenshot the game wrote, top row first.</summary>
 internal sealed class Screenshot(ImageResult image)
 {
+    public int Width => image.Width;
+
+    public int Height => image.Height;
+
     public (byte R, byte G, byte B) GetPixel(int x, int y)
     {
         var i = (y * image.Width + x) * 3;

@@ -25,6 +25,8 @@ public sealed class ShellDemoTests
 
     public ShellDemoTests()
     {
+        // A tutorial left running by an earlier window test's world would hold the back key.
+        Garvo.Tutorial.FtueSequence.ResetForTests();
         SceneLauncher.Register(_host.World);
         _host.World.Scenes.Load(ShellDemo.SceneName);
         _host.Step(3);

@@ -16,7 +16,7 @@ public sealed class SuperArtBrightnessWindowTests(WindowFixture window)
     [WindowFact]
     public void TheSupersNotesShowAtTheirFullColour()
     {
-        using var run = SuperGalleryWindow.Open(window, MusicAndRunSuperTemplates.GuitarJessop);
+        using var run = SuperGalleryWindow.Open(window, MusicSuperTemplates.GuitarJessop);
         run.Gallery.Fire();
         var frame = run.FrameWhen(() => run.World.FindObjectsOfType<MusicNote>().Count(OnScreen) >= 2);
 

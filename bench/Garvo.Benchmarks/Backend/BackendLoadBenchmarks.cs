@@ -24,6 +24,7 @@ public class BackendLoadBenchmarks
     private const int Players = 64;
     private const int RequestsPerPlayer = 32;
     private const int MinutesOfPlay = 30;
+    private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(5);
 
     private readonly List<LoadPlayer> _players = [];
     private RunningGarvoServer _server = null!;
@@ -54,8 +55,9 @@ public class BackendLoadBenchmarks
             await Task.WhenAll(_players.Select(player => LoadPlay.PlayAsync(player, MinutesOfPlay)));
         }
 
-        // Warms the server up before anything is measured.
+        // Warms the server up, and lets the log checkpoint and the copy the setup's writes called for run, before anything is measured.
         await RoundAsync(null, _ => LoadPlay.SaveRead);
+        await Task.Delay(SettleTime);
     }
 
     [GlobalCleanup]

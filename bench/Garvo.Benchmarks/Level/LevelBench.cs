@@ -38,12 +38,14 @@ internal sealed class LevelBench
     /// sees the player and the asset system before the level loads (an event to play, say).
     /// </summary>
     /// <param name="guided">The second guided level instead: it is ready once its tutorial holds at its first lesson swap.</param>
-    public static LevelBench Start(World world, Action<int> step, Action<PlayerProgressTracker, AssetSystem>? prepare = null, bool guided = false)
+    /// <param name="roundSeconds">The level's clock; by default one that does not run out.</param>
+    public static LevelBench Start(World world, Action<int> step, Action<PlayerProgressTracker, AssetSystem>? prepare = null, bool guided = false,
+        float roundSeconds = RoundSeconds)
     {
         AudioManager.DefaultWorld = world;
         HeartSystem.DefaultWorld = world;
         GameConfig.CreateInstance(world.Resources);
-        GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
+        GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = roundSeconds;
         MibDatabase.Instance.GenerateMibDatabaseFromDictionary(
             Enum.GetValues<MibColor>().ToDictionary(c => c + "Figure", c => new MibDefinition { MibId = c + "Figure", Color = c }));
         MibHelper.SetBlockAtlas(Art.ArtLibrary.Shared.BlockAtlasWithFaces);

@@ -45,6 +45,9 @@ internal sealed class HeadlessStart : IDisposable
         StepUntil(() => Bootstrap.IsBootstrapComplete, "the end of start-up");
     }
 
+    /// <summary>The host the game runs in, for callers that step it on after start-up.</summary>
+    public HeadlessHost Host => _host;
+
     public void Dispose() => _services.Dispose();
 
     /// <summary>Frames as fast as they go, each as long as the wall time it took, so waits in game time keep their meaning.</summary>

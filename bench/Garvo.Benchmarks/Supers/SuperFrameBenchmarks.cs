@@ -29,7 +29,7 @@ public class SuperFrameBenchmarks
     private HeadlessHost _host = null!;
     private Match3Controller _level = null!;
 
-    [Params(FigureSuperTemplates.Kestrin, BoardSuperTemplates.Stompra, BoardSuperTemplates.Tuvimop, BoardSuperTemplatesB.HazmatJessop, HeavyMiniGameSuperTemplates.Hountel, CrankBerryCannonSuperTemplates.Sourbo, LightningCloudRunSuperTemplates.Mirabeq, MusicAndRunSuperTemplates.GuitarJessop)]
+    [Params(FigureSuperTemplates.Kestrin, BoardSuperTemplates.Stompra, BoardSuperTemplates.Tuvimop, PieceTransformSuperTemplates.HazmatJessop, HeavyMiniGameSuperTemplates.Hountel, CrankBerryCannonSuperTemplates.Sourbo, LightningCloudRunSuperTemplates.Mirabeq, MusicSuperTemplates.GuitarJessop)]
     public string Figure { get; set; } = FigureSuperTemplates.Kestrin;
 
     [GlobalSetup]

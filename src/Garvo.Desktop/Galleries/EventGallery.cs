@@ -4,6 +4,7 @@ using Garvo.App.Slides;
 using Garvo.App.Startup;
 using Garvo.App.Templates;
 using Garvo.Art;
+using Garvo.Backend.RemoteAssets.Templates;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Animation.Tweens;
 using Garvo.Engine.Graphics;
@@ -22,6 +23,7 @@ using Garvo.Player;
 using Garvo.Player.Figures;
 using Garvo.Supers.Framework.Paths;
 using Garvo.Tutorial;
+using Garvo.UiKit.LiveFigures;
 
 namespace Garvo.Desktop.Galleries;
 
@@ -62,6 +64,8 @@ public static class EventGallery
         var assets = ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world ? shared : new AssetSystem(world, new AssetSystemConfig(null, null));
         ServiceLocator.Set(assets);
         EventArtContent.Register(assets);
+        RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);
+        if (LiveMibTextureManager.Instance?.World != world) RewardGallery.AddLiveFigures(root);
         if (PopupManager.Instance is not { IsDestroyed: false } popups || popups.World != world) ShellStartup.Start(world, assets, Popups);
         AddSlides(root);
         var service = EventGalleryFixture.Start(root, EventGalleryFixture.Event(featured));

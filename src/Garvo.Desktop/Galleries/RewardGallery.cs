@@ -125,7 +125,8 @@ public static class RewardGallery
         }
     }
 
-    private static void AddLiveFigures(GameObject root)
+    /// <summary>Live figure renders of the gallery's own world.</summary>
+    internal static void AddLiveFigures(GameObject root)
     {
         var managerObject = root.World.CreateObject("LiveMibTextureManager", root.Transform);
         managerObject.Transform.Position = new Vector3(0f, -1000f, 0f);

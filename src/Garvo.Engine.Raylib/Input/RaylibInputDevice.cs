@@ -7,7 +7,7 @@ using Raylib_cs;
 namespace Garvo.Engine.Raylib.Input;
 
 /// <summary>
-/// Reports raylib's mouse and keyboard: the left button as the primary pointer, positions turned
+/// Reports raylib's mouse and keyboard: the left button as the primary pointer and the right one as the secondary button, positions turned
 /// from raylib's top-left, y-down window coordinates into our bottom-left, y-up screen pixels.
 /// </summary>
 public sealed class RaylibInputDevice : IInputDevice
@@ -18,6 +18,7 @@ public sealed class RaylibInputDevice : IInputDevice
     {
         input.PointerPosition = ToScreen(Raylib_cs.Raylib.GetMousePosition());
         input.PointerHeld = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SecondaryHeld = Raylib_cs.Raylib.IsMouseButtonDown(MouseButton.Right);
         input.Scroll += Raylib_cs.Raylib.GetMouseWheelMoveV();
         foreach (var key in Keys)
         {

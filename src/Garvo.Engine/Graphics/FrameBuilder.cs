@@ -14,6 +14,14 @@ public sealed class FrameBuilder
     private readonly List<Camera> _cameraOrder = new();
     private readonly List<IOverlayRenderer> _overlayOrder = new();
     private SortItem[] _items = new SortItem[256];
+    private int[] _order = new int[256];
+    private readonly Comparison<int> _orderComparison;
+
+    /// <summary>
+    /// The items are drawn in the order of their indices, sorted: an item is large and holds a reference, so moving
+    /// items while sorting cost more than comparing them. One delegate, made here, so sorting allocates nothing.
+    /// </summary>
+    public FrameBuilder() => _orderComparison = (x, y) => CompareItems(in _items[x], in _items[y]);
 
     private struct SortItem
     {
@@ -30,8 +38,7 @@ public sealed class FrameBuilder
         public Renderer Renderer;
     }
 
-    // A cached delegate: sorting through an IComparer would allocate a delegate on every sort.
-    private static readonly Comparison<SortItem> ItemComparison = (a, b) =>
+    private static int CompareItems(in SortItem a, in SortItem b)
     {
         var c = b.Opaque.CompareTo(a.Opaque);
         if (c != 0) return c;
@@ -51,7 +58,7 @@ public sealed class FrameBuilder
         if (c != 0) return c;
         c = b.InnerDistance.CompareTo(a.InnerDistance);
         return c != 0 ? c : a.Sequence.CompareTo(b.Sequence);
-    };
+    }
 
     private static readonly Comparison<Camera> CameraComparison = (a, b) =>
     {
@@ -82,11 +89,14 @@ public sealed class FrameBuilder
         _context.Begin(list, camera, camera.ViewProjection, viewport, camera.Orthographic ? camera.PixelsPerUnit : 100f);
 
         var count = CollectVisible(world, camera);
-        _items.AsSpan(0, count).Sort(ItemComparison);
+        if (_order.Length < count) _order = new int[_items.Length];
+        for (var i = 0; i < count; i++) _order[i] = i;
+        _order.AsSpan(0, count).Sort(_orderComparison);
         for (var i = 0; i < count; i++)
         {
-            _items[i].Renderer.Emit(_context);
-            _items[i].Renderer = null!;
+            ref var item = ref _items[_order[i]];
+            item.Renderer.Emit(_context);
+            item.Renderer = null!;
         }
     }
 

@@ -14,7 +14,8 @@ public sealed class GameLoop(World world, IHostWindow window, IRenderBackend bac
     private readonly FrameBuilder _builder = new();
     private readonly DrawList _drawList = new();
     private Action? _render;
-    private bool _stopRequested;
+    // Set from other threads too (a termination signal), read every frame.
+    private volatile bool _stopRequested;
 
     public World World => world;
     public DrawList LastFrame => _drawList;

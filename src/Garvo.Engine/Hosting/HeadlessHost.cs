@@ -89,6 +89,9 @@ public sealed class HeadlessHost
 
     public void PointerUp() => _raw.PointerHeld = false;
 
+    /// <summary>Holds or releases the secondary button (the mouse's right button).</summary>
+    public void SetSecondaryHeld(bool held) => _raw.SecondaryHeld = held;
+
     /// <summary>Presses on one frame and releases on the next.</summary>
     public void Click(Vector2 screenPosition)
     {

@@ -22,6 +22,11 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+    public bool SecondaryHeld { get; private set; }
+    public bool SecondaryPressed { get; private set; }
+
+    /// <summary>True on the frame the primary or the secondary button went down.</summary>
+    public bool AnyButtonPressed => PointerPressed || SecondaryPressed;
     public Vector2 ScrollDelta { get; private set; }
     public string TypedText { get; private set; } = string.Empty;
     public IReadOnlyList<Touch> Touches => _touches;
@@ -43,6 +48,8 @@ public sealed class InputState
         PointerDelta = raw.PointerPosition - PointerPosition;
         PointerPosition = raw.PointerPosition;
         PointerHeld = raw.PointerHeld;
+        SecondaryPressed = raw.SecondaryHeld && !SecondaryHeld;
+        SecondaryHeld = raw.SecondaryHeld;
         ScrollDelta = raw.Scroll;
         TypedText = raw.TypedText.ToString();
 

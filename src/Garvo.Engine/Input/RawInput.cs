@@ -10,6 +10,9 @@ public sealed class RawInput
 {
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
+
+    /// <summary>The secondary button (the mouse's right button); it presses but does not move a touch.</summary>
+    public bool SecondaryHeld { get; set; }
     public Vector2 Scroll { get; set; }
     public HashSet<Key> HeldKeys { get; } = new();
     public System.Text.StringBuilder TypedText { get; } = new();

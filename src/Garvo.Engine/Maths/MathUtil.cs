@@ -47,6 +47,16 @@ public static class MathUtil
     public static Quaternion Euler(float x, float y, float z) =>
         Quaternion.CreateFromYawPitchRoll(y * Deg2Rad, x * Deg2Rad, z * Deg2Rad);
 
+    /// <summary>The Euler angles in degrees (x in −90 … 90) that <see cref="Euler"/> turns back into <paramref name="rotation"/>.</summary>
+    public static Vector3 EulerAngles(Quaternion rotation)
+    {
+        var (x, y, z, w) = (rotation.X, rotation.Y, rotation.Z, rotation.W);
+        var pitch = MathF.Asin(Math.Clamp(2f * (w * x - y * z), -1f, 1f));
+        var yaw = MathF.Atan2(2f * (w * y + x * z), 1f - 2f * (x * x + y * y));
+        var roll = MathF.Atan2(2f * (w * z + x * y), 1f - 2f * (x * x + z * z));
+        return new Vector3(pitch, yaw, roll) * Rad2Deg;
+    }
+
     /// <summary>The z angle, in degrees, of a rotation made about the z axis.</summary>
     public static float AngleZ(Quaternion rotation) =>
         MathF.Atan2(2f * (rotation.W * rotation.Z + rotation.X * rotation.Y),

@@ -35,16 +35,22 @@ public sealed class RoutineScheduler
         return routine;
     }
 
-    internal void StopByName(Component owner, string name)
-    {
-        foreach (var routine in _routines.ToArray())
-            if (routine.Owner == owner && routine.Name == name) routine.Stop();
-    }
+    internal void StopByName(Component owner, string name) => Stop(owner, name);
 
-    internal void StopAll(Component owner)
+    internal void StopAll(Component owner) => Stop(owner, null);
+
+    /// <summary>
+    /// The owner's routines (of that name, when given) that run now. Routines started by a stopped one's handlers are
+    /// appended, and the list only shrinks in <see cref="Resume"/>, so the count taken first bounds the routines there were.
+    /// </summary>
+    private void Stop(Component owner, string? name)
     {
-        foreach (var routine in _routines.ToArray())
-            if (routine.Owner == owner) routine.Stop();
+        var count = _routines.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _routines[i];
+            if (routine.Owner == owner && (name is null || routine.Name == name)) routine.Stop();
+        }
     }
 
     internal void Resume(RoutinePhase phase)

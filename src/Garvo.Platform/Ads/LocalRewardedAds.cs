@@ -12,7 +12,8 @@ namespace Garvo.Platform.Ads;
 /// <summary>
 /// The desktop's stand-in for the ads SDK: a load takes <see cref="LoadSeconds"/>; playing covers the window with a
 /// placeholder video whose close button appears after a <see cref="CloseAfterSeconds"/> countdown; closing reports
-/// the reward, then the video hidden. Settings make every load or every display fail. Times are real time.
+/// the reward, then the video hidden. During the countdown a skip button closes it with no reward, as a real video
+/// closed early. Settings make every load or every display fail. Times are real time.
 /// </summary>
 public sealed class LocalRewardedAds : Component, IRewardedAdsSdk
 {
@@ -20,6 +21,7 @@ public sealed class LocalRewardedAds : Component, IRewardedAdsSdk
     public const float CloseAfterSeconds = 5f;
     public const int OverlaySortingOrder = 1000;
     public const string CloseButtonName = "CloseAdButton";
+    public const string SkipButtonName = "SkipAdButton";
     public const int LoadFailedCode = 204;
     public const int DisplayFailedCode = -5001;
 
@@ -28,6 +30,7 @@ public sealed class LocalRewardedAds : Component, IRewardedAdsSdk
     private GameObject? _overlay;
     private UiText? _countdown;
     private Button? _closeButton;
+    private Button? _skipButton;
     private string? _showing;
     private float _shownFor;
 
@@ -95,11 +98,24 @@ public sealed class LocalRewardedAds : Component, IRewardedAdsSdk
     public void CloseAd()
     {
         if (_showing is not { } adUnit || _shownFor < CloseAfterSeconds) return;
+        HideOverlay();
+        RewardedAdReceivedReward?.Invoke(adUnit);
+        RewardedAdHidden?.Invoke(adUnit);
+    }
+
+    /// <summary>The skip button's action: the video closes before its end and earns nothing.</summary>
+    public void SkipAd()
+    {
+        if (_showing is not { } adUnit || _shownFor >= CloseAfterSeconds) return;
+        HideOverlay();
+        RewardedAdHidden?.Invoke(adUnit);
+    }
+
+    private void HideOverlay()
+    {
         _showing = null;
         if (_overlay is not null) World.Destroy(_overlay);
         _overlay = null;
-        RewardedAdReceivedReward?.Invoke(adUnit);
-        RewardedAdHidden?.Invoke(adUnit);
     }
 
     protected override void Update()
@@ -111,6 +127,7 @@ public sealed class LocalRewardedAds : Component, IRewardedAdsSdk
         var left = Math.Max(0, (int)MathF.Ceiling(CloseAfterSeconds - _shownFor));
         if (_countdown is not null) _countdown.Text = left > 0 ? left.ToString(CultureInfo.InvariantCulture) : string.Empty;
         _closeButton?.GameObject.SetActive(left == 0);
+        _skipButton?.GameObject.SetActive(left > 0);
     }
 
     private void AdvanceLoads(float delta)
@@ -148,17 +165,23 @@ public sealed class LocalRewardedAds : Component, IRewardedAdsSdk
         var video = Label(overlay.Transform, "Video", "Placeholder video", new Vector2(0f, 100f), 72f);
         video.Color = new Color(0.8f, 0.8f, 0.9f);
         _countdown = Label(overlay.Transform, "Countdown", string.Empty, new Vector2(0f, -100f), 120f);
-        var close = World.CreateObject(CloseButtonName, overlay.Transform);
-        var rect = close.AddComponent<RectTransform>();
-        rect.SetAll(Vector2.One, Vector2.One, Vector2.One, new Vector2(-40f, -40f), new Vector2(140f, 140f));
-        var image = close.AddComponent<Image>();
-        image.Color = new Color(0.9f, 0.9f, 0.95f);
-        _closeButton = close.AddComponent<Button>();
-        _closeButton.TargetGraphic = image;
-        _closeButton.OnClick.AddListener(CloseAd);
-        Label(close.Transform, "X", "X", Vector2.Zero, 90f).Color = new Color(0.1f, 0.1f, 0.15f);
-        close.SetActive(false);
+        _closeButton = CornerButton(overlay.Transform, CloseButtonName, "X", new Vector2(140f, 140f), CloseAd);
+        _closeButton.GameObject.SetActive(false);
+        _skipButton = CornerButton(overlay.Transform, SkipButtonName, "Skip", new Vector2(260f, 110f), SkipAd);
         _overlay = overlay;
+    }
+
+    private Button CornerButton(Transform parent, string name, string text, Vector2 size, Action onClick)
+    {
+        var buttonObject = World.CreateObject(name, parent);
+        buttonObject.AddComponent<RectTransform>().SetAll(Vector2.One, Vector2.One, Vector2.One, new Vector2(-40f, -40f), size);
+        var image = buttonObject.AddComponent<Image>();
+        image.Color = new Color(0.9f, 0.9f, 0.95f);
+        var button = buttonObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.OnClick.AddListener(() => onClick());
+        Label(buttonObject.Transform, "Text", text, Vector2.Zero, size.Y * 0.6f).Color = new Color(0.1f, 0.1f, 0.15f);
+        return button;
     }
 
     private static GameObject Stretch(GameObject gameObject)

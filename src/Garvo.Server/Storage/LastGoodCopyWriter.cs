@@ -4,9 +4,9 @@ namespace Garvo.Server.Storage;
 
 /// <summary>
 /// Keeps the database's last good copy current (<see cref="LastGoodCopyPolicy"/>): counts the changes the write lane
-/// stores and takes a copy in the background once enough have, or once the interval has passed with any stored, one
-/// copy at a time and beside the writes, which never wait for it. A copy that fails its check leaves the two kept as
-/// they were, with a warning.
+/// stores and takes a copy in the background once the interval has passed with any stored (or once enough are
+/// stored, when the policy says so), one copy at a time and beside the writes, which never wait for it. A copy that
+/// fails its check leaves the two kept as they were, with a warning.
 /// </summary>
 internal sealed class LastGoodCopyWriter : IDisposable
 {
@@ -31,18 +31,18 @@ internal sealed class LastGoodCopyWriter : IDisposable
     public void Stored(int changes)
     {
         Interlocked.Add(ref _unsaved, changes);
-        CopyIf(unsaved => unsaved >= _policy.AfterWrites);
+        CopyIf(WritesCallForCopy);
     }
 
-    /// <summary>Takes a copy now and waits for it; false (with a warning) when it could not be taken or did not check.</summary>
-    public bool CopyNow()
+    /// <summary>Takes a copy now and waits for it; one that cannot be taken or does not check is logged as a warning.</summary>
+    public void CopyNow()
     {
         Interlocked.Exchange(ref _unsaved, 0);
         try
         {
             if (DatabaseFiles.WriteBackup(_databasePath) is not { } reason)
             {
-                return true;
+                return;
             }
 
             _logger.LogWarning("A new copy of the database {Database} {Reason}; the last good copy {Backup} was kept.",
@@ -52,11 +52,9 @@ internal sealed class LastGoodCopyWriter : IDisposable
         {
             _logger.LogWarning("The last good copy of the database {Database} could not be written: {Reason}", _databasePath, exception.Message);
         }
-
-        return false;
     }
 
-    /// <summary>At a clean stop, once the last change is stored: waits for a copy under way and takes the last one.</summary>
+    /// <summary>At a clean stop, once the last change is stored: waits for a copy under way and takes the last one when changes came since.</summary>
     public void Dispose()
     {
         _timer.Dispose();
@@ -68,7 +66,10 @@ internal sealed class LastGoodCopyWriter : IDisposable
         }
 
         running.GetAwaiter().GetResult();
-        CopyNow();
+        if (Volatile.Read(ref _unsaved) > 0)
+        {
+            CopyNow();
+        }
     }
 
     /// <summary>Changes stored while a copy was taken may already call for the next one.</summary>
@@ -78,8 +79,10 @@ internal sealed class LastGoodCopyWriter : IDisposable
         {
             CopyNow();
         }
-        while (!Volatile.Read(ref _stopped) && Volatile.Read(ref _unsaved) >= _policy.AfterWrites);
+        while (!Volatile.Read(ref _stopped) && WritesCallForCopy(Volatile.Read(ref _unsaved)));
     }
+
+    private bool WritesCallForCopy(int unsaved) => unsaved >= _policy.AfterWrites;
 
     private void CopyIf(Func<int, bool> due)
     {

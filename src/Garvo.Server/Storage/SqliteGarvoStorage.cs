@@ -6,12 +6,13 @@ namespace Garvo.Server.Storage;
 /// <summary>
 /// The embedded store: one SQLite file in WAL mode. Reads run in read transactions side by side, never waiting
 /// for a writer; changes queue for the one write lane (<see cref="SqliteWriteLane"/>), each all or nothing and
-/// answered only after it is committed.
+/// answered only after it is committed; the log is moved into the database beside them (<see cref="WalCheckpointer"/>).
 /// </summary>
 public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
 {
     private readonly string _connectionString;
     private readonly SqliteWriteLane _writes;
+    private readonly WalCheckpointer _checkpoints;
     private LastGoodCopyWriter? _copies;
 
     /// <summary>Opens (or makes) the database and brings its schema up to date; start-up goes through <see cref="DatabaseStartup"/>.</summary>
@@ -37,7 +38,19 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         }
 
         SchemaMigrations.Apply(connection);
-        _writes = new SqliteWriteLane(Open(), changes => Volatile.Read(ref _copies)?.Stored(changes));
+        _checkpoints = new WalCheckpointer(databasePath);
+        var lane = Open();
+        using (var pragma = lane.CreateCommand())
+        {
+            pragma.CommandText = "PRAGMA wal_autocheckpoint=0;";
+            pragma.ExecuteNonQuery();
+        }
+
+        _writes = new SqliteWriteLane(lane, changes =>
+        {
+            _checkpoints.Stored(changes);
+            Volatile.Read(ref _copies)?.Stored(changes);
+        });
     }
 
     public Task<AccountSignIn?> SignInAsync(SignInRequest request, CancellationToken cancellationToken) =>
@@ -135,15 +148,15 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
     public Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, IPlayerRows, RecordChange<T>> change, CancellationToken cancellationToken) =>
         WriteAsync(async (connection, transaction) =>
         {
-            var current = await ScalarAsync<string>(connection, transaction,
-                "SELECT record_json FROM player_records WHERE player_id = $id;", cancellationToken, ("$id", playerId));
+            var current = await Prepared(connection, transaction, "SELECT record_json FROM player_records WHERE player_id = $id;", ("$id", playerId))
+                .ExecuteScalarAsync(cancellationToken) as string;
             var decision = change(current, new SqlitePlayerRows(connection, transaction, playerId));
             if (decision.NewRecordJson is not null)
             {
-                await ExecuteAsync(connection, transaction, """
+                await Prepared(connection, transaction, """
                     INSERT INTO player_records (player_id, revision, record_json) VALUES ($id, 1, $json)
                     ON CONFLICT(player_id) DO UPDATE SET revision = revision + 1, record_json = excluded.record_json;
-                    """, cancellationToken, ("$id", playerId), ("$json", decision.NewRecordJson));
+                    """, ("$id", playerId), ("$json", decision.NewRecordJson)).ExecuteNonQueryAsync(cancellationToken);
             }
 
             return decision.Result;
@@ -202,6 +215,7 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
     public void Dispose()
     {
         _writes.Dispose();
+        _checkpoints.Dispose();
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
         _copies?.Dispose();

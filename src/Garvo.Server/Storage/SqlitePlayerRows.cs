@@ -17,18 +17,15 @@ internal sealed class SqlitePlayerRows(SqliteConnection connection, SqliteTransa
     public string? Find(PlayerRowKind kind, string id)
     {
         var (table, idColumn) = Tables[kind];
-        using var command = Command(connection, transaction,
-            $"SELECT body_json FROM {table} WHERE player_id = $player AND {idColumn} = $id;", ("$player", playerId), ("$id", id));
-        return command.ExecuteScalar() as string;
+        return Prepared(connection, transaction,
+            $"SELECT body_json FROM {table} WHERE player_id = $player AND {idColumn} = $id;", ("$player", playerId), ("$id", id)).ExecuteScalar() as string;
     }
 
     public void Put(PlayerRowKind kind, string id, string text)
     {
         var (table, idColumn) = Tables[kind];
-        using var command = Command(connection, transaction,
-            $"INSERT OR REPLACE INTO {table} (player_id, {idColumn}, body_json) VALUES ($player, $id, $body);",
-            ("$player", playerId), ("$id", id), ("$body", text));
-        command.ExecuteNonQuery();
+        Prepared(connection, transaction, $"INSERT OR REPLACE INTO {table} (player_id, {idColumn}, body_json) VALUES ($player, $id, $body);",
+            ("$player", playerId), ("$id", id), ("$body", text)).ExecuteNonQuery();
     }
 
     public void Clear()

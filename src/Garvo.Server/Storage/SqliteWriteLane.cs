@@ -11,8 +11,7 @@ namespace Garvo.Server.Storage;
 /// </summary>
 internal sealed class SqliteWriteLane : IDisposable
 {
-    private const int MaxChangesPerCommit = 32;
-    private const string Savepoint = "change";
+    private const int MaxChangesPerCommit = 256;
 
     private readonly Channel<IPendingChange> _queue = Channel.CreateUnbounded<IPendingChange>(new UnboundedChannelOptions { SingleReader = true });
     private readonly SqliteConnection _connection;
@@ -92,21 +91,24 @@ internal sealed class SqliteWriteLane : IDisposable
             return;
         }
 
-        transaction.Save(Savepoint);
+        Run(transaction, "SAVEPOINT change;");
         try
         {
             await change.RunAsync(_connection, transaction);
         }
         catch (Exception exception)
         {
-            transaction.Rollback(Savepoint);
-            transaction.Release(Savepoint);
+            Run(transaction, "ROLLBACK TO change;");
+            Run(transaction, "RELEASE change;");
             change.Fail(exception);
             return;
         }
 
-        transaction.Release(Savepoint);
+        Run(transaction, "RELEASE change;");
     }
+
+    /// <summary>The savepoint statements, prepared once for the lane's connection.</summary>
+    private void Run(SqliteTransaction transaction, string sql) => SqliteCommands.Prepared(_connection, transaction, sql).ExecuteNonQuery();
 
     private interface IPendingChange
     {

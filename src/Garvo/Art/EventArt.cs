@@ -15,12 +15,13 @@ public static class EventArt
     public const string StormCloud = "EventStormCloud";
     public const string StormBolt = "EventStormBolt";
     public const string Glow = "EventGlow";
+    public const string EmberCollect = "EventEmberCollect";
     public const int PixelSize = 96;
     private const float S = PixelSize;
     private static readonly Vector2 Centre = new(S / 2f, S / 2f);
     private static readonly Lazy<SpriteAtlas> Shared = new(Build);
 
-    public static IReadOnlyList<string> Names { get; } = [Ember, StormCloud, StormBolt, Glow];
+    public static IReadOnlyList<string> Names { get; } = [Ember, StormCloud, StormBolt, Glow, EmberCollect];
 
     public static SpriteAtlas Atlas => Shared.Value;
 
@@ -57,6 +58,19 @@ public static class EventArt
         return image;
     }
 
+    /// <summary>A small ember over an arrow that points down into a tray: embers are collected at the board's foot.</summary>
+    public static ImageBuffer DrawEmberCollect()
+    {
+        var tray = Shapes.RoundedRect(Centre + new Vector2(0f, S * 0.34f), new Vector2(S * 0.42f, S * 0.08f), S * 0.05f);
+        var image = ArtPainter.Token(PixelSize, tray, new Color(0.3f, 0.22f, 0.45f));
+        var ember = Shapes.Union(Shapes.Circle(Centre + new Vector2(0f, -S * 0.2f), S * 0.15f),
+            ArtShapes.Polygon(Centre + new Vector2(-S * 0.14f, -S * 0.24f), Centre + new Vector2(0f, -S * 0.46f), Centre + new Vector2(S * 0.14f, -S * 0.24f)));
+        ArtPainter.PaintToken(image, ArtShapes.Round(ember, S * 0.01f), new Color(1f, 0.45f, 0.12f));
+        var arrow = ArtShapes.Polygon(Centre + new Vector2(-S * 0.16f, S * 0.02f), Centre + new Vector2(S * 0.16f, S * 0.02f), Centre + new Vector2(0f, S * 0.2f));
+        ArtPainter.PaintToken(image, ArtShapes.Round(arrow, 1.5f), new Color(1f, 0.88f, 0.35f));
+        return image;
+    }
+
     /// <summary>A white glow fading out from the middle; the background tints it.</summary>
     public static ImageBuffer DrawGlow()
     {
@@ -70,5 +84,6 @@ public static class EventArt
         .Add(StormCloud, DrawStormCloud(), PixelSize)
         .Add(StormBolt, DrawStormBolt(), PixelSize)
         .Add(Glow, DrawGlow(), PixelSize)
+        .Add(EmberCollect, DrawEmberCollect(), PixelSize)
         .Build(AtlasName);
 }

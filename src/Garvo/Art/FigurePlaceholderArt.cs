@@ -1,3 +1,4 @@
+using System.Numerics;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
@@ -20,4 +21,7 @@ public static class FigurePlaceholderArt
         for (var i = 0; i < pixels.Length; i++)
             pixels[i] = figure.Pixels[i].A > 0 ? Shade with { A = (byte)(Shade.A * figure.Pixels[i].A / 255) } : default;
     });
+
+    /// <summary>The silhouette as a sprite, for images that show sprites.</summary>
+    public static Sprite SilhouetteSprite { get; } = new(Silhouette, new Rect(0, 0, PixelSize, PixelSize), new Vector2(0.5f), PixelSize, default, "FigureSilhouette");
 }

@@ -1,6 +1,7 @@
 using Garvo.Board.Execution;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
+using Garvo.Foundation.Commands;
 
 namespace Garvo.Board;
 
@@ -14,6 +15,10 @@ public sealed partial class GarvoGameBoard
     private bool _shouldDropAllBlocksNextFrame;
     private bool _shouldExecuteMatchesNextFrame;
     private bool _boardSettledPrevFrame = true;
+
+    // A start board that is settled from its first frame raises no settle edge, yet one without a move is reshuffled.
+    private bool _checkStartBoard;
+    private Action? _onEffectSequenceCompleted;
 
     public bool IsSettled => _boardUnsettledReasons.Count == 0;
 
@@ -77,6 +82,8 @@ public sealed partial class GarvoGameBoard
             BoardSettled?.Invoke();
             CheckSettledBoard();
         }
+        else if (_checkStartBoard && IsSettled) CheckSettledBoard();
+        _checkStartBoard = false;
         _boardSettledPrevFrame = IsSettled;
     }
 
@@ -86,6 +93,16 @@ public sealed partial class GarvoGameBoard
         if (MatchController is not { } finder || finder.GetMatches(BlockGrid).Count > 0) return;
         if (!_blocks.Exists(b => b.IsPowerup) && finder.GetPotentialMatches(BlockGrid).Count == 0) ReshuffleWhenSettled();
     }
+
+    /// <summary>Runs a powerup's timed sequence; the board stays unsettled until it has completed.</summary>
+    public void RunEffectSequence(CommandSequence sequence)
+    {
+        RegisterUnsettledReason(BoardUnsettledReason.EffectPending);
+        sequence.CommandsCompleted += _onEffectSequenceCompleted ??= OnEffectSequenceCompleted;
+        sequence.Execute();
+    }
+
+    private void OnEffectSequenceCompleted() => UnregisterUnsettledReason(BoardUnsettledReason.EffectPending);
 
     private void OnBurstMovementCompleted(ChangeBlockToPowerupBurst burst)
     {

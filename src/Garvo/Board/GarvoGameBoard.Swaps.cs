@@ -12,6 +12,9 @@ namespace Garvo.Board;
 // tutorial's restricted swaps, and what the board does when the swapper reports.
 public sealed partial class GarvoGameBoard
 {
+    /// <summary>A swap goes one cell up, down, left or right: a diagonal, longer or empty direction is refused.</summary>
+    public const string NotNeighbourSwapWarning = "Attempted to swap blocks that are not neighbours";
+
     private static readonly Vector2Int[] SwapNeighbours = [new(-1, 0), new(0, -1), new(1, 0), new(0, 1)];
 
     public event Action<Block, Block>? SwapAttempted;
@@ -23,16 +26,18 @@ public sealed partial class GarvoGameBoard
     /// </summary>
     public bool SwapBlocksAtCoords(int col, int row, Vector2 direction)
     {
-        var (otherCol, otherRow) = (col + (int)direction.X, row + (int)direction.Y);
+        var (dx, dy) = ((int)direction.X, (int)direction.Y);
+        var (otherCol, otherRow) = (col + dx, row + dy);
         var first = GetBlockAtBoardPosition(col, row);
         var second = GetBlockAtBoardPosition(otherCol, otherRow);
-        if (first is { CanBeSwappedWith: true } && second is { CanBeSwappedWith: true })
+        var isNeighbour = Math.Abs(dx) + Math.Abs(dy) == 1;
+        if (isNeighbour && first is { CanBeSwappedWith: true } && second is { CanBeSwappedWith: true })
         {
             _garvoBlockSwapper.ExecuteSwap(new Swap(first, second));
             return true;
         }
         if (AiSimulatorController.IsActive) return false;
-        Scribbet.Warn(first is null || second is null ? "Attempted to swap a null block" : "Attempted to swap unswappable Blocks", this);
+        Scribbet.Warn(!isNeighbour ? NotNeighbourSwapWarning : first is null || second is null ? "Attempted to swap a null block" : "Attempted to swap unswappable Blocks", this);
         Scribbet.WarnFormat(this, "{0}, {1} :: {2}, {3}", col, row, otherCol, otherRow);
         return false;
     }

@@ -176,6 +176,7 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
         }
         // Cells the start board leaves empty fill with the first refill.
         if (anyEmpty) DropAllBlocksNextFrame();
+        _checkStartBoard = true;
     }
 
     public Block? GetBlockAtBoardPosition(int col, int row) => BlockGrid.TryGetData(col, row, out var block) ? block : null;

@@ -49,7 +49,8 @@ public sealed class LocalBoardLevel : Component, IBoardLevel
     public bool IsFrenzMeterTakingFill => !FrenzMode.IsFrenzModeActive && !FrenzMode.IsPaused && FrenzMode.IsActive && FrenzMode.IsAcceptingFill;
     public bool IsFrenzModeActive => FrenzMode.IsFrenzModeActive;
     public bool IsAnySwapEnabled => AnySwapCheatEnabled;
-    public int? EventDropLimit => null;
+    /// <summary>How many event drops the board may hold; none outside a drop event.</summary>
+    public int? EventDropLimit { get; set; }
     public int? EventDropsOnColorClear => null;
     public IReadOnlyList<Vector2Int>? InitialDropPositions => null;
     public Transform? SuperMeterTarget => _superMeterTarget;

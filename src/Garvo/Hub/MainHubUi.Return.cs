@@ -30,6 +30,7 @@ public sealed partial class MainHubUi
     public const float DelayBeforeScoreRoadAutoOpen = 0.25f;
 
     private bool _startedFtue;
+    private FtueStarter? _listenedFtueStarter;
     private bool _wasQuestLevelUpCompleted;
     private bool _shownInstantPreLevelScreen;
 
@@ -51,6 +52,18 @@ public sealed partial class MainHubUi
 
     private void OnAllPopupsOrSlidesHidden() => ProcessReturnToMainHub(false);
 
+    /// <summary>Any tutorial the hub's starter starts, from the return or from elsewhere, holds back what a return opens.</summary>
+    private void OnStartFtue() => _startedFtue = true;
+
+    /// <summary>The starter is set after the hub is made, so it is listened to on enable and again at start.</summary>
+    private void ListenToFtueStarter(FtueStarter? starter)
+    {
+        if (ReferenceEquals(starter, _listenedFtueStarter)) return;
+        if (_listenedFtueStarter is not null) _listenedFtueStarter.StartedFtue -= OnStartFtue;
+        _listenedFtueStarter = starter;
+        if (starter is not null) starter.StartedFtue += OnStartFtue;
+    }
+
     private void ProcessReturnToMainHub(bool isReturningFromAnotherScene)
     {
         var flow = Tracker.PlayerGameFlowController;
@@ -59,7 +72,7 @@ public sealed partial class MainHubUi
         var playsStars = TopHudController.ShouldShowStarLevelIncreaseSequence();
         if (!playsStars) UpdateStarMiniUi();
 
-        if (IgnoreReturnToMainHub || PopupManager.Instance is { PopupOpen: true } || SlideManager.Instance is { SlideOpen: true })
+        if (IgnoreReturnToMainHub || App.Debug.AiController.AiActive || PopupManager.Instance is { PopupOpen: true } || SlideManager.Instance is { SlideOpen: true })
         {
             JustReturnedFromGameplay = false;
             return;
@@ -213,11 +226,7 @@ public sealed partial class MainHubUi
         // A passed sunset date shows its notice once the hub has settled, in place of a tutorial or an offer.
         if (!Backend.Sunset.SunsetService.TryShowingPopup(false) && !FtueSequence.FtueActive)
         {
-            if (FtueStarter?.TryStartFtues() == true)
-            {
-                _startedFtue = true;
-            }
-            else
+            if (FtueStarter?.TryStartFtues() != true)
             {
                 OfferWhatFollowsAReturn();
                 _wasQuestLevelUpCompleted = false;

@@ -233,6 +233,7 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
     {
         PopupManager.AllPopupsHidden += OnAllPopupsOrSlidesHidden;
         SlideManager.AllSlidesHidden += OnAllPopupsOrSlidesHidden;
+        ListenToFtueStarter(FtueStarter);
         Rewards.StarLevel.StarLevelMilestoneUi.QuestLevelUpCompleted += OnQuestLevelUpCompleted;
     }
 
@@ -240,11 +241,13 @@ public sealed partial class MainHubUi : Component, INavigatable, IMainHubUi
     {
         PopupManager.AllPopupsHidden -= OnAllPopupsOrSlidesHidden;
         SlideManager.AllSlidesHidden -= OnAllPopupsOrSlidesHidden;
+        ListenToFtueStarter(null);
         Rewards.StarLevel.StarLevelMilestoneUi.QuestLevelUpCompleted -= OnQuestLevelUpCompleted;
     }
 
     protected override void Start()
     {
+        ListenToFtueStarter(FtueStarter);
         if (TabScroller is not null)
         {
             TabScroller.SwipeStateChanged += OnSwipeStateChange;

@@ -77,7 +77,8 @@ public sealed class MysteryBoxDropService : IMysteryBoxDropService
 
     public decimal GetIndividualMibDropWeight(MysteryBoxType boxType, string mibId)
     {
-        if (boxType is MysteryBoxType.LuckyMystery or MysteryBoxType.StarterMystery
+        if (boxType == MysteryBoxType.StarterMystery) return StarterMibDropWeight(mibId);
+        if (boxType == MysteryBoxType.LuckyMystery
             || MibDatabase.Instance.GetMibDefinition(mibId) is not { } definition
             || _mysteryBoxDropDataByType?.GetValueOrDefault(boxType) is not { } entry
             || !entry.EligibleMibIds.Contains(mibId, StringComparer.Ordinal))
@@ -111,6 +112,13 @@ public sealed class MysteryBoxDropService : IMysteryBoxDropService
         return _mysteryBoxDropDataByType?.GetValueOrDefault(mysteryBoxType) is { } entry
             ? entry.EligibleMibIds.Where(id => GetIndividualMibDropWeight(mysteryBoxType, id) > 0m).ToList()
             : [];
+    }
+
+    /// <summary>The server draws the starter box evenly among the starter figures the player lacks.</summary>
+    private decimal StarterMibDropWeight(string mibId)
+    {
+        var eligible = GetMysteryBoxEligibleMibs(MysteryBoxType.StarterMystery).Distinct(StringComparer.Ordinal).ToList();
+        return eligible.Contains(mibId, StringComparer.Ordinal) ? 100m / eligible.Count : 0m;
     }
 
     private decimal GetBoxMibDropWeight(MysteryBoxType boxType, Rarity mibRarity) =>

@@ -3,6 +3,7 @@ using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Player;
 using Garvo.Player.Trackers;
+using Garvo.Rewards.Icons;
 using Garvo.UiKit.FlyTo;
 using Garvo.UiKit.Paths;
 
@@ -117,6 +118,9 @@ public sealed partial class RewardService
         var curve = new BezierCurve(
             new BezierPoint(origin.Position, new Vector3(flight.OriginDirection, 0f), flight.OriginStrength),
             new BezierPoint(destination.Position, new Vector3(flight.DestinationDirection, 0f), flight.DestinationStrength));
+        // The flying icon shows which booster it brings, with the amount.
+        if (rewards.Length > 0 && icon.GetComponentInChildren<PreLevelBoostersRewardIconUi>() is { } booster)
+            booster.SetBooster(GetPreLevelBoosterType(rewards[0].Type), rewards[0].Amount);
         icon.SetReturnToPoolOnFinish(false);
         icon.ReachedTargetEvent += _ => GrantAndComplete(parameters, rewards, tracker);
         icon.Init(curve, null);

@@ -7,7 +7,7 @@ namespace Garvo.Rewards;
 /// <summary>
 /// The score road: a fixed list of static milestones, then a recurring list repeated without end, its
 /// scores shifted by whole cycles. The server names a milestone by its zero-based index, so the index
-/// arithmetic of <see cref="GetMilestoneByIndex"/> (its divisor R + 1 included) is shared with it exactly.
+/// arithmetic of <see cref="GetMilestoneByIndex"/> is shared with it exactly.
 /// </summary>
 public sealed class ScoreRoadMilestoneService
 {
@@ -55,8 +55,8 @@ public sealed class ScoreRoadMilestoneService
     public void DispatchLoadedFromCdnFail() => ScoreRoadLoadFromCdnFailed?.Invoke();
 
     /// <summary>
-    /// Static milestones by position; past them the recurring entry at index mod R, shifted by
-    /// (index − S) div (R + 1) cycles of (H_R − H_S).
+    /// Static milestones by position; past them, with j = index − S, the recurring entry at j mod R shifted by
+    /// j div R cycles of (H_R − H_S), so each cycle starts where the last one ended and the road keeps rising.
     /// </summary>
     public ScoreRoadMilestoneConfig GetMilestoneByIndex(int index)
     {
@@ -77,8 +77,9 @@ public sealed class ScoreRoadMilestoneService
             return ScoreRoadMilestoneConfig.EmptyMilestone;
         }
 
-        var entry = RecurringMilestone[index % recurringCount];
-        long cycles = (index - staticCount) / (recurringCount + 1);
+        var past = index - staticCount;
+        var entry = RecurringMilestone[past % recurringCount];
+        long cycles = past / recurringCount;
         return new ScoreRoadMilestoneConfig(entry.score + cycles * (_highestRecurringMilestoneScore - _highestStaticMilestoneScore), entry.rewards, index + 1,
             entry.isRecurring);
     }

@@ -32,6 +32,21 @@ public class InputStateTests
     }
 
     [Fact]
+    public void TheSecondaryButtonPressesForOneFrame_WithoutATouch()
+    {
+        _host.SetSecondaryHeld(true);
+        _host.Step();
+        Assert.True(Input.SecondaryPressed && Input.AnyButtonPressed);
+        Assert.False(Input.PointerPressed);
+        Assert.Equal(0, Input.TouchCount);
+        _host.Step();
+        Assert.False(Input.SecondaryPressed || Input.AnyButtonPressed);
+        _host.SetSecondaryHeld(false);
+        _host.Step();
+        Assert.False(Input.SecondaryHeld);
+    }
+
+    [Fact]
     public void EscapeIsTheBackKey_DownOnlyOnItsFirstFrame()
     {
         _host.PressKey(Key.Escape);

@@ -224,6 +224,28 @@ public sealed class MatchTests
         Assert.Equal(1, save.GetProperty("PlayerStatistics").GetProperty("ConsecutiveGamesWithSameMib").GetInt32());
     }
 
+    /// <summary>Every match is kept for the record's life: one reported after many newer starts is still booked, once.</summary>
+    [Fact]
+    public async Task AMatchReportedAfterManyNewerStartsIsBookedOnce()
+    {
+        await using var server = await StartAsync(o => o with { PlayerRateLimit = new RateLimitSettings(1000, 1000) });
+        var player = await PlayerAsync(server);
+        var first = await StartMatchAsync(server, player);
+        for (var i = 0; i < 40; i++)
+        {
+            // A heart comes back every half hour.
+            server.Clock.Advance(TimeSpan.FromMinutes(30));
+            await StartMatchAsync(server, player);
+        }
+
+        var report = await server.ScriptAsync(player.Ticket, "reportMatchComplete", Report(first, coins: 70, collected: 0, drawn: 0));
+        var repeat = await server.ScriptAsync(player.Ticket, "reportMatchComplete", Report(first, coins: 70, collected: 0, drawn: 0));
+
+        report.AssertOk();
+        repeat.AssertOk();
+        Assert.Equal(570, (await server.SaveDataAsync(player.Ticket)).GetProperty("Coins").GetInt32());
+    }
+
     [Fact]
     public async Task ACancelledReportClosesTheMatchGrantingNothing()
     {

@@ -43,7 +43,11 @@ public sealed class LastGoodCopyTests
     public async Task ACopyThatFailsItsCheckLeavesTheTwoKeptCopiesAsTheyWere()
     {
         var database = TestServer.NewDatabasePath();
-        await (await TestServer.StartAsync(databasePath: database)).DisposeAsync();
+        await using (var server = await TestServer.StartAsync(databasePath: database))
+        {
+            await server.SignInAsync("device-1");
+        }
+
         var kept = File.ReadAllBytes(database + ".backup");
         var previous = File.ReadAllBytes(database + ".backup.previous");
         using (var connection = new SqliteConnection($"Data Source={database};Pooling=False"))

@@ -47,6 +47,28 @@ public sealed class ReceiptValidationTests
         Assert.Equal("USD", order.GetProperty("CurrencyCode").GetString());
     }
 
+    /// <summary>Every order is kept for the record's life: the first is validated, and then refused as used, after many newer ones.</summary>
+    [Fact]
+    public async Task AnOrderOutlastsManyNewerOnesAndIsGrantedOnce()
+    {
+        var unthrottled = new Garvo.Server.Hosting.RateLimitSettings(1000, 1000);
+        await using var server = await TestServer.StartAsync(o => o with { PlayerRateLimit = unthrottled });
+        var player = await server.SignInAsync("device-1");
+        var before = await CoinsAsync(server, player);
+        var first = await OrderAsync(server, player);
+        for (var i = 0; i < 120; i++)
+        {
+            await OrderAsync(server, player);
+        }
+
+        var granted = await ValidateAsync(server, player, first);
+        var repeat = await ValidateAsync(server, player, first);
+
+        granted.AssertOk();
+        repeat.AssertError(400, 1022);
+        Assert.Equal(before + 1000, await CoinsAsync(server, player));
+    }
+
     [Fact]
     public async Task TwoValidationsOfOneOrderAtOnceGrantOnce()
     {

@@ -4,6 +4,7 @@ using Garvo.Backend.ScriptApi;
 using Garvo.Foundation.Security;
 using Garvo.Foundation.Services;
 using Garvo.Hub;
+using Garvo.Hub.Settings;
 using Garvo.Player;
 using Garvo.Rewards;
 using Garvo.Tests.Player;
@@ -89,6 +90,35 @@ public sealed class DeepLinkTests : IDisposable
         if (logged is not null) Assert.Contains(_world.Log.Entries, e => e.Message.Contains(logged));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSupportLinkOpensTheTicketFormOfTheRegisteredSupportController(bool registered)
+    {
+        var support = new CountingSupport();
+        if (registered) ServiceLocator.Set<ICustomerSupportController>(support);
+        _listener.SuppressDeepLinkTransportation = 0;
+        try
+        {
+            _listener.ProcessDeepLinkString("garvo://ContactSupport");
+        }
+        finally
+        {
+            ServiceLocator.Remove<ICustomerSupportController>();
+        }
+
+        Assert.Equal((registered ? 1 : 0, 0), (support.Tickets, support.Faqs));
+        Assert.Equal(MainHubTab.Play, _hub.CurrentTab);
+    }
+
+    private sealed class CountingSupport : ICustomerSupportController
+    {
+        public int Faqs { get; private set; }
+        public int Tickets { get; private set; }
+        public void GoToFaq() => Faqs++;
+        public void GoToSupportTicket() => Tickets++;
+    }
+
     [Fact]
     public void ATriggerEventLinkLogsTheMarketingEventAQuarterSecondLater()
     {
@@ -155,5 +185,19 @@ public sealed class DeepLinkTests : IDisposable
         Assert.True(_world.Tracker.IsMibOwned("Grolm"));
         Assert.Equal(2, _world.Tracker.PlayerData!.GetNumPreLevelBoosters(PreLevelBoosterType.FullSuper));
         Assert.Contains(_world.Player.Transactions, t => t.transactionId == "server-tx" && t.transactionName == GarvoDeepLinkListener.OneTimeRewardTransactionName);
+    }
+
+    [Fact]
+    public void ARefusedOneTimeRewardGrantsAndShowsNothing()
+    {
+        GarvoDeepLinkListener.PresentOneTimeReward(new RetrieveOneTimeRewardResult
+        {
+            Result = GarvoServerApiResultType.Error,
+            OneTimeReward = [new Reward { Type = RewardType.FullSuper, Amount = 2 }],
+            GrantedRewards = [],
+        });
+
+        Assert.Equal(0, _world.Tracker.PlayerData!.GetNumPreLevelBoosters(PreLevelBoosterType.FullSuper));
+        Assert.DoesNotContain(_world.Player.Transactions, t => t.transactionName == GarvoDeepLinkListener.OneTimeRewardTransactionName);
     }
 }

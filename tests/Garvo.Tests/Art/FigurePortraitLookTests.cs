@@ -1,44 +1,30 @@
-using System.Text.Json;
 using Garvo.Art;
 using Garvo.Backend.RemoteAssets.Templates;
-using Garvo.Backend.ScriptApi;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Hosting;
 using Garvo.Player;
-using Garvo.Server.Api;
-using Garvo.Server.Content;
-using Garvo.Server.Hosting;
+using Garvo.Tests.Player;
 
 namespace Garvo.Tests.Art;
 
 /// <summary>Every figure of the served roster has the same face on its 2-D portraits as on its 3-D model.</summary>
 public sealed class FigurePortraitLookTests : IDisposable
 {
-    private readonly MibDatabase _previous = MibDatabase.Instance;
-    private readonly MibDatabase _served = new();
+    private readonly ServedRoster _roster = new();
     private readonly HeadlessHost _host = new();
 
-    public FigurePortraitLookTests()
-    {
-        var content = ServerContentLoader.Load(new GarvoServerOptions { DatabasePath = string.Empty }.ResolveContentFolder());
-        var json = JsonSerializer.SerializeToElement(content.Mibs.Dictionary, JsonDefaults.Options);
-        _served.GenerateMibDatabaseFromDictionary(ScriptJson.Decode<Dictionary<string, MibDefinition>>(json));
-        MibDatabase.Instance = _served;
-    }
+    private MibDatabase Served => _roster.Database;
 
-    public void Dispose()
-    {
-        MibDatabase.Instance = _previous;
-    }
+    public void Dispose() => _roster.Dispose();
 
     [Fact]
     public void EveryPortraitIsPaintedFromTheLookOfTheFiguresModel()
     {
-        Assert.True(_served.Ids.Count >= 50);
+        Assert.True(Served.Ids.Count >= 50);
         var portraits = new FigurePortraits();
         var mismatched = new List<string>();
-        foreach (var definition in _served.GetAllMibDefinitions())
+        foreach (var definition in Served.GetAllMibDefinitions())
         {
             var root = _host.World.Instantiate(RemoteAssetArtTemplates.Model(definition), null);
             var model = root.GetComponentInChildren<Figure>()!;

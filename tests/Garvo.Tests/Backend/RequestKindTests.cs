@@ -136,6 +136,49 @@ public sealed class RequestKindTests
         Assert.Equal(calls, _backend.Calls.Count == 1);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheSocialNameComesFromTheSocialLoginServiceOrTheTimeOutAnswersNone(bool answers)
+    {
+        using var world = new BackendWorld(_backend);
+        ServiceLocator.Set<Garvo.Backend.Social.IFacebookAuthenticationService>(new NamedSocialLogin(answers ? "Ada" : null));
+        try
+        {
+            var answered = false;
+            string? name = "unset";
+            Start<GetPlayerFacebookNameAsync, string>(world, r => (answered, name) = (true, r));
+            world.Host.Step();
+            var soon = answered;
+            world.StepUntil(() => answered, AsyncRequest<string>.TimeoutTime + 1f);
+
+            Assert.Equal((answers, answers ? "Ada" : null), (soon, name));
+            Assert.Empty(_backend.Calls);
+        }
+        finally
+        {
+            ServiceLocator.Remove<Garvo.Backend.Social.IFacebookAuthenticationService>();
+        }
+    }
+
+    /// <summary>A social login that answers the name it was given, or never answers.</summary>
+    private sealed class NamedSocialLogin(string? name) : Garvo.Backend.Social.IFacebookAuthenticationService
+    {
+        public event Action<Garvo.Backend.Social.FacebookAuthenticationResult>? AuthenticationResultDispatched { add { } remove { } }
+        public event Action<bool>? AuthenticatedChanged { add { } remove { } }
+        public bool IsLoggedIn => true;
+        public string LastFacebookAccessToken => "";
+        public bool IsAuthenticated => true;
+        public void Authenticate(Garvo.Backend.Social.FacebookAuthenticationParams parameters, Action<Garvo.Backend.Social.FacebookAuthenticationResult>? onAuthenticationResult) { }
+        public void Deauthenticate() { }
+        public void GetUserName(Action<string> callback)
+        {
+            if (name is not null) callback(name);
+        }
+        public void GetUserProfilePicture(Action<Garvo.Engine.Graphics.Sprite?> callback) { }
+        public void Initialize(Action onInitialized) { }
+    }
+
     [Fact]
     public void TheCatalogueWaitsForTheSignInAttemptEvenAFailedOne()
     {

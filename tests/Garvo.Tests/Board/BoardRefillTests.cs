@@ -43,6 +43,23 @@ public sealed class BoardRefillTests : IDisposable
     }
 
     [Fact]
+    public void A_falling_piece_given_a_lower_cell_keeps_its_speed()
+    {
+        for (var row = 0; row < 4; row++)
+        {
+            _world.Place(0, row);
+            _world.Place(1, row);
+        }
+        var retargeted = _world.Place(0, 4, 12f);
+        var beside = _world.Place(1, 4, 12f);
+        _world.Host.Step(10);
+        _world.Board.ReturnBlockToPool(_world.Board.GetBlockAtBoardPosition(0, 3)!);
+        _world.Host.Step(3);
+        Assert.Equal(3f, retargeted.DesiredBoardPosition.Y);
+        Assert.Equal(beside.Transform.Position.Y, retargeted.Transform.Position.Y, 1e-4);
+    }
+
+    [Fact]
     public void A_piece_falls_to_the_lowest_cell_of_the_empty_run_below_it_and_pieces_that_cannot_fall_are_floors()
     {
         foreach (var row in new[] { 0, 1, 2 }) _world.Place(0, row);

@@ -32,6 +32,9 @@ public sealed class BoardSoak
 
     private GarvoGameBoard Board => _world.Board;
 
+    /// <summary>One point a piece taken.</summary>
+    public int Score => _score;
+
     /// <summary>Plays the swipes, then lets the board settle; the first fault found, or none.</summary>
     public string? Play(int swipes)
     {

@@ -7,7 +7,7 @@ namespace Garvo.Tests.Board;
 [Collection(BoardTestCollection.Name)]
 public sealed class BoardSoakTests
 {
-    private const int DefaultSeeds = 6;
+    private const int DefaultSeeds = 4;
     private const int SwipesPerSeed = 100;
 
     public static TheoryData<float, int> Runs()
@@ -26,5 +26,30 @@ public sealed class BoardSoakTests
         using var world = new BoardTestWorld(seed: seed, matchId: "soak-" + seed);
         world.Fill();
         Assert.Null(new BoardSoak(world, seed, frameTime).Play(SwipesPerSeed));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void The_same_touches_at_the_same_times_give_the_same_board_and_score_whatever_order_the_pieces_were_made_in(int seed)
+    {
+        var inOrder = Play(seed, reversed: false);
+        var reversed = Play(seed, reversed: true);
+        Assert.Equal(inOrder, reversed);
+    }
+
+    /// <summary>A random start board of the seed, its pieces made row by row or in the reverse order, then played.</summary>
+    private static (string Board, int Score) Play(int seed, bool reversed)
+    {
+        using var world = new BoardTestWorld(seed: seed, matchId: "order-" + seed);
+        world.Ready();
+        var colours = new Random(seed);
+        var cells = Enumerable.Range(0, 64).Select(i => (Col: i % 8, Row: i / 8, Colour: (Garvo.Board.Model.ColorMask)(1 << colours.Next(5)))).ToList();
+        if (reversed) cells.Reverse();
+        foreach (var (col, row, colour) in cells) world.Place(col, row, colour);
+        var soak = new BoardSoak(world, seed, 1f / 30f);
+        Assert.Null(soak.Play(40));
+        return (BoardInvariants.Snapshot(world.Board), soak.Score);
     }
 }

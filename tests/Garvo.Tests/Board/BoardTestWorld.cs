@@ -192,7 +192,8 @@ public sealed class BoardTestWorld : IDisposable
               "MibCombineScaleCurve": { "Keys": [ { "Time": 0, "Value": 1 }, { "Time": 1, "Value": 0 } ] }
             },
             "_shuffleConfig": { "ShuffleFlyToTime": 0.45, "Ease": "Linear" },
-            "_hintConfig": { "BounceTime": 0.5, "BounceDistance": 0.15 }
+            "_hintConfig": { "BounceTime": 0.5, "BounceDistance": 0.15 },
+            "_boosterConfig": { "RocketMoveSpeed": 18 }
           }
         }
         """;

@@ -152,6 +152,48 @@ public sealed class CreationTests : IDisposable
         Assert.IsType<IdleState>(block.State);
     }
 
+    [Fact]
+    public void A_pre_level_booster_placement_glows_until_it_ends_or_goes_behind_the_scrim()
+    {
+        var block = Create(BlockType.ColorBlock, ColorMask.ColorB, new Vector2(1, 1), new Vector2(1, 1));
+        var art = block.BlockArtAnimationController!;
+
+        block.ShowAsPreLevelBoostPlacement();
+        var placed = art.GlowEnabled;
+        block.EndPreLevelBoostPlacement();
+        var ended = art.GlowEnabled;
+        block.ShowAsPreLevelBoostPlacement();
+        block.SendBehindScrim();
+
+        Assert.Equal((true, false, false), (placed, ended, art.GlowEnabled));
+    }
+
+    [Fact]
+    public void A_token_spins_once_per_use_and_a_piece_plays_its_arts_spawn_sound()
+    {
+        var token = Create(BlockType.EpicToken, ColorMask.Colorless, new Vector2(2, 2), new Vector2(2, 2));
+        var spin = token.BlockArtAnimationController!.SpinAnimator!;
+        token.PlayTokenCollectSpin();
+        var first = spin.GetBool(BlockArtAnimationController.CollectAnimatorKey);
+        spin.SetBool(BlockArtAnimationController.CollectAnimatorKey, false);
+        token.PlayTokenCollectSpin();
+        var clip = new Engine.Audio.AudioClip("Spawned", new float[4800], 1, 48000);
+        token.BlockArtAnimationController.SpawnSfx = new Garvo.UiKit.Audio.Sfx("Spawned", [clip]);
+        Garvo.UiKit.Audio.AudioManager.ResetForTests();
+        Garvo.UiKit.Audio.AudioManager.DefaultWorld = _world.Host.World;
+        try
+        {
+            token.PlaySpawnSound();
+        }
+        finally
+        {
+            Garvo.UiKit.Audio.AudioManager.ResetForTests();
+        }
+
+        Assert.Equal((true, false), (first, spin.GetBool(BlockArtAnimationController.CollectAnimatorKey)));
+        Assert.Contains(_world.Host.World.FindObjectsOfType<Engine.Audio.AudioSource>(), source => source.Clip == clip && source.IsPlaying);
+    }
+
     private Block Create(BlockType type, ColorMask color, Vector2 start, Vector2 desired) =>
         _world.Board.CreateBlock(new BlockCreationParams { blockType = type, colorMask = color, StartPosition = start, DesiredPosition = desired })!;
 }

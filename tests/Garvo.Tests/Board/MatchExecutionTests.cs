@@ -92,6 +92,48 @@ public sealed class MatchExecutionTests : IDisposable
         Assert.IsType<JumpToFrenzMeterState>(other.State);
     }
 
+    [Theory]
+    [InlineData(MatchType.Break, "matched", true)]
+    [InlineData(MatchType.Break, "swapping", true)]
+    [InlineData(MatchType.Replacement, "matched", false)]
+    [InlineData(MatchType.Replacement, "swapping", false)]
+    [InlineData(MatchType.SuperBonusReplacement, "swapping", true)]
+    public void A_record_whose_lead_cannot_match_and_does_not_fall_only_reports_itself(MatchType type, string lead, bool canDestroyFalling)
+    {
+        var first = _world.Place(3, 2);
+        var other = _world.Place(4, 2);
+        if (lead == "matched") first.HasBeenMatched = true;
+        else first.State = new SwapToPositionState(first.BoardPosition, other, SwapToPositionState.MovementLayer.None, 10f, true, 0f, false);
+        var match = new Match<Block> { MatchType = type, BlocksInMatch = [first, other], CanDestroyFalling = canDestroyFalling };
+
+        _world.Board.ExecuteMatch(match);
+
+        Assert.Same(match, Assert.Single(_executed));
+        Assert.Empty(match.TakenBlocks!);
+        Assert.Equal((false, other), (other.HasBeenMatched, _world.Board.GetBlockAtBoardPosition(4, 2)));
+        Assert.Same(first, _world.Board.GetBlockAtBoardPosition(3, 2));
+        Assert.IsType<IdleState>(other.State);
+    }
+
+    [Fact]
+    public void A_break_of_several_pieces_led_by_a_rocket_fires_it_along_its_own_line_not_across_the_record_direction()
+    {
+        _world.Fill();
+        var rocket = _world.Board.GetBlockAtBoardPosition(3, 3)!;
+        _world.Board.ReturnBlockToPool(rocket);
+        rocket = _world.Board.CreateBlock(new BlockCreationParams { blockType = BlockType.Rocket, StartPosition = new Vector2(3, 3), DesiredPosition = new Vector2(3, 3) })!;
+        rocket.BlockOrientation = BlockOrientationType.Horizontal;
+        var (inRowAbove, inColumn) = (_world.Board.GetBlockAtBoardPosition(0, 4)!, _world.Board.GetBlockAtBoardPosition(3, 6)!);
+
+        _world.Board.ExecuteMatch(new Match<Block>
+        {
+            BlocksInMatch = [rocket, _world.Board.GetBlockAtBoardPosition(4, 3)!], MatchDirection = BlockOrientationType.Horizontal, FlyToDisabled = true,
+        });
+
+        Assert.IsType<SuspendedFallState>(inRowAbove.State);
+        Assert.IsType<IdleState>(inColumn.State);
+    }
+
     [Fact]
     public void A_replacement_that_names_no_kind_puts_a_bomb_in_the_lead_cell_and_never_flies()
     {

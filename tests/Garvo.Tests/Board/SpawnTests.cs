@@ -87,6 +87,39 @@ public sealed class SpawnTests : IDisposable
         Assert.Equal(BlockType.ColorBlock, Chooser.GetNextBlockCreationParams().blockType);
     }
 
+    [Theory]
+    [InlineData(1, BlockType.EventDrop)]
+    [InlineData(0, BlockType.ColorBlock)]
+    public void Event_drops_are_drawn_only_while_the_board_holds_fewer_than_its_limit(int aboveHeld, BlockType drawn)
+    {
+        _world.Ready();
+        OnlyDraw(BlockSpawnType.EventDrop);
+        _world.Level.EventDropLimit = _world.Board.CountBlocksOfType(BlockType.EventDrop) + aboveHeld;
+
+        Assert.Equal(drawn, Chooser.GetNextBlockCreationParams().blockType);
+    }
+
+    [Fact]
+    public void A_forced_collectible_id_of_zero_is_drawn()
+    {
+        _world.Ready();
+        _world.Collectibles.MaxCollectiblesOnBoard = int.MaxValue;
+        PlayerProgressTracker.Instance.PlayerCollectiblesTracker.EnqueueCollectiblesToDrop([5]);
+        OnlyDraw(BlockSpawnType.Collectible);
+
+        Chooser.SetForceSpawnCollectibleId(true, 0);
+        var record = Chooser.GetNextBlockCreationParams();
+
+        Assert.Equal((BlockType.Collectible, 0), (record.blockType, record.CollectibleId));
+    }
+
+    /// <summary>Leaves only <paramref name="kind"/> in the table active now.</summary>
+    private void OnlyDraw(BlockSpawnType kind)
+    {
+        foreach (var other in new[] { BlockSpawnType.Mib, BlockSpawnType.Collectible, BlockSpawnType.EventDrop })
+            Chooser.ChangeDropWeightOfSpawnType(other, other == kind ? 1f : 0f);
+    }
+
     [Fact]
     public void Queued_records_come_first_and_a_colourless_colour_piece_gets_an_allowed_colour()
     {

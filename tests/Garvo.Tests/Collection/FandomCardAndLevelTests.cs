@@ -78,8 +78,8 @@ public sealed class FandomCardAndLevelTests : IDisposable
         Assert.Equal(stars.ToString(), popup.LevelText!.Text);
         Assert.Equal((value, max), ((int)popup.AnimatedSlider!.Value, (int)popup.AnimatedSlider.Max));
         Assert.Equal(nextLevel, popup.MeterLevelText!.Text);
-        Assert.Equal(bonus, popup.BonusIncrease!.Text);
-        Assert.Equal("15%", popup.CollectionBonusValueText!.Text);
+        Assert.Equal(Garvo.UiKit.Localization.Localizer.LocalizeNumber(float.Parse(bonus.TrimEnd('%'), System.Globalization.CultureInfo.InvariantCulture), "N0") + "%", popup.BonusIncrease!.Text);
+        Assert.Equal(Garvo.UiKit.Localization.Localizer.LocalizeNumber(15f, "N0") + "%", popup.CollectionBonusValueText!.Text);
         Assert.Equal("1/" + Garvo.Player.MibDatabase.Instance.GetAllMibDefinitions().Count(), popup.MibsCollectedValueText!.Text);
         Assert.Single(popup.PrizeTransform!.Children);
     }

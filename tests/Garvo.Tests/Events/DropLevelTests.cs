@@ -43,6 +43,12 @@ public sealed class DropLevelTests : IDisposable
         var counter = Assert.IsType<EventResourceHudUi>(level.EventResourceHud).CounterUi!;
         var reached = new List<(float Row, Engine.Scene.Transform Counter)>();
         board.BlockReachedHUDCounter += (block, target) => { if (block.IsEventDrop) reached.Add((block.DesiredBoardPosition.Y, target)); };
+        var (dropsLeft, othersLeft) = (0, 0);
+        board.BlockRemovedFromBoard += block =>
+        {
+            if (block.IsEventDrop) dropsLeft++;
+            else othersLeft++;
+        };
         Assert.Equal(0, counter.Count);
 
         board.AiSimulatorController.ShouldUseSupers = false;
@@ -51,6 +57,8 @@ public sealed class DropLevelTests : IDisposable
 
         Assert.Equal(counter.Count, reached.Count);
         Assert.All(reached, r => Assert.Same(level.HudUi!.EventResourceCounterTarget, r.Counter));
+        Assert.True(othersLeft > 0);
+        Assert.Equal(dropsLeft, drop.CollectedResourceCount);
         Assert.True(drop.CollectedResourceCount >= counter.Count, $"{drop.CollectedResourceCount} collected, {counter.Count} counted");
         var stats = level.GetLevelStats(GarvoAnalytics.GarvoLevelResult.Completed, GarvoAnalytics.GarvoLevelOutcomeTrigger.TimeUp);
         Assert.Equal(drop.CollectedResourceCount, stats.LiveEventPointsTotal);

@@ -212,8 +212,11 @@ public sealed class EventSlideTests : IDisposable
         var reminder = Assert.IsType<EventMibPurchaseReminderPopup>(PopupManager.Instance!.CurrentPopup);
 
         reminder.OnSkipButtonClick();
+        var busyWhileWaiting = Garvo.App.Ui.ActivityIndicator.Instance!.IsActive && Garvo.App.Ui.ActivityIndicator.Instance.TimeLeft > 15f;
         _world.Pending.Drain();
         _world.StepSeconds(1f);
+        Assert.True(busyWhileWaiting);
+        Assert.False(Garvo.App.Ui.ActivityIndicator.Instance.IsActive);
 
         if (refused)
         {

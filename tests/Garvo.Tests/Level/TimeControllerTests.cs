@@ -25,6 +25,7 @@ public sealed class TimeControllerTests
     [InlineData(5.2f, 4.9f, 4.9f, "Changed 4.9 5.2|Below")]
     [InlineData(5f, 4.9f, 4.9f, "Changed 4.9 5")]
     [InlineData(4.9f, 5f, 5f, "Changed 5 4.9|Above")]
+    [InlineData(5f, 6f, 6f, "Changed 6 5")]
     [InlineData(3f, 15f, 15f, "Changed 15 3|Above")]
     public void SettingTheTimeClampsAtZeroAndRaisesChangesRunOutAndWarningCrossings(float start, float set, float stored, string expected)
     {

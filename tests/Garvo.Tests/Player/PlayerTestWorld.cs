@@ -261,7 +261,8 @@ public sealed class MemoryPreferences : IPreferences
 
     public void SetFloat(string key, float value) => _values[key] = value;
 
-    public void Save()
-    {
-    }
+    /// <summary>How many times the values were asked to be written out.</summary>
+    public int Saves { get; private set; }
+
+    public void Save() => Saves++;
 }

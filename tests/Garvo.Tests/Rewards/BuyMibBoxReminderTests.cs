@@ -79,11 +79,34 @@ public sealed class BuyMibBoxReminderTests : IDisposable
         Assert.False(BuyMibBoxReminderManager.ShouldShowBuyMibBoxReminder("box_missing"));
     }
 
+    [Theory]
+    [InlineData(1000, "box_gold")]
+    [InlineData(999, "box_silver")]
+    public void CoinsEqualToTheBoxPriceAffordIt(int coins, string due)
+    {
+        _world.Tracker.PlayerData!.NumCoins = coins;
+
+        Assert.Equal(due, Due());
+    }
+
+    [Fact]
+    public void ABoxWithNothingLeftToGiveIsNotReminded()
+    {
+        var drops = new MysteryBoxDropService();
+        drops.LoadBoxDropInfo("h\n1,,,,SilverMystery,100,0,0,0,Kestrin\n");
+        ServiceLocator.Set<IMysteryBoxDropService>(drops);
+
+        Assert.False(BuyMibBoxReminderManager.ShouldShowBuyMibBoxReminder("box_gold"));
+        Assert.Equal("box_silver", Due());
+    }
+
     [Fact]
     public void AClearedOrUnreadableTimeIsDueAndTimesAreKeptAsRoundTripText()
     {
+        var saves = _world.Preferences.Saves;
         BuyMibBoxReminderManager.UpdateMibBoxReminderTime("box_gold");
         Assert.Equal("2026-03-14T10:00:00.0000000Z", _world.Preferences.GetString("box_gold"));
+        Assert.Equal(saves + 1, _world.Preferences.Saves);
         BuyMibBoxReminderManager.ClearMibBoxReminderTime("box_gold");
         Assert.True(BuyMibBoxReminderManager.ShouldShowBuyMibBoxReminder("box_gold"));
 

@@ -60,10 +60,24 @@ public sealed class DropTableTests : IDisposable
 
         Assert.False(_drops.IsMysteryBoxAvailableForPlayer(_world.Tracker, MysteryBoxType.BasicMystery));
         Assert.Equal(0m, _drops.GetIndividualMibDropWeight(MysteryBoxType.StarterMystery, "Kestrin"));
+        Assert.Equal(100m, _drops.GetIndividualMibDropWeight(MysteryBoxType.StarterMystery, "Grolm"));
         Assert.True(_drops.IsMysteryBoxAvailableForPlayer(_world.Tracker, MysteryBoxType.StarterMystery));
         Assert.Equal(["Grolm"], _drops.GetMysteryBoxEligibleMibs(MysteryBoxType.StarterMystery));
         Assert.False(_drops.IsMysteryBoxAvailableForPlayer(_world.Tracker, MysteryBoxType.LuckyMystery));
         Assert.Empty(_drops.GetMysteryBoxEligibleMibs(MysteryBoxType.LuckyMystery));
+    }
+
+    [Theory]
+    [InlineData(new[] { "Kestrin", "Grolm" }, new string[0], 50)]
+    [InlineData(new[] { "Kestrin", "Grolm", "Stompra", "Murkling" }, new[] { "Murkling" }, 33.33)]
+    public void TheStarterBoxShowsTheEvenChanceTheServerDrawsAmongTheStarterFiguresNotOwned(string[] starters, string[] owned, double percent)
+    {
+        _world.Tracker.PlayerData!.StarterSetMibs = [.. starters];
+        foreach (var id in owned) _world.Tracker.PlayerData.OwnedMibs.Add(id);
+
+        foreach (var id in starters.Except(owned))
+            Assert.Equal(percent, (double)Math.Round(_drops.GetIndividualMibDropWeight(MysteryBoxType.StarterMystery, id), 2));
+        foreach (var id in owned) Assert.Equal(0m, _drops.GetIndividualMibDropWeight(MysteryBoxType.StarterMystery, id));
     }
 
     [Fact]

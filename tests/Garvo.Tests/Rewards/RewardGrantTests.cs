@@ -60,6 +60,26 @@ public sealed class RewardGrantTests : IDisposable
         Assert.Equal(["Silver"], RewardEvents);
     }
 
+    [Fact]
+    public void AHeartRewardLeavesTheRegenerationClockWhereItWas()
+    {
+        var data = _world.Tracker.PlayerData!;
+        var begun = new DateTime(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
+        data.RegenerationBeginTime = begun;
+        var clock = HeartSystem.UtcNow;
+        HeartSystem.UtcNow = () => begun.AddMinutes(10);
+        try
+        {
+            RewardService.GrantReward(_world.Tracker, R(RewardType.Hearts, 1), Record(), null);
+        }
+        finally
+        {
+            HeartSystem.UtcNow = clock;
+        }
+
+        Assert.Equal(begun, data.RegenerationBeginTime);
+    }
+
     [Theory]
     [InlineData(null, false)]
     [InlineData(RewardContainerType.Envelope, false)]
@@ -80,12 +100,16 @@ public sealed class RewardGrantTests : IDisposable
             [new Platform.Backend.StoreItem("box_basic", new Dictionary<string, uint> { ["CO"] = 250 }, null, null, null)], "MysteryBoxStore", null));
         PurchaseManager.UseCatalogForTests([new Platform.Backend.CatalogItem("box_basic", "BasicMystery", null, "Basic Box", null, null, null, null, null, null)]);
 
-        var converted = MysteryBoxUtils.TryConvertDepletedMysteryBoxReward(R(RewardType.BasicMysteryBox, 2), out var coins);
+        var converted = MysteryBoxUtils.TryConvertDepletedMysteryBoxReward(R(RewardType.BasicMysteryBox, 2, origin: RewardOriginType.ScoreRoad), out var coins);
+        var coinsBefore = _world.Tracker.NumCoins;
+        var granted = RewardService.GrantReward(_world.Tracker, R(RewardType.BasicMysteryBox, 2, origin: RewardOriginType.ShopChest), Record(), null);
+        var paid = _world.Tracker.NumCoins - coinsBefore;
         RewardService.GrantReward(_world.Tracker, R(RewardType.GoldMysteryBox, 1, "Grolm"), Record(), null);
 
         Assert.True(converted);
         Assert.Equal(R(RewardType.Coins, 250), coins);
         Assert.Equal(RewardOriginType.Other, coins.RewardOrigin);
+        Assert.Equal(("Coins", 250, 250), (granted.type, granted.quantity, paid));
         Assert.True(_world.Tracker.IsMibOwned("Grolm"));
     }
 

@@ -40,12 +40,31 @@ public sealed class RewardIconAndShardTests : IDisposable
     }
 
     [Fact]
-    public void ACapsuleShowsItsRaritysSpriteAndAGoldMysteryBoxNoPicture()
+    public void ACapsuleShowsItsRaritysSprite()
     {
         var capsule = RewardIconTemplates.Bank.CreateRewardIconSceneObject(World, R(RewardType.Rares, 1))!.GetComponent<MibCapsuleRewardIconUi>()!;
         Assert.Same(capsule.RareSprite, capsule.MibCapsuleImage!.Sprite);
+    }
 
+    [Theory]
+    [InlineData(RewardType.BasicMysteryBox, "box_basic")]
+    [InlineData(RewardType.SilverMysteryBox, "box_silver")]
+    [InlineData(RewardType.GoldMysteryBox, "box_gold")]
+    [InlineData(RewardType.DiamondMysteryBox, "box_diamond")]
+    [InlineData(RewardType.LuckyMysteryBox, "box_lucky")]
+    public void EveryMysteryBoxShowsThePictureOfItsKind(RewardType kind, string sprite)
+    {
+        var box = RewardIconTemplates.Bank.CreateRewardIconSceneObject(World, R(kind, 1))!.GetComponent<MysteryBoxRewardIconUi>()!;
+        Assert.Equal(sprite, box.MysteryBoxImage!.Sprite?.Name);
+        Assert.True(box.MysteryBoxImage.Enabled);
+        Assert.Empty(_world.Log.Errors);
+    }
+
+    [Fact]
+    public void AKindThatIsNoMysteryBoxClearsThePictureWithAnError()
+    {
         var box = RewardIconTemplates.Bank.CreateRewardIconSceneObject(World, R(RewardType.GoldMysteryBox, 1))!.GetComponent<MysteryBoxRewardIconUi>()!;
+        box.SetMysteryBox(RewardType.Coins, 1);
         Assert.Null(box.MysteryBoxImage!.Sprite);
         Assert.False(box.MysteryBoxImage.Enabled);
         Assert.Contains(_world.Log.Errors, e => e.Contains("was not a recognized mystery box reward type"));

@@ -110,6 +110,20 @@ public sealed class RewardSequencePopupTests : IDisposable
     }
 
     [Fact]
+    public void TheBackKeyWaitsForTheContinueButtonThenClosesAsItDoes()
+    {
+        var calls = 0;
+        var popup = Open(RewardContainerType.Gold, () => calls++, R(RewardType.Hearts, 1));
+        popup.HandleNavigationBack();
+        var closedEarly = calls;
+        for (var seconds = 0f; seconds < 20f && !popup.IsFinished; seconds += 0.1f) Host.StepSeconds(0.1f);
+
+        popup.HandleNavigationBack();
+
+        Assert.Equal((0, 1), (closedEarly, calls));
+    }
+
+    [Fact]
     public void TheCountersWaitWhileItShowsAndASecondDismissOnlyWarnsAndTheCallbackRunsOnce()
     {
         var calls = 0;

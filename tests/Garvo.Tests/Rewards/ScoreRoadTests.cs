@@ -36,7 +36,7 @@ public sealed class ScoreRoadTests : IDisposable
     [Fact]
     public void IndexesNumberTheStaticMilestonesByScoreThenRepeatTheRecurringOnesByWholeCycles()
     {
-        long[] scores = [10, 50, 200, 500, 300, 500, 600, 800, 600, 1100, 900, 1100];
+        long[] scores = [10, 50, 200, 300, 500, 600, 800, 900, 1100, 1200, 1400, 1500];
 
         Assert.Equal(scores, Enumerable.Range(0, 12).Select(i => _road.GetMilestoneByIndex(i).score));
         Assert.Equal(Enumerable.Range(1, 12), Enumerable.Range(0, 12).Select(i => _road.GetMilestoneByIndex(i).number));
@@ -49,12 +49,12 @@ public sealed class ScoreRoadTests : IDisposable
     [Theory]
     [InlineData(9, 0)]
     [InlineData(10, 1)]
-    [InlineData(499, 3)]
-    [InlineData(500, 6)]
-    [InlineData(550, 6)]
-    [InlineData(800, 9)]
-    [InlineData(1099, 9)]
-    [InlineData(1100, 12)]
+    [InlineData(299, 3)]
+    [InlineData(300, 4)]
+    [InlineData(550, 5)]
+    [InlineData(800, 7)]
+    [InlineData(1099, 8)]
+    [InlineData(1500, 12)]
     public void AScoreReachesTheLastMilestoneTheWalkFindsBelowIt(long score, int number) => Assert.Equal(number, _road.GetPreviousMilestoneForScore(score).number);
 
     [Fact]
@@ -67,6 +67,19 @@ public sealed class ScoreRoadTests : IDisposable
         Assert.All(Enumerable.Range(0, 201), i => Assert.Equal((client.GetMilestoneByIndex(i).score, client.GetMilestoneByIndex(i).number),
             (server.MilestoneAt(i).Score, server.MilestoneAt(i).Number)));
         Assert.All(Enumerable.Range(0, 400).Select(i => i * 25_000L), s => Assert.Equal(client.GetPreviousMilestoneForScore(s).number, server.ReachedNumber(s)));
+    }
+
+    [Fact]
+    public void TheShippedRoadKeepsItsStaticScoresAndAlwaysRisesPastThem()
+    {
+        var road = new ScoreRoadMilestoneService();
+        road.ParseConfigFile(Shipped);
+        var scores = Enumerable.Range(0, 201).Select(i => road.GetMilestoneByIndex(i).score).ToList();
+
+        Assert.Equal(road.StaticMilestones.Select(m => m.score), scores.Take(road.StaticMilestones.Count));
+        Assert.Equal(2_000_000, road.GetScoreRequirementForLastStaticMilestone());
+        Assert.All(scores.Zip(scores.Skip(1)), pair => Assert.True(pair.Second > pair.First, $"{pair.Second} follows {pair.First}"));
+        Assert.Equal([2_400_000L, 2_800_000L, 3_200_000L, 3_600_000L], scores.Skip(road.StaticMilestones.Count).Take(4));
     }
 
     [Theory]
@@ -89,6 +102,7 @@ public sealed class ScoreRoadTests : IDisposable
     [Theory]
     [InlineData(0, 0, false, null, 10)]
     [InlineData(300, 10, true, 2, 11)]
+    [InlineData(3500, 50, true, 3, 25)]
     public void TheTrackerOffersTheMilestonesBetweenTheCollectedAndTheReachedOne(long best, long collected, bool available, int? first, int range)
     {
         _world.Tracker.PlayerData!.SetMibHighScore("Kestrin", best, 1);
@@ -139,6 +153,22 @@ public sealed class ScoreRoadTests : IDisposable
         Assert.Equal(2, _world.Log.Errors.Count(e => e.Contains("was invalid")));
         Assert.Contains(_world.Log.Warnings, w => w.Contains("t10 already existed"));
     }
+
+    [Fact]
+    public void TheUnlockStartsTheFirstMilestoneAndWalksToTheOneNowInProgress()
+    {
+        _world.Tracker.PlayerData!.SetMibHighScore("Kestrin", 60, 1);
+
+        _world.Tracker.PlayerScoreRoadTracker.SendScoreRoadAnalyticsForUnlock("Kestrin");
+
+        var sent = _world.Recorder.Events.Where(e => e.Name.StartsWith("ScoreRoad", StringComparison.Ordinal) || e.Name.StartsWith("Milestone", StringComparison.Ordinal))
+            .Select(e => $"{e.Name} {Milestone(e)}");
+        Assert.Equal(["ScoreRoadUnlocked 200", "MilestoneStarted 10", "MilestoneCompleted 10", "MilestoneStarted 50", "MilestoneCompleted 50", "MilestoneStarted 200"], sent);
+    }
+
+    private static string? Milestone((string Name, IDictionary<string, string>? Texts, IDictionary<string, object>? Values) e) =>
+        e.Values?.TryGetValue("ScoreRoadMilestone", out var value) == true ? value.ToString()
+            : e.Texts?.TryGetValue("ScoreRoadMilestone", out var text) == true ? text : null;
 
     [Theory]
     [InlineData(20, 40, new[] { "MilestoneProgress" })]

@@ -17,7 +17,7 @@ public sealed class BoardSuperContentTests
 {
     private static readonly string[] SignalPrefixes = ["AnimSignal", "AnimEvent", "AnimTrigger", "TimelineSignal", "Signal"];
 
-    public static TheoryData<string> Figures() => new(new[] { typeof(BoardSuperTemplates), typeof(BoardSuperTemplatesB) }
+    public static TheoryData<string> Figures() => new(new[] { typeof(BoardSuperTemplates), typeof(RunOffSuperTemplates), typeof(PieceTransformSuperTemplates), typeof(SignalBreakerSuperTemplates) }
         .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
         .Where(f => f.IsLiteral && f.FieldType == typeof(string)).Select(f => (string)f.GetRawConstantValue()!));
 

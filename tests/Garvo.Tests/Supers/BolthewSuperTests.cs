@@ -1,6 +1,8 @@
 using System.Numerics;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
+using Garvo.Engine.Graphics;
+using Garvo.Engine.Ui;
 using Garvo.MiniGames.Games.LightningMachine;
 using Garvo.Supers;
 using Garvo.Supers.Figures;
@@ -36,6 +38,32 @@ public sealed class BolthewSuperTests
         Assert.Null(super.LightningMachine);
         Assert.All(super.SparkReferences, s => Assert.False(s.ActiveSelf));
     }
+
+    [Fact]
+    public void TheMachineStandsAtTheBoardsTopEdgeClearOfTheHudsWidgets()
+    {
+        using var harness = MiniGameHarness.Start(LightningCloudRunSuperTemplates.Bolthew, 1);
+        var super = (BolthewSuper)harness.SuperComponent;
+        harness.Fire();
+        LightningCloudRunPlay.StartCranking(harness, super);
+        LightningCloudRunPlay.Turn(harness, 7);
+        var camera = harness.Level.SuperPerspectiveCamera!;
+        var machine = ShapeBounds.Of(super.LightningMachine!.GameObject.GetComponentsInChildren<ShapeRenderer>()
+            .Concat(super.SparkReferences.Select(s => s.GetComponent<ShapeRenderer>()!)), camera);
+        var (bottomLeft, topRight) = (harness.CellOnScreen(0, 0), harness.CellOnScreen(7, 7));
+
+        var cell = topRight.Y - harness.CellOnScreen(7, 6).Y;
+
+        Assert.InRange(machine.Center.X, bottomLeft.X, topRight.X);
+        Assert.True(machine.YMin > topRight.Y - cell && machine.YMax > topRight.Y, $"the machine ({machine}) stands on the board's top row (centred at {topRight.Y})");
+        foreach (var widget in HudWidgets)
+        {
+            var rect = harness.Level.HudGameplayCanvas!.GameObject.GetComponentsInChildren<RectTransform>().First(r => r.GameObject.Name == widget).WorldRect;
+            Assert.False(rect.Overlaps(machine), $"the machine ({machine}) covers the HUD's {widget} ({rect})");
+        }
+    }
+
+    private static readonly string[] HudWidgets = ["Score", "Clock", "Coins", "Tokens", "FrenzBar", "SuperMeter", "MibDisplay", "PauseButton"];
 
     [Fact]
     public void ThreeTurnsReachTheMiddleThresholdAndAreGreat()

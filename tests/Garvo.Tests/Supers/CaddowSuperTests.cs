@@ -50,6 +50,23 @@ public sealed class CaddowSuperTests
     }
 
     [Theory]
+    [InlineData(3, 0)]
+    [InlineData(0, 4)]
+    [InlineData(3, 4)]
+    public void PressesOfEitherButtonCountAsTaps(int primary, int secondary)
+    {
+        using var harness = MiniGameHarness.Start(MiniGameSuperTemplates.Caddow, 1);
+        var super = (CaddowSuper)harness.SuperComponent;
+        harness.Fire();
+        harness.World.StepUntil(() => super.TapController is not null, 5f);
+        for (var i = 0; i < primary; i++) harness.Tap(new Vector2(100f, 100f));
+        for (var i = 0; i < secondary; i++) harness.TapSecondary();
+
+        Assert.Equal(primary + secondary, super.TapController!.TapCount);
+        harness.RunToFinished();
+    }
+
+    [Theory]
     [InlineData(1, 0, SuperPerformance.Good, 8)]
     [InlineData(6, 30, SuperPerformance.Perfect, 26)]
     public void TheBuiltTuningTransformsTheGradedBudget(int level, int taps, SuperPerformance grade, int effect)

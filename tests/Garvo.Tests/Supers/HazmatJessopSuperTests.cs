@@ -52,7 +52,7 @@ public sealed class HazmatJessopSuperTests
 
     private static SuperHarness Fired(HazmatJessopSuperConfig config)
     {
-        var harness = new SuperHarness(BoardSuperTemplatesB.HazmatJessop);
+        var harness = new SuperHarness(PieceTransformSuperTemplates.HazmatJessop);
         harness.UseConfig(config);
         harness.Fire();
         harness.RunToFinished();

@@ -15,10 +15,10 @@ namespace Garvo.Tests.Supers;
 public sealed class MusicSuperTests
 {
     [Theory]
-    [InlineData(MusicAndRunSuperTemplates.GuitarJessop, 1, true, SuperPerformance.Perfect)]
-    [InlineData(MusicAndRunSuperTemplates.GuitarJessop, 6, false, SuperPerformance.Good)]
-    [InlineData(MusicAndRunSuperTemplates.Kuvelo, 1, false, SuperPerformance.Good)]
-    [InlineData(MusicAndRunSuperTemplates.Kuvelo, 6, true, SuperPerformance.Perfect)]
+    [InlineData(MusicSuperTemplates.GuitarJessop, 1, true, SuperPerformance.Perfect)]
+    [InlineData(MusicSuperTemplates.GuitarJessop, 6, false, SuperPerformance.Good)]
+    [InlineData(MusicSuperTemplates.Kuvelo, 1, false, SuperPerformance.Good)]
+    [InlineData(MusicSuperTemplates.Kuvelo, 6, true, SuperPerformance.Perfect)]
     public void TheBuiltTuningGradesThePlayAndChangesTheTiersLayout(string mibId, int level, bool play, SuperPerformance grade)
     {
         using var harness = MiniGameHarness.Start(mibId, level);
@@ -36,7 +36,7 @@ public sealed class MusicSuperTests
         Assert.Equal(grade, results.superPerformance);
         Assert.Equal(layout.Length, results.superNumericEffect);
         var breaks = harness.Matches.Count(m => m is { MatchType: MatchType.Break, CanAddToSuperMeter: false, FlyToDisabled: true });
-        Assert.Equal(mibId == MusicAndRunSuperTemplates.Kuvelo ? layout.Length : 0, breaks);
+        Assert.Equal(mibId == MusicSuperTemplates.Kuvelo ? layout.Length : 0, breaks);
         Assert.True(game.NoNotesAvailable);
         harness.AssertRestored();
     }
@@ -64,7 +64,7 @@ public sealed class MusicSuperTests
     [Fact]
     public void OneTapCatchesEveryNearNoteOfItsLaneAndAnEmptyLaneFlashesRed()
     {
-        using var harness = MiniGameHarness.Start(MusicAndRunSuperTemplates.GuitarJessop, 1);
+        using var harness = MiniGameHarness.Start(MusicSuperTemplates.GuitarJessop, 1);
         harness.UseConfig(new MusicSuperConfig
         {
             MinigameDuration = 30f, ScoreThresholds = [2, 1], Songs = [new MusicSongConfig()],
@@ -104,7 +104,7 @@ public sealed class MusicSuperTests
     [Fact]
     public void ACatchAndAMissEachShowTheirTextOverTheCatcherUntilItHasRisenAndFaded()
     {
-        using var harness = MiniGameHarness.Start(MusicAndRunSuperTemplates.GuitarJessop, 1);
+        using var harness = MiniGameHarness.Start(MusicSuperTemplates.GuitarJessop, 1);
         harness.UseConfig(new MusicSuperConfig
         {
             MinigameDuration = 30f, ScoreThresholds = [2, 1], Songs = [new MusicSongConfig()],

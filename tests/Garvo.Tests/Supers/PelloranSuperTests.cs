@@ -14,7 +14,7 @@ public sealed class PelloranSuperTests
     [InlineData(0.6f, 6)]
     public void APencilStartingHalfACellOrMoreInsideItsLineNeverPassesTheEnds(float inset, int passed)
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Pelloran);
+        using var harness = new SuperHarness(PieceTransformSuperTemplates.Pelloran);
         var super = (PelloranSuper)harness.SuperComponent;
         harness.UseConfig(new PelloranSuperConfig { Positions = [BoardSuperShapes.Line(new BoardPosition(0, 2), new BoardPosition(7, 2))] });
         super.PencilDistanceFromBlocks = inset;
@@ -31,7 +31,7 @@ public sealed class PelloranSuperTests
     [Fact]
     public void WithoutTheThrowEventNoPencilFliesAndTheSuperStillEndsWithTheCamerasMove()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Pelloran);
+        using var harness = new SuperHarness(PieceTransformSuperTemplates.Pelloran);
         var super = (PelloranSuper)harness.SuperComponent;
         super.Pencil = null;
         harness.Fire();

@@ -16,7 +16,7 @@ public sealed class YonkerSuperTests
     [InlineData(new[] { BlockType.Rocket, BlockType.Bomb, BlockType.Rocket }, new[] { 3, 3 }, new[] { BlockType.Rocket })]
     public void SideBySideCellsAreTakenInASecondPassAndSpareTypesGoUnused(BlockType[] spawn, int[] cells, BlockType[] made)
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Yonker);
+        using var harness = new SuperHarness(PieceTransformSuperTemplates.Yonker);
         harness.UseConfig(new YonkerSuperConfig
         {
             blocksToSpawn = spawn,
@@ -36,7 +36,7 @@ public sealed class YonkerSuperTests
     [InlineData(false, "availablePositions for YonkerSuperConfig is empty.")]
     public void AnEmptyListIsLoggedAndTheSuperDoesNothing(bool noTypes, string error)
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Yonker);
+        using var harness = new SuperHarness(PieceTransformSuperTemplates.Yonker);
         harness.UseConfig(noTypes
             ? new YonkerSuperConfig { blocksToSpawn = [], availablePositions = SuperTuning.Ring(8) }
             : new YonkerSuperConfig { blocksToSpawn = [BlockType.Rocket] });
@@ -55,7 +55,7 @@ public sealed class TozzlerSuperTests
     [Fact]
     public void BothRocketsAndOneColourPieceArePickedColourClearsNeverAndEachTakesItsUpgrade()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Tozzler);
+        using var harness = new SuperHarness(PieceTransformSuperTemplates.Tozzler);
         harness.UseConfig(new TozzlerSuperConfig { numPowerups = 3 });
         foreach (var (x, y, type) in new[] { (1, 1, BlockType.Rocket), (6, 6, BlockType.Rocket), (3, 5, BlockType.ColorClear) }) Turn(harness, x, y, type);
         harness.Fire();
@@ -77,7 +77,7 @@ public sealed class TozzlerSuperTests
     [Fact]
     public void TheLastPairOfAStartingTypeWinsAndAPickWithoutAPairIsLiftedButNotCounted()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Tozzler);
+        using var harness = new SuperHarness(PieceTransformSuperTemplates.Tozzler);
         harness.UseConfig(new TozzlerSuperConfig
         {
             numPowerups = 2,
@@ -113,7 +113,7 @@ public sealed class TransformCountSuperTests
     [Fact]
     public void FelgarShortOfColourPiecesGivesEachOfThemOneCoinBonusAndStillReportsItsCount()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Felgar);
+        using var harness = new SuperHarness(PieceTransformSuperTemplates.Felgar);
         harness.UseConfig(new FelgarSuperConfig { numMibsToTransform = 100, delayPerTransform = 0f });
         harness.Fire();
         var results = harness.RunToFinished();
@@ -125,7 +125,7 @@ public sealed class TransformCountSuperTests
     [Fact]
     public void VelthornTurnsOnlyPiecesOfOtherColoursAndStillReportsItsCount()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Velthorn);
+        using var harness = new SuperHarness(PieceTransformSuperTemplates.Velthorn);
         harness.UseConfig(new VelthornSuperConfig { numMibsToTransform = 100 });
         var colours = new List<ColorMask>();
         harness.Board.ExecutedMatch += m => colours.Add(m.BlocksInMatch![0].Color);

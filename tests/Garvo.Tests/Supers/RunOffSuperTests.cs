@@ -15,7 +15,7 @@ public sealed class RunOffSuperTests
     [InlineData(5f, 0)]
     public void ColumnThreeRunsLeftAndFourRightAndOnlyFinishedRunsBreak(float runSeconds, int broken)
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.BrideOfBolthew);
+        using var harness = new SuperHarness(RunOffSuperTemplates.BrideOfBolthew);
         harness.UseConfig(new BrideOfBolthewSuperConfig
         {
             boardPositions = new BoardPositionArray { Positions = [new BoardPosition(3, 3), new BoardPosition(4, 3), new BoardPosition(9, 9)] },
@@ -37,7 +37,7 @@ public sealed class RunOffSuperTests
     [Fact]
     public void BrimsbysFiringsPlayItsTimelinesInTurnAndTheNumericEffectFallsBackToItsCount()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Brimsby);
+        using var harness = new SuperHarness(RunOffSuperTemplates.Brimsby);
         var super = (BrimsbySuper)harness.SuperComponent;
         harness.UseConfig(new BrimsbySuperConfig { NumMibsToClear = 2, EndSuperDelay = 0.1f, MibFleeMoveDuration = 10f });
         var played = new List<int>();
@@ -58,7 +58,7 @@ public sealed class RunOffSuperTests
     [Fact]
     public void AFinishedDanceLeavesThePieceIdleUnrotatedWhereItBegan()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Brimsby);
+        using var harness = new SuperHarness(RunOffSuperTemplates.Brimsby);
         var block = harness.Board.GetBlockAtBoardPosition(2, 2)!;
         var start = block.Transform.Position;
         var hump = Garvo.Engine.Animation.Curves.AnimationCurve.Smooth((0f, 0f), (0.5f, 1f), (1f, 0f));

@@ -14,7 +14,7 @@ public sealed class YorrikSuperTests
     [Fact]
     public void AStepsPiecesAreQueuedWithGrowingWaitsAndASignalPastTheStepsOnlyLogs()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Yorrik);
+        using var harness = new SuperHarness(SignalBreakerSuperTemplates.Yorrik);
         var step = new ClearMibsDuringSuperSequentiallyConfig.MibClearStepConfig
         {
             boardPositions = BoardSuperShapes.Line(new BoardPosition(0, 2), new BoardPosition(3, 2)),
@@ -44,7 +44,7 @@ public sealed class SignalBreakerSuperTests
     [Fact]
     public void SplenkShortOfItsCountTurnsOtherPiecesAtOnceAndQueuesWhatItsListThenHolds()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Splenk);
+        using var harness = new SuperHarness(SignalBreakerSuperTemplates.Splenk);
         var super = (SplenkSuper)harness.SuperComponent;
         harness.UseConfig(new SplenkSuperConfig { NumBlocks = 5, DirectorEndsSuper = true });
         var list = harness.SuperObject.AddComponent<FixedBlockList>();
@@ -63,7 +63,7 @@ public sealed class SignalBreakerSuperTests
     [Fact]
     public void OstrevanHoldsTheDropFromItsLiftUntilItsLastSignal()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Ostrevan);
+        using var harness = new SuperHarness(SignalBreakerSuperTemplates.Ostrevan);
         var held = new List<bool>();
         harness.Fire();
         harness.RunUntil(SuperPhase.Active);
@@ -94,7 +94,7 @@ public sealed class HarrockSuperTests
     [Fact]
     public void ABreakBeforeTheSharkPassesAnythingBreaksNothingAndPiecesPassedLaterWaitForTheNextBreak()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Harrock);
+        using var harness = new SuperHarness(SignalBreakerSuperTemplates.Harrock);
         harness.Fire();
         harness.RunUntil(SuperPhase.Active);
         harness.RaiseSignals(nameof(HarrockSuper.AnimEventBreakBlocks));

@@ -107,6 +107,15 @@ public sealed class SuperHarness : IDisposable
 
     public void TapCell(int column, int row) => Tap(CellOnScreen(column, row));
 
+    /// <summary>Presses the secondary button on one frame and releases it on the next.</summary>
+    public void TapSecondary()
+    {
+        Host.SetSecondaryHeld(true);
+        Host.Step();
+        Host.SetSecondaryHeld(false);
+        Host.Step();
+    }
+
     /// <summary>Presses at <paramref name="from"/>, moves in steps to <paramref name="to"/> and releases.</summary>
     public void Drag(Vector2 from, Vector2 to, int frames = 10)
     {

@@ -32,14 +32,14 @@ public sealed class TundrixSuperTests
     [Fact]
     public void AnUnflippedCoinUsesTheSecondPatternAndAPieceMatchedEarlyLosesItsEffectThen()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.Tundrix);
+        using var harness = new SuperHarness(SignalBreakerSuperTemplates.Tundrix);
         var super = (TundrixSuper)harness.SuperComponent;
         super.CoinFlip!.RunOnEnable = false;
         harness.UseConfig(new TundrixSuperConfig
         {
             BoardA = new BoardPositionArray { Positions = [new BoardPosition(0, 0)] },
             BoardB = new BoardPositionArray { Positions = [new BoardPosition(6, 6), new BoardPosition(1, 6)] },
-            BlockAddedVFX = BoardSuperPropsB.FrostRing(),
+            BlockAddedVFX = SignalBreakerSuperProps.FrostRing(),
         });
         var early = harness.Board.GetBlockAtBoardPosition(6, 6)!;
         harness.Fire();
@@ -61,7 +61,7 @@ public sealed class HopscalRabbitSuperTests
     [Fact]
     public void AStepsPiecesAreQueuedWithGrowingWaitsAfterTheDreamAndTheFallWaitFollows()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.HopscalRabbit);
+        using var harness = new SuperHarness(SignalBreakerSuperTemplates.HopscalRabbit);
         harness.UseConfig(new HopscalRabbitSuperConfig
         {
             dreamSequenceDuration = 0.5f,
@@ -91,7 +91,7 @@ public sealed class HopscalRabbitSuperTests
     [Fact]
     public void AFruitNamingNoStepIsAnErrorAndTheSuperClearsNothing()
     {
-        using var harness = new SuperHarness(BoardSuperTemplatesB.HopscalRabbit);
+        using var harness = new SuperHarness(SignalBreakerSuperTemplates.HopscalRabbit);
         harness.UseConfig(new HopscalRabbitSuperConfig { spriteClearPairs = [new SpriteClearPair(null, 2)] });
         harness.Fire();
 

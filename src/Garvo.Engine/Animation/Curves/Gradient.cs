@@ -38,10 +38,23 @@ public sealed class Gradient
     /// <summary>Replaces the keys; each list is sorted by time and an empty list keeps opaque white.</summary>
     public void SetKeys(IEnumerable<GradientColorKey> colorKeys, IEnumerable<GradientAlphaKey> alphaKeys)
     {
-        var colors = colorKeys.OrderBy(k => k.Time).ToArray();
-        var alphas = alphaKeys.OrderBy(k => k.Time).ToArray();
+        var colors = SortedByTime(colorKeys.ToArray(), k => k.Time);
+        var alphas = SortedByTime(alphaKeys.ToArray(), k => k.Time);
         _colorKeys = colors.Length > 0 ? colors : [new(Color.White, 0f)];
         _alphaKeys = alphas.Length > 0 ? alphas : [new(1f, 0f)];
+    }
+
+    /// <summary>A stable insertion sort in place: keys at the same time keep their order, and a few keys need no more.</summary>
+    private static T[] SortedByTime<T>(T[] keys, Func<T, float> time)
+    {
+        for (var i = 1; i < keys.Length; i++)
+        {
+            var key = keys[i];
+            var j = i - 1;
+            for (; j >= 0 && time(keys[j]) > time(key); j--) keys[j + 1] = keys[j];
+            keys[j + 1] = key;
+        }
+        return keys;
     }
 
     public Gradient Copy()

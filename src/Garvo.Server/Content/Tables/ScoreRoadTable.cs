@@ -4,9 +4,9 @@ using Garvo.Server.Api;
 namespace Garvo.Server.Content.Tables;
 
 /// <summary>
-/// The score road as the client numbers it: static milestones by score, then the recurring list taken at
-/// index mod R and shifted by (index − S) div (R + 1) cycles of (H_R − H_S). The claim names a milestone by
-/// this index, so the arithmetic must be the client's exactly.
+/// The score road as the client numbers it: static milestones by score, then, with j = index − S, the recurring
+/// list taken at j mod R and shifted by j div R cycles of (H_R − H_S). The claim names a milestone by this
+/// index, so the arithmetic must be the client's exactly.
 /// </summary>
 public sealed class ScoreRoadTable
 {
@@ -66,8 +66,9 @@ public sealed class ScoreRoadTable
             return new Milestone(_static[index].Score, _static[index].Rewards ?? [], index + 1);
         }
 
-        var entry = _recurring[index % _recurring.Count];
-        long cycles = (index - _static.Count) / (_recurring.Count + 1);
+        var past = index - _static.Count;
+        var entry = _recurring[past % _recurring.Count];
+        long cycles = past / _recurring.Count;
         return new Milestone(entry.Score + cycles * (HighestRecurringScore - HighestStaticScore), entry.Rewards ?? [], index + 1);
     }
 

@@ -4,14 +4,17 @@ using Garvo.Foundation.Services;
 namespace Garvo.Analytics.Ads;
 
 /// <summary>
-/// Makes the rewarded-video service before the first scene and, as the age gate is not asked yet and every
-/// player counts as adult, starts it at once and registers it as <see cref="IAdService"/>.
+/// The rewarded-video service: its object is made before the first scene; start-up starts it and registers it as
+/// <see cref="IAdService"/> once the player's age is known, and only for an adult player: a minor is offered no ads.
 /// </summary>
 public static class AdServiceStartup
 {
-    public static void Start(World world)
+    public static void Start(World world) => AppLovinService.CreateAppLovinSceneObjectIfNecessary(world);
+
+    /// <summary>Starts and registers the service for an adult; a player who is not adult gets none.</summary>
+    public static void StartFor(bool isAdult)
     {
-        var service = AppLovinService.CreateAppLovinSceneObjectIfNecessary(world);
+        if (!isAdult || AppLovinService.Instance is not { } service || ServiceLocator.Get<IAdService>() is not null) return;
         if (service.InitializeAppLovinService(isAdult: true)) ServiceLocator.Set<IAdService>(service);
     }
 }

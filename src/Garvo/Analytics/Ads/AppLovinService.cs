@@ -14,19 +14,24 @@ namespace Garvo.Analytics.Ads;
 /// <summary>
 /// Rewarded videos over the ads SDK: one video is kept loaded, played on request, and the caller learns whether it
 /// ran to its close. Made before the first scene, started and registered as <see cref="IAdService"/> only for an
-/// adult player. A failed load retries every <see cref="RewardLoadFailureRetryDelayInSeconds"/> seconds.
+/// adult player. A failed load retries every <see cref="RewardLoadFailureRetryDelayInSeconds"/> seconds. A video
+/// closed before its reward (skipped) answers false, unless the reward follows the close within
+/// <see cref="RewardAfterCloseSeconds"/>, as some ad networks send it.
 /// </summary>
 public sealed class AppLovinService : Component, IAdService
 {
     public const string ObjectName = "AppLovinService";
     public const string AdPartner = "AppLovin";
     public const float RewardLoadFailureRetryDelayInSeconds = 90f;
+    public const float RewardAfterCloseSeconds = 1f;
     private const string Source = nameof(AppLovinService);
 
     private static AppLovinService? _instance;
     private IRewardedAdsSdk? _sdk;
     private Action<bool>? _currentAdPlayCallback;
     private bool _hasRewardAdLoaded;
+    private bool _rewardReceived;
+    private bool _closedAwaitingReward;
 
     public static AppLovinService? Instance => _instance is { IsDestroyed: false } ? _instance : null;
 
@@ -96,6 +101,7 @@ public sealed class AppLovinService : Component, IAdService
         }
 
         _hasRewardAdLoaded = false;
+        (_rewardReceived, _closedAwaitingReward) = (false, false);
         _currentAdPlayCallback = onComplete;
         _sdk.ShowRewardedAd(AppLovinRewardAdUnitId);
     }
@@ -162,12 +168,38 @@ public sealed class AppLovinService : Component, IAdService
 
     private void HandleRewardAdHidden(string adUnit)
     {
-        Scribbet.Log("A reward ad video successfully played and was closed. Notifying listener of success.", Source);
-        Answer(true);
+        if (_rewardReceived)
+        {
+            Scribbet.Log("A reward ad video successfully played and was closed. Notifying listener of success.", Source);
+            Answer(true);
+        }
+        else
+        {
+            _closedAwaitingReward = true;
+            StartRoutine(AnswerUnrewardedClose());
+        }
+
         LoadRewardedAd();
     }
 
-    private void HandleRewardAdReceivedReward(string adUnit) => Scribbet.Log("User was approved for a reward from AppLovinService", Source);
+    private void HandleRewardAdReceivedReward(string adUnit)
+    {
+        Scribbet.Log("User was approved for a reward from AppLovinService", Source);
+        _rewardReceived = true;
+        if (!_closedAwaitingReward) return;
+        _closedAwaitingReward = false;
+        Answer(true);
+    }
+
+    /// <summary>A close with no reward by the end of the grace pays nothing.</summary>
+    private IEnumerator AnswerUnrewardedClose()
+    {
+        yield return new WaitForSecondsRealtime(RewardAfterCloseSeconds);
+        if (!_closedAwaitingReward) yield break;
+        _closedAwaitingReward = false;
+        Scribbet.Log("A reward ad video was closed before its reward. Notifying listener of failure.", Source);
+        Answer(false);
+    }
 
     private void Answer(bool success)
     {

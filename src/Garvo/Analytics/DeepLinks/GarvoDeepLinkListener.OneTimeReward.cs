@@ -26,9 +26,18 @@ public sealed partial class GarvoDeepLinkListener
         server.RetrieveOneTimeReward(new RetrieveOneTimeRewardParams(rewardId), PresentOneTimeReward, ShowConnectionError);
     }
 
-    /// <summary>The granted rewards, the first shown as the box kind the reward names, through the presentation choice.</summary>
+    /// <summary>
+    /// The granted rewards, the first shown as the box kind the reward names, through the presentation choice. A refusal
+    /// (a reward claimed before) grants nothing and shows nothing.
+    /// </summary>
     public static void PresentOneTimeReward(RetrieveOneTimeRewardResult result)
     {
+        if (result.Result != GarvoServerApiResultType.Success)
+        {
+            Scribbet.Log("The server refused the one-time reward; nothing is shown.", Source);
+            return;
+        }
+
         var granted = (result.GrantedRewards ?? []).ToArray();
         if (result.OneTimeReward is [var defined, ..] && MysteryBoxUtils.IsRewardTypeMysteryBox(defined.Type) && granted.Length > 0)
         {

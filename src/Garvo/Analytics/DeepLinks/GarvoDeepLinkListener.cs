@@ -7,6 +7,7 @@ using Garvo.Foundation.Commands.Presentation;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Hub;
+using Garvo.Hub.Settings;
 
 namespace Garvo.Analytics.DeepLinks;
 
@@ -124,7 +125,7 @@ public sealed partial class GarvoDeepLinkListener : IDeepLinkListener, IGarvoDee
                 OpenStorePage(App.Config.GameConfig.PlatformGroupConfig.GooglePlayUrl);
                 return;
             case ContactSupportKey:
-                Scribbet.Warn("No customer support controller is registered; the support link does nothing.", Source);
+                ServiceLocator.Get<ICustomerSupportController>()?.GoToSupportTicket();
                 return;
             case GoToShopKey:
                 SwitchTab("Shop");

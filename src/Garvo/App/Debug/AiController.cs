@@ -17,6 +17,13 @@ public sealed class AiController : Component
     public const string SceneObjectName = "Ai Controller";
     public const float SecondsBetweenGames = 1f;
 
+    /// <summary>
+    /// Seconds between the automatic player's moves unless the run says otherwise. Faster play starts frenz mode so
+    /// often that its extra seconds outrun the clock and a level never ends; at this pace a level ends by its clock
+    /// within about two and a half minutes of game time.
+    /// </summary>
+    public const float DefaultTimePerMove = 3f;
+
     private int _gamesToPlay;
     private float _gameSpeed = 1f;
     private float _timeScaleBeforeRun = 1f;
@@ -27,7 +34,7 @@ public sealed class AiController : Component
     public static bool AiActive { get; set; }
 
     /// <summary>Seconds the automatic player waits between moves.</summary>
-    public static float TimePerMove { get; set; } = AiSimulatorController.DefaultTimePerMove;
+    public static float TimePerMove { get; set; } = DefaultTimePerMove;
 
     public int NumGamesPlayed => _numGamesPlayed;
 

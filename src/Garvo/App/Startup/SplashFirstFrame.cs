@@ -7,16 +7,30 @@ using Garvo.Engine.Scene;
 namespace Garvo.App.Startup;
 
 /// <summary>
-/// The splash's opening frame, drawn in a world of its own as soon as the window is open, so the window shows the
-/// splash while the game's services start. The real splash then opens on the same picture: its logo is still hidden.
+/// The splash in a world of its own, drawn from the moment the window is open and stepped while the game's services
+/// start on another thread, so the window shows the splash's sequence and handles its events from the first frame.
+/// The real splash then takes over at the point this one reached (<see cref="SplashScreenUi.ShownBeforeStart"/>).
 /// </summary>
-public static class SplashFirstFrame
+public sealed class SplashFirstFrame
 {
-    public static void Present(IHostWindow window, IRenderBackend backend, IInputDevice input)
+    private readonly World _world = new();
+    private readonly GameLoop _loop;
+    private readonly float _firstFrameTime;
+
+    private SplashFirstFrame(IHostWindow window, IRenderBackend backend, IInputDevice input)
     {
-        var world = new World();
-        world.Templates.Register(SceneRootTemplates.All.First(template => template.Name == SceneNames.Splash));
-        world.Scenes.Load(SceneNames.Splash);
-        new GameLoop(world, window, backend, input).RunFrame();
+        _world.Templates.Register(SceneRootTemplates.All.First(template => template.Name == SceneNames.Splash));
+        _world.Scenes.Load(SceneNames.Splash);
+        _loop = new GameLoop(_world, window, backend, input);
+        _loop.RunFrame();
+        _firstFrameTime = _world.Time.Time;
     }
+
+    /// <summary>Seconds of the splash's sequence shown since its first frame.</summary>
+    public float Shown => _world.Time.Time - _firstFrameTime;
+
+    /// <summary>Opens the splash and draws its first frame.</summary>
+    public static SplashFirstFrame Present(IHostWindow window, IRenderBackend backend, IInputDevice input) => new(window, backend, input);
+
+    public void RunFrame() => _loop.RunFrame();
 }

@@ -27,15 +27,26 @@ public sealed class SplashScreenUi : Component
     /// <summary>A logo's alpha over its normalised time.</summary>
     public AnimationCurve alphaCurve { get; set; } = AnimationCurve.Smooth((0f, 0f), (0.25f, 1f), (0.75f, 1f), (1f, 0f));
 
+    /// <summary>
+    /// Seconds of the sequence the window already showed before this screen started (the splash a run draws while its
+    /// services start); the next splash to start goes on from there, and takes it.
+    /// </summary>
+    public static float ShownBeforeStart { get; set; }
+
     protected override void Start() => StartRoutine(ShowLogos());
 
     private IEnumerator ShowLogos()
     {
         _sceneController = ServiceLocator.Get<ISceneController>();
-        yield return new WaitForSeconds(inOutDelay);
+        var shown = ShownBeforeStart;
+        ShownBeforeStart = 0f;
+        if (shown < inOutDelay) yield return new WaitForSeconds(inOutDelay - shown);
+        shown = MathF.Max(0f, shown - inOutDelay);
         foreach (var logo in CanvasGroupList)
         {
-            for (var t = 0f; t < logoTime; t += Time.DeltaTime)
+            var start = MathF.Min(shown, logoTime);
+            shown -= start;
+            for (var t = start; t < logoTime; t += Time.DeltaTime)
             {
                 logo.Alpha = alphaCurve.Evaluate(t / logoTime);
                 yield return null;

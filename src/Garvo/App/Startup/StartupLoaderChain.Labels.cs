@@ -75,6 +75,7 @@ public sealed partial class StartupLoaderChain
             return;
         }
 
+        ServiceLocator.Get<Rewards.ILuckyBoxService>()?.RefreshFeaturedMibs();
         Scribbet.Log("Finished remoteAssets load.", nameof(OnRemoteAssetsLoad));
         Bootstrap.RaiseRemoteAssetsFinishedLoading();
         Bootstrap.Complete();

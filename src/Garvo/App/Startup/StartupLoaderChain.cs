@@ -132,6 +132,7 @@ public sealed partial class StartupLoaderChain(StartupChainSetup setup)
         _tracker.OnPassAgeGateRequirementChange -= OnAgeAnswer;
         // The age reaches analytics only with the terms accepted: before that nothing may leave the device.
         AnalyticsConsent.Apply();
+        Analytics.Ads.AdServiceStartup.StartFor(_tracker.IsAdult);
         var set = new ResourceLoaderContainer();
         set.AddLoader(new FacebookInitLoader(isAdult));
         setup.AddContentLoaders(set);

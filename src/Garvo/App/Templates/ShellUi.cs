@@ -21,7 +21,11 @@ public static class ShellUi
     public static readonly Color Ink = new(1f, 0.95f, 0.82f);
     public static readonly Color DarkInk = new(0.16f, 0.12f, 0.25f);
 
-    /// <summary>A screen-space canvas with a scaler and a raycaster, drawn in the "UI" layer at <paramref name="sortingOrder"/>.</summary>
+    /// <summary>
+    /// A screen-space canvas with a scaler and a raycaster, drawn in the "UI" layer at <paramref name="sortingOrder"/>.
+    /// The scaler keeps the whole reference area on screen at any window shape, so a layout made for the phone's
+    /// portrait window is never cut by a wide one.
+    /// </summary>
     public static Canvas Canvas(GameObject gameObject, int sortingOrder)
     {
         UiSortingLayers.Define();
@@ -30,7 +34,7 @@ public static class ShellUi
         canvas.SortingOrder = sortingOrder;
         var scaler = gameObject.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(ReferenceWidth, ReferenceHeight);
-        scaler.MatchWidthOrHeight = 0.5f;
+        scaler.MatchMode = ScreenMatchMode.Expand;
         gameObject.AddComponent<GraphicRaycaster>();
         return canvas;
     }

@@ -33,6 +33,19 @@ public sealed partial class LoadingScreenUi
         _ => (LoadMainHubStep, LoadId.SceneChangeTitleToMainHub, LoadSubType.MainHub),
     };
 
+    private static bool _playTookPresses;
+
+    /// <summary>Raised once per run, on the first frame the play button takes presses: shown, taking raycasts, the splash gone.</summary>
+    public static event Action? PlayTakesPresses;
+
+    private void ReportPlayTakingPresses()
+    {
+        if (_playTookPresses || !_hasCompleted || _sceneController?.IsSceneActive(SceneNames.Splash) != false) return;
+        if (PlayButton?.Transform.Parent?.GameObject.GetComponent<Engine.Ui.CanvasGroup>() is not { BlocksRaycasts: true, Alpha: > 0f }) return;
+        _playTookPresses = true;
+        PlayTakesPresses?.Invoke();
+    }
+
     /// <summary>One move per screen; the shutdown notice, when due, takes its place for good.</summary>
     public void OnPlayButtonClick()
     {

@@ -159,6 +159,7 @@ public sealed partial class LoadingScreenUi : Component, INavigatable
     protected override void LateUpdate()
     {
         FacebookConnectButton?.GameObject.SetActive(ShowsSocialButton(Tracker));
+        ReportPlayTakingPresses();
         if (!_shouldTransitionToNextScene) return;
         _shouldTransitionToNextScene = false;
         _sceneController?.LoadSceneAdditive(EntrySceneName);
@@ -298,5 +299,7 @@ public sealed partial class LoadingScreenUi : Component, INavigatable
         _hasBeenInitiallyPresented = false;
         Started = null;
         InitialLoadComplete = null;
+        PlayTakesPresses = null;
+        _playTookPresses = false;
     }
 }

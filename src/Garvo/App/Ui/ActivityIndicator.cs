@@ -1,6 +1,8 @@
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
+using Garvo.Platform.Backend;
 
 namespace Garvo.App.Ui;
 
@@ -18,6 +20,16 @@ public sealed class ActivityIndicator : Component
     private float _timeoutTimer;
 
     public static ActivityIndicator? Instance => _instance is { IsDestroyed: false } ? _instance : null;
+
+    /// <summary>
+    /// The time-out for a wait on a server answer: a second past the backend's own request time-out, so the request
+    /// fails, and hands the screen back, before the indicator gives up.
+    /// </summary>
+    public static float ServerAnswerTimeout =>
+        (float)(ServiceLocator.Get<BackendSettings>()?.RequestTimeout ?? TimeSpan.FromSeconds(15)).TotalSeconds + 1f;
+
+    /// <summary>Raised with the reason when the indicator hid itself because its time-out passed; whoever waited stops waiting.</summary>
+    public static event Action<string>? TimedOut;
 
     public Animator? Anim { get; set; }
 
@@ -59,6 +71,7 @@ public sealed class ActivityIndicator : Component
         if (_timeoutTimer >= 0f) return;
         Scribbet.Error("Activity indicator timed out while waiting for: " + _lastActivationReason, this);
         Hide();
+        TimedOut?.Invoke(_lastActivationReason);
     }
 
     protected override void OnDestroy()

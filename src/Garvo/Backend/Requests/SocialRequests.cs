@@ -86,3 +86,12 @@ public sealed class RequestDownloadPlayerDataAsync : BackendRequest<GetUserDataR
         });
     }
 }
+
+/// <summary>The signed-in social account's name; with no social login service, or none answering, the time-out answers none.</summary>
+public sealed class GetPlayerFacebookNameAsync : BackendRequest<string>
+{
+    public override bool ObeysRequestQueue => false;
+
+    protected override void StartAsyncRequest() =>
+        Foundation.Services.ServiceLocator.Get<Social.IFacebookAuthenticationService>()?.GetUserName(name => FinishRequest(name));
+}

@@ -1,7 +1,9 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Garvo.Backend.SignIn;
 using Garvo.Backend.Time;
 using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
 using Garvo.Platform.Backend;
 
 namespace Garvo.Backend.ScriptApi;
@@ -47,7 +49,11 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
     /// <summary>Reads the revision override from title data. An unparsable override calls <paramref name="onError"/> with no error.</summary>
     public void InitializeRevisionVersion(Action<GetTitleDataResult>? onSuccess, Action<BackendError?>? onError) =>
         BackendCallbacks.DeliverAsync(RefusalAsFault(() => _backend.GetTitleDataAsync(new GetTitleDataRequest([RevisionOverridesKey]))),
-            result => ApplyRevisionOverride(result, onSuccess, onError), error => onError?.Invoke(error), _deliver);
+            result => ApplyRevisionOverride(result, onSuccess, onError), error =>
+            {
+                RenewSessionIfRefused(error);
+                onError?.Invoke(error);
+            }, _deliver);
 
     public bool TryExecuteCloudScript(string functionName, JsonObject? parameters,
         Action<ExecuteCloudScriptResult>? resultCallback, Action<BackendError>? errorCallback)
@@ -103,8 +109,18 @@ public sealed partial class GarvoServerApi : IGarvoServerApi
         }
 
         var onResult = PrintRequestLogs ? WithLogPrinter(request.FunctionName, resultCallback) : resultCallback;
-        BackendCallbacks.DeliverAsync(call, onResult, errorCallback, _deliver);
+        BackendCallbacks.DeliverAsync(call, onResult, error =>
+        {
+            RenewSessionIfRefused(error);
+            errorCallback?.Invoke(error);
+        }, _deliver);
         return true;
+    }
+
+    /// <summary>A session the backend no longer takes (its ticket expired overnight) is opened again for the calls that follow.</summary>
+    private static void RenewSessionIfRefused(BackendError error)
+    {
+        if (error.HttpCode == 401) ServiceLocator.Get<ISessionRenewal>()?.Renew(_ => { });
     }
 
     /// <summary>A read the client refuses at hand-over fails like a read that went wrong, through the error handler.</summary>

@@ -48,6 +48,7 @@ public sealed class GarvoBlockCreator(BlockFactory blockFactory, GarvoGameBoard 
             block.State = new DropToPositionState(_gameBoard, _gameBoard.BoardPositionToWorldPosition2D(block.DesiredBoardPosition));
         if (blockCreationParams.BringBlockOverScrim) block.BringOverScrim(true, Block.InFrontOfBlocksLayer);
         if (blockCreationParams.InitialState is { } initialState) block.State = initialState;
+        block.PlaySpawnSound();
         CreatedBlock?.Invoke(block);
         return block;
     }

@@ -14,16 +14,20 @@ namespace Garvo.Board.Execution;
 /// </summary>
 public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel level) : IMatchExecutor
 {
+    /// <summary>What a record that did not run took; shared, so only read it.</summary>
+    private static readonly List<Block> NoneTaken = [];
+
     public event Action<Match<Block>>? ExecutedMatch;
 
     /// <summary>
     /// Runs a ranked list best first. A record whose pieces a better record already took, or that holds
-    /// a falling or held piece, is skipped without an event.
+    /// a falling, held or swapping piece, is skipped without an event: a square is found whatever its
+    /// pieces do, and a piece turning back from a swap must not be merged away under its partner.
     /// </summary>
     public void ExecuteMatches(List<Match<Block>> matches)
     {
         foreach (var match in matches)
-            if (match.BlocksInMatch is not { } blocks || !blocks.Exists(b => b.HasBeenMatched || b.IsFalling || b.IsFallSuspended))
+            if (match.BlocksInMatch is not { } blocks || !blocks.Exists(static b => b.HasBeenMatched || b.IsFalling || b.IsFallSuspended || b.IsSwapping))
                 ExecuteMatch(match);
     }
 
@@ -48,7 +52,7 @@ public sealed class GarvoMatchExecutor(GarvoGameBoard gameBoard, IBoardLevel lev
                     Break(match, blocks);
                     break;
             }
-            match.TakenBlocks ??= [];
+            match.TakenBlocks ??= NoneTaken;
         }
         ExecutedMatch?.Invoke(match);
     }

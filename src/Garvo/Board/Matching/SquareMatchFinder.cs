@@ -5,7 +5,7 @@ namespace Garvo.Board.Matching;
 
 /// <summary>
 /// Finds every 2 × 2 square of colour pieces of one colour, overlapping ones included. Whether the
-/// pieces are usable plays no part; the executor skips a square while any of its pieces is busy.
+/// pieces are usable plays no part; the executor skips a square while any of its pieces is busy or swapping.
 /// </summary>
 public sealed class SquareMatchFinder<TBlock> where TBlock : class, IBlock
 {

@@ -31,6 +31,9 @@ public enum BoardUnsettledReason
     BlockMerging = 7,
     BlockSwapping = 8,
     MibPowerJumpingToMeter = 9,
+
+    /// <summary>A powerup's timed work is still to come: a sweep, delayed hits, a muted column or a drop hold.</summary>
+    EffectPending = 10,
 }
 
 public enum BlockOrientationType

@@ -57,6 +57,7 @@ public sealed class Match<TBlock> where TBlock : class, IBlock
     /// <summary>
     /// Set by the executor when it ran the record: the pieces it took, that is those no earlier record
     /// had taken. Score, counts and destroyed-piece events go by these; none for a record never executed.
+    /// Read it only: a record that took nothing shares one empty list.
     /// </summary>
     public List<TBlock>? TakenBlocks;
 

@@ -13,6 +13,7 @@ public sealed partial class Block
     private int _sortingOrder;
     private string _sortingLayerName = DefaultSortingLayer;
     private bool _isShowingAsPreLevelBoostPlacement;
+    private int _tokenCollectSpinUse = -1;
 
     public BlockArtAnimationController? BlockArtAnimationController { get; private set; }
     public SortingGroup? SortingGroup { get; private set; }
@@ -84,6 +85,21 @@ public sealed partial class Block
     public void SetOpacity(float value) => BlockArtAnimationController?.SetOpacity(value);
 
     public void PlayShuffleAnimation() => BlockArtAnimationController?.SetShuffled();
+
+    public void SetGlow(bool enabled)
+    {
+        if (BlockArtAnimationController is { } art) art.GlowEnabled = enabled;
+    }
+
+    public void PlaySpawnSound() => BlockArtAnimationController?.PlaySpawnSound();
+
+    /// <summary>Spins a collected token's art, once each time the pool hands the piece out.</summary>
+    public void PlayTokenCollectSpin()
+    {
+        if (_tokenCollectSpinUse == UseCount || BlockArtAnimationController is not { } art) return;
+        _tokenCollectSpinUse = UseCount;
+        art.PlayTokenCollectSpin();
+    }
 
     public void SetGrabbed(bool value)
     {
@@ -163,9 +179,14 @@ public sealed partial class Block
     {
         BringOverScrim(true, FlyToLayer);
         _isShowingAsPreLevelBoostPlacement = true;
+        SetGlow(true);
     }
 
-    public void EndPreLevelBoostPlacement() => _isShowingAsPreLevelBoostPlacement = false;
+    public void EndPreLevelBoostPlacement()
+    {
+        SetGlow(false);
+        _isShowingAsPreLevelBoostPlacement = false;
+    }
 
     private void DestroySortingGroup()
     {

@@ -27,6 +27,7 @@ public sealed partial class Block : Component, IScoredBlock
     private StateMachine<BlockState, Block>? _stateMachine;
     private bool _hasBeenMatched;
     private BlockOrientationType _blockOrientation;
+    private int _stateFrame = -1;
 
     /// <summary>Template setting: the child that carries the art. Shockwaves, punches and clips move it, never the piece.</summary>
     public Transform? ArtParent { get; set; }
@@ -76,10 +77,18 @@ public sealed partial class Block : Component, IScoredBlock
     /// <summary>The gameplay pool the piece, its art and its effects return to; set by the factory.</summary>
     public SceneObjectPool? PoolManager { get; set; }
 
+    /// <summary>
+    /// A state first runs on the frame after it was entered, whoever set it and whether this piece had its
+    /// update that frame already or not: pieces change together whatever order they update in.
+    /// </summary>
     public BlockState? State
     {
         get => _stateMachine?.State;
-        set => Machine.State = value;
+        set
+        {
+            _stateFrame = Time.FrameCount;
+            Machine.State = value;
+        }
     }
 
     public bool IsFalling => State?.IsFalling ?? false;
@@ -191,7 +200,7 @@ public sealed partial class Block : Component, IScoredBlock
     {
         BlockShockwaveController?.Update(Time.DeltaTime);
         if (Animation is { IsPlaying: true } && ArtParent is not null) ArtParent.LocalPosition = Vector3.Zero;
-        _stateMachine?.Update(Time.DeltaTime);
+        if (_stateFrame != Time.FrameCount) _stateMachine?.Update(Time.DeltaTime);
     }
 
     protected override void FixedUpdate() => _stateMachine?.FixedUpdate(Time.FixedDeltaTime);

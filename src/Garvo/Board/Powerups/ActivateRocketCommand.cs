@@ -133,7 +133,7 @@ public sealed class ActivateRocketCommand : GameBoardCommand
             var hits = cellsAt(k).Select(GameBoard.GetBlockAtBoardPosition).OfType<Block>().Select(b => (Command)Hit(b)).ToList();
             if (hits.Count > 0) sequence.AddParallel(hits);
         }
-        sequence.Execute();
+        GameBoard.RunEffectSequence(sequence);
     }
 
     private ExecuteBlockHitCommand Hit(Block block)

@@ -7,7 +7,8 @@ namespace Garvo.Board.Powerups;
 
 /// <summary>
 /// The timed work powerup effects leave behind: each starts a sequence of its own on the board, so
-/// the effect command itself completes at once. Delays run in game time.
+/// the effect command itself completes at once, and the board stays unsettled until the sequence has
+/// completed. Delays run in game time.
 /// </summary>
 public static class PowerupSequences
 {
@@ -17,7 +18,7 @@ public static class PowerupSequences
         var sequence = new CommandSequence();
         sequence.AddCommand(new DelayCommand(gameBoard, delay));
         sequence.AddCommand(step);
-        sequence.Execute();
+        gameBoard.RunEffectSequence(sequence);
     }
 
     /// <summary>Holds every drop and refill of the board for the seconds given; holds overlap by counting.</summary>
@@ -27,7 +28,7 @@ public static class PowerupSequences
         sequence.AddCommand(new SuspendBlockDropCommand(gameBoard));
         sequence.AddCommand(new DelayCommand(gameBoard, seconds));
         sequence.AddCommand(new UnsuspendBlockDropCommand(gameBoard));
-        sequence.Execute();
+        gameBoard.RunEffectSequence(sequence);
     }
 
     /// <summary>Leaves the column without refills for the seconds given, then refills it at once.</summary>
@@ -37,10 +38,15 @@ public static class PowerupSequences
         sequence.AddCommand(new MuteColumnForSpawnsCommand(gameBoard, column));
         sequence.AddCommand(new DelayCommand(gameBoard, seconds));
         sequence.AddCommand(new UnmuteColumnForSpawnsCommand(gameBoard, column));
-        sequence.Execute();
+        gameBoard.RunEffectSequence(sequence);
     }
 
-    /// <summary>Flashes the pattern after <paramref name="delay"/> seconds.</summary>
-    public static void PunchAfter(GarvoGameBoard gameBoard, float delay, GridHighlightController.GridHighlightPunchPattern pattern) =>
-        After(gameBoard, delay, new DispatchGridHighlightPunchPatternCommand(gameBoard, pattern));
+    /// <summary>Flashes the pattern after <paramref name="delay"/> seconds; only a look, and the flash never completes, so the board does not wait for it.</summary>
+    public static void PunchAfter(GarvoGameBoard gameBoard, float delay, GridHighlightController.GridHighlightPunchPattern pattern)
+    {
+        var sequence = new CommandSequence();
+        sequence.AddCommand(new DelayCommand(gameBoard, delay));
+        sequence.AddCommand(new DispatchGridHighlightPunchPatternCommand(gameBoard, pattern));
+        sequence.Execute();
+    }
 }

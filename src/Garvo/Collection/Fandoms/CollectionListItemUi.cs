@@ -196,7 +196,9 @@ public sealed partial class CollectionListItemUi : Component
 
         foreach (var image in FandomImages)
         {
-            if (image is not null) image.Sprite = sprite;
+            if (image is null) continue;
+            image.Sprite = sprite;
+            image.Enabled = true;
         }
     }
 
@@ -205,7 +207,7 @@ public sealed partial class CollectionListItemUi : Component
         if (sprite is null) Scribbet.Warn("Could not load diorama sprite for " + id, this);
         sprite ??= Sprite.FromTexture(new Texture2D(1024, 512));
         if (FandomBg is null) return;
-        FandomBg.Sprite = sprite;
+        (FandomBg.Sprite, FandomBg.Type) = (sprite, ImageType.Simple);
         if (_appliedLayoutOffset || FandomTransform is null) return;
         _appliedLayoutOffset = true;
         var background = FandomBg.GetComponent<RectTransform>()!;

@@ -80,7 +80,7 @@ public sealed class CollectionLevelPopupUi : GenericPopupUi
         return index < 0 ? steps[0] : index + 1 < steps.Count ? steps[index + 1] : null;
     }
 
-    private static string Percent(float fraction) => (fraction * 100f).ToString("N0", CultureInfo.CurrentCulture) + "%";
+    private static string Percent(float fraction) => Localizer.LocalizeNumber(fraction * 100f, "N0") + "%";
 
     private static void Write(ZanrowTextAdapter? text, string value)
     {

@@ -91,7 +91,8 @@ public static class CollectionHubTemplates
         entry.MainContainer = main.GameObject;
         entry.ClickButton = main.GameObject.AddComponent<Button>();
         var diorama = ShellUi.Rect(root.Transform, "Diorama", new Vector2(0f, 20f), new Vector2(900f, 450f)).GameObject.AddComponent<Image>();
-        diorama.RaycastTarget = false;
+        // A dark panel stands where the fandom's picture goes until it has loaded.
+        (diorama.RaycastTarget, diorama.Sprite, diorama.Type) = (false, ArtLibrary.Shared.GetSprite(ArtNames.PanelDark), ImageType.Sliced);
         entry.FandomBg = diorama;
         var slots = ShellUi.Rect(root.Transform, "FandomTransform", new Vector2(0f, 20f), new Vector2(900f, 450f));
         entry.FandomTransform = slots;
@@ -149,7 +150,8 @@ public static class CollectionHubTemplates
     private static Image Logo(Transform parent, Vector2 offset)
     {
         var logo = ShellUi.Rect(parent, "Logo", offset, new Vector2(150f, 110f)).GameObject.AddComponent<Image>();
-        (logo.PreserveAspect, logo.RaycastTarget) = (true, false);
+        // Shown once the fandom's logo has loaded.
+        (logo.PreserveAspect, logo.RaycastTarget, logo.Enabled) = (true, false, false);
         return logo;
     }
 

@@ -28,8 +28,9 @@ public static class CollectionPanelTemplates
         var browser = root.AddComponent<CollectionBrowserUi>();
         var (details, live) = Details(root.Transform);
         (browser.Details, browser.DetailsLiveTexture) = (details, live);
-        browser.SortDropDown = SortDropDown(root.Transform);
         browser.Layout = Grid(root.Transform);
+        // After the grid, so its menu opens over the cards.
+        browser.SortDropDown = SortDropDown(root.Transform);
     }
 
     private static (CollectionHubDetailsUi Details, LiveMibTexture Live) Details(Transform parent)
@@ -96,7 +97,7 @@ public static class CollectionPanelTemplates
 
     private static CollectionHubSortingOrderDropDownUi SortDropDown(Transform parent)
     {
-        var header = ShellUi.Button(parent, "SortHeader", string.Empty, new Vector2(300f, 200f), new Vector2(400f, 90f), ArtNames.ButtonSecondary);
+        var header = ShellUi.Button(parent, "SortHeader", string.Empty, new Vector2(300f, 210f), new Vector2(400f, 90f), ArtNames.ButtonSecondary);
         var dropDown = header.GameObject.AddComponent<CollectionHubSortingOrderDropDownUi>();
         var caption = header.Transform.Find("Label")!.GameObject;
         dropDown.SortingOrderText = caption.AddComponent<UiKit.Text.ZanrowTextAdapter>();

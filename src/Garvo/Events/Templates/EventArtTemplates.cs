@@ -10,6 +10,8 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Events.Gameplay;
 using Garvo.Events.Obstacles;
+using Garvo.Foundation.Services;
+using Garvo.UiKit.Audio;
 using Garvo.UiKit.Widgets;
 
 namespace Garvo.Events.Templates;
@@ -49,7 +51,7 @@ public static class EventArtTemplates
         background.SpriteRenderer.SortingOrder = -10;
     });
 
-    /// <summary>The drop piece: the ember on the board, breathing and wiggling like the other pieces.</summary>
+    /// <summary>The drop piece: the ember on the board, breathing and wiggling like the other pieces, with a chime as it appears.</summary>
     public static Template DropBlockArt(string artKey) => new(artKey + "DropArt", root =>
     {
         var body = root.World.CreateObject("Body", root.Transform);
@@ -60,6 +62,7 @@ public static class EventArtTemplates
         clips.AddClip(PieceClips.Shuffled("MibShuffled", "Body"));
         var art = root.AddComponent<BlockArtAnimationController>();
         art.Animation = clips;
+        art.SpawnSfx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.EventBonus);
         var sprite = root.World.CreateObject(SpritePath, body.Transform);
         sprite.Transform.LocalScale = new Vector3(PieceSize, PieceSize, 1f);
         art.BlockSprite = sprite.AddComponent<SpriteRenderer>();

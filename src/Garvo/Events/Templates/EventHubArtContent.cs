@@ -24,12 +24,16 @@ public static class EventHubArtContent
 
     public static IReadOnlyDictionary<string, HubArtLook> Looks { get; } = new Dictionary<string, HubArtLook>(StringComparer.Ordinal)
     {
-        [EventArtContent.DropArtKey] = new(EventArt.Ember, [EventArt.Ember, EventArt.Glow, EventArt.Ember], "HazmatJessop", new Color(0.78f, 0.32f, 0.12f)),
-        [EventArtContent.ObstacleArtKey] = new(EventArt.StormBolt, [EventArt.StormCloud, EventArt.StormBolt, EventArt.Glow], "SharkBitingHarrock",
+        [EventArtContent.DropArtKey] = new(EventArt.Ember, [EventArt.Ember, EventArt.EmberCollect, Featured("HazmatJessop")], "HazmatJessop",
+            new Color(0.78f, 0.32f, 0.12f)),
+        [EventArtContent.ObstacleArtKey] = new(EventArt.StormBolt, [EventArt.StormCloud, EventArt.StormBolt, Featured("SharkBitingHarrock")], "SharkBitingHarrock",
             new Color(0.2f, 0.36f, 0.7f)),
         ["SkyRaidersWeek"] = new(EventArt.Glow, [], null, new Color(0.25f, 0.5f, 0.8f)),
         ["DeepTideWeek"] = new(EventArt.Glow, [], null, new Color(0.1f, 0.4f, 0.5f)),
     };
+
+    /// <summary>The last how-to page shows a featured figure, whose bonus it explains.</summary>
+    private static string Featured(string figureId) => FigurePortraits.SpriteName(figureId, Engine.Graphics.Figures.FigureExpression.Happy);
 
     public static readonly Color BlueStroke = new(0.3f, 0.6f, 1f);
     public static readonly Color PurpleStroke = new(0.7f, 0.35f, 1f);
@@ -53,7 +57,7 @@ public static class EventHubArtContent
         CollectibleBadgeIconBonusPurpleStroke = Badge(key, "BonusPurple", look.ResourceSprite, PurpleStroke),
         CollectibleBadgeIconNoBonusBlueStroke = Badge(key, "NoBonusBlue", look.ResourceSprite, BlueStroke.WithAlpha(0.5f)),
         EventExclusiveUi = look.ExclusiveMibId is { } exclusive ? Exclusive(key, exclusive) : null,
-        HowToPlaySlides = [.. look.HowToPlaySprites.Select(name => new HowToPlayNode(EventArt.Get(name)))],
+        HowToPlaySlides = [.. look.HowToPlaySprites.Select(name => new HowToPlayNode(EventArt.Atlas.GetSprite(name) ?? ArtLibrary.Shared.GetSprite(name)))],
         HowToPlayFontSpriteAsset = EventArt.Atlas,
         MibRewardUis = look.ExclusiveMibId is { } large ? [new KeyedEventMibRewardUi(large, MibReward(key, large, 260f))] : [],
         MiniMibRewardUis = look.ExclusiveMibId is { } small ? [new KeyedEventMibRewardUi(small, MibReward(key, small, 110f))] : [],

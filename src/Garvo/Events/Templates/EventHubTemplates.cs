@@ -39,9 +39,10 @@ public static class EventHubTemplates
         var unlocked = HubUiStretch(root, "Unlocked");
         tab.UnlockedEventHubUi = unlocked.GameObject;
         Background(unlocked.Transform);
-        var name = ShellUi.AdaptedLabel(unlocked.Transform, "EventName", new Vector2(0f, 380f), new Vector2(900f, 100f), 72f, CardInk);
+        var name = ShellUi.AdaptedLabel(unlocked.Transform, "EventName", new Vector2(0f, 415f), new Vector2(900f, 100f), 72f, CardInk);
         name.GameObject.AddComponent<ActiveEventNameText>();
-        Timer(unlocked.Transform, new Vector2(0f, 290f), TimerKey, false);
+        // Between the name and the card's top edge, clear of the card drawn after it.
+        Timer(unlocked.Transform, new Vector2(0f, 335f), TimerKey, false);
         tab.FtueStarter = tab.GameObject.AddComponent<FtueStarter>();
         EventTutorialsTemplate.Add(tab, name.GameObject.GetComponent<RectTransform>());
         var cards = unlocked.GameObject.AddComponent<EventCardSwitch>();

@@ -7,7 +7,11 @@ using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Events.Gameplay;
 using Garvo.Events.Gameplay.Hud;
+using Garvo.Foundation.Services;
+using Garvo.Level;
 using Garvo.Level.Hud;
+using Garvo.UiKit.Audio;
+using Garvo.UiKit.Widgets;
 using Color = Garvo.Engine.Maths.Color;
 
 namespace Garvo.Events.Templates;
@@ -37,7 +41,7 @@ public static class EventHudTemplate
         var content = ShellUi.Rect(row.Transform, "Content", Vector2.Zero, RowSize);
         hud.Root = content.GameObject;
         hud.MeterUi = BuildMeter(content.Transform, canvas);
-        hud.CounterUi = BuildCounter(content.Transform);
+        hud.CounterUi = BuildCounter(content.Transform, level);
         if (collection is not null)
         {
             collection.IconParent = ShellUi.Rect(row.Transform, "CollectionIcon", MeterIconPosition, new Vector2(80f, 80f)).Transform;
@@ -46,6 +50,7 @@ public static class EventHudTemplate
         if (counterTarget is not null)
         {
             counterTarget.GameObject.AddComponent<EventResourceCounterRelay>().Counter = hud.CounterUi;
+            hud.CounterUi.FlyToTarget = counterTarget;
             HudFlightTarget.Attach(counterTarget, hud.CounterUi.GetComponent<RectTransform>(), camera);
         }
 
@@ -72,11 +77,15 @@ public static class EventHudTemplate
         return meter;
     }
 
-    private static EventResourceCounterUi BuildCounter(Transform parent)
+    private static EventResourceCountUi BuildCounter(Transform parent, IEventLevel level)
     {
-        var counter = ShellUi.Rect(parent, "Counter", new Vector2(260f, 0f), new Vector2(180f, 80f)).GameObject.AddComponent<EventResourceCounterUi>();
+        var counter = ShellUi.Rect(parent, "Counter", new Vector2(260f, 0f), new Vector2(180f, 80f)).GameObject.AddComponent<EventResourceCountUi>();
+        counter.Match3Controller = level as Match3Controller;
         counter.IconParent = ShellUi.Rect(counter.Transform, "Icon", new Vector2(-50f, 0f), new Vector2(80f, 80f)).Transform;
-        counter.CountText = ShellUi.Label(counter.Transform, "Count", "0", new Vector2(40f, 0f), new Vector2(100f, 80f), 56f, Ink);
+        var text = ShellUi.Label(counter.Transform, "Count", "0", new Vector2(40f, 0f), new Vector2(100f, 80f), 56f, Ink);
+        counter.TextField = text.GameObject.AddComponent<TickingIntTextField>();
+        counter.TextField.Display = text;
+        counter.CollectionSfx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.EventTick);
         return counter;
     }
 }

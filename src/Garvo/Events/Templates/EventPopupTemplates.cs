@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.Rewards;
 using Garvo.App.Popups;
 using Garvo.App.Templates;
 using Garvo.Art;
@@ -187,7 +188,7 @@ public static class EventPopupTemplates
         var image = hoop.AddComponent<Image>();
         (image.Sprite, image.RaycastTarget) = (ArtLibrary.Shared.GetSprite(ArtNames.Puff), false);
         var ui = hoop.AddComponent<MibHoopBackgroundUi>();
-        ui.HoopImageUi = image;
+        (ui.HoopImageUi, ui.RewardData) = (image, RewardTypeLooks.Shared);
         return (ui, LiveFigure(panel, name + "Figure", new Vector2(x, 130f), 300f));
     }
 }

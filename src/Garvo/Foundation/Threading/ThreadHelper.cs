@@ -36,6 +36,9 @@ public sealed class ThreadHelper : Component
         return _instance;
     }
 
+    /// <summary>Makes the calling thread the main thread: a run whose services started on a worker thread runs its frames here.</summary>
+    public static void TakeMainThread() => _mainThread = Thread.CurrentThread;
+
     public static void QueueAction(Action? action, bool runImmediatelyIfOnMainThread)
     {
         if (action is null)

@@ -42,5 +42,5 @@ public sealed class SelectedMibNameText : SelectedMibText
 /// <summary>The chosen figure's best score with grouped digits.</summary>
 public sealed class SelectedMibHighScoreText : SelectedMibText
 {
-    protected override string Compose(PlayerProgressTracker tracker) => string.Format(CultureInfo.CurrentCulture, "{0:n0}", tracker.GetSelectedMibHighScore());
+    protected override string Compose(PlayerProgressTracker tracker) => Localizer.LocalizeNumber(tracker.GetSelectedMibHighScore());
 }

@@ -19,12 +19,15 @@ public static class TransactionIndicator
     public static IFullScreenTransactionIndicator Current => ServiceLocator.Get<IFullScreenTransactionIndicator>() ?? Fallback;
 }
 
-/// <summary>The blocker as the shell's activity indicator, which fades in over everything and times out on its own.</summary>
+/// <summary>
+/// The blocker as the shell's activity indicator, which fades in over everything and times out on its own, only after
+/// the server's answer (or its failure) has had its time.
+/// </summary>
 public sealed class ActivityTransactionIndicator : IFullScreenTransactionIndicator
 {
     public const string Reason = "FullScreenTransaction";
 
-    public void Show() => ActivityIndicator.Activate(Reason);
+    public void Show() => ActivityIndicator.Activate(Reason, ActivityIndicator.ServerAnswerTimeout);
 
     public void Hide() => ActivityIndicator.Deactivate(Reason);
 }

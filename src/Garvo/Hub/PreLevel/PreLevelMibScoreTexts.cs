@@ -20,7 +20,7 @@ public sealed class MibScoreEquationBaseScoreUi : Component
         var id = PlayerProgressTracker.Instance.SelectedMibId ?? string.Empty;
         if (HeadingText is not null) HeadingText.Text = string.Format(Localizer.GetText(FormattedStringId), MibHelper.GetMibSpriteName(id, MibExpression.Neutral));
         if (ScoreText is not null)
-            ScoreText.Text = PlayerProgressTracker.Instance.PlayerMibsTracker.GetStarLevelAffectedPointValue(id).ToString(CultureInfo.CurrentCulture);
+            ScoreText.Text = Localizer.LocalizeNumber(PlayerProgressTracker.Instance.PlayerMibsTracker.GetStarLevelAffectedPointValue(id));
     }
 }
 

@@ -33,6 +33,22 @@ public abstract class RateAppPopup<TParams> : PopupUiWithInitialization<TParams>
         button.OnClick.AddListener(handler);
     }
 
+    /// <summary>The back key takes the conversation's quiet way out (not now), which also runs <c>OnComplete</c>.</summary>
+    public override void HandleNavigationBack()
+    {
+        if (!Tutorial.FtueSequence.FtueActive) OnBackPressed();
+    }
+
+    protected abstract void OnBackPressed();
+
+    /// <summary>Asks again after the short pause, closes and ends the conversation.</summary>
+    protected void Finish(float pauseHours, Action? onComplete)
+    {
+        RateAppService.HideRatePopup(pauseHours);
+        Dismiss(true);
+        onComplete?.Invoke();
+    }
+
     protected static void ShowOverClearedStack<TPopup, TNext>(TNext parameters) where TPopup : PopupUiWithInitialization<TNext> =>
         PopupManager.Instance?.ShowPopup<TPopup, TNext>(true, parameters);
 }
@@ -54,6 +70,8 @@ public sealed class RateAppInitialPromptPopup : RateAppPopup<RateAppInitialPromp
 
     public void OnNoPressed() =>
         ShowOverClearedStack<RateAppNegativeFeedbackPopup, RateAppNegativeFeedbackPopupParams>(new(_popupParams.OnComplete));
+
+    protected override void OnBackPressed() => Finish(RateAppService.Config.NumHoursDelayBetweenShowingShort, _popupParams.OnComplete);
 }
 
 /// <summary>The happy player is asked for a store review: yes (after the leave-app question), no, or later.</summary>
@@ -90,16 +108,11 @@ public sealed class RateAppPositiveFeedbackPopup : RateAppPopup<RateAppPositiveF
         _popupParams.OnComplete?.Invoke();
     }
 
-    public void OnNoPressed() => Finish(RateAppService.Config.NumHoursDelayBetweenShowingLong);
+    public void OnNoPressed() => Finish(RateAppService.Config.NumHoursDelayBetweenShowingLong, _popupParams.OnComplete);
 
-    public void OnLaterPressed() => Finish(RateAppService.Config.NumHoursDelayBetweenShowingShort);
+    public void OnLaterPressed() => Finish(RateAppService.Config.NumHoursDelayBetweenShowingShort, _popupParams.OnComplete);
 
-    private void Finish(float pauseHours)
-    {
-        RateAppService.HideRatePopup(pauseHours);
-        Dismiss(true);
-        _popupParams.OnComplete?.Invoke();
-    }
+    protected override void OnBackPressed() => OnLaterPressed();
 }
 
 /// <summary>The unhappy player is offered a support ticket instead.</summary>
@@ -121,10 +134,7 @@ public sealed class RateAppNegativeFeedbackPopup : RateAppPopup<RateAppNegativeF
         _popupParams.OnComplete?.Invoke();
     }
 
-    public void OnNoPressed()
-    {
-        RateAppService.HideRatePopup(RateAppService.Config.NumHoursDelayBetweenShowingShort);
-        Dismiss(true);
-        _popupParams.OnComplete?.Invoke();
-    }
+    public void OnNoPressed() => Finish(RateAppService.Config.NumHoursDelayBetweenShowingShort, _popupParams.OnComplete);
+
+    protected override void OnBackPressed() => OnNoPressed();
 }

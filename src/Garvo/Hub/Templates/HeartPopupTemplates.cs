@@ -46,7 +46,8 @@ public static class HeartPopupTemplates
     private static void BuildPurchaseHearts(GameObject root)
     {
         var (popup, panel) = HubPopupTemplates.Frame<PurchaseHeartsPopup>(root, new Vector2(860f, 980f));
-        HubPopupTemplates.Title(panel.Transform, HeartsTitleKey);
+        // At the top of this taller panel, above the heart and its count.
+        HubPopupTemplates.Text(panel.Transform, "Title", HeartsTitleKey, new Vector2(0f, 380f), new Vector2(700f, 110f), 64f);
         var p = panel.Transform;
         HubUi.Icon(p, "HeartIcon", ArtNames.Heart, new Vector2(-90f, 250f), 130f);
         popup.NumHeartsText = ShellUi.AdaptedLabel(p, "Hearts", new Vector2(60f, 250f), new Vector2(200f, 130f), 96f, ShellUi.DarkInk);

@@ -61,7 +61,7 @@ public static class PreLevelTemplates
         root.AddComponent<CanvasGroup>();
         root.AddComponent<Animator>().Controller = ShellAnimations.Slide();
         var slide = root.AddComponent<T>();
-        ShellUi.Fill(root.Transform, "Background", new Color(0.09f, 0.07f, 0.2f, 0.97f));
+        ShellUi.Fill(root.Transform, "Background", GenericSlideUi.Backdrop);
         ShellUi.Button(root.Transform, "CloseButton", "X", new Vector2(440f, 650f), new Vector2(110f, 110f), ArtNames.ButtonDanger)
             .OnClick.AddListener(() => slide.Dismiss(true));
         return slide;

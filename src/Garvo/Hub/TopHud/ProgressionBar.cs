@@ -1,9 +1,10 @@
 using System.Globalization;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Text;
+using Garvo.Engine.Ui;
 using Garvo.Foundation.Logging;
+using Garvo.UiKit.Localization;
 using Garvo.UiKit.Text;
 
 namespace Garvo.Hub.TopHud;
@@ -49,7 +50,7 @@ public sealed class ProgressionBar : Component
 
     private void UpdateTexts()
     {
-        var text = Target != 0 ? string.Format(CultureInfo.CurrentCulture, "{0} / {1}", Current, Target) : Current.ToString(CultureInfo.CurrentCulture);
+        var text = Target != 0 ? Localizer.LocalizeNumber(Current) + " / " + Localizer.LocalizeNumber(Target) : Localizer.LocalizeNumber(Current);
         if (ValueTextAdapter is not null) ValueTextAdapter.Text = text;
         if (ValueText is not null) ValueText.Text = text;
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Garvo.Board;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
@@ -54,7 +55,8 @@ public sealed class DoubleRainbowCrownEffect : Component
     private IEnumerator MoveToCenter()
     {
         yield return new WaitForSeconds(StartDelay);
-        if (World.FindObjectOfType<Match3Controller>()?.GarvoGameBoard is not { } board)
+        // The stand-alone board scene has a board and no level.
+        if ((World.FindObjectOfType<Match3Controller>()?.GarvoGameBoard ?? World.FindObjectOfType<GarvoGameBoard>()) is not { } board)
         {
             Scribbet.Error(NoLevelError, this);
             yield break;

@@ -32,6 +32,9 @@ public abstract class GameplayHUDMeterUi : Component
     public Animator? Animator { get; set; }
     public Button? Button { get; set; }
     public ParticleSystem? FxFill { get; set; }
+
+    /// <summary>Sways the meter when it rises, the harder the fuller it is.</summary>
+    public Springs.DoubleSpringTransform? SpringTransform { get; set; }
     public float MinimumFillDelta { get; set; } = 0.02f;
     public Transform? FlyToTarget { get; set; }
     public Transform? IconParent { get; set; }
@@ -119,7 +122,12 @@ public abstract class GameplayHUDMeterUi : Component
         if (full && Animator is { } animator && !animator.GetBool(ActiveParameter) && !HasGameplayStarted) animator.SetTrigger(SkipIris);
         Animator?.SetBool(ActiveParameter, full);
         OnActiveSet(full);
-        if (_actualValue > _lastActualValue) Animator?.SetTrigger(Fill);
+        if (_actualValue > _lastActualValue)
+        {
+            SpringTransform?.Nudge(Slider?.Value ?? _displayValue, 1f);
+            Animator?.SetTrigger(Fill);
+        }
+
         _lastActualValue = _actualValue;
         if (FxFill is { } fx)
         {

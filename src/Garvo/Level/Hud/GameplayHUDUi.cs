@@ -41,6 +41,9 @@ public sealed class GameplayHUDUi : Component
 
     public GameMode ShownGameMode { get; private set; }
 
+    /// <summary>The counters: coins, tokens and the event's resources.</summary>
+    public GameplayHUDCounterContainerUi? CounterContainer { get; set; }
+
     public GameplayHUDMeterContainerUi? MetersDefault { get; set; }
     public GameplayHUDMeterContainerUi? MetersObstaclesEvent { get; set; }
 

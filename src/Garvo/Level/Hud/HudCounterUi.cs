@@ -5,8 +5,8 @@ using Garvo.UiKit.Widgets;
 namespace Garvo.Level.Hud;
 
 /// <summary>
-/// One of the HUD's counters (coins, tokens): it shows a count that only rises, rolling towards it, and hits
-/// its animator ("Hit" for a gain of several, "HitSmall" for one).
+/// A rolling number that follows a value (the level's score, the player's coins in the extra-time offer): it rolls
+/// towards each rise and hits its animator ("Hit" for a gain of several, "HitSmall" for one).
 /// </summary>
 public sealed class HudCounterUi : Component
 {

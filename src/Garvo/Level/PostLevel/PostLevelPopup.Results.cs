@@ -1,9 +1,10 @@
 using System.Globalization;
 using Garvo.Events.PostLevel;
-using Garvo.Foundation.Commands;
 using Garvo.Foundation.Commands.Presentation;
 using Garvo.Foundation.Commands.Steps;
+using Garvo.Foundation.Commands;
 using Garvo.Level.Results;
+using Garvo.UiKit.Localization;
 
 namespace Garvo.Level.PostLevel;
 
@@ -19,8 +20,8 @@ public sealed partial class PostLevelPopup
         _resultsSequence.CommandsCompleted += RaiseSequenceFinish;
         if (CoinAmountText is not null)
             CoinAmountText.Text = string.IsNullOrEmpty(CoinFormatString)
-                ? CoinsEarned.ToString(CultureInfo.CurrentCulture)
-                : string.Format(CultureInfo.CurrentCulture, CoinFormatString, CoinsEarned);
+                ? Localizer.LocalizeNumber(CoinsEarned)
+                : string.Format(CoinFormatString, Localizer.LocalizeNumber(CoinsEarned));
         _resultsSequence.AddCommand(new InvokeFunctionCommand(this, MakePopupVisibleFunction));
         GetCollectiblesSequence(_resultsSequence);
         GeEventResourceTallySequence(_resultsSequence);
@@ -66,7 +67,7 @@ public sealed partial class PostLevelPopup
     public void GetScoreSequence(CommandSequence sequence)
     {
         if (ScoreUi is null) return;
-        var percent = (ScoreBonus * 100f).ToString("N0", CultureInfo.CurrentCulture) + "%";
+        var percent = Localizer.LocalizeNumber(ScoreBonus * 100f, "N0") + "%";
         ScoreUi.GetSequence(new ScoreTallyScoreData(BasePoints, BonusPoints, percent, FinalPoints, IsNewHighScore), sequence);
     }
 

@@ -122,7 +122,8 @@ public sealed partial class ScoreomaticUI : Component
         if (BaseScoreValueText is not null) BaseScoreValueText.Text = Localizer.LocalizeNumber(FinalBaseScore);
         if (BonusScoreValueText is not null) BonusScoreValueText.Text = Localizer.LocalizeNumber(FinalScore - FinalBaseScore);
         var happy = SelectedMibId() is { } mibId ? MibHelper.GetMibSprite(mibId, MibExpression.Happy) : null;
-        foreach (var image in EquippedCharacterImageUis) image.Sprite = happy;
+        if (happy is not null)
+            foreach (var image in EquippedCharacterImageUis) image.Sprite = happy;
         ConveyorManagerUI?.PopulateConveyor((int)ScoreSize, MachineSizeTransform?.Rect.Width ?? 0f);
         CountDuration = MathUtil.Lerp(AnimationDurationRange.X, AnimationDurationRange.Y, FinalHiScoreInterp);
         TapeCountManagerUI?.SetOverallDuration(score, CountDuration * CountSpeedDurationFactor);

@@ -74,8 +74,10 @@ public static class GameplaySceneTemplate
         var (drop, obstacle) = EventGameplayTemplates.AddControllers(root, level, level.GarvoGameBoard.Transform.Parent,
             scrim.GetComponentInChildren<CanvasGroup>());
         level.EventGameplayControllers.AddRange([drop, obstacle]);
-        level.EventResourceHud = EventHudTemplate.Build(level.HudGameplayCanvas!.Transform, level.HudGameplayCanvas, level, drop.ResourceCollectionSequence,
+        var eventHud = EventHudTemplate.Build(level.HudGameplayCanvas!.Transform, level.HudGameplayCanvas, level, drop.ResourceCollectionSequence,
             level.HudUi!.EventResourceCounterTarget, level.HudUi.EventResourceMeterTarget, camera);
+        level.EventResourceHud = eventHud;
+        level.HudUi.CounterContainer!.CounterEventResource = eventHud.CounterUi;
         level.EndSequenceUi = BuildEndSequence(root, level, width, height);
         level.FtueStarter = Tutorial.Templates.GameplayTutorialsTemplate.Add(root, level);
         AddMusic(root, level);

@@ -9,7 +9,9 @@ using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Foundation.Services;
+using Garvo.Level.Effects;
 using Garvo.Level.Hud;
+using Garvo.Level.Springs;
 using Garvo.UiKit.Audio;
 using Garvo.UiKit.Widgets;
 using Color = Garvo.Engine.Maths.Color;
@@ -44,14 +46,16 @@ public static class HudTemplate
         score.Match3Controller = level;
         score.GameScoreText = Counter(frame, "Score", ScorePosition, new Vector2(560f, 150f), 120f, ScoreInk).Counter;
         BuildClock(frame, level);
-        var coins = Counter(frame, "Coins", new Vector2(-250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Coin);
-        coins.Follow(() => level.CoinsController?.NumCoins ?? 0);
-        var tokens = Counter(frame, "Tokens", new Vector2(250f, 710f), new Vector2(300f, 90f), 64f, ScoreInk, ArtNames.Star);
-        tokens.Follow(() => level.CollectedCollectiblesController?.CurrentValue ?? 0);
+        var hud = level.HudUi!;
+        hud.CounterContainer = frame.GameObject.AddComponent<GameplayHUDCounterContainerUi>();
+        var coins = hud.CounterContainer.CounterCoins = Collection<CoinsUi>(frame, "Coins", new Vector2(-250f, 710f), ArtNames.Coin, SfxLibrary.Coin, level);
+        var tokens = hud.CounterContainer.CounterToken = Collection<TokenCountUi>(frame, "Tokens", new Vector2(250f, 710f), ArtNames.Star, SfxLibrary.BonusCoin, level);
         var frenz = BuildFrenzBar(frame, level, boardGlow);
         var meters = BuildMeters(frame, level);
         BuildMibDisplay(frame, level);
-        var (hud, camera) = (level.HudUi!, level.GameplayCameraComponent);
+        var camera = level.GameplayCameraComponent;
+        coins.FlyToTarget = hud.CoinCounterTarget;
+        tokens.FlyToTarget = hud.CollectibleCounterTarget;
         HudFlightTarget.Attach(hud.CoinCounterTarget, coins.GetComponent<RectTransform>(), camera);
         HudFlightTarget.Attach(hud.CollectibleCounterTarget, tokens.GetComponent<RectTransform>(), camera);
         HudFlightTarget.Attach(hud.FrenzMeterTarget, frenz.GetComponent<RectTransform>(), camera);
@@ -96,8 +100,18 @@ public static class HudTemplate
     {
         var meters = ShellUi.Rect(frame, "Meters", SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
         meters.MeterSuper = BuildSuperMeter(meters.Transform, level, Vector2.Zero, SuperMeterSize);
+        meters.MeterSuper.SpringTransform = Sway(meters.GameObject, meters.MeterSuper.Transform, SuperMeterSize.X);
         level.HudUi!.MetersDefault = meters;
         return meters;
+    }
+
+    /// <summary>Hangs <paramref name="meter"/> on two springs of its holder, so a rise sways it a few pixels and it settles back.</summary>
+    private static DoubleSpringTransform Sway(GameObject holder, Transform meter, float width)
+    {
+        var springs = holder.AddComponent<DoubleSpringTransform>();
+        (springs.TransformWidth, springs.SpringStrengthRange, springs.DirectionNoiseRange) = (width, new Vector2(8f, 14f), new Vector2(0f, 3f));
+        springs.Init(meter);
+        return springs;
     }
 
     private static SuperMeterUi BuildSuperMeter(Transform parent, Match3Controller level, Vector2 offset, Vector2 size)
@@ -195,6 +209,29 @@ public static class HudTemplate
     private static HudCounterUi Counter(Transform frame, string name, Vector2 offset, Vector2 size, float fontSize, Color color, string? icon = null)
     {
         var rect = ShellUi.Rect(frame, name, offset, size);
+        var counter = rect.GameObject.AddComponent<HudCounterUi>();
+        counter.Counter = RollingText(rect, size, fontSize, color, icon);
+        counter.Animator = Animate(rect.GameObject, LevelAnimators.Counter());
+        return counter;
+    }
+
+    /// <summary>A counter the level collects into, with its sound and a burst of sparks on each rise.</summary>
+    private static T Collection<T>(Transform frame, string name, Vector2 offset, string icon, string sound, Match3Controller level) where T : GameplayHUDCounterUi, new()
+    {
+        var size = new Vector2(300f, 90f);
+        var rect = ShellUi.Rect(frame, name, offset, size);
+        var counter = rect.GameObject.AddComponent<T>();
+        counter.Match3Controller = level;
+        counter.TextField = RollingText(rect, size, 64f, ScoreInk, icon);
+        counter.IconParent = rect.Transform.Find("Icon");
+        counter.Animator = Animate(rect.GameObject, LevelAnimators.Counter());
+        counter.CollectionSfx = ServiceLocator.Get<SfxLibrary>()?.TryGet(sound);
+        counter.FxOnHit = HitSparks(rect.Transform, new Vector2(-size.X / 2f + size.Y / 2f, 0f));
+        return counter;
+    }
+
+    private static TickingIntTextField RollingText(RectTransform rect, Vector2 size, float fontSize, Color color, string? icon)
+    {
         if (icon is not null)
         {
             var image = ShellUi.Rect(rect.Transform, "Icon", new Vector2(-size.X / 2f + size.Y / 2f, 0f), new Vector2(size.Y, size.Y)).GameObject.AddComponent<Image>();
@@ -204,10 +241,18 @@ public static class HudTemplate
         var text = ShellUi.Label(rect.Transform, "Value", "0", new Vector2(icon is null ? 0f : size.Y / 2f, 0f), size, fontSize, color);
         var ticking = text.GameObject.AddComponent<TickingIntTextField>();
         ticking.Display = text;
-        var counter = rect.GameObject.AddComponent<HudCounterUi>();
-        counter.Counter = ticking;
-        counter.Animator = Animate(rect.GameObject, LevelAnimators.Counter());
-        return counter;
+        return ticking;
+    }
+
+    /// <summary>A small burst of golden sparks thrown up from the counter's icon.</summary>
+    private static UiParticles HitSparks(Transform parent, Vector2 at)
+    {
+        var particles = ShellUi.Rect(parent, "HitSparks", at, Vector2.Zero).GameObject.AddComponent<UiParticles>();
+        particles.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Star);
+        (particles.Colors, particles.BurstCount, particles.Lifetime, particles.Speed, particles.Size) =
+            ([ScoreInk, new Color(1f, 0.8f, 0.3f)], 10, new Vector2(0.25f, 0.45f), new Vector2(180f, 420f), new Vector2(12f, 22f));
+        (particles.DirectionDegrees, particles.SpreadDegrees, particles.Gravity, particles.MaxPieces) = (90f, 160f, new Vector2(0f, -900f), 20);
+        return particles;
     }
 
     private static Animator Animate(GameObject gameObject, AnimatorController controller)

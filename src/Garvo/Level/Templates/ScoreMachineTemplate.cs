@@ -139,7 +139,7 @@ public static class ScoreMachineTemplate
         (body.Color, body.RaycastTarget) = (MachineTint, false);
         machine.BounceTransforms.Add(Bounce(body.GameObject, 10f));
         var figure = ShellUi.Rect(box.Transform, "Figure", new Vector2(0f, 20f), new Vector2(150f, 150f)).GameObject.AddComponent<Image>();
-        (figure.RaycastTarget, figure.PreserveAspect) = (false, true);
+        (figure.RaycastTarget, figure.PreserveAspect, figure.Sprite) = (false, true, FigurePlaceholderArt.SilhouetteSprite);
         machine.EquippedCharacterImageUis.Add(figure);
         machine.BounceTransforms.Add(Bounce(figure.GameObject, 18f));
         foreach (var (glowName, x) in new[] { ("EnterGlow", -MachineWidth / 2f), ("ExitGlow", MachineWidth / 2f) })

@@ -13,12 +13,14 @@ public sealed class TimeExtendController(Match3Controller match3Controller)
 
     /// <summary>
     /// The player nearly beat the figure's best score: the score is below it and above the cut-off share of it.
-    /// No offer with purchases off and fewer coins than the first extension costs, nor during a gameplay tutorial.
+    /// No offer with purchases off and fewer coins than the first extension costs, nor during a gameplay tutorial, nor
+    /// in a soak run, which has nobody to answer it.
     /// </summary>
     public void GetRelevantTimeExtendReason(out TimeExtendReason highestReason, out int validReasons)
     {
         highestReason = TimeExtendReason.None;
         validReasons = 0;
+        if (App.Debug.AiController.AiActive) return;
         var tracker = PlayerProgressTracker.Instance;
         if (StoreDataService.IapsDisabled && tracker.NumCoins < TimeExtendService.Instance.GetSoftCurrencyCost(0)) return;
         if (tracker.IsGameplayFtueActive && GameConfig.GameplayConfig.Ftue.disableTimeExtensionDuringFtue) return;

@@ -5,12 +5,15 @@ using Garvo.UiKit.Localization;
 
 namespace Garvo.Rewards.Icons;
 
-/// <summary>A mystery box: the lucky or the basic picture, with a localized count when more than one.</summary>
+/// <summary>A mystery box: the picture of its kind, with a localized count when more than one.</summary>
 public sealed class MysteryBoxRewardIconUi : RewardIconUi
 {
     public Image? MysteryBoxImage { get; set; }
     public Sprite? BasicMysteryBoxSprite { get; set; }
     public Sprite? LuckyMysteryBoxSprite { get; set; }
+    public Sprite? SilverMysteryBoxSprite { get; set; }
+    public Sprite? GoldMysteryBoxSprite { get; set; }
+    public Sprite? DiamondMysteryBoxSprite { get; set; }
 
     public void SetMysteryBox(RewardType rewardType, int amount)
     {
@@ -22,6 +25,16 @@ public sealed class MysteryBoxRewardIconUi : RewardIconUi
                 break;
             case RewardType.BasicMysteryBox:
                 sprite = BasicMysteryBoxSprite;
+                break;
+            // Score-road milestones and fandom rewards give these boxes too: each shows its own picture.
+            case RewardType.SilverMysteryBox:
+                sprite = SilverMysteryBoxSprite;
+                break;
+            case RewardType.GoldMysteryBox:
+                sprite = GoldMysteryBoxSprite;
+                break;
+            case RewardType.DiamondMysteryBox:
+                sprite = DiamondMysteryBoxSprite;
                 break;
             default:
                 Scribbet.Error("RewardType passed into SetMysteryBox of MysteryBoxRewardIconUi was not a recognized mystery box reward type", this);

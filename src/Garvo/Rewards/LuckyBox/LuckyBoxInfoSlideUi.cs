@@ -127,8 +127,12 @@ public sealed partial class LuckyBoxInfoSlideUi : SlideUiWithInitialization<Luck
         HeaderLucky?.SetActive(_prizeCardsLucky.Count > 0);
         HeaderOther?.SetActive(_prizeCardsOther.Count > 0);
         HeaderCollected?.SetActive(_prizeCardsCollected.Count > 0);
-        if (TextBoxProgress is not null) TextBoxProgress.Text = Localizer.GetFormattedText(ProgressKey, _prizeData.Sum(p => p.InstancesRemaining));
+        if (TextBoxProgress is not null) TextBoxProgress.Text = ProgressText(_prizeData.Sum(p => p.InstancesRemaining));
     }
+
+    /// <summary>The copies left over the whole pool, singular for one, in the language's number format.</summary>
+    public static string ProgressText(int copiesLeft) =>
+        string.Format(Localizer.GetText(CountText.KeyFor(ProgressKey, copiesLeft)), Localizer.LocalizeNumber(copiesLeft));
 
     private void AddPrizeCard(PrizeInfo prize)
     {

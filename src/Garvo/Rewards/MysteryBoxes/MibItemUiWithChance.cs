@@ -1,6 +1,7 @@
 using System.Globalization;
 using Garvo.Collection.Cards;
 using Garvo.Engine.Scene;
+using Garvo.UiKit.Localization;
 using Garvo.UiKit.Text;
 
 namespace Garvo.Rewards.MysteryBoxes;
@@ -20,7 +21,7 @@ public sealed class MibItemUiWithChance : Component
         {
             _chance = value;
             var rounded = Math.Round((decimal)value * 100m, MidpointRounding.ToEven) / 100m;
-            if (ChanceText is not null) ChanceText.Text = string.Format(CultureInfo.CurrentCulture, "{0:P0}", rounded);
+            if (ChanceText is not null) ChanceText.Text = Localizer.LocalizeNumber((float)rounded, "P0");
         }
     }
 }

@@ -101,9 +101,10 @@ public sealed partial class MibStarSequence : Component
         var name = Localizer.GetText(mibDefinition.LocalizedNameId);
         Write(MibNameTextForNew, name);
         Write(MibNameTextForDupe, name);
-        if (AwadedQuantityText is not null && Localizer.GetText(AwardedQuantityKey) is { } quantity && quantity.Contains("{0}", StringComparison.Ordinal))
+        if (AwadedQuantityText is not null && Localizer.GetText(CountText.KeyFor(AwardedQuantityKey, awardedQuantity)) is { } quantity
+            && quantity.Contains("{0}", StringComparison.Ordinal))
         {
-            AwadedQuantityText.Text = string.Format(CultureInfo.CurrentCulture, quantity, awardedQuantity);
+            AwadedQuantityText.Text = string.Format(quantity, Localizer.LocalizeNumber(awardedQuantity));
             AwadedQuantityText.GameObject.SetActive(true);
         }
 

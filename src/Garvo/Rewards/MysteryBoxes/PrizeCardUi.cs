@@ -19,7 +19,7 @@ public sealed class PrizeCardUi : Component
 
     public void SetQuantity(int qty)
     {
-        if (QuantityText is not null) QuantityText.Text = string.Format(CultureInfo.CurrentCulture, "<size=75%>x <size=100%>{0}", qty);
+        if (QuantityText is not null) QuantityText.Text = "<size=75%>x <size=100%>" + Localizer.LocalizeNumber(qty);
     }
 
     public void SetInstancesRemaining(int numRemaining)
@@ -33,7 +33,7 @@ public sealed class PrizeCardUi : Component
     public void SetDropOdds(float odds)
     {
         if (DropOddsText is null) return;
-        DropOddsText.Text = string.Format(CultureInfo.CurrentCulture, "{0:0.##}%", odds * 100f);
+        DropOddsText.Text = Localizer.LocalizeNumber(odds * 100f, "0.##") + "%";
         ShowDropOdds(true);
     }
 

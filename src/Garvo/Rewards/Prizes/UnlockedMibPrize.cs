@@ -91,7 +91,7 @@ public sealed class UnlockedMibPrize : Component
             MibShardManagerUi.SetAnimationValues(RevealMaxDelay, IntoMibMaxDelay, ShardsIntoMibStartDelayCurve);
         }
 
-        if (ExtraCoinsLabel is not null) ExtraCoinsLabel.Text = ExtraCoinAmount.ToString(CultureInfo.InvariantCulture);
+        if (ExtraCoinsLabel is not null) ExtraCoinsLabel.Text = Localizer.LocalizeNumber(ExtraCoinAmount);
         ExtraCoins?.SetActive(overflowMibs != 0 || ExtraCoinAmount != 0);
         RarityContainerImageUi?.SetRarity(mibDefinition.Rarity);
     }

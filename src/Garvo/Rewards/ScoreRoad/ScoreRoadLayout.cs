@@ -1,3 +1,5 @@
+using Garvo.UiKit.Localization;
+
 namespace Garvo.Rewards.ScoreRoad;
 
 /// <summary>The road's arithmetic: heights from scores, the visible band, the scroll-back button's rule and the score labels.</summary>
@@ -43,4 +45,15 @@ public static class ScoreRoadLayout
         >= OneMillion => (MillionsKey, visualScore / (float)OneMillion),
         _ => (ThousandsKey, visualScore / (float)OneThousand),
     };
+
+    /// <summary>
+    /// The label's text: the quotient cut to one decimal (13,333 reads 13.3K, never 13.333K; a short road's
+    /// first milestone may sit at a third of the second) in the current language's number format.
+    /// </summary>
+    public static string ScoreLabelText(long visualScore)
+    {
+        var (key, value) = ScoreLabel(visualScore);
+        var shown = MathF.Floor(value * 10f + 1e-3f) / 10f;
+        return string.Format(Localizer.GetText(key), Localizer.LocalizeNumber(shown, "0.#"));
+    }
 }

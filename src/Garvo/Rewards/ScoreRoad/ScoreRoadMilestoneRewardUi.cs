@@ -5,7 +5,6 @@ using Garvo.Engine.Ui;
 using Garvo.Hub.Indicators;
 using Garvo.Player.Trackers;
 using Garvo.Rewards.Icons;
-using Garvo.UiKit.Localization;
 using Garvo.UiKit.Text;
 
 namespace Garvo.Rewards.ScoreRoad;
@@ -52,8 +51,7 @@ public sealed class ScoreRoadMilestoneRewardUi : Component
         ResetState();
         var milestone = ScoreRoadMilestoneConfig;
         var tracker = PlayerProgressTracker.Instance;
-        var (key, value) = ScoreRoadLayout.ScoreLabel(milestone.GetVisualScore());
-        if (ScoreText is not null) ScoreText.Text = string.Format(Localizer.GetText(key), value);
+        if (ScoreText is not null) ScoreText.Text = ScoreRoadLayout.ScoreLabelText(milestone.GetVisualScore());
         var available = tracker.IsScoreRoadMilestoneRewardAvailable(milestone);
         var collected = milestone.score <= tracker.LastScoreRoadRewardScoreCollected && !_isTransacting;
         var first = tracker.FirstAvailableScoreRoadRewardMilestone == milestone;

@@ -104,12 +104,18 @@ public sealed partial class RewardSequencePopup : PopupUiWithInitialization<Rewa
         ContinueButton?.OnClick.AddListener(() => Dismiss(true));
         var tracker = PlayerProgressTracker.Instance;
         _ownedBefore = tracker.PlayerMibsTracker.GetAllOwnedMibs().Select(d => d.MibId).ToHashSet(StringComparer.Ordinal);
-        _rewards = RewardService.MergeCoinsRewardIfNeeded(_rewards);
+        RewardService.MergeCoinsRewardIfNeeded(ref _rewards);
         if (_markCollection && _collectionId is not null) tracker.MarkRewardCollectedForCollection(_collectionId);
         tracker.GrantRewards(_rewards, _transactionData, _containerType);
         _rewards = RewardSequenceOrder.Sort(RewardSequenceOrder.ValidateRewards(RewardSequenceOrder.RemoveNothingRewards(_rewards)), RewardSortingOrder);
         PrepareDisplay();
         PlayEntry();
+    }
+
+    /// <summary>The back key closes the popup as its continue button does, once that shows; the rewards were granted at the start.</summary>
+    public override void HandleNavigationBack()
+    {
+        if (IsFinished && !Tutorial.FtueSequence.FtueActive) Dismiss(true);
     }
 
     public override void Dismiss(bool shouldDestroy)

@@ -138,6 +138,16 @@ public sealed class StarLevelMilestoneUi : PopupUiWithInitialization<StarLevelMi
         });
     }
 
+    /// <summary>
+    /// The back key collects, as the button does: closing the screen without its presentation would leave the rewards
+    /// unshown and the hub waiting for them.
+    /// </summary>
+    public override void HandleNavigationBack()
+    {
+        if (FtueSequence.FtueActive || OpenRewardsButton is { Interactable: false }) return;
+        GrantQuestRewards();
+    }
+
     public override void Dismiss(bool shouldDestroy)
     {
         base.Dismiss(shouldDestroy);

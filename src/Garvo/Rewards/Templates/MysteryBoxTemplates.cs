@@ -31,7 +31,6 @@ public static class MysteryBoxTemplates
     public const string PowerUpKey = "MibStarSequence_PowerUp";
     public const string ContinueKey = RewardSequenceTemplates.ContinueKey;
 
-    private static readonly Color Backdrop = new(0.09f, 0.07f, 0.2f, 0.97f);
 
     public static Template BoxSlide { get; } = new(nameof(MysteryBoxSlideUi), BuildBoxSlide);
 
@@ -55,7 +54,7 @@ public static class MysteryBoxTemplates
         root.AddComponent<CanvasGroup>();
         root.AddComponent<Animator>().Controller = ShellAnimations.Slide();
         var slide = root.AddComponent<T>();
-        ShellUi.Fill(root.Transform, "Background", Backdrop);
+        ShellUi.Fill(root.Transform, "Background", GenericSlideUi.Backdrop);
         if (closeButton)
         {
             // Below the hub's top bar, which stays above the slides.

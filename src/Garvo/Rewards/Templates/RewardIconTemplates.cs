@@ -75,7 +75,10 @@ public static class RewardIconTemplates
     });
 
     private static Template MysteryBox() => Icon<MysteryBoxRewardIconUi>("MysteryBoxIcon", null, (w, image) =>
-        (w.MysteryBoxImage, w.BasicMysteryBoxSprite, w.LuckyMysteryBoxSprite) = (image, Art("box_basic"), Art("box_lucky")));
+    {
+        (w.MysteryBoxImage, w.BasicMysteryBoxSprite, w.LuckyMysteryBoxSprite) = (image, Art("box_basic"), Art("box_lucky"));
+        (w.SilverMysteryBoxSprite, w.GoldMysteryBoxSprite, w.DiamondMysteryBoxSprite) = (Art("box_silver"), Art("box_gold"), Art("box_diamond"));
+    });
 
     private static Template Plain(RewardType kind) => new("RewardIcon" + kind, root =>
     {

@@ -47,9 +47,10 @@ public class SuperResultsPopupUi : Component
     public void SetText(SuperPerformance performance, string text)
     {
         PopupAnimator?.SetTrigger(AnimatorShimmer);
-        ShowHandles(GoodEnableHandles, (int)performance > 0);
-        ShowHandles(GreatEnableHandles, (int)performance > 1);
-        ShowHandles(PerfectEnableHandles, (int)performance > 2);
+        var groups = LitGroups(performance);
+        ShowHandles(GoodEnableHandles, groups > 0);
+        ShowHandles(GreatEnableHandles, groups > 1);
+        ShowHandles(PerfectEnableHandles, groups > 2);
         var x = performance switch { SuperPerformance.Perfect => 1f, SuperPerformance.Great => 0.5f, _ => 0f };
         if (TextEffect is not null) TextEffect.effectStrength = Lerp(TextStrengthRange, x);
         if (ScaleHandle is not null) ScaleHandle.LocalScale *= Lerp(ScaleRange, x);
@@ -69,6 +70,15 @@ public class SuperResultsPopupUi : Component
 
     /// <summary>The end of the popup's animation.</summary>
     public void OnAnimationComplete() => World.Destroy(GameObject);
+
+    /// <summary>One handle group per grade reached; NoInput, numbered after Perfect, reached none.</summary>
+    private static int LitGroups(SuperPerformance performance) => performance switch
+    {
+        SuperPerformance.Good => 1,
+        SuperPerformance.Great => 2,
+        SuperPerformance.Perfect => 3,
+        _ => 0,
+    };
 
     private static float Lerp((float Min, float Max) range, float x) => range.Min + (range.Max - range.Min) * x;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Garvo.Board.Pieces;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
@@ -74,15 +73,6 @@ public static class BoardSuperProps
 
     public static Sfx? Sound(string name) => ServiceLocator.Get<SfxLibrary>()?.TryGet(name);
 
-    public static ShapeRenderer Shape(GameObject root, string name, ShapeKind kind, Vector2 size, Color colour, Vector3 position)
-    {
-        var shape = root.World.CreateObject(name, root.Transform).AddComponent<ShapeRenderer>();
-        shape.Shape = kind;
-        shape.Size = size;
-        shape.Color = colour;
-        shape.SortingLayerName = Block.InFrontOfBlocksLayer;
-        shape.SortingOrder = EffectOrder;
-        shape.Transform.LocalPosition = position;
-        return shape;
-    }
+    public static ShapeRenderer Shape(GameObject root, string name, ShapeKind kind, Vector2 size, Color colour, Vector3 position) =>
+        SuperAssetParts.Shape(root, name, kind, size, colour, position, EffectOrder);
 }

@@ -19,16 +19,18 @@ using Garvo.MiniGames.Games.LightningMachine;
 namespace Garvo.Supers.Templates;
 
 /// <summary>
-/// Bolthew's lightning machine above the board's top left (in the super camera's 3-D view), its three sparks, the
-/// crank over the board's lower half with its countdown, and the two cables that run up the board's sides from the crank to the
-/// machine's orbs.
+/// Bolthew's lightning machine on the board's top edge (in the super camera's 3-D view), below the frenz bar and clear
+/// of the HUD, its three sparks lit along its top, the crank over the board's lower half with its countdown, and the two
+/// cables that run up the board's sides from the crank to the machine's orbs.
 /// </summary>
 public static class BolthewParts
 {
     /// <summary>Where the crank turns, in board space, over the board's lower half.</summary>
     public static readonly Vector3 CrankPosition = new(3.5f, 2f, 0f);
 
-    public static readonly Vector3 MachineOffset = new(-1.6f, 3.8f, 10f);
+    /// <summary>The machine's middle, centred over the board's top row; at its scale it spans about four columns.</summary>
+    public static readonly Vector3 MachineOffset = new(0f, 2.6f, 10f);
+    public const float MachineScale = 0.8f;
     public const float CrankRadius = 1f;
     private const int SortingOrder = 620;
     private const int CanvasOrder = 444;
@@ -40,9 +42,10 @@ public static class BolthewParts
         var colour = art.Look.Palette.Primary;
         super.LightningMachineTemplate = Machine(colour);
         super.LightningMachineOffset = MachineOffset;
+        super.LightningMachineScale = new Vector3(MachineScale);
         super.BolThewCrankTemplate = CrankTemplate(colour);
         super.SparkReferences = Sparks(art.Root);
-        var board = BoardSuperPropsB.BoardSpace(art.Root);
+        var board = SuperAssetParts.BoardSpace(art.Root);
         var prompt = art.Root.World.CreateObject("Prompt", board.Transform);
         prompt.Transform.LocalPosition = CrankPosition + new Vector3(CrankRadius + 0.8f, 0.6f, -0.1f);
         super.SuperInteractionPrompt = MiniGamePartTemplates.Prompt(prompt, SuperInteractionPrompt.PromptType.Spin, SuperInteractionPrompt.DynamicTapSpace.MainCamera);
@@ -50,14 +53,18 @@ public static class BolthewParts
         super.SuperInteractionPrompt.DynamicTapParent = null;
     }
 
-    /// <summary>Three sparks over the machine; the super shows the first always, the second from half charge, the third at full.</summary>
+    /// <summary>
+    /// Three sparks lit along the machine's top, kept inside its outline so that the machine stays low; the super shows
+    /// the first always, the second from half charge, the third at full.
+    /// </summary>
     private static GameObject[] Sparks(GameObject root)
     {
         var sparks = root.World.CreateObject("Sparks", root.Transform);
-        sparks.Transform.LocalPosition = MachineOffset + new Vector3(0f, 0.9f, -0.1f);
+        sparks.Transform.LocalPosition = MachineOffset + new Vector3(0f, 0.4f * MachineScale, -0.1f);
+        sparks.Transform.LocalScale = new Vector3(MachineScale);
         var result = Enumerable.Range(0, 3).Select(i =>
-            BoardSuperPropsB.Shape(sparks, "Spark" + i, ShapeKind.Circle, new Vector2(0.25f + 0.1f * i, 0.25f + 0.1f * i), Bolt,
-                new Vector3((i - 1) * 0.6f, 0.1f * i, 0f), SortingOrder + 3).GameObject).ToArray();
+            SuperAssetParts.Shape(sparks, "Spark" + i, ShapeKind.Circle, new Vector2(0.22f + 0.04f * i), Bolt,
+                new Vector3((i - 1) * 0.42f, 0f, 0f), SortingOrder + 3).GameObject).ToArray();
         Layers.SetLayerRecursively(sparks, Layers.InGame3DMib);
         foreach (var spark in result) spark.SetActive(false);
         return result;
@@ -67,8 +74,8 @@ public static class BolthewParts
     {
         var machine = root.AddComponent<BolthewMachine>();
         var body = root.World.CreateObject("Body", root.Transform);
-        BoardSuperPropsB.Shape(body, "Case", ShapeKind.Rectangle, new Vector2(1.6f, 1.2f), Metal, Vector3.Zero, SortingOrder);
-        BoardSuperPropsB.Shape(body, "Panel", ShapeKind.Rectangle, new Vector2(1.1f, 0.5f), colour, new Vector3(0f, -0.2f, -0.01f), SortingOrder + 1);
+        SuperAssetParts.Shape(body, "Case", ShapeKind.Rectangle, new Vector2(1.6f, 1.2f), Metal, Vector3.Zero, SortingOrder);
+        SuperAssetParts.Shape(body, "Panel", ShapeKind.Rectangle, new Vector2(1.1f, 0.5f), colour, new Vector3(0f, -0.2f, -0.01f), SortingOrder + 1);
         machine.LeftGlowOrb = Orb(body, "LeftOrb", -0.9f);
         machine.RightGlowOrb = Orb(body, "RightOrb", 0.9f);
         Layers.SetLayerRecursively(root, Layers.InGame3DMib);
@@ -82,7 +89,7 @@ public static class BolthewParts
 
     private static Transform Orb(GameObject body, string name, float x)
     {
-        var orb = BoardSuperPropsB.Shape(body, name, ShapeKind.Circle, new Vector2(0.5f, 0.5f), Bolt.WithAlpha(0.9f), new Vector3(x, 0.35f, -0.02f), SortingOrder + 2);
+        var orb = SuperAssetParts.Shape(body, name, ShapeKind.Circle, new Vector2(0.5f, 0.5f), Bolt.WithAlpha(0.9f), new Vector3(x, 0.35f, -0.02f), SortingOrder + 2);
         return orb.Transform;
     }
 
@@ -114,7 +121,7 @@ public static class BolthewParts
     /// <summary>Sparks crackling over a struck cell until the currents are cleared.</summary>
     private static Template Electrocution() => new("BlockElectrocution", root =>
     {
-        BoardSuperPropsB.Shape(root, "Flash", ShapeKind.Circle, new Vector2(1f, 1f), Bolt.WithAlpha(0.45f), Vector3.Zero, SortingOrder - 10);
+        SuperAssetParts.Shape(root, "Flash", ShapeKind.Circle, new Vector2(1f, 1f), Bolt.WithAlpha(0.45f), Vector3.Zero, SortingOrder - 10);
         new EffectParticles(0, 0.3f, new FloatRange(1f, 2.5f), new FloatRange(0.06f, 0.14f), ParticleColor.Between(Bolt, Color.White))
             { Rate = 25f, ShapeRadius = 0.35f }.AddTo(root, "Crackle");
     });
@@ -129,10 +136,10 @@ public static class BolthewParts
         root.Transform.Position = CrankPosition;
         var crank = root.AddComponent<BolthewCrank>();
         var body = root.World.CreateObject("Body", root.Transform);
-        BoardSuperPropsB.Shape(body, "Base", ShapeKind.Circle, new Vector2(2f * CrankRadius, 2f * CrankRadius), Metal, Vector3.Zero, SortingOrder);
+        SuperAssetParts.Shape(body, "Base", ShapeKind.Circle, new Vector2(2f * CrankRadius, 2f * CrankRadius), Metal, Vector3.Zero, SortingOrder);
         var pivot = root.World.CreateObject("Pivot", body.Transform);
-        BoardSuperPropsB.Shape(pivot, "Arm", ShapeKind.Rectangle, new Vector2(0.22f, CrankRadius), colour, new Vector3(0f, CrankRadius / 2f, -0.01f), SortingOrder + 1);
-        BoardSuperPropsB.Shape(pivot, "Knob", ShapeKind.Circle, new Vector2(0.45f, 0.45f), Bolt, new Vector3(0f, CrankRadius, -0.02f), SortingOrder + 2);
+        SuperAssetParts.Shape(pivot, "Arm", ShapeKind.Rectangle, new Vector2(0.22f, CrankRadius), colour, new Vector3(0f, CrankRadius / 2f, -0.01f), SortingOrder + 1);
+        SuperAssetParts.Shape(pivot, "Knob", ShapeKind.Circle, new Vector2(0.45f, 0.45f), Bolt, new Vector3(0f, CrankRadius, -0.02f), SortingOrder + 2);
         var handle = root.AddComponent<Crank>();
         (handle.RootSpace, handle.RotationPivot, handle.DeadZoneRadius) = (root.Transform, pivot.Transform, 0.25f);
         handle.CrankSfxClips = [SoundEffectSynthesizer.TapeTick()];

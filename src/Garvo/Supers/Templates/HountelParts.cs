@@ -38,7 +38,7 @@ public static class HountelParts
     public static Template Game(Color figureColour) => new(GameName, root =>
     {
         var game = root.AddComponent<RevealHiddenObjectGame>();
-        var board = BoardSuperPropsB.BoardSpace(root).Transform;
+        var board = SuperAssetParts.BoardSpace(root).Transform;
         game.TouchDrawMask = Dirt(board);
         var objects = root.World.CreateObject("HiddenObjects", board).AddComponent<HiddenObjectManager>();
         objects.HiddenObjectTemplate = Treasure();

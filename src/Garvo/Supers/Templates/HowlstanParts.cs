@@ -35,9 +35,9 @@ public static class HowlstanParts
         var game = root.AddComponent<HowlstanSuperMinigame>();
         var sky = root.World.CreateObject(SkyName, root.Transform);
         sky.Transform.LocalPosition = MoonPosition;
-        BoardSuperPropsB.Shape(sky, "Night", ShapeKind.Rectangle, new Vector2(8.4f, 6.4f), new Color(0.08f, 0.1f, 0.25f, 0.75f), Vector3.Zero, SortingOrder);
-        BoardSuperPropsB.Shape(sky, "Halo", ShapeKind.Circle, new Vector2(3.4f, 3.4f), colour.WithAlpha(0.35f), Vector3.Zero, SortingOrder + 1);
-        game.MoonReference = BoardSuperPropsB.Shape(sky, "Moon", ShapeKind.Circle, new Vector2(2.4f, 2.4f), MoonColour, Vector3.Zero, SortingOrder + 2).Transform;
+        SuperAssetParts.Shape(sky, "Night", ShapeKind.Rectangle, new Vector2(8.4f, 6.4f), new Color(0.08f, 0.1f, 0.25f, 0.75f), Vector3.Zero, SortingOrder);
+        SuperAssetParts.Shape(sky, "Halo", ShapeKind.Circle, new Vector2(3.4f, 3.4f), colour.WithAlpha(0.35f), Vector3.Zero, SortingOrder + 1);
+        game.MoonReference = SuperAssetParts.Shape(sky, "Moon", ShapeKind.Circle, new Vector2(2.4f, 2.4f), MoonColour, Vector3.Zero, SortingOrder + 2).Transform;
         game.CloudReferences = CloudOffsets.Select((offset, i) => Cloud(sky, i, offset)).ToArray();
         game.SwipeDetector = root.AddComponent<SwipeDetector>();
         var prompt = root.World.CreateObject("Prompt", sky.Transform);
@@ -57,9 +57,9 @@ public static class HowlstanParts
         var cloud = sky.World.CreateObject("Cloud" + index, holder.Transform);
         var order = SortingOrder + 4 + index;
         var shade = Color.Lerp(CloudColour, Color.White, index % 2 * 0.4f);
-        BoardSuperPropsB.Shape(cloud, "Puff0", ShapeKind.Circle, new Vector2(1.5f, 1.2f), shade, new Vector3(-0.6f, 0f, 0f), order);
-        BoardSuperPropsB.Shape(cloud, "Puff1", ShapeKind.Circle, new Vector2(1.8f, 1.6f), shade, new Vector3(0f, 0.25f, 0f), order);
-        BoardSuperPropsB.Shape(cloud, "Puff2", ShapeKind.Circle, new Vector2(1.5f, 1.2f), shade, new Vector3(0.6f, 0f, 0f), order);
+        SuperAssetParts.Shape(cloud, "Puff0", ShapeKind.Circle, new Vector2(1.5f, 1.2f), shade, new Vector3(-0.6f, 0f, 0f), order);
+        SuperAssetParts.Shape(cloud, "Puff1", ShapeKind.Circle, new Vector2(1.8f, 1.6f), shade, new Vector3(0f, 0.25f, 0f), order);
+        SuperAssetParts.Shape(cloud, "Puff2", ShapeKind.Circle, new Vector2(1.5f, 1.2f), shade, new Vector3(0.6f, 0f, 0f), order);
         var slide = cloud.AddComponent<SquishAndSlide>();
         slide.ObjectAspectRatio = 0.6f;
         return slide;

@@ -39,7 +39,7 @@ public static class MirabeqParts
     public static void Add(MirabeqSuper super, SuperArt art)
     {
         super.DodgeRunControllerTemplate = Controller(LightningCloudRunSuperTemplates.Mirabeq);
-        var board = BoardSuperPropsB.BoardSpace(art.Root);
+        var board = SuperAssetParts.BoardSpace(art.Root);
         var prompt = art.Root.World.CreateObject("Prompt", board.Transform);
         super.InteractionPrompt = MiniGamePartTemplates.Prompt(prompt, SuperInteractionPrompt.PromptType.TapMovingTargets, SuperInteractionPrompt.DynamicTapSpace.MainCamera);
     }
@@ -99,7 +99,7 @@ public static class MirabeqParts
         var runner = root.AddComponent<DodgeRunner>();
         var tilt = root.World.CreateObject("Tilt", root.Transform);
         var body = root.World.CreateObject("Body", tilt.Transform);
-        BoardSuperPropsB.Shape(body, "Shadow", ShapeKind.Circle, new Vector2(1.2f, 0.5f), new Color(0f, 0f, 0f, 0.35f), new Vector3(0f, -0.55f, 0.01f), SortingOrder + 19);
+        SuperAssetParts.Shape(body, "Shadow", ShapeKind.Circle, new Vector2(1.2f, 0.5f), new Color(0f, 0f, 0f, 0.35f), new Vector3(0f, -0.55f, 0.01f), SortingOrder + 19);
         var face = body.AddComponent<SpriteRenderer>();
         face.Sprite = ArtLibrary.Shared.GetSprite(FigurePortraits.SpriteName(figureId, FigureExpression.Happy));
         (face.SortingLayerName, face.SortingOrder) = (Block.InFrontOfBlocksLayer, SortingOrder + 20);
@@ -146,9 +146,9 @@ public static class MirabeqParts
     {
         var chaser = root.AddComponent<DodgeChaser>();
         (chaser.ChaserEntranceDelay, chaser.ChaserEntranceDuration, chaser.ChaserExitDelay, chaser.ChaserExitDuration) = (0.3f, 0.8f, 0.2f, 0.6f);
-        BoardSuperPropsB.Shape(root, "Body", ShapeKind.Circle, new Vector2(2.2f, 1.4f), new Color(0.15f, 0.1f, 0.2f, 0.9f), Vector3.Zero, SortingOrder + 15);
+        SuperAssetParts.Shape(root, "Body", ShapeKind.Circle, new Vector2(2.2f, 1.4f), new Color(0.15f, 0.1f, 0.2f, 0.9f), Vector3.Zero, SortingOrder + 15);
         foreach (var x in new[] { -0.35f, 0.35f })
-            BoardSuperPropsB.Shape(root, "Eye" + x, ShapeKind.Circle, new Vector2(0.25f, 0.25f), new Color(1f, 0.9f, 0.3f), new Vector3(x, 0.2f, -0.01f), SortingOrder + 16);
+            SuperAssetParts.Shape(root, "Eye" + x, ShapeKind.Circle, new Vector2(0.25f, 0.25f), new Color(1f, 0.9f, 0.3f), new Vector3(x, 0.2f, -0.01f), SortingOrder + 16);
     });
 
     /// <summary>A rock in a lane, shown only over the board; it bursts into dust where the runner hits it.</summary>

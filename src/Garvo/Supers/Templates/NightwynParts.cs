@@ -39,7 +39,7 @@ public static class NightwynParts
     {
         var colour = art.Look.Palette.Primary;
         super.NightwynInteractControllerTemplate = Controller(colour);
-        var space = BoardSuperPropsB.BoardSpace(art.Root);
+        var space = SuperAssetParts.BoardSpace(art.Root);
         Transform Point(string name, Vector2 cell)
         {
             var point = art.Root.World.CreateObject(name, space.Transform).Transform;

@@ -36,7 +36,7 @@ public static class SourboParts
     public static void Add(SourboSuper super, SuperArt art)
     {
         var colour = art.Look.Palette.Primary;
-        var space = BoardSuperPropsB.BoardSpace(art.Root, SpaceName);
+        var space = SuperAssetParts.BoardSpace(art.Root, SpaceName);
         super.SourbosAnimController = Spitter(space, colour, out var mouth);
         super.SpitStartTransform = mouth;
         super.InteractController = Game(art.Root, colour, out var dasher, out var lines);

@@ -28,7 +28,7 @@ public static class WhirrixParts
     {
         var colour = art.Look.Palette.Primary;
         super.SuperInteractionControllerTemplate = Controller(colour);
-        super.WhirrixRollHandle = RollHandle(BoardSuperPropsB.BoardSpace(art.Root), colour).Transform;
+        super.WhirrixRollHandle = RollHandle(SuperAssetParts.BoardSpace(art.Root), colour).Transform;
         (super.SfxRoll, super.SfxRollOverMib) = (MiniGameSounds.Burn, MiniGameSounds.Tap);
     }
 

@@ -46,7 +46,7 @@ public static class WobbertParts
     public static void Add(WobbertSuper super, SuperArt art)
     {
         var colour = art.Look.Palette.Primary;
-        var space = BoardSuperPropsB.BoardSpace(art.Root, "ElevatorSpace");
+        var space = SuperAssetParts.BoardSpace(art.Root, "ElevatorSpace");
         var rider = space.World.Instantiate(Rider(colour), space.Transform);
         rider.Name = RiderName;
         rider.Transform.LocalPosition = ElevatorBase + new Vector3(0f, RiderLift, 0f);
@@ -60,14 +60,14 @@ public static class WobbertParts
     {
         var game = root.AddComponent<WobbertSuperInteractController>();
         AddSounds(root.AddComponent<WobbertSuperSfx>());
-        var space = BoardSuperPropsB.BoardSpace(root);
+        var space = SuperAssetParts.BoardSpace(root);
         var elevatorBase = root.World.CreateObject("ElevatorBase", space.Transform);
         elevatorBase.Transform.LocalPosition = ElevatorBase;
         Shape(elevatorBase, "Shaft", ShapeKind.Rectangle, new Vector2(0.12f, ElevatorHeight + 1f), Steel.WithAlpha(0.7f), new Vector3(0f, ElevatorHeight / 2f, 0f));
         game.ElevatorXForm = root.World.CreateObject("Elevator", elevatorBase.Transform);
         Shape(game.ElevatorXForm, "Platform", ShapeKind.RoundedRectangle, new Vector2(0.9f, 0.2f), Steel, Vector3.Zero);
         game.Planks = Enumerable.Range(0, PlankCount).Select(i => Plank(space, i)).ToArray();
-        (game.LeftPath, game.RightPath) = (BoardSuperPropsB.Path(space, "LeftSlide", LeftPoints), BoardSuperPropsB.Path(space, "RightSlide", RightPoints));
+        (game.LeftPath, game.RightPath) = (SuperAssetParts.Path(space, "LeftSlide", LeftPoints), SuperAssetParts.Path(space, "RightSlide", RightPoints));
         game.HopOnMarkers = [Marker(game.LeftPath, 4), Marker(game.RightPath, 0), Marker(game.LeftPath, 0)];
         game.LeftExitTurnMarkers = [Marker(game.LeftPath, 1), Marker(game.LeftPath, 2), Marker(game.LeftPath, 3), Marker(game.LeftPath, 4)];
         game.RightExitTurnMarkers = [Marker(game.RightPath, 1), Marker(game.RightPath, 2)];

@@ -52,7 +52,7 @@ public static partial class Localizer
         };
         if (divisor == 0f) return number.ToString(CultureInfo.InvariantCulture);
         var quotient = (float)number / divisor;
-        return quotient.ToString("F" + decimalPlaces, CultureInfo.CurrentCulture) + " " + GetText(key);
+        return quotient.ToString("F" + decimalPlaces, _culture) + " " + GetText(key);
     }
 
     private static bool HasTableForCurrentLanguage() =>

@@ -1,5 +1,6 @@
 using Garvo.App.Navigation;
 using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.UiKit.Audio;
@@ -13,6 +14,12 @@ namespace Garvo.UiKit.Popups;
 /// </summary>
 public class GenericSlideUi : Component, INavigatable
 {
+    /// <summary>
+    /// The full-screen colour every slide is drawn over: opaque, so nothing of the screen it opens over shows through,
+    /// and the colour the slides' pale titles are drawn for.
+    /// </summary>
+    public static readonly Color Backdrop = new(0.09f, 0.07f, 0.2f);
+
     public static readonly int Open = Animator.StringToHash("Open");
     public static readonly int Close = Animator.StringToHash("Close");
     public static readonly int Store = Animator.StringToHash("Store");

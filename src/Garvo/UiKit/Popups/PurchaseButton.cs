@@ -22,7 +22,7 @@ public sealed class PurchaseButton : Component
         if (CostText is null) return;
         CostText.Text = cost == 0
             ? Localizer.GetText(FreeKey)
-            : string.Format("<sprite name={0}> {1}", costType, cost.ToString("N0", System.Globalization.CultureInfo.CurrentCulture));
+            : string.Format("<sprite name={0}> {1}", costType, Localizer.LocalizeNumber(cost));
     }
 
     public void SetListener(Action? action) => ButtonListeners.Set(Button, action);

@@ -97,11 +97,14 @@ public sealed partial class ScrimCanvas : Component
     {
         foreach (var graphic in Graphics) graphic.Color = color with { A = graphic.Color.A };
         foreach (var ring in RingMeshes)
+        {
             for (var s = 0; s < RadialRingMesh.SectionCount; s++)
             {
                 var section = ring.GetSection(s);
                 ring.SetSection(s, section with { color = color with { A = section.color.A } });
             }
+            ring.RequestUpdate();
+        }
         _currentColor = color with { A = _currentColor.A };
         if (!setAlphaFromColor) return;
         _currentColor = _currentColor with { A = color.A };
@@ -114,13 +117,17 @@ public sealed partial class ScrimCanvas : Component
         for (var r = 0; r < RingMeshes.Count; r++)
         {
             var ring = RingMeshes[r];
+            var changed = false;
             for (var s = 0; s < RadialRingMesh.SectionCount; s++)
             {
                 var section = ring.GetSection(s);
                 var normalized = r < _normalizedRingMeshAlphas.GetLength(0) ? _normalizedRingMeshAlphas[r, s] : 1f;
+                if (section.color.A == alpha * normalized) continue;
                 ring.SetSection(s, section with { color = section.color with { A = alpha * normalized } });
+                changed = true;
             }
-            ring.RequestUpdate();
+            // The ring's mesh is rebuilt only when its alpha moved: a scrim held at one alpha costs nothing a frame.
+            if (changed) ring.RequestUpdate();
         }
         _currentColor = _currentColor with { A = alpha };
     }

@@ -133,7 +133,8 @@ public static class ScrimTemplate
                 o => o.GetComponent<RadialRingMesh>()?.masterInnerRadius ?? 0f,
                 (o, v) =>
                 {
-                    if (o.GetComponent<RadialRingMesh>() is not { } ring) return;
+                    // The animator applies its pose every frame; the ring is rebuilt only when the radius moves.
+                    if (o.GetComponent<RadialRingMesh>() is not { } ring || ring.masterInnerRadius == v) return;
                     ring.masterInnerRadius = v;
                     ring.RequestUpdate();
                 });

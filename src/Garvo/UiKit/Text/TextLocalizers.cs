@@ -29,6 +29,7 @@ public abstract class DisplayLocalizer : BaseLocalizer
         }
         var text = Compose(Localizer.GetText(id));
         display.Text = AllCaps ? text.ToUpper(CultureInfo.CurrentCulture) : text;
+        TextFit.ShrinkToFit(display);
     }
 }
 
@@ -112,6 +113,7 @@ public sealed class TextWithFieldLocalizer : BaseLocalizer
             return;
         }
         display.Text = Localizer.GetFormattedText(id, fields.Cast<object?>().ToArray());
+        TextFit.ShrinkToFit(display);
     }
 }
 

@@ -44,8 +44,12 @@ public sealed class ZanrowTextAdapter : Component
     private void SetTextComponents(string? text)
     {
         InitializeTextComponents();
-        if (_textComponent is not null) _textComponent.Text = text ?? string.Empty;
-        if (_texmoraComponent is not null) _texmoraComponent.Text = text ?? string.Empty;
+        foreach (var display in new[] { _textComponent, _texmoraComponent })
+        {
+            if (display is null) continue;
+            display.Text = text ?? string.Empty;
+            TextFit.ShrinkToFit(display);
+        }
     }
 
     private void SetColorComponents(Color color)
@@ -58,7 +62,7 @@ public sealed class ZanrowTextAdapter : Component
     private void SetSizeComponents(float size)
     {
         InitializeTextComponents();
-        if (_textComponent is not null) _textComponent.FontSize = (int)size;
-        if (_texmoraComponent is not null) _texmoraComponent.FontSize = size;
+        if (_textComponent is not null) TextFit.SetSize(_textComponent, (int)size);
+        if (_texmoraComponent is not null) TextFit.SetSize(_texmoraComponent, size);
     }
 }

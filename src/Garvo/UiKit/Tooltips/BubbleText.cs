@@ -23,7 +23,7 @@ internal static class BubbleText
     {
         if (adapter?.GetComponent<UiText>() is not { } text || text.FontSize <= MinimumSize) return false;
         text.WordWrap = true;
-        text.FontSize = MathF.Max(MinimumSize, text.FontSize * 0.9f);
+        TextFit.SetSize(text, MathF.Max(MinimumSize, text.FontSize * 0.9f));
         return true;
     }
 }

@@ -39,7 +39,7 @@ public static class TooltipTemplates
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayerName = Scrim.UiSortingLayers.UI;
         canvas.SortingOrder = TooltipCanvasOrder;
-        root.AddComponent<CanvasScaler>().MatchWidthOrHeight = 0.5f;
+        root.AddComponent<CanvasScaler>().MatchMode = ScreenMatchMode.Expand;
         root.AddComponent<GraphicRaycaster>();
         var controller = root.AddComponent<TooltipController>();
         controller.NibTooltip = NibTooltip;

@@ -57,6 +57,29 @@ public sealed class AppLovinServiceTests : IDisposable
         Assert.False(_sdk.IsAgeRestrictedUser);
     }
 
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(LocalRewardedAds.CloseAfterSeconds - 0.2f, false)]
+    [InlineData(LocalRewardedAds.CloseAfterSeconds + 0.1f, true)]
+    public void AVideoClosedDuringItsCountdownEarnsNothingAndOneClosedAfterItEarnsItsReward(float watched, bool rewarded)
+    {
+        var rewards = 0;
+        _sdk.RewardedAdReceivedReward += _ => rewards++;
+        StepRealSeconds(1.1f);
+        _service.PlayAdvertisement(_answers.Add);
+        StepRealSeconds(watched);
+
+        var skip = _world.Level.World.FindObjectsOfType<Garvo.Engine.Ui.Widgets.Button>(includeInactive: true).Single(b => b.Name == LocalRewardedAds.SkipButtonName);
+        Assert.Equal(!rewarded, skip.GameObject.ActiveInHierarchy);
+        _sdk.SkipAd();
+        _sdk.CloseAd();
+        StepRealSeconds(AppLovinService.RewardAfterCloseSeconds + 0.1f);
+
+        Assert.False(_sdk.IsShowing);
+        Assert.Equal(rewarded ? 1 : 0, rewards);
+        Assert.Equal([rewarded], _answers);
+    }
+
     [Fact]
     public void AFailedDisplayShowsTheServicePopupAnswersFalseAndLoadsAgain()
     {

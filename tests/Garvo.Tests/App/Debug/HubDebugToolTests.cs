@@ -165,14 +165,30 @@ public sealed class HubDebugToolTests : IDisposable
         _world.Step();
         var scenes = (Garvo.App.Scenes.SceneController)Garvo.Foundation.Services.ServiceLocator.Get<Garvo.App.Scenes.ISceneController>()!;
 
-        scenes.LoadScene(Garvo.App.Scenes.SceneNames.MainHubScene);
-        _world.Step(2);
-        scenes.LoadScene(Garvo.App.Scenes.SceneNames.MainHubScene);
+        var first = LoadHubWithItsPanel(scenes, null);
+        var hub = LoadHubWithItsPanel(scenes, first);
         _world.Step(2);
 
-        var hub = scenes.GetActiveRoot(Garvo.App.Scenes.SceneNames.MainHubScene)!;
         var placement = Assert.Single(hub.GetComponentsInChildren<InstantiateIfCheat>(true));
         Assert.NotNull(placement.Instance!.GetComponentInChildren<DebugUi>(true));
+    }
+
+    /// <summary>
+    /// Loads the hub and steps until a new root stands with a panel placed: the root's template loads through the
+    /// asset system, which may take more frames in a busy run than alone.
+    /// </summary>
+    private Garvo.Engine.Scene.Component LoadHubWithItsPanel(Garvo.App.Scenes.SceneController scenes, Garvo.Engine.Scene.Component? previous)
+    {
+        scenes.LoadScene(Garvo.App.Scenes.SceneNames.MainHubScene);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (true)
+        {
+            if (scenes.GetActiveRoot(Garvo.App.Scenes.SceneNames.MainHubScene) is { IsDestroyed: false } root && root != previous
+                && root.GetComponentsInChildren<InstantiateIfCheat>(true).Any())
+                return root;
+            Assert.True(DateTime.UtcNow < deadline, "The hub did not load with its panel.");
+            _world.Step();
+        }
     }
 
     private Button WipeButton()

@@ -172,6 +172,26 @@ public sealed class SceneControllerTests : IDisposable
         Assert.Equal(new[] { SceneNames.Title }, RootNames());
     }
 
+    /// <summary>The splash the window drew while the services started has shown part of the sequence: this one goes on from there.</summary>
+    [Theory]
+    [InlineData(0.1f, 2.15f)]
+    [InlineData(1.25f, 1.0f)]
+    [InlineData(4f, 0f)]
+    public void ASplashStartedAfterAnEarlierOneGoesOnFromWhereItStopped(float shownBefore, float secondsToTitle)
+    {
+        SplashScreenUi.ShownBeforeStart = shownBefore;
+        var controller = MakeController(SceneNames.Splash);
+        _shell.Step(2);
+        if (secondsToTitle > 0.1f)
+        {
+            _shell.StepSeconds(secondsToTitle - 0.1f);
+            Assert.False(controller.IsSceneActive(SceneNames.Title));
+        }
+        _shell.StepSeconds(0.2f);
+        Assert.True(controller.IsSceneActive(SceneNames.Title));
+        Assert.Equal(0f, SplashScreenUi.ShownBeforeStart);
+    }
+
     [Fact]
     public void ASplashWithoutLogos_AddsTheTitleRightAfterItsFirstWait()
     {

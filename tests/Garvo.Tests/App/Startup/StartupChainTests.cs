@@ -71,6 +71,40 @@ public sealed class StartupChainTests : IDisposable
     }
 
     [Fact]
+    public void LoadedLabelsRefreshTheLuckyBoxsFeaturedFiguresBeforeStartUpCompletes()
+    {
+        var lucky = System.Reflection.DispatchProxy.Create<Garvo.Rewards.ILuckyBoxService, CallRecorder>();
+        Garvo.Foundation.Services.ServiceLocator.Set(lucky);
+        try
+        {
+            _world.Player.Tracker.HasPassedTermsOfService = true;
+            var refreshedBeforeComplete = false;
+            Bootstrap.BootstrapCompleted += () => refreshedBeforeComplete = ((CallRecorder)(object)lucky).Calls.Contains(nameof(lucky.RefreshFeaturedMibs));
+            Bootstrap.Initialize();
+            _world.ShowTitle();
+            _world.StepUntil(() => Bootstrap.IsBootstrapComplete);
+
+            Assert.True(refreshedBeforeComplete);
+        }
+        finally
+        {
+            Garvo.Foundation.Services.ServiceLocator.Remove<Garvo.Rewards.ILuckyBoxService>();
+        }
+    }
+
+    /// <summary>Notes the name of every member called on it and answers defaults.</summary>
+    public class CallRecorder : System.Reflection.DispatchProxy
+    {
+        public List<string> Calls { get; } = [];
+
+        protected override object? Invoke(System.Reflection.MethodInfo? method, object?[]? args)
+        {
+            Calls.Add(method!.Name);
+            return method.ReturnType.IsValueType && method.ReturnType != typeof(void) ? Activator.CreateInstance(method.ReturnType) : null;
+        }
+    }
+
+    [Fact]
     public void AStartPastTheTitleWaitsForNoTitleAndNoTermsAndLeavesThemUnaccepted()
     {
         _world.Dispose();

@@ -16,7 +16,18 @@ public sealed class TermsAndSunsetTests : IDisposable
 {
     private readonly StartupWorld _world = new();
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        if (Garvo.Analytics.Ads.AppLovinService.Instance is { } ads)
+        {
+            // Gone by the end of this frame, so the next test's service is its own.
+            _world.World.Destroy(ads.GameObject);
+            _world.Player.Host.Step();
+        }
+        Garvo.Foundation.Services.ServiceLocator.Remove<Garvo.Analytics.Ads.IAdService>();
+        Garvo.Foundation.Services.ServiceLocator.Remove<Garvo.Platform.Ads.IRewardedAdsSdk>();
+        _world.Dispose();
+    }
 
     [Theory]
     [InlineData("", null)]
@@ -36,6 +47,8 @@ public sealed class TermsAndSunsetTests : IDisposable
     [InlineData("15", false)]
     public void WithAgeGatingOnTheAgeDecidesTheFormAndTheAnswerReachesStartUp(string age, bool adult)
     {
+        Garvo.Foundation.Services.ServiceLocator.Set<Garvo.Platform.Ads.IRewardedAdsSdk>(Garvo.Platform.Ads.LocalRewardedAds.Create(_world.World));
+        Garvo.Analytics.Ads.AdServiceStartup.Start(_world.World);
         PlayerProgressTracker.AgeGateEnabled = true;
         Bootstrap.Initialize();
         _world.ShowTitle();
@@ -58,6 +71,7 @@ public sealed class TermsAndSunsetTests : IDisposable
         Assert.Equal(int.Parse(age), _world.Player.Tracker.UserAge);
         Assert.Equal(adult ? AnalyticsAgeState.Adult : AnalyticsAgeState.Minor, Garvo.Analytics.Analytics.AgeState);
         Assert.Equal(adult, _world.Player.SocialSdk.Initializations > 0);
+        Assert.Equal(adult, Garvo.Foundation.Services.ServiceLocator.Get<Garvo.Analytics.Ads.IAdService>() is not null);
     }
 
     [Fact]

@@ -45,6 +45,26 @@ public sealed class ActivityIndicatorTests : IDisposable
     }
 
     [Fact]
+    public void AServerTransaction_OutlastsTheBackendsTimeOut_AndATimeOutIsReported()
+    {
+        var reported = new List<string>();
+        ActivityIndicator.TimedOut += reported.Add;
+        try
+        {
+            new Garvo.Hub.Popups.ActivityTransactionIndicator().Show();
+            var waits = _indicator.TimeLeft;
+            _shell.StepSeconds(waits + 0.1f);
+
+            Assert.Equal(16f, waits);
+            Assert.Equal([Garvo.Hub.Popups.ActivityTransactionIndicator.Reason], reported);
+        }
+        finally
+        {
+            ActivityIndicator.TimedOut -= reported.Add;
+        }
+    }
+
+    [Fact]
     public void AZeroTimeOut_HidesOnTheNextFrame()
     {
         ActivityIndicator.Activate("now", 0f);

@@ -21,7 +21,23 @@ internal static class ScreenLayoutAudit
     private const float OverlapArea = 16f;
 
     public static IEnumerable<string> Problems(GameObject root, Rect window) =>
-        TextProblems(root, window).Concat(TooltipProblems(root.World, window)).Concat(OverlapProblems(root));
+        TextProblems(root, window).Concat(TooltipProblems(root.World, window)).Concat(OverlapProblems(root, window));
+
+    /// <summary>
+    /// A slide is a full-screen panel drawn over a backdrop of its own: an opaque graphic as large as the window that
+    /// takes the taps meant for what lies under the slide. Null when it has one.
+    /// </summary>
+    public static string? BackdropProblem(Component slide, Rect window)
+    {
+        var panel = slide.GetComponent<RectTransform>()!.WorldRect;
+        if (panel.Width < window.Width - Slack || panel.Height < window.Height - Slack) return $"slide {slide.Name} is smaller than the window";
+        foreach (var graphic in slide.GameObject.GetComponentsInChildren<Graphic>())
+        {
+            if (!graphic.GameObject.ActiveInHierarchy || !graphic.RaycastTarget || graphic.Color.A < 0.999f) continue;
+            if (Beyond(panel, graphic.RectTransform.WorldRect) is null) return null;
+        }
+        return $"slide {slide.Name} has no opaque backdrop over the whole window";
+    }
 
     private static IEnumerable<string> TextProblems(GameObject root, Rect window)
     {
@@ -31,7 +47,7 @@ internal static class ScreenLayoutAudit
             var box = text.RectTransform.WorldRect;
             var laid = ToWorld(text.RectTransform, text.TextBounds);
             if (Beyond(laid, box) is { } outOfBox) yield return $"text {PathOf(text)} \"{Short(text)}\" leaves its box by {outOfBox}";
-            if (!IsClipped(text) && Beyond(laid, window) is { } outOfWindow)
+            if (!IsClipped(text) && !IsParkedOutside(box, window) && Beyond(laid, window) is { } outOfWindow)
                 yield return $"text {PathOf(text)} \"{Short(text)}\" leaves the window by {outOfWindow}";
         }
     }
@@ -46,23 +62,65 @@ internal static class ScreenLayoutAudit
         }
     }
 
-    private static IEnumerable<string> OverlapProblems(GameObject root)
+    /// <summary>
+    /// Elements a screen shows one at a time, chosen when it opens: its template holds them all, in one place.
+    /// </summary>
+    private static readonly string[][] Alternatives =
+    [
+        ["OverAge", "UnderAge"],
+        ["EventBoxPurchaseButtonContainer", "BasicBoxPurchaseButtonContainer", "PlayButtonContainer"],
+        ["PurchaseBoxButton", "ContinueButton"],
+    ];
+
+    private static IEnumerable<string> OverlapProblems(GameObject root, Rect window)
     {
-        var live = root.GetComponentsInChildren<Selectable>().Where(s => s.GameObject.ActiveInHierarchy && s.IsInteractable() && s.Enabled).ToList();
+        var live = root.GetComponentsInChildren<Selectable>()
+            .Where(s => s.GameObject.ActiveInHierarchy && s.IsInteractable() && s.Enabled && !CoversWindow(s, window)).ToList();
         for (var i = 0; i < live.Count; i++)
         for (var j = i + 1; j < live.Count; j++)
         {
-            if (IsWithin(live[i].Transform, live[j].Transform) || IsWithin(live[j].Transform, live[i].Transform)) continue;
-            var a = live[i].GetComponent<RectTransform>()!.WorldRect;
-            var b = live[j].GetComponent<RectTransform>()!.WorldRect;
+            if (IsWithin(live[i].Transform, live[j].Transform) || IsWithin(live[j].Transform, live[i].Transform) || AreAlternatives(live[i], live[j])) continue;
+            var a = VisibleRect(live[i]);
+            var b = VisibleRect(live[j]);
             var overlap = Rect.FromMinMax(Vector2.Max(a.Min, b.Min), Vector2.Min(a.Max, b.Max));
             if (overlap.Width > 0f && overlap.Height > 0f && overlap.Width * overlap.Height > OverlapArea)
                 yield return $"{PathOf(live[i])} and {PathOf(live[j])} overlap by {overlap.Width:0}x{overlap.Height:0}";
         }
     }
 
+    /// <summary>The part of an element its masks let show and take taps: a scrolled card under a header is cut at the list's edge.</summary>
+    private static Rect VisibleRect(Component element)
+    {
+        var rect = element.GetComponent<RectTransform>()!.WorldRect;
+        for (var t = element.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<RectMask>() is null && t.GameObject.GetComponent<Mask>() is null) continue;
+            var mask = t.GameObject.GetComponent<RectTransform>()!.WorldRect;
+            rect = Rect.FromMinMax(Vector2.Max(rect.Min, mask.Min), Vector2.Max(Vector2.Max(rect.Min, mask.Min), Vector2.Min(rect.Max, mask.Max)));
+        }
+        return rect;
+    }
+
+    /// <summary>A tap catcher over the whole window (tap anywhere to go on) lies under the screen's buttons by design.</summary>
+    private static bool CoversWindow(Component element, Rect window) => Beyond(window, element.GetComponent<RectTransform>()!.WorldRect) is null;
+
+    private static bool AreAlternatives(Component a, Component b) =>
+        Alternatives.Any(names => names.Any(n => HasAncestorNamed(a, n)) && names.Any(n => HasAncestorNamed(b, n))
+            && !names.Any(n => HasAncestorNamed(a, n) && HasAncestorNamed(b, n)));
+
+    private static bool HasAncestorNamed(Component component, string name)
+    {
+        for (var t = component.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.Name == name) return true;
+        return false;
+    }
+
     private static bool IsShown(UiText text) =>
         text.Enabled && text.GameObject.ActiveInHierarchy && text.Color.A > 0.01f && CanvasGroup.Resolve(text.Transform).Alpha > 0.01f;
+
+    /// <summary>An element wholly outside the window is parked there until it slides in, not cut by the window's edge.</summary>
+    private static bool IsParkedOutside(Rect box, Rect window) =>
+        box.XMin >= window.XMax || box.XMax <= window.XMin || box.YMin >= window.YMax || box.YMax <= window.YMin;
 
     /// <summary>A text under a mask is cut to it where it leaves the window (a scrolled list).</summary>
     private static bool IsClipped(UiText text)

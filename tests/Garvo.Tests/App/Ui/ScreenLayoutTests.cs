@@ -6,6 +6,7 @@ using Garvo.Engine.Hosting;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Tests.Foundation;
+using Garvo.Tests.Player;
 using System.Numerics;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Tooltips;
@@ -23,9 +24,11 @@ public sealed partial class ScreenLayoutTests : IDisposable
     private static readonly string[] Languages = ["English", "French", "Italian", "German", "Spanish", "Dutch", "LATAM", "Portuguese"];
 
     private readonly LogCapture _log = LogCapture.Start();
+    private readonly ServedRoster _roster = new();
 
     public void Dispose()
     {
+        _roster.Dispose();
         _log.Dispose();
         Localizer.ResetForTests();
     }

@@ -61,14 +61,22 @@ public sealed class RandomBoosterSwapperTests : IDisposable
     public void A_powerup_that_can_never_swap_goes_off_where_it_lies_after_three_batches_so_the_end_comes()
     {
         Start(1, 1, "#");
+        // A one-cell board never has a move, and would reshuffle every frame once the rocket is gone.
+        World.Board.MatchController = null;
         _swapper.IsActive = true;
+        var firedAt = 0;
+        World.Board.ExecutedPowerup += (_, _) => firedAt = firedAt == 0 ? _framesStepped : firedAt;
         var frames = StepUntilFinished();
         Assert.Equal([(BlockType.Rocket, (BlockType?)null)], _fired);
+        // It goes off in the third batch (the first runs at once), not a later one.
+        Assert.InRange(firedAt / 60f, 2 * 0.35f - 0.05f, 2 * 0.35f + 0.05f);
         Assert.Equal(0, _swaps);
         Assert.Equal(1, _finished);
         // Three batches 0.35 s apart in settled time, then the one that finds the board empty.
         Assert.InRange(frames / 60f, 3 * 0.35f, 3 * 0.35f + 1.5f);
     }
+
+    private int _framesStepped;
 
     private BoardTestWorld World => _world!;
 
@@ -88,6 +96,7 @@ public sealed class RandomBoosterSwapperTests : IDisposable
     {
         for (var i = 0; i < frames; i++)
         {
+            _framesStepped++;
             World.Host.Step();
             _swapper.Update(World.Host.FrameTime);
         }
@@ -100,6 +109,6 @@ public sealed class RandomBoosterSwapperTests : IDisposable
             Step(1);
             if (_finished > 0) return frame;
         }
-        throw new Xunit.Sdk.XunitException("The swapper did not finish.");
+        throw new Xunit.Sdk.XunitException("The swapper did not finish: " + string.Join(", ", World.Board.UnsettledReasons));
     }
 }

@@ -67,6 +67,50 @@ public sealed class MainHubReturnTests : IDisposable
     }
 
     [Fact]
+    public void WhileTheAutoPlayBotRunsTheReturnKeepsTheRequestAndRunsNoSequence()
+    {
+        MainHubUi.JustReturnedFromGameplay = true;
+        MainHubUi.ReturnToMainHubType = ReturnToMainHubType.HeartStore;
+        Garvo.App.Debug.AiController.AiActive = true;
+        try
+        {
+            var hub = _world.LoadHub();
+            _world.StepSeconds(1f);
+
+            Assert.Equal((ReturnToMainHubType.HeartStore, false, false), (MainHubUi.ReturnToMainHubType, MainHubUi.JustReturnedFromGameplay, hub.IsSequenceActive));
+            Assert.Null(PopupManager.Instance!.CurrentPopupType);
+        }
+        finally
+        {
+            Garvo.App.Debug.AiController.AiActive = false;
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ATutorialTheHubsStarterStartedHoldsBackWhatALaterReturnOpens(bool tutorialStarted)
+    {
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(Enum.GetNames<FtueId>());
+        var hub = _world.LoadSettledHub();
+        if (tutorialStarted)
+        {
+            var tutorial = _world.Level.World.CreateObject("AlwaysTutorial").AddComponent<FtueSequence>();
+            tutorial.ShouldAlwaysPlay = true;
+            hub.FtueStarter!.Ftues.Insert(0, tutorial);
+            Assert.True(hub.FtueStarter.TryStartFtues());
+        }
+
+        MainHubUi.ReturnToMainHubType = ReturnToMainHubType.HeartStore;
+        PopupManager.Instance!.ShowPopup<ConfirmOrCancelPopup, ConfirmOrCancelParams>(false, new ConfirmOrCancelParams(() => { }, null, "LeaveApp", false));
+        PopupManager.Instance.ClearPopups();
+        _world.StepSeconds(1f);
+
+        Assert.Equal(ReturnToMainHubType.Normal, MainHubUi.ReturnToMainHubType);
+        Assert.Equal(tutorialStarted ? null : typeof(PurchaseHeartsPopup), PopupManager.Instance.CurrentPopupType);
+    }
+
+    [Fact]
     public void APopupOpenAtTheStartKeepsTheRequestUntilTheStackEmpties()
     {
         MainHubUi.JustReturnedFromGameplay = true;

@@ -97,6 +97,9 @@ public sealed class RateAppTests : IDisposable
         { "leave cancelled", 168 },
         { "negative no", 168 },
         { "negative yes", 0 },
+        { "initial back", 168 },
+        { "positive back", 168 },
+        { "negative back", 168 },
     };
 
     [Theory]
@@ -107,7 +110,18 @@ public sealed class RateAppTests : IDisposable
         ServiceLocator.Set<ICustomerSupportController>(support);
         RateAppService.ShowRatePromptPopup(() => _completions++);
         _popups.Settle();
-        if (ending.StartsWith("negative", StringComparison.Ordinal))
+        if (ending == "initial back") Back();
+        else if (ending == "positive back")
+        {
+            Press<RateAppInitialPromptPopup>(p => p.YesButton);
+            Back();
+        }
+        else if (ending == "negative back")
+        {
+            Press<RateAppInitialPromptPopup>(p => p.NoButton);
+            Back();
+        }
+        else if (ending.StartsWith("negative", StringComparison.Ordinal))
         {
             Press<RateAppInitialPromptPopup>(p => p.NoButton);
             Press<RateAppNegativeFeedbackPopup>(p => ending == "negative yes" ? p.YesButton : p.NoButton);
@@ -128,6 +142,12 @@ public sealed class RateAppTests : IDisposable
         Assert.Equal(ending == "negative yes" ? 1 : 0, support.Tickets);
         Assert.Null(_popups.Current);
         ServiceLocator.Remove<ICustomerSupportController>();
+    }
+
+    private void Back()
+    {
+        _popups.Current!.HandleNavigationBack();
+        _popups.Settle();
     }
 
     private void Press<T>(Func<T, Engine.Ui.Widgets.Button?> button) where T : class

@@ -163,6 +163,50 @@ public sealed class LevelPlayTests : IDisposable
         Assert.Equal(switched, level.InstantSuperFillCheatEnabled);
     }
 
+    [Fact]
+    public void APieceAnEarlierRecordTookScoresCountsAndIsReportedOnlyOnce()
+    {
+        var level = StartedLevel();
+        var pieces = Pieces(level, "BBB");
+        var destroyed = new List<Block>();
+        level.DestroyedBlock += destroyed.Add;
+        level.GameBoard!.ExecuteMatch(new Match<Block> { BlocksInMatch = [pieces[0], pieces[1]], FlyToDisabled = true });
+        var score = level.ScoreController.Score;
+
+        level.GameBoard.ExecuteMatch(new Match<Block> { BlocksInMatch = [pieces[2], pieces[1]], FlyToDisabled = true });
+
+        Assert.Equal([pieces[0], pieces[1], pieces[2]], destroyed);
+        Assert.Equal(3, level.GameplayStatsController.NumBlocksDestroyed);
+        Assert.Equal(score / 2, level.ScoreController.Score - score);
+    }
+
+    [Theory]
+    [InlineData(BlockType.Rocket, BlockType.Bomb)]
+    [InlineData(BlockType.Bomb, BlockType.Rocket)]
+    public void AFiredPowerupShowsItsOwnValue(BlockType type, BlockType other)
+    {
+        var level = StartedLevel();
+        var powerup = level.GameBoard!.Blocks[0];
+        powerup.BlockType = type;
+        var (value, otherValue) = (Value(type), Value(other));
+        var (shown, otherShown) = (Showing(value), Showing(otherValue));
+
+        level.OnExecutePowerup(powerup, null);
+
+        Assert.Equal(shown + 1, Showing(value));
+        Assert.Equal(otherShown, Showing(otherValue));
+    }
+
+    private static string Value(BlockType type)
+    {
+        var boosters = Garvo.App.Config.GameConfig.GameplayConfig.Boosters;
+        return (type == BlockType.Bomb ? boosters.BombScoreBonus : boosters.RocketScoreBonus).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Floating scores on screen showing the text (a label's first text shows its score).</summary>
+    private int Showing(string text) =>
+        _world.World.FindObjectsOfType<Engine.Graphics.TextRenderer>().Count(t => t.Text == text);
+
     private Match3Controller StartedLevel() => _world.StartLevel();
 
     private static List<Block> Pieces(Match3Controller level, string colours)

@@ -24,6 +24,7 @@ public sealed class LevelsBackToBackTests : IDisposable
     public void Dispose()
     {
         AiController.AiActive = false;
+        Garvo.Foundation.Services.ServiceLocator.Remove<IMibSuperSpawner>();
         _world.Dispose();
     }
 

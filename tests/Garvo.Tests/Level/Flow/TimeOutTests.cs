@@ -19,19 +19,22 @@ public sealed class TimeOutTests : IDisposable
     public void Dispose()
     {
         StoreDataService.ResetForTests();
+        Garvo.Player.Tables.TimeExtendService.Instance = new Garvo.Player.Tables.TimeExtendService();
         _world.Dispose();
     }
 
     [Theory]
-    [InlineData(0L, 950, true, false, TimeExtendReason.None)]
-    [InlineData(Best, 950, true, false, TimeExtendReason.HighScoreAlmostBeat)]
-    [InlineData(Best, 900, true, false, TimeExtendReason.None)]
-    [InlineData(Best, 1000, true, false, TimeExtendReason.None)]
-    [InlineData(Best, 950, false, false, TimeExtendReason.None)]
-    [InlineData(Best, 950, true, true, TimeExtendReason.None)]
-    public void ExtraTimeIsOfferedOnlyWhenTheBestScoreWasNearlyBeaten(long best, int score, bool tutorialsDone, bool purchasesOffAndPoor,
-        TimeExtendReason expected)
+    [InlineData(0L, 950, true, false, false, TimeExtendReason.None)]
+    [InlineData(Best, 950, true, false, false, TimeExtendReason.HighScoreAlmostBeat)]
+    [InlineData(Best, 900, true, false, false, TimeExtendReason.None)]
+    [InlineData(Best, 1000, true, false, false, TimeExtendReason.None)]
+    [InlineData(Best, 950, false, false, false, TimeExtendReason.None)]
+    [InlineData(Best, 950, true, true, false, TimeExtendReason.None)]
+    [InlineData(Best, 950, true, false, true, TimeExtendReason.None)]
+    public void ExtraTimeIsOfferedOnlyWhenTheBestScoreWasNearlyBeatenOutsideASoakRun(long best, int score, bool tutorialsDone, bool purchasesOffAndPoor,
+        bool soak, TimeExtendReason expected)
     {
+        using var run = new SoakSwitch(soak);
         _world.Dispose();
         _world = new LevelTestWorld(tutorialsDone: tutorialsDone);
         if (purchasesOffAndPoor)
@@ -51,6 +54,28 @@ public sealed class TimeOutTests : IDisposable
         Assert.Equal((int)expected, valid);
     }
 
+    [Theory]
+    [InlineData(0, 0, TimeExtendReason.HighScoreAlmostBeat)]
+    [InlineData(2, 0, TimeExtendReason.HighScoreAlmostBeat)]
+    [InlineData(2, -1, TimeExtendReason.None)]
+    public void WithPurchasesOffTheCoinsAreMeasuredAgainstTheFirstExtensionsPriceHoweverManyWereBought(int bought, int overFirstPrice, TimeExtendReason expected)
+    {
+        SecurePlayerPrefs.SetString(StoreDataService.IAPShutdownPhaseKey, "1");
+        StoreDataService.Initialize(_world.World);
+        var level = _world.LoadLevel();
+        _world.Player.Tracker.SetMibHighScore(LevelTestWorld.SelectedMib, Best, false);
+        level.ScoreController.Score = 950;
+        var prices = Garvo.Player.Tables.TimeExtendService.Instance = new Garvo.Player.Tables.TimeExtendService();
+        prices.ParseConfig("softCurrencyCost,extensionTimeInSeconds,shouldSpawnPowerup,powerupToSpawn\n50,10.0,False,SuperBooster\n100,10.0,True,Rocket\n150,15.0,True,Bomb\n");
+        _world.Player.Tracker.PlayerData!.NumCoins = prices.GetSoftCurrencyCost(0) + overFirstPrice;
+        level.TimeExtendController.NumTimeExtensions = bought;
+
+        level.TimeExtendController.GetRelevantTimeExtendReason(out var highest, out _);
+
+        Assert.True(bought == 0 || prices.GetSoftCurrencyCost(bought) > prices.GetSoftCurrencyCost(0), "The table's prices do not rise.");
+        Assert.Equal(expected, highest);
+    }
+
     [Fact]
     public void ABoughtExtensionAddsTheSecondsSoldAndTheNextTimeOutAsksAgain()
     {
@@ -65,6 +90,7 @@ public sealed class TimeOutTests : IDisposable
         first.OnPurchaseSucceeded(new Garvo.Backend.ScriptApi.RequestTimeExtenderResult { TimeExtension = 10 });
         _world.StepUntil(() => extended.Count == 1, 3f);
         var clockAfterPurchase = level.TimeController.TimeLeft;
+        var frenzAfterPurchase = level.FrenzModeController.IsFrenzModeActive;
         var second = WaitForOffer();
         second.OnDismissClicked();
         _world.StepUntil(() => ended);
@@ -72,7 +98,8 @@ public sealed class TimeOutTests : IDisposable
         Assert.Equal(0, firstCount);
         Assert.Equal(1, second.Parameters!.ExtendCount);
         // The frenz meter filled on the bought time, so frenz mode added its seconds at once.
-        Assert.InRange(clockAfterPurchase, 10f, 10f + GameConfig.GameplayConfig.FrenzMeter.FrenzModeTimeToAdd);
+        Assert.True(frenzAfterPurchase, "The bought time did not fill the frenz meter.");
+        Assert.InRange(clockAfterPurchase, 10f + GameConfig.GameplayConfig.FrenzMeter.FrenzModeTimeToAdd - 0.5f, 10f + GameConfig.GameplayConfig.FrenzMeter.FrenzModeTimeToAdd);
         Assert.Equal([(true, first.TimeExtendTransactionId)], extended);
         Assert.Equal(1, level.TimeExtendController.NumTimeExtensions);
     }
@@ -110,6 +137,16 @@ public sealed class TimeOutTests : IDisposable
         var fired = false;
         level.GameBoard!.ExecutedPowerup += (_, _) => fired = true;
         level.EndSequenceStarted += () => level.BlockCreated += block => rocketsMade += !fired && block.BlockType == BlockType.Rocket ? 1 : 0;
+        var meterSteps = new List<float>();
+        var frenzAtBonus = (Accepting: true, Value: -1f);
+        level.EndSequenceStarted += () =>
+        {
+            level.SuperMeterController.PercentageChanged += (percentage, _) => meterSteps.Add(percentage);
+            var frenz = level.FrenzModeController;
+            var before = frenz.Value;
+            level.OnBlockReachFrenzMeter(level.GameBoard.GetAllColorBlocks()[0]);
+            frenzAtBonus = (frenz.IsAcceptingFill, frenz.Value - before);
+        };
         var ended = false;
         level.GameplayEnded += () => ended = true;
         level.SuperMeterController.Value = meterShare * level.SuperMeterController.Capacity;
@@ -117,6 +154,8 @@ public sealed class TimeOutTests : IDisposable
         _world.StepUntil(() => ended);
 
         Assert.Equal(rockets, rocketsMade);
+        Assert.Equal(rockets > 0 ? [0.5f, 0f] : [], meterSteps);
+        Assert.Equal((false, 0f), frenzAtBonus);
         Assert.Empty(level.GameBoard!.GetAllPowerups());
         Assert.Equal(rockets > 0 ? 2 : 0, bonusStarts);
         Assert.Equal(rockets > 0 ? 0f : meterShare * level.SuperMeterController.Capacity, level.SuperMeterController.Value, 3);
@@ -180,4 +219,12 @@ public sealed class TimeOutTests : IDisposable
         _world.StepUntil(() => _world.Shell.Popups.CurrentPopup is PurchaseExtraMovesHighScorePopup { IsInitialized: true, Closed: false });
         return (PurchaseExtraMovesHighScorePopup)_world.Shell.Popups.CurrentPopup!;
     }
+}
+
+/// <summary>Turns the soak run's switch on for a test and off again after it.</summary>
+internal sealed class SoakSwitch : IDisposable
+{
+    public SoakSwitch(bool on) => Garvo.App.Debug.AiController.AiActive = on;
+
+    public void Dispose() => Garvo.App.Debug.AiController.AiActive = false;
 }

@@ -154,7 +154,7 @@ public sealed class PostLevelPopupTests : IDisposable
         Assert.True(popup.ContinueButton!.GameObject.ActiveSelf);
         Assert.True(popup.CoinResultsTransform!.ActiveSelf);
         Assert.Equal(Garvo.UiKit.Localization.Localizer.LocalizeNumber(4321), popup.ScoreUi!.TextFinalScore!.Text);
-        Assert.Equal("+5", popup.CoinAmountText!.Text);
+        Assert.Equal("+" + Garvo.UiKit.Localization.Localizer.LocalizeNumber(5), popup.CoinAmountText!.Text);
     }
 
     [Fact]

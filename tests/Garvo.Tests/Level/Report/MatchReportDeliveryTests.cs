@@ -75,6 +75,20 @@ public sealed class MatchReportDeliveryTests : IAsyncLifetime
         Assert.Equal(530, run.ServerCoins());
     }
 
+    /// <summary>Any call the server refuses for its session opens a new one, so the calls after it go through.</summary>
+    [Fact]
+    public void ACallRefusedForItsSessionOpensANewOneForTheCallsAfterIt()
+    {
+        using var run = new Run(_server.BaseAddress, _device.Path);
+        run.SignIn();
+        ForgetSessions();
+
+        Assert.Equal(-1, run.ServerCoins());
+        run.World.StepUntil(() => ServiceLocator.Get<IBackendClient>()!.IsClientLoggedIn());
+
+        Assert.Equal(500, run.ServerCoins());
+    }
+
     private void ForgetSessions() => Sql("DELETE FROM sessions;");
 
     private long SessionCount() => (long)Sql("SELECT count(*) FROM sessions;")!;

@@ -1,4 +1,7 @@
+using System.Numerics;
 using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Audio;
+using Garvo.UiKit.Audio;
 using Garvo.Events;
 using Garvo.Events.Model;
 using Garvo.Foundation.Services;
@@ -64,6 +67,72 @@ public sealed class HudMeterTests : IDisposable
 
         Assert.Equal(["5:Hit", "5:Hit", "6:HitSmall"], states);
     }
+
+    [Fact]
+    public void EachRiseOfTheCoinsHitsTheCounterLightlyWithItsSoundAndSparksAndALandedCoinHitsItHard()
+    {
+        var level = _world.LoadLevel();
+        var coins = level.HudUi!.CounterContainer!.CounterCoins!;
+        var clip = new AudioClip("Collected", new float[4800], 1, 48000);
+        coins.CollectionSfx = new Sfx("Collected", [clip]);
+        _world.Host.Step();
+        var rises = new List<int>();
+        coins.onValueChangeEvent += rises.Add;
+
+        level.CoinsController.NumCoins = 3;
+        _world.Host.Step();
+        var small = (coins.Animator!.GetCurrentAnimatorStateInfo(0).Name, Playing(clip), coins.FxOnHit!.AliveCount > 0);
+        level.CoinsController.NumCoins = 2;
+        level.OnCoinReachCoinCounter(_world.World.CreateObject("Coin"));
+        _world.Host.Step();
+
+        Assert.Equal(("HitSmall", 1, true), small);
+        Assert.Equal([3], rises);
+        Assert.Equal(3, coins.CurrentCount);
+        Assert.Equal("Hit", coins.Animator.GetCurrentAnimatorStateInfo(0).Name);
+    }
+
+    [Fact]
+    public void TheTokenCounterFollowsTheCollectiblesAndTellsOfEachPieceThatLandsOnIt()
+    {
+        var level = _world.StartLevel();
+        var tokens = level.HudUi!.CounterContainer!.CounterToken!;
+        var landed = new List<Garvo.Board.Pieces.Block>();
+        tokens.onBlockReachCounter += landed.Add;
+        var board = level.GarvoGameBoard!;
+        _world.StepUntil(() => board.IsSettled, 5f);
+        var piece = board.GetBlockAtBoardPosition(0, 0)!;
+
+        board.SendBlockToHUDCounterUi(piece, level.HudUi.CoinCounterTarget);
+        board.SendBlockToHUDCounterUi(board.GetBlockAtBoardPosition(1, 0)!, level.HudUi.CollectibleCounterTarget);
+        _world.StepUntil(() => landed.Count > 0 && board.IsSettled, 5f);
+        level.CollectedCollectiblesController.AddCollectible(7);
+        level.CollectedCollectiblesController.AddCollectible(7);
+
+        Assert.Single(landed);
+        Assert.NotSame(piece, landed[0]);
+        Assert.Equal(2, tokens.CurrentCount);
+    }
+
+    [Fact]
+    public void TheSuperMeterSwaysWhenItRisesAndSettlesBackOnItsPlace()
+    {
+        var level = _world.LoadLevel();
+        var meter = _world.World.FindObjectOfType<SuperMeterUi>()!;
+        _world.Host.Step(2);
+        var rest = meter.Transform.LocalPosition;
+
+        level.SuperMeterController.Value = level.SuperMeterController.Capacity / 2f;
+        _world.Host.Step(3);
+        var swayed = meter.Transform.LocalPosition;
+        _world.Host.Step(600);
+
+        Assert.True(Vector3.Distance(rest, swayed) > 1f, $"The meter stayed at {swayed}.");
+        Assert.True(Vector3.Distance(rest, meter.Transform.LocalPosition) < 0.01f, $"The meter rests at {meter.Transform.LocalPosition}, not {rest}.");
+    }
+
+    private int Playing(AudioClip clip) =>
+        _world.World.FindObjectsOfType<AudioSource>().Count(source => source.Clip == clip && source.IsPlaying);
 
     [Theory]
     [InlineData(10, 0f, "10 to go")]

@@ -208,7 +208,7 @@ public sealed class BoxButtonsAndPopupsTests : IDisposable
         Assert.All(popup.MibCards, c => Assert.True(c.MibItemUi!.IsCollected));
 
         popup.DropChances = [new("Blue1", 1f), new("Green1", 3f)];
-        Assert.Equal([string.Format("{0:P0}", 0.25), string.Format("{0:P0}", 0.75)], popup.MibCards.Select(c => c.ChanceText!.Text));
+        Assert.Equal([Garvo.UiKit.Localization.Localizer.LocalizeNumber(0.25f, "P0"), Garvo.UiKit.Localization.Localizer.LocalizeNumber(0.75f, "P0")], popup.MibCards.Select(c => c.ChanceText!.Text));
         popup.DropChances = [new("Blue1", 0f)];
         Assert.Equal(0f, popup.MibCards.Single().Chance);
     }

@@ -129,5 +129,26 @@ public sealed class BoxPurchaseServerTests : IAsyncLifetime
         Assert.Equal(serverCoins, ServerCoins());
     }
 
+    /// <summary>A purchase sent again with its transaction id gets its first answer and is charged once; one without an id is refused.</summary>
+    [Theory]
+    [InlineData("tx-sent-twice", 1)]
+    [InlineData("", 0)]
+    [InlineData(null, 0)]
+    public void APurchaseSentAgainIsChargedOnceAndOneWithoutItsIdNotAtAll(string? transactionId, int charged)
+    {
+        var before = ServerCoins();
+        var answers = new List<RequestMysteryBoxResult?>();
+        var purchase = new RequestMysteryBoxParams(MysteryBoxType.BasicMystery, transactionId, null);
+        for (var i = 0; i < 2; i++)
+        {
+            ServiceLocator.Get<IGarvoServerApi>()!.RequestMysteryBox(purchase, answers.Add, () => answers.Add(null));
+            _backendWorld.StepUntil(() => answers.Count == i + 1);
+        }
+
+        Assert.Equal(charged == 1, answers[0] is { Result: GarvoServerApiResultType.Success });
+        Assert.Equal(answers[0]?.AwardedMibId, answers[1]?.AwardedMibId);
+        Assert.Equal(before - charged * BasicPrice, ServerCoins());
+    }
+
     private sealed record Device(string DeviceUniqueIdentifier) : IDeviceIdentity;
 }

@@ -101,6 +101,25 @@ public sealed class StarLevelMilestoneTests : IDisposable
         Assert.False(PopupManager.Instance.PopupOpen);
     }
 
+    [Fact]
+    public void TheBackKeyCollectsAsTheButtonDoesSoTheHostGoesOn()
+    {
+        // Past the milestone screen's own tutorial, which holds the back key while it runs.
+        _world.Tracker.PlayerFtueTracker.SetCompletedFtues([.. Enum.GetNames<FtueId>()]);
+        Pending(10, R(RewardType.Coins, 100));
+        var (_, done) = Run();
+        _world.Host.StepSeconds(1f);
+        var screen = Assert.IsType<StarLevelMilestoneUi>(PopupManager.Instance!.CurrentPopup);
+
+        Garvo.App.Navigation.NavigationController.Instance!.NavigateBack();
+        Garvo.App.Navigation.NavigationController.Instance.NavigateBack();
+        _world.Host.StepSeconds(1f);
+
+        Assert.Equal([RewardContainerType.Gold], _screens.Containers);
+        Assert.True(done());
+        Assert.False(screen.OpenRewardsButton!.Interactable);
+    }
+
     [Theory]
     [InlineData(10, RewardContainerType.Gold)]
     [InlineData(5, RewardContainerType.None)]

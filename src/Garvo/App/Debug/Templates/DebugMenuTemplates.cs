@@ -125,7 +125,8 @@ public static class DebugMenuTemplates
         var frame = panel.Transform;
         ShellUi.Label(frame, "Title", "Automated testing", new Vector2(0f, 360f), new Vector2(700f, 90f), 56f, ShellUi.DarkInk);
         popup.GamesToPlay = LabelledField(frame, "GamesToPlay", "Games to play", "3", 200f);
-        popup.DelayBetweenMoves = LabelledField(frame, "DelayBetweenMoves", "Seconds between moves", "0.5", 80f);
+        popup.DelayBetweenMoves = LabelledField(frame, "DelayBetweenMoves", "Seconds between moves",
+            AiController.DefaultTimePerMove.ToString(System.Globalization.CultureInfo.InvariantCulture), 80f);
         popup.GameSpeed = LabelledField(frame, "GameSpeed", "Game speed", "4", -40f);
         popup.StartButton = DebugWidgets.Button(frame, "StartButton", "Start", new Vector2(0f, -280f), new Vector2(380f, 120f), ArtNames.ButtonPrimary);
     }

@@ -5,7 +5,7 @@ namespace Garvo.Events.Gameplay.Hud;
 /// <summary>Sits on the world point event drops fly to and hands what arrives to the HUD's event counter.</summary>
 public sealed class EventResourceCounterRelay : Component, IEventResourceCounter
 {
-    public EventResourceCounterUi? Counter { get; set; }
+    public EventResourceCountUi? Counter { get; set; }
 
     public int Count => Counter?.Count ?? 0;
 

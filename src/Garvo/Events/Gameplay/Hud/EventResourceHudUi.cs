@@ -15,7 +15,7 @@ public sealed class EventResourceHudUi : Component, IEventResourceHud
     /// <summary>The widgets' parent, shown once an event gameplay runs.</summary>
     public GameObject? Root { get; set; }
 
-    public EventResourceCounterUi? CounterUi { get; set; }
+    public EventResourceCountUi? CounterUi { get; set; }
 
     public EventResourceMeterUi? MeterUi { get; set; }
 

@@ -4,6 +4,7 @@ using Garvo.Board.Commands;
 using Garvo.Board.Model;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Tweens;
+using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
 using Garvo.Foundation.Commands;
@@ -112,7 +113,8 @@ public sealed class KnockleSuper : MibSuper<KnockleSuperConfig>
         var positions = LogPositions;
         if (CharacterObject is null || 2 * threshold + 1 >= positions.Length) return;
         _facingYaw = positions[2 * threshold].x < positions[2 * threshold + 1].x ? 90f : -90f;
-        var target = Quaternion.CreateFromYawPitchRoll(_facingYaw * MathF.PI / 180f, 0f, 0f);
+        var angles = MathUtil.EulerAngles(CharacterObject.Transform.Rotation);
+        var target = MathUtil.Euler(angles.X, _facingYaw, angles.Z);
         CharacterObject.Transform.TweenRotate(target, SuperConfigForCurrentLevel!.RotationTime).SetEase(Ease.InOutCubic);
     }
 

@@ -54,7 +54,7 @@ public sealed class KnockleSuperInteractController : Component
                 return;
             }
         }
-        if (_timeLeft > 0f && World.Input.PointerPressed) Tap();
+        if (_timeLeft > 0f && World.Input.AnyButtonPressed) Tap();
     }
 
     private void Tap()

@@ -65,7 +65,7 @@ public sealed class CaddowSuperTapController : Component
             TimeElapsed?.Invoke();
             return;
         }
-        if (!World.Input.PointerPressed) return;
+        if (!World.Input.AnyButtonPressed) return;
         TapSfxClips.Play();
         Tap();
     }

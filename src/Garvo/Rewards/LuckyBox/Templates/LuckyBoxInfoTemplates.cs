@@ -38,8 +38,8 @@ public static class LuckyBoxInfoTemplates
         var slide = MysteryBoxTemplates.SlideFrame<LuckyBoxInfoSlideUi>(root, true);
         var screen = root.Transform;
         LocalizedUi.Label(screen, "Title", LuckyBoxTemplates.TitleKey, new Vector2(0f, 780f), new Vector2(800f, 110f), 64f, Gold);
-        slide.TabButtonBoxContents = LocalizedUi.Button(screen, "TabContents", ContentsTabKey, new Vector2(-230f, 650f), new Vector2(440f, 110f));
-        slide.TabButtonTierRewards = LocalizedUi.Button(screen, "TabTiers", TiersTabKey, new Vector2(230f, 650f), new Vector2(440f, 110f), ArtNames.ButtonSecondary);
+        slide.TabButtonBoxContents = LocalizedUi.Button(screen, "TabContents", ContentsTabKey, new Vector2(-265f, 650f), new Vector2(360f, 110f));
+        slide.TabButtonTierRewards = LocalizedUi.Button(screen, "TabTiers", TiersTabKey, new Vector2(135f, 650f), new Vector2(360f, 110f), ArtNames.ButtonSecondary);
         var contents = ShellUi.VerticalScroll(screen, "ContentsTab", new Vector2(0f, -180f), new Vector2(1000f, 1500f), new RectOffset(20, 20, 20, 20), 16f);
         slide.TabParentBoxContents = contents.Transform.Parent!.GameObject;
         slide.TextBoxProgress = ShellUi.AdaptedLabel(contents.Transform, "Progress", Vector2.Zero, new Vector2(960f, 70f), 40f, Gold);

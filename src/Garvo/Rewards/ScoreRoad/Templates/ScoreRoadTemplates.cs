@@ -52,11 +52,12 @@ public static class ScoreRoadTemplates
 
     private static void Header(ScoreRoadPopupUi popup, Transform panel)
     {
-        var header = ShellUi.Rect(panel, "Header", new Vector2(0f, 820f), new Vector2(1000f, 150f));
+        // Clear of the close button at the panel's top right.
+        var header = ShellUi.Rect(panel, "Header", new Vector2(-90f, 820f), new Vector2(820f, 150f));
         header.GameObject.AddComponent<CanvasGroup>();
-        LocalizedUi.Label(header.Transform, "Title", TitleKey, new Vector2(-300f, 0f), new Vector2(360f, 100f), 54f, ShellUi.DarkInk);
+        LocalizedUi.Label(header.Transform, "Title", TitleKey, new Vector2(-210f, 0f), new Vector2(360f, 100f), 54f, ShellUi.DarkInk);
         var counter = header.World.Instantiate(TapeCounterTemplate.Create("ScoreRoadCounter", 9), header.Transform);
-        counter.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(170f, 0f);
+        counter.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(260f, 0f);
         counter.Transform.LocalScale = new Vector3(0.8f);
         popup.TapeCountManagerUi = counter.GetComponent<TapeCountManagerUI>();
         var button = header.GameObject.AddComponent<Button>();

@@ -26,7 +26,7 @@ public abstract class FtueSetHudSortingStep<T> : FtueStep where T : Component
     }
 }
 
-public sealed class FtueSetHUDCounterSorting : FtueSetHudSortingStep<HudCounterUi>;
+public sealed class FtueSetHUDCounterSorting : FtueSetHudSortingStep<GameplayHUDCounterUi>;
 
 public sealed class FtueSetHUDMeterSorting : FtueSetHudSortingStep<GameplayHUDMeterUi>;
 

@@ -8,29 +8,29 @@ using Garvo.Tests.Level;
 
 namespace Garvo.Tests.Supers;
 
-/// <summary>The board supers that pick, chase, transform and break pieces, each fired from a full meter in a live level at super levels 1 and 6.</summary>
+/// <summary>The board supers that run pieces off, transform them or break them on signals, each fired from a full meter in a live level at super levels 1 and 6.</summary>
 [Collection(LevelTestCollection.Name)]
-public sealed class BoardSupersBTests
+public sealed class BoardSuperFamiliesTests
 {
     private static readonly Dictionary<string, Action<SuperHarness, SuperResults, int>> Checks = new()
     {
-        [BoardSuperTemplatesB.HazmatJessop] = HazmatJessopIrradiatesSpreadPiecesAndBreaksNothing,
-        [BoardSuperTemplatesB.BrideOfBolthew] = (h, r, _) => RunOffBreaksTheEligiblePiecesOfItsCells(h, r, ConfigOf<BrideOfBolthewSuperConfig>(h).boardPositions),
-        [BoardSuperTemplatesB.Tarquel] = (h, r, _) => RunOffBreaksTheEligiblePiecesOfItsCells(h, r, ConfigOf<TarquelSuperConfig>(h).boardPositions),
-        [BoardSuperTemplatesB.Brimsby] = BrimsbyBreaksEveryDancerThatFled,
-        [BoardSuperTemplatesB.Velthorn] = VelthornTurnsOtherColoursIntoThePlayers,
-        [BoardSuperTemplatesB.Felgar] = FelgarGivesCoinBonuses,
-        [BoardSuperTemplatesB.Yonker] = YonkerMakesItsPowerups,
-        [BoardSuperTemplatesB.Pelloran] = PelloranBreaksWhatItsPencilsPassed,
-        [BoardSuperTemplatesB.Tozzler] = TozzlerUpgradesItsPicksWithoutFiringThem,
-        [BoardSuperTemplatesB.Ostrevan] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardSuperShapes.LShape(SuperTuning.PieceBudget(level)), countsCells: false),
-        [BoardSuperTemplatesB.Splenk] = SplenkBreaksItsCountOfThePlayersPieces,
-        [BoardSuperTemplatesB.Mizzen] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardSuperShapes.Rows(SuperTuning.PieceBudget(level)), countsCells: false),
-        [BoardSuperTemplatesB.Yorrik] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardSuperShapes.Diagonals(SuperTuning.PieceBudget(level)), countsCells: true),
-        [BoardSuperTemplatesB.Harrock] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardSuperShapes.Rows(SuperTuning.PieceBudget(level)), countsCells: false),
-        [BoardSuperTemplatesB.Woffle] = WoffleTurnsThePiecesItPasses,
-        [BoardSuperTemplatesB.Tundrix] = TundrixBreaksOneOfItsPatterns,
-        [BoardSuperTemplatesB.HopscalRabbit] = HopscalClearsTheStepItsFruitNames,
+        [PieceTransformSuperTemplates.HazmatJessop] = HazmatJessopIrradiatesSpreadPiecesAndBreaksNothing,
+        [RunOffSuperTemplates.BrideOfBolthew] = (h, r, _) => RunOffBreaksTheEligiblePiecesOfItsCells(h, r, ConfigOf<BrideOfBolthewSuperConfig>(h).boardPositions),
+        [RunOffSuperTemplates.Tarquel] = (h, r, _) => RunOffBreaksTheEligiblePiecesOfItsCells(h, r, ConfigOf<TarquelSuperConfig>(h).boardPositions),
+        [RunOffSuperTemplates.Brimsby] = BrimsbyBreaksEveryDancerThatFled,
+        [PieceTransformSuperTemplates.Velthorn] = VelthornTurnsOtherColoursIntoThePlayers,
+        [PieceTransformSuperTemplates.Felgar] = FelgarGivesCoinBonuses,
+        [PieceTransformSuperTemplates.Yonker] = YonkerMakesItsPowerups,
+        [PieceTransformSuperTemplates.Pelloran] = PelloranBreaksWhatItsPencilsPassed,
+        [PieceTransformSuperTemplates.Tozzler] = TozzlerUpgradesItsPicksWithoutFiringThem,
+        [SignalBreakerSuperTemplates.Ostrevan] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardSuperShapes.LShape(SuperTuning.PieceBudget(level)), countsCells: false),
+        [SignalBreakerSuperTemplates.Splenk] = SplenkBreaksItsCountOfThePlayersPieces,
+        [SignalBreakerSuperTemplates.Mizzen] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardSuperShapes.Rows(SuperTuning.PieceBudget(level)), countsCells: false),
+        [SignalBreakerSuperTemplates.Yorrik] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardSuperShapes.Diagonals(SuperTuning.PieceBudget(level)), countsCells: true),
+        [SignalBreakerSuperTemplates.Harrock] = (h, r, level) => BreaksTheColourPiecesOf(h, r, BoardSuperShapes.Rows(SuperTuning.PieceBudget(level)), countsCells: false),
+        [SignalBreakerSuperTemplates.Woffle] = WoffleTurnsThePiecesItPasses,
+        [SignalBreakerSuperTemplates.Tundrix] = TundrixBreaksOneOfItsPatterns,
+        [SignalBreakerSuperTemplates.HopscalRabbit] = HopscalClearsTheStepItsFruitNames,
     };
 
     public static TheoryData<string, int> Firings()

@@ -1,27 +1,29 @@
-using System.Globalization;
 using System.Numerics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
-using Garvo.Engine.Ui.Text;
+using Garvo.Level.Hud;
 
 namespace Garvo.Events.Gameplay.Hud;
 
-/// <summary>The HUD's count of event resources beside the event's icon.</summary>
-public sealed class EventResourceCounterUi : Component, IEventResourceCounter
+/// <summary>The HUD's count of event resources beside the event's icon, which plays "OnCountValueChange" on each rise.</summary>
+public sealed class EventResourceCountUi : GameplayHUDCounterUi, IEventResourceCounter
 {
-    public Transform? IconParent { get; set; }
+    public const string CountValueChangeEvent = "OnCountValueChange";
 
-    public UiText? CountText { get; set; }
+    public EventGameplayArtIcon? Icon { get; private set; }
 
-    public int Count { get; private set; }
+    public int Count => CurrentCount;
 
-    public void SetIcon(EventGameplayArtIcon icon) => EventHudIcons.Place(icon, IconParent);
-
-    public void SetCount(int count)
+    public void SetIcon(EventGameplayArtIcon icon)
     {
-        if (count < Count) return;
-        Count = count;
-        if (CountText is not null) CountText.Text = count.ToString(CultureInfo.InvariantCulture);
+        EventHudIcons.Place(icon, IconParent);
+        Icon = icon;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        onValueChangeEvent += _ => Icon?.PlayAnimationEvent(CountValueChangeEvent);
     }
 }
 

@@ -1,17 +1,14 @@
-using Garvo.Board.Model;
 using Garvo.MiniGames.Games.Music;
-using Garvo.MiniGames.Games.Peck;
 using Garvo.Player;
 using Garvo.Supers.Framework;
 
 namespace Garvo.Supers.Templates;
 
 /// <summary>The super assets and tuning of the music figures.</summary>
-public static class MusicAndRunSuperTemplates
+public static class MusicSuperTemplates
 {
     public const string GuitarJessop = "GuitarJessop";
     public const string Kuvelo = "Kuvelo";
-    public const string Knockle = "Knockle";
 
     /// <summary>Share of a song's notes each tier asks for, highest first.</summary>
     private static readonly float[] ThresholdShares = [0.8f, 0.5f, 0.3f];
@@ -27,33 +24,6 @@ public static class MusicAndRunSuperTemplates
         .EndType(SuperEndType.Manual)
         .Configure((super, art) => super.MusicMinigameTemplate = MusicParts.Minigame(art.Look.Palette.Primary))
         .Build();
-
-    /// <summary>Three logs of four cells, the middle one pecked leftwards; 6, 14 and 24 taps in five seconds clear rings of the graded budget.</summary>
-    public static Engine.Scene.Template KnockleSuper() => new SuperTemplateBuilder<KnockleSuper, KnockleSuperConfig>(Knockle)
-        .Configs(level =>
-        {
-            var budget = SuperTuning.GradedPieceBudget(level);
-            return new KnockleSuperConfig
-            {
-                SuperStartDelay = 0.4f,
-                LogPositions = Cells((1, 6), (5, 6), (6, 4), (2, 4), (1, 2), (5, 2)),
-                InteractDelay = 0.5f,
-                InteractDuration = MiniGameSuperTemplates.Countdown,
-                TapThresholds = [6, 14, 24],
-                MibsToClearByThreshold = [SuperTuning.Ring(budget.Good), SuperTuning.Ring(budget.Great), SuperTuning.Ring(budget.Perfect)],
-                FlyOutDuration = 0.6f,
-                FlyOutX = 12f,
-                FlyOutY = 4f,
-                PostInteractionFlyOutDelay = 0.4f,
-                ClearDelay = 1.2f,
-            };
-        })
-        .EndType(SuperEndType.Manual)
-        .Configure((super, art) => KnockleParts.Add(super, art, 3))
-        .Build();
-
-    private static BoardPositionArray Cells(params (int X, int Y)[] cells) =>
-        new() { Positions = cells.Select(c => new BoardPosition(c.X, c.Y)).ToArray() };
 
     /// <summary>Three songs of about ten notes that land inside the game's time; tiers at 80, 50 and 30 % of the notes.</summary>
     private static TConfig Music<TConfig>(TConfig config, int level, Rarity rarity) where TConfig : MusicSuperConfig

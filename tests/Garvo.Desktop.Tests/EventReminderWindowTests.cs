@@ -1,0 +1,154 @@
+using Garvo.App.Config;
+using Garvo.App.Navigation;
+using Garvo.App.Popups;
+using Garvo.App.Scenes;
+using Garvo.App.Slides;
+using Garvo.Backend.ScriptApi;
+using Garvo.Backend.SignIn;
+using Garvo.Desktop.Scenes;
+using Garvo.Desktop.Tests.Window;
+using Garvo.Events;
+using Garvo.Events.Screens.Popups;
+using Garvo.Events.Screens.PreLevel;
+using Garvo.Foundation.Services;
+using Garvo.Hub;
+using Garvo.Hub.Popups;
+using Garvo.Level;
+using Garvo.Level.PostLevel;
+using Garvo.Platform.Storage;
+using Garvo.Player;
+using Garvo.Player.Trackers;
+using Garvo.Server.Hosting;
+using Garvo.UiKit.Popups;
+
+namespace Garvo.Desktop.Tests;
+
+/// <summary>
+/// An event level from the hub's Play with a figure the event does not feature: the reminder's Play starts the level and
+/// closes, the level can be paused with the back key, and its results lead back to the hub.
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
+public sealed class EventReminderWindowTests(WindowFixture window)
+{
+    private const float RoundSeconds = 20f;
+    private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(90);
+    private float? _round;
+
+    [WindowFact]
+    public async Task TheRemindersPlayStartsTheLevelAndLeavesNothingOverTheBoard()
+    {
+        var folder = Directory.CreateTempSubdirectory("garvo-event-reminder-");
+        await using var server = await GarvoServerHost.StartAsync(new GarvoServerOptions
+        {
+            DatabasePath = Path.Combine(folder.FullName, "server.db"),
+            EnableDebugFunctions = true,
+            Clock = new OffsetClock(DateTimeOffset.Parse("2026-01-06T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture)),
+        });
+        try
+        {
+            Play(folder, server.BaseAddress);
+        }
+        finally
+        {
+            if (_round is { } seconds) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = seconds;
+            GarvoAuthenticationService.Reset();
+            PlayFabAuthenticationService.Reset();
+        }
+    }
+
+    private void Play(DirectoryInfo folder, Uri server)
+    {
+        BoardSceneScreen.ForgetEarlierWorlds();
+        var world = SceneLauncher.Create();
+        AnalyticsForTests.StartIn(world);
+        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), server);
+        var run = new WindowTaps(window, world, new ScriptedInput()) { Describe = Describe };
+        PastTheTutorialsWithEveryFigure(run);
+        _round = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
+        GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
+        world.Scenes.Load(HubScene.SceneName);
+        run.RunUntil(HubWindowFlows.HubReady, deadline: Deadline);
+        ChooseAFigureTheEventDoesNotFeature();
+
+        var hub = MainHubUi.Instance!;
+        hub.RequestChangeToTab(MainHubTab.Play, false);
+        run.RunUntil(() => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
+        run.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi);
+        var slide = (EventPreLevelSlideUi)SlideManager.Instance!.GetTopSlide()!;
+        var reminder = OpenTheReminder(run, slide);
+        WindowTaps.Save(run.RunFrames(1), "event-reminder-open.png");
+
+        run.TapUntil(SkipOf(reminder), () => HubWindowFlows.LevelRunning(world), deadline: Deadline);
+        var level = world.FindObjectOfType<Match3Controller>()!;
+        run.RunUntil(() => level.IsClockRunning, deadline: Deadline);
+        run.UntilTheIntroScrimHasLifted(level);
+        WindowTaps.Save(run.RunFrames(1), "event-reminder-level.png");
+        var reminderGone = reminder.IsDestroyed;
+        var popupsOverBoard = PopupManager.Instance!.PopupOpen;
+        var hud = world.FindObjectOfType<Level.Hud.GameplayHUDUi>()!;
+        run.RunUntil(() => hud.IsPauseButtonAvailable);
+        run.TapUntil(hud.PauseButton!, () => PopupManager.Instance.CurrentPopup is PausePopupUi pause && WindowTaps.HasOpened(pause));
+        WindowTaps.Save(run.RunFrames(1), "event-reminder-paused.png");
+        NavigationController.Instance.NavigateBack();
+        run.RunUntil(() => !PopupManager.Instance.PopupOpen);
+        run.RunUntil(() => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, deadline: Deadline);
+        var results = world.FindObjectOfType<PostLevelPopup>()!;
+        WindowTaps.Save(run.RunFrames(1), "event-reminder-results.png");
+        run.TapUntil(results.ContinueButton!, () => HubWindowFlows.BackInTheHub(hub), deadline: Deadline);
+        WindowTaps.Save(run.RunFrames(1), "event-reminder-hub.png");
+
+        Assert.True(reminderGone, "The reminder stayed over the level.");
+        Assert.False(popupsOverBoard, "A popup stayed open over the level.");
+    }
+
+    /// <summary>The slide's first opening plays the how-to-play steps and the milestones; then the slide's Play opens the reminder.</summary>
+    private static GenericPopupUi OpenTheReminder(WindowTaps run, EventPreLevelSlideUi slide)
+    {
+        run.RunUntil(() => PopupManager.Instance!.CurrentPopup is HowToPlayPopup, deadline: Deadline);
+        while (PopupManager.Instance!.CurrentPopup is HowToPlayPopup howTo)
+        {
+            run.RunUntil(() => WindowTaps.HasOpened(howTo));
+            run.TapUntil(howTo.Button!, () => howTo.IsDestroyed || PopupManager.Instance.CurrentPopup != howTo);
+            run.RunSeconds(0.5f);
+        }
+
+        run.RunUntil(() => !PopupManager.Instance.PopupOpen && slide.PlayButton is { } play && play.IsInteractable()
+                           && WindowTaps.IsReachable(run.World, play), deadline: Deadline);
+        run.TapUntil(slide.PlayButton!, () => PopupManager.Instance.CurrentPopup is EventMibPurchaseReminderPopup or EventMibSwapReminderPopup,
+            deadline: Deadline);
+        var reminder = PopupManager.Instance.CurrentPopup!;
+        run.RunUntil(() => WindowTaps.HasOpened(reminder));
+        return reminder;
+    }
+
+    private static Engine.Ui.Widgets.Button SkipOf(GenericPopupUi reminder) => reminder switch
+    {
+        EventMibPurchaseReminderPopup purchase => purchase.SkipButton!,
+        EventMibSwapReminderPopup swap => swap.SkipButton!,
+        _ => throw new InvalidOperationException(reminder.GetType().Name),
+    };
+
+    /// <summary>Every tutorial done here and on the server, and every figure owned there.</summary>
+    private static void PastTheTutorialsWithEveryFigure(WindowTaps run)
+    {
+        run.RunUntil(() => Level.Start.FirstLevelPreparation.IsPlayerReady, deadline: WindowTaps.StartUpDeadline);
+        var api = ServiceLocator.Get<IGarvoServerApi>()!;
+        var done = 0;
+        api.MarkAllFtuesComplete(() => done++, null);
+        api.UnlockAllMibs(() => done++, null);
+        run.RunUntil(() => done == 2, deadline: Deadline);
+        foreach (var id in Enum.GetValues<Tutorial.FtueId>()) PlayerProgressTracker.Instance.PlayerFtueTracker.MarkFtueCompleted(id);
+    }
+
+    private static void ChooseAFigureTheEventDoesNotFeature()
+    {
+        var featured = ServiceLocator.Get<IGarvoEventService>()!.GetCurrentEvent()!.MibIds ?? [];
+        var tracker = PlayerProgressTracker.Instance;
+        tracker.SelectedMibId = MibDatabase.Instance.Ids.First(id => !featured.Contains(id) && MibDatabase.Instance.GetMibDefinition(id) is { IsEventMib: false });
+    }
+
+    private static string Describe() =>
+        $"popup {PopupManager.Instance?.CurrentPopup?.GetType().Name ?? "none"}, slide {SlideManager.Instance?.GetTopSlide()?.GetType().Name ?? "none"}, "
+        + $"hub ready {HubWindowFlows.HubReady()}, ftue {Tutorial.FtueSequence.FtueActive}";
+}
