@@ -132,10 +132,17 @@ public sealed class StarLevelMilestoneUi : PopupUiWithInitialization<StarLevelMi
             RewardBundle = RewardBundle.CreateRewardBundle(_rewards, container),
             TransactionData = record,
             BurstOrigin = RewardIconParent,
-            OnComplete = () => QuestLevelUpCompleted?.Invoke(),
+            OnComplete = OnRewardsPresented,
             BoosterRewardSequenceParams = BoosterFlight(),
             OverridePopupStack = true,
         });
+    }
+
+    /// <summary>The rewards are the screen's last part: it closes once they are presented, before the host goes on.</summary>
+    private void OnRewardsPresented()
+    {
+        if (!IsDestroyed && !IsClosingForGood) Dismiss(true);
+        QuestLevelUpCompleted?.Invoke();
     }
 
     /// <summary>

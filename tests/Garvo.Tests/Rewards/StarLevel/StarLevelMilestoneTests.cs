@@ -101,6 +101,27 @@ public sealed class StarLevelMilestoneTests : IDisposable
         Assert.False(PopupManager.Instance.PopupOpen);
     }
 
+    /// <summary>A coins milestone (no chest to open over it): its Collect pays and closes the screen, and the host goes on.</summary>
+    [Fact]
+    public void CollectOnACoinsMilestoneClosesTheScreen()
+    {
+        _world.Tracker.PlayerFtueTracker.MarkFtueCompleted(FtueId.SecondHubMysteryBoxCoins);
+        Pending(5, R(RewardType.Coins, 100));
+        var coins = _world.Tracker.NumCoins;
+        var (_, done) = Run();
+        _world.Host.StepSeconds(1f);
+        var screen = Assert.IsType<StarLevelMilestoneUi>(PopupManager.Instance!.CurrentPopup);
+
+        screen.GrantQuestRewards();
+        _world.Host.StepSeconds(1f);
+
+        Assert.Equal([], _screens.Containers);
+        Assert.Equal(coins + 100, _world.Tracker.NumCoins);
+        Assert.True(done());
+        Assert.True(screen.IsDestroyed || !screen.GameObject.ActiveInHierarchy, "The milestone screen stayed open after Collect.");
+        Assert.False(PopupManager.Instance.PopupOpen);
+    }
+
     [Fact]
     public void TheBackKeyCollectsAsTheButtonDoesSoTheHostGoesOn()
     {

@@ -1,0 +1,246 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Garvo.App.Popups;
+using Garvo.App.Slides;
+using Garvo.Collection;
+using Garvo.Collection.Cards;
+using Garvo.Collection.Zoom;
+using Garvo.Desktop.Tests.Window;
+using Garvo.Engine.Input;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Events;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.Events.Screens.Popups;
+using Garvo.Events.Screens.PreLevel;
+using Garvo.Foundation.Logging;
+using Garvo.Hub;
+using Garvo.Hub.PreLevel;
+using Garvo.Hub.Store;
+using Garvo.Level;
+using Garvo.Level.PostLevel;
+using Garvo.Player.Hearts;
+using Garvo.Player.Save;
+using Garvo.Player.Trackers;
+using Garvo.Rewards.MysteryBoxes;
+using Garvo.Rewards.StarLevel;
+
+namespace Garvo.Desktop.Tests;
+
+public sealed partial class PlayerWindowTests
+{
+    /// <summary>
+    /// Log lines a normal session may still hold, each with its reason; any other error or exception, and the two warnings
+    /// below, fail the run.
+    /// </summary>
+    private static readonly (string Line, string Reason)[] AllowedLogLines =
+    [
+        ("RemoteAssetArtRequest parent was destroyed", "the screens work of the same issue mends its cause (art requests outliving their screen)"),
+        ("MysteryBoxRewardIconUi", "the screens work of the same issue mends its cause (the box reward icon's art)"),
+        ("MibShardUI", "the screens work of the same issue mends its cause (the shard's routine on an inactive object)"),
+    ];
+
+    /// <summary>Warnings that say something is wrong in a normal session: they fail the run as errors do.</summary>
+    private static readonly string[] FaultWarnings = ["to the pool twice", "has no sprite renderer"];
+
+    private static readonly Regex ErrorLine = new(@"^\d{4}-\d\d-\d\d [\d:.]+ (Error|Exception) ");
+
+    private PostLevelPopup? Results() => _world.FindObjectOfType<PostLevelPopup>();
+
+    private bool ResultsShown() => Results() is { IsResultsFinished: true };
+
+    /// <summary>What a player presses that no tutorial points at: the results' continue, a box's continue and its skip, a star level's collect.</summary>
+    private void AnswerScreens()
+    {
+        if (!_input.IsIdle) return;
+        if (Results() is { IsResultsFinished: true, ContinueButton: { } next } results && Reachable(next) && _answers.Due(results))
+            _input.Tap(WindowTaps.PointOf(next));
+        else if (_world.FindObjectOfType<MibStarSequence>() is { ContinueButton: { } done } && Reachable(done) && _answers.Due(done))
+            _input.Tap(WindowTaps.PointOf(done));
+        else if (SlideManager.Instance?.GetTopSlide() is MysteryBoxRewardSequenceSlide { MibStarSequence.GameObject.ActiveSelf: false } box && _answers.Due(box))
+            _input.Tap(new Vector2(270f, 480f));
+        else if (PopupManager.Instance?.CurrentPopup is StarLevelMilestoneUi { OpenRewardsButton: { } collect } star && Reachable(collect) && _answers.Due(star))
+        {
+            _input.Tap(WindowTaps.PointOf(collect));
+            if (!_collected.Contains(star)) _collected.Add(star);
+            output.WriteLine("A star level up's Collect was pressed.");
+        }
+    }
+
+    /// <summary>A popup that has opened goes through its close button, a slide with nothing over it through the back key; each is named in the output.</summary>
+    private void CloseWhatOpened(bool slidesToo = true)
+    {
+        if (!_input.IsIdle || Tutorial.FtueSequence.FtueActive) return;
+        if (PopupManager.Instance?.CurrentPopup is { } popup)
+        {
+            if (popup.CloseButton is not { } close || !WindowTaps.HasOpened(popup) || !Reachable(close) || !_answers.Due(popup)) return;
+            output.WriteLine($"Closed {popup.GetType().Name} on the way.");
+            _input.Tap(WindowTaps.PointOf(close));
+        }
+        else if (slidesToo && SlideManager.Instance?.GetTopSlide() is { } slide && _answers.Due(slide))
+        {
+            output.WriteLine($"Left {slide.GetType().Name} with the back key on the way.");
+            _input.PressKey(Key.Escape);
+        }
+    }
+
+    private bool Reachable(Component target) => WindowTaps.IsReachable(_world, target);
+
+    /// <summary>The play tab's play, the pre-level slide's play, and the event's reminder passed with its play-anyway; answers once the level's clock runs.</summary>
+    private void StartLevelPlayingAnyway()
+    {
+        var hub = MainHubUi.Instance!;
+        hub.RequestChangeToTab(MainHubTab.Play, false);
+        PlayUntil("the play tab", () => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
+        _taps.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi or BasicPreLevelSlideUi);
+        var slide = SlideManager.Instance!.GetTopSlide()!;
+        var play = (slide as EventPreLevelSlideUi)?.PlayButton ?? ((BasicPreLevelSlideUi)slide).PlayButton!;
+        // The event's slide opens its how-to-play the first time: read and closed.
+        _taps.RunUntil(() =>
+        {
+            if (PopupManager.Instance?.CurrentPopup is null && play.IsInteractable()) return true;
+            CloseWhatOpened(slidesToo: false);
+            return false;
+        }, "the pre-level slide ready", StageDeadline);
+        _taps.TapUntil(play, () => Reminder() is not null || HubWindowFlows.LevelRunning(_world));
+        if (Reminder() is { } reminder)
+        {
+            PlayUntil("the reminder open", () => WindowTaps.HasOpened(reminder));
+            var anyway = (reminder as EventMibPurchaseReminderPopup)?.SkipButton ?? ((EventMibSwapReminderPopup)reminder).SkipButton!;
+            _taps.TapUntil(anyway, () => HubWindowFlows.LevelRunning(_world) || anyway.IsDestroyed || !anyway.IsInteractable(), deadline: StageDeadline);
+            ClosedFor(reminder);
+        }
+
+        PlayUntil("the level's clock running", () => HubWindowFlows.LevelRunning(_world) && _world.FindObjectOfType<Match3Controller>()!.IsClockRunning);
+        _lastPlayedFigure = PlayerProgressTracker.Instance.SelectedMibId;
+    }
+
+    /// <summary>The event's reminder that a featured figure earns more, on screen.</summary>
+    private static UiKit.Popups.GenericPopupUi? Reminder() =>
+        PopupManager.Instance?.CurrentPopup is EventMibPurchaseReminderPopup or EventMibSwapReminderPopup ? PopupManager.Instance.CurrentPopup : null;
+
+    private void Shop()
+    {
+        StoreUi store = null!;
+        Stage("shop-scrolled", () =>
+        {
+            var hub = MainHubUi.Instance!;
+            hub.RequestChangeToTab(MainHubTab.Shop, false);
+            store = Until("the shop filled", () => HubWindowFlows.SettledOn(hub, MainHubTab.Shop) && _world.FindObjectOfType<StoreUi>() is { CoinButtons.Count: > 0, MysteryBoxButtons.Count: > 0 } s ? s : null);
+            var scroll = store.StoreScrollRect!;
+            var top = scroll.VerticalNormalizedPosition;
+            DragFromAGap(store, upwards: true);
+            PlayUntil("the shop scrolled by the drag", () => scroll.VerticalNormalizedPosition < top - 0.02f, TimeSpan.FromSeconds(30));
+        });
+        Stage("coin-pack", () =>
+        {
+            var pack = ScrollUntilReachable(store, () => store.CoinButtons.Select(b => b.GameObject.GetComponent<StoreCoinsButton>()!).FirstOrDefault(Reachable), upwards: true);
+            var before = PlayerProgressTracker.Instance.NumCoins;
+            var sku = pack.Sku;
+            var coins = (int)PurchaseManager.GetCatalogItem(sku!)!.Bundle!.BundledVirtualCurrencies!["CO"];
+            _taps.TapUntil(pack, () => Named("BuyButton") is not null);
+            _taps.TapUntil(Named("BuyButton")!, () => PlayerProgressTracker.Instance.NumCoins >= before + coins, deadline: StageDeadline);
+            Assert.Equal(before + coins, PlayerProgressTracker.Instance.NumCoins);
+        });
+        Stage("box-opened", () =>
+        {
+            var figures = PlayerProgressTracker.Instance.PlayerData!.OwnedMibs.Count + PlayerProgressTracker.Instance.PlayerData.NumMibDuplicates.Values.Sum();
+            var box = ScrollUntilReachable(store, () => store.MysteryBoxButtons.Where(b => b.CostType == CostType.Coin && b.CostAmount <= PlayerProgressTracker.Instance.NumCoins)
+                .FirstOrDefault(Reachable), upwards: false);
+            _taps.TapUntil(box, () => SlideManager.Instance?.GetTopSlide() is MysteryBoxSlideUi);
+            var buy = ((MysteryBoxSlideUi)SlideManager.Instance!.GetTopSlide()!).PurchaseButton!.Button!;
+            _taps.TapUntil(buy, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide, deadline: StageDeadline);
+            // The opening plays to its end and gives back the box's slide, which the back key closes.
+            PlayUntil("the box's opening played to its end", () => SlideManager.Instance!.GetTopSlide() is MysteryBoxSlideUi && PopupManager.Instance?.CurrentPopup is null);
+            var after = PlayerProgressTracker.Instance.PlayerData!.OwnedMibs.Count + PlayerProgressTracker.Instance.PlayerData.NumMibDuplicates.Values.Sum();
+            Assert.True(after > figures, "The box gave no figure.");
+            _input.PressKey(Key.Escape);
+            PlayUntil("the box's slide closed", HubWindowFlows.HubFree);
+        });
+    }
+
+    private void Collection()
+    {
+        Stage("collection-detail", () =>
+        {
+            var hub = MainHubUi.Instance!;
+            hub.RequestChangeToTab(MainHubTab.Collection, false);
+            var card = Until("an owned card", () => HubWindowFlows.SettledOn(hub, MainHubTab.Collection)
+                ? _world.FindObjectsOfType<MibItemUi>().FirstOrDefault(c => c.IsCollected && c.MibDefinition is not null && Reachable(c)) : null);
+            var browser = _world.FindObjectOfType<CollectionBrowserUi>()!;
+            var id = card.MibDefinition!.MibId;
+            _taps.TapUntil(card, () => browser.Details?.Definition?.MibId == id);
+        });
+        Stage("collection-zoom", () =>
+        {
+            var zoomButton = Named("ZoomButton")!;
+            _taps.TapUntil(zoomButton, () => PopupManager.Instance?.CurrentPopup is MibZoomInUi z && WindowTaps.HasOpened(z));
+            var zoom = PopupManager.Instance!.CurrentPopup!;
+            _input.PressKey(Key.Escape);
+            ClosedFor(zoom);
+        });
+    }
+
+    /// <summary>A star level up has been collected along the way (a box's stars, a level's); one that shows now is collected too.</summary>
+    private void StarLevelUp() =>
+        Stage("star-level-up", () => PlayUntil("a star level up collected and closed", () => _collected.Count > 0
+            && _collected.All(p => p.IsDestroyed || !p.GameObject.ActiveInHierarchy) && PopupManager.Instance?.CurrentPopup is not StarLevelMilestoneUi, TimeSpan.FromSeconds(30)));
+
+    /// <summary>Drags the shop from a point in a gap between cards (where the shop's own view is the top-most thing), up or down.</summary>
+    private void DragFromAGap(StoreUi store, bool upwards)
+    {
+        var view = store.StoreScrollRect!.GameObject;
+        var events = EventSystem.Current(_world)!;
+        // The shop's two card columns meet in the middle of the screen.
+        var gap = Enumerable.Range(0, 60).Select(i => new Vector2(270f, 200f + i * 10f))
+            .FirstOrDefault(p => events.RaycastAll(p) is [var top, ..] && top.GameObject == view);
+        Assert.True(gap != default, "No gap between the shop's cards was found on screen.");
+        var to = gap + new Vector2(0f, upwards ? 300f : -300f);
+        _input.Drag(gap, to);
+        _taps.RunUntil(() => _input.IsIdle, "the drag played");
+    }
+
+    /// <summary>Drags from gaps until <paramref name="find"/> gives a card a tap reaches.</summary>
+    private T ScrollUntilReachable<T>(StoreUi store, Func<T?> find, bool upwards) where T : Component
+    {
+        for (var drag = 0; drag < 12; drag++)
+        {
+            _taps.RunSeconds(0.5f);
+            if (find() is { } found) return found;
+            DragFromAGap(store, upwards);
+        }
+
+        return Until("a card within reach", find, TimeSpan.FromSeconds(10));
+    }
+
+    private Button? Named(string name) => _world.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == name && b.GameObject.ActiveInHierarchy);
+
+    private void AssertTheLogIsClean(string folder)
+    {
+        var faults = File.ReadAllLines(Path.Combine(folder, FileLogSink.FileName))
+            .Where(line => ErrorLine.IsMatch(line) || FaultWarnings.Any(line.Contains))
+            .Where(line => !AllowedLogLines.Any(allowed => line.Contains(allowed.Line, StringComparison.Ordinal)))
+            .ToList();
+        Assert.True(faults.Count == 0, $"The session logged {faults.Count} faults:\n" + string.Join("\n", faults.Distinct().Take(30)));
+    }
+
+    /// <summary>What a restart must keep of the player.</summary>
+    private sealed record PlayerState(int Coins, int Hearts, int StarLevel, int Stars, string Figures, string Bests, string? Chosen)
+    {
+        public static PlayerState Now()
+        {
+            var tracker = PlayerProgressTracker.Instance;
+            var data = tracker.PlayerData!;
+            var owned = data.OwnedMibs.Order(StringComparer.Ordinal).ToList();
+            return new PlayerState(tracker.NumCoins, HeartSystem.Instance.CurrentNumberOfHearts, tracker.QuestLevel, SaveDataSelectUi.CountStats(data).Stars,
+                string.Join(",", owned), string.Join(",", owned.Select(id => $"{id}:{tracker.GetMibHighScore(id)}")), tracker.SelectedMibId);
+        }
+
+        /// <summary>Hearts may only have grown back meanwhile; the rest is as it was.</summary>
+        public void AssertKeptIn(PlayerState restarted)
+        {
+            Assert.Equal(this with { Hearts = 0 }, restarted with { Hearts = 0 });
+            Assert.InRange(restarted.Hearts, Hearts, Math.Max(Hearts, HeartSystem.Instance.MaxRegenHearts));
+        }
+    }
+}

@@ -1,0 +1,274 @@
+using System.Numerics;
+using Garvo.App.Config;
+using Garvo.App.Popups;
+using Garvo.App.Scenes;
+using Garvo.App.Slides;
+using Garvo.App.Title;
+using Garvo.Desktop.Scenes;
+using Garvo.Desktop.Tests.Window;
+using Garvo.Engine.Input;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Widgets;
+using Garvo.Foundation.Services;
+using Garvo.Hub;
+using Garvo.Hub.Terms;
+using Garvo.Platform.Device;
+using Garvo.Platform.Storage;
+using Garvo.Rewards.StarLevel;
+using Garvo.Player.Trackers;
+using Garvo.Server.Hosting;
+using Garvo.Tutorial;
+using Garvo.Tutorial.FirstMib;
+using Xunit.Abstractions;
+
+namespace Garvo.Desktop.Tests;
+
+/// <summary>
+/// The whole game played in the window as a new player plays it, over the game as the desktop app composes it and a
+/// local server whose clock stands in the drop event's week: the terms, the title, the first pick, the three guided
+/// levels and the hub tutorials between them, an event level started from the hub with a figure the event does not
+/// feature, the shop scrolled from a gap and a coin pack bought, a box opened, the collection's detail and zoom, a star
+/// level up collected, the settings closed with the back key, the game quit; then a restart on the same data folder
+/// that opens the hub with everything kept. Each stage waits for what it needs on real time and leaves a screenshot
+/// in the test's output folder; the game's log may hold no error, no exception and neither of two known warnings.
+/// </summary>
+[Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
+public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputHelper output)
+{
+    /// <summary>A day of the drop event's first week, on the server's clock.</summary>
+    private const string EventWeek = "2026-01-06T10:00:00Z";
+    private const float RoundSeconds = 20f;
+    private const float EventRoundSeconds = 45f;
+    private static readonly TimeSpan StageDeadline = TimeSpan.FromSeconds(120);
+    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "player-window-test");
+
+    private readonly ScriptedInput _input = new();
+    private readonly QuitRecorder _quit = new();
+    private World _world = null!;
+    private WindowTaps _taps = null!;
+    private WindowTutorialAnswers _answers = null!;
+    private int _stage;
+    /// <summary>The star level ups whose Collect was pressed; each must then close.</summary>
+    private readonly List<StarLevelMilestoneUi> _collected = [];
+    private float? _previousRound;
+    private string? _lastPlayedFigure;
+
+    [WindowFact]
+    public async Task ANewPlayerPlaysTheWholeGameAndARestartKeepsWhatTheyEarned()
+    {
+        Directory.CreateDirectory(Shots);
+        // Kept: the process-wide stand-ins a start makes keep writing into it after the test.
+        var folder = Directory.CreateTempSubdirectory("garvo-player-");
+        var data = new PersistentDataPath(folder.FullName);
+        await using var server = await GarvoServerHost.StartAsync(GameServices.EmbeddedServerOptions(data, string.Empty) with
+        {
+            Clock = new OffsetClock(DateTimeOffset.Parse(EventWeek, System.Globalization.CultureInfo.InvariantCulture)),
+        });
+        try
+        {
+            PlayerState kept;
+            using (Start(data, server.BaseAddress))
+            {
+                FirstStart();
+                GuidedLevels();
+                EventLevel();
+                Shop();
+                Collection();
+                StarLevelUp();
+                SettingsAndQuit();
+                // The figure a restart brings back is the one the last level was played with (the record keeps it with the match).
+                kept = PlayerState.Now() with { Chosen = _lastPlayedFigure };
+            }
+
+            Forget();
+            using (Start(data, server.BaseAddress))
+            {
+                Stage("restart", () =>
+                {
+                    var title = Until("the title", () => _world.FindObjectOfType<LoadingScreenUi>() is { HasCompleted: true } t ? t : null);
+                    var scenes = ServiceLocator.Get<ISceneController>()!;
+                    _taps.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title), deadline: StageDeadline);
+                    PlayUntil("the hub ready", () => scenes.IsSceneActive(SceneNames.MainHubScene) && HubWindowFlows.HubFree());
+                    kept.AssertKeptIn(PlayerState.Now());
+                });
+            }
+
+            Forget();
+            AssertTheLogIsClean(folder.FullName);
+        }
+        finally
+        {
+            if (_previousRound is { } round) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = round;
+        }
+    }
+
+    /// <summary>The game as the desktop app starts it on the title, in a new world driven by the test's input.</summary>
+    private GameServices Start(PersistentDataPath data, Uri server)
+    {
+        GameRunState.Reset();
+        BoardSceneScreen.ForgetEarlierWorlds();
+        _world = SceneLauncher.Create();
+        _taps = new WindowTaps(window, _world, _input) { Describe = Describe };
+        _answers = new WindowTutorialAnswers(_world, _input);
+        AnalyticsForTests.StartIn(_world);
+        var services = DesktopApp.StartGame(_world, null, data, new DesktopOptions(Server: server));
+        ServiceLocator.Set<IApplicationLifetime>(_quit);
+        return services;
+    }
+
+    /// <summary>Ends the world of a run, as quitting the game does, so the next start begins anew.</summary>
+    private void Forget()
+    {
+        foreach (var root in _world.RootObjects.ToList()) _world.Destroy(root.GameObject);
+        _taps.RunFrames(2);
+        MainHubUi.ResetForTests();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
+
+    private void FirstStart()
+    {
+        Stage("terms", () =>
+        {
+            var terms = Until("the terms", () => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true } t && WindowTaps.HasOpened(t) ? t : null,
+                WindowTaps.StartUpDeadline);
+            foreach (var toggle in terms.Toggles) _taps.TapUntil(toggle, () => toggle.IsOn);
+            _taps.TapUntil(terms.OverAgeLockButton!, () => PlayerProgressTracker.Instance.HasPassedTermsOfService);
+            ClosedFor(terms);
+        });
+        Stage("title", () =>
+        {
+            var title = Until("the title ready", () => _world.FindObjectOfType<LoadingScreenUi>() is { HasCompleted: true } t ? t : null, WindowTaps.StartUpDeadline);
+            // Short rounds: the levels' lessons and results are what is played here, not their length.
+            _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
+            GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
+            var scenes = ServiceLocator.Get<ISceneController>()!;
+            _taps.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title), deadline: StageDeadline);
+        });
+        Stage("pick", () =>
+        {
+            var pick = Until("the pick", () => _world.FindObjectOfType<FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0, SelectMibButton: { } select } p
+                && select.GetButton() is { Interactable: true } ? p : null);
+            var chosen = pick.SelectedMibId;
+            _taps.TapUntil(pick.SelectMibButton!, () => PlayerProgressTracker.Instance.SelectedMibId == chosen && PlayerProgressTracker.Instance.IsMibOwned(chosen!));
+        });
+    }
+
+    private void GuidedLevels()
+    {
+        var tutorials = PlayerProgressTracker.Instance.PlayerFtueTracker;
+        foreach (var (level, done) in new[] { ("first", FtueId.FirstGameplay), ("second", FtueId.SecondGameplay), ("third", FtueId.ThirdGameplay) })
+            Stage(level + "-level", () =>
+            {
+                PlayUntil($"the {level} guided level's results", () => tutorials.IsFtueCompleted(done) && ResultsShown());
+                PlayUntil($"the hub after the {level} level", () => ServiceLocator.Get<ISceneController>()!.IsSceneActive(SceneNames.MainHubScene));
+            });
+        Stage("hub", () => PlayUntil("the hub's tutorials done", () => tutorials.IsFtueCompleted(FtueId.ThirdHubCollectCollectionReward) && HubWindowFlows.HubFree()));
+    }
+
+    private void EventLevel()
+    {
+        var events = ServiceLocator.Get<Events.IGarvoEventService>()!;
+        var before = 0;
+        Stage("event-level", () =>
+        {
+            Assert.True(events.IsCurrentEventGameplayActive(ignoreOptInState: false), $"No event level runs; the event is {events.GetCurrentEvent()?.Name ?? "none"}.");
+            Assert.False(events.IsMibLuckyMib(PlayerProgressTracker.Instance.SelectedMibId), "The chosen figure is featured by the event.");
+            before = events.GetCurrentEventScore();
+            // Long enough for embers to fall to the bottom row as the player clears the pieces under them.
+            GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = EventRoundSeconds;
+            StartLevelPlayingAnyway();
+            PlayUntil("the event level's results", () =>
+            {
+                _answers.SwipeAMatch();
+                return ResultsShown();
+            }, TimeSpan.FromSeconds(180));
+        });
+        Stage("event-counter", () =>
+        {
+            PlayUntil("the hub after the event level", () => ServiceLocator.Get<ISceneController>()!.IsSceneActive(SceneNames.MainHubScene) && HubWindowFlows.HubFree(),
+                closeWhatOpens: true);
+            Assert.True(events.GetCurrentEventScore() > before, $"The event's counter stayed at {events.GetCurrentEventScore()} (from {before}).");
+        });
+    }
+
+    private void SettingsAndQuit()
+    {
+        Stage("settings", () =>
+        {
+            var open = _world.FindObjectOfType<Hub.Settings.SettingsOpenButton>()!;
+            _taps.TapUntil(open, () => PopupManager.Instance?.CurrentPopup is Hub.Settings.SettingsPopupUi s && WindowTaps.HasOpened(s));
+            var settings = PopupManager.Instance!.CurrentPopup!;
+            _input.PressKey(Key.Escape);
+            ClosedFor(settings);
+        });
+        Stage("quit", () =>
+        {
+            // The back key takes the hub to its play tab first, and asks to leave the game from there.
+            PlayUntil("the hub free", HubWindowFlows.HubFree);
+            if (!HubWindowFlows.SettledOn(MainHubUi.Instance!, MainHubTab.Play)) _input.PressKey(Key.Escape);
+            PlayUntil("the hub on its play tab", () => HubWindowFlows.HubFree() && HubWindowFlows.SettledOn(MainHubUi.Instance!, MainHubTab.Play));
+            _input.PressKey(Key.Escape);
+            var question = Until("the leave-game question", () => PopupManager.Instance?.CurrentPopup is Hub.Popups.ConfirmOrCancelPopup q && WindowTaps.HasOpened(q) ? q : null);
+            _taps.TapUntil(question.YesButton!, () => _quit.Asked);
+        });
+    }
+
+    /// <summary>Plays <paramref name="stage"/>, then saves the screen as its screenshot (also when it failed, named so).</summary>
+    private void Stage(string stage, Action play)
+    {
+        var name = $"{++_stage:00}-{stage}";
+        var started = DateTime.UtcNow;
+        try
+        {
+            play();
+        }
+        catch
+        {
+            _taps.RunFrames(1).ExportPng(Path.Combine(Shots, name + "-failed.png"));
+            output.WriteLine($"{name} failed after {(DateTime.UtcNow - started).TotalSeconds:0} s; the last tutorial steps: {string.Join(", ", _answers.Played.TakeLast(8))}");
+            throw;
+        }
+
+        _taps.RunFrames(1).ExportPng(Path.Combine(Shots, name + ".png"));
+        output.WriteLine($"{name}: {(DateTime.UtcNow - started).TotalSeconds:0} s");
+    }
+
+    /// <summary>Runs until <paramref name="condition"/> holds, answering the tutorials and the screens a player passes through meanwhile.</summary>
+    /// <param name="closeWhatOpens">Also close what opens on its own meanwhile (a return's popups and slides), as a player on the way elsewhere does.</param>
+    private void PlayUntil(string what, Func<bool> condition, TimeSpan? deadline = null, bool closeWhatOpens = false) =>
+        _taps.RunUntil(() =>
+        {
+            if (condition()) return true;
+            _answers.Answer();
+            AnswerScreens();
+            if (closeWhatOpens) CloseWhatOpened();
+            return false;
+        }, what, deadline ?? StageDeadline);
+
+    /// <summary>Waits for <paramref name="find"/> to give something, answering what waits meanwhile.</summary>
+    private T Until<T>(string what, Func<T?> find, TimeSpan? deadline = null) where T : class
+    {
+        T? found = null;
+        PlayUntil(what, () => (found = find()) is not null, deadline);
+        return found!;
+    }
+
+    /// <summary>A popup closed by the player must go: off the stack and out of the scene.</summary>
+    private void ClosedFor(Component popup) =>
+        _taps.RunUntil(() => popup.IsDestroyed || !popup.GameObject.ActiveInHierarchy, $"{popup.GetType().Name} closed", StageDeadline);
+
+    private string Describe() =>
+        $"popup {PopupManager.Instance?.CurrentPopup?.GetType().Name ?? "none"}, slide {SlideManager.Instance?.GetTopSlide()?.GetType().Name ?? "none"}, "
+        + $"scenes [{string.Join(", ", _world.RootObjects.Where(r => r.GameObject.ActiveSelf).Select(r => r.GameObject.Name))}], "
+        + $"tutorial steps [{string.Join(", ", _answers.Played.TakeLast(6))}]";
+
+    /// <summary>The app's quit, asked for by the leave-game question; the test ends the run itself.</summary>
+    private sealed class QuitRecorder : IApplicationLifetime
+    {
+        public bool Asked { get; private set; }
+
+        public void Quit() => Asked = true;
+    }
+}
