@@ -55,7 +55,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     private float? _previousRound;
     private string? _lastPlayedFigure;
 
-    [WindowFact]
+    [PlayerWindowFact]
     public async Task ANewPlayerPlaysTheWholeGameAndARestartKeepsWhatTheyEarned()
     {
         Directory.CreateDirectory(Shots);
@@ -100,7 +100,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         }
         finally
         {
-            if (_previousRound is { } round) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = round;
+            if (_previousRound is { } round && GameConfig.Instance is not null) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = round;
         }
     }
 
@@ -124,6 +124,8 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         foreach (var root in _world.RootObjects.ToList()) _world.Destroy(root.GameObject);
         _taps.RunFrames(2);
         MainHubUi.ResetForTests();
+        // A new process reads the config afresh; this one must forget it, or the restart logs a second instance.
+        GameConfig.ResetForTests();
         Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
     }
 
