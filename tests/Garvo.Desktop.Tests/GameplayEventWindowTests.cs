@@ -59,11 +59,7 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         var run = new WindowTaps(window, world, new ScriptedInput());
         PassEveryTutorial(run);
         world.Scenes.Load(GameplayDesktopScene.SceneName);
-        var started = false;
-        run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: Deadline);
-        var level = world.FindObjectOfType<Match3Controller>()!;
-        level.GameplayStarted += () => started = true;
-        run.RunUntil(() => started, deadline: Deadline);
+        var level = run.UntilALevelPlays(world, Deadline, Deadline);
         // Play starts while the intro's scrim still fades out over the HUD.
         run.UntilTheIntroScrimHasLifted(level);
         var frame = run.RunFrames(1);

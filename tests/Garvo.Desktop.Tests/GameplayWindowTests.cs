@@ -29,11 +29,7 @@ public sealed class GameplayWindowTests(WindowFixture window)
         TutorialsForTests.CompleteWhenTheRecordLoads();
         world.Scenes.Load(GameplayDesktopScene.SceneName);
         var run = new WindowTaps(window, world, new ScriptedInput());
-        var started = false;
-        run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: WindowTaps.StartUpDeadline);
-        var level = world.FindObjectOfType<Match3Controller>()!;
-        level.GameplayStarted += () => started = true;
-        run.RunUntil(() => started, deadline: Deadline);
+        var level = run.UntilALevelPlays(world, WindowTaps.StartUpDeadline, Deadline);
         var scoreText = world.FindObjectOfType<GameScoreUi>()!.GameScoreText!;
         var score = scoreText.Display!.GetComponent<RectTransform>()!;
         var before = run.RunFrames(1);

@@ -28,11 +28,7 @@ public sealed class HudFlightWindowTests(WindowFixture window)
         TutorialsForTests.CompleteWhenTheRecordLoads();
         world.Scenes.Load(GameplayDesktopScene.SceneName);
         var run = new WindowTaps(window, world, new ScriptedInput());
-        var started = false;
-        run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: WindowTaps.StartUpDeadline);
-        var level = world.FindObjectOfType<Match3Controller>()!;
-        level.GameplayStarted += () => started = true;
-        run.RunUntil(() => started, deadline: Deadline);
+        var level = run.UntilALevelPlays(world, WindowTaps.StartUpDeadline, Deadline);
         var board = level.GarvoGameBoard!;
         var camera = level.GameplayCameraComponent!;
         var super = new List<Vector2>();

@@ -1,4 +1,5 @@
 using Garvo.Desktop.Tests.Window;
+using Garvo.Engine.Scene;
 using Garvo.Level;
 
 namespace Garvo.Desktop.Tests;
@@ -15,5 +16,16 @@ internal static class LevelWindowWaits
         var scrim = level.ScrimCanvas;
         run.RunUntil(() => scrim is not { IsVisibleNow: true });
         if (scrim is not null) run.RunSeconds(scrim.fadeDuration);
+    }
+
+    /// <summary>Runs until the world's level controller is made (within <paramref name="made"/>) and its play has started.</summary>
+    public static Match3Controller UntilALevelPlays(this WindowTaps run, World world, TimeSpan made, TimeSpan started)
+    {
+        run.RunUntil(() => world.FindObjectOfType<Match3Controller>() is not null, deadline: made);
+        var level = world.FindObjectOfType<Match3Controller>()!;
+        var playing = false;
+        level.GameplayStarted += () => playing = true;
+        run.RunUntil(() => playing, deadline: started);
+        return level;
     }
 }
