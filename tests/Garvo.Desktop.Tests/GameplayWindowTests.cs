@@ -6,7 +6,6 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Level;
 using Garvo.Level.Hud;
-using Garvo.Platform.Storage;
 
 namespace Garvo.Desktop.Tests;
 
@@ -20,14 +19,7 @@ public sealed class GameplayWindowTests(WindowFixture window)
     [WindowFact]
     public void DraggedSwapsFromTheBoardsMovesRaiseTheScoreAndRedrawItsText()
     {
-        // Kept: the process-wide stand-ins this start made keep writing into it after the test.
-        var folder = Directory.CreateTempSubdirectory("garvo-gameplay-window-");
-        BoardSceneScreen.ForgetEarlierWorlds();
-        var world = SceneLauncher.Create();
-        AnalyticsForTests.StartIn(world);
-        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
-        TutorialsForTests.CompleteWhenTheRecordLoads();
-        world.Scenes.Load(GameplayDesktopScene.SceneName);
+        using var services = LevelWindowWaits.StartGameplay("garvo-gameplay-window-", out var world);
         var run = new WindowTaps(window, world, new ScriptedInput());
         var level = run.UntilALevelPlays(world, WindowTaps.StartUpDeadline, Deadline);
         var scoreText = world.FindObjectOfType<GameScoreUi>()!.GameScoreText!;

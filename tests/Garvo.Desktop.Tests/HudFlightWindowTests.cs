@@ -1,12 +1,10 @@
 using System.Numerics;
-using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Level;
 using Garvo.Level.Hud;
-using Garvo.Platform.Storage;
 
 namespace Garvo.Desktop.Tests;
 
@@ -20,13 +18,7 @@ public sealed class HudFlightWindowTests(WindowFixture window)
     [WindowFact]
     public void PiecesEndTheirFlightsOnTheSuperMeterAndTheFrenzBar()
     {
-        var folder = Directory.CreateTempSubdirectory("garvo-flight-window-");
-        BoardSceneScreen.ForgetEarlierWorlds();
-        var world = SceneLauncher.Create();
-        AnalyticsForTests.StartIn(world);
-        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
-        TutorialsForTests.CompleteWhenTheRecordLoads();
-        world.Scenes.Load(GameplayDesktopScene.SceneName);
+        using var services = LevelWindowWaits.StartGameplay("garvo-flight-window-", out var world);
         var run = new WindowTaps(window, world, new ScriptedInput());
         var level = run.UntilALevelPlays(world, WindowTaps.StartUpDeadline, Deadline);
         var board = level.GarvoGameBoard!;

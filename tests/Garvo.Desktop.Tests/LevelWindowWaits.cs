@@ -1,10 +1,12 @@
+using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Scene;
 using Garvo.Level;
+using Garvo.Platform.Storage;
 
 namespace Garvo.Desktop.Tests;
 
-/// <summary>Waits on a level run in the window.</summary>
+/// <summary>Starts and waits on a level run in the window.</summary>
 internal static class LevelWindowWaits
 {
     /// <summary>
@@ -16,6 +18,22 @@ internal static class LevelWindowWaits
         var scrim = level.ScrimCanvas;
         run.RunUntil(() => scrim is not { IsVisibleNow: true });
         if (scrim is not null) run.RunSeconds(scrim.fadeDuration);
+    }
+
+    /// <summary>
+    /// The game's services over a new data folder, every tutorial counted as done, and "Gameplay" loading in a new world.
+    /// The folder is kept: the process-wide stand-ins this start made keep writing into it after the test.
+    /// </summary>
+    public static GameServices StartGameplay(string folderPrefix, out World world)
+    {
+        var folder = Directory.CreateTempSubdirectory(folderPrefix);
+        BoardSceneScreen.ForgetEarlierWorlds();
+        world = SceneLauncher.Create();
+        AnalyticsForTests.StartIn(world);
+        var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), null);
+        TutorialsForTests.CompleteWhenTheRecordLoads();
+        world.Scenes.Load(GameplayDesktopScene.SceneName);
+        return services;
     }
 
     /// <summary>Runs until the world's level controller is made (within <paramref name="made"/>) and its play has started.</summary>

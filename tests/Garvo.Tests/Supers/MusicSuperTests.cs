@@ -64,15 +64,7 @@ public sealed class MusicSuperTests
     [Fact]
     public void OneTapCatchesEveryNearNoteOfItsLaneAndAnEmptyLaneFlashesRed()
     {
-        using var harness = MiniGameHarness.Start(MusicSuperTemplates.GuitarJessop, 1);
-        harness.UseConfig(new MusicSuperConfig
-        {
-            MinigameDuration = 30f, ScoreThresholds = [2, 1], Songs = [new MusicSongConfig()],
-            MibTransformLayoutsPerThreshold = [SuperTuning.Ring(3), SuperTuning.Ring(2), SuperTuning.Ring(1)],
-        });
-        harness.Fire();
-        var game = StartedGame(harness);
-        harness.Host.Step();
+        using var harness = StartTwoThresholdGame(out var game);
         var catchers = game.Catchers;
 
         catchers[NoteType.A].AttemptCatch();
@@ -104,15 +96,7 @@ public sealed class MusicSuperTests
     [Fact]
     public void ACatchAndAMissEachShowTheirTextOverTheCatcherUntilItHasRisenAndFaded()
     {
-        using var harness = MiniGameHarness.Start(MusicSuperTemplates.GuitarJessop, 1);
-        harness.UseConfig(new MusicSuperConfig
-        {
-            MinigameDuration = 30f, ScoreThresholds = [2, 1], Songs = [new MusicSongConfig()],
-            MibTransformLayoutsPerThreshold = [SuperTuning.Ring(3), SuperTuning.Ring(2), SuperTuning.Ring(1)],
-        });
-        harness.Fire();
-        var game = StartedGame(harness);
-        harness.Host.Step();
+        using var harness = StartTwoThresholdGame(out var game);
         var catchers = game.Catchers;
 
         Spawn(game, NoteType.B, 0.2f);
@@ -128,6 +112,21 @@ public sealed class MusicSuperTests
         harness.World.StepUntil(() => label.GameObject.IsDestroyed, FloatingGameplayTextTemplate.Seconds + 0.5f);
         Assert.Empty(harness.World.World.FindObjectsOfType<FloatingGameplayText>());
         Assert.True(start > catchers[NoteType.A].Transform.Position.Y);
+    }
+
+    /// <summary>GuitarJessop's game on a long clock with thresholds of 2 and 1 notes, started and one frame in.</summary>
+    private static SuperHarness StartTwoThresholdGame(out MusicMinigameController game)
+    {
+        var harness = MiniGameHarness.Start(MusicSuperTemplates.GuitarJessop, 1);
+        harness.UseConfig(new MusicSuperConfig
+        {
+            MinigameDuration = 30f, ScoreThresholds = [2, 1], Songs = [new MusicSongConfig()],
+            MibTransformLayoutsPerThreshold = [SuperTuning.Ring(3), SuperTuning.Ring(2), SuperTuning.Ring(1)],
+        });
+        harness.Fire();
+        game = StartedGame(harness);
+        harness.Host.Step();
+        return harness;
     }
 
     private static MusicMinigameController StartedGame(SuperHarness harness)
