@@ -183,9 +183,12 @@ public sealed class RewardFunctionTests
 
         var stranger = await server.CallAsync(player, "requestStarterMib", new { mibId = "Grolm" });
         var pick = await server.CallAsync(player, "requestStarterMib", new { mibId = "Murkling" });
-        var second = await server.CallAsync(player, "requestStarterMib", new { mibId = "Kestrin" });
+        // Asked again (the first answer lost), any pick is answered with the first one and grants nothing.
+        var again = await server.CallAsync(player, "requestStarterMib", new { mibId = "Murkling" });
+        var other = await server.CallAsync(player, "requestStarterMib", new { mibId = "Kestrin" });
 
-        Assert.Equal(("Error", "Success", "Error"), (ResultOf(stranger), ResultOf(pick), ResultOf(second)));
+        Assert.Equal(("Error", "Success", "Success", "Success"), (ResultOf(stranger), ResultOf(pick), ResultOf(again), ResultOf(other)));
+        Assert.Equal(["Murkling", "Murkling", "Murkling"], new[] { pick, again, other }.Select(a => a.GetProperty("MibId").GetString()));
         Assert.Equal(["Murkling"], Owned(await Save(server, player)));
         Assert.Equal(4, (await Save(server, player)).GetProperty("StarterCollectionSet").GetArrayLength());
     }

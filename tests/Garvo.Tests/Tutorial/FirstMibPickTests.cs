@@ -109,6 +109,26 @@ public sealed class FirstMibPickTests : IDisposable
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
+    public void APickAskedForAgainGoesOnWithTheFigureGrantedTheFirstTime(bool alreadyLoaded)
+    {
+        var pick = OpenPick(3);
+        var earlier = Starters.First(s => s != pick.SelectedMibId);
+        _server.EarlierPick = earlier;
+        if (alreadyLoaded) _world.Player.Tracker.PlayerData!.OwnedMibs.Add(earlier);
+
+        pick.OnSelectMibButtonClick();
+        _world.Player.Host.StepSeconds(3f);
+
+        var tracker = _world.Player.Tracker;
+        Assert.Equal(1, _levelLoads);
+        Assert.Equal(earlier, tracker.SelectedMibId);
+        Assert.Equal([earlier], tracker.PlayerData!.OwnedMibs);
+        Assert.True(tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.FirstLaunch));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
     public void AFailedOrRefusedAnswerGrantsNothingAndGoesBackToTheTitle(bool refused)
     {
         var pick = OpenPick(3);

@@ -19,6 +19,9 @@ public class ScriptedServerApi : DispatchProxy
     /// <summary>The first-figure pick is answered, but with the script's refusal.</summary>
     public bool RefusesStarter { get; set; }
 
+    /// <summary>The figure an earlier pick was granted: the server answers every pick with it.</summary>
+    public string? EarlierPick { get; set; }
+
     public bool Hold { get; set; }
 
     public List<Action> Held { get; } = [];
@@ -44,7 +47,7 @@ public class ScriptedServerApi : DispatchProxy
                 StarterRequests.Add(((RequestStarterMibParams)args![0]!).MibId!);
                 Answer(() => ((Action<RequestStarterMibResult>?)args[1])?.Invoke(RefusesStarter
                     ? new RequestStarterMibResult { Result = GarvoServerApiResultType.Error }
-                    : new RequestStarterMibResult { StarterCollectionSet = ["Set1"] }),
+                    : new RequestStarterMibResult { StarterCollectionSet = ["Set1"], MibId = EarlierPick }),
                     (Action?)args[2]);
                 return null;
             case nameof(IGarvoServerApi.ReportFtueComplete):

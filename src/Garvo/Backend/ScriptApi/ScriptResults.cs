@@ -77,6 +77,9 @@ public sealed record RequestStarterMibResult
 {
     public GarvoServerApiResultType Result { get; init; }
     public string[]? StarterCollectionSet { get; init; }
+
+    /// <summary>The figure the record holds as the first pick; an earlier pick's, when the pick was asked for again.</summary>
+    public string? MibId { get; init; }
 }
 
 public sealed record RequestMegaScoreMilestoneResult

@@ -19,6 +19,7 @@ public sealed partial class FtueDialogueAndPickFirstMib
     private const string GrabTrigger = "Grab";
     private bool _requestingStarterMib;
     private bool _selectStarterMibSuccessful;
+    private string? _grantedMibId;
     private List<string> _starterMibs = [];
 
     public void OpenSelectedMib()
@@ -53,8 +54,11 @@ public sealed partial class FtueDialogueAndPickFirstMib
         var wait = MinimumGameplayTransitionDelay - (Time.Time - started);
         if (wait > 0f) yield return new WaitForSeconds(wait);
         if (!_selectStarterMibSuccessful) yield break;
+        mibId = _grantedMibId ?? mibId;
         var tracker = PlayerProgressTracker.Instance;
-        tracker.GivePlayerMibs(mibId, 1, StartTransactionEvent(TransactionEventName.Tutorial, "Ftue_FirstMib", TransactionType.Gameplay));
+        // A pick made before (its answer lost) may be in the record loaded since; it is granted once.
+        if (tracker.PlayerData?.OwnedMibs.Contains(mibId) != true)
+            tracker.GivePlayerMibs(mibId, 1, StartTransactionEvent(TransactionEventName.Tutorial, "Ftue_FirstMib", TransactionType.Gameplay));
         tracker.SelectedMibId = mibId;
         if (tracker.PlayerData is { } data) data.StarterSetMibs = _starterMibs;
         World.Tweens().DelayedCall(FirstFourMibPlayerEventDelay, SendFirstFourChangedPlayerEvent);
@@ -89,7 +93,10 @@ public sealed partial class FtueDialogueAndPickFirstMib
         GameStarter.StartGameFailed -= OnFirstLevelFailed;
     }
 
-    /// <summary>The server's refusal is no pick: nothing is granted on the device, and the player starts over from the title.</summary>
+    /// <summary>
+    /// The server's refusal is no pick: nothing is granted on the device, and the player starts over from the title.
+    /// A pick asked for again is answered with the figure the server granted the first time, which the player gets.
+    /// </summary>
     private void OnSuccess(RequestStarterMibResult result)
     {
         if (result.Result != GarvoServerApiResultType.Success)
@@ -99,6 +106,7 @@ public sealed partial class FtueDialogueAndPickFirstMib
         }
 
         _selectStarterMibSuccessful = true;
+        _grantedMibId = result.MibId;
         _starterMibs = [.. result.StarterCollectionSet ?? []];
         _requestingStarterMib = false;
     }
