@@ -23,7 +23,8 @@ public sealed class RequestStarterMibFunction(RewardGranter granter) : IScriptFu
             return ScriptAnswers.Refused(record.StarterCollectionSet.Count > 0 ? "The first figure was already chosen." : $"{mibId} is not a starter.");
         }
 
-        grant.AddMibs(mibId, 1);
+        // The game gives the picked figure as it is, at its first star; a later copy buys what the duplicates pay for.
+        grant.AddMibs(mibId, 1, buyStarLevels: false);
         record.StarterCollectionSet = [.. starters];
         grant.FinishStarLevels(Guid.NewGuid().ToString());
         return new JsonObject { ["Result"] = "Success", ["StarterCollectionSet"] = RewardGrant.ToNode(starters) };
