@@ -14,7 +14,9 @@ using Garvo.Engine.Ui.Widgets;
 using Garvo.Events.Screens.Popups;
 using Garvo.Events.Screens.PreLevel;
 using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
 using Garvo.Hub;
+using Garvo.Hub.Indicators;
 using Garvo.Hub.PreLevel;
 using Garvo.Hub.Store;
 using Garvo.Level;
@@ -95,19 +97,18 @@ public sealed partial class PlayerWindowTests
         _taps.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi or BasicPreLevelSlideUi);
         var slide = SlideManager.Instance!.GetTopSlide()!;
         var play = (slide as EventPreLevelSlideUi)?.PlayButton ?? ((BasicPreLevelSlideUi)slide).PlayButton!;
-        // The event's slide opens its how-to-play the first time: read and closed.
-        _taps.RunUntil(() =>
+        // The event's slide opens its how-to-play the first time, once its opening has played: read and closed whenever it comes.
+        _taps.TapUntil(play, () =>
         {
-            if (PopupManager.Instance?.CurrentPopup is null && play.IsInteractable()) return true;
+            if (Reminder() is not null || HubWindowFlows.LevelRunning(_world)) return true;
             CloseWhatOpened(slidesToo: false);
             return false;
-        }, "the pre-level slide ready", StageDeadline);
-        _taps.TapUntil(play, () => Reminder() is not null || HubWindowFlows.LevelRunning(_world));
+        }, "the reminder or the level");
         if (Reminder() is { } reminder)
         {
             PlayUntil("the reminder open", () => WindowTaps.HasOpened(reminder));
             var anyway = (reminder as EventMibPurchaseReminderPopup)?.SkipButton ?? ((EventMibSwapReminderPopup)reminder).SkipButton!;
-            _taps.TapUntil(anyway, () => HubWindowFlows.LevelRunning(_world) || anyway.IsDestroyed || !anyway.IsInteractable(), deadline: StageDeadline);
+            _taps.TapUntil(anyway, () => HubWindowFlows.LevelRunning(_world) || anyway.IsDestroyed || !anyway.IsInteractable());
             ClosedFor(reminder);
         }
 
@@ -130,7 +131,7 @@ public sealed partial class PlayerWindowTests
             var scroll = store.StoreScrollRect!;
             var top = scroll.VerticalNormalizedPosition;
             DragFromAGap(store, upwards: true);
-            PlayUntil("the shop scrolled by the drag", () => scroll.VerticalNormalizedPosition < top - 0.02f, TimeSpan.FromSeconds(30));
+            PlayUntil("the shop scrolled by the drag", () => scroll.VerticalNormalizedPosition < top - 0.02f);
         });
         Stage("coin-pack", () =>
         {
@@ -139,8 +140,9 @@ public sealed partial class PlayerWindowTests
             var sku = pack.Sku;
             var coins = (int)PurchaseManager.GetCatalogItem(sku!)!.Bundle!.BundledVirtualCurrencies!["CO"];
             _taps.TapUntil(pack, () => Named("BuyButton") is not null);
-            _taps.TapUntil(Named("BuyButton")!, () => PlayerProgressTracker.Instance.NumCoins >= before + coins, deadline: StageDeadline);
+            _taps.TapUntil(Named("BuyButton")!, () => PlayerProgressTracker.Instance.NumCoins >= before + coins);
             Assert.Equal(before + coins, PlayerProgressTracker.Instance.NumCoins);
+            PlayUntil("the purchase's blocker gone", () => ServiceLocator.Get<FullScreenTransactionIndicator>() is not { GameObject.ActiveSelf: true });
         });
         Stage("box-opened", () =>
         {
@@ -149,7 +151,7 @@ public sealed partial class PlayerWindowTests
                 .FirstOrDefault(Reachable), upwards: false);
             _taps.TapUntil(box, () => SlideManager.Instance?.GetTopSlide() is MysteryBoxSlideUi);
             var buy = ((MysteryBoxSlideUi)SlideManager.Instance!.GetTopSlide()!).PurchaseButton!.Button!;
-            _taps.TapUntil(buy, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide, deadline: StageDeadline);
+            _taps.TapUntil(buy, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide);
             // The opening plays to its end and gives back the box's slide, which the back key closes.
             PlayUntil("the box's opening played to its end", () => SlideManager.Instance!.GetTopSlide() is MysteryBoxSlideUi && PopupManager.Instance?.CurrentPopup is null);
             var after = PlayerProgressTracker.Instance.PlayerData!.OwnedMibs.Count + PlayerProgressTracker.Instance.PlayerData.NumMibDuplicates.Values.Sum();
@@ -184,17 +186,17 @@ public sealed partial class PlayerWindowTests
     /// <summary>A star level up has been collected along the way (a box's stars, a level's); one that shows now is collected too.</summary>
     private void StarLevelUp() =>
         Stage("star-level-up", () => PlayUntil("a star level up collected and closed", () => _collected.Count > 0
-            && _collected.All(p => p.IsDestroyed || !p.GameObject.ActiveInHierarchy) && PopupManager.Instance?.CurrentPopup is not StarLevelMilestoneUi, TimeSpan.FromSeconds(30)));
+            && _collected.All(p => p.IsDestroyed || !p.GameObject.ActiveInHierarchy) && PopupManager.Instance?.CurrentPopup is not StarLevelMilestoneUi));
 
     /// <summary>Drags the shop from a point in a gap between cards (where the shop's own view is the top-most thing), up or down.</summary>
     private void DragFromAGap(StoreUi store, bool upwards)
     {
         var view = store.StoreScrollRect!.GameObject;
         var events = EventSystem.Current(_world)!;
-        // The shop's two card columns meet in the middle of the screen.
-        var gap = Enumerable.Range(0, 60).Select(i => new Vector2(270f, 200f + i * 10f))
-            .FirstOrDefault(p => events.RaycastAll(p) is [var top, ..] && top.GameObject == view);
-        Assert.True(gap != default, "No gap between the shop's cards was found on screen.");
+        // The shop's two card columns meet in the middle of the screen; nothing may lie over it (a blocker fading out).
+        var gap = default(Vector2);
+        _taps.RunUntil(() => (gap = Enumerable.Range(0, 60).Select(i => new Vector2(270f, 200f + i * 10f))
+            .FirstOrDefault(p => events.RaycastAll(p) is [var top, ..] && top.GameObject == view)) != default, "a gap between the shop's cards on screen");
         var to = gap + new Vector2(0f, upwards ? 300f : -300f);
         _input.Drag(gap, to);
         _taps.RunUntil(() => _input.IsIdle, "the drag played");
@@ -203,21 +205,23 @@ public sealed partial class PlayerWindowTests
     /// <summary>Drags from gaps until <paramref name="find"/> gives a card a tap reaches.</summary>
     private T ScrollUntilReachable<T>(StoreUi store, Func<T?> find, bool upwards) where T : Component
     {
+        var scroll = store.StoreScrollRect!;
         for (var drag = 0; drag < 12; drag++)
         {
-            _taps.RunSeconds(0.5f);
+            _taps.RunUntil(() => scroll.Velocity == Vector2.Zero, "the shop at rest");
             if (find() is { } found) return found;
             DragFromAGap(store, upwards);
         }
 
-        return Until("a card within reach", find, TimeSpan.FromSeconds(10));
+        return Until("a card within reach", find);
     }
 
     private Button? Named(string name) => _world.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == name && b.GameObject.ActiveInHierarchy);
 
     private void AssertTheLogIsClean(string folder)
     {
-        var faults = File.ReadAllLines(Path.Combine(folder, FileLogSink.FileName))
+        // The restart moved the first run's log aside: both runs are read.
+        var faults = new[] { FileLogSink.PreviousFileName, FileLogSink.FileName }.SelectMany(name => File.ReadAllLines(Path.Combine(folder, name)))
             .Where(line => ErrorLine.IsMatch(line) || FaultWarnings.Any(line.Contains))
             .Where(line => !AllowedLogLines.Any(allowed => line.Contains(allowed.Line, StringComparison.Ordinal)))
             .ToList();

@@ -41,7 +41,8 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     private const string EventWeek = "2026-01-06T10:00:00Z";
     private const float RoundSeconds = 20f;
     private const float EventRoundSeconds = 45f;
-    private static readonly TimeSpan StageDeadline = TimeSpan.FromSeconds(120);
+    /// <summary>Any one wait's limit: generous, as a loaded machine draws a few frames a second and a round's clock runs that much slower.</summary>
+    private static readonly TimeSpan StageDeadline = TimeSpan.FromSeconds(300);
     private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "player-window-test");
 
     private readonly ScriptedInput _input = new();
@@ -58,9 +59,12 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     [PlayerWindowFact]
     public async Task ANewPlayerPlaysTheWholeGameAndARestartKeepsWhatTheyEarned()
     {
+        // An earlier run's pictures would pass for this one's.
+        if (Directory.Exists(Shots)) Directory.Delete(Shots, recursive: true);
         Directory.CreateDirectory(Shots);
         // Kept: the process-wide stand-ins a start makes keep writing into it after the test.
         var folder = Directory.CreateTempSubdirectory("garvo-player-");
+        output.WriteLine($"Data folder: {folder.FullName}");
         var data = new PersistentDataPath(folder.FullName);
         await using var server = await GarvoServerHost.StartAsync(GameServices.EmbeddedServerOptions(data, string.Empty) with
         {
@@ -89,7 +93,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
                 {
                     var title = Until("the title", () => _world.FindObjectOfType<LoadingScreenUi>() is { HasCompleted: true } t ? t : null);
                     var scenes = ServiceLocator.Get<ISceneController>()!;
-                    _taps.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title), deadline: StageDeadline);
+                    _taps.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title));
                     PlayUntil("the hub ready", () => scenes.IsSceneActive(SceneNames.MainHubScene) && HubWindowFlows.HubFree());
                     kept.AssertKeptIn(PlayerState.Now());
                 });
@@ -110,7 +114,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         GameRunState.Reset();
         BoardSceneScreen.ForgetEarlierWorlds();
         _world = SceneLauncher.Create();
-        _taps = new WindowTaps(window, _world, _input) { Describe = Describe };
+        _taps = new WindowTaps(window, _world, _input) { Describe = Describe, WaitDeadline = StageDeadline };
         _answers = new WindowTutorialAnswers(_world, _input);
         AnalyticsForTests.StartIn(_world);
         var services = DesktopApp.StartGame(_world, null, data, new DesktopOptions(Server: server));
@@ -121,8 +125,9 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     /// <summary>Ends the world of a run, as quitting the game does, so the next start begins anew.</summary>
     private void Forget()
     {
-        foreach (var root in _world.RootObjects.ToList()) _world.Destroy(root.GameObject);
-        _taps.RunFrames(2);
+        var roots = _world.RootObjects.Select(r => r.GameObject).ToList();
+        foreach (var root in roots) _world.Destroy(root);
+        _taps.RunUntil(() => roots.All(r => r.IsDestroyed), "the run's objects gone");
         MainHubUi.ResetForTests();
         // A new process reads the config afresh; this one must forget it, or the restart logs a second instance.
         GameConfig.ResetForTests();
@@ -133,20 +138,19 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     {
         Stage("terms", () =>
         {
-            var terms = Until("the terms", () => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true } t && WindowTaps.HasOpened(t) ? t : null,
-                WindowTaps.StartUpDeadline);
+            var terms = Until("the terms", () => PopupManager.Instance?.CurrentPopup is TermsOfServicePopupUi { IsInitialized: true } t && WindowTaps.HasOpened(t) ? t : null);
             foreach (var toggle in terms.Toggles) _taps.TapUntil(toggle, () => toggle.IsOn);
             _taps.TapUntil(terms.OverAgeLockButton!, () => PlayerProgressTracker.Instance.HasPassedTermsOfService);
             ClosedFor(terms);
         });
         Stage("title", () =>
         {
-            var title = Until("the title ready", () => _world.FindObjectOfType<LoadingScreenUi>() is { HasCompleted: true } t ? t : null, WindowTaps.StartUpDeadline);
+            var title = Until("the title ready", () => _world.FindObjectOfType<LoadingScreenUi>() is { HasCompleted: true } t ? t : null);
             // Short rounds: the levels' lessons and results are what is played here, not their length.
             _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
             GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
             var scenes = ServiceLocator.Get<ISceneController>()!;
-            _taps.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title), deadline: StageDeadline);
+            _taps.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title));
         });
         Stage("pick", () =>
         {
@@ -185,7 +189,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             {
                 _answers.SwipeAMatch();
                 return ResultsShown();
-            }, TimeSpan.FromSeconds(180));
+            }, 2 * StageDeadline);
         });
         Stage("event-counter", () =>
         {
@@ -259,7 +263,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
 
     /// <summary>A popup closed by the player must go: off the stack and out of the scene.</summary>
     private void ClosedFor(Component popup) =>
-        _taps.RunUntil(() => popup.IsDestroyed || !popup.GameObject.ActiveInHierarchy, $"{popup.GetType().Name} closed", StageDeadline);
+        _taps.RunUntil(() => popup.IsDestroyed || !popup.GameObject.ActiveInHierarchy, $"{popup.GetType().Name} closed");
 
     private string Describe() =>
         $"popup {PopupManager.Instance?.CurrentPopup?.GetType().Name ?? "none"}, slide {SlideManager.Instance?.GetTopSlide()?.GetType().Name ?? "none"}, "

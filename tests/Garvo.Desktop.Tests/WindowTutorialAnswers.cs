@@ -16,19 +16,20 @@ namespace Garvo.Desktop.Tests;
 /// <summary>
 /// Answers in the window what the tutorials wait for, as a player would: a tap anywhere, the button a tutorial points at,
 /// the lesson's swap its finger shows, the super, and a popup the tutorial waits to see closed. Each answer is given
-/// again only after a while, so one made too early (pieces still moving, a popup still opening) is made again.
+/// again only after a while of game time, so one made too early (pieces still moving, a popup still opening) is made again,
+/// and one a slow machine has not yet played out is not.
 /// </summary>
 internal sealed class WindowTutorialAnswers(World world, ScriptedInput input)
 {
-    private static readonly TimeSpan AnswerAgainAfter = TimeSpan.FromSeconds(2);
+    private const float AnswerAgainAfter = 2f;
     private static readonly Vector2[] AnywherePoints = [new(270f, 930f), new(270f, 480f), new(20f, 20f)];
 
     /// <summary>Where else a tap anywhere may go when buttons cover those points.</summary>
     private static readonly Vector2[] Grid =
         [.. Enumerable.Range(0, 16).SelectMany(row => Enumerable.Range(0, 9).Select(column => new Vector2(30f + column * 60f, 30f + row * 60f)))];
-    private static readonly TimeSpan SwipeAgainAfter = TimeSpan.FromSeconds(0.5);
-    private readonly Dictionary<object, DateTime> _answeredAt = [];
-    private DateTime _lastSwipe;
+    private const float SwipeAgainAfter = 0.5f;
+    private readonly Dictionary<object, float> _answeredAt = [];
+    private float _lastSwipe = float.NegativeInfinity;
 
     /// <summary>Each step waited for, in order: what a stalled run reports.</summary>
     public List<string> Played { get; } = [];
@@ -82,11 +83,14 @@ internal sealed class WindowTutorialAnswers(World world, ScriptedInput input)
             ? (sequence, wait)
             : null;
 
+    /// <summary>The world's unscaled clock: a loaded machine's slow frames stretch it, as they stretch what an answer sets off.</summary>
+    private float Now => world.Time.UnscaledTime;
+
     /// <summary>True when <paramref name="thing"/> was not answered within the last while, and counts this as its answer.</summary>
     public bool Due(object thing)
     {
-        if (_answeredAt.TryGetValue(thing, out var at) && DateTime.UtcNow - at < AnswerAgainAfter) return false;
-        _answeredAt[thing] = DateTime.UtcNow;
+        if (_answeredAt.TryGetValue(thing, out var at) && Now - at < AnswerAgainAfter) return false;
+        _answeredAt[thing] = Now;
         return true;
     }
 
@@ -128,8 +132,8 @@ internal sealed class WindowTutorialAnswers(World world, ScriptedInput input)
     public void SwipeAMatch()
     {
         if (!input.IsIdle || world.FindObjectOfType<Match3Controller>() is not { IsClockRunning: true, GarvoGameBoard: { IsSettled: true, IsInputEnabled: true } board } level
-            || DateTime.UtcNow - _lastSwipe < SwipeAgainAfter || board.MatchController?.GetPotentialMatches(board.BlockGrid) is not { Count: > 0 } moves) return;
-        _lastSwipe = DateTime.UtcNow;
+            || Now - _lastSwipe < SwipeAgainAfter || board.MatchController?.GetPotentialMatches(board.BlockGrid) is not { Count: > 0 } moves) return;
+        _lastSwipe = Now;
         var best = moves.OrderBy(m => m.Priority).First();
         Swipe(level, best.SwapPosition, best.SwapDirection);
     }

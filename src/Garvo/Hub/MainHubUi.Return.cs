@@ -247,7 +247,8 @@ public sealed partial class MainHubUi
             return;
         }
 
-        if (!JustReturnedFromGameplay) return;
+        // A slide opened meanwhile (a tutorial's box slide, one the player opened) has the screen: the next settle offers it.
+        if (!JustReturnedFromGameplay || SlideManager.Instance is { SlideOpen: true }) return;
         BuyMibBoxReminderManager.TryShowMibBoxReminder();
         JustReturnedFromGameplay = false;
     }

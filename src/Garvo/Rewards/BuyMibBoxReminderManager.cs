@@ -83,10 +83,10 @@ public static class BuyMibBoxReminderManager
 
     public static MibBoxData? GetBoxData(string itemId) => _mibBoxMap.GetValueOrDefault(itemId);
 
-    /// <summary>Shows the reminder of the first due offer, dearest first; true when one was shown.</summary>
+    /// <summary>Shows the reminder of the first due offer, dearest first; true when one was shown. Never over a running tutorial.</summary>
     public static bool TryShowMibBoxReminder()
     {
-        if (_mibBoxList.FirstOrDefault(o => ShouldShowBuyMibBoxReminder(o.ItemId)) is not { } offer)
+        if (Tutorial.FtueSequence.FtueActive || _mibBoxList.FirstOrDefault(o => ShouldShowBuyMibBoxReminder(o.ItemId)) is not { } offer)
         {
             return false;
         }

@@ -30,6 +30,9 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
     public World World => world;
     public ScriptedInput Input => input;
 
+    /// <summary>Real time a wait given no deadline of its own may take; <see cref="Deadline"/> unless a longer run sets its own.</summary>
+    public TimeSpan WaitDeadline { get; init; } = Deadline;
+
     /// <summary>Where the run stands, added to a failed wait's message.</summary>
     public Func<string>? Describe { get; init; }
 
@@ -38,13 +41,13 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
 
     public PixelImage RunFrames(int frames) => window.Run(session => session.RunFrames(world, frames, input));
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="what"/> after <paramref name="deadline"/> (default <see cref="Deadline"/>) of real time.</summary>
+    /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="what"/> after <paramref name="deadline"/> (default <see cref="WaitDeadline"/>) of real time.</summary>
     public void RunUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", TimeSpan? deadline = null) =>
         RunUntil(condition, () => what, deadline);
 
     private void RunUntil(Func<bool> condition, Func<string> what, TimeSpan? deadline)
     {
-        var limit = deadline ?? Deadline;
+        var limit = deadline ?? WaitDeadline;
         if (window.Run(session => session.RunUntil(world, input, condition, limit))) return;
         var saved = Save(window.Run(session => session.LastFrame()), "timed-out.png");
         Assert.Fail($"Not reached within {limit.TotalSeconds:0} s: {what()}.{Context()}{saved}");

@@ -175,22 +175,28 @@ public sealed class RewardFunctionTests
         Assert.Contains("FandomSkyRaiders", (await Save(server, player)).GetProperty("RewardedMibCollections").EnumerateArray().Select(e => e.GetString()));
     }
 
-    [Fact]
-    public async Task TheFirstFigureIsGrantedOnceAndOnlyFromTheStarters()
+    /// <summary>Also Jessop1985, whose first star costs a single duplicate: the one copy picked is the figure itself, at its first star, as the game shows it.</summary>
+    [Theory]
+    [InlineData("Murkling")]
+    [InlineData("Jessop1985")]
+    public async Task TheFirstFigureIsGrantedOnceAndOnlyFromTheStarters(string first)
     {
         await using var server = await StartAsync();
         var player = await server.NewPlayerAsync();
 
         var stranger = await server.CallAsync(player, "requestStarterMib", new { mibId = "Grolm" });
-        var pick = await server.CallAsync(player, "requestStarterMib", new { mibId = "Murkling" });
+        var pick = await server.CallAsync(player, "requestStarterMib", new { mibId = first });
         // Asked again (the first answer lost), any pick is answered with the first one and grants nothing.
-        var again = await server.CallAsync(player, "requestStarterMib", new { mibId = "Murkling" });
-        var other = await server.CallAsync(player, "requestStarterMib", new { mibId = "Kestrin" });
+        var again = await server.CallAsync(player, "requestStarterMib", new { mibId = first });
+        var other = await server.CallAsync(player, "requestStarterMib", new { mibId = first == "Kestrin" ? "Murkling" : "Kestrin" });
 
+        var save = await Save(server, player);
         Assert.Equal(("Error", "Success", "Success", "Success"), (ResultOf(stranger), ResultOf(pick), ResultOf(again), ResultOf(other)));
-        Assert.Equal(["Murkling", "Murkling", "Murkling"], new[] { pick, again, other }.Select(a => a.GetProperty("MibId").GetString()));
-        Assert.Equal(["Murkling"], Owned(await Save(server, player)));
-        Assert.Equal(4, (await Save(server, player)).GetProperty("StarterCollectionSet").GetArrayLength());
+        Assert.Equal([first, first, first], new[] { pick, again, other }.Select(a => a.GetProperty("MibId").GetString()));
+        Assert.Equal([first], Owned(save));
+        Assert.Equal(4, save.GetProperty("StarterCollectionSet").GetArrayLength());
+        Assert.Equal(0, save.GetProperty("MibStarLevels").TryGetProperty(first, out var level) ? level.GetInt32() : 0);
+        Assert.Equal(1, save.GetProperty("MibDupes").GetProperty(first).GetInt32());
     }
 
     [Fact]

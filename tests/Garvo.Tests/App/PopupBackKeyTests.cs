@@ -33,6 +33,7 @@ public sealed class PopupBackKeyTests : IDisposable
         ["EarlyAdopterCodePopupUi"] = "the code must be acknowledged",
         ["RewardSequencePopup"] = "closes by the back key only once its continue button shows",
         ["SaveDataSelectUi"] = "one of the two saves must be chosen",
+        ["ConflictingDataSelectUi"] = "the local or the cloud save must be kept",
         ["UnlockExclusiveMibUi"] = "closes only once the figure has spun in and its rewards are granted",
         ["DailySpinPopup"] = "the wheel plays the prize the server already granted and closes by itself",
         ["RemoteAssetsDownloadProgressPopup"] = "waits for the download, which closes it or opens the failure popup",
@@ -80,7 +81,7 @@ public sealed class PopupBackKeyTests : IDisposable
         Assert.Equal(!StayOpen.ContainsKey(popupType), Closed(popup));
     }
 
-    public static TheoryData<string> PopupsWithARecord() => [.. OpenedWithARecord.Where(n => n is not ("ConflictingDataSelectUi" or "StarLevelMilestoneUi"))];
+    public static TheoryData<string> PopupsWithARecord() => [.. OpenedWithARecord.Where(n => n is not "StarLevelMilestoneUi")];
 
     [Theory]
     [MemberData(nameof(PopupsWithARecord))]

@@ -1,6 +1,7 @@
 using Garvo.Analytics;
 using Garvo.Backend.RemoteAssets.Popups;
 using Garvo.Backend.ScriptApi;
+using Garvo.Backend.Social.Popups;
 using Garvo.Collection.Collectibles;
 using Garvo.Collection.Exclusive;
 using Garvo.Collection.Info;
@@ -32,6 +33,7 @@ internal static class PopupRecords
         return popupType switch
         {
             nameof(SaveDataSelectUi) => new SaveDataSelectParams(new PlayerData(), new PlayerData()),
+            nameof(ConflictingDataSelectUi) => new ConflictingDataSelectParams(new PlayerData(), new PlayerData()),
             nameof(PurchaseHeartsConfirmPopup) => new PurchaseHeartsConfirmParams(new PurchaseHeartItem("hearts_1", 1, 100), 0),
             nameof(MarathonEventEndedPopupUi) => new MarathonEventEndedPopupParams(EventSlideTests.Event(figure.MibId)),
             nameof(PurchaseDailyMibDealPopup) => new PurchaseDailyMibDealParams(figure.MibId, 1, 100, null, 0, tracker),

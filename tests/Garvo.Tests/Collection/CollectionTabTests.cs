@@ -5,11 +5,13 @@ using Garvo.Collection.Hub;
 using Garvo.Collection.Templates;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Events;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Player;
 using Garvo.Tests.Level.Flow;
 using Garvo.Tests.Player;
 using Garvo.Tests.Level;
+using Garvo.Tests.MiniGames.Framework;
 using Garvo.Tutorial;
 using Garvo.UiKit.LiveFigures;
 
@@ -318,12 +320,7 @@ public sealed class CollectionTabTests : IDisposable
     [Fact]
     public void ChoosingAnOwnedCardScrollsTheGridToItAndOneInViewOrNotOwnedLeavesItWhereItIs()
     {
-        var roster = LevelTestWorld.Roster().ToDictionary(m => m.MibId);
-        foreach (var i in Enumerable.Range(0, 24)) roster["Extra" + i] = TestMibs.Mib("Extra" + i, Rarity.Common);
-        Garvo.Player.MibDatabase.Instance.GenerateMibDatabaseFromDictionary(roster);
-        _world.Tracker.PlayerData!.OwnedMibs.AddRange(roster.Keys.Where(id => !id.StartsWith("Extra2", StringComparison.Ordinal)));
-        var browser = _world.OpenTab().ActiveLayout!.MibContainer!;
-        Host.Step(2);
+        var browser = OpenAGridOfThirtyFigures();
         var grid = browser.Layout!;
         var scroll = grid.GetComponent<ScrollRect>()!;
         var (content, view) = (scroll.Content!, (scroll.Viewport ?? scroll.GetComponent<RectTransform>()!).WorldRect);
@@ -346,6 +343,38 @@ public sealed class CollectionTabTests : IDisposable
         Assert.InRange(first.YMax, view.YMax - 1f, view.YMax + 1f);
         Assert.Equal(settled, inView);
         Assert.Equal(settled, content.AnchoredPosition.Y);
+    }
+
+    /// <summary>A drag that starts between two cards of a row, where no card is, scrolls the grid.</summary>
+    [Fact]
+    public void TheGridScrollsFromTheGapBetweenTwoCards()
+    {
+        var grid = OpenAGridOfThirtyFigures().Layout!;
+        var scroll = grid.GetComponent<ScrollRect>()!;
+        if (EventSystem.Current(_world.World) is null) _world.World.CreateObject("EventSystem").AddComponent<EventSystem>();
+        Host.Step(2);
+        var row = grid.Cards.Values.Select(c => c.GetComponent<RectTransform>()!.WorldRect).OrderByDescending(r => r.YMax).ThenBy(r => r.X).Take(2).ToList();
+        var gap = new Vector2((row[0].XMax + row[1].XMin) / 2f, row[0].Center.Y);
+        var top = scroll.Content!.AnchoredPosition.Y;
+
+        var hit = EventSystem.Current(_world.World)!.RaycastAll(gap).FirstOrDefault().GameObject;
+        Host.Drag(PointerPaths.Line(gap, new Vector2(0f, 10f), 21));
+        Host.StepSeconds(0.5f);
+
+        Assert.Same(scroll.GameObject, hit);
+        Assert.True(scroll.Content.AnchoredPosition.Y > top + 50f, $"A drag from a gap left the grid at {scroll.Content.AnchoredPosition.Y} (from {top}).");
+    }
+
+    /// <summary>The tab on its grid of thirty figures, twenty-five owned: more than the view holds.</summary>
+    private CollectionBrowserUi OpenAGridOfThirtyFigures()
+    {
+        var roster = LevelTestWorld.Roster().ToDictionary(m => m.MibId);
+        foreach (var i in Enumerable.Range(0, 24)) roster["Extra" + i] = TestMibs.Mib("Extra" + i, Rarity.Common);
+        Garvo.Player.MibDatabase.Instance.GenerateMibDatabaseFromDictionary(roster);
+        _world.Tracker.PlayerData!.OwnedMibs.AddRange(roster.Keys.Where(id => !id.StartsWith("Extra2", StringComparison.Ordinal)));
+        var browser = _world.OpenTab().ActiveLayout!.MibContainer!;
+        Host.Step(2);
+        return browser;
     }
 
     private void Choose(CollectionBrowserUi browser, RectTransform card)

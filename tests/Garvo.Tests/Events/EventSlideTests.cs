@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.Json;
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
@@ -6,6 +7,7 @@ using Garvo.Events;
 using Garvo.Events.Model;
 using Garvo.Events.Screens.PreLevel;
 using Garvo.Events.Screens.Popups;
+using Garvo.Engine.Ui.Events;
 using Garvo.Foundation.Security;
 using Garvo.Foundation.Services;
 using Garvo.Hub;
@@ -16,6 +18,7 @@ using Garvo.Rewards;
 using Garvo.Tests.Hub.MainHub;
 using Garvo.Tests.Level;
 using Garvo.Tests.Level.Flow;
+using Garvo.Tests.MiniGames.Framework;
 
 namespace Garvo.Tests.Events;
 
@@ -166,6 +169,28 @@ public sealed class EventSlideTests : IDisposable
 
         Assert.True(popup is null or HowToPlayPopup);
         Assert.True(ServiceLocator.Get<IPreferences>()!.HasKey(EventPreLevelSlideUi.GetEventLastRecordedScoreKey(EventId)));
+    }
+
+    /// <summary>The milestone cards let taps through: a swipe from a spot of the strip where nothing else is moves it one milestone on.</summary>
+    [Fact]
+    public void ASwipeFromAnEmptySpotOfTheStripMovesItOneMilestone()
+    {
+        var slide = OpenSlide(score: 0, collected: 0, shownBefore: 0);
+        Present(slide);
+        var world = _world.Level.World;
+        if (EventSystem.Current(world) is null) world.CreateObject("EventSystem").AddComponent<EventSystem>();
+        _world.Level.Host.Step(2);
+        var strip = slide.MilestonesScrollRect!;
+        var rect = strip.GetComponent<Garvo.Engine.Ui.RectTransform>()!.WorldRect;
+        var spots = Enumerable.Range(1, 9).Select(i => new Vector2(rect.X + rect.Width * i / 10f, rect.Center.Y));
+        var empty = spots.Where(p => EventSystem.Current(world)!.RaycastAll(p) is [var top, ..] && top.GameObject == strip.GameObject).ToList();
+        var before = slide.CurrentIndex;
+
+        Assert.NotEmpty(empty);
+        _world.Level.Host.Drag(PointerPaths.Line(empty[0], new Vector2(-60f, 0f), 5));
+        _world.StepSeconds(0.5f);
+
+        Assert.Equal(before + 1, slide.CurrentIndex);
     }
 
     [Fact]

@@ -116,6 +116,17 @@ public sealed class BuyMibBoxReminderTests : IDisposable
     }
 
     [Fact]
+    public void NoReminderOpensWhileATutorialRuns()
+    {
+        var tutorial = _world.Host.World.CreateObject("Tutorial").AddComponent<Garvo.Tutorial.FtueSequence>();
+        tutorial.Activate();
+        var duringTutorial = BuyMibBoxReminderManager.TryShowMibBoxReminder();
+        tutorial.Deactivate();
+
+        Assert.Equal((false, true), (duringTutorial, BuyMibBoxReminderManager.TryShowMibBoxReminder()));
+    }
+
+    [Fact]
     public void ThePopupStartsItsOffersCooldownAndShowsTheBoxAndItsTexts()
     {
         var popup = _world.Host.World.CreateObject("Reminder").AddComponent<BuyMibBoxReminderPopup>();

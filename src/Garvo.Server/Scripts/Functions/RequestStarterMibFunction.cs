@@ -24,7 +24,8 @@ public sealed class RequestStarterMibFunction(RewardGranter granter) : IScriptFu
         if (record.StarterCollectionSet.Count > 0) return AnswerEarlierPick(record);
         if (!starters.Contains(mibId)) return ScriptAnswers.Refused($"{mibId} is not a starter.");
 
-        grant.AddMibs(mibId, 1);
+        // The game gives the picked figure as it is, at its first star; a later copy buys what the duplicates pay for.
+        grant.AddMibs(mibId, 1, buyStarLevels: false);
         record.StarterCollectionSet = [.. starters];
         grant.FinishStarLevels(Guid.NewGuid().ToString());
         return Answer(mibId, starters);

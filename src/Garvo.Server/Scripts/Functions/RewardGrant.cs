@@ -54,8 +54,8 @@ public sealed class RewardGrant(ScriptContext context, PlayerTables tables, BoxS
         return granted;
     }
 
-    /// <summary>Adds copies of a figure, then buys the star levels its duplicates pay for.</summary>
-    public void AddMibs(string mibId, int copies)
+    /// <summary>Adds copies of a figure, then, unless told not to, buys the star levels its duplicates pay for.</summary>
+    public void AddMibs(string mibId, int copies, bool buyStarLevels = true)
     {
         if (!_record.OwnedMibs.Contains(mibId))
         {
@@ -67,7 +67,7 @@ public sealed class RewardGrant(ScriptContext context, PlayerTables tables, BoxS
         _changedMibs.Add(mibId);
         _record.MibDupes[mibId] = (int)Math.Min(int.MaxValue, (long)_record.MibDupes.GetValueOrDefault(mibId) + copies);
         var mib = roster.Dictionary[mibId];
-        while (PlayerTables.Requirements.DuplicatesToRise(mib, StarLevel(mibId)) is var need and >= 0 && _record.MibDupes[mibId] >= need)
+        while (buyStarLevels && PlayerTables.Requirements.DuplicatesToRise(mib, StarLevel(mibId)) is var need and >= 0 && _record.MibDupes[mibId] >= need)
         {
             _record.MibDupes[mibId] -= need;
             _record.MibStarLevels[mibId] = _record.MibStarLevels.GetValueOrDefault(mibId) + 1;

@@ -120,6 +120,8 @@ public static class CollectionPanelTemplates
     {
         var viewport = ShellUi.Rect(parent, "GridView", new Vector2(0f, -340f), new Vector2(1000f, 1000f));
         viewport.GameObject.AddComponent<RectMask>();
+        // The gaps between cards take drags and the wheel too.
+        viewport.GameObject.AddComponent<RaycastArea>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         var content = ShellUi.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);

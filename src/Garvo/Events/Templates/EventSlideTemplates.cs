@@ -129,6 +129,8 @@ public static class EventSlideTemplates
     {
         var viewport = ShellUi.Rect(parent, name, offset, size);
         viewport.GameObject.AddComponent<RectMask>();
+        // The milestones' cards let taps through, and gaps lie between them: the whole strip takes the swipe.
+        viewport.GameObject.AddComponent<RaycastArea>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         (scroll.Vertical, scroll.Viewport) = (false, viewport);
         var content = ShellUi.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);

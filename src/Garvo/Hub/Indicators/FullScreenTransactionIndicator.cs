@@ -1,5 +1,7 @@
+using Garvo.App.Ui;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
+using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Popups;
 
@@ -7,15 +9,20 @@ namespace Garvo.Hub.Indicators;
 
 /// <summary>
 /// Covers the screen while a purchase or a server grant runs, fading on unscaled time so it moves while the game
-/// is paused. Calls are not counted: one <see cref="Hide"/> ends any number of <see cref="Show"/> calls.
+/// is paused. Calls are not counted: one <see cref="Hide"/> ends any number of <see cref="Show"/> calls. A time-out
+/// hides it by itself, so a lost answer never blocks the screen for good.
 /// </summary>
 public sealed class FullScreenTransactionIndicator : Component, IFullScreenTransactionIndicator
 {
+    public const string TimedOutMessage = "The full-screen transaction indicator timed out; the screen is given back.";
+
     private float _from;
     private float _to;
     private float _elapsed;
     private float _duration;
     private bool _fading;
+    private float _timeLeft;
+    private bool _waiting;
 
     public float FadeInTime { get; set; } = 0.35f;
     public float FadeOutTime { get; set; } = 0.2f;
@@ -23,14 +30,20 @@ public sealed class FullScreenTransactionIndicator : Component, IFullScreenTrans
 
     public float Alpha => CanvasGroup?.Alpha ?? 0f;
 
-    public void Show()
+    /// <summary>Shows the blocker for at most <paramref name="timeout"/> seconds of real time; below 0, the server answer's time-out.</summary>
+    public void Show(float timeout = -1f)
     {
+        (_timeLeft, _waiting) = (timeout < 0f ? ActivityIndicator.ServerAnswerTimeout : timeout, true);
         GameObject.SetActive(true);
         SetAlpha(0f);
         FadeTo(1f, FadeInTime);
     }
 
-    public void Hide() => FadeTo(0f, FadeOutTime);
+    public void Hide()
+    {
+        _waiting = false;
+        FadeTo(0f, FadeOutTime);
+    }
 
     protected override void Awake()
     {
@@ -42,6 +55,7 @@ public sealed class FullScreenTransactionIndicator : Component, IFullScreenTrans
 
     protected override void Update()
     {
+        CountDown();
         if (!_fading) return;
         _elapsed += World.Time.UnscaledDeltaTime;
         var t = _duration <= 0f ? 1f : Math.Clamp(_elapsed / _duration, 0f, 1f);
@@ -49,6 +63,15 @@ public sealed class FullScreenTransactionIndicator : Component, IFullScreenTrans
         if (t < 1f) return;
         _fading = false;
         if (_to <= 0f) GameObject.SetActive(false);
+    }
+
+    private void CountDown()
+    {
+        if (!_waiting) return;
+        _timeLeft -= World.Time.UnscaledDeltaTime;
+        if (_timeLeft >= 0f) return;
+        Scribbet.Error(TimedOutMessage, this);
+        Hide();
     }
 
     private void FadeTo(float alpha, float duration)

@@ -6,7 +6,8 @@ namespace Garvo.Hub.Popups;
 /// <summary>The full-screen blocker shown while a server transaction runs.</summary>
 public interface IFullScreenTransactionIndicator
 {
-    void Show();
+    /// <summary>Blocks the screen until <see cref="Hide"/>, or at most <paramref name="timeout"/> seconds; below 0, the server answer's time-out.</summary>
+    void Show(float timeout = -1f);
 
     void Hide();
 }
@@ -27,7 +28,7 @@ public sealed class ActivityTransactionIndicator : IFullScreenTransactionIndicat
 {
     public const string Reason = "FullScreenTransaction";
 
-    public void Show() => ActivityIndicator.Activate(Reason, ActivityIndicator.ServerAnswerTimeout);
+    public void Show(float timeout = -1f) => ActivityIndicator.Activate(Reason, timeout < 0f ? ActivityIndicator.ServerAnswerTimeout : timeout);
 
     public void Hide() => ActivityIndicator.Deactivate(Reason);
 }

@@ -96,7 +96,8 @@ public class StoreCoinsButton : Component
             return;
         }
 
-        Indicator.Show();
+        // The store's purchase has a time-out of its own, and its failure hides the blocker first.
+        Indicator.Show(Purchasing.PurchaseService.TimeoutSeconds + 1f);
         PurchaseManager.StartRmtPurchase(_sku, ProcessPurchaseResult);
     }
 

@@ -61,6 +61,30 @@ public sealed class TransactionIndicatorTests : IDisposable
         Assert.True(_indicator.GameObject.ActiveSelf);
     }
 
+    /// <summary>An answer that never comes: after its time-out, also with the game paused, the blocker goes and taps reach the screen again.</summary>
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(-1f)]
+    public void ABlockerLeftShownGoesAwayByItselfAfterItsTimeOut(float timeout)
+    {
+        // Without a time-out of its own it waits as long as a server answer may take.
+        var expected = timeout < 0f ? Garvo.App.Ui.ActivityIndicator.ServerAnswerTimeout : timeout;
+        _shell.World.Time.TimeScale = 0f;
+        _shell.World.CreateObject("EventSystem").AddComponent<Garvo.Engine.Ui.Events.EventSystem>();
+        _indicator.Show(timeout);
+        _shell.StepSeconds(expected - 0.2f);
+        var blocking = BlockerTakesATap();
+        _shell.StepSeconds(0.6f);
+
+        Assert.True(blocking, "The blocker did not take a tap while shown.");
+        Assert.False(_indicator.GameObject.ActiveSelf);
+        Assert.False(BlockerTakesATap());
+        Assert.Contains(_shell.Log.Errors, e => e.EndsWith(FullScreenTransactionIndicator.TimedOutMessage, StringComparison.Ordinal));
+    }
+
+    private bool BlockerTakesATap() => Garvo.Engine.Ui.Events.EventSystem.Current(_shell.World)!.RaycastAll(new System.Numerics.Vector2(270f, 480f))
+        .Any(hit => hit.GameObject.Transform.IsChildOf(_indicator.Transform));
+
     [Fact]
     public void TheSpinnerTurnsInThirtyDegreeStepsWhilePaused()
     {

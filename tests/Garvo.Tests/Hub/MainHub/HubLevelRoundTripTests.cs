@@ -1,5 +1,6 @@
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
+using Garvo.App.Slides;
 using Garvo.Foundation.Services;
 using Garvo.Hub;
 using Garvo.Level;
@@ -89,6 +90,36 @@ public sealed class HubLevelRoundTripTests : IDisposable
             _world.StepSeconds(5f);
 
             Assert.IsType<BuyMibBoxReminderPopup>(PopupManager.Instance.CurrentPopup);
+        }
+        finally
+        {
+            BuyMibBoxReminderManager.ResetForTests();
+            PurchaseManager.ResetForTests();
+            ServiceLocator.Remove<IMysteryBoxDropService>();
+        }
+    }
+
+    /// <summary>A slide that comes up while the return plays (as a tutorial's box slide does) keeps the screen: the reminder opens once it has closed.</summary>
+    [Fact]
+    public void ASlideUpAsTheReturnEndsHoldsTheBoxReminderUntilItCloses()
+    {
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(Enum.GetNames<Garvo.Tutorial.FtueId>());
+        try
+        {
+            OfferASilverBoxForOneCoin();
+            var hub = _world.LoadHub();
+            // As the scene controller notes it when the hub is loaded from a level.
+            MainHubUi.JustReturnedFromGameplay = true;
+            PopupManager.Instance!.AddPopupTemplates([PopupTemplate.For<BuyMibBoxReminderPopup>(RewardPopupTemplates.BuyMibBoxReminder)]);
+            hub.OpenPreLevelSlide();
+            _world.Level.StepUntil(() => !hub.IsSequenceActive, 5f);
+            _world.StepSeconds(1f);
+            var overTheSlide = PopupManager.Instance.CurrentPopupType;
+
+            SlideManager.Instance!.ClearSlides();
+            _world.Level.StepUntil(() => PopupManager.Instance.CurrentPopup is BuyMibBoxReminderPopup, 5f);
+
+            Assert.Null(overTheSlide);
         }
         finally
         {
