@@ -37,7 +37,6 @@ public sealed partial class PlayerWindowTests
     /// </summary>
     private static readonly (string Line, string Reason)[] AllowedLogLines =
     [
-        ("RemoteAssetArtRequest parent was destroyed", "the screens work of the same issue mends its cause (art requests outliving their screen)"),
         ("MysteryBoxRewardIconUi", "the screens work of the same issue mends its cause (the box reward icon's art)"),
         ("MibShardUI", "the screens work of the same issue mends its cause (the shard's routine on an inactive object)"),
     ];

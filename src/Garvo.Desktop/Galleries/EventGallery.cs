@@ -59,7 +59,7 @@ public static class EventGallery
         var camera = world.CreateObject("Camera", root.Transform).AddComponent<Camera>();
         camera.GameObject.Tag = "MainCamera";
         camera.BackgroundColor = Background;
-        camera.CullingMask = Layers.Everything & ~(1 << Layers.InGame3DMib) & ~(1 << Layers.Above3DMib);
+        camera.CullingMask = Layers.AllButFigures;
         world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
         var assets = ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world ? shared : new AssetSystem(world, new AssetSystemConfig(null, null));
         ServiceLocator.Set(assets);

@@ -63,7 +63,7 @@ public static class RewardGallery
         camera.Tag = "MainCamera";
         var view = camera.AddComponent<Camera>();
         view.BackgroundColor = Background;
-        view.CullingMask = Layers.Everything & ~(1 << Layers.InGame3DMib) & ~(1 << Layers.Above3DMib);
+        view.CullingMask = Layers.AllButFigures;
         world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
         var assets = ServiceLocator.Get<AssetSystem>() is { } shared && shared.World == world ? shared : RemoteAssetArtTemplates.LocalAssets(world);
         RemoteAssetArtTemplates.Register(assets, MibDatabase.Instance);

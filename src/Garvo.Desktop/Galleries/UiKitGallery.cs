@@ -79,7 +79,7 @@ public static class UiKitGallery
         cameraObject.Transform.LocalPosition = new Vector3(0, 0, -10);
         var camera = cameraObject.AddComponent<Camera>();
         camera.BackgroundColor = Background;
-        camera.CullingMask = Layers.Everything & ~(1 << Layers.InGame3DMib) & ~(1 << Layers.Above3DMib);
+        camera.CullingMask = Layers.AllButFigures;
     }
 
     private static RectTransform AddCanvas(GameObject root)

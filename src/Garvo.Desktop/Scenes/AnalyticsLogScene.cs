@@ -32,12 +32,17 @@ public static class AnalyticsLogScene
         ShellStartup.Start(root.World, new AssetSystem(root.World, new AssetSystemConfig(null, null)), popups, firstScenes);
     }
 
-    /// <summary>The main camera behind the screens and the UI's event system.</summary>
+    /// <summary>
+    /// The main camera behind the screens and the UI's event system. The camera leaves the figure layers to the
+    /// figure stages: a figure model or its shadow is seen only in the pictures made of it, never in the window itself.
+    /// </summary>
     public static void AddCameraAndEvents(GameObject root)
     {
         var camera = root.World.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
+        var view = camera.AddComponent<Camera>();
+        view.BackgroundColor = new Color(0.08f, 0.07f, 0.12f);
+        view.CullingMask = Layers.AllButFigures;
         root.World.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
     }
 

@@ -4,12 +4,10 @@ using Garvo.App.Templates;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui.Events;
 using Garvo.Engine.Ui.Text;
 using Garvo.Hub.Templates;
 using Garvo.Player.Trackers;
 using Garvo.Rewards.Templates;
-using Color = Garvo.Engine.Maths.Color;
 
 namespace Garvo.Desktop.Scenes;
 
@@ -24,10 +22,7 @@ public static class StoreScene
     public static void Build(GameObject root)
     {
         var world = root.World;
-        var camera = world.CreateObject("Camera", root.Transform);
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>().BackgroundColor = new Color(0.12f, 0.1f, 0.2f);
-        world.CreateObject("EventSystem", root.Transform).AddComponent<EventSystem>();
+        AnalyticsLogScene.AddCameraAndEvents(root);
         ShellStartup.Start(world, new AssetSystem(world, new AssetSystemConfig(null, null)), [.. StoreTabTemplates.Popups, .. RewardPopupTemplates.Popups]);
         var page = world.CreateObject("StorePage", root.Transform);
         ShellUi.Canvas(page, 10);

@@ -27,6 +27,12 @@ public static class Layers
 
     public const int Everything = ~0;
 
+    /// <summary>
+    /// What a camera drawing to the screen behind the UI draws: every layer but the two figure layers, which only
+    /// the figure stages' own cameras draw into their textures.
+    /// </summary>
+    public const int AllButFigures = Everything & ~(1 << InGame3DMib) & ~(1 << Above3DMib);
+
     /// <summary>What physics queries hit unless told otherwise: every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = Everything & ~(1 << IgnoreRaycast);
 

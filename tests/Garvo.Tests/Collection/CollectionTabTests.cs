@@ -199,7 +199,7 @@ public sealed class CollectionTabTests : IDisposable
     }
 
     [Fact]
-    public void AnEntryClosedWhileItsFiguresLoadReleasesTheirRendersOnlyOnceTheyHaveArrived()
+    public void AnEntryClosedWhileItsFiguresLoadReleasesTheirRendersWithoutALoadLosingItsPlace()
     {
         var spawner = new HeldSpawner();
         _world.Manager.ArtSpawner = spawner;
@@ -207,13 +207,15 @@ public sealed class CollectionTabTests : IDisposable
         Host.StepSeconds(0.5f);
         _world.Entry("FandomRed").OnClose();
         Host.StepSeconds(CollectionListItemUi.MibClearDelay + 0.5f);
-        var whileLoading = Renders();
+        var released = Renders();
+        // A released render still loading its figure is switched off until the figure arrives, then ends.
+        var waiting = spawner.Pending.Where(p => !p.Parent.GameObject.ActiveInHierarchy).ToList();
         var parentsGone = spawner.Pending.Count(p => p.Parent.GameObject.IsDestroyed);
         spawner.AnswerAll();
         Host.StepSeconds(0.1f);
 
-        Assert.Equal((3, 0), (whileLoading, parentsGone));
-        Assert.Equal(0, Renders());
+        Assert.Equal((0, 2, 0), (released, waiting.Count, parentsGone));
+        Assert.All(waiting, p => Assert.True(p.Parent.GameObject.IsDestroyed));
     }
 
     /// <summary>How many of the manager's renders the open entry's slots hold.</summary>

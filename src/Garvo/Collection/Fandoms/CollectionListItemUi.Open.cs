@@ -8,14 +8,10 @@ namespace Garvo.Collection.Fandoms;
 
 /// <summary>
 /// Opening and closing: live renders only for the open entry and only for figures whose model is cached, released a
-/// beat after closing, and never while a figure is still loading into one: its load would arrive at a destroyed scene.
+/// beat after closing (a render still loading its figure ends once the figure has arrived).
 /// </summary>
 public sealed partial class CollectionListItemUi
 {
-    /// <summary>Seconds a closed entry waits for figures still loading before it releases their renders anyway.</summary>
-    private const float LoadWaitLimit = 5f;
-
-    private readonly List<MibTextureMiniScene> _grabbed = new();
     private bool _listeningToSlots;
 
     public void OnOpen()
@@ -32,7 +28,6 @@ public sealed partial class CollectionListItemUi
             if (MibDatabase.Instance.GetMibDefinition(_relevantMibs[i]) is not { IsModelTemplateCached: true } definition) continue;
             var scene = manager.GrabLiveTextureForMib(definition.MibId, slots[i].GameObject, false);
             _sceneLoads[definition] = scene;
-            if (!_grabbed.Contains(scene)) _grabbed.Add(scene);
         }
     }
 
@@ -81,8 +76,6 @@ public sealed partial class CollectionListItemUi
     private IEnumerator ResetAfterDelay()
     {
         yield return new WaitForSeconds(MibClearDelay);
-        for (var waited = 0f; waited < LoadWaitLimit && _grabbed.Any(s => s is { IsDestroyed: false, IsLoaded: false }); waited += Time.DeltaTime)
-            yield return null;
         ResetAllSlots(true);
     }
 
@@ -95,7 +88,6 @@ public sealed partial class CollectionListItemUi
 
     public void CleanupLiveTextures()
     {
-        _grabbed.Clear();
         foreach (var slot in Slots()) LiveMibTextureManager.Instance?.ReleaseLiveTextures(slot.GameObject);
     }
 

@@ -34,6 +34,7 @@ public static class TopHudTemplate
     {
         var bar = HubUi.Band(canvas, "TopHud", true, Height);
         bar.GameObject.AddComponent<CanvasGroup>();
+        bar.GameObject.AddComponent<UiKit.Tooltips.TooltipKeepOut>();
         var background = bar.GameObject.AddComponent<Image>();
         background.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.PanelDark);
         background.Type = ImageType.Sliced;

@@ -146,7 +146,7 @@ public sealed class LiveMibTextureManager : Component
     private void RemoveScene(SceneReference entry)
     {
         TextureDestroyed?.Invoke(entry.mibTextureMiniScene.MibTexture);
-        World.Destroy(entry.mibTextureMiniScene.GameObject);
+        entry.mibTextureMiniScene.Retire();
         _mibIDtoSceneMap.Remove(entry);
         LayoutScenes();
     }

@@ -38,6 +38,8 @@ public sealed class MibTextureMiniScene : Component
     private bool _activeMibFromSpawner;
     private Transform? _contactShadowPlane;
     private IMibArtSpawner? _artSpawner;
+    private int _loadsUnanswered;
+    private bool _retiring;
 
     public enum ShadowType
     {
@@ -80,6 +82,8 @@ public sealed class MibTextureMiniScene : Component
     public RenderTexture? DropShadowTexture => _dropShadowRT;
     public bool IsInitialized => _isInitialized;
     public bool IsLoaded => _activeMib is { IsDestroyed: false };
+    /// <summary>Whether a figure model asked for has not been answered yet.</summary>
+    public bool IsLoading => _loadsUnanswered > 0;
     public GameObject? ActiveMib => _activeMib;
     public string MibId => _mibIdBeingInstantiated;
 
@@ -199,7 +203,23 @@ public sealed class MibTextureMiniScene : Component
         if ((Database ?? MibDatabase.Instance).GetMibDefinition(mibId) is null) return;
         if (!ArtSpawner.IsModelCached(mibId)) mibId = DefaultMibId;
         _mibIdBeingInstantiated = mibId;
+        _loadsUnanswered++;
         ArtSpawner.SpawnMibArtAsync(mibId, MibRoot, MibRoot.GameObject.Layer, OnMibCharacterInstantiate);
+    }
+
+    /// <summary>
+    /// Ends the scene once no figure model is on its way into it; meanwhile it is switched off. A model arriving
+    /// at a destroyed scene would be a lost load, which the loader reports as a fault.
+    /// </summary>
+    public void Retire()
+    {
+        if (!IsLoading)
+        {
+            World.Destroy(GameObject);
+            return;
+        }
+        _retiring = true;
+        GameObject.SetActive(false);
     }
 
     public void RemoveMib()
@@ -244,7 +264,14 @@ public sealed class MibTextureMiniScene : Component
 
     private void OnMibCharacterInstantiate(MibArtResponse response)
     {
+        _loadsUnanswered = Math.Max(0, _loadsUnanswered - 1);
         if (IsDestroyed || MibRoot.GameObject.IsDestroyed) return;
+        if (_retiring)
+        {
+            if (response.SpawnedObject is { } late) ArtSpawner.Release(late);
+            if (!IsLoading) World.Destroy(GameObject);
+            return;
+        }
         if (response.SpawnedObject is null)
         {
             Scribbet.Error("Loaded asset for OnMibCharacterInstantiate was null", this);

@@ -87,14 +87,15 @@ public class GarvoTooltip : Component
     protected virtual void OnKeptInside(Vector2 shift) { }
 
     /// <summary>
-    /// Fits the bubble to its content and moves it, whole, inside its root canvas: a bubble placed against a
-    /// target near an edge is never cut by the window. Measured at full size, whatever the opening scale.
+    /// Fits the bubble to its content and moves it, whole, inside its root canvas below any shown top bar
+    /// (<see cref="TooltipKeepOut"/>): a bubble placed against a target near an edge is never cut by the window and
+    /// never hides the counters. Measured at full size, whatever the opening scale.
     /// </summary>
     private void KeepInsideWindow()
     {
         if (GameObject.GetComponentInParent<Canvas>()?.RootCanvas is not { } root || Transform.Parent is not { } parent) return;
         var scale = parent.LossyScale.X;
-        var window = root.RectTransform.WorldRect;
+        var window = TooltipKeepOut.Below(World, root.RectTransform.WorldRect);
         if (scale <= 0f || window.Width <= 0f) return;
         FitContent(new Vector2(window.Width, window.Height) / scale - new Vector2(2f * WindowMargin));
         LayoutRebuilder.ForceRebuildLayoutImmediate(RectTransform);

@@ -15,7 +15,7 @@ namespace Garvo.Tests.App.Ui;
 
 /// <summary>
 /// Bubbles and the popup, slide and screen templates of the game laid out in each of the eight languages at the phone's size
-/// and a wide window's: texts stay inside their boxes and the window, bubbles inside the window, and no two interactable
+/// and a wide window's: texts stay inside their boxes and the window, bubbles inside the window below the hub's top bar, and no two interactable
 /// elements lie over one another. A failure names the template, element, language and the overflow.
 /// </summary>
 [Collection("Localizer")]
@@ -37,7 +37,7 @@ public sealed partial class ScreenLayoutTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Windows))]
-    public void TheLongestTextsOfEveryLanguageFitTheirBubblesInsideTheWindowWhereverTheBubblesArePlaced(int width, int height)
+    public void TheLongestTextsOfEveryLanguageFitTheirBubblesInsideTheWindowBelowTheTopBarWhereverTheBubblesArePlaced(int width, int height)
     {
         var host = new HeadlessHost(width: width, height: height) { FailOnException = false, FrameTime = 0.1f };
         var table = BuiltInResources.FromDefaultLocation().LoadText("localization");
@@ -45,6 +45,11 @@ public sealed partial class ScreenLayoutTests : IDisposable
         Localizer.AddKeysFromString(table);
         TooltipTemplates.Register(host.World);
         var tooltips = TooltipController.Initialize(host.World);
+        var bar = Garvo.Hub.Templates.HubUi.Band(tooltips.Transform, "TopBar", true, Garvo.Hub.Templates.TopHudTemplate.Height);
+        bar.GameObject.AddComponent<TooltipKeepOut>();
+        host.Step();
+        var window = tooltips.GetComponent<RectTransform>()!.WorldRect;
+        var belowBar = window with { Height = bar.WorldRect.YMin - window.Y };
         var keys = table.Split('\n').Skip(1).Select(line => line.Split(',')[0]).Where(key => key.Length > 0).ToList();
         var problems = new List<string>();
         foreach (var language in Languages)
@@ -55,7 +60,7 @@ public sealed partial class ScreenLayoutTests : IDisposable
             {
                 var bubble = show();
                 host.StepSeconds(1f);
-                problems.AddRange(ScreenLayoutAudit.Problems(bubble.GameObject, tooltips.GetComponent<RectTransform>()!.WorldRect)
+                problems.AddRange(ScreenLayoutAudit.Problems(bubble.GameObject, belowBar)
                     .Select(p => $"{bubble.Name} {where} [{language}, {width}x{height}]: {p}"));
                 host.World.Destroy(bubble.GameObject);
                 host.Step();

@@ -159,6 +159,26 @@ public sealed class LiveMibTextureTests
     }
 
     [Fact]
+    public void A_render_released_while_its_figure_loads_ends_only_once_the_load_has_arrived()
+    {
+        var spawner = new DeferredSpawner();
+        _manager.ArtSpawner = spawner;
+        var banner = Requester("Banner");
+        var scene = _manager.GrabLiveTextureForMib("Ada", banner, false);
+
+        _manager.ReleaseLiveTextures(banner);
+        _scene.Host.Step();
+        var waiting = (scene.IsDestroyed, scene.GameObject.ActiveSelf, _manager.Scenes.Count, _destroyed.Count);
+        spawner.Answer(0);
+        _scene.Host.Step();
+
+        Assert.Equal((false, false, 0, 1), waiting);
+        Assert.False(spawner.ParentGoneAtAnswer);
+        Assert.Equal("Ada", Assert.Single(spawner.Released).Name);
+        Assert.True(scene.IsDestroyed);
+    }
+
+    [Fact]
     public void The_selected_figure_has_a_permanent_scene_first_in_the_layout_that_follows_the_selection()
     {
         var selection = new Selection { SelectedMibId = "Ada" };
@@ -223,6 +243,9 @@ public sealed class LiveMibTextureTests
 
         public List<GameObject> Released { get; } = new();
 
+        /// <summary>Whether an answer came to a parent already destroyed: a load the real loader reports as lost.</summary>
+        public bool ParentGoneAtAnswer { get; private set; }
+
         public void SpawnMibArtAsync(string mibId, Transform parent, int layer, Action<MibArtResponse> onLoaded) => _pending.Add((mibId, parent, onLoaded));
 
         public bool IsModelCached(string mibId) => mibId != "Cy";
@@ -232,6 +255,7 @@ public sealed class LiveMibTextureTests
         public void Answer(int index)
         {
             var (id, parent, answer) = _pending[index];
+            ParentGoneAtAnswer |= parent.GameObject.IsDestroyed;
             var model = parent.GameObject.World.CreateObject(id, parent);
             model.AddComponent<Animator>();
             answer(new MibArtResponse(id, model));
