@@ -20,50 +20,77 @@ internal static class PictureChecks
     /// <summary>The side of the smallest square of show-through taken for a hole in a slide's backdrop, not an edge's blending.</summary>
     private const int ShowThroughSquare = 8;
 
+    /// <summary>
+    /// Objects under which elements lie outside the window by design: wholly, waiting there to slide in or be scrolled
+    /// to, or (not wholly only) bleeding past the window's edges.
+    /// </summary>
+    private static readonly (string Name, bool WhollyOnly)[] Intended =
+    [
+        ("TabStrip", true), // the hub's tabs lie side by side, those not shown beyond the window's edges
+        ("Parallax0", false), // the hub's discs drift across the window's edges as the tabs scroll
+        ("Parallax1", false),
+        ("Wipe", true), // the scrim's wipe waits beside the window for the next transition
+        ("AllScores", true), // the score road's list of all scores waits beside the window until it is asked for
+        ("CollectiblesPanel", true), // the results' collectibles panel waits beside the window until it slides in
+    ];
+
     private static readonly Color Magenta = new(1f, 0f, 1f);
     private static readonly Color Green = new(0f, 1f, 0f);
 
     /// <summary>
     /// The elements of <paramref name="last"/> drawn partly or wholly outside the window that lie where they lay in
     /// <paramref name="earlier"/> (at rest, not sliding in or out), one line each with how far: only the outermost of a
-    /// subtree that is out. Masks cut an element to what they let show (a scrolled list); a backdrop larger than the
-    /// window on every side is drawn to bleed.
+    /// subtree that is out, and elements of one name (the cards of a list) once with how many more. Masks cut an element
+    /// to what they let show (a scrolled list); a backdrop larger than the window on every side is drawn to bleed.
     /// </summary>
     public static IEnumerable<string> OffScreen(IReadOnlyList<DrawnElement> earlier, IReadOnlyList<DrawnElement> last, int width, int height)
     {
         var window = new Rect(0f, 0f, width, height);
         var before = earlier.ToLookup(e => e.Path, e => e.Bounds, StringComparer.Ordinal);
         var reported = new List<string>();
+        var found = new List<(string Name, string Outside)>();
         foreach (var element in last.OrderBy(e => e.Path, StringComparer.Ordinal))
         {
             if (reported.Any(path => element.Path.StartsWith(path + "/", StringComparison.Ordinal))) continue;
             if (!before[element.Path].Any(bounds => IsNear(bounds, element.Bounds))) continue;
-            if (Beyond(window, element.Shown) is null || Beyond(element.Shown, window) is not { } outside) continue;
+            if (Beyond(window, element.Shown) is null || Beyond(element.Shown, window) is not { } outside || IsIntended(element, window)) continue;
             reported.Add(element.Path);
-            yield return $"{element.Kind} {Named(element)} lies outside the window by {outside}";
+            found.Add(($"{element.Kind} {Named(element)}", outside));
         }
+        return found.GroupBy(f => f.Name).Select(g => $"{g.Key} lies outside the window by {g.First().Outside}" + (g.Count() > 1 ? $" (and {g.Count() - 1} more of that name)" : ""));
     }
 
     /// <summary>
-    /// Where what <paramref name="slide"/> was opened over shows through it: its canvas and those drawn above it are
-    /// drawn once over magenta and once over green, the world not run between, and any square of pixels that differ
-    /// is a hole in its backdrop. Null when its backdrop is opaque.
+    /// Where what <paramref name="slide"/> was opened over shows through it: the canvas drawing it (with the canvases
+    /// inside that one, not what lies above it, such as a popup's dark scrim) is drawn once over magenta and once over
+    /// green, the world not run between, and any square of pixels that differ is a hole in its backdrop. Null when its
+    /// backdrop is opaque.
     /// </summary>
     public static string? ShowThrough(WindowTaps run, GenericSlideUi slide)
     {
-        var order = DrawingCanvas(slide).OverlayOrder;
-        var overMagenta = run.Draw(OverlaysFrom(run.World, order, Magenta));
-        var overGreen = run.Draw(OverlaysFrom(run.World, order, Green));
+        var canvas = DrawingCanvas(slide);
+        var overMagenta = run.Draw(CanvasOver(run.World, canvas, Magenta));
+        var overGreen = run.Draw(CanvasOver(run.World, canvas, Green));
         var square = LargestSquare(overMagenta.Width, overMagenta.Height, (x, y) => Differ(overMagenta.GetPixel(x, y), overGreen.GetPixel(x, y)));
         return square.Side < ShowThroughSquare ? null
-            : $"what the slide {slide.Name} opened over shows through it, e.g. a square of {square.Side} px at ({square.X}, {square.Y})";
+            : $"what the slide {slide.Name} opened over shows through it, e.g. a square of {square.Side} px at ({square.X}, {square.Y})"
+                + WindowTaps.Save(overMagenta, $"{slide.Name}-over-magenta.png");
     }
 
-    private static DrawList OverlaysFrom(World world, int order, Color under)
+    private static bool IsIntended(DrawnElement element, Rect window)
+    {
+        var names = NamesOf(element);
+        var wholly = !element.Shown.Overlaps(window);
+        return Intended.Any(intended => names.Contains(intended.Name) && (wholly || !intended.WhollyOnly));
+    }
+
+    private static List<string> NamesOf(DrawnElement element) => [.. element.Path.Split('/').Select(name => name.EndsWith(']') ? name[..name.LastIndexOf('[')] : name)];
+
+    private static DrawList CanvasOver(World world, Canvas canvas, Color under)
     {
         var frame = new DrawList { Globals = world.Rendering.Globals };
         frame.BeginPass(null, new PixelRect(0, 0, world.Screen.Width, world.Screen.Height), under, true, false);
-        foreach (var overlay in world.Rendering.Overlays.Where(o => o.OverlayOrder >= order).OrderBy(o => o.OverlayOrder))
+        foreach (var overlay in world.Rendering.Overlays.OfType<Canvas>().Where(c => IsWithin(c.Transform, canvas.Transform)).OrderBy(c => c.OverlayOrder))
             overlay.EmitOverlay(frame, world.Screen);
         return frame;
     }
@@ -91,7 +118,7 @@ internal static class PictureChecks
     /// <summary>An element by its canvas and its last few objects, for a message.</summary>
     private static string Named(DrawnElement element)
     {
-        var names = element.Path.Split('/').Select(name => name.Split('[')[0]).ToList();
+        var names = NamesOf(element);
         var path = names.Count <= 4 ? string.Join("/", names) : $"{names[0]}/…/{string.Join("/", names[^3..])}";
         var label = element.Label.Length <= 30 ? element.Label : element.Label[..30] + "…";
         return label.Length == 0 ? path : $"{path} \"{label}\"";
