@@ -23,7 +23,8 @@ public static class DesktopApp
     /// <param name="dataFolder">The folder for the log, preferences, device id and the local server's records; made when missing.</param>
     public static int Run(DesktopOptions options, TextWriter error, string dataFolder)
     {
-        if (options.Screenshot is { } shot && !StartupChecks.CanWriteScreenshot(shot, error)) return BadOptions;
+        if (options.Screenshot is { } shot && !StartupChecks.CanWriteFile("--screenshot", shot, error)) return BadOptions;
+        if (options.Elements is { } elements && !StartupChecks.CanWriteFile("--elements", elements, error)) return BadOptions;
         var dataPath = StartupChecks.OpenDataFolder(dataFolder, error);
         if (dataPath is null) return DataFolderUnusable;
         if (!DisplayProbe.CanOpenWindow(out var reason))
@@ -43,8 +44,10 @@ public static class DesktopApp
         var loop = new GameLoop(world, window, backend, input);
         Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
         signals.Stops(loop);
+        var record = options.Elements is null ? null : DrawnElementsRecord.Follow(loop, options.Frames);
         loop.Run(options.Frames);
-        return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
+        if (record is not null && WriteOutput("--elements", () => record.Write(options.Elements!), error) != 0) return BadOptions;
+        return options.Screenshot is { } path ? WriteOutput("--screenshot", () => backend.ReadScreenPixels().ExportPng(path), error) : 0;
     }
 
     /// <summary>
@@ -134,16 +137,16 @@ public static class DesktopApp
     };
 
     /// <summary>The folder was checked at start, but it can still go away or fill up during the run.</summary>
-    private static int WriteScreenshot(RaylibRenderBackend backend, string path, TextWriter error)
+    private static int WriteOutput(string option, Action write, TextWriter error)
     {
         try
         {
-            backend.ReadScreenPixels().ExportPng(path);
+            write();
             return 0;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
-            error.WriteLine($"--screenshot could not be written: {exception.Message}");
+            error.WriteLine($"{option} could not be written: {exception.Message}");
             return BadOptions;
         }
     }

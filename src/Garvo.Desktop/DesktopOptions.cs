@@ -6,7 +6,7 @@ namespace Garvo.Desktop;
 /// <summary>The command line of the desktop game.</summary>
 public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Frames = 0, string? Screenshot = null, bool Help = false, Uri? Server = null,
     string? Layout = null, string? DeepLink = null, string? Figure = null, int? SuperLevel = null, int? Seed = null,
-    bool AgeGate = false)
+    bool AgeGate = false, string? Elements = null)
 {
     public static string Usage => $"""
         Usage: Garvo.Desktop [options]
@@ -14,6 +14,8 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
           --scene NAME       open scene NAME (one of: {string.Join(", ", DesktopScenes.All.Keys)}; default {DesktopScenes.Default})
           --frames N         quit after N frames
           --screenshot FILE  write the last frame drawn to FILE as PNG (its folder must exist)
+          --elements FILE    with --frames: write where the last frame, and the frame {DrawnElementsRecord.FramesApart} before it, drew
+                             each UI element to FILE as JSON (its folder must exist)
           --server URL       sign in to the backend at URL instead of starting one in this process
           --layout NAME      start the board from the board layout resource NAME (e.g. ftue_board_layout_01)
           --deep-link URL    hand URL to the game as the marketing service hands it a link (garvo://...)
@@ -67,6 +69,12 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
                 case "--screenshot":
                     error = "--screenshot needs a file name.";
                     break;
+                case "--elements" when !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal):
+                    options = options with { Elements = value };
+                    break;
+                case "--elements":
+                    error = "--elements needs a file name.";
+                    break;
                 case "--server" when Uri.TryCreate(value, UriKind.Absolute, out var server) && server.Scheme is "http" or "https":
                     options = options with { Server = server };
                     break;
@@ -109,6 +117,7 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
             }
             i++;
         }
+        if (error is null && options is { Elements: not null, Frames: 0 }) error = "--elements needs --frames.";
         return error is null ? options : null;
     }
 }

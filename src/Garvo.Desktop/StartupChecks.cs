@@ -9,14 +9,14 @@ namespace Garvo.Desktop;
 public static class StartupChecks
 {
     /// <summary>No folder is made for the screenshot: a mistyped path is an error, not a new folder somewhere.</summary>
-    public static bool CanWriteScreenshot(string file, TextWriter error)
+    public static bool CanWriteFile(string option, string file, TextWriter error)
     {
         var full = Path.GetFullPath(file);
         var reason = Directory.Exists(full) ? "it is a folder"
             : WritableFolder.CanWrite(Path.GetDirectoryName(full)!, out var why) ? null
             : $"its folder {Path.GetDirectoryName(full)} cannot be used: {why}";
         if (reason is null) return true;
-        error.WriteLine($"--screenshot cannot write {full}: {reason}.");
+        error.WriteLine($"{option} cannot write {full}: {reason}.");
         return false;
     }
 

@@ -6,11 +6,12 @@ public sealed class DesktopOptionsTests
     public void ReadsEveryOption()
     {
         var options = DesktopOptions.Parse(["--frames", "12", "--screenshot", "out.png", "--scene", "first", "--server", "http://127.0.0.1:5080",
-            "--layout", "ftue_board_layout_02", "--deep-link", "garvo://Tab/Shop", "--figure", "Kestrin", "--super-level", "3", "--seed", "9", "--age-gate"], out var error);
+            "--layout", "ftue_board_layout_02", "--deep-link", "garvo://Tab/Shop", "--figure", "Kestrin", "--super-level", "3", "--seed", "9", "--age-gate",
+            "--elements", "drawn.json"], out var error);
 
         Assert.Null(error);
         Assert.Equal(new DesktopOptions("first", 12, "out.png", Server: new Uri("http://127.0.0.1:5080"), Layout: "ftue_board_layout_02",
-            DeepLink: "garvo://Tab/Shop", Figure: "Kestrin", SuperLevel: 3, Seed: 9, AgeGate: true), options);
+            DeepLink: "garvo://Tab/Shop", Figure: "Kestrin", SuperLevel: 3, Seed: 9, AgeGate: true, Elements: "drawn.json"), options);
         Assert.True(DesktopOptions.Parse(["--help"], out _)!.Help);
         Assert.Equal(new DesktopOptions(), DesktopOptions.Parse([], out _));
     }
@@ -38,6 +39,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--figure")]
     [InlineData("--super-level", "7")]
     [InlineData("--seed", "x")]
+    [InlineData("--elements")]
+    [InlineData("--elements", "drawn.json")]
     public void RejectsBadArgumentsWithAMessage(params string[] args)
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));

@@ -41,6 +41,9 @@ public sealed class WindowTaps(WindowFixture window, World world, ScriptedInput 
 
     public PixelImage RunFrames(int frames) => window.Run(session => session.RunFrames(world, frames, input));
 
+    /// <summary>Draws a hand-made frame, the world not run, and returns its pixels.</summary>
+    public PixelImage Draw(Engine.Graphics.DrawList frame) => window.Run(session => session.Draw(frame));
+
     /// <summary>Runs frames until <paramref name="condition"/> holds; fails with <paramref name="what"/> after <paramref name="deadline"/> (default <see cref="WaitDeadline"/>) of real time.</summary>
     public void RunUntil(Func<bool> condition, [CallerArgumentExpression(nameof(condition))] string what = "", TimeSpan? deadline = null) =>
         RunUntil(condition, () => what, deadline);

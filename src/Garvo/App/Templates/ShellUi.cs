@@ -112,6 +112,22 @@ public static class ShellUi
         return content;
     }
 
+    /// <summary>
+    /// A masked view that scrolls up and down; its content, pinned to the top, is as wide as the view less
+    /// <paramref name="inset"/> and as tall as what is put in it makes it. Answers the content.
+    /// </summary>
+    public static RectTransform ScrollView(Transform parent, string name, Vector2 offset, Vector2 size, float inset = 0f)
+    {
+        var viewport = Rect(parent, name, offset, size);
+        viewport.GameObject.AddComponent<RectMask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = false;
+        var content = Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
+        content.SetAll(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-inset, 0f));
+        scroll.Content = content;
+        return content;
+    }
+
     public static Button Button(Transform parent, string name, string caption, Vector2 offset, Vector2 size, string spriteName = ArtNames.ButtonPrimary)
     {
         var image = Panel(parent, name, offset, size, spriteName);

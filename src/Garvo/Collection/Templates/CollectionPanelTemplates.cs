@@ -118,16 +118,11 @@ public static class CollectionPanelTemplates
 
     private static MibCollectionLayout Grid(Transform parent)
     {
-        var viewport = ShellUi.Rect(parent, "GridView", new Vector2(0f, -340f), new Vector2(1000f, 1000f));
-        viewport.GameObject.AddComponent<RectMask>();
+        var content = ShellUi.ScrollView(parent, "GridView", new Vector2(0f, -340f), new Vector2(1000f, 1000f), 40f);
+        var viewport = content.Transform.Parent!.GameObject;
         // The gaps between cards take drags and the wheel too.
-        viewport.GameObject.AddComponent<RaycastArea>();
-        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
-        scroll.Horizontal = false;
-        var content = ShellUi.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
-        content.SetAll(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 0f));
-        scroll.Content = content;
-        var layout = viewport.GameObject.AddComponent<MibCollectionLayout>();
+        viewport.AddComponent<RaycastArea>();
+        var layout = viewport.AddComponent<MibCollectionLayout>();
         (layout.CollectionSectionTemplate, layout.LayoutTransform) = (MibCardTemplates.Section, content.Transform);
         return layout;
     }

@@ -134,10 +134,18 @@ public static class MysteryBoxTemplates
     {
         var slide = SlideFrame<MysteryBoxInfoSlideUi>(root, true);
         LocalizedUi.Label(root.Transform, "Title", ContentsKey, new Vector2(0f, 720f), new Vector2(800f, 110f), 64f, ShellUi.Ink);
-        var grid = ShellUi.Rect(root.Transform, "Prizes", new Vector2(0f, -60f), new Vector2(960f, 1400f));
+        (slide.PrizeCardTemplate, slide.PrizeCardParentTransform) = (PrizeCard, PrizeGrid(root.Transform).Transform);
+    }
+
+    /// <summary>The prize cards, three to a row, in a view under the title and close button that scrolls when they run past it.</summary>
+    private static RectTransform PrizeGrid(Transform parent)
+    {
+        var grid = ShellUi.ScrollView(parent, "Prizes", new Vector2(0f, -120f), new Vector2(960f, 1400f));
         var layout = grid.GameObject.AddComponent<GridLayoutGroup>();
         (layout.CellSize, layout.Spacing, layout.ChildAlignment) = (new Vector2(280f, 360f), new Vector2(24f, 24f), Alignment.UpperCenter);
-        (slide.PrizeCardTemplate, slide.PrizeCardParentTransform) = (PrizeCard, grid.Transform);
+        (layout.Constraint, layout.ConstraintCount) = (GridConstraint.FixedColumnCount, 3);
+        grid.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return grid;
     }
 
     private static void BuildPrizeCard(GameObject root)
@@ -198,7 +206,7 @@ public static class MysteryBoxTemplates
         var animator = scene.AddComponent<Animator>();
         animator.Controller = MysteryBoxAnimations.Opening();
         slide.RewardSequenceAnimator = animator;
-        var fx = ShellUi.Rect(scene.Transform, "BoxFx", new Vector2(0f, 260f), new Vector2(760f, 760f)).GameObject;
+        var fx = ShellUi.Rect(scene.Transform, "BoxFx", new Vector2(0f, 260f), new Vector2(720f, 720f)).GameObject;
         fx.AddComponent<CanvasGroup>().Alpha = 0f;
         var glow = fx.AddComponent<Image>();
         (glow.Sprite, glow.Color, glow.RaycastTarget) = (ArtLibrary.Shared.GetSprite(ArtNames.Puff), new Color(1f, 0.9f, 0.5f, 0.9f), false);
