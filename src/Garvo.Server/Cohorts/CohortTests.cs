@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.RegularExpressions;
@@ -11,6 +12,10 @@ public sealed record CohortTest(string Name, IReadOnlyList<IReadOnlyDictionary<s
 public sealed partial record CohortTests(string GameName, IReadOnlyList<CohortTest> Tests)
 {
     public const string FileName = "cohorts.json";
+
+    private const int MaxKnownHashes = 16_384;
+
+    private static readonly ConcurrentDictionary<(string PlayerId, string TestName), uint> KnownHashes = new();
 
     /// <summary>The reason the tests cannot be served, or null.</summary>
     public string? FindProblem()
@@ -62,10 +67,26 @@ public sealed partial record CohortTests(string GameName, IReadOnlyList<CohortTe
     public IReadOnlyList<string> BucketTexts(string playerId) =>
         ArmsOf(playerId).Select(a => a.Test.Name + "_" + string.Join("-", a.Arm.Select(r => r.Key + r.Value))).ToList();
 
+    /// <summary>
+    /// A player's arms are looked up several times by every call, so the hashes are kept; they depend on the two
+    /// names alone. The store is emptied when full, so many players cannot grow it without bound.
+    /// </summary>
     private static uint StableHash(string playerId, string testName)
     {
-        var hash = SHA256.HashData(Encoding.UTF8.GetBytes(playerId + "\n" + testName));
-        return BitConverter.ToUInt32(hash, 0);
+        var key = (playerId, testName);
+        if (KnownHashes.TryGetValue(key, out var known))
+        {
+            return known;
+        }
+
+        if (KnownHashes.Count >= MaxKnownHashes)
+        {
+            KnownHashes.Clear();
+        }
+
+        var hash = BitConverter.ToUInt32(SHA256.HashData(Encoding.UTF8.GetBytes(playerId + "\n" + testName)), 0);
+        KnownHashes[key] = hash;
+        return hash;
     }
 
     [GeneratedRegex("^[A-Za-z0-9]+$")]

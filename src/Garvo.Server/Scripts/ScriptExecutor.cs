@@ -12,7 +12,7 @@ namespace Garvo.Server.Scripts;
 /// <summary>
 /// Runs a script function for a player: checks the name, the debug setting and the revision, then runs the
 /// function inside one storage change, so no two calls can write over each other's change of a record.
-/// A read-mostly function first runs on a plain read of the record.
+/// The record is read and parsed before the change, off the write lane; a read-mostly function first runs on that read.
 /// </summary>
 public sealed class ScriptExecutor(
     IEnumerable<IScriptFunction> functions,
@@ -31,29 +31,36 @@ public sealed class ScriptExecutor(
         var parameters = ReadParameters(request.FunctionParameter);
         var now = ResolveNow(parameters);
 
-        var result = function.IsReadMostly ? await ReadAsync(function, playerId, parameters, now, cancellationToken) : null;
-        result ??= await storage.ChangePlayerRecordAsync(playerId, (stored, rows) =>
+        var seen = await storage.ReadPlayerRecordAsync(playerId, cancellationToken);
+        var result = (function.IsReadMostly ? RunOnRead(function, playerId, seen, parameters, now) : null)
+            ?? await ChangeAsync(function, playerId, seen, parameters, now, cancellationToken);
+        return new ExecuteCloudScriptResult(function.Name, revision, result.Result, [], stopwatch.Elapsed.TotalSeconds, null);
+    }
+
+    private Task<FunctionAnswer> ChangeAsync(IScriptFunction function, string playerId, StoredRecord? seen, JsonObject parameters,
+        DateTimeOffset now, CancellationToken cancellationToken)
+    {
+        var parsed = PlayerRecordSerializer.Read(seen?.Json, playerId);
+        return storage.ChangePlayerRecordAsync(playerId, seen, (stored, rows) =>
         {
-            var context = NewContext(playerId, stored, new PlayerLedger(rows), parameters, now);
+            var record = ReferenceEquals(stored, seen) ? parsed : PlayerRecordSerializer.Read(stored?.Json, playerId);
+            var context = NewContext(playerId, record, new PlayerLedger(rows), parameters, now);
             var answer = function.Execute(context);
             var changed = context.Changed ? PlayerRecordSerializer.Write(context.Record) : null;
             return new RecordChange<FunctionAnswer>(changed, new FunctionAnswer(answer));
         }, cancellationToken);
-        return new ExecuteCloudScriptResult(function.Name, revision, result.Result, [], stopwatch.Elapsed.TotalSeconds, null);
     }
 
     /// <summary>The function's answer on the stored record, or null when it changed the record (or made it).</summary>
-    private async Task<FunctionAnswer?> ReadAsync(IScriptFunction function, string playerId, JsonObject parameters, DateTimeOffset now,
-        CancellationToken cancellationToken)
+    private FunctionAnswer? RunOnRead(IScriptFunction function, string playerId, StoredRecord? stored, JsonObject parameters, DateTimeOffset now)
     {
-        var stored = await storage.ReadPlayerRecordAsync(playerId, cancellationToken);
-        var context = NewContext(playerId, stored?.Json, null, parameters, now);
+        var context = NewContext(playerId, PlayerRecordSerializer.Read(stored?.Json, playerId), null, parameters, now);
         var answer = function.Execute(context);
         return context.Changed ? null : new FunctionAnswer(answer);
     }
 
-    private ScriptContext NewContext(string playerId, string? stored, PlayerLedger? ledger, JsonObject parameters, DateTimeOffset now) =>
-        new(playerId, PlayerRecordSerializer.Read(stored, playerId), ledger, parameters, now, content, recordFactory);
+    private ScriptContext NewContext(string playerId, PlayerRecord? record, PlayerLedger? ledger, JsonObject parameters, DateTimeOffset now) =>
+        new(playerId, record, ledger, parameters, now, content, recordFactory);
 
     private IScriptFunction Find(string? name)
     {

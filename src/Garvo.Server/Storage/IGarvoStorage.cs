@@ -36,6 +36,14 @@ public interface IGarvoStorage
     /// </summary>
     Task<T> ChangePlayerRecordAsync<T>(string playerId, Func<string?, IPlayerRows, RecordChange<T>> change, CancellationToken cancellationToken);
 
+    /// <summary>
+    /// The same change for a caller that has read the record already (<paramref name="seen"/>, null when there was none):
+    /// while that is still the stored revision, <paramref name="change"/> is given <paramref name="seen"/> itself, so the
+    /// caller can use what it made of that text instead of reading it again on the write lane; otherwise the stored record.
+    /// </summary>
+    Task<T> ChangePlayerRecordAsync<T>(string playerId, StoredRecord? seen, Func<StoredRecord?, IPlayerRows, RecordChange<T>> change,
+        CancellationToken cancellationToken);
+
     /// <summary>Stores the event and keeps only the player's newest <paramref name="kept"/> events.</summary>
     Task StorePlayerEventAsync(StoredPlayerEvent playerEvent, int kept, CancellationToken cancellationToken);
 

@@ -10,6 +10,8 @@ namespace Garvo.Server.Storage;
 /// </summary>
 public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
 {
+    private const int LaneCacheKibibytes = 64 * 1024;
+
     private readonly string _connectionString;
     private readonly SqliteWriteLane _writes;
     private readonly WalCheckpointer _checkpoints;
@@ -42,7 +44,8 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         var lane = Open();
         using (var pragma = lane.CreateCommand())
         {
-            pragma.CommandText = "PRAGMA wal_autocheckpoint=0;";
+            // Every change looks up a player's rows in tables that grow with play: their pages stay in memory.
+            pragma.CommandText = $"PRAGMA wal_autocheckpoint=0; PRAGMA cache_size=-{LaneCacheKibibytes};";
             pragma.ExecuteNonQuery();
         }
 
@@ -150,16 +153,21 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         {
             var current = await Prepared(connection, transaction, "SELECT record_json FROM player_records WHERE player_id = $id;", ("$id", playerId))
                 .ExecuteScalarAsync(cancellationToken) as string;
-            var decision = change(current, new SqlitePlayerRows(connection, transaction, playerId));
-            if (decision.NewRecordJson is not null)
-            {
-                await Prepared(connection, transaction, """
-                    INSERT INTO player_records (player_id, revision, record_json) VALUES ($id, 1, $json)
-                    ON CONFLICT(player_id) DO UPDATE SET revision = revision + 1, record_json = excluded.record_json;
-                    """, ("$id", playerId), ("$json", decision.NewRecordJson)).ExecuteNonQueryAsync(cancellationToken);
-            }
+            return await StoreChangeAsync(connection, transaction, playerId, change(current, new SqlitePlayerRows(connection, transaction, playerId)),
+                cancellationToken);
+        }, cancellationToken);
 
-            return decision.Result;
+    public Task<T> ChangePlayerRecordAsync<T>(string playerId, StoredRecord? seen, Func<StoredRecord?, IPlayerRows, RecordChange<T>> change,
+        CancellationToken cancellationToken) =>
+        WriteAsync(async (connection, transaction) =>
+        {
+            var revision = await Prepared(connection, transaction, "SELECT revision FROM player_records WHERE player_id = $id;", ("$id", playerId))
+                .ExecuteScalarAsync(cancellationToken) as long?;
+            var current = revision == seen?.Revision ? seen : await FirstAsync(connection, transaction,
+                "SELECT record_json, revision FROM player_records WHERE player_id = $id;",
+                reader => new StoredRecord(reader.GetString(0), reader.GetInt64(1)), cancellationToken, ("$id", playerId));
+            return await StoreChangeAsync(connection, transaction, playerId, change(current, new SqlitePlayerRows(connection, transaction, playerId)),
+                cancellationToken);
         }, cancellationToken);
 
     public Task StorePlayerEventAsync(StoredPlayerEvent playerEvent, int kept, CancellationToken cancellationToken) =>
@@ -238,6 +246,21 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         var connection = new SqliteConnection(_connectionString);
         connection.Open();
         return connection;
+    }
+
+    /// <summary>Writes the record the change decided on (none: the stored one stays) and answers its result.</summary>
+    private static async Task<T> StoreChangeAsync<T>(SqliteConnection connection, SqliteTransaction transaction, string playerId,
+        RecordChange<T> decision, CancellationToken cancellationToken)
+    {
+        if (decision.NewRecordJson is not null)
+        {
+            await Prepared(connection, transaction, """
+                INSERT INTO player_records (player_id, revision, record_json) VALUES ($id, 1, $json)
+                ON CONFLICT(player_id) DO UPDATE SET revision = revision + 1, record_json = excluded.record_json;
+                """, ("$id", playerId), ("$json", decision.NewRecordJson)).ExecuteNonQueryAsync(cancellationToken);
+        }
+
+        return decision.Result;
     }
 
     private static Task<string?> FindLinkedPlayerAsync(SqliteConnection connection, SqliteTransaction transaction,

@@ -11,9 +11,13 @@ public sealed class DropTable
 {
     private static readonly Rarity[] Rarities = [Rarity.Common, Rarity.Rare, Rarity.Epic, Rarity.Legendary];
     private readonly IReadOnlyDictionary<BoxKind, DropRates> _boxes;
-    private readonly MibRoster _roster;
+    private readonly Dictionary<BoxKind, BoxOdds> _odds;
 
-    private DropTable(IReadOnlyDictionary<BoxKind, DropRates> boxes, MibRoster roster) => (_boxes, _roster) = (boxes, roster);
+    private DropTable(IReadOnlyDictionary<BoxKind, DropRates> boxes, MibRoster roster)
+    {
+        _boxes = boxes;
+        _odds = boxes.ToDictionary(pair => pair.Key, pair => BoxOdds.Of(pair.Value, roster));
+    }
 
     public DropRates? this[BoxKind box] => _boxes.GetValueOrDefault(box);
 
@@ -45,22 +49,25 @@ public sealed class DropTable
     /// <summary>A figure drawn from the box; none when the box has nothing to give.</summary>
     public string? Draw(BoxKind box, Random random)
     {
-        if (this[box] is not { } rates)
+        if (!_odds.TryGetValue(box, out var odds) || odds.Total <= 0)
         {
             return null;
         }
 
-        var candidates = rates.EligibleMibIds.Distinct().GroupBy(id => _roster.Dictionary[id].Rarity).ToDictionary(g => g.Key, g => g.ToList());
-        var open = Rarities.Where(r => candidates.ContainsKey(r) && rates.Rates[r] > 0).ToList();
-        var total = open.Sum(r => rates.Rates[r]);
-        if (total <= 0)
-        {
-            return null;
-        }
-
-        var roll = (decimal)random.NextDouble() * total;
-        var rarity = open.FirstOrDefault(r => (roll -= rates.Rates[r]) < 0, open[^1]);
-        var figures = candidates[rarity];
+        var roll = (decimal)random.NextDouble() * odds.Total;
+        var rarity = odds.Open.FirstOrDefault(r => (roll -= odds.Rates[r]) < 0, odds.Open[^1]);
+        var figures = odds.Candidates[rarity];
         return figures[random.Next(figures.Count)];
+    }
+
+    /// <summary>A box's figures by rarity and the rarities it can give, worked out once from its rates and the roster.</summary>
+    private sealed record BoxOdds(IReadOnlyDictionary<Rarity, decimal> Rates, Dictionary<Rarity, List<string>> Candidates, List<Rarity> Open, decimal Total)
+    {
+        public static BoxOdds Of(DropRates rates, MibRoster roster)
+        {
+            var candidates = rates.EligibleMibIds.Distinct().GroupBy(id => roster.Dictionary[id].Rarity).ToDictionary(g => g.Key, g => g.ToList());
+            var open = Rarities.Where(r => candidates.ContainsKey(r) && rates.Rates[r] > 0).ToList();
+            return new BoxOdds(rates.Rates, candidates, open, open.Sum(r => rates.Rates[r]));
+        }
     }
 }

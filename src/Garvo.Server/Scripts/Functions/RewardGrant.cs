@@ -82,7 +82,7 @@ public sealed class RewardGrant(ScriptContext context, PlayerTables tables, BoxS
     /// <summary>A figure's star level: 1 once owned, one more for each level bought.</summary>
     public int StarLevel(string mibId) => _record.OwnedMibs.Contains(mibId) ? 1 + _record.MibStarLevels.GetValueOrDefault(mibId) : 0;
 
-    public int PlayerStarLevel => _record.OwnedMibs.Sum(StarLevel);
+    public int PlayerStarLevel => _record.OwnedMibs.Sum(id => 1 + _record.MibStarLevels.GetValueOrDefault(id));
 
     /// <summary>
     /// Grants each star-level step the player's stars now reach, once and in order (a step's figure may reach
@@ -90,7 +90,8 @@ public sealed class RewardGrant(ScriptContext context, PlayerTables tables, BoxS
     /// </summary>
     public JsonObject FinishStarLevels(string transactionId)
     {
-        while (PlayerTables.StarSteps.Steps.FirstOrDefault(s => s.Requirement > _record.LastStarLevelStepRewarded && s.Requirement <= PlayerStarLevel)
+        var starLevel = PlayerStarLevel;
+        while (PlayerTables.StarSteps.Steps.FirstOrDefault(s => s.Requirement > _record.LastStarLevelStepRewarded && s.Requirement <= starLevel)
                is { } step)
         {
             _record.LastStarLevelStepRewarded = step.Requirement;
@@ -98,6 +99,7 @@ public sealed class RewardGrant(ScriptContext context, PlayerTables tables, BoxS
             _milestoneLevel = step.Requirement;
             _stepRewards.AddRange(GrantOne(step.Reward with { RewardOrigin = RewardOrigin.StarLevel }));
             context.MarkChanged();
+            starLevel = PlayerStarLevel;
         }
 
         return new JsonObject
@@ -108,7 +110,7 @@ public sealed class RewardGrant(ScriptContext context, PlayerTables tables, BoxS
             ["AwardedRewards"] = ToNode(_stepRewards),
             ["TransactionId"] = transactionId,
             ["NewStarLevelMilestoneLevel"] = _milestoneLevel,
-            ["NewPlayerStarLevel"] = PlayerStarLevel,
+            ["NewPlayerStarLevel"] = starLevel,
             ["UpgradeStarLevelResult"] = _starsRose ? "Success" : "NotReady",
             ["NewStarLevelMilestoneBonus"] = _record.CollectionBonus,
             ["ExtraResult"] = null,
