@@ -43,6 +43,8 @@ public static class DesktopApp
         var loop = new GameLoop(world, window, backend, input);
         Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
         signals.Stops(loop);
+        // Set at the last moment before the game's splash starts in the loop's first frame, so it loses no time.
+        if (splash is not null) SplashScreenUi.ShownBeforeStart = splash.Shown;
         loop.Run(options.Frames);
         return options.Screenshot is { } path ? WriteScreenshot(backend, path, error) : 0;
     }
@@ -105,7 +107,6 @@ public static class DesktopApp
         var starting = Task.Factory.StartNew(start, TaskCreationOptions.LongRunning);
         while (!starting.IsCompleted) splash.RunFrame();
         Garvo.Foundation.Threading.ThreadHelper.TakeMainThread();
-        SplashScreenUi.ShownBeforeStart = splash.Shown;
         return starting.GetAwaiter().GetResult();
     }
 
