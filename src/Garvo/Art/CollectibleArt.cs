@@ -46,7 +46,10 @@ public static class CollectibleArt
             }
         }
 
-        return builder.Build(AtlasName);
+        var atlas = builder.Build(AtlasName);
+        // The largest atlas, and only ever drawn: once on the GPU its pixels are not kept here as well.
+        ((Texture2D)atlas.Texture).DrawOnly = true;
+        return atlas;
     }
 
     /// <summary>The white painting's grey pixels (the shape) multiplied by the colour; the cream tile around it stays.</summary>
