@@ -45,6 +45,8 @@ public static class DesktopApp
         Garvo.Foundation.Services.ServiceLocator.Set<IApplicationLifetime>(new GameLoopLifetime(loop));
         signals.Stops(loop);
         var record = options.Elements is null ? null : DrawnElementsRecord.Follow(loop, options.Frames);
+        // Set at the last moment before the game's splash starts in the loop's first frame, so it loses no time.
+        if (splash is not null) SplashScreenUi.ShownBeforeStart = splash.Shown;
         loop.Run(options.Frames);
         if (record is not null && WriteOutput("--elements", () => record.Write(options.Elements!), error) != 0) return BadOptions;
         return options.Screenshot is { } path ? WriteOutput("--screenshot", () => backend.ReadScreenPixels().ExportPng(path), error) : 0;
@@ -108,7 +110,6 @@ public static class DesktopApp
         var starting = Task.Factory.StartNew(start, TaskCreationOptions.LongRunning);
         while (!starting.IsCompleted) splash.RunFrame();
         Garvo.Foundation.Threading.ThreadHelper.TakeMainThread();
-        SplashScreenUi.ShownBeforeStart = splash.Shown;
         return starting.GetAwaiter().GetResult();
     }
 

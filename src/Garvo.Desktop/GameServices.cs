@@ -81,6 +81,8 @@ public sealed class GameServices : IDisposable
         var foundation = FoundationStartup.Initialize(world, dataPath, development);
         // The art, the sound effects and the in-process server are made on worker threads while the rest starts.
         var art = Task.Run(() => Art.ArtLibrary.Shared);
+        // The event hub art the content labels load at the end of start-up paints from this atlas.
+        _ = Task.Run(() => Art.EventArt.Atlas);
         var passPhrase = PromoCodePassPhrase.ForDataFolder(foundation.DataPath);
         var embeddedStart = server is null ? Task.Run(() => StartEmbeddedServer(foundation.DataPath, passPhrase)) : null;
         world.Audio.AttachDevice(audioDevice);

@@ -43,6 +43,22 @@ public sealed class RenderBackendTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void ADrawOnlyTextureLetsGoOfItsPixelsOnceUploadedAndDrawsOnFromTheGpu()
+    {
+        var texture = Checker();
+        texture.DrawOnly = true;
+        var frame = ScreenPass();
+        frame.Quad(new DrawState(texture), 0, 0, 100, 100, White);
+        window.Run(s => s.Draw(frame));
+        var again = window.Run(s => s.Draw(frame));
+
+        Assert.True(texture.PixelsLetGo);
+        Assert.Throws<InvalidOperationException>(() => texture.Pixels);
+        PixelAssert.At(again, 25, 25, Red);
+        PixelAssert.At(again, 75, 75, Yellow);
+    }
+
+    [WindowFact]
     public void VertexColoursTintAndReleasedTexturesDrawAsWhite()
     {
         var texture = Checker();

@@ -80,6 +80,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
                 gpu = new GpuTexture(id, texture.Width, texture.Height) { Version = texture.Version };
             }
             _textures[texture.Id] = gpu;
+            if (gpu.GlId != 0) texture.LetGoOfPixels();
         }
         else if (gpu.Version != texture.Version)
         {

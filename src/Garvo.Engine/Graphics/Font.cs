@@ -24,7 +24,7 @@ public sealed unsafe class Font : IDisposable
     private readonly float _unitsToEm;
     private readonly int _ascent, _descent, _lineGap;
     private readonly Dictionary<(int Codepoint, int Bucket), GlyphQuad> _glyphs = new();
-    private readonly Dictionary<int, FontPage> _pages = new();
+    private readonly Dictionary<int, FontPageSet> _pages = new();
     private readonly Dictionary<int, float> _advanceUnits = new();
     private readonly object _gate = new();
 
@@ -130,7 +130,7 @@ public sealed unsafe class Font : IDisposable
 
     public void Dispose()
     {
-        foreach (var page in _pages.Values) page.Texture.Release();
+        foreach (var texture in _pages.Values.SelectMany(pages => pages.Textures)) texture.Release();
         Marshal.FreeHGlobal(_data);
     }
 
@@ -140,22 +140,22 @@ public sealed unsafe class Font : IDisposable
         int x0, y0, x1, y1;
         stbtt_GetCodepointBitmapBox(_info, codepoint, scale, scale, &x0, &y0, &x1, &y1);
         int width = x1 - x0, height = y1 - y0;
-        var page = PageFor(bucket);
+        var pages = PagesFor(bucket);
         if (width <= 0 || height <= 0)
-            return new GlyphQuad(page.Texture, default, Vector2.Zero, Vector2.Zero, 0f, true);
+            return new GlyphQuad(pages.Latest, default, Vector2.Zero, Vector2.Zero, 0f, true);
 
         var bitmap = new byte[width * height];
         fixed (byte* output = bitmap)
             stbtt_MakeCodepointBitmap(_info, output, width, height, width, scale, scale, codepoint);
-        var rect = page.Place(bitmap, width, height);
-        return new GlyphQuad(page.Texture, rect, new Vector2(x0, y0), new Vector2(width, height), 0f, false);
+        var (page, rect) = pages.Place(bitmap, width, height);
+        return new GlyphQuad(page, rect, new Vector2(x0, y0), new Vector2(width, height), 0f, false);
     }
 
-    private FontPage PageFor(int bucket)
+    private FontPageSet PagesFor(int bucket)
     {
-        if (!_pages.TryGetValue(bucket, out var page))
-            _pages[bucket] = page = new FontPage($"{Name}@{bucket}", bucket >= 128 ? 2048 : 1024);
-        return page;
+        if (!_pages.TryGetValue(bucket, out var pages))
+            _pages[bucket] = pages = new FontPageSet($"{Name}@{bucket}", bucket >= 128 ? 2048 : 1024);
+        return pages;
     }
 
     private static int BucketFor(float size)

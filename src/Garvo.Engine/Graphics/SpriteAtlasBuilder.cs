@@ -19,13 +19,19 @@ public sealed class SpriteAtlasBuilder
     public SpriteAtlas Build(string atlasName, int maxWidth = 2048)
     {
         var placements = Pack(maxWidth, out var width, out var height);
-        var atlasImage = new ImageBuffer(width, height);
-        foreach (var (entry, x, y) in placements) atlasImage.Blit(entry.Image, x, y);
-        var texture = new Texture2D(atlasImage, atlasName);
+        // Painted straight into the texture: an atlas-sized image copied into it would leave as much garbage behind.
+        var texture = new Texture2D(width, height, atlasName);
+        foreach (var (entry, x, y) in placements) Blit(entry.Image, texture.Pixels, width, x, y);
         var sprites = placements.Select(p => new Sprite(texture,
             new Rect(p.X, p.Y, p.Entry.Image.Width, p.Entry.Image.Height),
             p.Entry.Pivot, p.Entry.PixelsPerUnit, p.Entry.Border, p.Entry.Name));
         return new SpriteAtlas(atlasName, texture, sprites.ToList());
+    }
+
+    private static void Blit(ImageBuffer source, Color32[] target, int targetWidth, int x, int y)
+    {
+        for (var row = 0; row < source.Height; row++)
+            Array.Copy(source.Pixels, row * source.Width, target, (y + row) * targetWidth + x, source.Width);
     }
 
     private List<((string Name, ImageBuffer Image, Vector2 Pivot, float PixelsPerUnit, Vector4 Border) Entry, int X, int Y)> Pack(

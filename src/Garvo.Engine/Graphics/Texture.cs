@@ -61,7 +61,7 @@ public static class TextureReleases
 /// <summary>A texture whose pixels live in memory (row 0 is the top row).</summary>
 public sealed class Texture2D : Texture
 {
-    private readonly Color32[] _pixels;
+    private Color32[] _pixels;
     private readonly Lock _fillGate = new();
     private Action<Color32[]>? _pendingFill;
 
@@ -83,8 +83,24 @@ public sealed class Texture2D : Texture
         get
         {
             if (Volatile.Read(ref _pendingFill) is not null) RunPendingFill();
-            return _pixels;
+            return PixelsLetGo ? throw new InvalidOperationException($"Texture '{Name}' is drawn only: its pixels were let go once on the GPU.") : _pixels;
         }
+    }
+
+    /// <summary>
+    /// A texture that is only ever drawn, never read or changed: a backend that has uploaded it lets go of its pixels,
+    /// so a large atlas is not kept twice (here and in the GPU's memory). Without a backend they stay.
+    /// </summary>
+    public bool DrawOnly { get; set; }
+
+    public bool PixelsLetGo { get; private set; }
+
+    /// <summary>Called by a backend once the pixels of a <see cref="DrawOnly"/> texture are on the GPU.</summary>
+    public void LetGoOfPixels()
+    {
+        if (!DrawOnly || PixelsLetGo) return;
+        PixelsLetGo = true;
+        _pixels = [];
     }
 
     public Color32 GetPixel(int x, int y) => Pixels[y * Width + x];

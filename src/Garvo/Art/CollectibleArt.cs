@@ -1,4 +1,5 @@
 using Garvo.Engine.Graphics;
+using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
 
 namespace Garvo.Art;
@@ -22,7 +23,14 @@ public static class CollectibleArt
 
     public static string SpriteName(string figureId, int collectibleId) => $"{figureId}_Collectible_{collectibleId}";
 
-    public static SpriteAtlas Build(IEnumerable<string> figureIds)
+    public static SpriteAtlas Build(IEnumerable<string> figureIds) => Paint(PalettesOf(figureIds));
+
+    /// <summary>Each figure's palette as the atlas paints it, read now: the database they come from is the main thread's.</summary>
+    public static IReadOnlyList<(string FigureId, FigurePalette Palette)> PalettesOf(IEnumerable<string> figureIds) =>
+        figureIds.Where(id => id != PlaceholderId).Distinct().Select(id => (id, FigureLooks.Of(id).Palette)).ToList();
+
+    /// <summary>The atlas for palettes already read, so any thread may paint it.</summary>
+    public static SpriteAtlas Paint(IReadOnlyList<(string FigureId, FigurePalette Palette)> figures)
     {
         var builder = new SpriteAtlasBuilder();
         for (var i = 0; i < CollectiblesPerFigure; i++)
@@ -30,16 +38,18 @@ public static class CollectibleArt
             builder.Add(SpriteName(PlaceholderId, i), Tiles.Value[i], ItemArt.PixelSize);
         }
 
-        foreach (var figureId in figureIds.Where(id => id != PlaceholderId).Distinct())
+        foreach (var (figureId, palette) in figures)
         {
-            var palette = FigureLooks.Of(figureId).Palette;
             for (var i = 0; i < CollectiblesPerFigure; i++)
             {
                 builder.Add(SpriteName(figureId, i), Tint(WhiteShapes.Value[i], i % 2 == 0 ? palette.Primary : palette.Accent), ItemArt.PixelSize);
             }
         }
 
-        return builder.Build(AtlasName);
+        var atlas = builder.Build(AtlasName);
+        // The largest atlas, and only ever drawn: once on the GPU its pixels are not kept here as well.
+        ((Texture2D)atlas.Texture).DrawOnly = true;
+        return atlas;
     }
 
     /// <summary>The white painting's grey pixels (the shape) multiplied by the colour; the cream tile around it stays.</summary>

@@ -46,12 +46,16 @@ public static class RewardsStartup
         ServiceLocator.Set<IRewardScreens>(new Sequence.PopupRewardScreens());
     }
 
-    /// <summary>Serves "CollectibleAtlas.spriteatlas", generated for the figures the database holds when it is first loaded.</summary>
+    /// <summary>
+    /// Serves "CollectibleAtlas.spriteatlas", generated for the figures the database holds when it is first loaded,
+    /// painted ahead on a worker once the database is filled.
+    /// </summary>
     public static void RegisterContent(AssetSystem assets)
     {
         if (!assets.Code.TryGetEntry(MibCollectibleHelper.CollectibleAtlasPath, out _))
         {
-            assets.Code.Register<SpriteAtlas>(MibCollectibleHelper.CollectibleAtlasPath, () => CollectibleArt.Build(MibDatabase.Instance.Ids));
+            var preparation = new CollectibleAtlasPreparation(MibDatabase.Instance);
+            assets.Code.Register<SpriteAtlas>(MibCollectibleHelper.CollectibleAtlasPath, preparation.Take);
         }
     }
 }

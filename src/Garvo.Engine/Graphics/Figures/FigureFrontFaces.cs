@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Garvo.Engine.Graphics.Figures;
@@ -41,6 +42,9 @@ internal sealed class FigureFrontFaces
         Builds++;
     }
 
+    // Fully optimised from its first call: the title draws figures from its first frame, while start-up's stream of new
+    // methods holds back tiered compilation's promotion of these loops for seconds.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddFacing(FigurePosedGeometry geometry, ReadOnlySpan<int> indices, int first, in FigureView view)
     {
         ReadOnlySpan<Vector3> positions = geometry.Positions, normals = geometry.Normals;

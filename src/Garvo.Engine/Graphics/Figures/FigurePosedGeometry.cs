@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Garvo.Engine.Maths;
 
@@ -39,6 +40,9 @@ internal sealed class FigurePosedGeometry
         Builds++;
     }
 
+    // Fully optimised from its first call: the title draws figures from its first frame, while start-up's stream of new
+    // methods holds back tiered compilation's promotion of these loops for seconds.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Pose(FigureMesh mesh, Matrix4x4 matrix, int first)
     {
         var positions = mesh.PositionSpan;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 using Garvo.Engine.Maths;
 
@@ -9,7 +10,9 @@ namespace Garvo.Engine.Graphics.Figures;
 /// shades their vertices on the CPU; optionally sorts them back to front for passes without a depth test. Each step
 /// is kept until its inputs change, so cameras that see the figure from the same place through the same lens (a
 /// render and its smaller shadow) pose, cull, project and light it once, and only map it to their own viewport.
-/// Keeps its buffers, so a steady figure adds geometry without allocating.
+/// Keeps its buffers, so a steady figure adds geometry without allocating. Its per-vertex loops are fully optimised
+/// from their first call: the title draws figures from its first frame, while start-up's stream of new methods holds
+/// back tiered compilation's promotion of these loops for seconds.
 /// </summary>
 public sealed class FigureTessellator
 {
@@ -53,6 +56,7 @@ public sealed class FigureTessellator
     /// The used vertices in device coordinates and the triangles worth drawing, kept for the next camera with the
     /// same view and projection: depth and winding do not depend on the viewport.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Project(RenderContext context)
     {
         var viewProjection = context.ViewProjection;
@@ -65,6 +69,7 @@ public sealed class FigureTessellator
         _drawableCount = AddDrawable(device);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteVertices(RenderContext context, Span<Vertex> vertices, in FigureShade shade, in FigureView view)
     {
         ReadOnlySpan<Vector3> device = _device;
@@ -81,6 +86,7 @@ public sealed class FigureTessellator
     }
 
     /// <summary>The used vertices' lit colours, kept while the faces and the shade stay the same.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Light(in FigureShade shade, in FigureView view)
     {
         if (_shadedFaces == _faces.Builds && shade.Equals(_shadedWith)) return;
@@ -99,6 +105,7 @@ public sealed class FigureTessellator
     }
 
     /// <summary>Keeps the facing triangles that lie within depth 0..1 and cover some area, wound like quads in target pixels (y down, so device y flips it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int AddDrawable(ReadOnlySpan<Vector3> device)
     {
         var triangles = _faces.Triangles.AsSpan(0, _faces.IndexCount);

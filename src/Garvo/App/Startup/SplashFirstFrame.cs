@@ -14,20 +14,25 @@ namespace Garvo.App.Startup;
 public sealed class SplashFirstFrame
 {
     private readonly World _world = new();
+    private readonly IHostWindow _window;
     private readonly GameLoop _loop;
-    private readonly float _firstFrameTime;
+    private readonly double _firstFrameTime;
 
     private SplashFirstFrame(IHostWindow window, IRenderBackend backend, IInputDevice input)
     {
+        _window = window;
         _world.Templates.Register(SceneRootTemplates.All.First(template => template.Name == SceneNames.Splash));
         _world.Scenes.Load(SceneNames.Splash);
         _loop = new GameLoop(_world, window, backend, input);
         _loop.RunFrame();
-        _firstFrameTime = _world.Time.Time;
+        _firstFrameTime = _world.Time.RealTime;
     }
 
-    /// <summary>Seconds of the splash's sequence shown since its first frame.</summary>
-    public float Shown => _world.Time.Time - _firstFrameTime;
+    /// <summary>
+    /// Seconds of the window's clock since the splash's first frame: the sequence goes on through the hand-over to the
+    /// game's own splash, so these count as shown until that one starts.
+    /// </summary>
+    public float Shown => (float)(_window.Time - _firstFrameTime);
 
     /// <summary>Opens the splash and draws its first frame.</summary>
     public static SplashFirstFrame Present(IHostWindow window, IRenderBackend backend, IInputDevice input) => new(window, backend, input);

@@ -10,7 +10,7 @@ namespace Garvo.App.Startup;
 
 /// <summary>
 /// The first screen of a run: shows the logos one after another, adds the title screen beside
-/// itself, then fades out and unloads itself so the title is already running underneath.
+/// itself, then fades out over it and unloads itself, so the title is already running underneath.
 /// </summary>
 public sealed class SplashScreenUi : Component
 {
@@ -32,6 +32,9 @@ public sealed class SplashScreenUi : Component
     /// services start); the next splash to start goes on from there, and takes it.
     /// </summary>
     public static float ShownBeforeStart { get; set; }
+
+    /// <summary>Whether the splash keeps presses from the screens under it: until its fade starts.</summary>
+    public bool HoldsPresses => MainCanvasGroup?.BlocksRaycasts ?? true;
 
     protected override void Start() => StartRoutine(ShowLogos());
 
@@ -56,9 +59,13 @@ public sealed class SplashScreenUi : Component
         _sceneController?.LoadSceneAdditiveAsync(SceneNames.Title, () => StartRoutine(FadeOut()));
     }
 
+    /// <summary>
+    /// Starts as soon as the title is there, with no wait first, and lets presses through to the title from its first
+    /// frame: after the logo the player waits on nothing fixed.
+    /// </summary>
     private IEnumerator FadeOut()
     {
-        yield return new WaitForSeconds(inOutDelay);
+        if (MainCanvasGroup is not null) MainCanvasGroup.BlocksRaycasts = false;
         for (var t = 0f; t < inOutDelay; t += Time.DeltaTime)
         {
             if (MainCanvasGroup is not null) MainCanvasGroup.Alpha = 1f - t / inOutDelay;

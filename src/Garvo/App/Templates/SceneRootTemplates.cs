@@ -18,6 +18,9 @@ public static class SceneRootTemplates
 {
     public const string AddressPrefix = "SceneRoots/";
 
+    /// <summary>The splash's canvas order: above the title's (0), which is added beside it and shows through its fade.</summary>
+    public const int SplashSortingOrder = 1;
+
     public static string AddressOf(string sceneName) => AddressPrefix + sceneName;
 
     public static IEnumerable<Template> All =>
@@ -42,7 +45,7 @@ public static class SceneRootTemplates
     private static void BuildSplash(GameObject root)
     {
         root.AddComponent<SplashSceneRoot>();
-        var screen = Screen(root, new Color(0.05f, 0.04f, 0.09f));
+        var screen = Screen(root, new Color(0.05f, 0.04f, 0.09f), SplashSortingOrder);
         var splash = root.AddComponent<SplashScreenUi>();
         splash.MainCanvasGroup = root.AddComponent<CanvasGroup>();
         var logo = ShellUi.Rect(screen, "Logo", Vector2.Zero, new Vector2(900f, 300f));
@@ -52,9 +55,9 @@ public static class SceneRootTemplates
         splash.CanvasGroupList.Add(group);
     }
 
-    private static Transform Screen(GameObject root, Color background)
+    private static Transform Screen(GameObject root, Color background, int sortingOrder)
     {
-        ShellUi.Canvas(root, 0);
+        ShellUi.Canvas(root, sortingOrder);
         ShellUi.Fill(root.Transform, "Background", background);
         return root.Transform;
     }

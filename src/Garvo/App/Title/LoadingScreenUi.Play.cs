@@ -35,12 +35,12 @@ public sealed partial class LoadingScreenUi
 
     private static bool _playTookPresses;
 
-    /// <summary>Raised once per run, on the first frame the play button takes presses: shown, taking raycasts, the splash gone.</summary>
+    /// <summary>Raised once per run, on the first frame the play button takes presses: shown, taking raycasts, no splash over it holding them.</summary>
     public static event Action? PlayTakesPresses;
 
     private void ReportPlayTakingPresses()
     {
-        if (_playTookPresses || !_hasCompleted || _sceneController?.IsSceneActive(SceneNames.Splash) != false) return;
+        if (_playTookPresses || !_hasCompleted || World.FindObjectOfType<Startup.SplashScreenUi>() is { HoldsPresses: true }) return;
         if (PlayButton?.Transform.Parent?.GameObject.GetComponent<Engine.Ui.CanvasGroup>() is not { BlocksRaycasts: true, Alpha: > 0f }) return;
         _playTookPresses = true;
         PlayTakesPresses?.Invoke();

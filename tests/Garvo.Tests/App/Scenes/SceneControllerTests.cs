@@ -157,19 +157,26 @@ public sealed class SceneControllerTests : IDisposable
         Assert.Equal(0, navigation.Count);
     }
 
+    /// <summary>The splash fades over the title from the frame the title is there, and lets presses through to it meanwhile.</summary>
     [Fact]
-    public void Splash_ShowsItsLogo_AddsTheTitleBesideItself_ThenUnloadsItself()
+    public void Splash_ShowsItsLogo_AddsTheTitleBesideItself_FadesOverItAtOnce_ThenUnloadsItself()
     {
         var controller = MakeController(SceneNames.Splash);
         _shell.Step(2);
         var splash = _shell.World.FindObjectOfType<SplashScreenUi>()!;
+        Assert.True(splash.HoldsPresses);
         _shell.StepSeconds(splash.inOutDelay + splash.logoTime + 0.1f);
         Assert.True(controller.IsSceneActive(SceneNames.Title));
         Assert.True(controller.IsSceneActive(SceneNames.Splash));
+        Assert.InRange(splash.MainCanvasGroup!.Alpha, 0.1f, 0.9f);
+        Assert.False(splash.HoldsPresses);
+        Assert.True(CanvasOf(SceneNames.Splash).OverlayOrder > CanvasOf(SceneNames.Title).OverlayOrder);
 
-        _shell.StepSeconds(2 * splash.inOutDelay + 0.1f);
+        _shell.StepSeconds(splash.inOutDelay);
         Assert.False(controller.IsSceneActive(SceneNames.Splash));
         Assert.Equal(new[] { SceneNames.Title }, RootNames());
+
+        Engine.Ui.Canvas CanvasOf(string scene) => controller.GetActiveRoot(scene)!.GetComponent<Engine.Ui.Canvas>()!;
     }
 
     /// <summary>The splash the window drew while the services started has shown part of the sequence: this one goes on from there.</summary>

@@ -2,6 +2,7 @@ using Garvo.App.Config;
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.App.Startup;
+using Garvo.App.Templates;
 using Garvo.App.Title;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Sunset;
@@ -68,6 +69,22 @@ public sealed class TitleScreenTests : IDisposable
 
         Assert.Equal(1, _world.Player.Scenes.Loaded.Count(s => s == SceneNames.FirstPlayFtue));
         Assert.True(title.IsDestroyed || !_world.Player.Scenes.IsSceneActive(SceneNames.Title));
+    }
+
+    [Fact]
+    public void PlayTakesPressesOnceNoSplashOverTheTitleHoldsThem()
+    {
+        var raised = 0;
+        LoadingScreenUi.PlayTakesPresses += () => raised++;
+        var splash = _world.World.Instantiate(SceneRootTemplates.All.First(t => t.Name == SceneNames.Splash)).GetComponent<SplashScreenUi>()!;
+        splash.Enabled = false;
+        CompletedTitle();
+        _world.Player.Host.StepSeconds(0.5f);
+        Assert.Equal(0, raised);
+
+        splash.MainCanvasGroup!.BlocksRaycasts = false;
+        _world.Player.Host.Step(2);
+        Assert.Equal(1, raised);
     }
 
     [Fact]
