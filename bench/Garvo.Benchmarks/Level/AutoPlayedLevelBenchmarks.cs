@@ -9,7 +9,9 @@ namespace Garvo.Benchmarks.Level;
 
 /// <summary>
 /// A whole level headless, as a soak run plays it: a 60 s clock, the automatic player at the soak's default pace,
-/// 1/60 s frames, from the start of play until the clock has run out. Goal: at most 0.6 s.
+/// 1/60 s frames, from the start of play until the clock has run out. Like the soak's host, it builds no draw list: a
+/// headless run presents nothing (what drawing adds to a frame is <see cref="LevelFrameBenchmarks.HeadlessFrame"/>'s
+/// share over <see cref="LevelFrameBenchmarks.HeadlessFrameUndrawn"/>). Goal: at most 0.6 s.
 /// </summary>
 [Config(typeof(Config))]
 [MemoryDiagnoser]
@@ -26,7 +28,7 @@ public class AutoPlayedLevelBenchmarks
     {
         AiController.AiActive = true;
         AiController.TimePerMove = AiController.DefaultTimePerMove;
-        _host = new HeadlessHost(7) { RenderFrames = true };
+        _host = new HeadlessHost(7);
         _level = LevelBench.Start(_host.World, _host.Step, roundSeconds: RoundSeconds);
         _timeRanOut = false;
         _level.Level.TimeController.TimeRanOut += () => _timeRanOut = true;

@@ -6,6 +6,7 @@ using Garvo.Engine.Scene;
 using Garvo.Foundation.Services;
 using Garvo.Hub.Templates;
 using Garvo.Level;
+using Garvo.Level.Scoring;
 using Garvo.Player;
 using Garvo.Player.Data;
 using Garvo.Player.Figures;
@@ -46,6 +47,8 @@ internal sealed class LevelBench
         HeartSystem.DefaultWorld = world;
         GameConfig.CreateInstance(world.Resources);
         GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = roundSeconds;
+        // The game reads the coin value table at start-up; without it every match logs that its value is missing.
+        MatchCoinValueService.Instance.ParseCsvDataString(world.Resources.LoadText("MatchConfig/" + GameConfig.GameplayConfig.MatchCoinValuesDataFileName));
         MibDatabase.Instance.GenerateMibDatabaseFromDictionary(
             Enum.GetValues<MibColor>().ToDictionary(c => c + "Figure", c => new MibDefinition { MibId = c + "Figure", Color = c }));
         MibHelper.SetBlockAtlas(Art.ArtLibrary.Shared.BlockAtlasWithFaces);

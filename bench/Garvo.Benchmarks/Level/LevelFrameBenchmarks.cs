@@ -11,9 +11,10 @@ namespace Garvo.Benchmarks.Level;
 
 /// <summary>
 /// One frame of a whole level mid-play, the board's best move played whenever it is quiet: headless (world frame
-/// and draw list), headless with analytics released to their three channels, and in a real window under Xvfb
-/// (drawn through Raylib, without vsync). Goals: a median frame of at most 2 ms headless, with analytics too, and
-/// 8 ms in the window. Without a display the window benchmark says why and returns at once.
+/// and draw list, all a window's frame costs before the backend draws), headless without a draw list (the world frame
+/// alone, as a headless run such as the soak plays it), headless with analytics released to their three channels, and
+/// in a real window under Xvfb (drawn through Raylib, without vsync). Goals: a median frame of at most 0.3 ms headless,
+/// 2 ms with analytics, and 8 ms in the window. Without a display the window benchmark says why and returns at once.
 /// </summary>
 [MemoryDiagnoser]
 [MedianColumn]
@@ -21,6 +22,7 @@ public class LevelFrameBenchmarks
 {
     private const int WarmUpFrames = 120;
     private LevelBench _headless = null!;
+    private LevelBench _undrawn = null!;
     private LevelBench _withAnalytics = null!;
     private string _analyticsFolder = "";
     private LevelBench? _windowed;
@@ -33,6 +35,14 @@ public class LevelFrameBenchmarks
         var host = new HeadlessHost(7) { RenderFrames = true };
         _headless = LevelBench.Start(host.World, host.Step);
         for (var frame = 0; frame < WarmUpFrames; frame++) _headless.Frame();
+    }
+
+    [GlobalSetup(Target = nameof(HeadlessFrameUndrawn))]
+    public void SetupUndrawn()
+    {
+        var host = new HeadlessHost(7);
+        _undrawn = LevelBench.Start(host.World, host.Step);
+        for (var frame = 0; frame < WarmUpFrames; frame++) _undrawn.Frame();
     }
 
     [GlobalSetup(Target = nameof(HeadlessFrameWithAnalytics))]
@@ -67,6 +77,9 @@ public class LevelFrameBenchmarks
 
     [Benchmark]
     public void HeadlessFrame() => _headless.Frame();
+
+    [Benchmark]
+    public void HeadlessFrameUndrawn() => _undrawn.Frame();
 
     [Benchmark]
     public void HeadlessFrameWithAnalytics() => _withAnalytics.Frame();

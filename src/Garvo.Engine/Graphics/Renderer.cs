@@ -82,8 +82,10 @@ public abstract class Renderer : Component
         new(texture, SharedMaterial, PropertyBlock, blend, null, MaskInteraction.ToStencilMode(), MaskInteraction.ToStencilRef());
 
     /// <summary>The sorting layer and order this renderer draws with: its outermost sorting group's, if any.</summary>
-    public virtual (int LayerOrder, int Order) EffectiveSorting =>
-        SortingGroup.OutermostOf(Transform)?.Sorting ?? OwnSorting;
+    public (int LayerOrder, int Order) EffectiveSorting => SortingIn(SortingGroup.OutermostOf(Transform));
+
+    /// <summary>The sorting this renderer draws with under <paramref name="outermost"/>, the outermost group above it (found once by the caller).</summary>
+    internal virtual (int LayerOrder, int Order) SortingIn(SortingGroup? outermost) => outermost?.Sorting ?? OwnSorting;
 
     /// <summary>This renderer's own sorting layer and order, which order it inside its sorting group.</summary>
     public (int LayerOrder, int Order) OwnSorting => (SortingLayers.OrderOf(SortingLayerId), SortingOrder);

@@ -45,8 +45,8 @@ public sealed class SpriteMask : Renderer
     /// <summary>Draw at this renderer's own sorting layer and order, masking only what sorts after it.</summary>
     public bool UseOwnSorting { get; set; }
 
-    public override (int LayerOrder, int Order) EffectiveSorting =>
-        UseOwnSorting ? base.EffectiveSorting : (int.MinValue, int.MinValue);
+    internal override (int LayerOrder, int Order) SortingIn(SortingGroup? outermost) =>
+        UseOwnSorting ? base.SortingIn(outermost) : (int.MinValue, int.MinValue);
 
     /// <summary>The alpha from which a texel counts as inside the mask.</summary>
     public float AlphaCutoff

@@ -30,18 +30,23 @@ public sealed class TextRenderer : Renderer
         var matrix = Transform.LocalToWorld;
         var color = Color.ToColor32();
         var lineHeight = Font.LineHeight(pixelSize);
-        var lines = Text.Split('\n');
-        var top = lines.Length * lineHeight / 2f;
-        for (var i = 0; i < lines.Length; i++)
+        // Lines are read as slices of the text: text is drawn every frame, and splitting it would copy it every frame.
+        var text = Text.AsSpan();
+        var top = (text.Count('\n') + 1) * lineHeight / 2f;
+        for (var i = 0; ; i++)
         {
-            var width = Font.MeasureLine(lines[i], pixelSize);
+            var end = text.IndexOf('\n');
+            var line = end < 0 ? text : text[..end];
+            var width = Font.MeasureLine(line, pixelSize);
             var penX = Alignment switch { TextAnchor.Left => 0f, TextAnchor.Right => -width, _ => -width / 2f };
             var baseline = top - i * lineHeight - Font.Ascent(pixelSize);
-            EmitLine(context, lines[i], pixelSize, new Vector2(penX, baseline), toWorld, matrix, color);
+            EmitLine(context, line, pixelSize, new Vector2(penX, baseline), toWorld, matrix, color);
+            if (end < 0) return;
+            text = text[(end + 1)..];
         }
     }
 
-    private void EmitLine(RenderContext context, string line, float pixelSize, Vector2 pen, float toWorld, Matrix4x4 matrix, Color32 color)
+    private void EmitLine(RenderContext context, ReadOnlySpan<char> line, float pixelSize, Vector2 pen, float toWorld, Matrix4x4 matrix, Color32 color)
     {
         var previous = -1;
         foreach (var rune in line.EnumerateRunes())

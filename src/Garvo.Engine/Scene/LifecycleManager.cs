@@ -17,6 +17,8 @@ internal sealed class LifecycleManager
     private readonly List<GameObject> _deferred = new();
     private readonly List<GameObject> _destroyObjects = new();
     private readonly List<Component> _destroyComponents = new();
+    private readonly List<Transform> _walk = new();
+    private readonly List<Component> _components = new();
     private int _buildDepth;
 
     private readonly Action<Component> _callUpdate;
@@ -95,7 +97,7 @@ internal sealed class LifecycleManager
                 component.IsStartPending = false;
                 if (component.IsStarted || !component.IsEnabledCalled || component.IsDestroyed) continue;
                 component.IsStarted = true;
-                Guard(component, nameof(Component.Start), component.Start);
+                Guard(component, nameof(Component.Start), static c => c.Start());
             }
         }
     }
@@ -107,12 +109,12 @@ internal sealed class LifecycleManager
     public void RunFixedUpdate() => _fixedUpdate.ForEach(_callFixedUpdate);
 
     public void BroadcastFocus(bool hasFocus) =>
-        _focus.ForEach(c => Guard(c, nameof(Component.OnApplicationFocus), () => c.OnApplicationFocus(hasFocus)));
+        _focus.ForEach(c => Guard(c, nameof(Component.OnApplicationFocus), component => component.OnApplicationFocus(hasFocus)));
 
     public void BroadcastPause(bool paused) =>
-        _pause.ForEach(c => Guard(c, nameof(Component.OnApplicationPause), () => c.OnApplicationPause(paused)));
+        _pause.ForEach(c => Guard(c, nameof(Component.OnApplicationPause), component => component.OnApplicationPause(paused)));
 
-    public void BroadcastQuit() => _quit.ForEach(c => Guard(c, nameof(Component.OnApplicationQuit), c.OnApplicationQuit));
+    public void BroadcastQuit() => _quit.ForEach(c => Guard(c, nameof(Component.OnApplicationQuit), static component => component.OnApplicationQuit()));
 
     public void QueueDestroy(GameObject gameObject)
     {
@@ -142,13 +144,34 @@ internal sealed class LifecycleManager
         }
     }
 
-    /// <summary>Brings every component under <paramref name="root"/> in line with its current active and enabled state.</summary>
+    /// <summary>
+    /// Brings every component under <paramref name="root"/> in line with its current active and enabled state, parents
+    /// before children in sibling order. An object's children and components are read when the walk reaches it, so
+    /// callbacks may change the hierarchy on the way. The walk keeps its pending objects and components on two shared
+    /// stacks, each call above those of the call it runs inside, so pooling and reparenting allocate nothing.
+    /// </summary>
     private void Refresh(GameObject root)
     {
         if (root.IsDestroyed) return;
-        foreach (var transform in root.Transform.SelfAndDescendants())
-        foreach (var component in transform.GameObject.ComponentList.ToArray())
-            RefreshComponent(component);
+        var bottom = _walk.Count;
+        _walk.Add(root.Transform);
+        while (_walk.Count > bottom)
+        {
+            var transform = _walk[^1];
+            _walk.RemoveAt(_walk.Count - 1);
+            RefreshComponentsOf(transform.GameObject);
+            var children = transform.Children;
+            for (var i = children.Count - 1; i >= 0; i--) _walk.Add(children[i]);
+        }
+    }
+
+    private void RefreshComponentsOf(GameObject gameObject)
+    {
+        var first = _components.Count;
+        _components.AddRange(gameObject.ComponentList);
+        var end = _components.Count;
+        for (var i = first; i < end; i++) RefreshComponent(_components[i]);
+        _components.RemoveRange(first, end - first);
     }
 
     private void RefreshComponent(Component component)
@@ -158,7 +181,7 @@ internal sealed class LifecycleManager
         if (active && !component.IsAwake)
         {
             component.IsAwake = true;
-            Guard(component, nameof(Component.Awake), component.Awake);
+            Guard(component, nameof(Component.Awake), static c => c.Awake());
         }
         var shouldBeEnabled = active && component.Enabled && !component.IsDestroyed
                               && component.GameObject.ActiveInHierarchy;
@@ -175,7 +198,7 @@ internal sealed class LifecycleManager
             component.IsStartPending = true;
             _pendingStart.Add(component);
         }
-        Guard(component, nameof(Component.OnEnable), component.OnEnable);
+        Guard(component, nameof(Component.OnEnable), static c => c.OnEnable());
     }
 
     private void Disable(Component component)
@@ -183,7 +206,7 @@ internal sealed class LifecycleManager
         component.IsEnabledCalled = false;
         Unregister(component);
         _world.Routines.StopAll(component);
-        Guard(component, nameof(Component.OnDisable), component.OnDisable);
+        Guard(component, nameof(Component.OnDisable), static c => c.OnDisable());
     }
 
     private void DestroyObject(GameObject gameObject)
@@ -215,7 +238,7 @@ internal sealed class LifecycleManager
         if (component.IsDestroyed) return;
         _world.Routines.StopAll(component);
         _world.DelayedCalls.Cancel(component, null);
-        if (component.IsAwake) Guard(component, nameof(Component.OnDestroy), component.OnDestroy);
+        if (component.IsAwake) Guard(component, nameof(Component.OnDestroy), static c => c.OnDestroy());
         component.IsDestroyed = true;
     }
 
@@ -243,11 +266,12 @@ internal sealed class LifecycleManager
     private static bool ShouldTick(Component component) =>
         component.IsStarted && component.IsEnabledCalled && !component.GameObject.IsDestroyPending;
 
-    private void Guard(Component component, string callback, Action action)
+    /// <summary>Runs one callback, reporting what it throws; callers pass static lambdas, so no delegate is made per call.</summary>
+    private void Guard(Component component, string callback, Action<Component> action)
     {
         try
         {
-            action();
+            action(component);
         }
         catch (Exception exception)
         {

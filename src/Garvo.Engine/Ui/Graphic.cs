@@ -94,7 +94,8 @@ public abstract class Graphic : Component
         _meshDirty = false;
         _mesh.Clear();
         OnPopulateMesh(_mesh);
-        foreach (var modifier in GameObject.GetComponents<IMeshModifier>()) modifier.ModifyMesh(_mesh);
+        foreach (var component in GameObject.ComponentList)
+            if (component is IMeshModifier modifier && !component.IsDestroyed) modifier.ModifyMesh(_mesh);
         return _mesh;
     }
 

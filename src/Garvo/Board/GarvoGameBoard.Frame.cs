@@ -113,33 +113,35 @@ public sealed partial class GarvoGameBoard
     private void Subscribe(Block block)
     {
         if (!_subscribedBlocks.Add(block)) return;
-        block.StartedFalling += OnBlockStartedFalling;
-        block.StoppedFalling += OnBlockStoppedFalling;
-        block.SuspendedFallStarted += OnBlockSuspendedFallStarted;
-        block.SuspendedFallEnded += OnBlockSuspendedFallEnded;
-        block.Grabbed += OnBlockGrabbed;
-        block.StartedJumpingToMeter += OnBlockStartedJumpingToMeter;
-        block.StoppedJumpingToMeter += OnBlockStoppedJumpingToMeter;
-        block.StartedMerging += OnBlockStartedMerging;
-        block.FinishedMerging += OnBlockFinishedMerging;
-        block.StartedSwap += OnBlockStartedSwap;
-        block.FinishedSwap += OnBlockFinishedSwap;
+        var handlers = PieceHandlers;
+        block.StartedFalling += handlers.StartedFalling;
+        block.StoppedFalling += handlers.StoppedFalling;
+        block.SuspendedFallStarted += handlers.SuspendedFallStarted;
+        block.SuspendedFallEnded += handlers.SuspendedFallEnded;
+        block.Grabbed += handlers.Grabbed;
+        block.StartedJumpingToMeter += handlers.StartedJumpingToMeter;
+        block.StoppedJumpingToMeter += handlers.StoppedJumpingToMeter;
+        block.StartedMerging += handlers.StartedMerging;
+        block.FinishedMerging += handlers.FinishedMerging;
+        block.StartedSwap += handlers.StartedSwap;
+        block.FinishedSwap += handlers.FinishedSwap;
     }
 
     private void Unsubscribe(Block block)
     {
         if (!_subscribedBlocks.Remove(block)) return;
-        block.StartedFalling -= OnBlockStartedFalling;
-        block.StoppedFalling -= OnBlockStoppedFalling;
-        block.SuspendedFallStarted -= OnBlockSuspendedFallStarted;
-        block.SuspendedFallEnded -= OnBlockSuspendedFallEnded;
-        block.Grabbed -= OnBlockGrabbed;
-        block.StartedJumpingToMeter -= OnBlockStartedJumpingToMeter;
-        block.StoppedJumpingToMeter -= OnBlockStoppedJumpingToMeter;
-        block.StartedMerging -= OnBlockStartedMerging;
-        block.FinishedMerging -= OnBlockFinishedMerging;
-        block.StartedSwap -= OnBlockStartedSwap;
-        block.FinishedSwap -= OnBlockFinishedSwap;
+        var handlers = PieceHandlers;
+        block.StartedFalling -= handlers.StartedFalling;
+        block.StoppedFalling -= handlers.StoppedFalling;
+        block.SuspendedFallStarted -= handlers.SuspendedFallStarted;
+        block.SuspendedFallEnded -= handlers.SuspendedFallEnded;
+        block.Grabbed -= handlers.Grabbed;
+        block.StartedJumpingToMeter -= handlers.StartedJumpingToMeter;
+        block.StoppedJumpingToMeter -= handlers.StoppedJumpingToMeter;
+        block.StartedMerging -= handlers.StartedMerging;
+        block.FinishedMerging -= handlers.FinishedMerging;
+        block.StartedSwap -= handlers.StartedSwap;
+        block.FinishedSwap -= handlers.FinishedSwap;
     }
 
     private void OnBlockStartedFalling(Block block) => RegisterUnsettledReason(BoardUnsettledReason.BlockFalling);

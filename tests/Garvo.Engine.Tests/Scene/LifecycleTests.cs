@@ -64,6 +64,40 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void TogglingASubtree_ReachesParentsBeforeChildrenInSiblingOrder_AndPoolingItAllocatesNothing()
+    {
+        var root = _host.World.CreateObject("root");
+        var a = _host.World.CreateObject("a", root.Transform);
+        AddProbe("root", root);
+        AddProbe("a", a);
+        AddProbe("a1", _host.World.CreateObject("a1", a.Transform));
+        AddProbe("b", _host.World.CreateObject("b", root.Transform));
+        _host.Step();
+        _log.Clear();
+
+        root.SetActive(false);
+        root.SetActive(true);
+        Assert.Equal(new[] { "root.OnDisable", "a.OnDisable", "a1.OnDisable", "b.OnDisable", "root.OnEnable", "a.OnEnable", "a1.OnEnable", "b.OnEnable" }, _log);
+
+        // A pooled piece: a small tree of ticking components, parked under the pool inactive and taken back out.
+        var pool = _host.World.CreateObject("pool");
+        pool.SetActive(false);
+        var piece = _host.World.CreateObject("piece");
+        for (var i = 0; i < 3; i++) _host.World.CreateObject("part", piece.Transform).AddComponent<Ticking>();
+        _host.Step();
+        Assert.Equal(0, Allocations.Fewest(() =>
+        {
+            piece.Transform.SetParent(pool.Transform);
+            piece.Transform.SetParent(null);
+        }));
+    }
+
+    private sealed class Ticking : Garvo.Engine.Scene.Component
+    {
+        protected internal override void Update() { }
+    }
+
+    [Fact]
     public void DeactivatingParent_DisablesChildren_ReactivatingEnablesWithoutSecondAwakeOrStart()
     {
         var parent = _host.World.CreateObject("parent");

@@ -194,13 +194,20 @@ public sealed class ClipPlayer : Component, IFrameAnimated
         for (var i = 0; i < _queue.Count; i++)
         {
             var (state, mode) = _queue[i];
-            var blocked = mode == QueueMode.CompleteOthers && _states.Any(s => s.Enabled && s != state && s.Layer == state.Layer);
-            if (blocked) continue;
+            if (mode == QueueMode.CompleteOthers && IsLayerBusy(state)) continue;
             _queue.RemoveAt(i--);
             if (mode == QueueMode.PlayNow) StopOthers(state, PlayMode.StopSameLayer);
             state.Time = 0f;
             state.Start(1f);
         }
+    }
+
+    /// <summary>Whether another clip plays on <paramref name="state"/>'s layer; asked every tick while a clip waits.</summary>
+    private bool IsLayerBusy(ClipState state)
+    {
+        foreach (var other in _states)
+            if (other.Enabled && other != state && other.Layer == state.Layer) return true;
+        return false;
     }
 
     private void StopOthers(ClipState state, PlayMode mode)
@@ -227,7 +234,12 @@ public sealed class ClipPlayer : Component, IFrameAnimated
 
     private void Register() => AnimationSystem.Of(World).Register(this);
 
-    private ClipState? Find(string name) => _states.FirstOrDefault(s => s.Name == name);
+    private ClipState? Find(string name)
+    {
+        foreach (var state in _states)
+            if (state.Name == name) return state;
+        return null;
+    }
 
     private ClipState? Lookup(string name)
     {

@@ -20,18 +20,4 @@ public readonly record struct FigureLighting(Vector3 Direction, Color Light, Col
 
     /// <summary>No directional light, rim or ambient: every surface shows its own colour.</summary>
     public static FigureLighting Flat => new(Vector3.UnitZ, Color.White, Color.White, Color.Black, 0f);
-
-    public Color Shade(Color surface, Vector3 normal, Vector3 toViewer)
-    {
-        var facing = -Vector3.Dot(normal, Direction);
-        var lit = MathUtil.SmoothStep(0f, 1f, (facing + 0.2f) / 0.8f);
-        var light = Color.LerpUnclamped(Shadow, Light, lit) + Ambient;
-        var edge = 1f - MathF.Abs(Vector3.Dot(normal, toViewer));
-        var rim = Rim * edge * edge * edge;
-        return new Color(
-            surface.R * light.R + rim * Light.R,
-            surface.G * light.G + rim * Light.G,
-            surface.B * light.B + rim * Light.B,
-            surface.A);
-    }
 }

@@ -25,12 +25,8 @@ public readonly record struct FigureShade(bool Silhouette, Color Color, Color Fl
         return new FigureShade(silhouette, shader == FigureMaterials.FlashShader ? Color.White : color, flash, lit);
     }
 
-    public Color32 Apply(Color surface, Vector3 normal, Vector3 toViewer)
-    {
-        if (Silhouette) return Color.ToColor32();
-        var shaded = Lighting.Shade(surface, normal, toViewer) * Color + Flash;
-        return shaded.ToColor32();
-    }
+    public Color32 Apply(Color surface, Vector3 normal, Vector3 toViewer) =>
+        Silhouette ? Color.ToColor32() : new FigureVertexLight(this).Apply(surface, normal, toViewer);
 
     private static Color ColorOf(string name, Material? material, MaterialPropertyBlock? block, Color fallback) =>
         block is not null && block.Colors.TryGetValue(name, out var own) ? own : material?.GetColor(name, fallback) ?? fallback;

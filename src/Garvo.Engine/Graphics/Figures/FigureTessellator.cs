@@ -40,7 +40,7 @@ public sealed class FigureTessellator
         _geometry.Update(model, pose, objectToWorld);
         _faces.Update(_geometry, view);
         if (_faces.IndexCount == 0) return 0;
-        EnsureCapacity();
+        EnsureCapacity(model);
         Project(context);
         var indexCount = _drawableCount;
         if (indexCount == 0) return 0;
@@ -95,12 +95,13 @@ public sealed class FigureTessellator
         ReadOnlySpan<Vector3> positions = _geometry.Positions, normals = _geometry.Normals;
         ReadOnlySpan<Color> surfaces = _geometry.Surfaces;
         var colors = _colors.AsSpan();
+        var light = new FigureVertexLight(shade);
         var (perspective, eye, away) = (view.Perspective, view.Eye, -view.Forward);
         for (var i = 0; i < sources.Length; i++)
         {
             var source = sources[i];
             var toViewer = perspective ? Vector3.Normalize(eye - positions[source]) : away;
-            colors[i] = shade.Apply(surfaces[source], normals[source], toViewer);
+            colors[i] = light.Apply(surfaces[source], normals[source], toViewer);
         }
     }
 
@@ -149,10 +150,11 @@ public sealed class FigureTessellator
         return _sorted;
     }
 
-    private void EnsureCapacity()
+    /// <summary>Room for the whole model, so buffers are made once per model rather than each time more faces turn to the viewer.</summary>
+    private void EnsureCapacity(FigureModel model)
     {
-        var vertices = _faces.VertexCount;
-        var indices = _faces.IndexCount;
+        var vertices = model.VertexCount;
+        var indices = model.TriangleCount * 3;
         if (_device.Length < vertices)
         {
             _device = new Vector3[vertices];

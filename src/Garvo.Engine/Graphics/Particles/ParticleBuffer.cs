@@ -4,11 +4,13 @@ using Garvo.Engine.Maths;
 namespace Garvo.Engine.Graphics.Particles;
 
 /// <summary>
-/// The live particles of one emitter in a fixed-capacity array, oldest first. The array is made
-/// once at the emitter's particle limit (again only when the limit grows), so simulating allocates nothing.
+/// The live particles of one emitter in an array, oldest first. The array doubles as more particles live at once, up
+/// to the emitter's particle limit, and is kept: an emitter that has played once simulates without allocating, and
+/// one that never holds many never pays for its whole limit.
 /// </summary>
 internal sealed class ParticleBuffer
 {
+    private const int MinimumCapacity = 16;
     private static readonly Vector3 WorldGravity = new(0f, -9.81f, 0f);
     private Particle[] _particles = Array.Empty<Particle>();
 
@@ -45,12 +47,13 @@ internal sealed class ParticleBuffer
     public int Spawn(int count, ParticleSystem system, IRandomSource random)
     {
         var main = system.Main;
-        EnsureCapacity(Math.Max(0, main.MaxParticles));
+        var limit = Math.Max(0, main.MaxParticles);
+        EnsureCapacity(Math.Min(limit, Count + count), limit);
         var world = main.SimulationSpace == ParticleSimulationSpace.World;
         var matrix = system.Transform.LocalToWorld;
         var scale = world ? ParticleSystem.UniformScale(system.Transform) : 1f;
         var spawned = 0;
-        for (; spawned < count && Count < Math.Min(_particles.Length, main.MaxParticles); spawned++)
+        for (; spawned < count && Count < Math.Min(_particles.Length, limit); spawned++)
         {
             var lifetime = main.StartLifetime.Draw(random);
             if (lifetime <= 0f) continue;
@@ -71,10 +74,10 @@ internal sealed class ParticleBuffer
         return spawned;
     }
 
-    private void EnsureCapacity(int capacity)
+    private void EnsureCapacity(int needed, int limit)
     {
-        if (_particles.Length >= capacity) return;
-        var grown = new Particle[capacity];
+        if (_particles.Length >= needed) return;
+        var grown = new Particle[Math.Min(limit, Math.Max(needed, Math.Max(_particles.Length * 2, MinimumCapacity)))];
         Particles.CopyTo(grown);
         _particles = grown;
     }

@@ -57,8 +57,15 @@ public static class LayoutRebuilder
     private static List<T> Enabled<T>(RectTransform rect) where T : class =>
         rect.GameObject.GetComponents<T>().Where(c => c is Component { Enabled: true }).ToList();
 
-    private static bool HasGroup(RectTransform rect) =>
-        rect.GameObject.ActiveInHierarchy && Enabled<ILayoutGroup>(rect).Count > 0;
+    private static bool HasGroup(RectTransform rect) => rect.GameObject.ActiveInHierarchy && HasEnabled<ILayoutGroup>(rect);
 
-    private static bool HasController(RectTransform rect) => Enabled<ILayoutController>(rect).Count > 0;
+    private static bool HasController(RectTransform rect) => HasEnabled<ILayoutController>(rect);
+
+    /// <summary>Whether the object has an enabled <typeparamref name="T"/>; asked on every change, so it makes no list.</summary>
+    private static bool HasEnabled<T>(RectTransform rect) where T : class
+    {
+        foreach (var component in rect.GameObject.ComponentList)
+            if (component is T && !component.IsDestroyed && component.Enabled) return true;
+        return false;
+    }
 }

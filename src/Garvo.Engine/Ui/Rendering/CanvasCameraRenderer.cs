@@ -11,15 +11,12 @@ internal sealed class CanvasCameraRenderer : Renderer
 {
     private readonly CanvasDrawer _drawer = new();
 
-    public override (int LayerOrder, int Order) EffectiveSorting
+    internal override (int LayerOrder, int Order) SortingIn(SortingGroup? outermost)
     {
-        get
-        {
-            var canvas = GetComponent<Canvas>();
-            if (canvas is null) return base.EffectiveSorting;
-            var (layer, order) = canvas.EffectiveSorting;
-            return (SortingLayers.OrderOf(layer), order);
-        }
+        var canvas = GetComponent<Canvas>();
+        if (canvas is null) return base.SortingIn(outermost);
+        var (layer, order) = canvas.EffectiveSorting;
+        return (SortingLayers.OrderOf(layer), order);
     }
 
     public override void Emit(RenderContext context)

@@ -49,7 +49,8 @@ public sealed class GameplayBgTimerUi : Component
 
         _prevTimeWarning = warning;
         if (LineRenderer is null) return;
-        LineRenderer.StartColor = LineRenderer.EndColor = color;
+        // The clock ticks every frame; a line already in its colour keeps its gradient rather than get a new one.
+        if (LineRenderer.StartColor != color || LineRenderer.EndColor != color) LineRenderer.StartColor = LineRenderer.EndColor = color;
         if (DisableWhenClear) LineRenderer.Enabled = t > 0.001f;
     }
 
