@@ -20,7 +20,8 @@ namespace Garvo.Benchmarks.Level;
 /// The game's own services (in-process server) on a new data folder, a player past the guided levels, the "gameplay"
 /// scene starting a level from the hub as its play button does, a 540×960 window without vsync and the automatic
 /// player (a move every second by default). Once the intro's scrim has lifted it times that many frames (600 by
-/// default) and prints their median and 90th percentile, how much of the median is drawing, and the load average.
+/// default) and prints their median and 90th percentile, how much of the median is drawing, and the load average; with
+/// "--profile" after the options it goes on to what <see cref="LevelFrameProfile"/> reports of the same level.
 /// Goal: a median of at most 8 ms on a quiet machine.
 /// </summary>
 internal static class WindowLevelFrames
@@ -34,7 +35,7 @@ internal static class WindowLevelFrames
         FtueId.SecondHubPlayAfterOpeningBox, FtueId.SecondHubBoosters, FtueId.Boosters,
     ];
 
-    public static int Run(int frames, float moveSeconds)
+    public static int Run(int frames, float moveSeconds, bool profile)
     {
         if (!DisplayProbe.CanOpenWindow(out var reason))
         {
@@ -44,7 +45,7 @@ internal static class WindowLevelFrames
         var folder = Directory.CreateTempSubdirectory("garvo-window-level-").FullName;
         try
         {
-            Measure(folder, frames, moveSeconds);
+            Measure(folder, frames, moveSeconds, profile);
             return 0;
         }
         finally
@@ -55,7 +56,7 @@ internal static class WindowLevelFrames
         }
     }
 
-    private static void Measure(string folder, int frames, float moveSeconds)
+    private static void Measure(string folder, int frames, float moveSeconds, bool profile)
     {
         using var window = RaylibWindow.Open(new WindowConfig("Garvo window level", 540, 960, TargetFps: 0, VSync: false));
         using var raylib = new RaylibRenderBackend();
@@ -65,6 +66,8 @@ internal static class WindowLevelFrames
         AiController.TimePerMove = moveSeconds;
         using var services = GameServices.Start(world, null, new PersistentDataPath(folder), null);
         CompleteGuidedStartWhenTheRecordLoads();
+        // A profile plays for minutes: its level's clock does not run out.
+        if (profile) App.Config.GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = 100_000f;
         world.Scenes.Load(GameplayDesktopScene.SceneName);
         var loop = new GameLoop(world, window, backend, new RaylibInputDevice());
         var level = UntilPlayUncovered(loop, world);
@@ -80,6 +83,7 @@ internal static class WindowLevelFrames
             drawing.Add(backend.LastMilliseconds);
         }
         Console.WriteLine($"Load after: {Load()}");
+        if (profile) LevelFrameProfile.Profile(world, loop, backend, loop.RunFrame);
         Console.WriteLine($"{times.Count} window level frames at 540x960, a move every {moveSeconds} s, score {level.CurrentScoreTotal}: " +
                           $"median {Percentile(times, 0.5):F2} ms, 90th percentile {Percentile(times, 0.9):F2} ms, drawing {Percentile(drawing, 0.5):F2} ms of the median");
     }
