@@ -173,6 +173,41 @@ public sealed class RenderBackendTests(WindowFixture window)
     }
 
     [WindowFact]
+    public void AnEarlierPassStillShowsOutsideALaterClearAndItsDepthWhereOnlyColourIsCleared()
+    {
+        var partly = ScreenPass();
+        partly.Quad(0, 0, 540, 960, Red);
+        partly.BeginPass(null, new PixelRect(0, 0, 540, 480), new Color(0f, 0f, 1f), true, false);
+        partly.BeginPass(null, WholeScreen, null, false, false);
+        partly.Quad(0, 0, 50, 50, Green);
+        var colourOnly = ScreenPass(depthTest: true);
+        colourOnly.Quad(0, 0, 540, 960, Red, z: 0.2f);
+        colourOnly.BeginPass(null, WholeScreen, new Color(0f, 0f, 1f), false, true);
+        colourOnly.Quad(0, 0, 50, 50, Green, z: 0.8f);
+        var (top, depth) = window.Run(s => (s.Draw(partly), s.Draw(colourOnly)));
+
+        PixelAssert.At(top, 25, 25, Green);
+        PixelAssert.At(top, 100, 100, Blue);
+        PixelAssert.At(top, 100, 700, Red);
+        PixelAssert.At(depth, 25, 25, Blue);
+    }
+
+    [WindowFact]
+    public void AMaskCutoutMarksTheStencilWithoutColourAndLaterDrawsAndClearsStillColour()
+    {
+        var mask = new Material(ShaderNames.MaskCutout, "Mask");
+        var frame = ScreenPass(new Color(0f, 0f, 1f));
+        frame.Quad(new DrawState(null, mask, Stencil: StencilMode.Write, StencilRef: 1), 100, 100, 100, 100, Red);
+        frame.Quad(new DrawState(null, Stencil: StencilMode.Inside, StencilRef: 1), 150, 0, 300, 960, Green);
+        var (masked, next) = window.Run(s => (s.Draw(frame), s.Draw(ScreenPass(new Color(1f, 1f, 0f)))));
+
+        PixelAssert.At(masked, 120, 120, Blue);
+        PixelAssert.At(masked, 170, 170, Green);
+        PixelAssert.At(masked, 300, 300, Blue);
+        PixelAssert.At(next, 120, 120, Yellow);
+    }
+
+    [WindowFact]
     public void WrapModeRepeatsOrStretchesTheEdge()
     {
         var repeat = Checker();

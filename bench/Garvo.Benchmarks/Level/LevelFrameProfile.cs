@@ -43,43 +43,49 @@ internal static class LevelFrameProfile
             return;
         }
 
+        Profile(world, loop, backend, level.Frame);
+    }
+
+    /// <summary>The report, the split and the variants of a level running in <paramref name="loop"/>, one <paramref name="frame"/> at a time.</summary>
+    internal static void Profile(World world, GameLoop loop, ProfiledBackend backend, Action frame)
+    {
         Console.WriteLine($"Load: {Load()}");
         LevelFrameReport.Print(world, loop.LastFrame);
-        PrintTextureChurn(level, loop);
-        PrintSplit(level, backend);
+        PrintTextureChurn(frame, loop);
+        PrintSplit(frame, backend);
         var list = new DrawList();
         var builder = new FrameBuilder();
         Console.WriteLine($"Draw list build alone: {MedianTime(MeasuredFrames, () => builder.Build(world, list)):F3} ms");
-        MeasureVariants(level, backend, ProfiledBackend.VariantsOf(loop.LastFrame));
+        MeasureVariants(frame, backend, ProfiledBackend.VariantsOf(loop.LastFrame));
         Console.WriteLine($"Load: {Load()}");
     }
 
     private static string Load() => File.ReadAllText("/proc/loadavg").Trim();
 
     /// <summary>The frame's median and how much of it is drawing (up to the buffer swap, not waiting for the rasteriser).</summary>
-    private static void PrintSplit(LevelBench level, ProfiledBackend backend)
+    private static void PrintSplit(Action frame, ProfiledBackend backend)
     {
         var frames = new double[MeasuredFrames];
         var drawing = new double[MeasuredFrames];
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            level.Frame();
+            frame();
             frames[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             drawing[i] = backend.LastMilliseconds;
         }
-        var (frame, draw) = (MedianOf(frames), MedianOf(drawing));
-        Console.WriteLine($"Frame median {frame:F2} ms: drawing {draw:F2} ms, the world frame and draw list {frame - draw:F2} ms");
+        var (whole, draw) = (MedianOf(frames), MedianOf(drawing));
+        Console.WriteLine($"Frame median {whole:F2} ms: drawing {draw:F2} ms, the world frame and draw list {whole - draw:F2} ms");
     }
 
     /// <summary>Textures whose pixels changed during 120 frames: each change is an upload.</summary>
-    private static void PrintTextureChurn(LevelBench level, GameLoop loop)
+    private static void PrintTextureChurn(Action frame, GameLoop loop)
     {
         var versions = new Dictionary<Texture, int>();
         var changes = new Dictionary<Texture, int>();
-        for (var frame = 0; frame < 120; frame++)
+        for (var i = 0; i < 120; i++)
         {
-            level.Frame();
+            frame();
             foreach (var command in loop.LastFrame.Commands)
             {
                 if (command.State.Texture is not Texture2D texture) continue;
@@ -91,14 +97,14 @@ internal static class LevelFrameProfile
     }
 
     /// <summary>Every variant in turn, frame by frame, each drawn to the rasteriser's end.</summary>
-    private static void MeasureVariants(LevelBench level, ProfiledBackend backend, List<FrameVariant> variants)
+    private static void MeasureVariants(Action frame, ProfiledBackend backend, List<FrameVariant> variants)
     {
         var samples = variants.Select(_ => new double[MeasuredFrames]).ToArray();
         backend.Finish = true;
         for (var i = 0; i < MeasuredFrames * variants.Count; i++)
         {
             backend.Variant = variants[i % variants.Count];
-            level.Frame();
+            frame();
             samples[i % variants.Count][i / variants.Count] = backend.LastMilliseconds;
         }
         backend.Variant = null;

@@ -9,10 +9,35 @@ internal static class LevelFrameReport
     public static void Print(World world, DrawList frame)
     {
         foreach (var camera in world.Rendering.Cameras)
-            Console.WriteLine($"camera {camera.Name} depth {camera.Depth} target {camera.TargetTexture?.Name ?? "screen"} clear {camera.ClearFlags} mask {camera.CullingMask:X8}");
+            Console.WriteLine($"camera {PathOf(camera.Transform)} enabled {camera.Enabled} depth {camera.Depth} target {camera.TargetTexture?.Name ?? "screen"} clear {camera.ClearFlags} mask {camera.CullingMask:X8}");
         PrintOverlays(world);
         PrintRenderers(world);
+        PrintCoverage(world);
         PrintPasses(frame);
+    }
+
+    /// <summary>The pixels each visible renderer covers (the frame's area without it, subtracted), largest first, with its colour.</summary>
+    private static void PrintCoverage(World world)
+    {
+        var builder = new FrameBuilder();
+        var list = new DrawList();
+        double Total()
+        {
+            builder.Build(world, list);
+            return Area(list, 0, list.IndexCount);
+        }
+
+        var whole = Total();
+        var rows = new List<(double Pixels, string Line)>();
+        foreach (var renderer in world.Rendering.Renderers.Where(r => r.Visible).ToList())
+        {
+            renderer.Visible = false;
+            var pixels = whole - Total();
+            renderer.Visible = true;
+            var color = renderer switch { SpriteRenderer s => s.Color.ToString(), ShapeRenderer s => s.Color.ToString(), _ => "" };
+            if (pixels >= 2000) rows.Add((pixels, $"covers {pixels:F0} px: {renderer.GetType().Name} {PathOf(renderer.Transform)} {(renderer as SpriteRenderer)?.Sprite?.Name} {renderer.SharedMaterial?.ShaderName} {color} layer {renderer.SortingLayerName}/{renderer.SortingOrder}"));
+        }
+        foreach (var row in rows.OrderByDescending(r => r.Pixels)) Console.WriteLine(row.Line);
     }
 
     /// <summary>Each canvas drawn over the cameras, with its triangles, covered pixels (before clipping) and highest alpha.</summary>

@@ -89,6 +89,10 @@ internal static partial class Gl
     [LibraryImport(Library, EntryPoint = "glDepthMask")]
     public static partial void DepthMask([MarshalAs(UnmanagedType.U1)] bool write);
 
+    [LibraryImport(Library, EntryPoint = "glColorMask")]
+    public static partial void ColorMask([MarshalAs(UnmanagedType.U1)] bool red, [MarshalAs(UnmanagedType.U1)] bool green,
+        [MarshalAs(UnmanagedType.U1)] bool blue, [MarshalAs(UnmanagedType.U1)] bool alpha);
+
     [LibraryImport(Library, EntryPoint = "glScissor")]
     public static partial void Scissor(int x, int y, int width, int height);
 

@@ -36,7 +36,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var screen = ScreenTarget();
         BeginFrame(frame, screen);
         for (var i = 0; i < frame.PassCount; i++)
-            if (!IsIdle(frame, i)) DrawPass(frame, frame.GetPass(i));
+            if (!IsIdle(frame, i) && !IsPaintedOver(frame, i, screen.Bounds)) DrawPass(frame, frame.GetPass(i));
         EndFrame(screen);
         if (CaptureFrames) _capture = FramebufferReader.Read(screen.Width, screen.Height, bottomUp: true, _capture);
         Raylib_cs.Raylib.EndDrawing();
@@ -96,6 +96,24 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Whether a pass into the screen is wholly painted over: a later screen pass clears colour and depth over all of this
+    /// one's viewport (the shell's camera behind a level's own camera). Nothing samples the screen, so no pass in between
+    /// can have seen what this one drew; the rasteriser would fill every pixel of it for nothing.
+    /// </summary>
+    private static bool IsPaintedOver(DrawList frame, int index, PixelRect screen)
+    {
+        var pass = frame.GetPass(index);
+        if (pass.Target is not null) return false;
+        var area = PassTarget.Intersect(pass.Viewport, screen);
+        for (var i = index + 1; i < frame.PassCount; i++)
+        {
+            var later = frame.GetPass(i);
+            if (later is { Target: null, ClearColor: not null, ClearDepth: true } && PassTarget.Intersect(later.Viewport, area) == area) return true;
+        }
+        return false;
+    }
+
     private void DrawPass(DrawList frame, DrawPass pass)
     {
         var target = pass.Target is { } texture ? TargetOf(_textures.Target(texture)) : ScreenTarget();
@@ -118,6 +136,8 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         SetScissor(target.ToGl(clip));
         _states.SetBlend(state.Blend);
         _states.SetStencil(state.Stencil, state.StencilRef);
+        // The mask's shader only marks the stencil: with colour writes off its pixels skip the blend with the screen.
+        _states.SetColorWrites(state.Material?.ShaderName != ShaderNames.MaskCutout);
         UseProgram(Shaders.Resolve(state.Material?.ShaderName), state, projection);
         var texture = _textures.Resolve(state.Texture);
         Rlgl.EnableTexture(texture);
@@ -163,6 +183,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
             mask |= Gl.DepthBufferBit;
         }
         _states.SetStencil(StencilMode.None, 0);
+        _states.SetColorWrites(true);
         Gl.StencilMask(0xFF);
         Gl.ClearStencil(0);
         Gl.Clear(mask);
@@ -197,6 +218,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         Rlgl.DisableScissorTest();
         Rlgl.DisableDepthTest();
         _states.SetStencil(StencilMode.None, 0);
+        _states.SetColorWrites(true);
         _states.SetBlend(BlendMode.Alpha);
         Gl.StencilMask(0xFF);
         Rlgl.EnableBackfaceCulling();

@@ -7,12 +7,22 @@ internal sealed class RenderStates
 {
     private BlendMode? _blend;
     private (StencilMode Mode, int Ref)? _stencil;
+    private bool? _colorWrites;
 
     /// <summary>Forgets what is set, so the next draw sets everything again.</summary>
     public void Invalidate()
     {
         _blend = null;
         _stencil = null;
+        _colorWrites = null;
+    }
+
+    /// <summary>Whether draws (and colour clears) write the colour channels at all.</summary>
+    public void SetColorWrites(bool on)
+    {
+        if (_colorWrites == on) return;
+        _colorWrites = on;
+        Gl.ColorMask(on, on, on, on);
     }
 
     /// <summary>

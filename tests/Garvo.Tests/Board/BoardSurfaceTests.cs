@@ -105,6 +105,25 @@ public sealed class BoardSurfaceTests : IDisposable
     }
 
     [Fact]
+    public void The_backdrop_draws_only_parts_that_can_show()
+    {
+        var backdrop = _world.Board.BoardBackgroundDefault!;
+        var gradient = backdrop.GradientRenderer!;
+        var checker = backdrop.CheckerPatternRendererParent!.Children.Select(c => c.GameObject.GetComponent<SpriteRenderer>()!).ToList();
+        _world.Host.StepSeconds(0.3f);
+        Assert.True(gradient.Visible);
+        Assert.All(checker, cell => Assert.False(cell.Visible));
+
+        Grid.GameObject.SetActive(false);
+        Assert.All(checker, cell => Assert.True(cell.Visible));
+
+        backdrop.SetVisible(false);
+        _world.Host.StepSeconds(0.3f);
+        Assert.False(gradient.Visible);
+        Assert.All(checker, cell => Assert.False(cell.Visible));
+    }
+
+    [Fact]
     public void A_board_impact_swings_the_art_of_the_pieces_and_leaves_their_cells_alone()
     {
         var piece = _world.Place(3, 3);

@@ -8,7 +8,8 @@ namespace Garvo.Board.Background;
 
 /// <summary>
 /// A backdrop behind the board: a two-colour gradient and a checker pattern, coloured through
-/// material instances of their own and faded between colour sets. Transparent until first shown.
+/// material instances of their own and faded between colour sets. Transparent until first shown. A part that is
+/// wholly transparent, or covered, is not drawn at all: its shader would run over every pixel of it for nothing.
 /// </summary>
 public sealed class GameplayBoardBackgroundUi : Component
 {
@@ -25,6 +26,7 @@ public sealed class GameplayBoardBackgroundUi : Component
     private Color _currentGradientColorB = Color.Clear;
     private Color _currentCheckerColor = Color.Clear;
     private Routine? _lerp;
+    private bool _checkerCovered;
 
     public Material? GradientMaterial { get; set; }
     public Material? CheckerMaterial { get; set; }
@@ -62,6 +64,17 @@ public sealed class GameplayBoardBackgroundUi : Component
 
     public void SetCheckerPatternActive(bool active) => CheckerPatternContainer?.GameObject.SetActive(active);
 
+    /// <summary>Set while opaque cells of the same shape lie over every checker cell; the checker then shows nowhere.</summary>
+    public bool IsCheckerCovered
+    {
+        get => _checkerCovered;
+        set
+        {
+            _checkerCovered = value;
+            ShowVisibleParts();
+        }
+    }
+
     private void MakeMaterialInstances()
     {
         if (_gradientMaterialInstance is null && GradientMaterial is not null && GradientRenderer is not null)
@@ -76,6 +89,7 @@ public sealed class GameplayBoardBackgroundUi : Component
         _checkerMaterialInstance.SetColor(_shaderCheckerColorID, _currentCheckerColor);
         foreach (var child in CheckerPatternRendererParent.Children)
             if (child.GameObject.GetComponent<SpriteRenderer>() is { } sprite) sprite.SharedMaterial = _checkerMaterialInstance;
+        ShowVisibleParts();
     }
 
     private IEnumerator LerpColors(Color gradientA, Color gradientB, Color checker)
@@ -99,5 +113,16 @@ public sealed class GameplayBoardBackgroundUi : Component
         _gradientMaterialInstance!.SetColor(_shaderGradientColorAID, gradientA);
         _gradientMaterialInstance.SetColor(_shaderGradientColorBID, gradientB);
         _checkerMaterialInstance!.SetColor(_shaderCheckerColorID, checker);
+        ShowVisibleParts();
+    }
+
+    private void ShowVisibleParts()
+    {
+        if (_gradientMaterialInstance is not null && GradientRenderer is not null)
+            GradientRenderer.Visible = _currentGradientColorA.A > 0f || _currentGradientColorB.A > 0f;
+        if (_checkerMaterialInstance is null || CheckerPatternRendererParent is null) return;
+        var checkerShows = _currentCheckerColor.A > 0f && !_checkerCovered;
+        foreach (var child in CheckerPatternRendererParent.Children)
+            if (child.GameObject.GetComponent<SpriteRenderer>() is { } sprite) sprite.Visible = checkerShows;
     }
 }

@@ -91,6 +91,7 @@ public sealed class GridHighlightController : Component
             cell.SetPunchColor(m_PunchColor);
             m_Cells[row, col] = cell;
         }
+        CoverBackdropChecker();
     }
 
     public void CleanupGrid()
@@ -98,6 +99,7 @@ public sealed class GridHighlightController : Component
         foreach (var cell in m_Cells)
             if (cell is not null) World.Destroy(cell.GameObject);
         m_Cells = new GridHighlightCell[0, 0];
+        CoverBackdropChecker();
     }
 
     public void ProcessPunches(IEnumerable<GridHighlightPunchPattern> punches)
@@ -131,12 +133,14 @@ public sealed class GridHighlightController : Component
     {
         _subscribedBoard = Board;
         if (_subscribedBoard is not null) _subscribedBoard.EmittedGridHighlightPunchPattern += OnPunchPattern;
+        CoverBackdropChecker();
     }
 
     protected override void OnDisable()
     {
         if (_subscribedBoard is not null) _subscribedBoard.EmittedGridHighlightPunchPattern -= OnPunchPattern;
         _subscribedBoard = null;
+        CoverBackdropChecker();
     }
 
     protected override void Update()
@@ -146,6 +150,17 @@ public sealed class GridHighlightController : Component
     }
 
     private void OnPunchPattern(GridHighlightPunchPattern pattern) => ProcessPunches([pattern]);
+
+    /// <summary>
+    /// The cells are the backdrop checker's shape at its places, always in opaque colours: while they are laid out and
+    /// shown, no checker cell can show through them.
+    /// </summary>
+    private void CoverBackdropChecker()
+    {
+        if (Board?.BoardBackgroundDefault is not { } backdrop) return;
+        var opaque = DefaultBackgroundColorEven.A >= 1f && DefaultBackgroundColorOdd.A >= 1f && DefaultFrenzColorEven.A >= 1f && DefaultFrenzColorOdd.A >= 1f;
+        backdrop.IsCheckerCovered = opaque && m_Cells.Length > 0 && IsActiveAndEnabled;
+    }
 
     private void FollowFrenzMode()
     {
