@@ -54,8 +54,9 @@ public static class ProgressionGallery
         LoadTables(world.Resources);
         RewardGallerySamples.UseSamplePlayer(root);
         SampleProgress(PlayerProgressTracker.Instance.PlayerData!);
-        if (ServiceLocator.Get<IGarvoServerApi>() is not ProgressionGalleryServer)
-            ServiceLocator.Set<IGarvoServerApi>(new ProgressionGalleryServer(ServiceLocator.Get<IGarvoServerApi>(), new Random(7)));
+        // Each launch draws its spins from the start of the same sequence, whatever an earlier launch drew.
+        var server = ServiceLocator.Get<IGarvoServerApi>();
+        ServiceLocator.Set<IGarvoServerApi>(new ProgressionGalleryServer(server is ProgressionGalleryServer earlier ? earlier.Inner : server, new Random(7)));
         var camera = world.CreateObject("Camera", root.Transform);
         camera.Tag = "MainCamera";
         camera.AddComponent<Camera>().BackgroundColor = Background;

@@ -10,6 +10,9 @@ namespace Garvo.Desktop.Galleries;
 /// </summary>
 public sealed class ProgressionGalleryServer(IGarvoServerApi? inner, Random random) : IGarvoServerApi
 {
+    /// <summary>The game's own server, which every call but the gallery's goes to.</summary>
+    public IGarvoServerApi? Inner => inner;
+
     public void RequestMegaScoreMilestone(RequestMegaScoreMilestoneParams parameters, Action<RequestMegaScoreMilestoneResult>? onSuccess, Action? onError) =>
         onSuccess?.Invoke(new RequestMegaScoreMilestoneResult { Rewards = [.. ScoreRoadMilestoneService.Instance.GetMilestoneByIndex(parameters.MilestoneIndex).rewards ?? []] });
 
