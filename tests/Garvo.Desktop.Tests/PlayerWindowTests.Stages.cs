@@ -145,7 +145,7 @@ public sealed partial class PlayerWindowTests
         });
         Stage("box-opened", () =>
         {
-            var figures = PlayerProgressTracker.Instance.PlayerData!.OwnedMibs.Count + PlayerProgressTracker.Instance.PlayerData.NumMibDuplicates.Values.Sum();
+            var figures = CopiesReceived();
             var box = ScrollUntilReachable(store, () => store.MysteryBoxButtons.Where(b => b.CostType == CostType.Coin && b.CostAmount <= PlayerProgressTracker.Instance.NumCoins)
                 .FirstOrDefault(Reachable), upwards: false);
             _taps.TapUntil(box, () => SlideManager.Instance?.GetTopSlide() is MysteryBoxSlideUi);
@@ -153,8 +153,7 @@ public sealed partial class PlayerWindowTests
             _taps.TapUntil(buy, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide);
             // The opening plays to its end and gives back the box's slide, which the back key closes.
             PlayUntil("the box's opening played to its end", () => SlideManager.Instance!.GetTopSlide() is MysteryBoxSlideUi && PopupManager.Instance?.CurrentPopup is null);
-            var after = PlayerProgressTracker.Instance.PlayerData!.OwnedMibs.Count + PlayerProgressTracker.Instance.PlayerData.NumMibDuplicates.Values.Sum();
-            Assert.True(after > figures, "The box gave no figure.");
+            Assert.True(CopiesReceived() > figures, "The box gave no figure.");
             _input.PressKey(Key.Escape);
             PlayUntil("the box's slide closed", HubWindowFlows.HubFree);
         });
@@ -213,6 +212,13 @@ public sealed partial class PlayerWindowTests
         }
 
         return Until("a card within reach", find);
+    }
+
+    /// <summary>Every copy of a figure the player received: those held and those a star level took.</summary>
+    private static int CopiesReceived()
+    {
+        var mibs = PlayerProgressTracker.Instance.PlayerMibsTracker;
+        return PlayerProgressTracker.Instance.PlayerData!.OwnedMibs.Sum(id => mibs.GetNumMibDuplicates(id) + mibs.GetNumMibDupesRequiredForSuperLevel(id, mibs.GetMibSuperLevel(id)));
     }
 
     private Button? Named(string name) => _world.FindObjectsOfType<Button>().FirstOrDefault(b => b.Name == name && b.GameObject.ActiveInHierarchy);

@@ -56,7 +56,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     private float? _previousRound;
     private string? _lastPlayedFigure;
 
-    [PlayerWindowFact]
+    [WindowFact]
     public async Task ANewPlayerPlaysTheWholeGameAndARestartKeepsWhatTheyEarned()
     {
         // An earlier run's pictures would pass for this one's.

@@ -26,16 +26,3 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
 {
     public WindowTheoryAttribute() => Skip = WindowRequirement.SkipReason();
 }
-
-/// <summary>
-/// The whole-game window test: it plays for about eight minutes and one of its tutorial stages still depends on
-/// timing (the box reminder can open over the tutorial's box slide), so it runs only where GARVO_PLAYER_TEST=1.
-/// </summary>
-public sealed class PlayerWindowFactAttribute : FactAttribute
-{
-    public const string Setting = "GARVO_PLAYER_TEST";
-
-    public PlayerWindowFactAttribute() => Skip = Environment.GetEnvironmentVariable(Setting) == "1"
-        ? WindowRequirement.SkipReason()
-        : $"Plays the whole game for minutes; set {Setting}=1 to run it.";
-}
