@@ -281,6 +281,22 @@ public class RichTextTests
     }
 
     [Fact]
+    public void BestFitOfAWrappedTextShrinksALongWordRatherThanSplitIt()
+    {
+        var ui = new UiFixture();
+        var font = Font.Default;
+        var width = font.MeasureLine("Einstellungen", 40) * 0.8f;
+        var text = Text(ui, "Einstellungen", new Vector2(width, font.LineHeight(40) * 2.2f));
+        text.AutoSize = true;
+        text.FontSizeMin = 10;
+        text.FontSizeMax = 40;
+
+        Assert.True(text.FontSizeUsed < 40);
+        Assert.True(font.MeasureLine("Einstellungen", text.FontSizeUsed) <= width + 0.01f);
+        Assert.Equal(1, text.TextInfo.LineCount);
+    }
+
+    [Fact]
     public void PreferredSizeMeasuresTheNaturalWidthAndTheWrappedHeight()
     {
         var ui = new UiFixture();

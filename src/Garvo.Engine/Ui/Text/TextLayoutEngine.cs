@@ -52,6 +52,9 @@ internal sealed class TextLayoutEngine
     public float MaxLineWidth { get; private set; }
     public float TotalHeight { get; private set; }
 
+    /// <summary>Whether the last layout broke a line inside a word, the word being too long for a line.</summary>
+    public bool BrokeAWord { get; private set; }
+
     /// <summary>Measures and breaks the elements at <paramref name="fontSize"/>; fills <see cref="MaxLineWidth"/> and <see cref="TotalHeight"/>.</summary>
     public void Layout(List<ParsedElement> elements, TextLayoutSettings settings, float fontSize, float maxWidth)
     {
@@ -59,7 +62,10 @@ internal sealed class TextLayoutEngine
         BreakLines(elements, settings.Wrap ? maxWidth : float.PositiveInfinity, fontSize, settings);
     }
 
-    /// <summary>The largest whole size in [min, max] at which the text fits the box.</summary>
+    /// <summary>
+    /// The largest whole size in [min, max] at which the text fits the box, a wrapped text without breaking a word
+    /// where a smaller size in the range keeps its words whole ("Einstellungen" shrinks rather than splits).
+    /// </summary>
     public float BestFit(List<ParsedElement> elements, TextLayoutSettings settings, float min, float max, Vector2 box)
     {
         int low = (int)MathF.Max(1f, MathF.Ceiling(min)), high = (int)MathF.Max(low, MathF.Floor(max));
@@ -68,7 +74,7 @@ internal sealed class TextLayoutEngine
         {
             var middle = (low + high) / 2;
             Layout(elements, settings, middle, box.X);
-            var fits = TotalHeight <= box.Y + 0.01f && (settings.Wrap || MaxLineWidth <= box.X + 0.01f);
+            var fits = TotalHeight <= box.Y + 0.01f && (settings.Wrap ? !BrokeAWord : MaxLineWidth <= box.X + 0.01f);
             if (fits) { best = middle; low = middle + 1; }
             else high = middle - 1;
         }
@@ -164,6 +170,7 @@ internal sealed class TextLayoutEngine
     private void BreakLines(List<ParsedElement> elements, float maxWidth, float fontSize, TextLayoutSettings settings)
     {
         _lines.Clear();
+        BrokeAWord = false;
         int start = 0, lastSpace = -1;
         var x = 0f;
         for (var i = 0; i < elements.Count; i++)
@@ -179,6 +186,7 @@ internal sealed class TextLayoutEngine
             if (x + advance > maxWidth + 0.01f && i > start && !IsSpace(e))
             {
                 var breakAt = lastSpace >= start ? lastSpace + 1 : i;
+                BrokeAWord |= breakAt == i;
                 AddLine(start, breakAt, elements, fontSize, settings);
                 start = breakAt;
                 lastSpace = -1;

@@ -133,7 +133,22 @@ public static class ShellUi
         var image = Panel(parent, name, offset, size, spriteName);
         var button = image.GameObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        Label(image.Transform, "Label", caption, Vector2.Zero, size, size.Y * 0.42f, Ink);
+        ButtonLabel(image.Transform, caption, size.Y * 0.42f);
         return button;
+    }
+
+    /// <summary>Room kept between a button's caption and its edges, in canvas units.</summary>
+    public static readonly Vector2 ButtonLabelInset = new(16f, 8f);
+
+    /// <summary>
+    /// A button's caption: it follows the button's size, keeps clear of its rounded edges, and shrinks to fit where a
+    /// language's words are longer.
+    /// </summary>
+    public static UiText ButtonLabel(Transform button, string caption, float fontSize)
+    {
+        var label = Label(button, "Label", caption, Vector2.Zero, Vector2.Zero, fontSize, Ink);
+        label.RectTransform.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, -2f * ButtonLabelInset);
+        TextFit.ShrinkToFit(label);
+        return label;
     }
 }

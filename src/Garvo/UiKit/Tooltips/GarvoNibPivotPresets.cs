@@ -44,6 +44,18 @@ public static class NibPresets
         new(new(0f, 1f), new(0f, -NibHeight), -90f, 0f, SideSlant, true),
     ];
 
+    /// <summary>The preset on the opposite one of the top and bottom sides (top left to bottom left); a preset on a left or right side has none.</summary>
+    public static GarvoNibPivotPresets? AcrossTopAndBottom(GarvoNibPivotPresets preset) => preset switch
+    {
+        GarvoNibPivotPresets.TopLeft => GarvoNibPivotPresets.BottomLeft,
+        GarvoNibPivotPresets.TopCenter => GarvoNibPivotPresets.BottomCenter,
+        GarvoNibPivotPresets.TopRight => GarvoNibPivotPresets.BottomRight,
+        GarvoNibPivotPresets.BottomLeft => GarvoNibPivotPresets.TopLeft,
+        GarvoNibPivotPresets.BottomCenter => GarvoNibPivotPresets.TopCenter,
+        GarvoNibPivotPresets.BottomRight => GarvoNibPivotPresets.TopRight,
+        _ => null,
+    };
+
     /// <summary>The preset's row; a value outside the twelve presets is refused.</summary>
     public static NibPreset Of(GarvoNibPivotPresets preset) =>
         (int)preset is >= 0 and < 12 ? Table[(int)preset] : throw new ArgumentOutOfRangeException(nameof(preset), preset, "No such pivot preset.");

@@ -17,6 +17,8 @@ public sealed class GarvoNibTooltip : GarvoTooltip
     private const float ContentGap = 10f;
 
     private SlantedBordersMeshEffect[]? _slantedBordersMeshEffect;
+    private (RectTransform Target, GarvoNibPivotPresets Container, GarvoNibPivotPresets Tooltip, Camera? Camera)? _placement;
+    private bool _turnedOver;
 
     public ZanrowTextAdapter? Title { get; set; }
     public RectTransform? Nib { get; set; }
@@ -29,9 +31,19 @@ public sealed class GarvoNibTooltip : GarvoTooltip
 
     public static Vector2 GetPivotPresetVector(GarvoNibPivotPresets preset) => NibPresets.Of(preset).Pivot;
 
-    /// <summary>Puts the nib's tip on the point of <paramref name="target"/> named by <paramref name="containerPivot"/>.</summary>
+    /// <summary>
+    /// Puts the nib's tip on the point of <paramref name="target"/> named by <paramref name="containerPivot"/>. A bubble
+    /// over or under its target that the window (or the top bar) pushes back onto the target turns over to its other side.
+    /// </summary>
     public void SetPosition(RectTransform target, GarvoNibPivotPresets containerPivot, GarvoNibPivotPresets tooltipPivot, Camera? camera)
     {
+        _turnedOver = false;
+        Place(target, containerPivot, tooltipPivot, camera);
+    }
+
+    private void Place(RectTransform target, GarvoNibPivotPresets containerPivot, GarvoNibPivotPresets tooltipPivot, Camera? camera)
+    {
+        _placement = (target, containerPivot, tooltipPivot, camera);
         var c = GetPivotPresetVector(containerPivot);
         var corners = target.GetWorldCorners();
         var size = corners[2] - corners[0];
@@ -109,6 +121,7 @@ public sealed class GarvoNibTooltip : GarvoTooltip
     /// <summary>The nib stays on its target when the bubble moves along the nib's side, and within the bubble's corners.</summary>
     protected override void OnKeptInside(Vector2 shift)
     {
+        if (TurnOver(shift.Y)) return;
         if (Nib is null) return;
         var size = RectTransform.Rect.Size;
         var onTopOrBottom = MathF.Abs(MathF.Sin(Nib.Transform.LocalAngle * MathF.PI / 180f)) < 0.5f;
@@ -119,6 +132,17 @@ public sealed class GarvoNibTooltip : GarvoTooltip
         Nib.AnchoredPosition = along.X > 0f
             ? position with { X = Math.Clamp(position.X, MathF.Min(low.X, 0f), MathF.Max(high.X, 0f)) }
             : position with { Y = Math.Clamp(position.Y, MathF.Min(low.Y, 0f), MathF.Max(high.Y, 0f)) };
+    }
+
+    /// <summary>A bubble above its target moved down (or below it moved up) goes to the target's other side, once per placement.</summary>
+    private bool TurnOver(float verticalShift)
+    {
+        if (_turnedOver || _placement is not ({ IsDestroyed: false } target, var container, var tooltip, var camera)) return false;
+        var above = NibPresets.Of(tooltip).Pivot.Y == 0f;
+        if (verticalShift == 0f || above != verticalShift < 0f || NibPresets.AcrossTopAndBottom(tooltip) is not { } turned) return false;
+        _turnedOver = true;
+        Place(target, NibPresets.AcrossTopAndBottom(container) ?? container, turned, camera);
+        return true;
     }
 
     private float StackContent(float width)

@@ -96,6 +96,23 @@ public sealed class TooltipTests : IDisposable
         Assert.Equal(corners[1].Y, bubble.Transform.Position.Y, 2);
     }
 
+    [Fact]
+    public void ABubbleAboveATargetUnderTheTopBar_TurnsOverToHangBelowIt_ClearOfTheBarAndTheTarget()
+    {
+        var bar = Garvo.Hub.Templates.HubUi.Band(_controller.Transform, "TopBar", true, 170f);
+        bar.GameObject.AddComponent<TooltipKeepOut>();
+        _target.SetAll(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new Vector2(0f, -190f), new Vector2(400f, 60f));
+        _host.Step();
+
+        var bubble = Nib(GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.BottomCenter, text: "A long line of text that needs a few lines in its bubble");
+        _host.StepSeconds(1f);
+
+        var area = bubble.GetComponent<RectTransform>()!.WorldRect;
+        Assert.True(area.YMax <= _target.WorldRect.YMin + 0.5f, $"The bubble {area} covers its target {_target.WorldRect}.");
+        Assert.True(area.YMax <= bar.WorldRect.YMin, $"The bubble {area} covers the top bar {bar.WorldRect}.");
+        Assert.Equal(180f, MathF.Abs(bubble.Nib!.Transform.LocalAngle), 2);
+    }
+
     [Theory]
     [InlineData(GarvoNibPivotPresets.LeftTop, 0f, -25f, -90f)]
     [InlineData(GarvoNibPivotPresets.RightTop, 0f, -30f, 90f)]

@@ -98,7 +98,7 @@ public static class SettingsPopupTemplates
         image.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.ButtonSecondary);
         image.Type = Engine.Ui.ImageType.Sliced;
         root.AddComponent<Button>().TargetGraphic = image;
-        LocalizedUi.Label(root.Transform, "Label", TitleKey, Vector2.Zero, new Vector2(240f, 100f), 40f, ShellUi.Ink);
+        LocalizedUi.Localize(ShellUi.ButtonLabel(root.Transform, string.Empty, 40f), TitleKey);
         root.AddComponent<Hub.Settings.SettingsOpenButton>();
     }
 }

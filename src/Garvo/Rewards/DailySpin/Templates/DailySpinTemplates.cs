@@ -56,7 +56,7 @@ public static class DailySpinTemplates
     {
         var button = ShellUi.Button(parent, "DailySpinButton", string.Empty, offset, new Vector2(200f, 200f), ArtNames.ButtonSecondary);
         var spin = button.GameObject.AddComponent<DailySpinButton>();
-        var wheel = Disc(button.Transform, "Wheel", new Vector2(0f, 20f), 120f, Yellow);
+        var wheel = Disc(button.Transform, "Wheel", new Vector2(0f, 32f), 104f, Yellow);
         wheel.RaycastTarget = false;
         spin.SpinAvailableObject = Face(button.Transform, "Free", FreeKey);
         spin.AdAvailableObject = Face(button.Transform, "Ad", WatchAdKey);
@@ -72,8 +72,9 @@ public static class DailySpinTemplates
         return spin;
     }
 
+    /// <summary>A face's caption under the wheel, with room for two lines where a language's words are long ("Werbung ansehen").</summary>
     private static GameObject Face(Transform button, string name, string key) =>
-        LocalizedUi.Label(button, name, key, new Vector2(0f, -62f), new Vector2(190f, 50f), 34f, ShellUi.Ink).GameObject;
+        LocalizedUi.Label(button, name, key, new Vector2(0f, -56f), new Vector2(184f, 68f), 34f, ShellUi.Ink).GameObject;
 
     private static void BuildPopup(GameObject root)
     {
