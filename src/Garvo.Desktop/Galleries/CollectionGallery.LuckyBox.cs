@@ -55,12 +55,13 @@ public static partial class CollectionGallery
     /// </summary>
     public static ILuckyBoxService UseSampleLuckyBox(GameObject host)
     {
-        if (ServiceLocator.Get<ILuckyBoxService>() is { IsLuckyBoxAvailable: true, LuckyBoxId: SampleLuckyBoxId } current) return current;
         var tracker = PlayerProgressTracker.Instance;
         var data = tracker.PlayerData!;
         tracker.PlayerFtueTracker.SetCompletedFtues([.. data.CompletedFtues, nameof(Tutorial.FtueId.ThirdHubCollectCollectionReward)]);
         var ids = MibDatabase.Instance.GetAllMibDefinitions().OrderByDescending(d => d.Rarity).Select(d => d.MibId).Take(6).ToList();
-        if (ServiceLocator.Get<Events.IGarvoEventService>() is null) EventGalleryFixture.Start(host, EventGalleryFixture.Event([.. ids.Take(2)]));
+        // An event service left by an earlier open of the gallery runs no event once that world has gone.
+        if (ServiceLocator.Get<Events.IGarvoEventService>()?.GetCurrentEvent() is null) EventGalleryFixture.Start(host, EventGalleryFixture.Event([.. ids.Take(2)]));
+        if (ServiceLocator.Get<ILuckyBoxService>() is { IsLuckyBoxAvailable: true, LuckyBoxId: SampleLuckyBoxId } current) return current;
         var now = DateTime.UtcNow;
         var box = new LuckyBoxData
         {

@@ -98,7 +98,20 @@ public static class MysteryBoxTemplates
         (scroll.Content, scroll.Viewport, scroll.Vertical) = (content, viewport, false);
         var scroller = viewport.GameObject.AddComponent<ScrollingMibsUi>();
         (scroller.ScrollRect, scroller.ContentRect, scroller.ElementTemplate) = (scroll, content, ScrollingMib);
+        scroller.EmptyPlaceholder = FigurePlaceholder(viewport.Transform, new Vector2(0f, 60f), 620f);
         return scroller;
+    }
+
+    /// <summary>A figure's silhouette on a plain hoop, where no figure is there to show.</summary>
+    private static GameObject FigurePlaceholder(Transform parent, Vector2 offset, float size)
+    {
+        var hoop = ShellUi.Rect(parent, "FigurePlaceholder", offset, new Vector2(size, size)).GameObject;
+        var hoopImage = hoop.AddComponent<Image>();
+        (hoopImage.Sprite, hoopImage.RaycastTarget) = (ArtLibrary.Shared.GetSprite(ArtNames.Tokens[0]), false);
+        var silhouette = ShellUi.Rect(hoop.Transform, "Silhouette", Vector2.Zero, new Vector2(size, size)).GameObject.AddComponent<Image>();
+        (silhouette.Sprite, silhouette.PreserveAspect, silhouette.RaycastTarget) = (FigurePlaceholderArt.SilhouetteSprite, true, false);
+        hoop.SetActive(false);
+        return hoop;
     }
 
     private static void BuildScrollingMib(GameObject root)
@@ -188,9 +201,9 @@ public static class MysteryBoxTemplates
         card.CardFrame = frame;
         card.Button = root.AddComponent<Button>();
         prize.Card = card;
-        prize.QuantityText = ShellUi.AdaptedLabel(root.Transform, "Quantity", new Vector2(90f, 150f), new Vector2(100f, 50f), 30f, ShellUi.Ink);
-        prize.DropOddsText = ShellUi.AdaptedLabel(root.Transform, "DropOdds", new Vector2(0f, -140f), new Vector2(260f, 60f), 38f, ShellUi.Ink);
-        prize.InstancesRemainingText = ShellUi.AdaptedLabel(root.Transform, "InstancesRemaining", new Vector2(0f, -140f), new Vector2(260f, 60f), 30f, ShellUi.Ink);
+        prize.QuantityText = ShellUi.AdaptedLabel(root.Transform, "Quantity", new Vector2(90f, 150f), new Vector2(100f, 50f), 30f, ShellUi.DarkInk);
+        prize.DropOddsText = ShellUi.AdaptedLabel(root.Transform, "DropOdds", new Vector2(0f, -140f), new Vector2(260f, 60f), 38f, ShellUi.DarkInk);
+        prize.InstancesRemainingText = ShellUi.AdaptedLabel(root.Transform, "InstancesRemaining", new Vector2(0f, -140f), new Vector2(260f, 60f), 30f, ShellUi.DarkInk);
         var acquired = ShellUi.Fill(root.Transform, "Acquired", new Color(0f, 0f, 0f, 0.55f));
         acquired.RaycastTarget = false;
         acquired.GameObject.SetActive(false);

@@ -1,4 +1,7 @@
+using Garvo.Art;
 using Garvo.Backend.Time;
+using Garvo.Engine.Ui;
+using Garvo.Engine.Ui.Text;
 using Garvo.Events.Model;
 using Garvo.Player;
 using Garvo.Rewards;
@@ -87,6 +90,32 @@ public sealed class LuckyBoxSlideTests : IDisposable
         slide.UpdateLuckyBox();
         Assert.True(slide.EventBadge.ActiveSelf && slide.EventWidget!.ActiveSelf);
         Assert.Equal(["Kestrin"], slide.FeaturedMibIds);
+    }
+
+    [Fact]
+    public void WhileNoFigureIsFeaturedTheFiguresPlaceShowsASilhouette()
+    {
+        Assert.Single(Silhouettes(Slide(null)));
+        Assert.Empty(Silhouettes(Slide(null, null, "Kestrin")));
+    }
+
+    private static IEnumerable<Image> Silhouettes(LuckyBoxSlideUi slide) => slide.ScrollingMibsUi!.GameObject.GetComponentsInChildren<Image>()
+        .Where(i => i.GameObject.ActiveInHierarchy && i.Sprite == FigurePlaceholderArt.SilhouetteSprite);
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("Tuvimop")]
+    public void TheTierWidgetsPrizeBoxesCountAndTextsLieClearOfOneAnother(string? namedFigure)
+    {
+        var guarantee = namedFigure is null ? null : new LuckyBoxGuarantee { specificMibId = namedFigure, amount = 3 };
+        var tier = Slide(guarantee, null, "Tuvimop").LuckyBoxTierInfoUi!;
+        var prize = namedFigure is null ? tier.GenericMibPrize! : tier.PrizeCardUi!.GameObject;
+        var parts = tier.TierInfoGroup!.GetComponentsInChildren<UiText>()
+            .Where(t => t.GameObject.ActiveInHierarchy && !string.IsNullOrEmpty(t.Text) && !t.Transform.IsChildOf(prize.Transform))
+            .Select(t => (t.GameObject.Name, Box: t.RectTransform.WorldRect)).Append((prize.Name, Box: prize.GetComponent<RectTransform>()!.WorldRect)).ToList();
+
+        var overlaps = parts.SelectMany((a, i) => parts.Skip(i + 1).Where(b => a.Box.Intersect(b.Box) is { Width: > 1f, Height: > 1f }).Select(b => $"{a.Name}/{b.Name}"));
+        Assert.Empty(overlaps);
     }
 
     [Theory]

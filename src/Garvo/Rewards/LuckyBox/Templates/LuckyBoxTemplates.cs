@@ -28,6 +28,11 @@ public static class LuckyBoxTemplates
 
     private static readonly Color Gold = new(1f, 0.85f, 0.3f);
 
+    /// <summary>Where the tier widget's texts stand: right of its prize and the boxes count.</summary>
+    private static readonly Vector2 TextsColumn = new(185f, 20f);
+
+    private const float TextsWidth = 510f;
+
     public static Template Slide { get; } = new(nameof(LuckyBoxSlideUi), BuildSlide);
 
     public static IEnumerable<SlideTemplate> Slides =>
@@ -56,8 +61,9 @@ public static class LuckyBoxTemplates
         LocalizedUi.Label(slide.EventWidget.Transform, "Text", FeaturedKey, Vector2.Zero,
             new Vector2(700f, 60f), 34f, Gold);
         slide.ScrollingMibsUi = MysteryBoxTemplates.Scroller(screen);
-        slide.ScrollingMibsUi.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 200f);
-        slide.ScrollingMibsUi.GetComponent<RectTransform>()!.SizeDelta = new Vector2(720f, 720f);
+        // Between the featured-figures line and the tier widget, tall enough for a figure's hoop and rarity.
+        slide.ScrollingMibsUi.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, 190f);
+        slide.ScrollingMibsUi.GetComponent<RectTransform>()!.SizeDelta = new Vector2(720f, 760f);
         slide.LuckyBoxTierInfoUi = TierInfo(screen);
         var buy = ShellUi.Button(screen, "PurchaseButton", string.Empty, new Vector2(0f, -700f), new Vector2(520f, 150f));
         var purchase = buy.GameObject.AddComponent<PurchaseButton>();
@@ -82,8 +88,9 @@ public static class LuckyBoxTemplates
         info.PrizeCardUi = SmallCard(group.Transform);
         info.LuckyBoxTierInfoMibChanceUi = ChancePart(group.Transform);
         info.LuckyBoxTierInfoSpecificMibUi = SpecificPart(group.Transform);
-        info.NumPullsText = ShellUi.AdaptedLabel(group.Transform, "NumPulls", new Vector2(-170f, 70f), new Vector2(200f, 60f), 44f, Gold);
-        var remaining = ShellUi.AdaptedLabel(group.Transform, "RewardsRemaining", new Vector2(120f, -140f), new Vector2(620f, 60f), 34f, ShellUi.Ink);
+        // The boxes the tier lasts, beside the prize's top edge: clear of its picture and of the texts.
+        info.NumPullsText = ShellUi.AdaptedLabel(group.Transform, "NumPulls", new Vector2(-125f, 70f), new Vector2(100f, 60f), 44f, Gold);
+        var remaining = ShellUi.AdaptedLabel(group.Transform, "RewardsRemaining", TextsColumn with { Y = -140f }, new Vector2(TextsWidth, 60f), 34f, ShellUi.Ink);
         info.LuckyBoxRewardsRemainingUi = remaining.GameObject.AddComponent<LuckyBoxRewardsRemainingUi>();
         info.LuckyBoxRewardsRemainingUi.RewardsRemainingText = remaining;
         var collected = LocalizedUi.Label(panel.Transform, "AllRewardsCollected", AllCollectedKey, Vector2.Zero, new Vector2(880f, 300f), 48f, Gold);
@@ -112,10 +119,10 @@ public static class LuckyBoxTemplates
 
     private static LuckyBoxTierInfoMibChanceUi ChancePart(Transform parent)
     {
-        var part = ShellUi.Rect(parent, "MibChance", new Vector2(120f, 20f), new Vector2(620f, 160f)).GameObject;
+        var part = ShellUi.Rect(parent, "MibChance", TextsColumn, new Vector2(TextsWidth, 160f)).GameObject;
         var chance = part.AddComponent<LuckyBoxTierInfoMibChanceUi>();
-        chance.MibTypeText = ShellUi.AdaptedLabel(part.Transform, "MibType", new Vector2(0f, 40f), new Vector2(620f, 70f), 42f, ShellUi.Ink);
-        var rarityLabel = ShellUi.Label(part.Transform, "Rarity", string.Empty, new Vector2(0f, -40f), new Vector2(620f, 70f), 44f, ShellUi.Ink);
+        chance.MibTypeText = ShellUi.AdaptedLabel(part.Transform, "MibType", new Vector2(0f, 40f), new Vector2(TextsWidth, 70f), 42f, ShellUi.Ink);
+        var rarityLabel = ShellUi.Label(part.Transform, "Rarity", string.Empty, new Vector2(0f, -40f), new Vector2(TextsWidth, 70f), 44f, ShellUi.Ink);
         var rarity = rarityLabel.GameObject.AddComponent<MibRarityTextUi>();
         (rarity.Text, rarity.RewardData) = (rarityLabel, RewardTypeLooks.Shared);
         chance.MibRarityText = rarity;
@@ -124,10 +131,10 @@ public static class LuckyBoxTemplates
 
     private static LuckyBoxTierInfoSpecificMibUi SpecificPart(Transform parent)
     {
-        var part = ShellUi.Rect(parent, "SpecificMib", new Vector2(120f, 20f), new Vector2(620f, 160f)).GameObject;
+        var part = ShellUi.Rect(parent, "SpecificMib", TextsColumn, new Vector2(TextsWidth, 160f)).GameObject;
         var specific = part.AddComponent<LuckyBoxTierInfoSpecificMibUi>();
-        specific.LuckyText = LocalizedUi.Label(part.Transform, "Lucky", LuckyKey, new Vector2(0f, 40f), new Vector2(620f, 60f), 36f, Gold).GameObject;
-        specific.MibNameText = ShellUi.AdaptedLabel(part.Transform, "MibName", new Vector2(0f, -30f), new Vector2(620f, 80f), 48f, ShellUi.Ink);
+        specific.LuckyText = LocalizedUi.Label(part.Transform, "Lucky", LuckyKey, new Vector2(0f, 40f), new Vector2(TextsWidth, 60f), 36f, Gold).GameObject;
+        specific.MibNameText = ShellUi.AdaptedLabel(part.Transform, "MibName", new Vector2(0f, -30f), new Vector2(TextsWidth, 80f), 48f, ShellUi.Ink);
         part.SetActive(false);
         return specific;
     }
