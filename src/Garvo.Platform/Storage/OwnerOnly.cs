@@ -28,6 +28,17 @@ public static class OwnerOnly
         return stream;
     }
 
+    /// <summary>A file opened for appending, made with the owner-only mode when new; one left open by an earlier version is closed to others.</summary>
+    public static FileStream Append(string path)
+    {
+        var options = new FileStreamOptions { Mode = System.IO.FileMode.Append, Access = FileAccess.Write, Share = FileShare.ReadWrite };
+        if (OperatingSystem.IsWindows()) return new FileStream(path, options);
+        options.UnixCreateMode = FileMode;
+        var stream = new FileStream(path, options);
+        File.SetUnixFileMode(stream.SafeFileHandle, FileMode);
+        return stream;
+    }
+
     /// <summary>
     /// Takes group and other access away from a file or folder an earlier version left open; does nothing on
     /// Windows, for a path that does not exist, or where this user may not change the mode.
