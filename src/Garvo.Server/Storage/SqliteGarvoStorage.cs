@@ -17,7 +17,8 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
     private readonly string _connectionString;
     private readonly SqliteWriteLane _writes;
     private readonly WalCheckpointer _checkpoints;
-    private readonly ConcurrentBag<SqliteConnection> _readers = [];
+    private readonly ConcurrentQueue<SqliteConnection> _readers = new();
+    private int _idleReaders;
     private LastGoodCopyWriter? _copies;
     private bool _closed;
 
@@ -229,7 +230,7 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         _writes.Dispose();
         _checkpoints.Dispose();
         Volatile.Write(ref _closed, true);
-        while (_readers.TryTake(out var reader))
+        while (_readers.TryDequeue(out var reader))
         {
             reader.Dispose();
         }
@@ -246,7 +247,7 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
     private async Task<T> ReadAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work, CancellationToken cancellationToken)
     {
         cancellationToken.ThrowIfCancellationRequested();
-        var connection = _readers.TryTake(out var idle) ? idle : Open();
+        var connection = TakeReader();
         try
         {
             await using var transaction = connection.BeginTransaction(deferred: true);
@@ -258,15 +259,27 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         }
     }
 
+    private SqliteConnection TakeReader()
+    {
+        if (!_readers.TryDequeue(out var idle))
+        {
+            return Open();
+        }
+
+        Interlocked.Decrement(ref _idleReaders);
+        return idle;
+    }
+
     private void ReturnReader(SqliteConnection connection)
     {
-        if (Volatile.Read(ref _closed) || _readers.Count >= MaxIdleReaders)
+        if (Interlocked.Increment(ref _idleReaders) <= MaxIdleReaders && !Volatile.Read(ref _closed))
         {
-            connection.Dispose();
+            _readers.Enqueue(connection);
             return;
         }
 
-        _readers.Add(connection);
+        Interlocked.Decrement(ref _idleReaders);
+        connection.Dispose();
     }
 
     private Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work, CancellationToken cancellationToken) =>
