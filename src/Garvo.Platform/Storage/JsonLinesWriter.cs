@@ -87,8 +87,8 @@ public sealed class JsonLinesWriter
     private StreamWriter OpenFor(string path)
     {
         if (_open.TryGetValue(path, out var writer)) return writer;
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite));
+        OwnerOnly.CreateFolder(Path.GetDirectoryName(path)!);
+        writer = new StreamWriter(OwnerOnly.Append(path));
         _open[path] = writer;
         return writer;
     }

@@ -18,15 +18,10 @@ public static class OwnerOnly
     }
 
     /// <summary>A new or emptied file for writing, with the owner-only mode whether it was made now or was there before.</summary>
-    public static FileStream Create(string path)
-    {
-        var options = new FileStreamOptions { Mode = System.IO.FileMode.Create, Access = FileAccess.Write, Share = FileShare.None };
-        if (OperatingSystem.IsWindows()) return new FileStream(path, options);
-        options.UnixCreateMode = FileMode;
-        var stream = new FileStream(path, options);
-        File.SetUnixFileMode(stream.SafeFileHandle, FileMode);
-        return stream;
-    }
+    public static FileStream Create(string path) => Open(path, System.IO.FileMode.Create, FileShare.None);
+
+    /// <summary>A file opened for appending, made with the owner-only mode when new; one left open by an earlier version is closed to others.</summary>
+    public static FileStream Append(string path) => Open(path, System.IO.FileMode.Append, FileShare.ReadWrite);
 
     /// <summary>
     /// Takes group and other access away from a file or folder an earlier version left open; does nothing on
@@ -43,5 +38,15 @@ public static class OwnerOnly
         {
             // Not ours to change; the folder's own mode still keeps others out.
         }
+    }
+
+    private static FileStream Open(string path, System.IO.FileMode mode, FileShare share)
+    {
+        var options = new FileStreamOptions { Mode = mode, Access = FileAccess.Write, Share = share };
+        if (OperatingSystem.IsWindows()) return new FileStream(path, options);
+        options.UnixCreateMode = FileMode;
+        var stream = new FileStream(path, options);
+        File.SetUnixFileMode(stream.SafeFileHandle, FileMode);
+        return stream;
     }
 }

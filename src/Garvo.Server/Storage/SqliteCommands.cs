@@ -7,26 +7,19 @@ namespace Garvo.Server.Storage;
 /// <summary>Parameterised commands and the stored text form of instants, shared by the storage's operations.</summary>
 internal static class SqliteCommands
 {
-    public static async Task<int> ExecuteAsync(SqliteConnection connection, SqliteTransaction? transaction, string sql,
-        CancellationToken cancellationToken, params (string Name, object? Value)[] parameters)
-    {
-        await using var command = Command(connection, transaction, sql, parameters);
-        return await command.ExecuteNonQueryAsync(cancellationToken);
-    }
+    public static Task<int> ExecuteAsync(SqliteConnection connection, SqliteTransaction? transaction, string sql,
+        CancellationToken cancellationToken, params (string Name, object? Value)[] parameters) =>
+        Prepared(connection, transaction, sql, parameters).ExecuteNonQueryAsync(cancellationToken);
 
     public static async Task<T?> ScalarAsync<T>(SqliteConnection connection, SqliteTransaction? transaction, string sql,
-        CancellationToken cancellationToken, params (string Name, object? Value)[] parameters) where T : class
-    {
-        await using var command = Command(connection, transaction, sql, parameters);
-        return await command.ExecuteScalarAsync(cancellationToken) as T;
-    }
+        CancellationToken cancellationToken, params (string Name, object? Value)[] parameters) where T : class =>
+        await Prepared(connection, transaction, sql, parameters).ExecuteScalarAsync(cancellationToken) as T;
 
     /// <summary>The first row the query returns, read by <paramref name="read"/>, or null when there is none.</summary>
     public static async Task<T?> FirstAsync<T>(SqliteConnection connection, SqliteTransaction? transaction, string sql,
         Func<SqliteDataReader, T> read, CancellationToken cancellationToken, params (string Name, object? Value)[] parameters) where T : class
     {
-        await using var command = Command(connection, transaction, sql, parameters);
-        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        await using var reader = await Prepared(connection, transaction, sql, parameters).ExecuteReaderAsync(cancellationToken);
         return await reader.ReadAsync(cancellationToken) ? read(reader) : null;
     }
 
@@ -34,8 +27,7 @@ internal static class SqliteCommands
     public static async Task<List<T>> ListAsync<T>(SqliteConnection connection, SqliteTransaction? transaction, string sql,
         Func<SqliteDataReader, T> read, CancellationToken cancellationToken, params (string Name, object? Value)[] parameters)
     {
-        await using var command = Command(connection, transaction, sql, parameters);
-        await using var reader = await command.ExecuteReaderAsync(cancellationToken);
+        await using var reader = await Prepared(connection, transaction, sql, parameters).ExecuteReaderAsync(cancellationToken);
         var rows = new List<T>();
         while (await reader.ReadAsync(cancellationToken))
         {
@@ -46,8 +38,9 @@ internal static class SqliteCommands
     }
 
     /// <summary>
-    /// A command of the write lane's connection kept prepared across changes, so its SQL is compiled once; its
-    /// parameters are set anew on each use. The connection disposes it when it closes; callers never do.
+    /// A command kept prepared on one of the storage's long-lived connections (the write lane's and the pooled
+    /// readers), so its SQL is compiled once per connection; its parameters are set anew on each use. The
+    /// connection disposes it when it closes; callers never do.
     /// </summary>
     public static SqliteCommand Prepared(SqliteConnection connection, SqliteTransaction? transaction, string sql,
         params (string Name, object? Value)[] parameters)

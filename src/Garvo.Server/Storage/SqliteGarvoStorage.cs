@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Microsoft.Data.Sqlite;
 using static Garvo.Server.Storage.SqliteCommands;
 
@@ -11,11 +12,15 @@ namespace Garvo.Server.Storage;
 public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
 {
     private const int LaneCacheKibibytes = 64 * 1024;
+    private static readonly int MaxIdleReaders = 2 * Environment.ProcessorCount;
 
     private readonly string _connectionString;
     private readonly SqliteWriteLane _writes;
     private readonly WalCheckpointer _checkpoints;
+    private readonly ConcurrentQueue<SqliteConnection> _readers = new();
+    private int _idleReaders;
     private LastGoodCopyWriter? _copies;
+    private bool _closed;
 
     /// <summary>Opens (or makes) the database and brings its schema up to date; start-up goes through <see cref="DatabaseStartup"/>.</summary>
     internal SqliteGarvoStorage(string databasePath)
@@ -224,18 +229,57 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
     {
         _writes.Dispose();
         _checkpoints.Dispose();
+        Volatile.Write(ref _closed, true);
+        while (_readers.TryDequeue(out var reader))
+        {
+            reader.Dispose();
+        }
+
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
         _copies?.Dispose();
     }
 
-    /// <summary>Runs <paramref name="work"/> in a read transaction: it sees one committed state and never waits for a writer.</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> in a read transaction: it sees one committed state and never waits for a writer.
+    /// Readers come from the storage's own pool, so their commands stay prepared and the calls do not queue for a lock.
+    /// </summary>
     private async Task<T> ReadAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work, CancellationToken cancellationToken)
     {
         cancellationToken.ThrowIfCancellationRequested();
-        await using var connection = Open();
-        await using var transaction = connection.BeginTransaction(deferred: true);
-        return await work(connection, transaction);
+        var connection = TakeReader();
+        try
+        {
+            await using var transaction = connection.BeginTransaction(deferred: true);
+            return await work(connection, transaction);
+        }
+        finally
+        {
+            ReturnReader(connection);
+        }
+    }
+
+    private SqliteConnection TakeReader()
+    {
+        if (!_readers.TryDequeue(out var idle))
+        {
+            return Open();
+        }
+
+        Interlocked.Decrement(ref _idleReaders);
+        return idle;
+    }
+
+    private void ReturnReader(SqliteConnection connection)
+    {
+        if (Interlocked.Increment(ref _idleReaders) <= MaxIdleReaders && !Volatile.Read(ref _closed))
+        {
+            _readers.Enqueue(connection);
+            return;
+        }
+
+        Interlocked.Decrement(ref _idleReaders);
+        connection.Dispose();
     }
 
     private Task<T> WriteAsync<T>(Func<SqliteConnection, SqliteTransaction, Task<T>> work, CancellationToken cancellationToken) =>

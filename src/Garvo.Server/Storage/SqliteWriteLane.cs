@@ -7,7 +7,8 @@ namespace Garvo.Server.Storage;
 /// Makes every change of the database on one connection, one after another, so writers never meet in SQLite's
 /// busy retry. Callers wait without holding a thread. The changes that queued up while the last commit went to
 /// the disk are committed together: each runs inside a savepoint of its own, so a change that fails undoes only
-/// itself, and each is answered only once the commit that holds it is durable.
+/// itself, and each is answered only once the commit that holds it is durable. The lane does not wait for the disk
+/// itself: <see cref="WalFlusher"/> flushes the log beside it while the next changes run.
 /// </summary>
 internal sealed class SqliteWriteLane : IDisposable
 {
@@ -16,6 +17,7 @@ internal sealed class SqliteWriteLane : IDisposable
     private readonly Channel<IPendingChange> _queue = Channel.CreateUnbounded<IPendingChange>(new UnboundedChannelOptions { SingleReader = true });
     private readonly SqliteConnection _connection;
     private readonly Action<int>? _committed;
+    private readonly WalFlusher _flusher;
     private readonly Task _writer;
 
     /// <param name="committed">Told how many changes each commit stored, once it is durable.</param>
@@ -23,6 +25,13 @@ internal sealed class SqliteWriteLane : IDisposable
     {
         _connection = connection;
         _committed = committed;
+        using (var pragma = connection.CreateCommand())
+        {
+            pragma.CommandText = "PRAGMA synchronous=NORMAL;";
+            pragma.ExecuteNonQuery();
+        }
+
+        _flusher = new WalFlusher(connection.DataSource);
         _writer = Task.Run(WriteAsync);
     }
 
@@ -42,6 +51,7 @@ internal sealed class SqliteWriteLane : IDisposable
     {
         _queue.Writer.TryComplete();
         _writer.GetAwaiter().GetResult();
+        _flusher.Dispose();
         _connection.Dispose();
     }
 
@@ -56,7 +66,7 @@ internal sealed class SqliteWriteLane : IDisposable
             }
 
             await CommitAsync(batch);
-            batch.Clear();
+            batch = new List<IPendingChange>(MaxChangesPerCommit);
         }
     }
 
@@ -79,8 +89,17 @@ internal sealed class SqliteWriteLane : IDisposable
             return;
         }
 
-        batch.ForEach(change => change.Complete());
-        _committed?.Invoke(batch.Count);
+        _flusher.Committed(failure =>
+        {
+            if (failure is not null)
+            {
+                batch.ForEach(change => change.Fail(failure));
+                return;
+            }
+
+            batch.ForEach(change => change.Complete());
+            _committed?.Invoke(batch.Count);
+        });
     }
 
     private async Task RunInSavepointAsync(IPendingChange change, SqliteTransaction transaction)

@@ -52,4 +52,23 @@ public sealed class OwnerOnlyTests
 
         Assert.All(files, file => Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(file)));
     }
+
+    [Fact]
+    public void AnalyticsLinesGoToOwnerOnlyFilesAndAnOpenOneKeepsItsLines()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var temp = new TempFolder();
+        var fresh = temp.File("analytics/publisher.jsonl");
+        var earlier = temp.File("engine-analytics.jsonl");
+        File.WriteAllText(earlier, "{\"Old\":1}\n");
+        File.SetUnixFileMode(earlier, Open);
+        var writer = new JsonLinesWriter();
+
+        writer.Append(fresh, new { A = 1 });
+        writer.Append(earlier, new { B = 2 });
+
+        Assert.True(writer.Flush(TimeSpan.FromSeconds(5)));
+        Assert.All(new[] { fresh, earlier }, file => Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(file)));
+        Assert.Equal(2, File.ReadAllLines(earlier).Length);
+    }
 }

@@ -1,8 +1,10 @@
+using Garvo.Platform.Storage;
+
 namespace Garvo.Foundation.Logging;
 
 /// <summary>
 /// Appends every entry to a log file in the data folder so a player's problem can be read
-/// afterwards. The previous run's file is kept beside it as <see cref="PreviousFileName"/>.
+/// afterwards, readable by its owner only. The previous run's file is kept beside it as <see cref="PreviousFileName"/>.
 /// Writes are serialised by a lock and flushed at once; a failing disk never stops the game.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
@@ -15,10 +17,12 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public FileLogSink(string folder)
     {
-        Directory.CreateDirectory(folder);
+        OwnerOnly.CreateFolder(folder);
         FilePath = Path.Combine(folder, FileName);
-        if (File.Exists(FilePath)) File.Move(FilePath, Path.Combine(folder, PreviousFileName), overwrite: true);
-        _writer = new StreamWriter(new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        var previous = Path.Combine(folder, PreviousFileName);
+        if (File.Exists(FilePath)) File.Move(FilePath, previous, overwrite: true);
+        OwnerOnly.Restrict(previous);
+        _writer = new StreamWriter(OwnerOnly.Append(FilePath)) { AutoFlush = true };
     }
 
     public string FilePath { get; }
