@@ -74,11 +74,11 @@ internal sealed class AudioVoice(AudioClip clip, double position, float volumeSc
         right = channels == 1 ? left : Sample(data, index, next, fraction, channels, 1);
     }
 
-    private static float Sample(float[] data, int index, int next, float fraction, int channels, int channel)
+    private static float Sample(short[] data, int index, int next, float fraction, int channels, int channel)
     {
-        var a = data[index * channels + channel];
+        var a = AudioClip.ToFloat(data[index * channels + channel]);
         if (fraction == 0f) return a;
-        var b = next < 0 ? 0f : data[next * channels + channel];
+        var b = next < 0 ? 0f : AudioClip.ToFloat(data[next * channels + channel]);
         return a + (b - a) * fraction;
     }
 }

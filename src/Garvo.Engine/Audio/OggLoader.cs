@@ -12,10 +12,11 @@ public static class OggLoader
             using var reader = new VorbisReader(stream, closeOnDispose: false);
             if (reader.Channels is < 1 or > 2)
                 throw new InvalidDataException($"Ogg file '{name}' has {reader.Channels} channels (one or two are supported).");
-            var samples = new List<float>((int)Math.Max(0, reader.TotalSamples * reader.Channels));
+            var samples = new List<short>((int)Math.Max(0, reader.TotalSamples * reader.Channels));
             var buffer = new float[4096 * reader.Channels];
             int read;
-            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0) samples.AddRange(buffer.AsSpan(0, read));
+            while ((read = reader.ReadSamples(buffer, 0, buffer.Length)) > 0)
+                foreach (var sample in buffer.AsSpan(0, read)) samples.Add(AudioClip.ToPcm16(sample));
             return new AudioClip(name, samples.ToArray(), reader.Channels, reader.SampleRate);
         }
         catch (Exception exception) when (exception is not InvalidDataException)

@@ -50,10 +50,10 @@ public static class WavLoader
         return Load(name, memory.GetBuffer().AsSpan(0, (int)memory.Length));
     }
 
-    /// <summary>Writes a clip as 16-bit PCM, e.g. to hear a synthesised sound outside the game.</summary>
+    /// <summary>Writes a clip's 16-bit PCM as it is held, e.g. to hear a synthesised sound outside the game.</summary>
     public static byte[] EncodePcm16(AudioClip clip)
     {
-        var data = clip.Data;
+        var data = clip.Pcm16;
         var bytes = new byte[44 + data.Length * 2];
         var span = bytes.AsSpan();
         Encoding.ASCII.GetBytes("RIFF").CopyTo(span);
@@ -69,7 +69,7 @@ public static class WavLoader
         Encoding.ASCII.GetBytes("data").CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], data.Length * 2);
         for (var i = 0; i < data.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)Math.Round(Math.Clamp(data[i], -1f, 1f) * short.MaxValue));
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], data[i]);
         return bytes;
     }
 
@@ -107,9 +107,9 @@ public static class WavLoader
     private static AudioClip Decode(string name, ReadOnlySpan<byte> body, WavFormat format)
     {
         var frameBytes = format.BytesPerSample * format.Channels;
-        var samples = new float[body.Length / frameBytes * format.Channels];
+        var samples = new short[body.Length / frameBytes * format.Channels];
         for (var i = 0; i < samples.Length; i++)
-            samples[i] = ReadSample(body.Slice(i * format.BytesPerSample, format.BytesPerSample), format);
+            samples[i] = AudioClip.ToPcm16(ReadSample(body.Slice(i * format.BytesPerSample, format.BytesPerSample), format));
         return new AudioClip(name, samples, format.Channels, format.SampleRate);
     }
 

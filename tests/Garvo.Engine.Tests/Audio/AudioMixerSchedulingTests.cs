@@ -85,13 +85,13 @@ public sealed class AudioMixerSchedulingTests
     {
         var world = new World();
         TestClips.RenderLeft(world.Audio, 4800);
-        var source = TestClips.Source(world, TestClips.Constant(1f, 10_000));
+        var source = TestClips.Source(world, TestClips.Constant(0.5f, 10_000));
         source.PlayScheduled(0.01);
         source.SetScheduledEndTime(world.Audio.DspTime + 700 / 48000.0);
 
         var output = TestClips.RenderLeft(world.Audio, 1000, 64);
 
-        Assert.All(output.Take(700), s => Assert.Equal(1f, s));
+        Assert.All(output.Take(700), s => Assert.Equal(0.5f, s));
         Assert.All(output.Skip(700), s => Assert.Equal(0f, s));
         Assert.False(source.IsPlaying);
     }
@@ -100,13 +100,13 @@ public sealed class AudioMixerSchedulingTests
     public void MovingAScheduledStartDelaysIt()
     {
         var world = new World();
-        var source = TestClips.Source(world, TestClips.Constant(1f, 10_000));
+        var source = TestClips.Source(world, TestClips.Constant(0.5f, 10_000));
         source.PlayScheduled(100 / 48000.0);
         source.SetScheduledStartTime(300 / 48000.0);
 
         var output = TestClips.RenderLeft(world.Audio, 400);
 
         Assert.Equal(0f, output[299]);
-        Assert.Equal(1f, output[300]);
+        Assert.Equal(0.5f, output[300]);
     }
 }

@@ -32,7 +32,7 @@ public sealed class AudioSourceTests
 
         var block = TestClips.RenderLeft(_world.Audio, 100, 100);
 
-        Assert.Equal(1f, block[0], 5);
+        Assert.Equal(1f, block[0], TestClips.Step);
         Assert.True(block[50] is > 0.4f and < 0.6f);
         Assert.Equal(0f, TestClips.RenderLeft(_world.Audio, 10)[0]);
     }
@@ -48,7 +48,7 @@ public sealed class AudioSourceTests
 
         var output = TestClips.RenderLeft(_world.Audio, 4);
 
-        for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], output[i], 6);
+        for (var i = 0; i < expected.Length; i++) Assert.Equal(expected[i], output[i], TestClips.Step);
     }
 
     [Fact]
@@ -73,9 +73,9 @@ public sealed class AudioSourceTests
 
         var output = TestClips.RenderLeft(_world.Audio, 250, 64);
 
-        Assert.Equal(0.099f, output[99], 6);
+        Assert.Equal(0.099f, output[99], TestClips.Step);
         Assert.Equal(0f, output[100]);
-        Assert.Equal(0.049f, output[249], 6);
+        Assert.Equal(0.049f, output[249], TestClips.Step);
         Assert.True(source.IsPlaying);
         source.Stop();
         Assert.False(source.IsPlaying);
@@ -93,7 +93,7 @@ public sealed class AudioSourceTests
         Assert.False(source.IsPlaying);
         Assert.All(TestClips.RenderLeft(_world.Audio, 50), s => Assert.Equal(0f, s));
         source.UnPause();
-        Assert.Equal(0.010f, TestClips.RenderLeft(_world.Audio, 1)[0], 6);
+        Assert.Equal(0.010f, TestClips.RenderLeft(_world.Audio, 1)[0], TestClips.Step);
     }
 
     [Fact]
@@ -103,7 +103,7 @@ public sealed class AudioSourceTests
         source.PlaybackTime = 0.01f;
         source.Play();
 
-        Assert.Equal(0.48f, TestClips.RenderLeft(_world.Audio, 1)[0], 5);
+        Assert.Equal(0.48f, TestClips.RenderLeft(_world.Audio, 1)[0], TestClips.Step);
     }
 
     [Fact]
@@ -117,8 +117,8 @@ public sealed class AudioSourceTests
 
         var output = TestClips.RenderLeft(_world.Audio, 20);
 
-        Assert.Equal(0.4f, output[0], 5);
-        Assert.Equal(0.1f, output[15], 5);
+        Assert.Equal(0.4f, output[0], 2 * TestClips.Step);
+        Assert.Equal(0.1f, output[15], TestClips.Step);
         Assert.True(source.IsPlaying);
     }
 
@@ -151,6 +151,6 @@ public sealed class AudioSourceTests
             source.Play();
         }
 
-        Assert.Equal(0.6f, TestClips.RenderLeft(_world.Audio, 1)[0], 5);
+        Assert.Equal(0.6f, TestClips.RenderLeft(_world.Audio, 1)[0], 3 * TestClips.Step);
     }
 }

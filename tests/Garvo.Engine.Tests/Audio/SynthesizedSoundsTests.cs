@@ -24,7 +24,7 @@ public sealed class SynthesizedSoundsTests
     public void EverySoundIsAudibleStereoAndNeverClips(string name)
     {
         var clip = Library.Value.Get(name);
-        var data = clip.Data;
+        var data = clip.Samples();
 
         Assert.Equal(name, clip.Name);
         Assert.Equal((2, AudioMixer.DefaultSampleRate), (clip.Channels, clip.SampleRate));
@@ -48,7 +48,7 @@ public sealed class SynthesizedSoundsTests
     [InlineData(SynthesizedSounds.ConveyorLoop)]
     public void LoopsJoinWithoutAClick(string name)
     {
-        var data = Library.Value.Get(name).Data;
+        var data = Library.Value.Get(name).Samples();
         var largestStep = 0f;
         for (var i = 2; i < data.Length; i++) largestStep = Math.Max(largestStep, Math.Abs(data[i] - data[i - 2]));
 
@@ -72,8 +72,8 @@ public sealed class SynthesizedSoundsTests
     [Fact]
     public void CascadeStepsAreDistinctAndStepsCountFromOne()
     {
-        var first = SoundEffectSynthesizer.CascadeStep(1).Data.ToArray();
-        var second = SoundEffectSynthesizer.CascadeStep(2).Data.ToArray();
+        var first = SoundEffectSynthesizer.CascadeStep(1).Pcm16.ToArray();
+        var second = SoundEffectSynthesizer.CascadeStep(2).Pcm16.ToArray();
 
         Assert.NotEqual(first, second);
         Assert.Equal(SynthesizedSounds.Cascade(3), SoundEffectSynthesizer.CascadeStep(3).Name);

@@ -5,12 +5,18 @@ namespace Garvo.Engine.Tests.Audio;
 
 internal static class TestClips
 {
+    /// <summary>One 16-bit step: clips hold their samples to this resolution.</summary>
+    public const float Step = 1f / 32768;
+
     public static AudioClip Constant(float value, int samples, int sampleRate = AudioMixer.DefaultSampleRate, string name = "constant") =>
         new(name, Enumerable.Repeat(value, samples).ToArray(), 1, sampleRate);
 
     /// <summary>Sample i holds i / 1000, so positions can be read back from the output.</summary>
     public static AudioClip Ramp(int samples, int sampleRate = AudioMixer.DefaultSampleRate) =>
         new("ramp", Enumerable.Range(0, samples).Select(i => i / 1000f).ToArray(), 1, sampleRate);
+
+    /// <summary>The clip's interleaved samples as floats in -1..1.</summary>
+    public static float[] Samples(this AudioClip clip) => Enumerable.Range(0, clip.Pcm16.Length).Select(i => clip[i]).ToArray();
 
     public static AudioSource Source(World world, AudioClip? clip = null, string name = "speaker")
     {

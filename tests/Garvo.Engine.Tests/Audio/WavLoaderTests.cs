@@ -50,7 +50,7 @@ public sealed class WavLoaderTests
         var clip = WavLoader.Load(label, file);
 
         Assert.Equal(8000, clip.SampleRate);
-        Assert.Equal(expected, clip.Data.ToArray());
+        Assert.Equal(expected, clip.Samples());
     }
 
     [Fact]
@@ -63,7 +63,7 @@ public sealed class WavLoaderTests
         Assert.Equal(2, clip.Channels);
         Assert.Equal(2, clip.SampleCount);
         Assert.Equal(22_050, clip.SampleRate);
-        for (var i = 0; i < 4; i++) Assert.Equal(original.Data[i], clip.Data[i], 3);
+        Assert.Equal(original.Pcm16.ToArray(), clip.Pcm16.ToArray());
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class WavLoaderTests
 
         var clip = WavLoader.Load("piped.wav", file[..^1]);
 
-        Assert.Equal(new[] { 0.5f, -0.5f }, clip.Data.ToArray());
+        Assert.Equal(new[] { 0.5f, -0.5f }, clip.Samples());
     }
 
     public static TheoryData<byte[], string> Faults => new()

@@ -130,11 +130,11 @@ public sealed class SynthBuffer
     public AudioClip ToClip(string name, bool trimSilence = false)
     {
         var frames = trimSilence ? AudibleLength() : Frames;
-        var data = new float[frames * 2];
+        var data = new short[frames * 2];
         for (var i = 0; i < frames; i++)
         {
-            data[i * 2] = Left[i];
-            data[i * 2 + 1] = Right[i];
+            data[i * 2] = AudioClip.ToPcm16(Left[i]);
+            data[i * 2 + 1] = AudioClip.ToPcm16(Right[i]);
         }
         return new AudioClip(name, data, 2, SampleRate);
     }
