@@ -11,25 +11,78 @@ namespace Garvo.Engine.Animation;
 /// below the lowest layer are the properties' current values. Stepped channels take the value of
 /// the heaviest clip of a layer that counts for at least half.
 /// </summary>
+/// <remarks>
+/// The calls between <see cref="Begin"/> and <see cref="Apply"/> are recorded and blended at <see cref="Apply"/>. A pose
+/// at rest (a clip held on its last frame, an animator in a finished state) records the same calls frame after frame:
+/// when every value the last blend read from below is still what it read, the blend would come out the same, so its
+/// results are written again without sampling a curve. Clips and their curves are built before they play and not
+/// changed while they play.
+/// </remarks>
 internal sealed class PoseBlender(GameObject root)
 {
     private readonly Dictionary<ClipChannel, Channel> _channels = new();
+
+    // Curves are shared by every object playing their clip; looked up by reference, a curve's channel costs no hashing of its path.
+    private readonly Dictionary<ClipCurve, Channel> _channelsByCurve = new(ReferenceEqualityComparer.Instance);
     private readonly List<Channel> _layer = new();
     private readonly List<Channel> _touched = new();
+    private List<Call> _calls = new();
+    private List<Call> _blended = new();
+    private bool _blendedAll;
 
-    public void Begin()
+    public void Begin() => _calls.Clear();
+
+    public void BeginLayer() => _calls.Add(new Call(CallKind.BeginLayer, null, 0f, 0f));
+
+    public void Add(AnimationClip clip, float sampleTime, float weight) => _calls.Add(new Call(CallKind.Add, clip, sampleTime, weight));
+
+    public void EndLayer(float layerWeight) => _calls.Add(new Call(CallKind.EndLayer, null, 0f, layerWeight));
+
+    public void Apply()
+    {
+        if (!CanWriteAgain()) Blend();
+        (_calls, _blended) = (_blended, _calls);
+        foreach (var channel in _touched)
+        {
+            if (!channel.IsAlive) continue;
+            channel.Write();
+        }
+    }
+
+    /// <summary>Whether the last blend had the same calls, found every target, and would read the same values from below now.</summary>
+    private bool CanWriteAgain()
+    {
+        if (!_blendedAll || _calls.Count != _blended.Count) return false;
+        for (var i = 0; i < _calls.Count; i++)
+            if (!_calls[i].Equals(_blended[i])) return false;
+        foreach (var channel in _touched)
+            if (!channel.IsAlive || (!channel.IsStepped && channel.Read() != channel.Below)) return false;
+        return true;
+    }
+
+    private void Blend()
     {
         foreach (var channel in _touched) channel.HasResult = false;
         _touched.Clear();
+        _blendedAll = true;
+        foreach (var call in _calls)
+        {
+            switch (call.Kind)
+            {
+                case CallKind.BeginLayer: ClearLayer(); break;
+                case CallKind.Add: Sample(call.Clip!, call.Time, call.Weight); break;
+                case CallKind.EndLayer: BlendLayer(call.Weight); break;
+            }
+        }
     }
 
-    public void BeginLayer()
+    private void ClearLayer()
     {
         foreach (var channel in _layer) channel.ResetLayer();
         _layer.Clear();
     }
 
-    public void Add(AnimationClip clip, float sampleTime, float weight)
+    private void Sample(AnimationClip clip, float sampleTime, float weight)
     {
         if (weight <= 0f) return;
         var curves = clip.Curves;
@@ -37,7 +90,11 @@ internal sealed class PoseBlender(GameObject root)
         {
             var curve = curves[i];
             var channel = Resolve(curve);
-            if (channel is null) continue;
+            if (channel is null)
+            {
+                _blendedAll = false;
+                continue;
+            }
             if (!channel.InLayer)
             {
                 channel.InLayer = true;
@@ -57,28 +114,20 @@ internal sealed class PoseBlender(GameObject root)
         }
     }
 
-    public void EndLayer(float layerWeight)
+    private void BlendLayer(float layerWeight)
     {
         foreach (var channel in _layer)
         {
             if (channel.IsStepped) BlendStepped(channel, layerWeight);
             else BlendFloat(channel, layerWeight);
         }
-        BeginLayer();
-    }
-
-    public void Apply()
-    {
-        foreach (var channel in _touched)
-        {
-            if (!channel.IsAlive) continue;
-            channel.Write();
-        }
+        ClearLayer();
     }
 
     private void BlendFloat(Channel channel, float layerWeight)
     {
-        var lower = channel.HasResult ? channel.Result : channel.Read();
+        if (!channel.HasResult) channel.Below = channel.Read();
+        var lower = channel.HasResult ? channel.Result : channel.Below;
         var total = channel.LayerWeight;
         var value = total >= 1f ? channel.LayerSum / total : channel.LayerSum + (1f - total) * lower;
         channel.Result = lower + (value - lower) * Math.Clamp(layerWeight, 0f, 1f);
@@ -99,12 +148,26 @@ internal sealed class PoseBlender(GameObject root)
         _touched.Add(channel);
     }
 
+    private enum CallKind
+    {
+        BeginLayer = 0,
+        Add = 1,
+        EndLayer = 2,
+    }
+
+    /// <summary>One call made between <see cref="Begin"/> and <see cref="Apply"/>; the weight is a clip's or a layer's.</summary>
+    private readonly record struct Call(CallKind Kind, AnimationClip? Clip, float Time, float Weight);
+
     private Channel? Resolve(ClipCurve curve)
     {
-        if (!_channels.TryGetValue(curve.Channel, out var channel))
+        if (!_channelsByCurve.TryGetValue(curve, out var channel))
         {
-            channel = new Channel(curve);
-            _channels.Add(curve.Channel, channel);
+            if (!_channels.TryGetValue(curve.Channel, out channel))
+            {
+                channel = new Channel(curve);
+                _channels.Add(curve.Channel, channel);
+            }
+            _channelsByCurve.Add(curve, channel);
         }
         if (!channel.IsAlive) channel.Bind(Find(curve.Channel.Path));
         return channel.IsAlive ? channel : null;
@@ -127,6 +190,9 @@ internal sealed class PoseBlender(GameObject root)
         public object? LayerValue { get; set; }
         public bool HasResult { get; set; }
         public float Result { get; set; }
+
+        /// <summary>The property's own value the last blend blended over.</summary>
+        public float Below { get; set; }
         public object? SteppedResult { get; set; }
 
         private ClipProperty Property => curve.Channel.Property;
@@ -178,6 +244,8 @@ internal sealed class PoseBlender(GameObject root)
         {
             var transform = _target!.Transform;
             var value = Result;
+            // A pose at rest would set the same transforms and colours every frame, and each set moves the whole subtree.
+            if (!IsStepped && Property != ClipProperty.Custom && Read() == value) return;
             switch (Property)
             {
                 case ClipProperty.PositionX: transform.LocalPosition = transform.LocalPosition with { X = value }; break;

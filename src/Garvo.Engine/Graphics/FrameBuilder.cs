@@ -110,11 +110,10 @@ public sealed class FrameBuilder
             var renderer = renderers[r];
             if (!renderer.Visible || (camera.CullingMask & (1 << renderer.GameObject.Layer)) == 0) continue;
             if (count == _items.Length) Array.Resize(ref _items, _items.Length * 2);
-            var group = SortingGroup.OutermostOf(renderer.Transform);
+            var (group, inner) = renderer.SortingGroups;
             var (layerOrder, order) = renderer.SortingIn(group);
             var distance = Vector3.DistanceSquared(renderer.Transform.Position, cameraPosition);
-            var (innerLayerOrder, innerOrder) = group is null ? (0, 0)
-                : SortingGroup.InnerOf(renderer.Transform, group)?.Sorting ?? renderer.OwnSorting;
+            var (innerLayerOrder, innerOrder) = group is null ? (0, 0) : inner?.Sorting ?? renderer.OwnSorting;
             var queue = renderer.SharedMaterial?.RenderQueue ?? RenderQueues.Transparent;
             _items[count++] = new SortItem
             {

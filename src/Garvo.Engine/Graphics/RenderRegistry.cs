@@ -22,6 +22,14 @@ public sealed class RenderRegistry
     public IReadOnlyList<Renderer> Renderers => _renderers;
     public IReadOnlyList<IOverlayRenderer> Overlays => _overlays;
 
+    /// <summary>
+    /// Moves on whenever a renderer's sorting groups may have changed: a group enabled or disabled, an object moved to
+    /// another parent. Renderers keep the groups they found until it moves.
+    /// </summary>
+    internal int SortingGroupsVersion { get; private set; }
+
+    internal void SortingGroupsChanged() => SortingGroupsVersion++;
+
     /// <summary>Shader inputs every draw of this world sees under its material's and block's, e.g. "_Time".</summary>
     public ShaderProperties Globals { get; } = new();
 

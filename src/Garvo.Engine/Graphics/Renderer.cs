@@ -48,6 +48,27 @@ public abstract class Renderer : Component
 
     internal int RegistrationSequence { get; set; }
 
+    private int _groupsVersion = -1;
+    private SortingGroup? _outermostGroup;
+    private SortingGroup? _innerGroup;
+
+    /// <summary>
+    /// The outermost enabled sorting group above this renderer and the nearest one below it, kept until the world's
+    /// groups or hierarchy change: finding them walks every ancestor, and each frame sorts every renderer.
+    /// </summary>
+    internal (SortingGroup? Outermost, SortingGroup? Inner) SortingGroups
+    {
+        get
+        {
+            var version = World.Rendering.SortingGroupsVersion;
+            if (version == _groupsVersion) return (_outermostGroup, _innerGroup);
+            _outermostGroup = SortingGroup.OutermostOf(Transform);
+            _innerGroup = _outermostGroup is null ? null : SortingGroup.InnerOf(Transform, _outermostGroup);
+            _groupsVersion = version;
+            return (_outermostGroup, _innerGroup);
+        }
+    }
+
     /// <summary>Copies the block's values into this renderer's own overrides.</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
     {

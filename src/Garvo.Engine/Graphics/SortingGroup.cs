@@ -26,6 +26,10 @@ public sealed class SortingGroup : Component
 
     public (int LayerOrder, int Order) Sorting => (SortingLayers.OrderOf(SortingLayerId), SortingOrder);
 
+    protected internal override void OnEnable() => World.Rendering.SortingGroupsChanged();
+
+    protected internal override void OnDisable() => World.Rendering.SortingGroupsChanged();
+
     /// <summary>The outermost enabled group on <paramref name="transform"/> or its ancestors.</summary>
     public static SortingGroup? OutermostOf(Transform transform)
     {

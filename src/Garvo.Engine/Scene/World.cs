@@ -219,7 +219,11 @@ public sealed class World
 
     internal int RootIndexOf(Transform transform) => RootList.IndexOf(transform);
 
-    internal void NotifyHierarchyChanged(Transform? parent) => HierarchyChanged?.Invoke(parent);
+    internal void NotifyHierarchyChanged(Transform? parent)
+    {
+        Rendering.SortingGroupsChanged();
+        HierarchyChanged?.Invoke(parent);
+    }
 
     internal void OnObjectDestroyed(GameObject gameObject) => ObjectDestroyed?.Invoke(gameObject);
 

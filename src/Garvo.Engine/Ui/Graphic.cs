@@ -94,8 +94,9 @@ public abstract class Graphic : Component
         _meshDirty = false;
         _mesh.Clear();
         OnPopulateMesh(_mesh);
-        foreach (var component in GameObject.ComponentList)
-            if (component is IMeshModifier modifier && !component.IsDestroyed) modifier.ModifyMesh(_mesh);
+        var components = GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IMeshModifier modifier && !components[i].IsDestroyed) modifier.ModifyMesh(_mesh);
         return _mesh;
     }
 

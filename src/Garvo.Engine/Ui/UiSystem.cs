@@ -86,8 +86,8 @@ internal sealed class UiSystem
     private void OnHierarchyChanged(Transform? parent)
     {
         if (parent is null) return;
-        foreach (var child in parent.Children)
-            child.GameObject.GetComponent<RectTransform>()?.Apply();
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++) children[i].GameObject.GetComponent<RectTransform>()?.Apply();
         var parentRect = parent.GameObject.GetComponent<RectTransform>();
         if (parentRect is not null) LayoutRebuilder.MarkLayoutForRebuild(parentRect);
     }

@@ -238,6 +238,27 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void AFinishedStateStillWinsOverOutsideChanges_AndALightLayerStillEasesTowardsItsClip()
+    {
+        var controller = new AnimatorController("c");
+        controller.AddLayer("Base").AddState("Hold", AnimatorFixture.HoldX("hold", 20f));
+        _f.Animator.Controller = controller;
+        _f.Host.Step(15);
+        _f.Object.Transform.LocalPosition = new System.Numerics.Vector3(3f, 0f, 0f);
+        _f.Host.Step();
+        Assert.Equal(20f, _f.X);
+
+        // Over a base layer that leaves X alone, a half-weight layer blends over X's own value: half the way each frame.
+        var light = new AnimatorFixture();
+        var eased = new AnimatorController("eased");
+        eased.AddLayer("Base").AddState("Still", new AnimationClip("still", 1f).UniformScale("", AnimationCurve.Constant(0f, 1f, 1f)));
+        eased.AddLayer("Over", 0.5f).AddState("Ten", AnimatorFixture.HoldX("ten", 10f));
+        light.Animator.Controller = eased;
+        light.Host.Step(20);
+        Assert.Equal(10f * (1f - MathF.Pow(0.5f, 20)), light.X, 3);
+    }
+
+    [Fact]
     public void PlayJumpsAndUpdateZeroAppliesThePose()
     {
         var controller = new AnimatorController("c");

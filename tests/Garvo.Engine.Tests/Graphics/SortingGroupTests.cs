@@ -33,6 +33,17 @@ public class SortingGroupTests
         group.DestroySelf();
         fx.Host.Step();
         Assert.Equal(new[] { "piece-back", "other", "piece-front" }, fx.DrawnTextureNames());
+
+        // Moved under a group further up, the piece sorts with that group; moved out again, on its own.
+        var board = fx.World.CreateObject("board");
+        board.AddComponent<SortingGroup>().SortingOrder = 20;
+        var column = fx.World.CreateObject("column", board.Transform);
+        root.Transform.SetParent(column.Transform);
+        fx.Host.Step();
+        Assert.Equal(new[] { "other", "piece-back", "piece-front" }, fx.DrawnTextureNames());
+        root.Transform.SetParent(null);
+        fx.Host.Step();
+        Assert.Equal(new[] { "piece-back", "other", "piece-front" }, fx.DrawnTextureNames());
     }
 
     [Fact]

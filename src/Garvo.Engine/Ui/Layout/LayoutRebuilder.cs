@@ -64,8 +64,9 @@ public static class LayoutRebuilder
     /// <summary>Whether the object has an enabled <typeparamref name="T"/>; asked on every change, so it makes no list.</summary>
     private static bool HasEnabled<T>(RectTransform rect) where T : class
     {
-        foreach (var component in rect.GameObject.ComponentList)
-            if (component is T && !component.IsDestroyed && component.Enabled) return true;
+        var components = rect.GameObject.ComponentList;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i] is { IsDestroyed: false, Enabled: true }) return true;
         return false;
     }
 }

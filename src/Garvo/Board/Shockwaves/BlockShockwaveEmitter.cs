@@ -19,9 +19,9 @@ public sealed partial class BlockShockwaveEmitter(World world)
     public int ActiveShockwaveCount => _shockwaves.Count + _animatedShockwaves.Count;
 
     /// <summary>The rings emitted in <paramref name="world"/>, raised with each ring's values every frame it travels.</summary>
-    public static void Subscribe(World world, Action<ShockwaveData> listener) => ChannelOf(world).EmittedShockwave += listener;
+    public static void Subscribe(World world, Action<ShockwaveData> listener) => ChannelOf(world).Add(listener);
 
-    public static void Unsubscribe(World world, Action<ShockwaveData> listener) => ChannelOf(world).EmittedShockwave -= listener;
+    public static void Unsubscribe(World world, Action<ShockwaveData> listener) => ChannelOf(world).Remove(listener);
 
     public void EmitShockwave(float travelSpeed, float maxRadius, float initialForce, float prevDistance, float currentDistance, Vector2 position,
         float impactSpringConstant, float impactSpringDamping, DissipationType dissipationType, ShapeType shapeType, float delay) =>
@@ -101,10 +101,48 @@ public sealed partial class BlockShockwaveEmitter(World world)
 
     private static Channel ChannelOf(World world) => Channels.GetValue(world, static _ => new Channel());
 
+    /// <summary>
+    /// A world's listeners, one per piece on the board. A list rather than an event: pieces come and go all level
+    /// long, and each change to a multicast delegate copies every listener. A ring reaches the listeners there were
+    /// when it was raised.
+    /// </summary>
     private sealed class Channel
     {
-        public event Action<ShockwaveData>? EmittedShockwave;
+        private readonly List<Action<ShockwaveData>> _listeners = new();
+        private Action<ShockwaveData>[] _raising = [];
+        private bool _isRaising;
 
-        public void Raise(ShockwaveData ring) => EmittedShockwave?.Invoke(ring);
+        public void Add(Action<ShockwaveData> listener) => _listeners.Add(listener);
+
+        public void Remove(Action<ShockwaveData> listener)
+        {
+            var index = _listeners.LastIndexOf(listener);
+            if (index >= 0) _listeners.RemoveAt(index);
+        }
+
+        public void Raise(ShockwaveData ring)
+        {
+            var count = _listeners.Count;
+            // A ring raised by a listener gets a copy of its own; the shared one is being read.
+            var listeners = _isRaising ? _listeners.ToArray() : Snapshot(count);
+            var outer = _isRaising;
+            _isRaising = true;
+            try
+            {
+                for (var i = 0; i < count; i++) listeners[i](ring);
+            }
+            finally
+            {
+                _isRaising = outer;
+                if (!outer) Array.Clear(_raising, 0, count);
+            }
+        }
+
+        private Action<ShockwaveData>[] Snapshot(int count)
+        {
+            if (_raising.Length < count) _raising = new Action<ShockwaveData>[Math.Max(count, _raising.Length * 2)];
+            _listeners.CopyTo(_raising);
+            return _raising;
+        }
     }
 }

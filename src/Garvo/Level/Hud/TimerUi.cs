@@ -27,6 +27,7 @@ public sealed class TimerUi : Component
     private static readonly int IsBonus = Animator.StringToHash("IsBonus");
     private Match3Controller? _bound;
     private int _prevRoundedTime = int.MaxValue;
+    private (int Seconds, string Format, UiText? Text) _shown;
     private bool _wasSortingGroupModifiedElsewhere = true;
     private bool _isTickingUp;
     private bool _isBonus;
@@ -68,7 +69,12 @@ public sealed class TimerUi : Component
     public void UpdateTime(float time)
     {
         var secs = (int)MathF.Ceiling(time);
-        if (TimerText is not null) TimerText.Text = FormatTime(secs, TimeFormat);
+        // The clock changes every frame but shows whole seconds: the text is made again only when they change.
+        if (TimerText is not null && (secs, TimeFormat, TimerText) != _shown)
+        {
+            TimerText.Text = FormatTime(secs, TimeFormat);
+            _shown = (secs, TimeFormat, TimerText);
+        }
         if (_prevRoundedTime != int.MaxValue && secs == _prevRoundedTime + 1) BeginTickUp();
         else Cue(secs);
         Timer?.SetInteger(SecondsLeft, secs);
