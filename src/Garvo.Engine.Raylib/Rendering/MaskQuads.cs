@@ -1,4 +1,3 @@
-using System.Numerics;
 using Garvo.Engine.Graphics;
 
 namespace Garvo.Engine.Raylib.Rendering;
@@ -6,6 +5,9 @@ namespace Garvo.Engine.Raylib.Rendering;
 /// <summary>Recognises a draw that is one opaque-coloured, axis-aligned rectangle made of two triangles split along a diagonal.</summary>
 internal static class MaskQuads
 {
+    /// <summary>How far, in target pixels, a corner may sit from the rectangle's edges (the projection rounds).</summary>
+    private const float Tolerance = 1e-3f;
+
     /// <summary>The target pixels whose centres the rectangle covers, as the rasteriser would fill them.</summary>
     public static bool TryGetRectangle(DrawList frame, in DrawCommand command, out PixelRect rect)
     {
@@ -21,38 +23,41 @@ internal static class MaskQuads
             (minX, maxX) = (Math.Min(minX, vertex.Position.X), Math.Max(maxX, vertex.Position.X));
             (minY, maxY) = (Math.Min(minY, vertex.Position.Y), Math.Max(maxY, vertex.Position.Y));
         }
-        foreach (var index in indices)
+        Span<int> corners = stackalloc int[6];
+        for (var i = 0; i < 6; i++)
         {
-            var p = vertices[index].Position;
-            if ((p.X != minX && p.X != maxX) || (p.Y != minY && p.Y != maxY)) return false;
+            var p = vertices[indices[i]].Position;
+            var (x, y) = (Side(p.X, minX, maxX), Side(p.Y, minY, maxY));
+            if (x < 0 || y < 0) return false;
+            corners[i] = x + 2 * y;
         }
-        if (!SplitAlongADiagonal(indices, vertices)) return false;
+        if (maxX - minX <= Tolerance || maxY - minY <= Tolerance || !SplitAlongADiagonal(corners)) return false;
         var (left, top) = (PixelStart(minX), PixelStart(minY));
         rect = new PixelRect(left, top, Math.Max(0, PixelStart(maxX) - left), Math.Max(0, PixelStart(maxY) - top));
         return true;
     }
 
-    /// <summary>Both triangles are halves of the rectangle (three distinct corners each) sharing two opposite corners.</summary>
-    private static bool SplitAlongADiagonal(ReadOnlySpan<int> indices, ReadOnlySpan<Vertex> vertices)
+    /// <summary>0 on the low edge, 1 on the high one, -1 on neither.</summary>
+    private static int Side(float value, float low, float high) =>
+        MathF.Abs(value - low) <= Tolerance ? 0 : MathF.Abs(value - high) <= Tolerance ? 1 : -1;
+
+    /// <summary>Each triangle holds three distinct corners (half the rectangle) and the two they share are opposite ones.</summary>
+    private static bool SplitAlongADiagonal(ReadOnlySpan<int> corners)
     {
-        Span<Vector2> first = stackalloc Vector2[3];
-        Span<Vector2> second = stackalloc Vector2[3];
-        for (var i = 0; i < 3; i++) (first[i], second[i]) = (Corner(vertices[indices[i]]), Corner(vertices[indices[i + 3]]));
+        static bool Distinct(ReadOnlySpan<int> c) => c[0] != c[1] && c[1] != c[2] && c[0] != c[2];
+        var first = corners[..3];
+        var second = corners[3..];
         if (!Distinct(first) || !Distinct(second)) return false;
-        var shared = 0;
-        Vector2 a = default, b = default;
+        int shared = 0, mask = 0;
         foreach (var corner in second)
         {
             if (!first.Contains(corner)) continue;
-            if (shared++ == 0) a = corner;
-            else b = corner;
+            shared++;
+            mask ^= corner;
         }
-        return shared == 2 && a.X != b.X && a.Y != b.Y;
+        // Corners are x + 2y: opposite corners (0 and 3, or 1 and 2) differ in both bits.
+        return shared == 2 && mask == 3;
     }
-
-    private static bool Distinct(ReadOnlySpan<Vector2> corners) => corners[0] != corners[1] && corners[1] != corners[2] && corners[0] != corners[2];
-
-    private static Vector2 Corner(in Vertex vertex) => new(vertex.Position.X, vertex.Position.Y);
 
     /// <summary>The first pixel whose centre lies at or past <paramref name="edge"/>.</summary>
     private static int PixelStart(float edge) => (int)MathF.Ceiling(edge - 0.5f);
