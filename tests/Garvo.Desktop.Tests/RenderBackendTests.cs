@@ -197,12 +197,15 @@ public sealed class RenderBackendTests(WindowFixture window)
     {
         var mask = new Material(ShaderNames.MaskCutout, "Mask");
         var frame = ScreenPass(new Color(0f, 0f, 1f));
-        frame.Quad(new DrawState(null, mask, Stencil: StencilMode.Write, StencilRef: 1), 100, 100, 100, 100, Red);
+        frame.Quad(new DrawState(null, mask, Stencil: StencilMode.Write, StencilRef: 1), 100.3f, 100.3f, 99.4f, 99.4f, Red);
         frame.Quad(new DrawState(null, Stencil: StencilMode.Inside, StencilRef: 1), 150, 0, 300, 960, Green);
         var (masked, next) = window.Run(s => (s.Draw(frame), s.Draw(ScreenPass(new Color(1f, 1f, 0f)))));
 
         PixelAssert.At(masked, 120, 120, Blue);
         PixelAssert.At(masked, 170, 170, Green);
+        PixelAssert.At(masked, 199, 100, Green);
+        PixelAssert.At(masked, 200, 170, Blue);
+        PixelAssert.At(masked, 170, 99, Blue);
         PixelAssert.At(masked, 300, 300, Blue);
         PixelAssert.At(next, 120, 120, Yellow);
     }

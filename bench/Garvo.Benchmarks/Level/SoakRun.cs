@@ -8,6 +8,7 @@ using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Level;
 using Garvo.Level.Debug;
+using Garvo.Level.Start;
 
 namespace Garvo.Benchmarks.Level;
 
@@ -15,6 +16,7 @@ namespace Garvo.Benchmarks.Level;
 /// The automatic soak play headless on the game's own services and in-process server ("--soak N [seconds between
 /// moves]"): after start-up it plays N levels back to back at 1/60 s frames, as the debug menu's run does, and prints
 /// for each level its game time, wall time, score and errors, and the managed heap after a full collection in the hub.
+/// Each level is a match the server starts for a heart, so a new player's five hearts allow five levels.
 /// </summary>
 internal static class SoakRun
 {
@@ -70,8 +72,14 @@ internal static class SoakRun
                     if (Environment.GetEnvironmentVariable("SOAK_TRACE") is not null && host.World.Time.FrameCount % 600 == 0)
                         Console.WriteLine($"  t={host.World.Time.UnscaledTime - gameStart:F0} left={playing.TimeController.TimeLeft:F1} active={playing.TimeController.IsTimerActive} super={playing.MibSuper?.CurrentPhase} settled={playing.GarvoGameBoard?.IsSettled} input={playing.GarvoGameBoard?.IsInputEnabled} frenz={playing.IsFrenzModeActive}");
                 }
+                if (run.IsDestroyed && hubArrivals < level)
+                {
+                    Console.WriteLine($"{level} | the run ended before this level: its player has no heart left (a soak takes a heart a level, as play does), or the match start failed");
+                    return 1;
+                }
                 if (host.World.Time.UnscaledTime - gameStart < StuckAfterSeconds) continue;
-                Console.WriteLine($"{level} | stuck after {StuckAfterSeconds} s of game time, score {score}");
+                Console.WriteLine($"{level} | stuck after {StuckAfterSeconds} s of game time, score {score}, popup " +
+                                  $"{App.Popups.PopupManager.Instance?.CurrentPopup?.GetType().Name ?? "none"}, run {(host.World.FindObjectOfType<AiController>() is null ? "ended" : "going")}");
                 return 1;
             }
             var seconds = host.World.Time.UnscaledTime - gameStart;
@@ -84,13 +92,17 @@ internal static class SoakRun
         return 0;
     }
 
-    /// <summary>A soak is started from the hub's debug menu, by a player past the tutorials.</summary>
+    /// <summary>A soak is started from the hub's debug menu, by a player past the tutorials who owns a figure to play.</summary>
     private static void PastTheTutorials(Engine.Hosting.HeadlessHost host)
     {
+        var api = ServiceLocator.Get<IGarvoServerApi>()!;
         var answered = false;
-        ServiceLocator.Get<IGarvoServerApi>()!.MarkAllFtuesComplete(() => answered = true, () => answered = true);
+        api.MarkAllFtuesComplete(() => answered = true, () => answered = true);
         for (var frame = 0; !answered && frame < 600; frame++) host.Step();
         PlayerProgressTracker.Instance.PlayerFtueTracker.MarkAllFtuesCompleted();
+        var ready = false;
+        FirstLevelPreparation.Prepare(PlayerProgressTracker.Instance, api, () => ready = true);
+        for (var frame = 0; !ready && frame < 600; frame++) host.Step();
     }
 
     private static double HeapMegabytes()

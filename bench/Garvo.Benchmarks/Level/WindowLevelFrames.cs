@@ -20,7 +20,9 @@ namespace Garvo.Benchmarks.Level;
 /// The game's own services (in-process server) on a new data folder, a player past the guided levels, the "gameplay"
 /// scene starting a level from the hub as its play button does, a 540×960 window without vsync and the automatic
 /// player (a move every second by default). Once the intro's scrim has lifted it times that many frames (600 by
-/// default) and prints their median and 90th percentile, how much of the median is drawing, and the load average; with
+/// default) and prints their median and 90th percentile, how much of the median is drawing, the processor time a frame
+/// takes over all the process's threads (the rasteriser's too; it moves less with the machine's load than the wall
+/// clock does) and the load average; with
 /// "--profile" after the options it goes on to what <see cref="LevelFrameProfile"/> reports of the same level.
 /// Goal: a median of at most 8 ms on a quiet machine.
 /// </summary>
@@ -75,6 +77,8 @@ internal static class WindowLevelFrames
         Console.WriteLine($"Load before: {Load()}");
         var times = new List<double>(frames);
         var drawing = new List<double>(frames);
+        using var self = Process.GetCurrentProcess();
+        var cpuBefore = self.TotalProcessorTime;
         for (var frame = 0; frame < frames && level.TimeController.TimeLeft > 1f; frame++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -82,10 +86,13 @@ internal static class WindowLevelFrames
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             drawing.Add(backend.LastMilliseconds);
         }
+        self.Refresh();
+        var cpuPerFrame = (self.TotalProcessorTime - cpuBefore).TotalMilliseconds / Math.Max(1, times.Count);
         Console.WriteLine($"Load after: {Load()}");
         if (profile) LevelFrameProfile.Profile(world, loop, backend, loop.RunFrame);
         Console.WriteLine($"{times.Count} window level frames at 540x960, a move every {moveSeconds} s, score {level.CurrentScoreTotal}: " +
-                          $"median {Percentile(times, 0.5):F2} ms, 90th percentile {Percentile(times, 0.9):F2} ms, drawing {Percentile(drawing, 0.5):F2} ms of the median");
+                          $"median {Percentile(times, 0.5):F2} ms, 90th percentile {Percentile(times, 0.9):F2} ms, drawing {Percentile(drawing, 0.5):F2} ms of the median, " +
+                          $"{cpuPerFrame:F2} ms of processor time a frame (the rasteriser's threads with the game's)");
     }
 
     /// <summary>Runs until the level plays and its intro scrim has faded off it.</summary>

@@ -14,6 +14,7 @@ namespace Garvo.Engine.Raylib.Rendering;
 internal sealed unsafe class GpuTextureCache : IDisposable
 {
     private readonly Dictionary<int, GpuTexture> _textures = new();
+    private readonly Dictionary<int, (int Version, bool Opaque)> _opacity = new();
     private uint _white;
 
     public uint White
@@ -42,6 +43,17 @@ internal sealed unsafe class GpuTextureCache : IDisposable
         if (gpu is null) return White;
         TextureSampling.Apply(gpu, texture);
         return gpu.GlId;
+    }
+
+    /// <summary>Whether every texel of <paramref name="texture"/> is opaque ("no texture" samples white); a render texture never counts.</summary>
+    public bool IsOpaque(Texture? texture)
+    {
+        if (texture is null || texture.IsReleased) return true;
+        if (texture is not Texture2D pixels) return false;
+        if (_opacity.TryGetValue(pixels.Id, out var known) && known.Version == pixels.Version) return known.Opaque;
+        var opaque = Array.TrueForAll(pixels.Pixels, p => p.A == 255);
+        _opacity[pixels.Id] = (pixels.Version, opaque);
+        return opaque;
     }
 
     /// <summary>The framebuffer of a render texture, created on first use or when its size changed.</summary>
@@ -93,6 +105,7 @@ internal sealed unsafe class GpuTextureCache : IDisposable
 
     private void Free(int id)
     {
+        _opacity.Remove(id);
         if (!_textures.Remove(id, out var gpu)) return;
         if (gpu is GpuRenderTarget target) RenderTargetFactory.Destroy(target);
         else Rlgl.UnloadTexture(gpu.GlId);

@@ -24,6 +24,7 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
     private ShaderProperties? _globals;
     private PixelRect _scissor;
     private PixelImage? _capture;
+    private bool _depthTest;
 
     public ShaderLibrary Shaders { get; } = new();
 
@@ -121,18 +122,20 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var viewport = PassTarget.Intersect(pass.Viewport, target.Bounds);
         Clear(target, viewport, pass.ClearColor, pass.ClearDepth);
         SetDepthTest(pass.DepthTest);
+        _depthTest = pass.DepthTest;
         _program = null;
         var projection = target.Projection;
         var commands = frame.Commands;
         for (var i = pass.FirstCommand; i < pass.FirstCommand + pass.CommandCount; i++)
-            DrawCommand(commands[i], target, viewport, projection);
+            DrawCommand(frame, commands[i], target, viewport, projection);
     }
 
-    private void DrawCommand(in DrawCommand command, PassTarget target, PixelRect viewport, in Matrix4x4 projection)
+    private void DrawCommand(DrawList frame, in DrawCommand command, PassTarget target, PixelRect viewport, in Matrix4x4 projection)
     {
         var state = command.State;
         var clip = state.Clip is { } rect ? PassTarget.Intersect(viewport, rect) : viewport;
         if (command.IndexCount == 0 || clip.Width == 0 || clip.Height == 0) return;
+        if (TryStampMask(frame, command, target, clip)) return;
         SetScissor(target.ToGl(clip));
         _states.SetBlend(state.Blend);
         _states.SetStencil(state.Stencil, state.StencilRef);
@@ -142,6 +145,28 @@ public sealed class RaylibRenderBackend : IRenderBackend, IDisposable
         var texture = _textures.Resolve(state.Texture);
         Rlgl.EnableTexture(texture);
         GeometryBuffer.Draw(command.FirstIndex, command.IndexCount);
+    }
+
+    /// <summary>
+    /// A mask that marks a whole rectangle (an opaque, unrotated quad through the cutout shader, as a board's window is)
+    /// stamps its stencil with a clear of that rectangle instead: the same stencil, without running the shader over it.
+    /// Not in a depth-tested pass, where the quad would also write depth.
+    /// </summary>
+    private bool TryStampMask(DrawList frame, in DrawCommand command, PassTarget target, PixelRect clip)
+    {
+        var state = command.State;
+        if (state.Stencil != StencilMode.Write || state.Material?.ShaderName != ShaderNames.MaskCutout || _depthTest
+            || !MaskQuads.TryGetRectangle(frame, command, out var rect) || !_textures.IsOpaque(state.Texture))
+            return false;
+        var area = PassTarget.Intersect(rect, clip);
+        if (area.Width == 0 || area.Height == 0) return true;
+        SetScissor(target.ToGl(area), force: true);
+        Gl.StencilMask(0xFF);
+        Gl.ClearStencil(state.StencilRef);
+        Gl.Clear(Gl.StencilBufferBit);
+        Gl.ClearStencil(0);
+        _states.Invalidate();
+        return true;
     }
 
     private void UseProgram(ShaderProgram program, in DrawState state, in Matrix4x4 projection)

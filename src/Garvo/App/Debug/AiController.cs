@@ -2,14 +2,18 @@ using System.Collections;
 using Garvo.App.Scenes;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
+using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 using Garvo.Level.Debug;
+using Garvo.Level.Start;
 
 namespace Garvo.App.Debug;
 
 /// <summary>
 /// Drives a soak run: plays "Gameplay" with the board's automatic player, counts the returns to the hub, starts the
 /// next level 1 s of game time after each return and ends the run after the last one, when the metrics are shown.
+/// Each level starts as the hub's play button starts one, with a match from the server for a heart, so its end
+/// reports that match; a run whose player has no heart left, or whose match start fails, ends there.
 /// The game speed in force before the run comes back when the controller goes.
 /// </summary>
 public sealed class AiController : Component
@@ -52,8 +56,9 @@ public sealed class AiController : Component
         Time.TimeScale = _gameSpeed;
         _scenes = ServiceLocator.Get<ISceneController>();
         if (_scenes is not null) _scenes.SceneLoaded += OnSceneLoaded;
+        GameStarter.StartGameFailed += OnStartFailed;
         World.KeepAcrossLoads(GameObject);
-        _scenes?.LoadScene(SceneNames.Gameplay);
+        StartGame();
         MetricsRecorder.StartMetricsSession(World);
     }
 
@@ -61,6 +66,7 @@ public sealed class AiController : Component
     {
         AiActive = false;
         if (_scenes is not null) _scenes.SceneLoaded -= OnSceneLoaded;
+        GameStarter.StartGameFailed -= OnStartFailed;
         Time.TimeScale = _timeScaleBeforeRun;
         MetricsRecorder.StopMetricsSession();
     }
@@ -82,6 +88,19 @@ public sealed class AiController : Component
     private IEnumerator LoadNextGame()
     {
         yield return new WaitForSeconds(SecondsBetweenGames);
-        _scenes?.LoadScene(SceneNames.Gameplay);
+        StartGame();
+    }
+
+    private void StartGame()
+    {
+        if (GameStarter.TryStartGame(this)) return;
+        Scribbet.Log($"The soak run ends after {_numGamesPlayed} games: the player has no heart left to start another.", SceneObjectName);
+        GameObject.Destroy();
+    }
+
+    private void OnStartFailed()
+    {
+        Scribbet.Warn($"The soak run ends after {_numGamesPlayed} games: the server did not start the next match.", SceneObjectName);
+        GameObject.Destroy();
     }
 }

@@ -133,9 +133,21 @@ public sealed class LevelDebugToolTests : IDisposable
 public sealed class SoakRunOnTheLevelTests : IDisposable
 {
     private readonly LevelTestWorld _world = new();
+    private readonly FakeBackendClient _backend = new();
+
+    /// <summary>Each soak level starts with the server's match, as a level from the hub does.</summary>
+    public SoakRunOnTheLevelTests()
+    {
+        _backend.On("GetTitleData", _ => new GetTitleDataResult(new Dictionary<string, string>()));
+        _backend.OnScript(_ => Garvo.Tests.Hub.MainHub.HubTestWorld.MatchAnswer);
+        ServiceLocator.Set<IBackendClient>(_backend);
+        Garvo.Foundation.Threading.ThreadHelper.Initialize(_world.World);
+        ServiceLocator.Set<IGarvoServerApi>(new GarvoServerApi(_backend, "0.8.0", Garvo.Backend.Requests.BackendMainThread.Deliver));
+    }
 
     public void Dispose()
     {
+        BackendTeardown.Tear();
         AiController.AiActive = false;
         if (Garvo.Level.Debug.MetricsRecorder.Instance is { } recorder) _world.World.Destroy(recorder.GameObject);
         _world.World.Time.TimeScale = 1f;
@@ -154,6 +166,7 @@ public sealed class SoakRunOnTheLevelTests : IDisposable
         _world.StepUntil(() => Garvo.App.Popups.PopupManager.Instance?.CurrentPopup is MetricsLogPopup, 120f);
 
         Assert.Equal(2, hubReturns);
+        Assert.Equal(2, _backend.RequestsOf<ExecuteCloudScriptRequest>().Count(r => r.FunctionName == "requestMatchStart"));
         var metrics = (MetricsLogPopup)Garvo.App.Popups.PopupManager.Instance!.CurrentPopup!;
         var gamesRow = metrics.ContentTransform!.GetChild(0).GameObject.GetComponent<LogEntry>()!;
         Assert.Equal(("Games Played", "2"), (gamesRow.LabelText!.Text, gamesRow.ValueText!.Text));

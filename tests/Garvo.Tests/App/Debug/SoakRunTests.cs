@@ -17,6 +17,11 @@ public sealed class SoakRunTests : IDisposable
 
     public SoakRunTests()
     {
+        _world.Backend.OnScript(_ => Garvo.Tests.Hub.MainHub.HubTestWorld.MatchAnswer);
+        Garvo.App.Config.GameConfig.SetForTests(Garvo.App.Config.GameConfig.Parse(_world.World.Resources.LoadText(Garvo.App.Config.GameConfig.ResourceName)));
+        var data = _world.Player.Tracker.PlayerData!;
+        (data.NumberOfHearts, data.MaxHeartRegeneration, data.NumSecondsToRegenerateHeart) = (5, 5, 1800);
+        Garvo.Player.Hearts.HeartSystem.Instance.Initialize(_world.Player.Tracker);
         ServiceLocator.Set<ISceneController>(_scenes);
         _scenes.SceneLoaded += name =>
         {
@@ -35,7 +40,7 @@ public sealed class SoakRunTests : IDisposable
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    public void ARunPlaysItsGamesOneSecondApartThenShowsTheMetricsAndPutsTheSpeedBack(int games)
+    public void ARunStartsItsGamesWithMatchesOneSecondAndThePlayDelayApartThenShowsTheMetricsAndPutsTheSpeedBack(int games)
     {
         _world.World.Time.TimeScale = 0.5f;
         var popup = _world.Make<AutomatedTestingPopupUi>(DebugMenuTemplates.AutomatedTesting);
@@ -50,13 +55,15 @@ public sealed class SoakRunTests : IDisposable
         Assert.Equal(3f, _world.World.Time.TimeScale);
         Assert.NotNull(MetricsRecorder.Instance);
 
+        var playDelay = Garvo.App.Config.GameConfig.PlayButton.PlayDelay;
         var returns = new List<float>();
         for (var game = 1; game <= games; game++)
         {
+            _world.Host.StepSeconds((playDelay + 0.1f) / 3f);
             Assert.Equal(game, _gameplayLoadTimes.Count);
             returns.Add(_world.World.Time.Time);
             _scenes.LoadScene(SceneNames.MainHubScene);
-            if (game < games) _world.Host.StepSeconds(1.2f / 3f);
+            if (game < games) _world.Host.StepSeconds(AiController.SecondsBetweenGames / 3f);
         }
 
         _world.Step(2);
@@ -65,7 +72,8 @@ public sealed class SoakRunTests : IDisposable
         Assert.IsType<MetricsLogPopup>(PopupManager.Instance!.CurrentPopup);
         Assert.Equal(0.5f, _world.World.Time.TimeScale);
         Assert.Equal(games, _gameplayLoadTimes.Count);
-        Assert.All(returns.Zip(_gameplayLoadTimes.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 0.999f, 1.06f));
+        Assert.Equal(games, _world.Backend.RequestsOf<Garvo.Platform.Backend.ExecuteCloudScriptRequest>().Count(r => r.FunctionName == "requestMatchStart"));
+        Assert.All(returns.Zip(_gameplayLoadTimes.Skip(1)), pair => Assert.InRange(pair.Second - pair.First, 1f + playDelay - 0.001f, 1f + playDelay + 0.08f));
     }
 
     [Theory]

@@ -62,7 +62,12 @@ public sealed class LevelsBackToBackTests : IDisposable
     [MethodImpl(MethodImplOptions.NoInlining)]
     private List<WeakReference> PlayOneLevel()
     {
-        _world.Level.StepUntil(() => _world.Level.Level is { GarvoGameBoard: not null }, 10f);
+        // Each level starts with the server's match: its answer is handed over as the frames run.
+        _world.Level.StepUntil(() =>
+        {
+            _world.Pending.Drain();
+            return _world.Level.Level is { GarvoGameBoard: not null };
+        }, 10f);
         var controller = _world.Level.Level!;
         var world = _world.Level.World;
         _world.Level.StepUntil(() => controller.MibSuper is not null, 10f);
