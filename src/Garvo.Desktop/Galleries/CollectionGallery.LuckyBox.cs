@@ -61,7 +61,9 @@ public static partial class CollectionGallery
         var ids = MibDatabase.Instance.GetAllMibDefinitions().OrderByDescending(d => d.Rarity).Select(d => d.MibId).Take(6).ToList();
         // An event service left by an earlier open of the gallery runs no event once that world has gone.
         if (ServiceLocator.Get<Events.IGarvoEventService>()?.GetCurrentEvent() is null) EventGalleryFixture.Start(host, EventGalleryFixture.Event([.. ids.Take(2)]));
-        if (ServiceLocator.Get<ILuckyBoxService>() is { IsLuckyBoxAvailable: true, LuckyBoxId: SampleLuckyBoxId } current) return current;
+        // Kept while this player's data holds its status: a gallery opened again starts on a new player.
+        if (ServiceLocator.Get<ILuckyBoxService>() is { IsLuckyBoxAvailable: true, LuckyBoxId: SampleLuckyBoxId } current
+            && data.CurrentLuckyBoxStatus.luckyBoxId == SampleLuckyBoxId) return current;
         var now = DateTime.UtcNow;
         var box = new LuckyBoxData
         {
