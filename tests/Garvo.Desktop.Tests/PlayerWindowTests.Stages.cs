@@ -170,6 +170,9 @@ public sealed partial class PlayerWindowTests
             var browser = _world.FindObjectOfType<CollectionBrowserUi>()!;
             var id = card.MibDefinition!.MibId;
             _taps.TapUntil(card, () => browser.Details?.Definition?.MibId == id);
+            // The portrait shows the figure's render, not the placeholder.
+            PlayUntil("the detail's portrait showing its figure", () => browser.Details!.MiniScene is { IsLoaded: true } scene
+                && browser.DetailsLiveTexture?.RawImage?.Texture == scene.MibTexture);
         });
         Stage("collection-zoom", () =>
         {
