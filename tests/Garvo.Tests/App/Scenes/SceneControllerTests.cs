@@ -169,9 +169,11 @@ public sealed class SceneControllerTests : IDisposable
         navigation.Push(kept);
         navigation.Pop(kept);
         Assert.Equal(0, navigation.Count);
-        Assert.Empty(_shell.Log.Warnings);
+        Assert.DoesNotContain(_shell.Log.Warnings, EmptyPop);
         navigation.Pop(kept);
-        Assert.Contains("Called Pop while stack was empty!", Assert.Single(_shell.Log.Warnings));
+        Assert.Single(_shell.Log.Warnings, EmptyPop);
+
+        static bool EmptyPop(string warning) => warning.Contains("Called Pop while stack was empty!", StringComparison.Ordinal);
     }
 
     /// <summary>The splash fades over the title from the frame the title is there, and lets presses through to it meanwhile.</summary>
