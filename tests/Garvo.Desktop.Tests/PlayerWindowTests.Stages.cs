@@ -32,7 +32,7 @@ namespace Garvo.Desktop.Tests;
 public sealed partial class PlayerWindowTests
 {
     /// <summary>
-    /// Log lines a normal session may still hold, each with its reason; any other error or exception, and the two warnings
+    /// Log lines a normal session may still hold, each with its reason; any other error or exception, and the warnings
     /// below, fail the run.
     /// </summary>
     private static readonly (string Line, string Reason)[] AllowedLogLines =
@@ -42,7 +42,7 @@ public sealed partial class PlayerWindowTests
     ];
 
     /// <summary>Warnings that say something is wrong in a normal session: they fail the run as errors do.</summary>
-    private static readonly string[] FaultWarnings = ["to the pool twice", "has no sprite renderer"];
+    private static readonly string[] FaultWarnings = ["to the pool twice", "has no sprite renderer", "Called Pop while stack was empty"];
 
     private static readonly Regex ErrorLine = new(@"^\d{4}-\d\d-\d\d [\d:.]+ (Error|Exception) ");
 
@@ -170,6 +170,9 @@ public sealed partial class PlayerWindowTests
             var browser = _world.FindObjectOfType<CollectionBrowserUi>()!;
             var id = card.MibDefinition!.MibId;
             _taps.TapUntil(card, () => browser.Details?.Definition?.MibId == id);
+            // The portrait shows the figure's render, not the placeholder.
+            PlayUntil("the detail's portrait showing its figure", () => browser.Details!.MiniScene is { IsLoaded: true } scene
+                && browser.DetailsLiveTexture?.RawImage?.Texture == scene.MibTexture);
         });
         Stage("collection-zoom", () =>
         {

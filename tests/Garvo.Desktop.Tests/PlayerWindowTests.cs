@@ -31,7 +31,7 @@ namespace Garvo.Desktop.Tests;
 /// feature, the shop scrolled from a gap and a coin pack bought, a box opened, the collection's detail and zoom, a star
 /// level up collected, the settings closed with the back key, the game quit; then a restart on the same data folder
 /// that opens the hub with everything kept. Each stage waits for what it needs on real time and leaves a screenshot
-/// in the test's output folder; the game's log may hold no error, no exception and neither of two known warnings.
+/// in the test's output folder; the game's log may hold no error, no exception and none of the known fault warnings.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(OwnProcess.Trait, OwnProcess.Value)]

@@ -298,6 +298,33 @@ public sealed class CollectionTabTests : IDisposable
         Assert.True(_world.Entry("FandomRed").IsOpen);
     }
 
+    /// <summary>
+    /// The detail's portrait shows the selected figure's shared render (the placeholder only until it is given one),
+    /// follows a new selection, and takes a render of its own for a figure it shows that is not the selected one.
+    /// </summary>
+    [Fact]
+    public void TheDetailPortraitShowsTheRenderOfTheFigureItShows()
+    {
+        _world.Manager.ArtSpawner = new HeldSpawner();
+        _world.Manager.IgnoreSelectedMib = false;
+        _world.Manager.SelectedMibSource = new PlayerSelectedMibSource(_world.Tracker);
+        _world.Tracker.SelectedMibId = "Blue1";
+        var details = _world.OpenTab().ActiveLayout!.MibContainer!.Details!;
+        var portrait = details.LiveMibTexture!.GetComponent<RawImage>()!;
+        Assert.Same(_world.Manager.SelectedMibTexture, portrait.Texture);
+
+        _world.Tracker.SelectedMibId = "Black1";
+        Host.Step();
+        Assert.Equal("Black1", details.Definition!.MibId);
+        Assert.Same(_world.Manager.SelectedMibTexture, portrait.Texture);
+
+        details.AssignMibDefinition(MibDatabase.Instance.GetMibDefinition("Blue1")!);
+        Host.Step();
+        Assert.NotSame(_world.Manager.SelectedMibMiniScene, details.MiniScene);
+        Assert.Same(details.MiniScene!.MibTexture, portrait.Texture);
+        Assert.True(portrait.GameObject.ActiveInHierarchy);
+    }
+
     /// <summary>The Fandoms page shown and settled: the snapper has measured the list and the first entry is open.</summary>
     private RectTransform EnterSnappedList()
     {

@@ -16,6 +16,11 @@ public sealed class NavigationController : Component
     public const string ObjectName = "NavigationController";
 
     private readonly Stack<INavigatable> stack = new();
+    /// <summary>
+    /// What the last scene load dropped: the old scene's screens go at the end of that frame, after the load, and
+    /// their leaving pops find them gone from the stack as expected.
+    /// </summary>
+    private readonly HashSet<INavigatable> _droppedAtLoad = new(ReferenceEqualityComparer.Instance);
     private ISceneController? _sceneController;
 
     public static NavigationController? Instance { get; private set; }
@@ -34,12 +39,14 @@ public sealed class NavigationController : Component
 
     public void Push(INavigatable focusObj)
     {
+        _droppedAtLoad.Remove(focusObj);
         if (stack.Count > 0 && ReferenceEquals(stack.Peek(), focusObj)) return;
         stack.Push(focusObj);
     }
 
     public void Pop(INavigatable focusObj)
     {
+        if (_droppedAtLoad.Remove(focusObj)) return;
         if (stack.Count == 0)
         {
             Scribbet.Warn("Called Pop while stack was empty!", this);
@@ -78,7 +85,12 @@ public sealed class NavigationController : Component
         if (Instance == this) Instance = null;
     }
 
-    private void OnSceneLoaded(string sceneName) => stack.Clear();
+    private void OnSceneLoaded(string sceneName)
+    {
+        _droppedAtLoad.Clear();
+        _droppedAtLoad.UnionWith(stack);
+        stack.Clear();
+    }
 
     /// <summary>Drops top targets whose objects are gone; false when the clean-up itself failed.</summary>
     private bool CleanUp()

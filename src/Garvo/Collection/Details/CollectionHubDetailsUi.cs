@@ -142,18 +142,17 @@ public sealed class CollectionHubDetailsUi : Component
         });
     }
 
-    /// <summary>The selected figure's shared scene when it shows that figure, else a render of its own.</summary>
+    /// <summary>
+    /// The selected figure's shared scene when it shows that figure, else a render of its own; the portrait shows
+    /// whichever it is (until then it shows the placeholder).
+    /// </summary>
     private void ShowLiveFigure(string mibId)
     {
         if (LiveMibTextureManager.Instance is not { } manager) return;
-        if (ShouldDisplaySelectedMib && manager.SelectedMibMiniScene is { } selected && selected.MibId == mibId)
-        {
-            _mibMiniScene = selected;
-            return;
-        }
-
-        manager.ReleaseLiveTextures(GameObject);
-        _mibMiniScene = manager.GrabLiveTextureForMib(mibId, GameObject, false);
+        var selected = manager.SelectedMibMiniScene;
+        var showsSelected = ShouldDisplaySelectedMib && selected is { IsDestroyed: false } && selected.MibId == mibId;
+        if (!showsSelected || _mibMiniScene != selected) manager.ReleaseLiveTextures(GameObject);
+        _mibMiniScene = showsSelected ? selected! : manager.GrabLiveTextureForMib(mibId, GameObject, false);
         if (LiveMibTexture?.GetComponent<LiveMibTexture>() is { } texture)
         {
             texture.IsSelectedMib = false;

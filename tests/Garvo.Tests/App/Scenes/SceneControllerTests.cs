@@ -146,15 +146,34 @@ public sealed class SceneControllerTests : IDisposable
         Assert.Same(first, ServiceLocator.Get<ISceneController>());
     }
 
+    /// <summary>
+    /// A scene load empties the back stack; the old scene's screen, going at the end of that frame, pops itself as it
+    /// leaves without a warning, and one kept across the load that comes back is stacked and popped as before.
+    /// </summary>
     [Fact]
-    public void EverySceneLoad_EmptiesTheBackStack()
+    public void EverySceneLoad_EmptiesTheBackStack_AndTheOldScenesScreensLeaveItQuietly()
     {
         var controller = MakeController();
         var navigation = NavigationController.Create(_shell.World);
-        navigation.Push(_shell.World.CreateObject("Screen").AddComponent<NavigationControllerTarget>());
         controller.LoadSceneAdditive(SceneNames.FirstPlayFtue);
         _shell.Step(2);
+        var screen = _shell.World.CreateObject("Screen", controller.GetActiveRoot(SceneNames.FirstPlayFtue)!.Transform).AddComponent<NavigationControllerTarget>();
+        var kept = _shell.World.CreateObject("Kept").AddComponent<NavigationControllerTarget>();
+        navigation.Push(kept);
+        navigation.Push(screen);
+
+        controller.LoadScene(SceneNames.FirstPlayFtue);
+        _shell.Step(2);
+        Assert.True(screen.IsDestroyed);
         Assert.Equal(0, navigation.Count);
+        navigation.Push(kept);
+        navigation.Pop(kept);
+        Assert.Equal(0, navigation.Count);
+        Assert.DoesNotContain(_shell.Log.Warnings, EmptyPop);
+        navigation.Pop(kept);
+        Assert.Single(_shell.Log.Warnings, EmptyPop);
+
+        static bool EmptyPop(string warning) => warning.Contains("Called Pop while stack was empty!", StringComparison.Ordinal);
     }
 
     /// <summary>The splash fades over the title from the frame the title is there, and lets presses through to it meanwhile.</summary>
@@ -212,9 +231,12 @@ public sealed class SceneControllerTests : IDisposable
         Assert.True(controller.IsSceneActive(SceneNames.Splash));
     }
 
+    /// <summary>A screen that leaves the back stack as it goes, as the hub does.</summary>
     public sealed class NavigationControllerTarget : Component, INavigatable
     {
         public void HandleNavigationBack() { }
+
+        protected override void OnDestroy() => NavigationController.Instance?.Pop(this);
     }
 
     [Fact]
