@@ -6,6 +6,7 @@ using Garvo.App.Templates;
 using Garvo.App.Title;
 using Garvo.Backend.SignIn;
 using Garvo.Backend.Sunset;
+using Garvo.Collection;
 using Garvo.Engine.Maths;
 using Garvo.Foundation.Security;
 using Garvo.Foundation.Services;
@@ -69,6 +70,19 @@ public sealed class TitleScreenTests : IDisposable
 
         Assert.Equal(1, _world.Player.Scenes.Loaded.Count(s => s == SceneNames.FirstPlayFtue));
         Assert.True(title.IsDestroyed || !_world.Player.Scenes.IsSceneActive(SceneNames.Title));
+    }
+
+    [Fact]
+    public void TheCollectibleAtlasIsPaintedOnlyOncePlayLeavesTheTitle()
+    {
+        var title = CompletedTitle();
+        var atlas = MibCollectibleHelper.AtlasTexture!;
+        _world.Player.Host.StepSeconds(1f);
+        Assert.False(atlas.IsPainted);
+
+        title.OnPlayButtonClick();
+
+        Assert.True(SpinWait.SpinUntil(() => atlas.IsPainted, TimeSpan.FromSeconds(30)));
     }
 
     [Fact]
