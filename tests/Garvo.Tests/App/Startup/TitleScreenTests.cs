@@ -5,8 +5,10 @@ using Garvo.App.Startup;
 using Garvo.App.Templates;
 using Garvo.App.Title;
 using Garvo.Backend.SignIn;
+using Garvo.Art;
 using Garvo.Backend.Sunset;
 using Garvo.Collection;
+using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 using Garvo.Foundation.Security;
 using Garvo.Foundation.Services;
@@ -75,14 +77,16 @@ public sealed class TitleScreenTests : IDisposable
     [Fact]
     public void TheCollectibleAtlasIsPaintedOnlyOncePlayLeavesTheTitle()
     {
+        var atlas = CollectibleArt.Build(["Kestrin"]);
+        MibCollectibleHelper.SetCollectibleAtlas(atlas);
         var title = CompletedTitle();
-        var atlas = MibCollectibleHelper.AtlasTexture!;
         _world.Player.Host.StepSeconds(1f);
-        Assert.False(atlas.IsPainted);
+        Assert.False(((Texture2D)atlas.Texture).IsPainted);
 
         title.OnPlayButtonClick();
 
-        Assert.True(SpinWait.SpinUntil(() => atlas.IsPainted, TimeSpan.FromSeconds(30)));
+        Assert.True(SpinWait.SpinUntil(() => ((Texture2D)atlas.Texture).IsPainted, TimeSpan.FromSeconds(30)));
+        MibCollectibleHelper.ResetForTests();
     }
 
     [Fact]
