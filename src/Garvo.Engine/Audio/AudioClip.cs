@@ -41,14 +41,12 @@ public sealed class AudioClip
     /// <summary>The interleaved samples as stored (left, right, left, ... for stereo).</summary>
     public ReadOnlySpan<short> Pcm16 => _data;
 
-    /// <summary>The interleaved sample at <paramref name="index"/> in -1..1.</summary>
-    public float this[int index] => ToFloat(_data[index]);
-
     internal short[] RawData => _data;
 
     /// <summary>The 16-bit step nearest <paramref name="sample"/>, clamped to full scale.</summary>
     public static short ToPcm16(float sample) => (short)Math.Clamp(MathF.Round(sample * Scale), short.MinValue, short.MaxValue);
 
+    /// <summary>A held sample in -1..1, as the mixer reads it.</summary>
     public static float ToFloat(short sample) => sample / Scale;
 
     private static short[] ToPcm16(float[] samples)

@@ -73,16 +73,23 @@ public sealed class Texture2D : Texture
 
     /// <summary>
     /// A texture whose pixels <paramref name="fill"/> paints the first time anything reads them
-    /// (the backend's upload, a pixel read), so art that may never show costs nothing until it does.
+    /// (the backend's upload, a pixel read), so art that may never show costs nothing until it does:
+    /// not even the memory of its pixels, which are made only then.
     /// </summary>
-    public Texture2D(int width, int height, string name, Action<Color32[]> fill) : this(width, height, name) =>
+    public Texture2D(int width, int height, string name, Action<Color32[]> fill) : base(width, height, name)
+    {
+        _pixels = [];
         _pendingFill = fill;
+    }
+
+    /// <summary>False while pixels made to be painted on first use wait for it.</summary>
+    public bool IsPainted => Volatile.Read(ref _pendingFill) is null;
 
     public Color32[] Pixels
     {
         get
         {
-            if (Volatile.Read(ref _pendingFill) is not null) RunPendingFill();
+            PaintPendingPixels();
             return PixelsLetGo ? throw new InvalidOperationException($"Texture '{Name}' is drawn only: its pixels were let go once on the GPU.") : _pixels;
         }
     }
@@ -110,14 +117,18 @@ public sealed class Texture2D : Texture
     /// <summary>Marks the pixels changed so the backend uploads them again.</summary>
     public void Apply() => Version++;
 
-    private void RunPendingFill()
+    /// <summary>Paints pixels still to be painted now (any thread may, e.g. a worker ahead of the first draw); a no-op once painted.</summary>
+    public void PaintPendingPixels()
     {
+        if (IsPainted) return;
         lock (_fillGate)
         {
             var fill = _pendingFill;
             if (fill is null) return;
-            fill(_pixels);
-            _pendingFill = null;
+            var pixels = new Color32[Width * Height];
+            fill(pixels);
+            _pixels = pixels;
+            Volatile.Write(ref _pendingFill, null);
         }
     }
 }

@@ -23,34 +23,38 @@ public static class CollectibleArt
 
     public static string SpriteName(string figureId, int collectibleId) => $"{figureId}_Collectible_{collectibleId}";
 
-    public static SpriteAtlas Build(IEnumerable<string> figureIds) => Paint(PalettesOf(figureIds));
-
-    /// <summary>Each figure's palette as the atlas paints it, read now: the database they come from is the main thread's.</summary>
-    public static IReadOnlyList<(string FigureId, FigurePalette Palette)> PalettesOf(IEnumerable<string> figureIds) =>
-        figureIds.Where(id => id != PlaceholderId).Distinct().Select(id => (id, FigureLooks.Of(id).Palette)).ToList();
-
-    /// <summary>The atlas for palettes already read, so any thread may paint it.</summary>
-    public static SpriteAtlas Paint(IReadOnlyList<(string FigureId, FigurePalette Palette)> figures)
+    /// <summary>
+    /// The atlas for the figures' looks as they are now (read here: the figure database is the main thread's). It is laid
+    /// out at once and painted the first time it is drawn or painted ahead (any thread may): until then its pixels take
+    /// no memory, so screens that never show a collectible never pay for them.
+    /// </summary>
+    public static SpriteAtlas Build(IEnumerable<string> figureIds)
     {
         var builder = new SpriteAtlasBuilder();
         for (var i = 0; i < CollectiblesPerFigure; i++)
         {
-            builder.Add(SpriteName(PlaceholderId, i), Tiles.Value[i], ItemArt.PixelSize);
+            var index = i;
+            Add(builder, SpriteName(PlaceholderId, i), () => Tiles.Value[index]);
         }
 
-        foreach (var (figureId, palette) in figures)
+        foreach (var figureId in figureIds.Where(id => id != PlaceholderId).Distinct())
         {
+            var palette = FigureLooks.Of(figureId).Palette;
             for (var i = 0; i < CollectiblesPerFigure; i++)
             {
-                builder.Add(SpriteName(figureId, i), Tint(WhiteShapes.Value[i], i % 2 == 0 ? palette.Primary : palette.Accent), ItemArt.PixelSize);
+                var (index, colour) = (i, i % 2 == 0 ? palette.Primary : palette.Accent);
+                Add(builder, SpriteName(figureId, i), () => Tint(WhiteShapes.Value[index], colour));
             }
         }
 
-        var atlas = builder.Build(AtlasName);
+        var atlas = builder.BuildPaintedOnFirstUse(AtlasName);
         // The largest atlas, and only ever drawn: once on the GPU its pixels are not kept here as well.
         ((Texture2D)atlas.Texture).DrawOnly = true;
         return atlas;
     }
+
+    private static void Add(SpriteAtlasBuilder builder, string name, Func<ImageBuffer> paint) =>
+        builder.Add(name, ItemArt.PixelSize, ItemArt.PixelSize, paint, ItemArt.PixelSize);
 
     /// <summary>The white painting's grey pixels (the shape) multiplied by the colour; the cream tile around it stays.</summary>
     private static ImageBuffer Tint(ImageBuffer white, Color color)

@@ -47,15 +47,14 @@ public static class RewardsStartup
     }
 
     /// <summary>
-    /// Serves "CollectibleAtlas.spriteatlas", generated for the figures the database holds when it is first loaded,
-    /// painted ahead on a worker once the database is filled.
+    /// Serves "CollectibleAtlas.spriteatlas", laid out for the figures the database holds when it is first loaded;
+    /// its pixels are painted when it is first drawn or painted ahead.
     /// </summary>
     public static void RegisterContent(AssetSystem assets)
     {
         if (!assets.Code.TryGetEntry(MibCollectibleHelper.CollectibleAtlasPath, out _))
         {
-            var preparation = new CollectibleAtlasPreparation(MibDatabase.Instance);
-            assets.Code.Register<SpriteAtlas>(MibCollectibleHelper.CollectibleAtlasPath, preparation.Take);
+            assets.Code.Register<SpriteAtlas>(MibCollectibleHelper.CollectibleAtlasPath, () => CollectibleArt.Build(MibDatabase.Instance.Ids));
         }
     }
 }

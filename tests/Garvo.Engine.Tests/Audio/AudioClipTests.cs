@@ -19,7 +19,8 @@ public sealed class AudioClipTests
         var clip = new AudioClip("tone", [sample, 0f], 2, 48_000);
 
         Assert.Equal(held, clip.Pcm16[0]);
-        Assert.Equal(held / 32768f, clip[0]);
-        Assert.InRange(clip[0] - Math.Clamp(sample, -1f, 1f), -1f / 32768, 1f / 32768);
+        var read = AudioClip.ToFloat(clip.Pcm16[0]);
+        Assert.Equal(held / 32768f, read);
+        Assert.InRange(read - Math.Clamp(sample, -1f, 1f), -TestClips.Step, TestClips.Step);
     }
 }

@@ -16,7 +16,7 @@ internal static class TestClips
         new("ramp", Enumerable.Range(0, samples).Select(i => i / 1000f).ToArray(), 1, sampleRate);
 
     /// <summary>The clip's interleaved samples as floats in -1..1.</summary>
-    public static float[] Samples(this AudioClip clip) => Enumerable.Range(0, clip.Pcm16.Length).Select(i => clip[i]).ToArray();
+    public static float[] Samples(this AudioClip clip) => clip.Pcm16.ToArray().Select(AudioClip.ToFloat).ToArray();
 
     public static AudioSource Source(World world, AudioClip? clip = null, string name = "speaker")
     {

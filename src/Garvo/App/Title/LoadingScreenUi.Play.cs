@@ -52,6 +52,7 @@ public sealed partial class LoadingScreenUi
         if (_loadingNextScene) return;
         _loadingNextScene = true;
         if (SunsetService.TryShowingPopup(true)) return;
+        Collection.MibCollectibleHelper.PaintAtlasAhead();
         StartRoutine(GotoEntrySceneAfter(PlayClickedAnimationDuration));
         Anim?.SetTrigger(AnimationStateHashes.PlayClicked);
         Advance(TutorialAnalyticsStepPressStart, null);
@@ -68,6 +69,8 @@ public sealed partial class LoadingScreenUi
     public void GotoEntryScene()
     {
         _shouldTransitionToNextScene = true;
+        // Already under way after a press; a deep link comes straight here.
+        Collection.MibCollectibleHelper.PaintAtlasAhead();
         var entry = EntrySceneName;
         if (CanvasGroup is not null)
         {

@@ -5,7 +5,10 @@ using Garvo.App.Startup;
 using Garvo.App.Templates;
 using Garvo.App.Title;
 using Garvo.Backend.SignIn;
+using Garvo.Art;
 using Garvo.Backend.Sunset;
+using Garvo.Collection;
+using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
 using Garvo.Foundation.Security;
 using Garvo.Foundation.Services;
@@ -69,6 +72,21 @@ public sealed class TitleScreenTests : IDisposable
 
         Assert.Equal(1, _world.Player.Scenes.Loaded.Count(s => s == SceneNames.FirstPlayFtue));
         Assert.True(title.IsDestroyed || !_world.Player.Scenes.IsSceneActive(SceneNames.Title));
+    }
+
+    [Fact]
+    public void TheCollectibleAtlasIsPaintedOnlyOncePlayLeavesTheTitle()
+    {
+        var atlas = CollectibleArt.Build(["Kestrin"]);
+        MibCollectibleHelper.SetCollectibleAtlas(atlas);
+        var title = CompletedTitle();
+        _world.Player.Host.StepSeconds(1f);
+        Assert.False(((Texture2D)atlas.Texture).IsPainted);
+
+        title.OnPlayButtonClick();
+
+        Assert.True(SpinWait.SpinUntil(() => ((Texture2D)atlas.Texture).IsPainted, TimeSpan.FromSeconds(30)));
+        MibCollectibleHelper.ResetForTests();
     }
 
     [Fact]
