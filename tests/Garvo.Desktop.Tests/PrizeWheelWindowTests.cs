@@ -21,12 +21,26 @@ namespace Garvo.Desktop.Tests;
 /// coins fly into the top bar's counter, drawn over every other canvas meanwhile.
 /// </summary>
 [Collection(WindowCollection.Name)]
-public sealed class PrizeWheelWindowTests(WindowFixture window)
+public sealed class PrizeWheelWindowTests(WindowFixture window) : IDisposable
 {
+    private IGarvoServerApi? _galleryServer;
+    private Engine.Scene.World? _world;
+
+    /// <summary>The gallery's own server comes back and its coin counter goes, so the tests after it in this process start as they would alone.</summary>
+    public void Dispose()
+    {
+        if (_galleryServer is not null) ServiceLocator.Set(_galleryServer);
+        if (_world is not { } world) return;
+        foreach (var counter in world.FindObjectsOfType<SoftCurrencyHudUi>()) world.Destroy(counter.GameObject);
+        new WindowTaps(window, world, new ScriptedInput()).RunFrames(2);
+    }
+
+    private Engine.Scene.World Launch() => _world = SceneLauncher.Launch(ProgressionGallery.SceneName, new SeededRandomSource(5));
+
     [WindowFact]
     public void EverySliceShowsItsPrizeAndTheWinIsPresented()
     {
-        var world = SceneLauncher.Launch(ProgressionGallery.SceneName, new SeededRandomSource(5));
+        var world = Launch();
         var run = new WindowTaps(window, world, new ScriptedInput());
         run.TapUntil(run.ButtonNamed(ProgressionGallery.WheelButton), () => PopupManager.Instance!.CurrentPopup is DailySpinPopup);
         var popup = (DailySpinPopup)PopupManager.Instance!.CurrentPopup!;
@@ -51,21 +65,9 @@ public sealed class PrizeWheelWindowTests(WindowFixture window)
     [WindowFact]
     public void TheWonCoinsFlyIntoTheCounterDrawnOverEverything()
     {
-        var world = SceneLauncher.Launch(ProgressionGallery.SceneName, new SeededRandomSource(5));
-        var gallery = ServiceLocator.Get<IGarvoServerApi>();
-        ServiceLocator.Set<IGarvoServerApi>(new ProgressionGalleryServer(gallery, new LowestRoll()));
-        try
-        {
-            FlyWonCoins(world);
-        }
-        finally
-        {
-            ServiceLocator.Set(gallery);
-        }
-    }
-
-    private void FlyWonCoins(Engine.Scene.World world)
-    {
+        var world = Launch();
+        _galleryServer = ServiceLocator.Get<IGarvoServerApi>();
+        ServiceLocator.Set<IGarvoServerApi>(new ProgressionGalleryServer(_galleryServer, new LowestRoll()));
         var run = new WindowTaps(window, world, new ScriptedInput());
         var counter = world.FindObjectOfType<SoftCurrencyHudUi>()!;
         var before = PlayerProgressTracker.Instance.NumCoins;
