@@ -170,7 +170,7 @@ public sealed class GameServices : IDisposable
         var settings = ServiceLocator.Get<PlatformSettings>();
         ads.FailLoads = settings?.LocalAdsFailLoads ?? false;
         ads.FailDisplays = settings?.LocalAdsFailDisplays ?? false;
-        UiKit.Scrim.UiSortingLayers.Define();
+        App.Config.SortingLayersConfig.Declare();
         ads.OverlaySortingLayer = UiKit.Scrim.UiSortingLayers.UI;
         ServiceLocator.Set<IRewardedAdsSdk>(ads);
         ServiceLocator.Set<IAdsSdk>(ads);

@@ -67,12 +67,4 @@ public sealed class DailySpinWindowTests(WindowFixture window)
         run.RunFrames(2);
         MainHubUi.ResetForTests();
     }
-
-    /// <summary>The server's dice always roll their lowest, which draws the wheel's first slice.</summary>
-    private sealed class LowestRoll : Random
-    {
-        protected override double Sample() => 0.0;
-
-        public override double NextDouble() => 0.0;
-    }
 }

@@ -70,6 +70,7 @@ public static class ProgressionGallery
         ShellUi.Canvas(panel, 10);
         var spawn = ShellUi.Rect(panel.Transform, "FlyToSpawn", new Vector2(0f, -300f), new Vector2(10f, 10f)).Transform;
         var top = TopHudTemplate.Build(panel.Transform, spawn);
+        FollowBalance(top.SoftCurrencyHudUi);
         var bar = ScoreRoadBarTemplate.Build(panel.Transform, new Vector2(0f, 650f), spawn);
         var scrim = world.Instantiate(ScrimTemplate.Template, panel.Transform).GetComponent<ScrimCanvas>();
         AddButtons(panel.Transform, top, bar, scrim);
@@ -90,7 +91,10 @@ public static class ProgressionGallery
         }
     }
 
-    /// <summary>Best scores for the owned figures, oldest first, reaching the road's fourth milestone with the first two collected.</summary>
+    /// <summary>
+    /// Best scores for the owned figures, oldest first, reaching the road's fourth milestone with the first two collected,
+    /// by a player past the first hub, whose coin counter starts at the balance.
+    /// </summary>
     public static void SampleProgress(Player.Data.PlayerData data)
     {
         var i = 0;
@@ -102,8 +106,16 @@ public static class ProgressionGallery
 
         var milestones = ScoreRoadMilestoneService.Instance;
         data.LastScoreRoadRewardScoreCollected = milestones.StaticMilestones.Count > 1 ? milestones.StaticMilestones[1].score : 0;
-        data.CompletedFtues.AddRange(["ThirdGameplay", "ThirdHubMegaScore", "ThirdHubCollectCollectionReward", "SecondHubMysteryBoxCoins"]);
+        data.CompletedFtues.AddRange(["FirstHub", "ThirdGameplay", "ThirdHubMegaScore", "ThirdHubCollectCollectionReward", "SecondHubMysteryBoxCoins"]);
         PlayerProgressTracker.Instance.PlayerFtueTracker.SetCompletedFtues(data.CompletedFtues);
+    }
+
+    /// <summary>The coin counter starts at the balance and flies in what it grows by, as the hub lets it once it shows.</summary>
+    private static void FollowBalance(SoftCurrencyHudUi? coins)
+    {
+        if (coins is null) return;
+        coins.PreviouslyAcknowledgedAmount = coins.Value;
+        coins.SetupCallbacks();
     }
 
     private static void AddButtons(Transform panel, TopHudController top, ScoreRoadMiniUi bar, ScrimCanvas? scrim)

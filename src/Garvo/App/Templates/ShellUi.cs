@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.App.Config;
 using Garvo.Art;
 using Garvo.Engine.Maths;
 using Garvo.Engine.Scene;
@@ -28,7 +29,7 @@ public static class ShellUi
     /// </summary>
     public static Canvas Canvas(GameObject gameObject, int sortingOrder)
     {
-        UiSortingLayers.Define();
+        SortingLayersConfig.Declare();
         var canvas = gameObject.AddComponent<Canvas>();
         canvas.SortingLayerName = UiSortingLayers.UI;
         canvas.SortingOrder = sortingOrder;

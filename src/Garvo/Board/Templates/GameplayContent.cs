@@ -1,3 +1,4 @@
+using Garvo.App.Config;
 using Garvo.Art;
 using Garvo.Collection;
 using Garvo.Engine.Assets;
@@ -19,7 +20,7 @@ public static class GameplayContent
 
     public static void Register(World world, AssetSystem assets)
     {
-        BoardSortingLayers.Define();
+        SortingLayersConfig.Declare();
         foreach (var template in Templates)
             if (!world.Templates.Contains(template.Name)) world.Templates.Register(template);
         foreach (var template in PieceTemplates.Collectibles)

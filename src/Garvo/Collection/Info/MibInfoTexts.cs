@@ -10,4 +10,9 @@ public static class MibInfoTexts
     public const string EventExclusiveKey = "MibInfoEventExclusive";
     public const string MegaScoreExclusiveKey = "MibInfoMegaScoreExclusive";
     public const string AllSetsDoneKey = "CollectiblesAllSetsComplete";
+    public const string EventBonusBadgeKey = "MibInfoBadgeEventBonus";
+    public const string DoubleBonusBadgeKey = "MibInfoBadgeBonusX2";
+    public const string EventOnlyBadgeKey = "MibInfoBadgeEventOnly";
+    public const string ScoreRoadBadgeKey = "MibInfoBadgeScoreRoad";
+    public const string CollectiblesButtonKey = "CollectionCollectiblesButton";
 }

@@ -89,7 +89,7 @@ public static class CollectionPanelTemplates
 
     private static CollectiblesChecklistMini Checklist(Transform panel)
     {
-        var button = ShellUi.Button(panel, "CollectiblesChecklist", "Collectibles", new Vector2(230f, -230f), new Vector2(360f, 90f), ArtNames.ButtonPrimary);
+        var button = LocalizedUi.Button(panel, "CollectiblesChecklist", Info.MibInfoTexts.CollectiblesButtonKey, new Vector2(230f, -230f), new Vector2(360f, 90f), ArtNames.ButtonPrimary);
         var checklist = button.GameObject.AddComponent<CollectiblesChecklistMini>();
         checklist.Button = button;
         return checklist;

@@ -71,10 +71,10 @@ public static class CollectionPopupTemplates
         popup.FandomImage = fandom;
         popup.MibName = ShellUi.AdaptedLabel(panel.Transform, "Name", new Vector2(0f, 20f), new Vector2(800f, 90f), 60f, ShellUi.DarkInk);
         popup.Bio = ShellUi.AdaptedLabel(panel.Transform, "Bio", new Vector2(0f, -80f), new Vector2(780f, 110f), 30f, ShellUi.DarkInk);
-        popup.GenericEventBonusBadge = Badge(panel, "GenericEventBonusBadge", "Event bonus", new Vector2(-280f, 120f));
-        popup.PlayerMultiplierEventBonusBadge = Badge(panel, "PlayerMultiplierEventBonusBadge", "Bonus x2", new Vector2(-280f, 120f));
-        popup.EventExclusiveBadge = Badge(panel, "EventExclusiveBadge", "Event only", new Vector2(280f, 120f));
-        popup.MegascoreExclusiveBadge = Badge(panel, "MegascoreExclusiveBadge", "Score road", new Vector2(280f, 120f));
+        popup.GenericEventBonusBadge = Badge(panel, "GenericEventBonusBadge", MibInfoTexts.EventBonusBadgeKey, new Vector2(-280f, 120f));
+        popup.PlayerMultiplierEventBonusBadge = Badge(panel, "PlayerMultiplierEventBonusBadge", MibInfoTexts.DoubleBonusBadgeKey, new Vector2(-280f, 120f));
+        popup.EventExclusiveBadge = Badge(panel, "EventExclusiveBadge", MibInfoTexts.EventOnlyBadgeKey, new Vector2(280f, 120f));
+        popup.MegascoreExclusiveBadge = Badge(panel, "MegascoreExclusiveBadge", MibInfoTexts.ScoreRoadBadgeKey, new Vector2(280f, 120f));
         var info = ShellUi.Rect(panel.Transform, "InfoContainer", new Vector2(0f, -330f), new Vector2(820f, 380f)).GameObject;
         popup.InfoContainer = info;
         popup.SubHeaderContainer = LocalizedLine(info.Transform, "SubHeaderContainer", MibInfoTexts.HowToGetKey, new Vector2(0f, 140f));
@@ -101,10 +101,10 @@ public static class CollectionPopupTemplates
         return controller;
     }
 
-    private static GameObject Badge(Image panel, string name, string caption, Vector2 offset)
+    private static GameObject Badge(Image panel, string name, string key, Vector2 offset)
     {
         var badge = ShellUi.Panel(panel.Transform, name, offset, new Vector2(240f, 70f), ArtNames.ButtonDanger);
-        ShellUi.Label(badge.Transform, "Caption", caption, Vector2.Zero, new Vector2(240f, 70f), 30f, ShellUi.Ink);
+        LocalizedUi.Label(badge.Transform, "Caption", key, Vector2.Zero, new Vector2(240f, 70f), 30f, ShellUi.Ink);
         return badge.GameObject;
     }
 

@@ -76,8 +76,8 @@ public static partial class Localizer
 
     public static string GetText(string id, string? overrideLanguage = null)
     {
-        var language = string.IsNullOrWhiteSpace(overrideLanguage) ? _language : overrideLanguage;
         Initialize();
+        var language = string.IsNullOrWhiteSpace(overrideLanguage) ? _language : overrideLanguage;
         if (string.IsNullOrEmpty(id)) return string.Empty;
         if (_language == MeowLanguage) return MeowLanguage;
         if (LocalizationTable.TryGetValue(language, out var texts) && texts.TryGetValue(id, out var text))

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.App.Config;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Curves;
@@ -30,7 +31,7 @@ public static class ScrimTemplate
 
     public static ScrimCanvas Build(GameObject root)
     {
-        UiSortingLayers.Define();
+        SortingLayersConfig.Declare();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayerName = UiSortingLayers.UI;
         canvas.SortingOrder = DefaultSortingOrder;

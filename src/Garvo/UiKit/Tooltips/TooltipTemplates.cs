@@ -1,4 +1,5 @@
 using System.Numerics;
+using Garvo.App.Config;
 using Garvo.Art;
 using Garvo.Engine.Graphics.Figures;
 using Garvo.Engine.Maths;
@@ -35,7 +36,7 @@ public static class TooltipTemplates
 
     private static void BuildController(GameObject root)
     {
-        Scrim.UiSortingLayers.Define();
+        SortingLayersConfig.Declare();
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayerName = Scrim.UiSortingLayers.UI;
         canvas.SortingOrder = TooltipCanvasOrder;

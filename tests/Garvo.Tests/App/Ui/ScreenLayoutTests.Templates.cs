@@ -41,16 +41,23 @@ public sealed partial class ScreenLayoutTests
     }
 
 
-    private static IEnumerable<string> Audit(HeadlessHost host, Template template)
+    private static IEnumerable<string> Audit(HeadlessHost host, Template template) => Inspect(host, template, screen =>
     {
-        var screen = host.World.CreateObject("LayoutCheckCanvas");
-        ShellUi.Canvas(screen, 100);
-        host.World.Instantiate(template, screen.Transform);
-        host.Step(3);
         var window = screen.GetComponent<RectTransform>()!.WorldRect;
         var problems = ScreenLayoutAudit.Problems(screen, window).ToList();
         if (screen.GetComponentInChildren<GenericSlideUi>() is { } slide && ScreenLayoutAudit.BackdropProblem(slide, window) is { } backdrop)
             problems.Add(backdrop);
+        return problems;
+    });
+
+    /// <summary>Builds the template alone on a full-window canvas, lets it settle, and answers what <paramref name="check"/> finds in it.</summary>
+    internal static List<string> Inspect(HeadlessHost host, Template template, Func<GameObject, IEnumerable<string>> check)
+    {
+        var screen = host.World.CreateObject("CheckCanvas");
+        ShellUi.Canvas(screen, 100);
+        host.World.Instantiate(template, screen.Transform);
+        host.Step(3);
+        var problems = check(screen).ToList();
         host.World.Destroy(screen);
         host.Step();
         return problems;

@@ -47,6 +47,14 @@ public sealed class LocalizerTests : IDisposable
     }
 
     [Fact]
+    public void TheFirstLookup_IsInTheStoredLanguage()
+    {
+        Localizer.ParseCsv(Table);
+        _platform.Preferences[Localizer.LanguagePrefsKey] = "French";
+        Assert.Equal("Bonjour", Localizer.GetText("hello"));
+    }
+
+    [Fact]
     public void LineBreakEscapes_BecomeLineBreaksOnlyWhenRead()
     {
         Localizer.AddKeysFromString(Table);

@@ -1,0 +1,49 @@
+using Garvo.App.Startup;
+using Garvo.Engine.Assets;
+using Garvo.Engine.Hosting;
+using Garvo.Engine.Ui.Text;
+using Garvo.Tests.App.Ui;
+using Garvo.UiKit.Localization;
+
+namespace Garvo.Tests.UiKit.Localization;
+
+/// <summary>
+/// Every popup, slide and screen template built for a German player: no shown text is the English of a row that has
+/// German of its own, which is what a text read in English, or written into the code, looks like.
+/// </summary>
+[Collection("Localizer")]
+public sealed class UntranslatedTextTests : IDisposable
+{
+    public void Dispose() => Localizer.ResetForTests();
+
+    [Fact]
+    public void NoTemplateShowsAGermanPlayerTheEnglishOfARowWithGerman()
+    {
+        var table = BuiltInResources.FromDefaultLocation().LoadText("localization");
+        var english = EnglishWithOwnGerman(table);
+        var host = new HeadlessHost { FailOnException = false };
+        Localizer.ResetForTests();
+        Localizer.AddKeysFromString(table);
+        Localizer.SetLanguage(Localizer.Language.German);
+        ShellStartup.RegisterTemplates(host.World, new AssetSystem(host.World, new AssetSystemConfig(null, null)));
+        var problems = new List<string>();
+        foreach (var template in ScreenLayoutTests.Templates().DistinctBy(t => t.Name))
+            problems.AddRange(ScreenLayoutTests.Inspect(host, template, screen => screen.GetComponentsInChildren<UiText>()
+                .Where(text => text.GameObject.ActiveInHierarchy && english.Contains(text.GetParsedText().Trim()))
+                .Select(text => $"{template.Name}: {text.Name} \"{text.GetParsedText().Trim()}\"")));
+        Assert.True(problems.Count == 0, $"{problems.Count} English texts:\n" + string.Join("\n", problems.Distinct()));
+    }
+
+    /// <summary>The English cells of the rows whose German differs, long enough to be words rather than a number or a sign.</summary>
+    private static HashSet<string> EnglishWithOwnGerman(string table)
+    {
+        var texts = new HashSet<string>();
+        CsvReader.LoadFromString(table, (index, cells) =>
+        {
+            if (index < 2 || cells.Count < 5) return;
+            var (en, de) = (cells[1].Trim(), cells[4].Trim());
+            if (en.Length > 3 && de.Length > 0 && en != de) texts.Add(en);
+        });
+        return texts;
+    }
+}
