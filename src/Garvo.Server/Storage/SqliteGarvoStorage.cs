@@ -7,7 +7,8 @@ namespace Garvo.Server.Storage;
 /// <summary>
 /// The embedded store: one SQLite file in WAL mode. Reads run in read transactions side by side, never waiting
 /// for a writer; changes queue for the one write lane (<see cref="SqliteWriteLane"/>), each all or nothing and
-/// answered only after it is committed; the log is moved into the database beside them (<see cref="WalCheckpointer"/>).
+/// answered only after it is committed; the log is moved into the database beside them (<see cref="WalCheckpointer"/>)
+/// and kept to a bound by the lane (<see cref="WalSizeBound"/>).
 /// </summary>
 public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
 {
@@ -23,7 +24,8 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
     private bool _closed;
 
     /// <summary>Opens (or makes) the database and brings its schema up to date; start-up goes through <see cref="DatabaseStartup"/>.</summary>
-    internal SqliteGarvoStorage(string databasePath)
+    /// <param name="maxLogBytes">The write-ahead log's bound (<see cref="WalSizeBound"/>).</param>
+    internal SqliteGarvoStorage(string databasePath, long maxLogBytes = WalSizeBound.DefaultMaxLogBytes)
     {
         DatabaseLocation.Require(databasePath);
         _connectionString = new SqliteConnectionStringBuilder
@@ -58,7 +60,7 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
         {
             _checkpoints.Stored(changes);
             Volatile.Read(ref _copies)?.Stored(changes);
-        });
+        }, maxLogBytes);
     }
 
     public Task<AccountSignIn?> SignInAsync(SignInRequest request, CancellationToken cancellationToken) =>

@@ -8,7 +8,8 @@ namespace Garvo.Server.Storage;
 /// busy retry. Callers wait without holding a thread. The changes that queued up while the last commit went to
 /// the disk are committed together: each runs inside a savepoint of its own, so a change that fails undoes only
 /// itself, and each is answered only once the commit that holds it is durable. The lane does not wait for the disk
-/// itself: <see cref="WalFlusher"/> flushes the log beside it while the next changes run.
+/// itself: <see cref="WalFlusher"/> flushes the log beside it while the next changes run. Between commits it keeps
+/// the log to its bound (<see cref="WalSizeBound"/>).
 /// </summary>
 internal sealed class SqliteWriteLane : IDisposable
 {
@@ -18,10 +19,12 @@ internal sealed class SqliteWriteLane : IDisposable
     private readonly SqliteConnection _connection;
     private readonly Action<int>? _committed;
     private readonly WalFlusher _flusher;
+    private readonly WalSizeBound _logBound;
     private readonly Task _writer;
 
     /// <param name="committed">Told how many changes each commit stored, once it is durable.</param>
-    public SqliteWriteLane(SqliteConnection connection, Action<int>? committed = null)
+    /// <param name="maxLogBytes">The size past which the lane truncates the write-ahead log between commits.</param>
+    public SqliteWriteLane(SqliteConnection connection, Action<int>? committed = null, long maxLogBytes = WalSizeBound.DefaultMaxLogBytes)
     {
         _connection = connection;
         _committed = committed;
@@ -32,6 +35,7 @@ internal sealed class SqliteWriteLane : IDisposable
         }
 
         _flusher = new WalFlusher(connection.DataSource);
+        _logBound = new WalSizeBound(connection, maxLogBytes);
         _writer = Task.Run(WriteAsync);
     }
 
@@ -66,6 +70,7 @@ internal sealed class SqliteWriteLane : IDisposable
             }
 
             await CommitAsync(batch);
+            _logBound.Committed();
             batch = new List<IPendingChange>(MaxChangesPerCommit);
         }
     }

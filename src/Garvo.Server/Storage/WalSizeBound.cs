@@ -1,0 +1,65 @@
+using Microsoft.Data.Sqlite;
+
+namespace Garvo.Server.Storage;
+
+/// <summary>
+/// Keeps the write-ahead log to a size under a lane that commits without pause: the passive checkpoints beside it
+/// never catch up, as readers always hold a part of the log. Between two commits, once the log has passed its bound,
+/// the lane moves the whole log into the database and truncates it, waiting briefly for the readers still in it
+/// (new readers go on meanwhile). A reader holding an old state for longer makes the checkpoint give up: no change
+/// fails or waits for it, and it is tried again once the log has grown by a further quarter of the bound.
+/// </summary>
+internal sealed class WalSizeBound
+{
+    public const long DefaultMaxLogBytes = 64L * 1024 * 1024;
+
+    /// <summary>Only the lane's checkpoint ever waits on its connection: nobody else writes.</summary>
+    private const int ReaderWaitMilliseconds = 10;
+
+    private readonly SqliteConnection _lane;
+    private readonly FileInfo _log;
+    private readonly long _maxLogBytes;
+    private long _checkpointAt;
+
+    public WalSizeBound(SqliteConnection lane, long maxLogBytes)
+    {
+        _lane = lane;
+        _log = new FileInfo(lane.DataSource + "-wal");
+        _maxLogBytes = maxLogBytes;
+        _checkpointAt = maxLogBytes;
+        using var pragma = lane.CreateCommand();
+        // A log the lane starts over from its beginning also gives back the file beyond the bound.
+        pragma.CommandText = $"PRAGMA journal_size_limit={maxLogBytes}; PRAGMA busy_timeout={ReaderWaitMilliseconds};";
+        pragma.ExecuteNonQuery();
+    }
+
+    /// <summary>Called by the lane between commits, outside any transaction.</summary>
+    public void Committed()
+    {
+        _log.Refresh();
+        var size = _log.Exists ? _log.Length : 0;
+        if (size < _checkpointAt)
+        {
+            return;
+        }
+
+        _checkpointAt = TryTruncate() ? _maxLogBytes : size + _maxLogBytes / 4;
+    }
+
+    private bool TryTruncate()
+    {
+        try
+        {
+            using var command = _lane.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+            using var reader = command.ExecuteReader();
+            // The first column is 1 when readers (or the passive checkpoint beside) kept it from finishing.
+            return reader.Read() && reader.GetInt64(0) == 0;
+        }
+        catch (SqliteException)
+        {
+            // The log keeps every change; a later checkpoint moves them.
+            return false;
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Garvo.Server.Storage;
+using Microsoft.Data.Sqlite;
+
+namespace Garvo.Server.Tests.Storage;
+
+/// <summary>The write-ahead log stays near its bound under writes that never pause, while readers read beside them.</summary>
+public sealed class WalSizeBoundTests
+{
+    private const long Bound = 256 * 1024;
+    private const int Players = 50;
+    private static readonly string Record = $"{{\"pad\":\"{new string('x', 4096)}\"}}";
+
+    [Fact]
+    public async Task TheLogStaysNearItsBoundWhileReadsRunBesideTheWrites()
+    {
+        var database = TestServer.NewDatabasePath();
+        using var storage = await NewStorageAsync(database);
+        using var stop = new CancellationTokenSource();
+        var reads = Task.Run(() => ReadUntilStoppedAsync(storage, stop.Token));
+
+        long largest = 0;
+        for (var round = 0; round < 40; round++)
+        {
+            await WriteRoundAsync(storage, round);
+            largest = Math.Max(largest, LogBytes(database));
+        }
+
+        await stop.CancelAsync();
+        await reads;
+        // 40 rounds store about 8 MB of records.
+        Assert.InRange(largest, 1, 4 * Bound);
+    }
+
+    [Fact]
+    public async Task AReaderHoldingAnOldStateLetsTheLogGrowWithoutFailingAWriteAndTheLogShrinksOnceItIsDone()
+    {
+        var database = TestServer.NewDatabasePath();
+        using var storage = await NewStorageAsync(database);
+        using var reader = new SqliteConnection($"Data Source={database};Pooling=False");
+        reader.Open();
+        var snapshot = reader.BeginTransaction(deferred: true);
+        using (var read = reader.CreateCommand())
+        {
+            read.Transaction = snapshot;
+            read.CommandText = "SELECT count(*) FROM player_records;";
+            read.ExecuteScalar();
+        }
+
+        for (var round = 1; round < 20; round++)
+        {
+            await WriteRoundAsync(storage, round);
+        }
+
+        var held = LogBytes(database);
+        snapshot.Commit();
+        for (var round = 20; round < 30; round++)
+        {
+            await WriteRoundAsync(storage, round);
+        }
+
+        Assert.True(held > 4 * Bound, $"The log reached {held} bytes beside the reader.");
+        Assert.InRange(LogBytes(database), 0, 2 * Bound);
+    }
+
+    private static async Task<SqliteGarvoStorage> NewStorageAsync(string database)
+    {
+        var storage = new SqliteGarvoStorage(database, Bound);
+        var now = DateTimeOffset.UnixEpoch;
+        await Task.WhenAll(Enumerable.Range(0, Players).Select(player => storage.SignInAsync(
+            new SignInRequest("CustomId", "device-" + player, true, "P" + player, null, now), CancellationToken.None)));
+        await WriteRoundAsync(storage, 0);
+        return storage;
+    }
+
+    /// <summary>Every player's record is written again, each round's text unlike the last.</summary>
+    private static Task WriteRoundAsync(SqliteGarvoStorage storage, int round) =>
+        Task.WhenAll(Enumerable.Range(0, Players).Select(player => storage.ChangePlayerRecordAsync(
+            "P" + player, (_, _) => new RecordChange<bool>(Record.Replace('x', (char)('a' + round % 26)), true), CancellationToken.None)));
+
+    private static async Task ReadUntilStoppedAsync(SqliteGarvoStorage storage, CancellationToken stop)
+    {
+        for (var i = 0; !stop.IsCancellationRequested; i++)
+        {
+            await storage.ReadPlayerRecordAsync("P" + i % Players, CancellationToken.None);
+        }
+    }
+
+    private static long LogBytes(string database) => new FileInfo(database + "-wal").Length;
+}
