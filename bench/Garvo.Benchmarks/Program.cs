@@ -11,6 +11,11 @@ else if (args is ["--window-level", .. var options])
 else if (args is ["--level-pictures", var folder, .. var frames]) return LevelPictures.Write(folder, frames.Select(int.Parse).ToList());
 else if (args is ["--compare-pictures", var before, var after]) return LevelPictures.Compare(before, after);
 else if (args is ["--auto-level", var count]) AutoPlayedLevelBenchmarks.PlayLevels(int.Parse(count));
-else if (args is ["--soak", var levels, ..]) return SoakRun.Run(int.Parse(levels), args.Length > 2 ? float.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : AiController.TimePerMove);
+else if (args is ["--soak", var levels, .. var soak])
+{
+    var figures = Array.IndexOf(soak, "--figures") is >= 0 and var at && at + 1 < soak.Length ? soak[at + 1] : null;
+    var delay = soak.Length > 0 && soak[0] != "--figures" ? float.Parse(soak[0], System.Globalization.CultureInfo.InvariantCulture) : AiController.TimePerMove;
+    return SoakRun.Run(int.Parse(levels), delay, figures);
+}
 else if (!Garvo.Benchmarks.Startup.ReturningPlayer.TryPrepare(args)) return Garvo.Benchmarks.ClassPerProcess.Run(args);
 return 0;

@@ -20,10 +20,11 @@ internal sealed class HeadlessStart : IDisposable
     private readonly HeadlessHost _host = new() { FailOnException = false };
     private readonly GameServices _services;
 
-    public HeadlessStart(string dataFolder)
+    /// <param name="server">The backend to sign in to; null starts the game's own in-process one.</param>
+    public HeadlessStart(string dataFolder, Uri? server = null)
     {
         SceneLauncher.Register(_host.World);
-        _services = GameServices.Start(_host.World, null, new PersistentDataPath(Directory.CreateDirectory(dataFolder).FullName), null,
+        _services = GameServices.Start(_host.World, null, new PersistentDataPath(Directory.CreateDirectory(dataFolder).FullName), server,
             StartupEntry.PreTitle);
         RunAtLoad.Attach(_host.World, GameRunAtLoad.Methods);
         _host.World.Scenes.Load(DesktopScenes.Default);

@@ -230,6 +230,26 @@ public sealed class EventServiceTests
     }
 
     [Fact]
+    public void AHubShownBeforeTheServiceStartsShowsTheEventsBackgroundOnceItStarts()
+    {
+        using var world = new EventServiceWorld();
+        world.Player.Tracker.PlayerData!.CurrentEvent = EventServiceWorld.Event();
+        world.Assets.Code.Register<EventGameplayArt>(EventServiceWorld.Event().EventGameplayArtAddress, () => new DropEventGameplayArt());
+        world.Assets.Code.Register(EventServiceWorld.Event().EventMainHubArtAddress,
+            () => new EventMainHubArt { Background = new Garvo.Engine.Scene.Template("Background", root => root.AddComponent<Garvo.Engine.Ui.RectTransform>()) });
+        var spawner = world.Player.Host.World.CreateObject("Play tab").AddComponent<Garvo.Events.Screens.Hub.PlayHubEventBackgroundSpawner>();
+        world.Player.Host.Step(2);
+        Assert.Null(spawner.CurrentBackground);
+
+        EventServiceStartup.Start(world.Player.Host.World, world.Assets, world.Player.Tracker, new EventServiceClock(() => world.Now, () => true));
+        world.Player.Host.StepSeconds(1.1f);
+
+        Assert.NotNull(spawner.CurrentBackground);
+        Assert.True(spawner.GameObject.ActiveSelf);
+        Assert.Empty(world.Log.Errors);
+    }
+
+    [Fact]
     public void EveryAnswerReplacesTheLuckyBoxAndThePlayersStatusInItAlsoWithNoBox()
     {
         using var world = new EventServiceWorld();

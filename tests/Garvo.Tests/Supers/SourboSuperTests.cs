@@ -92,6 +92,23 @@ public sealed class SourboSuperTests
         Assert.Equal(1, super.InteractController.BerriesDropped);
     }
 
+    /// <summary>A double tap at once plays the timeline at eight times the speed, so one frame passes over the clip that shows the game.</summary>
+    [Fact]
+    public void SkippedFromItsStartTheGameStillShowsItsTimerRunsOutAndTheSuperEnds()
+    {
+        using var log = LogCapture.Start();
+        using var harness = MiniGameHarness.Start(CrankBerryCannonSuperTemplates.Sourbo, 1);
+        var super = (SourboSuper)harness.SuperComponent;
+        harness.UseConfig(new SourboSuperConfig { DropPositions = Cells((2, 4), (5, 3)), InteractiveDuration = 1f, NumBerries = 2 });
+        harness.Super.AlwaysSkip = true;
+        harness.Fire();
+        harness.RunToFinished(gameSeconds: 30f);
+
+        Assert.False(super.InteractController!.Timer!.IsRunning);
+        Assert.Empty(log.Errors);
+        harness.AssertRestored();
+    }
+
     private static float WaitForTree(SuperHarness harness, SourboSuperInteractController controller)
     {
         harness.World.StepUntil(() => controller.Timer!.IsRunning, 5f);

@@ -14,6 +14,9 @@ public static class EventServiceStartup
 {
     public const string SceneObjectName = "GarvoEventService";
 
+    /// <summary>The service has started and is registered: screens shown before it (a hub reached early) take it up now.</summary>
+    public static event Action<IGarvoEventService>? Started;
+
     /// <summary>Serves the events' art, and starts the service the first time the catalog has loaded (the record is read by then).</summary>
     public static void StartWhenCatalogLoads(World world, AssetSystem assets, PlayerProgressTracker tracker)
     {
@@ -52,6 +55,7 @@ public static class EventServiceStartup
         var ticker = world.CreateObject(SceneObjectName);
         world.KeepAcrossLoads(ticker);
         ticker.AddComponent<GarvoEventServiceTicker>().Service = service;
+        Started?.Invoke(service);
         return service;
     }
 }

@@ -1,12 +1,16 @@
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Events.Model;
+using Garvo.Events.Service;
 using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 
 namespace Garvo.Events.Screens.Hub;
 
-/// <summary>The current event's background behind the play tab, while the event is active.</summary>
+/// <summary>
+/// The current event's background behind the play tab, while the event is active. A hub shown before the event service
+/// has started shows none until the service starts, and a new event's none until its art has loaded.
+/// </summary>
 public sealed class PlayHubEventBackgroundSpawner : Component
 {
     private IGarvoEventService? _eventService;
@@ -20,18 +24,8 @@ public sealed class PlayHubEventBackgroundSpawner : Component
     {
         if (_currentBackground is not null) World.Destroy(_currentBackground);
         _currentBackground = null;
-        if (_eventService is null)
-        {
-            Scribbet.Error("_eventService is null in InstantiateBackground!", this);
-            return;
-        }
-
-        if (_eventService.GetCurrentEvent() is not { } current) return;
-        if (_eventService.GetCurrentEventMainHubArt() is not { } art)
-        {
-            Scribbet.Error("eventMainHubArt is null for " + current.Id + " in InstantiateBackground!", this);
-            return;
-        }
+        // A new event's art is still loading: its arrival refreshes the background.
+        if (_eventService?.GetCurrentEvent() is not { } current || _eventService.GetCurrentEventMainHubArt() is not { } art) return;
 
         if (art.Background is not { } template)
         {
@@ -56,16 +50,30 @@ public sealed class PlayHubEventBackgroundSpawner : Component
 
     protected override void Start()
     {
-        _eventService = ServiceLocator.Get<IGarvoEventService>();
-        _eventService?.AddEventChangedListener(Refresh);
-        _eventService?.AddEventMainHubAssetsChangedListener(Refresh);
+        if (ServiceLocator.Get<IGarvoEventService>() is { } service) Listen(service);
+        else EventServiceStartup.Started += OnServiceStarted;
         Refresh();
     }
 
     protected override void OnDestroy()
     {
+        EventServiceStartup.Started -= OnServiceStarted;
         _eventService?.RemoveEventChangedListener(Refresh);
         _eventService?.RemoveEventMainHubAssetsChangedListener(Refresh);
+    }
+
+    private void OnServiceStarted(IGarvoEventService service)
+    {
+        EventServiceStartup.Started -= OnServiceStarted;
+        Listen(service);
+        Refresh();
+    }
+
+    private void Listen(IGarvoEventService service)
+    {
+        _eventService = service;
+        service.AddEventChangedListener(Refresh);
+        service.AddEventMainHubAssetsChangedListener(Refresh);
     }
 
     private void Refresh()
