@@ -13,7 +13,7 @@ internal sealed class WalSizeBound
 {
     public const long DefaultMaxLogBytes = 64L * 1024 * 1024;
 
-    /// <summary>Only the lane's checkpoint ever waits on its connection: nobody else writes.</summary>
+    /// <summary>How long the checkpoint waits for the readers still in the log; nothing else on the lane waits.</summary>
     private const int ReaderWaitMilliseconds = 10;
 
     private readonly SqliteConnection _lane;
@@ -27,10 +27,8 @@ internal sealed class WalSizeBound
         _log = new FileInfo(lane.DataSource + "-wal");
         _maxLogBytes = maxLogBytes;
         _checkpointAt = maxLogBytes;
-        using var pragma = lane.CreateCommand();
         // A log the lane starts over from its beginning also gives back the file beyond the bound.
-        pragma.CommandText = $"PRAGMA journal_size_limit={maxLogBytes}; PRAGMA busy_timeout={ReaderWaitMilliseconds};";
-        pragma.ExecuteNonQuery();
+        Run($"PRAGMA journal_size_limit={maxLogBytes};");
     }
 
     /// <summary>Called by the lane between commits, outside any transaction.</summary>
@@ -50,6 +48,7 @@ internal sealed class WalSizeBound
     {
         try
         {
+            Run($"PRAGMA busy_timeout={ReaderWaitMilliseconds};");
             using var command = _lane.CreateCommand();
             command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
             using var reader = command.ExecuteReader();
@@ -61,5 +60,16 @@ internal sealed class WalSizeBound
             // The log keeps every change; a later checkpoint moves them.
             return false;
         }
+        finally
+        {
+            Run("PRAGMA busy_timeout=0;");
+        }
+    }
+
+    private void Run(string pragma)
+    {
+        using var command = _lane.CreateCommand();
+        command.CommandText = pragma;
+        command.ExecuteNonQuery();
     }
 }
