@@ -18,9 +18,11 @@ namespace Garvo.Desktop.Tests;
 
 /// <summary>
 /// The prize wheel in the window: every slice carries its prize, the won prize is presented after the spin, and won
-/// coins fly into the top bar's counter, drawn over every other canvas meanwhile.
+/// coins fly into the top bar's counter, drawn over every other canvas meanwhile. In a process of its own: the
+/// gallery's counter and flight layers read process-wide state that earlier window tests leave behind.
 /// </summary>
 [Collection(WindowCollection.Name)]
+[Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class PrizeWheelWindowTests(WindowFixture window) : IDisposable
 {
     private IGarvoServerApi? _galleryServer;
