@@ -23,7 +23,7 @@ internal sealed class SqliteWriteLane : IDisposable
     private readonly Task _writer;
 
     /// <param name="committed">Told how many changes each commit stored, once it is durable.</param>
-    /// <param name="maxLogBytes">The size past which the lane truncates the write-ahead log between commits.</param>
+    /// <param name="maxLogBytes">The size past which the lane restarts the write-ahead log between commits.</param>
     public SqliteWriteLane(SqliteConnection connection, Action<int>? committed = null, long maxLogBytes = WalSizeBound.DefaultMaxLogBytes)
     {
         _connection = connection;

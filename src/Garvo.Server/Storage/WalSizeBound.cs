@@ -5,9 +5,11 @@ namespace Garvo.Server.Storage;
 /// <summary>
 /// Keeps the write-ahead log to a size under a lane that commits without pause: the passive checkpoints beside it
 /// never catch up, as readers always hold a part of the log. Between two commits, once the log has passed its bound,
-/// the lane moves the whole log into the database and truncates it, waiting briefly for the readers still in it
+/// the lane moves the whole log into the database and starts it over, waiting briefly for the readers still in it
 /// (new readers go on meanwhile). A reader holding an old state for longer makes the checkpoint give up: no change
 /// fails or waits for it, and it is tried again once the log has grown by a further quarter of the bound.
+/// The log restarts rather than truncates: commits then overwrite the file from its start instead of extending it
+/// again, which costs far less per commit; <c>journal_size_limit</c> gives back the file beyond the bound.
 /// </summary>
 internal sealed class WalSizeBound
 {
@@ -27,7 +29,6 @@ internal sealed class WalSizeBound
         _log = new FileInfo(lane.DataSource + "-wal");
         _maxLogBytes = maxLogBytes;
         _checkpointAt = maxLogBytes;
-        // A log the lane starts over from its beginning also gives back the file beyond the bound.
         Run($"PRAGMA journal_size_limit={maxLogBytes};");
     }
 
@@ -41,16 +42,16 @@ internal sealed class WalSizeBound
             return;
         }
 
-        _checkpointAt = TryTruncate() ? _maxLogBytes : size + _maxLogBytes / 4;
+        _checkpointAt = TryRestart() ? _maxLogBytes : size + _maxLogBytes / 4;
     }
 
-    private bool TryTruncate()
+    private bool TryRestart()
     {
         try
         {
             Run($"PRAGMA busy_timeout={ReaderWaitMilliseconds};");
             using var command = _lane.CreateCommand();
-            command.CommandText = "PRAGMA wal_checkpoint(TRUNCATE);";
+            command.CommandText = "PRAGMA wal_checkpoint(RESTART);";
             using var reader = command.ExecuteReader();
             // The first column is 1 when readers (or the passive checkpoint beside) kept it from finishing.
             return reader.Read() && reader.GetInt64(0) == 0;
