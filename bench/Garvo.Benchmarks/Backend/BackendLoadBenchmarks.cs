@@ -1,11 +1,8 @@
-using System.Text.Json.Nodes;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Columns;
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Jobs;
 using BenchmarkDotNet.Toolchains.InProcess.Emit;
-using Garvo.Server.Content;
-using Garvo.Server.Hosting;
 
 namespace Garvo.Benchmarks.Backend;
 
@@ -26,9 +23,7 @@ public class BackendLoadBenchmarks
     private const int MinutesOfPlay = 30;
     private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(5);
 
-    private readonly List<LoadPlayer> _players = [];
-    private RunningGarvoServer _server = null!;
-    private string _folder = "";
+    private LoadServer _server = null!;
 
     [Params(NewRecords, GrownRecords)]
     public string Records { get; set; } = NewRecords;
@@ -36,41 +31,24 @@ public class BackendLoadBenchmarks
     [GlobalSetup]
     public async Task StartServerAsync()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "garvo-bench", Guid.NewGuid().ToString("N"));
-        var options = BenchServerOptions.Unthrottled(Path.Combine(_folder, "server.db"));
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content", "server");
-        _server = await GarvoServerHost.StartAsync(options with
-        {
-            ContentFolder = RichPlayerContent(shipped, Path.Combine(_folder, "content")),
-            ResourcesFolder = ServerContentLoader.DefaultResourcesFolder(shipped),
-        });
-        for (var i = 0; i < Players; i++)
-        {
-            _players.Add(await LoadPlayer.SignInAsync(_server.BaseAddress, "load-player-" + i));
-        }
-
-        await Task.WhenAll(_players.Select(player => LoadPlay.FirstFigureAsync(player)));
+        await ProcessWarmUp.EnsureAsync();
+        _server = await LoadServer.StartAsync(Players, "load-player-");
         if (Records == GrownRecords)
         {
-            await Task.WhenAll(_players.Select(player => LoadPlay.PlayAsync(player, MinutesOfPlay)));
+            await Task.WhenAll(_server.Players.Select(player => LoadPlay.PlayAsync(player, MinutesOfPlay)));
         }
 
-        // Warms the server up, and lets the log checkpoint and the copy the setup's writes called for run, before anything is measured.
-        await RoundAsync(null, _ => LoadPlay.SaveRead);
+        // Lets the log checkpoint and the copy the setup's writes called for run before anything is measured.
+        await _server.RoundAsync(_ => LoadPlay.SaveRead, RequestsPerPlayer);
         await Task.Delay(SettleTime);
     }
 
     [GlobalCleanup]
-    public async Task StopServerAsync()
-    {
-        _players.ForEach(player => player.Dispose());
-        await _server.DisposeAsync();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public Task StopServerAsync() => _server.DisposeAsync().AsTask();
 
     [IterationSetup(Target = nameof(MatchReports))]
     public void StartMatches() =>
-        Task.WhenAll(_players.Select(player => LoadPlay.StartMatchesAsync(player, RequestsPerPlayer))).GetAwaiter().GetResult();
+        Task.WhenAll(_server.Players.Select(player => LoadPlay.StartMatchesAsync(player, RequestsPerPlayer))).GetAwaiter().GetResult();
 
     [Benchmark(OperationsPerInvoke = Players * RequestsPerPlayer, Description = "retrieveSaveData, 64 players")]
     public Task SaveReads() => RoundAsync(nameof(SaveReads), _ => LoadPlay.SaveRead);
@@ -81,36 +59,12 @@ public class BackendLoadBenchmarks
     [Benchmark(OperationsPerInvoke = Players * RequestsPerPlayer, Description = "reportMatchComplete, 64 players")]
     public Task MatchReports() => RoundAsync(nameof(MatchReports), LoadPlay.NextMatchReport);
 
-    private async Task RoundAsync(string? benchmark, Func<LoadPlayer, byte[]> body)
+    private async Task RoundAsync(string benchmark, Func<LoadPlayer, byte[]> body)
     {
-        var latencies = await Task.WhenAll(_players.Select(player => player.CallRepeatedlyAsync(body, RequestsPerPlayer)));
-        if (benchmark is null)
-        {
-            return;
-        }
-
-        foreach (var player in latencies)
+        foreach (var player in await _server.RoundAsync(body, RequestsPerPlayer))
         {
             LatencyRecorder.Add(LatencyRecorder.Key(benchmark, Records), player);
         }
-    }
-
-    /// <summary>The shipped content with a starting balance of coins and hearts no benchmark run can spend.</summary>
-    private static string RichPlayerContent(string shipped, string folder)
-    {
-        foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(folder, Path.GetRelativePath(shipped, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
-
-        var defaultsPath = Path.Combine(folder, "player-defaults.json");
-        var defaults = JsonNode.Parse(File.ReadAllText(defaultsPath))!;
-        defaults["Coins"] = 2_000_000_000;
-        defaults["Hearts"]!["Start"] = 1_000_000_000;
-        File.WriteAllText(defaultsPath, defaults.ToJsonString());
-        return folder;
     }
 
     private sealed class LoadConfig : ManualConfig
