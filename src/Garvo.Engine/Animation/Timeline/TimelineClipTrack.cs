@@ -2,7 +2,10 @@ using Garvo.Engine.Scene;
 
 namespace Garvo.Engine.Animation.Timeline;
 
-/// <summary>A track of clips: each evaluation hands the clips active at that time to <see cref="Mix"/>.</summary>
+/// <summary>
+/// A track of clips: each evaluation hands the clips active at that time to <see cref="Mix"/>. Playback also
+/// evaluates it at every clip end it passes, so each clip is mixed at least once and leaves its final state.
+/// </summary>
 public abstract class TimelineClipTrack<TClip>(string name) : TimelineTrack(name) where TClip : TimelineClip
 {
     private readonly List<TClip> _clips = new();
@@ -31,6 +34,14 @@ public abstract class TimelineClipTrack<TClip>(string name) : TimelineTrack(name
         foreach (var clip in _clips)
             if (clip.IsActiveAt(time)) _active.Add(new ActiveTimelineClip<TClip>(clip, time - clip.Start, clip.WeightAt(time)));
         Mix(player, binding, _active, time);
+    }
+
+    protected internal override float? FirstEndPassed(float from, float to, bool includeFrom)
+    {
+        float? first = null;
+        foreach (var clip in _clips)
+            if (PlaybackMessages.Passed(clip.End, from, to, includeFrom) && (first is null || clip.End < first)) first = clip.End;
+        return first;
     }
 
     /// <summary>Combines the active clips (possibly none) onto the bound object.</summary>

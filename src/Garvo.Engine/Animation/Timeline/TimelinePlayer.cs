@@ -4,7 +4,9 @@ namespace Garvo.Engine.Animation.Timeline;
 
 /// <summary>
 /// Plays a <see cref="TimelineAsset"/> on the engine clock: each frame its time advances, signals
-/// passed on the way fire (once per pass, also when looping), and every track is evaluated.
+/// passed on the way fire (once per pass, also when looping), and every track is evaluated. On the
+/// way a track is also evaluated wherever a clip of it ends, in time order with the signals, so a
+/// long frame skips no clip. Setting <see cref="CurrentTime"/> jumps: nothing on the way is played.
 /// </summary>
 public sealed class TimelinePlayer : Component, IFrameAnimated
 {
@@ -135,12 +137,12 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
         _freshPlay = false;
         if (to < duration || (duration <= 0f && WrapMode == TimelineWrapMode.Loop))
         {
-            Pass(from, MathF.Min(to, duration), includeFrom);
+            Pass(from, MathF.Min(to, duration), includeFrom, false);
             CurrentTime = MathF.Min(to, duration);
             Evaluate();
             return;
         }
-        Pass(from, duration, includeFrom);
+        Pass(from, duration, includeFrom, WrapMode == TimelineWrapMode.Loop);
         switch (WrapMode)
         {
             case TimelineWrapMode.Loop:
@@ -164,12 +166,45 @@ public sealed class TimelinePlayer : Component, IFrameAnimated
         var loops = (int)MathF.Floor(to / duration);
         var time = to - loops * duration;
         var fullLoops = Math.Min(loops - 1, MaxLoopsPerStep);
-        for (var i = 0; i < fullLoops; i++) Pass(0f, duration, true);
-        Pass(0f, time, true);
+        for (var i = 0; i < fullLoops; i++) Pass(0f, duration, true, true);
+        Pass(0f, time, true, false);
         return time;
     }
 
-    private void Pass(float from, float to, bool includeFrom)
+    /// <summary>
+    /// Plays from <paramref name="from"/> to <paramref name="to"/>, stopping at each clip end on the way to show the
+    /// tracks that end there. An end at <paramref name="to"/> is left to the frame's evaluation unless
+    /// <paramref name="showEndAtTo"/>, for a pass the frame then wraps past.
+    /// </summary>
+    private void Pass(float from, float to, bool includeFrom, bool showEndAtTo)
+    {
+        while (IsPlaying && FirstEndPassed(from, to, includeFrom) is { } end && (end < to || showEndAtTo))
+        {
+            PassTracks(from, end, includeFrom);
+            ShowEnds(from, end, includeFrom);
+            (from, includeFrom) = (end, false);
+        }
+        PassTracks(from, to, includeFrom);
+    }
+
+    private float? FirstEndPassed(float from, float to, bool includeFrom)
+    {
+        float? first = null;
+        var tracks = Asset!.Tracks;
+        for (var i = 0; i < tracks.Count; i++)
+            if (tracks[i].FirstEndPassed(from, to, includeFrom) is { } end && (first is null || end < first)) first = end;
+        return first;
+    }
+
+    /// <summary>Evaluates at <paramref name="end"/> the tracks with content ending there, the earliest end of the span.</summary>
+    private void ShowEnds(float from, float end, bool includeFrom)
+    {
+        var tracks = Asset!.Tracks;
+        for (var i = 0; i < tracks.Count && IsPlaying; i++)
+            if (tracks[i].FirstEndPassed(from, end, includeFrom) is not null) tracks[i].Evaluate(this, GetBinding(tracks[i]), end);
+    }
+
+    private void PassTracks(float from, float to, bool includeFrom)
     {
         var tracks = Asset!.Tracks;
         for (var i = 0; i < tracks.Count && IsPlaying; i++) tracks[i].Pass(this, GetBinding(tracks[i]), from, to, includeFrom);

@@ -25,6 +25,12 @@ public abstract class TimelineTrack(string name)
     {
     }
 
+    /// <summary>
+    /// The earliest time a piece of the track's content ends within a span played as in <see cref="Pass"/>, if any.
+    /// The player shows the track there before it plays on, so that a long frame steps over no content.
+    /// </summary>
+    protected internal virtual float? FirstEndPassed(float from, float to, bool includeFrom) => null;
+
     /// <summary>The player stopped (or dropped this timeline): put back whatever the track overrode.</summary>
     protected internal virtual void OnStopped(TimelinePlayer player, GameObject binding)
     {

@@ -46,14 +46,9 @@ public sealed class SourboSuper : MibSuper<SourboSuperConfig>
         InteractController.OnInteractionEnd.AddListener(OnSuperInteractionEnd);
     }
 
-    /// <summary>
-    /// Called by the timeline once the berry game shows. A fast-forwarded super can pass over the short clip that shows
-    /// the game and the spitter in one frame, and a hidden game's countdown never starts, so they are shown here too.
-    /// </summary>
+    /// <summary>Called by the timeline once the berry game shows.</summary>
     public void BeginInteraction()
     {
-        InteractController!.GameObject.SetActive(true);
-        SourbosAnimController?.GameObject.SetActive(true);
         OnSuperInteractionBegin();
         InteractController!.BeginInteraction();
         ShowInstructions(InstructionsKey);
