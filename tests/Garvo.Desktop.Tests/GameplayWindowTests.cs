@@ -1,7 +1,6 @@
 using System.Numerics;
 using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
-using Garvo.Engine.Raylib.Rendering;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Level;
@@ -38,7 +37,8 @@ public sealed class GameplayWindowTests(WindowFixture window)
         var after = run.FrameWhen(() => level.GarvoGameBoard!.IsSettled && scoreText.DisplayedValue == level.ScoreController.Score);
 
         Assert.True(level.ScoreController.Score > 0, "The swaps scored nothing.");
-        var changed = ChangedPixels(before, after, Box(score));
+        var (x, y, width, height) = Box(score);
+        var changed = PixelAssert.CountChanged(before, after, x, y, width, height);
         Assert.True(changed > 150, $"Only {changed} pixels of the score's text changed.");
     }
 
@@ -53,14 +53,5 @@ public sealed class GameplayWindowTests(WindowFixture window)
     {
         var area = rect.WorldRect;
         return ((int)area.X, WindowFixture.Height - (int)(area.Y + area.Height), (int)area.Width, (int)area.Height);
-    }
-
-    private static int ChangedPixels(PixelImage before, PixelImage after, (int X, int Y, int Width, int Height) box)
-    {
-        var changed = 0;
-        for (var y = Math.Max(0, box.Y); y < Math.Min(before.Height, box.Y + box.Height); y++)
-        for (var x = Math.Max(0, box.X); x < Math.Min(before.Width, box.X + box.Width); x++)
-            if (!PixelAssert.Near(before.GetPixel(x, y), after.GetPixel(x, y), 40)) changed++;
-        return changed;
     }
 }

@@ -27,4 +27,14 @@ public static class PixelAssert
             if (Near(image.GetPixel(x, y), color, tolerance)) count++;
         return count;
     }
+
+    /// <summary>How many pixels in a rectangle (origin top left, clipped to the images) differ between two frames by more than <paramref name="tolerance"/>.</summary>
+    public static int CountChanged(PixelImage before, PixelImage after, int x0, int y0, int width, int height, int tolerance = 40)
+    {
+        var changed = 0;
+        for (var y = Math.Max(0, y0); y < Math.Min(before.Height, y0 + height); y++)
+        for (var x = Math.Max(0, x0); x < Math.Min(before.Width, x0 + width); x++)
+            if (!Near(before.GetPixel(x, y), after.GetPixel(x, y), tolerance)) changed++;
+        return changed;
+    }
 }

@@ -87,11 +87,13 @@ public sealed partial class GarvoGameBoard
         _boardSettledPrevFrame = IsSettled;
     }
 
-    /// <summary>A quiet board with no match, no powerup and no move left is reshuffled.</summary>
+    /// <summary>A quiet board with no match, no powerup and no move left is reshuffled, a few times at most on the same pieces.</summary>
     private void CheckSettledBoard()
     {
-        if (MatchController is not { } finder || finder.GetMatches(BlockGrid).Count > 0) return;
-        if (!_blocks.Exists(b => b.IsPowerup) && finder.GetPotentialMatches(BlockGrid).Count == 0) ReshuffleWhenSettled();
+        if (MatchController is not { } finder) return;
+        if (finder.GetMatches(BlockGrid).Count > 0 || _blocks.Exists(b => b.IsPowerup) || finder.GetPotentialMatches(BlockGrid).Count > 0)
+            _stuckBoardTracker.Reset();
+        else if (!_isReshuffleScheduled && _stuckBoardTracker.ShouldReshuffle(BlockGrid)) ReshuffleWhenSettled();
     }
 
     /// <summary>Runs a powerup's timed sequence; the board stays unsettled until it has completed.</summary>

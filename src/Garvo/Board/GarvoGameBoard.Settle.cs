@@ -11,6 +11,7 @@ namespace Garvo.Board;
 // The reshuffle a stuck board waits for, and the items collected when they stand on the bottom row.
 public sealed partial class GarvoGameBoard
 {
+    private readonly StuckBoardTracker _stuckBoardTracker = new();
     private bool _isReshuffleScheduled;
     private bool _collectBlocksAtBottomEnabled = true;
 

@@ -110,11 +110,8 @@ public sealed class BoardSurfaceTests : IDisposable
         var backdrop = _world.Board.BoardBackgroundDefault!;
         var gradient = backdrop.GradientRenderer!;
         var checker = backdrop.CheckerPatternRendererParent!.Children.Select(c => c.GameObject.GetComponent<SpriteRenderer>()!).ToList();
-        var underPanel = _world.Board.GameObject.AddComponent<SpriteRenderer>();
-        backdrop.CoveredByPanel.Add(underPanel);
         _world.Host.StepSeconds(0.3f);
         Assert.True(gradient.Visible);
-        Assert.False(underPanel.Visible);
         Assert.All(checker, cell => Assert.False(cell.Visible));
 
         Grid.GameObject.SetActive(false);
@@ -123,7 +120,6 @@ public sealed class BoardSurfaceTests : IDisposable
         backdrop.SetVisible(false);
         _world.Host.StepSeconds(0.3f);
         Assert.False(gradient.Visible);
-        Assert.True(underPanel.Visible);
         Assert.All(checker, cell => Assert.False(cell.Visible));
     }
 

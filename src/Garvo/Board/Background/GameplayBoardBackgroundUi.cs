@@ -35,9 +35,6 @@ public sealed class GameplayBoardBackgroundUi : Component
     public Transform? CheckerPatternRendererParent { get; set; }
     public float FadeTime { get; set; } = 0.2f;
 
-    /// <summary>Renderers drawn before the gradient panel that lie wholly inside it: drawn only while the panel is not opaque.</summary>
-    public List<SpriteRenderer> CoveredByPanel { get; } = new();
-
     public Color CurrentGradientColorA => _currentGradientColorA;
     public Color CurrentGradientColorB => _currentGradientColorB;
     public Color CurrentCheckerColor => _currentCheckerColor;
@@ -127,9 +124,6 @@ public sealed class GameplayBoardBackgroundUi : Component
     {
         if (_gradientMaterialInstance is not null && GradientRenderer is not null)
             GradientRenderer.Visible = _currentGradientColorA.A > 0f || _currentGradientColorB.A > 0f;
-        var panelOpaque = _gradientMaterialInstance is not null && GradientRenderer is SpriteRenderer { Visible: true, Enabled: true, GameObject.ActiveInHierarchy: true } panel
-                          && panel.Color.A >= 1f && _currentGradientColorA.A >= 1f && _currentGradientColorB.A >= 1f;
-        foreach (var covered in CoveredByPanel) covered.Visible = !panelOpaque;
         if (_checkerMaterialInstance is null || CheckerPatternRendererParent is null) return;
         var checkerShows = _currentCheckerColor.A > 0f && !_checkerCovered;
         foreach (var child in CheckerPatternRendererParent.Children)

@@ -61,8 +61,6 @@ public static class GameplaySceneTemplate
         level.GameplayBgAnimator = level.GarvoGameBoard.GameObject.AddComponent<Animator>();
         level.GameplayBgAnimator.Controller = LevelEndAnimations.Out("GameplayBackground", isCanvas: false);
         var boardGlow = HudTemplate.BuildBoardGlow(level.GarvoGameBoard.Transform, width, height);
-        // The glow's round puff fits inside the backdrop's panel, which is drawn over it.
-        level.GarvoGameBoard.BoardBackgroundDefault?.CoveredByPanel.Add(boardGlow.GetComponent<SpriteRenderer>()!);
         HudTemplate.Build(level.HudGameplayCanvas!.Transform, level, boardGlow);
         HudTemplate.BuildTimerLine(root, level, width, height);
         EffectsTemplate.Build(root, level, width, height);

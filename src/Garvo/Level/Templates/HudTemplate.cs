@@ -1,6 +1,7 @@
 using System.Numerics;
 using Garvo.App.Templates;
 using Garvo.Art;
+using Garvo.Board.Templates;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Figures;
@@ -68,7 +69,10 @@ public static class HudTemplate
         shuffled.Animator = Animate(notice.GameObject, LevelAnimators.Cue("ShuffleNotice", "Shuffle"));
     }
 
-    /// <summary>A glow behind the board, lit while frenz mode is on and in the bonus.</summary>
+    /// <summary>
+    /// A glow over the board's cells and under its pieces, lit while frenz mode is on and in the bonus. Under the cells it
+    /// would show nowhere: they and the backdrop's panel are opaque.
+    /// </summary>
     public static Animator BuildBoardGlow(Transform board, int width, int height)
     {
         var glow = board.GameObject.World.CreateObject(BoardGlowName, board);
@@ -77,7 +81,9 @@ public static class HudTemplate
         var sprite = glow.AddComponent<SpriteRenderer>();
         sprite.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Puff);
         sprite.Color = FrenzFill.WithAlpha(0f);
-        sprite.SortingOrder = -10;
+        sprite.SortingLayerName = BoardSortingLayers.Board;
+        // Over the cells (0) and their flashes (1), under the grid's scrim (5).
+        sprite.SortingOrder = 2;
         return Animate(glow, LevelAnimators.Backdrop("BoardGlow"));
     }
 

@@ -8,7 +8,7 @@ namespace Garvo.Tests.Level.Flow;
 [Collection(LevelTestCollection.Name)]
 public sealed class LevelFlowTests : IDisposable
 {
-    private readonly LevelTestWorld _world = new();
+    private LevelTestWorld _world = new();
 
     public void Dispose() => _world.Dispose();
 
@@ -109,6 +109,27 @@ public sealed class LevelFlowTests : IDisposable
         Assert.False(startedBeforeAsked);
         Assert.True(inputWhileHeld);
         Assert.False(scrimWhileHeld);
+    }
+
+    [Fact]
+    public void ALevelOnABoardOfOneCellPlaysToItsTimeOutWithoutReshufflingEveryFrame()
+    {
+        _world.Dispose();
+        _world = new LevelTestWorld(tune: () =>
+        {
+            var board = Garvo.App.Config.GameConfig.GameplayConfig.BoardSettings;
+            (board.BoardWidth, board.BoardHeight) = (1, 1);
+        });
+        var level = _world.LoadLevel();
+        var reshuffles = 0;
+        var ended = false;
+        level.GameBoard!.BoardReshuffled += () => reshuffles++;
+        level.GameplayEnded += () => ended = true;
+
+        _world.StepUntil(() => ended);
+
+        Assert.Equal(Garvo.Board.Hints.StuckBoardTracker.MaxReshufflesInARow, reshuffles);
+        Assert.Equal(0f, level.TimeController.TimeLeft);
     }
 
     private List<string> Colours(Match3Controller level)
