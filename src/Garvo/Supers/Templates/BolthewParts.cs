@@ -6,7 +6,6 @@ using Garvo.Board.Templates;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Curves;
-using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Lines;
 using Garvo.Engine.Graphics.Particles;
@@ -142,7 +141,7 @@ public static class BolthewParts
         SuperAssetParts.Shape(pivot, "Knob", ShapeKind.Circle, new Vector2(0.45f, 0.45f), Bolt, new Vector3(0f, CrankRadius, -0.02f), SortingOrder + 2);
         var handle = root.AddComponent<Crank>();
         (handle.RootSpace, handle.RotationPivot, handle.DeadZoneRadius) = (root.Transform, pivot.Transform, 0.25f);
-        handle.CrankSfxClips = [SoundEffectSynthesizer.TapeTick()];
+        handle.CrankSfxClips = [CrankBerryCannonSounds.Tick.Clips[0]];
         handle.Interactive = false;
         crank.Crank = handle;
         crank.LeftPath = Cable(root, "LeftCable", -1f);

@@ -9,7 +9,6 @@ using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Animation.Timeline;
 using Garvo.Engine.Audio;
-using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Lines;
 using Garvo.Engine.Graphics.Particles;
@@ -76,10 +75,11 @@ public static class QuendralParts
         cannon.ProjectedPathArrow = Arrow(root);
         cannon.TimerSceneObject = Timer(root, colour, out var meter);
         cannon.InteractTimerMeter = meter;
-        (cannon.CannonFire, cannon.Yell) = (SoundEffectSynthesizer.Bomb(), SoundEffectSynthesizer.PopupOpen());
-        (cannon.CannonTurn1, cannon.CannonTurn2) = (SoundEffectSynthesizer.TapeTick(), SoundEffectSynthesizer.ButtonClick());
+        // Shared clips: the audio manager keeps every clip it has played, so clips made per cannon would pile up.
+        (cannon.CannonFire, cannon.Yell) = (CrankBerryCannonSounds.Boom.Clips[0], CrankBerryCannonSounds.Rise.Clips[0]);
+        (cannon.CannonTurn1, cannon.CannonTurn2) = (CrankBerryCannonSounds.Tick.Clips[0], CrankBerryCannonSounds.Click.Clips[0]);
         var loop = root.AddComponent<AudioSource>();
-        (loop.Clip, loop.Loop, loop.PlayOnEnable, loop.Volume) = (SoundEffectSynthesizer.MachineLoop(), true, true, 0.35f);
+        (loop.Clip, loop.Loop, loop.PlayOnEnable, loop.Volume) = (CrankBerryCannonSounds.CrankLoop.Clips[0], true, true, 0.35f);
         cannon.CannonTurningLoop = loop;
     });
 
