@@ -20,7 +20,6 @@ public static class CrankBerryCannonSounds
     private static readonly Lazy<Sfx> CoinSfx = new(() => new Sfx("Coin", [SoundEffectSynthesizer.Coin()], 0.8f));
     private static readonly Lazy<Sfx> BoosterSfx = new(() => new Sfx("Booster", [SoundEffectSynthesizer.MeterFull()], 0.6f));
     private static readonly Lazy<Sfx> BoomSfx = new(() => new Sfx("Boom", [SoundEffectSynthesizer.Bomb()], 0.9f));
-    private static readonly Lazy<Sfx> ClickSfx = new(() => new Sfx("Click", [SoundEffectSynthesizer.ButtonClick()], 0.7f));
 
     /// <summary>A turning crank's hum.</summary>
     public static Sfx CrankLoop => CrankLoopSfx.Value;
@@ -39,5 +38,4 @@ public static class CrankBerryCannonSounds
     public static Sfx Coin => CoinSfx.Value;
     public static Sfx Booster => BoosterSfx.Value;
     public static Sfx Boom => BoomSfx.Value;
-    public static Sfx Click => ClickSfx.Value;
 }

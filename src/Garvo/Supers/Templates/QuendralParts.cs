@@ -9,6 +9,7 @@ using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Curves;
 using Garvo.Engine.Animation.Timeline;
 using Garvo.Engine.Audio;
+using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Lines;
 using Garvo.Engine.Graphics.Particles;
@@ -36,6 +37,13 @@ public static class QuendralParts
     private const int CanvasOrder = 440;
     private static readonly Color Iron = new(0.25f, 0.26f, 0.3f);
     private static readonly Color Aim = new(1f, 0.95f, 0.7f);
+
+    // Synthesised once: the audio manager keeps every clip it has played, so clips made for each cannon would pile up.
+    private static readonly Lazy<AudioClip> FireClip = new(SoundEffectSynthesizer.Bomb);
+    private static readonly Lazy<AudioClip> YellClip = new(SoundEffectSynthesizer.PopupOpen);
+    private static readonly Lazy<AudioClip> TurnClip = new(SoundEffectSynthesizer.TapeTick);
+    private static readonly Lazy<AudioClip> OtherTurnClip = new(SoundEffectSynthesizer.ButtonClick);
+    private static readonly Lazy<AudioClip> TurningLoopClip = new(SoundEffectSynthesizer.MachineLoop);
 
     public static void Add(QuendralSuper super, SuperArt art)
     {
@@ -75,11 +83,10 @@ public static class QuendralParts
         cannon.ProjectedPathArrow = Arrow(root);
         cannon.TimerSceneObject = Timer(root, colour, out var meter);
         cannon.InteractTimerMeter = meter;
-        // Shared clips: the audio manager keeps every clip it has played, so clips made per cannon would pile up.
-        (cannon.CannonFire, cannon.Yell) = (CrankBerryCannonSounds.Boom.Clips[0], CrankBerryCannonSounds.Rise.Clips[0]);
-        (cannon.CannonTurn1, cannon.CannonTurn2) = (CrankBerryCannonSounds.Tick.Clips[0], CrankBerryCannonSounds.Click.Clips[0]);
+        (cannon.CannonFire, cannon.Yell) = (FireClip.Value, YellClip.Value);
+        (cannon.CannonTurn1, cannon.CannonTurn2) = (TurnClip.Value, OtherTurnClip.Value);
         var loop = root.AddComponent<AudioSource>();
-        (loop.Clip, loop.Loop, loop.PlayOnEnable, loop.Volume) = (CrankBerryCannonSounds.CrankLoop.Clips[0], true, true, 0.35f);
+        (loop.Clip, loop.Loop, loop.PlayOnEnable, loop.Volume) = (TurningLoopClip.Value, true, true, 0.35f);
         cannon.CannonTurningLoop = loop;
     });
 
