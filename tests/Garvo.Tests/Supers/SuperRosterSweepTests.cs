@@ -1,4 +1,7 @@
+using System.Reflection;
 using System.Text.Json;
+using Garvo.Engine.Audio;
+using Garvo.Engine.Scene;
 using Garvo.Supers;
 using Garvo.Supers.Framework;
 using Garvo.Supers.Templates;
@@ -48,6 +51,30 @@ public sealed class SuperRosterSweepTests
     {
         using var harness = new SuperHarness(figure);
         Assert.Equal(endType, harness.SuperComponent.GetType().GetProperty(nameof(SuperEndType))!.GetValue(harness.SuperComponent));
+    }
+
+    [Theory]
+    [InlineData("Quendral")]
+    [InlineData("Bolthew")]
+    public void AMiniGameFiredAgainPlaysTheClipsItPlayedBeforeSoNoneAreMadePerGame(string figure)
+    {
+        var first = ClipsOnceFired(figure);
+        var again = ClipsOnceFired(figure);
+
+        Assert.NotEmpty(first);
+        Assert.Empty(again.Except(first, ReferenceEqualityComparer.Instance).Cast<AudioClip>().Select(c => c.Name));
+    }
+
+    /// <summary>Every clip the level's objects hold a few seconds after the super is fired.</summary>
+    private static List<AudioClip> ClipsOnceFired(string figure)
+    {
+        using var harness = new SuperHarness(figure);
+        harness.Fire();
+        harness.Host.StepSeconds(3f);
+        return [.. harness.World.World.FindObjectsOfType<Component>(includeInactive: true).SelectMany(component => component.GetType()
+            .GetProperties(BindingFlags.Public | BindingFlags.Instance)
+            .Where(p => p.GetIndexParameters().Length == 0 && (p.PropertyType == typeof(AudioClip) || typeof(IEnumerable<AudioClip?>).IsAssignableFrom(p.PropertyType)))
+            .SelectMany(p => p.GetValue(component) switch { AudioClip clip => [clip], IEnumerable<AudioClip?> clips => clips.OfType<AudioClip>(), _ => [] }))];
     }
 
     [Theory]

@@ -20,8 +20,9 @@ namespace Garvo.Board.Creation;
 
 /// <summary>
 /// Makes pieces of every kind from the gameplay pool: a plain piece, the art of its kind attached,
-/// the kind's fields set. At board start it preloads the art of collectibles and of the current
-/// drop event.
+/// the kind's fields set. At board start it tops the pool's free copies of the collectibles' art and of
+/// the current drop event's up to their preload counts: the pool outlives the level, so copies an earlier
+/// level made are used again.
 /// </summary>
 public sealed class BlockFactory : Component
 {
@@ -59,7 +60,7 @@ public sealed class BlockFactory : Component
         if (ServiceLocator.Get<IGarvoEventService>()?.GetCurrentEventGameplayArt() is DropEventGameplayArt { BlockArt: { } art })
         {
             _activeDropEventBlockTemplate = art;
-            Pool.PreloadInstances(art, NumEventDropsToPreload);
+            Pool.PreloadUpTo(art, NumEventDropsToPreload);
         }
     }
 
@@ -218,7 +219,7 @@ public sealed class BlockFactory : Component
             assets.LoadAssetAsync<Template>(collectibles.GetCollectibleTemplatePath(SelectedMibId, id)).Completed += operation =>
             {
                 OutstandingCollectibleLoads--;
-                if ((operation as AsyncOperation<Template>)?.Result is { } template) Pool.PreloadInstances(template, NumCollectiblesToPreload);
+                if ((operation as AsyncOperation<Template>)?.Result is { } template) Pool.PreloadUpTo(template, NumCollectiblesToPreload);
             };
         }
     }

@@ -75,6 +75,14 @@ public sealed class SceneObjectPool : Component
         }
     }
 
+    /// <summary>Adds copies until the template has at least <paramref name="count"/> free ones; the pool outlives a level, so a
+    /// later level's preload makes none when an earlier one left enough.</summary>
+    public void PreloadUpTo(Template template, int count)
+    {
+        var missing = count - GetAvailableInPool(template.Name);
+        if (missing > 0) PreloadInstances(template, missing);
+    }
+
     public void ReturnToPool(GameObject sceneObject)
     {
         var marker = sceneObject.GetComponent<PooledSceneObject>();

@@ -6,6 +6,7 @@ using Garvo.Board.Templates;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Curves;
+using Garvo.Engine.Audio;
 using Garvo.Engine.Audio.Synthesis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Graphics.Lines;
@@ -36,6 +37,9 @@ public static class BolthewParts
     private const int CanvasOrder = 444;
     private static readonly Color Metal = new(0.45f, 0.5f, 0.6f);
     private static readonly Color Bolt = new(1f, 0.92f, 0.35f);
+
+    // Synthesised once: the audio manager keeps every clip it has played, so a clip made for each crank would pile up.
+    private static readonly Lazy<AudioClip> CrankTickClip = new(SoundEffectSynthesizer.TapeTick);
 
     public static void Add(BolthewSuper super, SuperArt art)
     {
@@ -142,7 +146,7 @@ public static class BolthewParts
         SuperAssetParts.Shape(pivot, "Knob", ShapeKind.Circle, new Vector2(0.45f, 0.45f), Bolt, new Vector3(0f, CrankRadius, -0.02f), SortingOrder + 2);
         var handle = root.AddComponent<Crank>();
         (handle.RootSpace, handle.RotationPivot, handle.DeadZoneRadius) = (root.Transform, pivot.Transform, 0.25f);
-        handle.CrankSfxClips = [SoundEffectSynthesizer.TapeTick()];
+        handle.CrankSfxClips = [CrankTickClip.Value];
         handle.Interactive = false;
         crank.Crank = handle;
         crank.LeftPath = Cable(root, "LeftCable", -1f);

@@ -38,6 +38,13 @@ public static class QuendralParts
     private static readonly Color Iron = new(0.25f, 0.26f, 0.3f);
     private static readonly Color Aim = new(1f, 0.95f, 0.7f);
 
+    // Synthesised once: the audio manager keeps every clip it has played, so clips made for each cannon would pile up.
+    private static readonly Lazy<AudioClip> FireClip = new(SoundEffectSynthesizer.Bomb);
+    private static readonly Lazy<AudioClip> YellClip = new(SoundEffectSynthesizer.PopupOpen);
+    private static readonly Lazy<AudioClip> TurnClip = new(SoundEffectSynthesizer.TapeTick);
+    private static readonly Lazy<AudioClip> OtherTurnClip = new(SoundEffectSynthesizer.ButtonClick);
+    private static readonly Lazy<AudioClip> TurningLoopClip = new(SoundEffectSynthesizer.MachineLoop);
+
     public static void Add(QuendralSuper super, SuperArt art)
     {
         var colour = art.Look.Palette.Primary;
@@ -76,10 +83,10 @@ public static class QuendralParts
         cannon.ProjectedPathArrow = Arrow(root);
         cannon.TimerSceneObject = Timer(root, colour, out var meter);
         cannon.InteractTimerMeter = meter;
-        (cannon.CannonFire, cannon.Yell) = (SoundEffectSynthesizer.Bomb(), SoundEffectSynthesizer.PopupOpen());
-        (cannon.CannonTurn1, cannon.CannonTurn2) = (SoundEffectSynthesizer.TapeTick(), SoundEffectSynthesizer.ButtonClick());
+        (cannon.CannonFire, cannon.Yell) = (FireClip.Value, YellClip.Value);
+        (cannon.CannonTurn1, cannon.CannonTurn2) = (TurnClip.Value, OtherTurnClip.Value);
         var loop = root.AddComponent<AudioSource>();
-        (loop.Clip, loop.Loop, loop.PlayOnEnable, loop.Volume) = (SoundEffectSynthesizer.MachineLoop(), true, true, 0.35f);
+        (loop.Clip, loop.Loop, loop.PlayOnEnable, loop.Volume) = (TurningLoopClip.Value, true, true, 0.35f);
         cannon.CannonTurningLoop = loop;
     });
 

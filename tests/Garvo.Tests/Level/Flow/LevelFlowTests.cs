@@ -1,6 +1,10 @@
 using Garvo.Board.Initializers;
+using Garvo.Events;
+using Garvo.Foundation.Pools;
+using Garvo.Foundation.Services;
 using Garvo.Level;
 using Garvo.Level.PostLevel;
+using Garvo.Tests.Events;
 
 namespace Garvo.Tests.Level.Flow;
 
@@ -131,6 +135,35 @@ public sealed class LevelFlowTests : IDisposable
         Assert.Equal(Garvo.Board.Hints.StuckBoardTracker.MaxReshufflesInARow, reshuffles);
         Assert.Equal(0f, level.TimeController.TimeLeft);
     }
+
+    [Fact]
+    public void ALevelPlayedAgainReusesThePoolsCopiesOfCollectiblesAndEventDropsInsteadOfAddingMore()
+    {
+        ServiceLocator.Set<IGarvoEventService>(new StubEventService { GameplayArt = new DropEventGameplayArt { BlockArt = new("Drop", _ => { }) } });
+        try
+        {
+            var copies = new List<int>();
+            for (var play = 0; play < 3; play++)
+            {
+                var level = _world.LoadLevel();
+                _world.StepUntil(() => level.GameBoard!.Blocks.Count == level.GameBoard.Width * level.GameBoard.Height
+                                       && level.GameBoard.BlockFactory!.OutstandingCollectibleLoads == 0, 5f);
+                copies.Add(PooledCopies());
+                _world.Shell.SceneController.LoadScene(Garvo.App.Scenes.SceneNames.MainHubScene);
+                _world.Host.Step(2);
+            }
+
+            Assert.Equal([copies[0], copies[0], copies[0]], copies);
+        }
+        finally
+        {
+            ServiceLocator.Remove<IGarvoEventService>();
+        }
+    }
+
+    /// <summary>Every copy the pool made: those out on the board and those waiting in the groups, master copies aside.</summary>
+    private int PooledCopies() => _world.Pool.SpawnedInstances.Count + _world.Pool.Transform.Children
+        .Where(group => group.GameObject.Name != SceneObjectPool.MasterCopyGroupName).Sum(group => group.ChildCount);
 
     private List<string> Colours(Match3Controller level)
     {
