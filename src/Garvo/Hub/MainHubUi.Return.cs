@@ -13,6 +13,7 @@ using Garvo.Hub.TopHud;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
 using Garvo.Rewards.ScoreRoad;
+using Garvo.Rewards.StarLevel;
 using Garvo.Tutorial;
 using Garvo.UiKit.FlyTo;
 
@@ -130,6 +131,9 @@ public sealed partial class MainHubUi
         }
 
         if (stars > 0) AddStarLevelIncreaseToSequence(sequence, TopHudController?.StarLevelMiniUi, stars);
+        // A milestone paid in an earlier run whose screen never opened (the game was closed first) shows now.
+        else if (PendingStarMilestoneTracker.TryRestore(Tracker.PlayerGameFlowController))
+            sequence.AddCommand(new PlayStarMilestoneSequenceIfRelevant(this, TopHudController.DelayBeforeStarSequenceComplete));
 
         Tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence = 0;
         sequence.AddCommand(new DelayCommand(this, DelayBeforeReturnControl));
