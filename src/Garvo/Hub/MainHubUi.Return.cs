@@ -131,8 +131,9 @@ public sealed partial class MainHubUi
         }
 
         if (stars > 0) AddStarLevelIncreaseToSequence(sequence, TopHudController?.StarLevelMiniUi, stars);
-        // A milestone paid in an earlier run whose screen never opened (the game was closed first) shows now.
-        else if (PendingStarMilestoneTracker.TryRestore(Tracker.PlayerGameFlowController))
+        // A milestone whose screen has not opened yet shows now: one paid in an earlier run (the game was closed before
+        // its screen) comes back from the device's preferences.
+        else if (PendingStarMilestoneTracker.TryRestore(Tracker.PlayerGameFlowController) || Tracker.PlayerGameFlowController.StarLevelReward is { Length: > 0 })
             sequence.AddCommand(new PlayStarMilestoneSequenceIfRelevant(this, TopHudController.DelayBeforeStarSequenceComplete));
 
         Tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence = 0;
