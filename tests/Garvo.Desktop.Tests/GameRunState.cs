@@ -23,4 +23,16 @@ internal static class GameRunState
         Hub.PurchaseManager.ResetForTests();
         Hub.Store.StoreDataService.ResetForTests();
     }
+
+    /// <summary>Ends the world of a run, as quitting the game does, so the next start begins anew.</summary>
+    public static void EndRun(Window.WindowTaps run)
+    {
+        var roots = run.World.RootObjects.Select(r => r.GameObject).ToList();
+        foreach (var root in roots) run.World.Destroy(root);
+        run.RunUntil(() => roots.All(r => r.IsDestroyed), "the run's objects gone");
+        Hub.MainHubUi.ResetForTests();
+        // A new process reads the config afresh; this one must forget it, or the restart logs a second instance.
+        App.Config.GameConfig.ResetForTests();
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+    }
 }

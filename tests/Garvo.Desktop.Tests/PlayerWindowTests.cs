@@ -122,17 +122,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         return services;
     }
 
-    /// <summary>Ends the world of a run, as quitting the game does, so the next start begins anew.</summary>
-    private void Forget()
-    {
-        var roots = _world.RootObjects.Select(r => r.GameObject).ToList();
-        foreach (var root in roots) _world.Destroy(root);
-        _taps.RunUntil(() => roots.All(r => r.IsDestroyed), "the run's objects gone");
-        MainHubUi.ResetForTests();
-        // A new process reads the config afresh; this one must forget it, or the restart logs a second instance.
-        GameConfig.ResetForTests();
-        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
-    }
+    private void Forget() => GameRunState.EndRun(_taps);
 
     private void FirstStart()
     {

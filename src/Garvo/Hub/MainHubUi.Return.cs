@@ -13,6 +13,7 @@ using Garvo.Hub.TopHud;
 using Garvo.Player.Trackers;
 using Garvo.Rewards;
 using Garvo.Rewards.ScoreRoad;
+using Garvo.Rewards.StarLevel;
 using Garvo.Tutorial;
 using Garvo.UiKit.FlyTo;
 
@@ -130,6 +131,10 @@ public sealed partial class MainHubUi
         }
 
         if (stars > 0) AddStarLevelIncreaseToSequence(sequence, TopHudController?.StarLevelMiniUi, stars);
+        // A milestone whose screen has not opened yet shows now: one paid in an earlier run (the game was closed before
+        // its screen) comes back from the device's preferences.
+        else if (PendingStarMilestoneTracker.TryRestore(Tracker.PlayerGameFlowController) || Tracker.PlayerGameFlowController.StarLevelReward is { Length: > 0 })
+            sequence.AddCommand(new PlayStarMilestoneSequenceIfRelevant(this, TopHudController.DelayBeforeStarSequenceComplete));
 
         Tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence = 0;
         sequence.AddCommand(new DelayCommand(this, DelayBeforeReturnControl));

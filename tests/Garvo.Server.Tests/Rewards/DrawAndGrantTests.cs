@@ -89,6 +89,40 @@ public sealed class DrawAndGrantTests
         Assert.Empty(again["AwardedRewards"]!.AsArray());
     }
 
+    /// <summary>A table listing more levels than a rarity has stars: many copies at once buy level after level, up to the last star, and the rest stay duplicates.</summary>
+    [Theory]
+    [InlineData("Kestrin", 10, 3, 8)]
+    [InlineData("Grolm", 10, 4, 7)]
+    [InlineData("Kestrin", 2, 3, 0)]
+    [InlineData("Kestrin", 1, 2, 0)]
+    public void CopiesBuySeveralLevelsAtOnceButNoStarPastTheRaritysLast(string mibId, int copies, int stars, int duplicates)
+    {
+        const string long6 = """{"mibs":{"DefaultCommon":{"starRequirements":[{"duplicates":1},{"duplicates":1},{"duplicates":1},{"duplicates":1},{"duplicates":1}]},"DefaultRare":{"starRequirements":[{"duplicates":1},{"duplicates":1},{"duplicates":1},{"duplicates":1},{"duplicates":1}]}}}""";
+        var context = Context(_ => { });
+        var tables = Defaults with { Requirements = StarRequirements.Read(new TableText("long", long6)) };
+        var grant = new RewardGrant(context, tables, Tables.Boxes, new Random(1), Content.Mibs);
+
+        grant.AddMibs(mibId, copies);
+
+        Assert.Equal((stars, duplicates), (grant.StarLevel(mibId), context.Record.MibDupes[mibId]));
+    }
+
+    /// <summary>The game applies a step's figure when it shows the step: the call's own levels and duplicates leave it out, the record holds both.</summary>
+    [Fact]
+    public void AStepsFigureComesInItsRewardsAndNotInTheCallsOwnLevelsAndDuplicates()
+    {
+        var context = Context(r => r.OwnedMibs.AddRange(["Jessop1985", "Puffnel"]));
+        var tables = Defaults with { StarSteps = StarLevelSteps.Read(new TableText("steps", "h\n3,0.05,MibById,1,Kestrin\n")) };
+        var grant = new RewardGrant(context, tables, Tables.Boxes, new Random(1), Content.Mibs);
+
+        grant.AddMibs("Kestrin", 1);
+        var result = grant.FinishStarLevels("tx");
+
+        Assert.Equal((2, 0), (grant.StarLevel("Kestrin"), context.Record.MibDupes["Kestrin"]));
+        Assert.Equal((0, 1), (result["NewMibStarLevels"]!["Kestrin"]!.GetValue<int>(), result["NewMibDupes"]!["Kestrin"]!.GetValue<int>()));
+        Assert.Equal("Kestrin", result["AwardedRewards"]![0]!["MibId"]!.GetValue<string>());
+    }
+
     [Fact]
     public void ABoxWithNothingToGivePaysItsPriceAndKindsTheServerCannotGrantGiveNothing()
     {

@@ -3,7 +3,10 @@ using Garvo.Server.Api;
 
 namespace Garvo.Server.Content.Tables;
 
-/// <summary>The duplicates each figure pays per star level: its own entry, else the "Default" entry of its rarity.</summary>
+/// <summary>
+/// The duplicates each figure pays per star level: its own entry, else the "Default" entry of its rarity. A figure
+/// rises no further than its rarity's last star, however many levels the entry lists, as the game's star rows end there.
+/// </summary>
 public sealed class StarRequirements
 {
     private const string DuplicatesKey = "duplicates";
@@ -30,10 +33,21 @@ public sealed class StarRequirements
         }
     }
 
-    /// <summary>The duplicates to rise from <paramref name="starLevel"/>; -1 at the top or without an entry.</summary>
+    /// <summary>The most stars a figure of the rarity reaches.</summary>
+    public static int MaxStars(Rarity rarity) => rarity switch
+    {
+        Rarity.Rare => 4,
+        Rarity.Epic => 5,
+        Rarity.Legendary => 6,
+        _ => 3,
+    };
+
+    /// <summary>The duplicates to rise from <paramref name="starLevel"/>; -1 at the rarity's last star, past the entry's levels or without an entry.</summary>
     public int DuplicatesToRise(MibDefinitionData mib, int starLevel)
     {
         var levels = (_mibs.GetValueOrDefault(mib.MibId) ?? _mibs.GetValueOrDefault("Default" + mib.Rarity))?.StarRequirements;
-        return levels is not null && starLevel >= 1 && starLevel <= levels.Count ? levels[starLevel - 1].GetValueOrDefault(DuplicatesKey) : -1;
+        return levels is not null && starLevel >= 1 && starLevel <= levels.Count && starLevel < MaxStars(mib.Rarity)
+            ? levels[starLevel - 1].GetValueOrDefault(DuplicatesKey)
+            : -1;
     }
 }

@@ -109,6 +109,7 @@ public sealed class RequestMysteryBoxFunction(RewardGranter granter, GarvoServer
         var levelBefore = grant.StarLevel(mibId);
         record.Coins -= price;
         grant.AddMibs(mibId, copies);
+        var (levelAfter, storedLevel) = (grant.StarLevel(mibId), record.MibStarLevels.GetValueOrDefault(mibId));
         var starResult = grant.FinishStarLevels(transactionId);
         return new JsonObject
         {
@@ -118,8 +119,8 @@ public sealed class RequestMysteryBoxFunction(RewardGranter granter, GarvoServer
             ["TransactionId"] = transactionId,
             ["StarLevelReward"] = RewardGrant.ToNode(grant.StepRewards),
             ["NewCollectionBonus"] = record.CollectionBonus,
-            ["UpgradeStarLevel"] = wasOwned && grant.StarLevel(mibId) > levelBefore,
-            ["NewStarLevel"] = record.MibStarLevels.GetValueOrDefault(mibId),
+            ["UpgradeStarLevel"] = wasOwned && levelAfter > levelBefore,
+            ["NewStarLevel"] = storedLevel,
             ["WonDupe"] = wasOwned,
             ["StarLevelMilestoneLevel"] = starResult["NewStarLevelMilestoneLevel"]!.GetValue<int>(),
             ["UpgradeStarLevelAndGetRewardResult"] = starResult,

@@ -86,10 +86,15 @@ public sealed class RewardGrant(ScriptContext context, PlayerTables tables, BoxS
 
     /// <summary>
     /// Grants each star-level step the player's stars now reach, once and in order (a step's figure may reach
-    /// the next), and answers the star-level result of the whole call.
+    /// the next), and answers the star-level result of the whole call. Its figures' levels and duplicates are
+    /// those of the call's own grants: the steps' rewards come in its awarded rewards, which the game applies
+    /// when it shows them, so a figure a step gives again is not counted twice on the device.
     /// </summary>
     public JsonObject FinishStarLevels(string transactionId)
     {
+        var newMibs = ToNode(_newMibs);
+        var levels = ToNode(_changedMibs.ToDictionary(id => id, id => _record.MibStarLevels.GetValueOrDefault(id)));
+        var dupes = ToNode(_changedMibs.ToDictionary(id => id, id => _record.MibDupes.GetValueOrDefault(id)));
         var starLevel = PlayerStarLevel;
         while (PlayerTables.StarSteps.Steps.FirstOrDefault(s => s.Requirement > _record.LastStarLevelStepRewarded && s.Requirement <= starLevel)
                is { } step)
@@ -104,9 +109,9 @@ public sealed class RewardGrant(ScriptContext context, PlayerTables tables, BoxS
 
         return new JsonObject
         {
-            ["NewOwnedPlayerMibs"] = ToNode(_newMibs),
-            ["NewMibStarLevels"] = ToNode(_changedMibs.ToDictionary(id => id, id => _record.MibStarLevels.GetValueOrDefault(id))),
-            ["NewMibDupes"] = ToNode(_changedMibs.ToDictionary(id => id, id => _record.MibDupes.GetValueOrDefault(id))),
+            ["NewOwnedPlayerMibs"] = newMibs,
+            ["NewMibStarLevels"] = levels,
+            ["NewMibDupes"] = dupes,
             ["AwardedRewards"] = ToNode(_stepRewards),
             ["TransactionId"] = transactionId,
             ["NewStarLevelMilestoneLevel"] = _milestoneLevel,

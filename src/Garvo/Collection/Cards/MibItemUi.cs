@@ -96,7 +96,8 @@ public sealed partial class MibItemUi : Component
         var load = ++_load;
         MibThumbnailLoader.Load(World, _mibDefinition.CollectionHubThumbnailAddress, sprite =>
         {
-            if (load != _load) return;
+            // A card gone before its art arrived (its screen was left) has nothing to show it on.
+            if (load != _load || IsDestroyed) return;
             _thumbnailSprite = sprite;
             UpdateDisplay();
         });

@@ -8,6 +8,10 @@ public interface IPlayerGameFlowController
 {
     int NumStarsEarnedSinceLastSequence { get; set; }
     Reward[]? StarLevelReward { get; set; }
+
+    /// <summary>The pending star-level reward is already in the loaded record (a milestone of an earlier run): its screen presents it without granting it again.</summary>
+    bool StarLevelRewardOnRecord { get; set; }
+
     int LastStarLevelMilestoneLevel { get; set; }
     float PrevCollectionBonus { get; set; }
     float NewCollectionBonus { get; set; }
@@ -22,6 +26,7 @@ public sealed class PlayerGameFlowController : IPlayerGameFlowController
 {
     public int NumStarsEarnedSinceLastSequence { get; set; }
     public Reward[]? StarLevelReward { get; set; }
+    public bool StarLevelRewardOnRecord { get; set; }
     public int LastStarLevelMilestoneLevel { get; set; } = -1;
     public float PrevCollectionBonus { get; set; } = -1f;
     public float NewCollectionBonus { get; set; } = -1f;

@@ -118,7 +118,8 @@ public sealed partial class PlayerProgressTracker : IPlayerCollectiblesInventory
     /// <summary>
     /// Fills the round-to-hub carrier and the collection bonus from a star-level result of the server. Only a
     /// result that paid a milestone makes it pending, with its level: one without leaves a milestone not yet
-    /// shown as it is, so each milestone's screen comes once, with its own reward.
+    /// shown as it is, so each milestone's screen comes once, with its own reward. The pending milestone is also
+    /// kept on the device, so a game closed before its screen shows it at the next start.
     /// </summary>
     public void ProcessStarLevelResult(UpgradeStarLevelAndGetRewardResult result)
     {
@@ -129,7 +130,9 @@ public sealed partial class PlayerProgressTracker : IPlayerCollectiblesInventory
         if (result.AwardedRewards is { Length: > 0 } milestoneRewards)
         {
             flow.StarLevelReward = milestoneRewards;
+            flow.StarLevelRewardOnRecord = false;
             flow.LastStarLevelMilestoneLevel = result.NewStarLevelMilestoneLevel;
+            PendingStarMilestoneTracker.Remember(flow);
         }
 
         flow.NumStarsEarnedSinceLastSequence = Math.Max(0, result.NewPlayerStarLevel - flow.LastStarLevelSeen);

@@ -16,8 +16,10 @@ public sealed class ShowStarLevelMilestoneUiCommand(bool shouldCompleteImmediate
             return;
         }
 
-        var popup = PopupManager.Instance?.ShowPopup<StarLevelMilestoneUi, StarLevelMilestoneUiParams>(false, new StarLevelMilestoneUiParams(rewards, null));
-        flow.StarLevelReward = null;
+        var popup = PopupManager.Instance?.ShowPopup<StarLevelMilestoneUi, StarLevelMilestoneUiParams>(false,
+            new StarLevelMilestoneUiParams(rewards, null, flow.StarLevelRewardOnRecord));
+        (flow.StarLevelReward, flow.StarLevelRewardOnRecord) = (null, false);
+        PendingStarMilestoneTracker.Forget();
         // A screen that could not open will never report its presentation.
         if (shouldCompleteImmediately || popup is null)
         {

@@ -25,8 +25,11 @@ using static Garvo.Analytics.GarvoTransactionAnalytics;
 
 namespace Garvo.Rewards.StarLevel;
 
-/// <summary>What the milestone screen is opened with: the rewards the server granted, and an optional dismissal callback.</summary>
-public sealed record StarLevelMilestoneUiParams(Reward[] Rewards, Action? OnDismiss);
+/// <summary>
+/// What the milestone screen is opened with: the rewards the server granted, an optional dismissal callback, and
+/// whether the loaded record already holds the rewards (a milestone of an earlier run), so they are not granted again.
+/// </summary>
+public sealed record StarLevelMilestoneUiParams(Reward[] Rewards, Action? OnDismiss, bool RewardsOnRecord = false);
 
 /// <summary>
 /// The star-level milestone screen: a skippable unlock (level, bonus percentage, reward icon) stepped through the
@@ -45,6 +48,7 @@ public sealed class StarLevelMilestoneUi : PopupUiWithInitialization<StarLevelMi
     private int _postLevel;
     private bool _levelChanged;
     private Reward[] _rewards = [];
+    private bool _rewardsOnRecord;
     private Action? _onDismiss;
     private Reward? _iconReward;
     private GameObject? _rewardIconSceneObject;
@@ -76,7 +80,7 @@ public sealed class StarLevelMilestoneUi : PopupUiWithInitialization<StarLevelMi
 
     public override void Initialize(StarLevelMilestoneUiParams parameters)
     {
-        _rewards = parameters.Rewards ?? [];
+        (_rewards, _rewardsOnRecord) = (parameters.Rewards ?? [], parameters.RewardsOnRecord);
         var flow = PlayerProgressTracker.Instance.PlayerGameFlowController;
         _iconReward = StarLevelService.Instance?.GetStepForStarLevel(flow.LastStarLevelMilestoneLevel)?.Reward;
         ShowIcon();
@@ -120,10 +124,19 @@ public sealed class StarLevelMilestoneUi : PopupUiWithInitialization<StarLevelMi
         RewardAnimator.SetTrigger(AnimatorSkip);
     }
 
-    /// <summary>The rewards button, once per opening: the granted rewards are presented, a booster flying to where it can be used.</summary>
+    /// <summary>
+    /// The rewards button, once per opening: the granted rewards are presented, a booster flying to where it can be used.
+    /// Rewards the loaded record already holds are in the counters: the screen just closes.
+    /// </summary>
     public void GrantQuestRewards()
     {
         if (OpenRewardsButton is not null) OpenRewardsButton.Interactable = false;
+        if (_rewardsOnRecord)
+        {
+            OnRewardsPresented();
+            return;
+        }
+
         var record = StartTransactionEvent(TransactionEventName.StarLevel, GetStarLevelRewardTransactionName(_rewards), TransactionType.Milestone);
         var step = StarLevelService.Instance?.GetStepForStarLevel(PlayerProgressTracker.Instance.PlayerGameFlowController.LastStarLevelMilestoneLevel);
         var container = step is not null && RewardService.TryGetChestType(step.RewardType, out var chest) ? chest : RewardContainerType.None;

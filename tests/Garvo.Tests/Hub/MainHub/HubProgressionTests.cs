@@ -1,5 +1,11 @@
+using Garvo.App.Popups;
+using Garvo.Backend.ScriptApi;
 using Garvo.Hub;
 using Garvo.Player.Figures;
+using Garvo.Player.Trackers;
+using Garvo.Rewards;
+using Garvo.Rewards.StarLevel;
+using Garvo.Rewards.StarLevel.Templates;
 using Garvo.Tests.Level;
 using Garvo.Tests.Level.Flow;
 
@@ -51,6 +57,51 @@ public sealed class HubProgressionTests : IDisposable
         Assert.Equal(tracker.StarLevel.ToString(System.Globalization.CultureInfo.InvariantCulture), badge.LevelText.Text);
         Assert.Equal(0, tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence);
         Assert.False(hub.IsSequenceActive);
+    }
+
+    /// <summary>
+    /// The server paid a milestone and the game was closed before its screen: the next start's hub shows it once,
+    /// its coins already in the loaded record and not paid again, and neither a later settle nor the start after shows it again.
+    /// </summary>
+    [Fact]
+    public void AMilestonePaidJustBeforeTheGameClosedShowsOnceAtTheNextStartWithoutBeingPaidAgain()
+    {
+        var tracker = _world.Level.Player.Tracker;
+        tracker.PlayerFtueTracker.SetCompletedFtues([.. tracker.PlayerData!.CompletedFtues, "ThirdHubCollectCollectionReward"]);
+        var opened = 0;
+        StarLevelMilestoneUi.QuestLevelUpStarted += () => opened++;
+        PopupManager.Instance!.AddPopupTemplates([StarLevelTemplates.MilestoneEntry]);
+        tracker.ProcessStarLevelResult(new UpgradeStarLevelAndGetRewardResult
+        {
+            AwardedRewards = [new Reward { Type = RewardType.Coins, Amount = 100 }], NewStarLevelMilestoneLevel = 3, NewPlayerStarLevel = tracker.StarLevel,
+            NewStarLevelMilestoneBonus = 0.05f,
+        });
+
+        StartAgain(tracker.PlayerGameFlowController);
+        var coins = tracker.NumCoins;
+        var hub = _world.LoadHub();
+        _world.Level.StepUntil(() => PopupManager.Instance.CurrentPopup is StarLevelMilestoneUi, 3f);
+        var screen = (StarLevelMilestoneUi)PopupManager.Instance.CurrentPopup!;
+        var level = screen.LevelText!.Text;
+        screen.GrantQuestRewards();
+        _world.StepSeconds(1f);
+        var settled = (hub.IsSequenceActive, PopupManager.Instance.PopupOpen);
+        _world.LoadSettledHub();
+        StartAgain(tracker.PlayerGameFlowController);
+        _world.LoadSettledHub();
+
+        Assert.Equal("3", level);
+        Assert.Equal((false, false), settled);
+        Assert.Equal(1, opened);
+        Assert.Equal(coins, tracker.NumCoins);
+        Assert.False(PopupManager.Instance.PopupOpen);
+    }
+
+    /// <summary>A new start: the carrier between screens is empty again; the device's preferences stay.</summary>
+    private static void StartAgain(IPlayerGameFlowController flow)
+    {
+        (flow.StarLevelReward, flow.StarLevelRewardOnRecord, flow.LastStarLevelMilestoneLevel) = (null, false, -1);
+        (flow.PrevCollectionBonus, flow.NewCollectionBonus, flow.NumStarsEarnedSinceLastSequence, flow.LastStarLevelSeen) = (-1f, -1f, 0, 0);
     }
 
     [Fact]
