@@ -9,7 +9,7 @@ namespace Garvo.Board.Powerups;
 
 /// <summary>
 /// A colour clear paired with a collectible: pieces of one colour become collectibles, as many as
-/// the level's crown collectible count; a piece for which no collectible is due is passed over.
+/// the level's crown collectible count, each counted drawn; a piece for which no collectible is due is passed over.
 /// </summary>
 public sealed class ActivateCollectibleTransformCommand(GarvoGameBoard gameBoard, Vector2Int boardPosition, ColorMask colorMask)
     : CappedColorTransformCommand(gameBoard, boardPosition, colorMask)
@@ -20,7 +20,7 @@ public sealed class ActivateCollectibleTransformCommand(GarvoGameBoard gameBoard
 
     protected override Match<Block>? BuildMatch(Block piece)
     {
-        if (PlayerProgressTracker.Instance.PlayerCollectiblesTracker.GetNextCollectibleId() is not { } id) return null;
+        if (PlayerProgressTracker.Instance.PlayerCollectiblesTracker.DrawNextCollectibleId() is not { } id) return null;
         var match = Replacement(piece, BlockType.Collectible);
         match.ReplaceWithCollectibleId = id;
         return match;

@@ -109,10 +109,7 @@ public sealed class GameplayBlockSpawnChooser : IBlockSpawnChooser
         if (ServiceLocator.Get<ICollectiblesService>() is not { } collectibles
             || _garvoGameBoard.CountBlocksOfType(BlockType.Collectible) >= collectibles.MaxCollectiblesOnBoard) return null;
         if (_forceCollectibleId >= 0) return _forceCollectibleId;
-        var tracker = PlayerProgressTracker.Instance;
-        if (tracker.PlayerCollectiblesTracker.GetNextCollectibleId() is not { } collectibleId) return null;
-        tracker.PlayerCollectiblesTracker.LogRaffleBagDraw(tracker.SelectedMibId ?? string.Empty, collectibleId);
-        return collectibleId;
+        return PlayerProgressTracker.Instance.PlayerCollectiblesTracker.DrawNextCollectibleId();
     }
 
     private void OnFrenzModeStarted()

@@ -88,12 +88,23 @@ public sealed class PreLevelBoosterSequenceGenerator(Match3Controller level, Pre
             var aboveBottomRow = colorBlocks.Where(b => b.DesiredBoardPosition.Y > 0f).ToList();
             sequence.AddCommand(Delay(ReplacementDelay));
             var taken = AddReplacement(sequence, aboveBottomRow, BlockType.Collectible);
-            if (taken is not null) colorBlocks.Remove(taken);
+            if (taken is not null)
+            {
+                colorBlocks.Remove(taken);
+                CountCollectibleDrawn();
+            }
             Raise(PreLevelBoosterType.CollectiblesStart);
         }
 
         if (IsEquipped(PreLevelBoosterType.EventDrop)) AppendEventDrop(sequence);
         sequence.AddCommand(Delay(StepDelay));
+    }
+
+    /// <summary>The booster's collectible has id 0 and counts as drawn: the match report may claim only drawn collectibles.</summary>
+    private static void CountCollectibleDrawn()
+    {
+        var tracker = PlayerProgressTracker.Instance;
+        tracker.PlayerCollectiblesTracker.LogRaffleBagDraw(tracker.SelectedMibId ?? string.Empty, 0);
     }
 
     private void AppendReplacement(CommandSequence sequence, List<Block> blocks, BlockType blockType, PreLevelBoosterType booster)

@@ -143,6 +143,14 @@ public sealed class PlayerCollectiblesTracker(PlayerProgressTracker playerProgre
 
     public void LogRaffleBagDraw(string mibId, int collectibleId) => CollectibleIdDrawn?.Invoke(collectibleId);
 
+    /// <summary>The next collectible for a piece the board makes, reported drawn: the report may claim no more than were drawn.</summary>
+    public int? DrawNextCollectibleId()
+    {
+        if (GetNextCollectibleId() is not { } collectibleId) return null;
+        LogRaffleBagDraw(playerProgressTracker.SelectedMibId ?? string.Empty, collectibleId);
+        return collectibleId;
+    }
+
     public void AddCollectiblesToInventory(string mibId, int collectibleId, int quantity, TransactionEventData record)
     {
         if (Data is not { } data)

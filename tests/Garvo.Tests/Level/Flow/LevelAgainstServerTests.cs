@@ -1,5 +1,6 @@
 using Garvo.App.Scenes;
 using Garvo.Backend;
+using Garvo.Board.Model;
 using Garvo.Backend.Requests;
 using Garvo.Backend.ScriptApi;
 using Garvo.Backend.SignIn;
@@ -68,9 +69,7 @@ public sealed class LevelAgainstServerTests : IAsyncLifetime
     [Fact]
     public void AStartedMatchRunsToItsEndAndItsReportIsBookedOnceOnTheServer()
     {
-        Assert.True(GameStarter.TryStartGame(_world.Shell.SceneController));
-        StepUntil(() => _world.Level is not null);
-        var level = _world.Level!;
+        var level = StartMatch();
         var ended = false;
         level.GameplayEnded += () => ended = true;
         StepUntil(() => ended);
@@ -92,9 +91,7 @@ public sealed class LevelAgainstServerTests : IAsyncLifetime
     [Fact]
     public void QuittingFromThePauseReportsTheMatchAsCancelledAndTheServerGrantsNothing()
     {
-        GameStarter.TryStartGame(_world.Shell.SceneController);
-        StepUntil(() => _world.Level is not null);
-        var level = _world.Level!;
+        var level = StartMatch();
         var started = false;
         level.GameplayStarted += () => started = true;
         StepUntil(() => started);
@@ -114,9 +111,7 @@ public sealed class LevelAgainstServerTests : IAsyncLifetime
     public void AfterOneLevelTheServersRecordHoldsWhatTheDeviceBooked()
     {
         var tracker = _world.Player.Tracker;
-        GameStarter.TryStartGame(_world.Shell.SceneController);
-        StepUntil(() => _world.Level is not null);
-        var level = _world.Level!;
+        var level = StartMatch();
         var ended = false;
         level.GameplayEnded += () => ended = true;
         StepUntil(() => ended);
@@ -138,6 +133,40 @@ public sealed class LevelAgainstServerTests : IAsyncLifetime
         Assert.Equal(device.Best, save.MibStatistics![LevelTestWorld.SelectedMib].Highscore);
         Assert.Equal(device.Games, save.PlayerStatistics!.NumGamesPlayed);
         Assert.Equal(device.Held, save.Collectibles!.Values.Sum());
+    }
+
+    [Fact]
+    public void TheCollectiblesAColourClearMakesFromACollectibleAreBookedOnTheServer()
+    {
+        Garvo.App.Config.GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = 10f;
+        var tracker = _world.Player.Tracker;
+        var level = StartMatch();
+        var started = false;
+        level.GameplayStarted += () => started = true;
+        StepUntil(() => started);
+        var board = level.GameBoard!;
+
+        CollectiblesDrawnTests.SwapAColourClearWithACollectible(board);
+        StepUntil(() => board.GetAllCollectibles().Count >= 4);
+        foreach (var collectible in board.GetAllCollectibles()) board.SendBlockToHUDCounterUi(collectible, board.GetHUDCounterUiForBlockType(BlockType.Collectible));
+        StepUntil(() => level.CollectedCollectiblesController.CurrentValue == 4);
+        StepUntil(() => level.PostLevelPopup is { IsResultsFinished: true });
+        level.PostLevelPopup!.OnContinueClicked();
+        StepUntil(() => _reports.PendingCount == 0 && _world.Shell.SceneController.IsSceneActive(SceneNames.MainHubScene));
+
+        var held = tracker.PlayerCollectiblesTracker.GetTotalCollectiblesForMibId(LevelTestWorld.SelectedMib);
+
+        Assert.Empty(_world.Log.Errors);
+        Assert.True(held > 0);
+        Assert.Equal(held, Save().Collectibles!.Values.Sum());
+    }
+
+    /// <summary>Starts a match from the hub and steps until its level has loaded.</summary>
+    private Match3Controller StartMatch()
+    {
+        Assert.True(GameStarter.TryStartGame(_world.Shell.SceneController));
+        StepUntil(() => _world.Level is not null);
+        return _world.Level!;
     }
 
     private SaveUserData Save()
