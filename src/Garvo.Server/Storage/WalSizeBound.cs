@@ -37,11 +37,13 @@ internal sealed class WalSizeBound
     {
         _log.Refresh();
         var size = _log.Exists ? _log.Length : 0;
-        if (size < _checkpointAt)
+        if (size <= _checkpointAt)
         {
             return;
         }
 
+        // A log started over keeps its file, which the next commit cuts to the bound (journal_size_limit), and commits
+        // overwrite it from its start: only a file grown past the bound says the log holds more than the bound again.
         _checkpointAt = TryRestart() ? _maxLogBytes : size + _maxLogBytes / 4;
     }
 

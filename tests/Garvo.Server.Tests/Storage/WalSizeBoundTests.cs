@@ -32,6 +32,22 @@ public sealed class WalSizeBoundTests
     }
 
     [Fact]
+    public async Task TheLogStartsOverOnlyOnceItsContentHasPassedItsBoundAgain()
+    {
+        var database = TestServer.NewDatabasePath();
+        using var storage = await NewStorageAsync(database);
+
+        for (var change = 0; change < 400; change++)
+        {
+            await WriteAsync(storage, "P" + change % Players, change);
+        }
+
+        var restarts = LogRestarts(database);
+        // Each commit adds a few pages: 400 of them fill the bound some 20 times, so the log starts over about as often, not after every commit.
+        Assert.InRange(restarts, 5, 40);
+    }
+
+    [Fact]
     public async Task AReaderHoldingAnOldStateLetsTheLogGrowWithoutFailingAWriteAndTheLogShrinksOnceItIsDone()
     {
         var database = TestServer.NewDatabasePath();
@@ -74,8 +90,10 @@ public sealed class WalSizeBoundTests
 
     /// <summary>Every player's record is written again, each round's text unlike the last.</summary>
     private static Task WriteRoundAsync(SqliteGarvoStorage storage, int round) =>
-        Task.WhenAll(Enumerable.Range(0, Players).Select(player => storage.ChangePlayerRecordAsync(
-            "P" + player, (_, _) => new RecordChange<bool>(Record.Replace('x', (char)('a' + round % 26)), true), CancellationToken.None)));
+        Task.WhenAll(Enumerable.Range(0, Players).Select(player => WriteAsync(storage, "P" + player, round)));
+
+    private static Task WriteAsync(SqliteGarvoStorage storage, string player, int round) =>
+        storage.ChangePlayerRecordAsync(player, (_, _) => new RecordChange<bool>(Record.Replace('x', (char)('a' + round % 26)), true), CancellationToken.None);
 
     private static async Task ReadUntilStoppedAsync(SqliteGarvoStorage storage, CancellationToken stop)
     {
@@ -86,4 +104,13 @@ public sealed class WalSizeBoundTests
     }
 
     private static long LogBytes(string database) => new FileInfo(database + "-wal").Length;
+
+    /// <summary>The log header's checkpoint sequence number, which every start over of the log counts up.</summary>
+    private static long LogRestarts(string database)
+    {
+        using var log = new FileStream(database + "-wal", FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        var header = new byte[16];
+        log.ReadExactly(header);
+        return System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(header.AsSpan(12));
+    }
 }
