@@ -17,6 +17,7 @@ else if (args is ["--soak", var levels, .. var soak])
     var delay = soak.Length > 0 && soak[0] != "--figures" ? float.Parse(soak[0], System.Globalization.CultureInfo.InvariantCulture) : AiController.TimePerMove;
     return SoakRun.Run(int.Parse(levels), delay, figures);
 }
+else if (args is ["--backend-in-turns", .. var turns]) return await Garvo.Benchmarks.Backend.GrownAgainstNewRun.RunAsync(turns.Length > 0 ? int.Parse(turns[0]) : 30);
 else if (args is ["--title-memory", .. var runs]) return Garvo.Benchmarks.Startup.TitleMemory.Run(runs.Length > 0 ? int.Parse(runs[0]) : 5);
 else if (!Garvo.Benchmarks.Startup.ReturningPlayer.TryPrepare(args)) return Garvo.Benchmarks.ClassPerProcess.Run(args);
 return 0;

@@ -11,16 +11,18 @@ namespace Garvo.Benchmarks.Backend;
 /// its last one is answered, on new records and on records grown by 30 minutes of play first (<see cref="LoadPlay"/>).
 /// Goals: save reads at least 4,000 a second (the Op/s column: requests a second of all players together) with p99
 /// at most 25 ms; box purchases and match reports at least 2,000 a second with p99 at most 50 ms; on grown records
-/// no worse than on new ones by more than 20 %. Latencies are per request.
+/// no worse than on new ones by more than 20 %. Latencies are per request. The cases run one after another in one
+/// process, which still gets faster as it runs, so a later case is measured warmer: <see cref="GrownAgainstNewRun"/>
+/// compares the two kinds of record in turns.
 /// </summary>
 [Config(typeof(LoadConfig))]
 public class BackendLoadBenchmarks
 {
     public const string NewRecords = "new";
     public const string GrownRecords = "grown";
-    private const int Players = 64;
-    private const int RequestsPerPlayer = 32;
-    private const int MinutesOfPlay = 30;
+    internal const int Players = 64;
+    internal const int RequestsPerPlayer = 32;
+    internal const int MinutesOfPlay = 30;
     private static readonly TimeSpan SettleTime = TimeSpan.FromSeconds(5);
 
     private LoadServer _server = null!;
