@@ -32,6 +32,7 @@ public sealed class SoakRunTests : IDisposable
     public void Dispose()
     {
         AiController.AiActive = false;
+        AiController.TimePerMove = AiController.DefaultTimePerMove;
         if (MetricsRecorder.Instance is { } recorder) _world.World.Destroy(recorder.GameObject);
         _world.World.Time.TimeScale = 1f;
         _world.Dispose();

@@ -17,6 +17,7 @@ public sealed class MetricsRecorderTests : IDisposable
     public void Dispose()
     {
         AiController.AiActive = false;
+        AiController.TimePerMove = AiController.DefaultTimePerMove;
         ServiceLocator.Remove<IMibSuperSpawner>();
         if (MetricsRecorder.Instance is { } recorder) _world.World.Destroy(recorder.GameObject);
         _world.Dispose();
@@ -54,6 +55,7 @@ public sealed class MetricsRecorderTests : IDisposable
         var super = new SelfRunningSuper();
         ServiceLocator.Set<IMibSuperSpawner>(new FakeSuperSpawner(super));
         AiController.AiActive = true;
+        AiController.TimePerMove = 0.25f;
         var recorder = MetricsRecorder.StartMetricsSession(_world.World)!;
         var level = _world.StartLevel();
 
