@@ -103,9 +103,7 @@ public sealed class LayoutFileBoardInitializer : IBoardInitializer
     {
         foreach (var entry in grid.RawData)
         {
-            if (entry?.blockType != BlockType.Collectible) continue;
-            var tracker = PlayerProgressTracker.Instance;
-            tracker.PlayerCollectiblesTracker.LogRaffleBagDraw(tracker.SelectedMibId ?? "", 0);
+            if (entry?.blockType == BlockType.Collectible) PlayerProgressTracker.Instance.PlayerCollectiblesTracker.LogDrawForSelectedMib(0);
         }
     }
 }

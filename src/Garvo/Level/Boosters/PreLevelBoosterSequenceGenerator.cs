@@ -91,20 +91,14 @@ public sealed class PreLevelBoosterSequenceGenerator(Match3Controller level, Pre
             if (taken is not null)
             {
                 colorBlocks.Remove(taken);
-                CountCollectibleDrawn();
+                // The booster's collectible has id 0 and counts as drawn, as a board layout's do.
+                PlayerProgressTracker.Instance.PlayerCollectiblesTracker.LogDrawForSelectedMib(0);
             }
             Raise(PreLevelBoosterType.CollectiblesStart);
         }
 
         if (IsEquipped(PreLevelBoosterType.EventDrop)) AppendEventDrop(sequence);
         sequence.AddCommand(Delay(StepDelay));
-    }
-
-    /// <summary>The booster's collectible has id 0 and counts as drawn: the match report may claim only drawn collectibles.</summary>
-    private static void CountCollectibleDrawn()
-    {
-        var tracker = PlayerProgressTracker.Instance;
-        tracker.PlayerCollectiblesTracker.LogRaffleBagDraw(tracker.SelectedMibId ?? string.Empty, 0);
     }
 
     private void AppendReplacement(CommandSequence sequence, List<Block> blocks, BlockType blockType, PreLevelBoosterType booster)

@@ -143,11 +143,14 @@ public sealed class PlayerCollectiblesTracker(PlayerProgressTracker playerProgre
 
     public void LogRaffleBagDraw(string mibId, int collectibleId) => CollectibleIdDrawn?.Invoke(collectibleId);
 
-    /// <summary>The next collectible for a piece the board makes, reported drawn: the report may claim no more than were drawn.</summary>
+    /// <summary>Counts a collectible put on the board as drawn for the selected figure: the match report may claim no more than were drawn.</summary>
+    public void LogDrawForSelectedMib(int collectibleId) => LogRaffleBagDraw(playerProgressTracker.SelectedMibId ?? string.Empty, collectibleId);
+
+    /// <summary>The next collectible for a piece the board makes, counted drawn.</summary>
     public int? DrawNextCollectibleId()
     {
         if (GetNextCollectibleId() is not { } collectibleId) return null;
-        LogRaffleBagDraw(playerProgressTracker.SelectedMibId ?? string.Empty, collectibleId);
+        LogDrawForSelectedMib(collectibleId);
         return collectibleId;
     }
 
