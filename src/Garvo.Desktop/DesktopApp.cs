@@ -15,6 +15,7 @@ namespace Garvo.Desktop;
 /// <summary>Opens the window, runs the chosen scene until the window closes or the frame budget is spent.</summary>
 public static class DesktopApp
 {
+    public const int Success = 0;
     public const int BadOptions = 2;
     public const int NoDisplay = 3;
     public const int DataFolderUnusable = 4;
@@ -48,8 +49,8 @@ public static class DesktopApp
         // Set at the last moment before the game's splash starts in the loop's first frame, so it loses no time.
         if (splash is not null) SplashScreenUi.ShownBeforeStart = splash.Shown;
         loop.Run(options.Frames);
-        if (record is not null && WriteOutput("--elements", () => record.Write(options.Elements!), error) != 0) return BadOptions;
-        return options.Screenshot is { } path ? WriteOutput("--screenshot", () => backend.ReadScreenPixels().ExportPng(path), error) : 0;
+        if (record is not null && WriteOutput("--elements", () => record.Write(options.Elements!), error) != Success) return BadOptions;
+        return options.Screenshot is { } path ? WriteOutput("--screenshot", () => backend.ReadScreenPixels().ExportPng(path), error) : Success;
     }
 
     /// <summary>
@@ -143,7 +144,7 @@ public static class DesktopApp
         try
         {
             write();
-            return 0;
+            return Success;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {

@@ -28,9 +28,10 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
         The data folder is {PersistentDataPath.OverrideVariable} when set, otherwise ~/.local/share/{PersistentDataPath.ApplicationFolderName}.
 
         Exit codes:
-          {DesktopApp.BadOptions}  the options are not valid, or the --screenshot file cannot be written
+          {DesktopApp.Success}  the run ended normally
+          {DesktopApp.BadOptions}  the options are not valid, or the --screenshot file cannot be written, or the local server would
+             listen on an address that is not a loopback one
           {DesktopApp.NoDisplay}  no display can be opened
-          {DesktopApp.BadOptions}  also: the local server would listen on an address that is not a loopback one
           {DesktopApp.DataFolderUnusable}  the data folder, or the local server's database server.db in it, cannot be created or written
           {DesktopApp.DatabaseTooNew}  server.db in the data folder was written by a newer Garvo
         """;
@@ -93,11 +94,11 @@ public sealed record DesktopOptions(string Scene = DesktopScenes.Default, int Fr
                 case "--deep-link":
                     error = "--deep-link needs a link.";
                     break;
-                case "--figure" when !string.IsNullOrWhiteSpace(value) && !value.StartsWith("--", StringComparison.Ordinal):
+                case "--figure" when value is not null && Garvo.Supers.Templates.FigureSuperTemplates.All.ContainsKey(value):
                     options = options with { Figure = value };
                     break;
                 case "--figure":
-                    error = "--figure needs a figure id.";
+                    error = $"--figure needs a figure id, one of: {string.Join(", ", Garvo.Supers.Templates.FigureSuperTemplates.All.Keys)}.";
                     break;
                 case "--super-level" when int.TryParse(value, out var level) && level is >= 1 and <= 6:
                     options = options with { SuperLevel = level };

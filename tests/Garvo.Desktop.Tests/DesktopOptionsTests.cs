@@ -37,6 +37,8 @@ public sealed class DesktopOptionsTests
     [InlineData("--layout", "--scene")]
     [InlineData("--deep-link")]
     [InlineData("--figure")]
+    [InlineData("--figure", "Nobody")]
+    [InlineData("--figure", "kestrin")]
     [InlineData("--super-level", "7")]
     [InlineData("--seed", "x")]
     [InlineData("--elements")]
@@ -45,5 +47,13 @@ public sealed class DesktopOptionsTests
     {
         Assert.Null(DesktopOptions.Parse(args, out var error));
         Assert.False(string.IsNullOrWhiteSpace(error));
+    }
+
+    [Fact]
+    public void TheHelpListsEveryExitCodeOnceFromNormalEndOn()
+    {
+        var codes = DesktopOptions.Usage[DesktopOptions.Usage.IndexOf("Exit codes:", StringComparison.Ordinal)..]
+            .Split('\n').Skip(1).Select(line => line.Trim().Split(' ')[0]).Where(code => code.Length == 1).ToList();
+        Assert.Equal(["0", "2", "3", "4", "5"], codes);
     }
 }

@@ -38,6 +38,40 @@ public sealed class DesktopProcessTests
         }
     }
 
+    [Fact]
+    public void AnUnknownFigureEndsTheRunWithOneLineNamingTheKnownOnes()
+    {
+        var (code, _, error) = RunDesktop([], "--scene", "super-gallery", "--figure", "Nobody");
+
+        Assert.Equal(DesktopApp.BadOptions, code);
+        var line = error.Split('\n')[0];
+        Assert.StartsWith("--figure needs a figure id, one of: ", line);
+        Assert.Contains("Kestrin", line);
+    }
+
+    /// <summary>A first start up to the terms: the console shows what needs a look, the log file every line.</summary>
+    [WindowFact]
+    public void TheConsoleGetsWarningsAndErrorsEachWarningOnceWhileTheLogFileKeepsEveryLine()
+    {
+        var data = Directory.CreateTempSubdirectory("garvo-console").FullName;
+        try
+        {
+            var (code, output, error) = RunDesktop(new Dictionary<string, string?> { ["GARVO_DATA_DIR"] = data }, "--frames", GameProcess.StartUpFrames);
+
+            Assert.True(code == 0, error);
+            Assert.DoesNotContain(" Info ", output + error);
+            Assert.DoesNotContain("Response body", output + error);
+            // Lines start with their time, 24 characters.
+            var warnings = error.Split('\n').Where(line => line.Length > 24 && line[24..].StartsWith("Warning", StringComparison.Ordinal)).Select(line => line[24..]).ToList();
+            Assert.Equal(warnings.Distinct(), warnings);
+            Assert.Contains(" Info ", File.ReadAllText(Path.Combine(data, "garvo.log")));
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
     [WindowFact]
     public void DrawsFramesWritesTheLastAsPng_AndKeepsItsDataInTheDataFolder()
     {
