@@ -29,12 +29,25 @@ public sealed class BadInputFuzzTests
     [Fact]
     public async Task HostileRequestsAreRefusedWithoutAFaultOrAChange()
     {
+        var databasePath = TestServer.NewDatabasePath();
+        try
+        {
+            await FuzzAsync(databasePath);
+        }
+        finally
+        {
+            TempData.DeleteFolderOf(databasePath);
+        }
+    }
+
+    private static async Task FuzzAsync(string databasePath)
+    {
         await using var server = await TestServer.StartAsync(o => o with
         {
             PromoCodePassPhrase = PassPhrase,
             PlayerRateLimit = new RateLimitSettings(100_000, 100_000),
             AddressRateLimit = new RateLimitSettings(100_000, 100_000),
-        });
+        }, databasePath);
         var player = await server.SignInAsync("fuzz-device");
         var services = server.Server.Services;
         var calls = services.GetRequiredService<ClientCallRegistry>().Names.ToArray();

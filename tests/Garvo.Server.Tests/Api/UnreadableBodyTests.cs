@@ -16,7 +16,7 @@ public sealed class UnreadableBodyTests : IAsyncLifetime
     public Task DisposeAsync()
     {
         _server.Dispose();
-        Directory.Delete(Path.GetDirectoryName(_databasePath)!, recursive: true);
+        TempData.DeleteFolderOf(_databasePath);
         return Task.CompletedTask;
     }
 

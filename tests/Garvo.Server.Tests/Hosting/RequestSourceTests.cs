@@ -107,7 +107,7 @@ public sealed class RequestSourceTests(RequestSourceTests.Server server) : IClas
         {
             _http.Dispose();
             Process.Dispose();
-            Directory.Delete(Path.GetDirectoryName(_databasePath)!, recursive: true);
+            TempData.DeleteFolderOf(_databasePath);
             return Task.CompletedTask;
         }
     }
