@@ -35,8 +35,8 @@ public static class RawHttp
     }
 
     /// <summary>A POST with a chunked body whose framing is the given text.</summary>
-    public static string ChunkedPost(string path, string framing, string? ticket = null, string host = "127.0.0.1") =>
-        $"POST {path} HTTP/1.1\r\nHost: {host}\r\nContent-Type: application/json\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n"
+    public static string ChunkedPost(string path, string framing, string? ticket = null, string contentType = "application/json") =>
+        $"POST {path} HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: {contentType}\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n"
         + (ticket is null ? "" : $"X-Authorization: {ticket}\r\n") + "\r\n" + framing;
 
     private static (int Status, string Body) Parse(string answer)

@@ -11,7 +11,7 @@ public sealed class UnreadableBodyTests : IAsyncLifetime
     private readonly string _databasePath = TestServer.NewDatabasePath();
     private ServerProcess _server = null!;
 
-    public async Task InitializeAsync() => _server = await ServerProcess.StartAsync(_databasePath);
+    public async Task InitializeAsync() => _server = await ServerProcess.StartAsync(_databasePath, "--Garvo:PromoCodePassPhrase=phrase");
 
     public Task DisposeAsync()
     {
@@ -25,6 +25,7 @@ public sealed class UnreadableBodyTests : IAsyncLifetime
     [InlineData("/Client/ExecuteCloudScript", true, "zz\r\n{}\r\n0\r\n\r\n")]
     [InlineData("/Client/GetTime", true, "2\r\n{}XX0\r\n\r\n")]
     [InlineData("/Social/AccessToken", false, "ffffffffffffffffffff\r\n{}\r\n0\r\n\r\n")]
+    [InlineData("/Social/Me", false, "-1\r\n{}\r\n0\r\n\r\n")]
     public async Task AChunkedBodyWhoseFramingDoesNotReadIsRefusedSayingWhy(string path, bool signedIn, string framing)
     {
         var ticket = signedIn ? (await SignInAsync()).Ticket : null;
@@ -57,11 +58,14 @@ public sealed class UnreadableBodyTests : IAsyncLifetime
         var player = await SignInAsync();
         var start = RawHttp.ChunkedPost("/Client/LoginWithCustomID", "40\r\n{\"CustomId\":");
         var signedInStart = RawHttp.ChunkedPost("/Client/ExecuteCloudScript", "40\r\n{\"FunctionName\":", player.Ticket);
+        var formStart = RawHttp.ChunkedPost("/production/code/getCode", "40\r\nkey=AAAA&request=", player.Ticket, "application/x-www-form-urlencoded");
 
         foreach (var reset in new[] { false, true })
         {
-            await RawHttp.CutOffAsync(_server.BaseAddress, start, reset);
-            await RawHttp.CutOffAsync(_server.BaseAddress, signedInStart, reset);
+            foreach (var request in new[] { start, signedInStart, formStart })
+            {
+                await RawHttp.CutOffAsync(_server.BaseAddress, request, reset);
+            }
         }
 
         // A later call answers, and by then the lines of the cut-off ones have been written.
