@@ -11,7 +11,7 @@ namespace Garvo.Server.PromoCodes;
 /// not decipher, whose digest differs, whose time lies over 14 h 5 min from this clock (it carries the device's
 /// local time) or that was spent before, and a request whose session ticket belongs to another player than the one
 /// it names, answer 403. A token is spent only by a request that goes on to act: a redeem of a code that was never
-/// issued stores nothing at all, so guesses cannot grow the store. Without a pass phrase set the service answers 500.
+/// issued or was redeemed already stores nothing at all, so guesses cannot grow the store. Without a pass phrase set the service answers 500.
 /// The token is never logged.
 /// </summary>
 public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketService sessions, RequestRateLimiter rateLimiter, GarvoServerOptions options)
@@ -28,10 +28,11 @@ public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketServic
     {
         var code = accepted.Request.GetValueOrDefault("Code") ?? "";
         if (!await store.IsIssuedAsync(code, http.RequestAborted)) return (400, "Unknown code.");
+        if (await store.WasRedeemedAsync(code, http.RequestAborted)) return RedeemedAlready;
         if (!await store.SpendAsync(accepted.Token, http.RequestAborted)) return Forbidden.Answer;
         return await store.RedeemAsync(code, accepted.PlayerId, http.RequestAborted)
             ? (200, JsonSerializer.Serialize(new Dictionary<string, string> { ["Code"] = code }))
-            : (400, "The code was redeemed already.");
+            : RedeemedAlready;
     });
 
     private async Task AnswerAsync(HttpContext http, string playerField,
@@ -89,6 +90,8 @@ public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketServic
     }
 
     private static readonly Refusal Forbidden = new(403, "Forbidden.");
+
+    private static readonly (int, string) RedeemedAlready = (400, "The code was redeemed already.");
 
     private abstract record Check;
 

@@ -13,6 +13,9 @@ public sealed class PromoCodeStore(IGarvoStorage storage)
     public const int CodeLength = 12;
     public const string CodeAlphabet = "abcdefghjkmnpqrstuvwxyz23456789";
 
+    /// <summary>The owner earlier versions stored for a code looked up but never issued.</summary>
+    private static readonly byte[] NoOwner = [0];
+
     /// <summary>The player's one code, made on the first request.</summary>
     public async Task<string> CodeOfAsync(string playerId, CancellationToken cancellationToken)
     {
@@ -25,7 +28,11 @@ public sealed class PromoCodeStore(IGarvoStorage storage)
     /// <summary>Whether the code was issued; only codes of the issued shape are looked up, and a guess stores nothing.</summary>
     public async Task<bool> IsIssuedAsync(string code, CancellationToken cancellationToken) =>
         code.Length == CodeLength && code.All(CodeAlphabet.Contains)
-        && await storage.FindSecretAsync("promo-code-owner/" + code, cancellationToken) is not null;
+        && await storage.FindSecretAsync("promo-code-owner/" + code, cancellationToken) is { } owner && !owner.SequenceEqual(NoOwner);
+
+    /// <summary>Whether the code was redeemed already; stores nothing.</summary>
+    public async Task<bool> WasRedeemedAsync(string code, CancellationToken cancellationToken) =>
+        await storage.FindSecretAsync("promo-redeemed/" + code, cancellationToken) is not null;
 
     /// <summary>True for the first redemption of the code only.</summary>
     public Task<bool> RedeemAsync(string code, string playerId, CancellationToken cancellationToken) =>

@@ -1,10 +1,12 @@
 using System.Text.Json;
 using Garvo.Server.PromoCodes;
+using Garvo.Server.Storage;
 using Microsoft.Data.Sqlite;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Garvo.Server.Tests.PromoCodes;
 
-/// <summary>A redeem of a code never issued stores nothing, however often it is sent; a token that acted is spent for good.</summary>
+/// <summary>A refused redeem stores nothing, however often it is sent; a token that acted is spent for good.</summary>
 public sealed class PromoCodeRedeemTests : IAsyncLifetime
 {
     private const string PassPhrase = "redeem test phrase";
@@ -24,18 +26,27 @@ public sealed class PromoCodeRedeemTests : IAsyncLifetime
         TempData.DeleteFolderOf(_server.Options.DatabasePath);
     }
 
-    [Fact]
-    public async Task ARedeemOfAnUnissuedCodeStoresNoRowEvenWhenSentAgain()
+    [Theory]
+    [InlineData("never issued", "Unknown code.")]
+    [InlineData("looked up by an earlier version", "Unknown code.")]
+    [InlineData("redeemed already", "The code was redeemed already.")]
+    public async Task ARefusedRedeemStoresNoRowEvenWhenSentAgain(string code, string refusal)
     {
         var player = await _server.SignInAsync("device-1");
-        var request = Redeem(player.PlayerId, "abcdefghjkmn");
+        var owner = await _server.SignInAsync("device-2");
+        var request = Redeem(player.PlayerId, code switch
+        {
+            "never issued" => "abcdefghjkmn",
+            "looked up by an earlier version" => await LookedUpByAnEarlierVersionAsync("abcdefghjkmp"),
+            _ => await RedeemedCodeAsync(owner, player),
+        });
         var before = SecretNames();
 
         var first = await PostAsync(request, player.Ticket);
         var again = await PostAsync(request, player.Ticket);
 
-        Assert.Equal((400, "Unknown code."), first);
-        Assert.Equal((400, "Unknown code."), again);
+        Assert.Equal((400, refusal), first);
+        Assert.Equal((400, refusal), again);
         Assert.Equal(before, SecretNames());
     }
 
@@ -44,10 +55,7 @@ public sealed class PromoCodeRedeemTests : IAsyncLifetime
     {
         var owner = await _server.SignInAsync("device-1");
         var redeemer = await _server.SignInAsync("device-2");
-        var codeRequest = JsonSerializer.Serialize(new Dictionary<string, string> { ["RequestingPlayerId"] = owner.PlayerId });
-        var (_, codeAnswer) = await SendAsync(PromoTokens.Post(PromoCodeEndpoints.GenerateRoute, PassPhrase, codeRequest, _server.Clock.GetUtcNow(), owner.Ticket));
-        var code = JsonSerializer.Deserialize<Dictionary<string, string>>(codeAnswer)!["Code"];
-        var request = Redeem(redeemer.PlayerId, code);
+        var request = Redeem(redeemer.PlayerId, await CodeOfAsync(owner));
         var token = PromoTokens.For(PassPhrase, request, _server.Clock.GetUtcNow());
 
         var redeemed = await PostAsync(request, redeemer.Ticket, token);
@@ -55,6 +63,29 @@ public sealed class PromoCodeRedeemTests : IAsyncLifetime
 
         Assert.Equal(200, redeemed.Status);
         Assert.Equal((403, "Forbidden."), replayed);
+    }
+
+    private async Task<string> CodeOfAsync(SignedIn owner)
+    {
+        var request = JsonSerializer.Serialize(new Dictionary<string, string> { ["RequestingPlayerId"] = owner.PlayerId });
+        var (_, answer) = await SendAsync(PromoTokens.Post(PromoCodeEndpoints.GenerateRoute, PassPhrase, request, _server.Clock.GetUtcNow(), owner.Ticket));
+        return JsonSerializer.Deserialize<Dictionary<string, string>>(answer)!["Code"];
+    }
+
+    private async Task<string> RedeemedCodeAsync(SignedIn owner, SignedIn redeemer)
+    {
+        var code = await CodeOfAsync(owner);
+        Assert.Equal(200, (await PostAsync(Redeem(redeemer.PlayerId, code), redeemer.Ticket)).Status);
+        // Later requests carry a later time, so their tokens differ from the one this redeem spent.
+        _server.Clock.Advance(TimeSpan.FromMilliseconds(1));
+        return code;
+    }
+
+    /// <summary>Earlier versions stored an owner of a single zero byte for every well-formed code a redeem looked up.</summary>
+    private async Task<string> LookedUpByAnEarlierVersionAsync(string code)
+    {
+        await _server.Server.Services.GetRequiredService<IGarvoStorage>().GetOrCreateSecretAsync("promo-code-owner/" + code, () => [0], CancellationToken.None);
+        return code;
     }
 
     private static string Redeem(string playerId, string code) =>
