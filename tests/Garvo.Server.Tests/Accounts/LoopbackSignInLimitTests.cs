@@ -23,9 +23,8 @@ public sealed class LoopbackSignInLimitTests
         Assert.Equal(key, RequestRateLimiter.AddressKey(IPAddress.Parse(source)));
 
     [Fact]
-    public async Task SignInsFromManyLoopbackSourcesAreLimitedTogether()
+    public Task SignInsFromManyLoopbackSourcesAreLimitedTogether() => WithServerAsync(new RateLimitSettings(1, 10), async server =>
     {
-        await using var server = await TestServer.StartAsync(o => o with { AddressRateLimit = new RateLimitSettings(1, 10) });
         var statuses = new List<int>();
         for (var n = 1; n <= 30; n++)
         {
@@ -34,7 +33,7 @@ public sealed class LoopbackSignInLimitTests
 
         Assert.Equal(10, statuses.Count(status => status == 200));
         Assert.Equal(20, statuses.Count(status => status == 429));
-    }
+    });
 
     [Fact]
     public Task AFloodOfSignInsBesideThePlayersOwnLeavesTheirSignInsAlone() => WithServerAsync(new RateLimitSettings(1, 10), async server =>
