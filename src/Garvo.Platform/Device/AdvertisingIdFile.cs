@@ -25,6 +25,7 @@ public sealed class AdvertisingIdFile(string filePath)
     private string? Read()
     {
         if (!File.Exists(FilePath)) return null;
+        OwnerOnly.Restrict(FilePath);
         try
         {
             var id = JsonSerializer.Deserialize<StoredId>(File.ReadAllText(FilePath))?.AdvertisingId;

@@ -40,6 +40,7 @@ public sealed class TestStorePendingPurchases(string path)
     private List<StoreProduct> Read()
     {
         if (!File.Exists(path)) return [];
+        OwnerOnly.Restrict(path);
         try
         {
             return JsonSerializer.Deserialize<List<StoreProduct>>(File.ReadAllText(path)) ?? [];

@@ -3,16 +3,19 @@ using Garvo.Server.Social;
 
 namespace Garvo.Server.Accounts;
 
-/// <summary>The sign-in, link and unlink calls of the client interface.</summary>
-public sealed class AccountCalls(AccountService accounts, LocalSocialProvider social) : IClientCallModule
+/// <summary>
+/// The sign-in, link and unlink calls of the client interface. A sign-in of an id that has an account is limited
+/// per id; one that would create an account, names no account or cannot be read is limited per remote address.
+/// </summary>
+public sealed class AccountCalls(AccountService accounts, LocalSocialProvider social, RequestRateLimiter rateLimiter) : IClientCallModule
 {
     private static readonly object Empty = new { };
 
     public void Register(ClientCallRegistry registry)
     {
-        registry.Add("LoginWithCustomID", false, LoginWithCustomIdAsync);
-        registry.Add("LoginWithAndroidDeviceID", false, LoginWithAndroidDeviceIdAsync);
-        registry.Add("LoginWithFacebook", false, LoginWithFacebookAsync);
+        registry.AddSignIn("LoginWithCustomID", c => SignInAsync(c, ReadCustomIdAttempt));
+        registry.AddSignIn("LoginWithAndroidDeviceID", c => SignInAsync(c, ReadAndroidDeviceIdAttempt));
+        registry.AddSignIn("LoginWithFacebook", c => SignInAsync(c, ReadFacebookAttemptAsync));
         registry.Add("GetAccountInfo", true, c => accounts.GetAccountInfoAsync(c.PlayerId, c.Aborted)!);
         registry.Add("LinkCustomID", true, LinkCustomIdAsync);
         registry.Add("UnlinkCustomID", true, UnlinkCustomIdAsync);
@@ -25,28 +28,52 @@ public sealed class AccountCalls(AccountService accounts, LocalSocialProvider so
         registry.Add("UnlinkFacebookAccount", true, UnlinkFacebookAccountAsync);
     }
 
-    private async Task<object?> LoginWithCustomIdAsync(ClientCallContext context)
+    private async Task<object?> SignInAsync(ClientCallContext context, Func<ClientCallContext, Task<SignInAttempt>> read)
+    {
+        SignInAttempt attempt;
+        try
+        {
+            attempt = await read(context);
+        }
+        catch (BackendException)
+        {
+            rateLimiter.ThrowIfExceededForAddress(context.Http);
+            throw;
+        }
+
+        if (await accounts.HasAccountAsync(attempt.Provider, attempt.ExternalId, context.Aborted))
+        {
+            rateLimiter.ThrowIfExceededForSignIn(attempt.Provider, attempt.ExternalId);
+        }
+        else
+        {
+            rateLimiter.ThrowIfExceededForAddress(context.Http);
+        }
+
+        return await accounts.SignInAsync(attempt, context.Aborted);
+    }
+
+    private static Task<SignInAttempt> ReadCustomIdAttempt(ClientCallContext context)
     {
         var request = context.Read<LoginWithCustomIdRequest>();
         var id = AccountProvider.RequireId(request.CustomId, nameof(request.CustomId));
-        return await accounts.SignInAsync(new SignInAttempt(AccountProvider.CustomId, id, request.CreateAccount,
-            request.TitleId, null, request.InfoRequestParameters), context.Aborted);
+        return Task.FromResult(new SignInAttempt(AccountProvider.CustomId, id, request.CreateAccount, request.TitleId, null, request.InfoRequestParameters));
     }
 
-    private async Task<object?> LoginWithAndroidDeviceIdAsync(ClientCallContext context)
+    private static Task<SignInAttempt> ReadAndroidDeviceIdAttempt(ClientCallContext context)
     {
         var request = context.Read<LoginWithAndroidDeviceIdRequest>();
         var id = AccountProvider.RequireId(request.AndroidDeviceId, nameof(request.AndroidDeviceId));
-        return await accounts.SignInAsync(new SignInAttempt(AccountProvider.AndroidDevice, id, request.CreateAccount,
-            request.TitleId, null, request.InfoRequestParameters), context.Aborted);
+        return Task.FromResult(new SignInAttempt(AccountProvider.AndroidDevice, id, request.CreateAccount, request.TitleId, null,
+            request.InfoRequestParameters));
     }
 
-    private async Task<object?> LoginWithFacebookAsync(ClientCallContext context)
+    private async Task<SignInAttempt> ReadFacebookAttemptAsync(ClientCallContext context)
     {
         var request = context.Read<LoginWithFacebookRequest>();
         var identity = await VerifySocialTokenAsync(request.AccessToken, context.Aborted);
-        return await accounts.SignInAsync(new SignInAttempt(AccountProvider.Facebook, identity.UserId, request.CreateAccount,
-            request.TitleId, identity.Name, request.InfoRequestParameters), context.Aborted);
+        return new SignInAttempt(AccountProvider.Facebook, identity.UserId, request.CreateAccount, request.TitleId, identity.Name,
+            request.InfoRequestParameters);
     }
 
     private async Task<object?> LinkCustomIdAsync(ClientCallContext context)

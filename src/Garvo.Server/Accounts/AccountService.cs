@@ -23,6 +23,9 @@ public sealed class AccountService(IGarvoStorage storage, SessionTicketService s
         return LoginResultBuilder.Build(signIn, ticket, attempt.Info);
     }
 
+    public async Task<bool> HasAccountAsync(string provider, string externalId, CancellationToken cancellationToken) =>
+        await storage.FindPlayerByLinkAsync(provider, externalId, cancellationToken) is not null;
+
     public async Task LinkAsync(string playerId, string provider, string externalId, bool force, CancellationToken cancellationToken)
     {
         var outcome = await storage.LinkAsync(playerId, provider, externalId, force, options.Clock.GetUtcNow(), cancellationToken);

@@ -2,8 +2,11 @@ namespace Garvo.Server.Api;
 
 public delegate Task<object?> ClientCallHandler(ClientCallContext context);
 
-/// <summary>One named call of the client interface.</summary>
-public sealed record ClientCall(string Name, bool RequiresSession, ClientCallHandler Handler);
+/// <summary>
+/// One named call of the client interface. A sign-in picks its own rate-limit bucket once it knows the id it
+/// signs in with; every other call without a session is limited per remote address.
+/// </summary>
+public sealed record ClientCall(string Name, bool RequiresSession, ClientCallHandler Handler, bool IsSignIn = false);
 
 /// <summary>A group of related calls that registers itself with the registry.</summary>
 public interface IClientCallModule
@@ -26,11 +29,16 @@ public sealed class ClientCallRegistry
 
     public IEnumerable<string> Names => _calls.Keys;
 
-    public void Add(string name, bool requiresSession, ClientCallHandler handler)
+    public void Add(string name, bool requiresSession, ClientCallHandler handler) => Add(new ClientCall(name, requiresSession, handler));
+
+    /// <summary>Adds a sign-in: a call without a session that charges its rate limit itself.</summary>
+    public void AddSignIn(string name, ClientCallHandler handler) => Add(new ClientCall(name, false, handler, IsSignIn: true));
+
+    private void Add(ClientCall call)
     {
-        if (!_calls.TryAdd(name, new ClientCall(name, requiresSession, handler)))
+        if (!_calls.TryAdd(call.Name, call))
         {
-            throw new InvalidOperationException($"The call {name} is registered twice.");
+            throw new InvalidOperationException($"The call {call.Name} is registered twice.");
         }
     }
 

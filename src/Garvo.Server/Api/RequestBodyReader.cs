@@ -67,6 +67,11 @@ public sealed class RequestBodyReader(long maxBytes)
                 buffer.Write(chunk, 0, read);
             }
         }
+        catch (IOException exception) when (exception is not BadHttpRequestException && !cancellationToken.IsCancellationRequested)
+        {
+            // The web host reports some framing faults (a chunk size past any length) as a plain I/O error.
+            throw new BadHttpRequestException(exception.Message, StatusCodes.Status400BadRequest, exception);
+        }
         finally
         {
             ArrayPool<byte>.Shared.Return(chunk);

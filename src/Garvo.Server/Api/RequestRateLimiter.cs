@@ -4,7 +4,11 @@ using Garvo.Server.Hosting;
 
 namespace Garvo.Server.Api;
 
-/// <summary>Token buckets per signed-in player and per remote address, so one client cannot starve the others.</summary>
+/// <summary>
+/// Token buckets per signed-in player, per remote address and per sign-in id, so one client cannot starve the
+/// others. A sign-in of an id that has an account counts against that id, at the address's rate, so a flood of
+/// other sign-ins from this machine cannot lock the player out of their own account.
+/// </summary>
 public sealed class RequestRateLimiter : IDisposable
 {
     private readonly PartitionedRateLimiter<string> _limiter;
@@ -26,6 +30,8 @@ public sealed class RequestRateLimiter : IDisposable
     }
 
     public void ThrowIfExceededForPlayer(string playerId) => Acquire("player:" + playerId);
+
+    public void ThrowIfExceededForSignIn(string provider, string externalId) => Acquire("sign-in:" + provider + "/" + externalId);
 
     public void ThrowIfExceededForAddress(HttpContext http) => Acquire("address:" + AddressKey(http.Connection.RemoteIpAddress));
 

@@ -58,7 +58,7 @@ public sealed class DownloadCalls(ServerContent content) : IClientCallModule
         var request = context.Read<GetContentDownloadUrlRequest>();
         if (string.IsNullOrEmpty(request.Key) || ResolvePath(request.Key) is null)
         {
-            throw BackendException.InvalidParams("Key must be a relative path without \"..\" parts.");
+            throw BackendException.InvalidParams("Key must be a relative path without \"..\" parts or control characters.");
         }
 
         var method = request.HttpMethod ?? "GET";
@@ -72,11 +72,11 @@ public sealed class DownloadCalls(ServerContent content) : IClientCallModule
         return new { URL = $"{http.Scheme}://{http.Host}/Content/{escaped}" };
     }
 
-    /// <summary>The file of a key, or null for a key that would leave the download folder.</summary>
+    /// <summary>The file of a key, or null for a key that would leave the download folder or that no path can hold (a NUL).</summary>
     private string? ResolvePath(string key)
     {
         var parts = key.Split('/');
-        if (key.Contains('\\') || Path.IsPathRooted(key) || parts.Any(p => p is "" or "." or ".."))
+        if (key.Contains('\\') || key.Any(char.IsControl) || Path.IsPathRooted(key) || parts.Any(p => p is "" or "." or ".."))
         {
             return null;
         }

@@ -37,6 +37,7 @@ public static class GarvoServerApp
         var app = builder.Build();
         var listening = app.Services.GetRequiredService<ListeningAddressCheck>();
         app.Use(listening.GateAsync);
+        app.Use(app.Services.GetRequiredService<RequestSourceCheck>().GateAsync);
         var dispatcher = app.Services.GetRequiredService<ClientCallDispatcher>();
         var social = app.Services.GetRequiredService<SocialEndpoints>();
         app.MapPost("/Client/{call}", (HttpContext http, string call) => dispatcher.HandleAsync(http, call));
@@ -60,6 +61,7 @@ public static class GarvoServerApp
     {
         services.AddSingleton(options);
         services.AddSingleton<ListeningAddressCheck>();
+        services.AddSingleton<RequestSourceCheck>();
         services.AddSingleton(content);
         services.AddSingleton<IGarvoStorage>(provider =>
             DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock, options.LastGoodCopies));

@@ -28,6 +28,12 @@ public sealed record GarvoServerOptions
     /// </summary>
     public string StoreSigningKey { get; init; } = string.Empty;
 
+    /// <summary>
+    /// Host names besides the loopback ones that requests may name, for a server shared behind a forwarded port or a
+    /// tunnel; any port. Requests naming any other host are refused, so a web page cannot reach the server by name.
+    /// </summary>
+    public IReadOnlyList<string> AllowedHostNames { get; init; } = [];
+
     /// <summary>Allows the debug script functions and the client's "overrideServerTime". Off unless set.</summary>
     public bool EnableDebugFunctions { get; init; }
 

@@ -17,6 +17,7 @@ public static class GarvoServerSettings
             CohortApiKey = section["CohortApiKey"] ?? string.Empty,
             PromoCodePassPhrase = section["PromoCodePassPhrase"] ?? string.Empty,
             StoreSigningKey = section["StoreSigningKey"] ?? string.Empty,
+            AllowedHostNames = Read(section, "AllowedHostNames", defaults.AllowedHostNames, "host names (or addresses) separated by \";\"", TryReadHostNames),
             EnableDebugFunctions = Read(section, "EnableDebugFunctions", defaults.EnableDebugFunctions, "true or false",
                 (string text, out bool value) => bool.TryParse(text, out value)),
             PlayerRateLimit = new RateLimitSettings(
@@ -37,6 +38,12 @@ public static class GarvoServerSettings
 
     private static int PositiveNumber(IConfigurationSection section, string key, int fallback) =>
         Read(section, key, fallback, "a positive whole number", (string text, out int value) => int.TryParse(text, out value) && value > 0);
+
+    private static bool TryReadHostNames(string text, out IReadOnlyList<string> names)
+    {
+        names = text.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries).Select(name => name.Trim('[', ']')).ToArray();
+        return names.All(name => Uri.CheckHostName(name) is not (UriHostNameType.Unknown or UriHostNameType.Basic));
+    }
 
     private delegate bool Parser<T>(string text, out T value);
 

@@ -9,8 +9,10 @@ namespace Garvo.Server.PromoCodes;
 /// The promo-code web service's stand-in: "POST /production/code/getCode" and ".../redeemCode" with the form
 /// fields "key" (the token) and "request" (a JSON object of strings), answered by status code. A token that does
 /// not decipher, whose digest differs, whose time lies over 14 h 5 min from this clock (it carries the device's
-/// local time) or that was seen before, and a request whose session ticket belongs to another player than the one
-/// it names, answer 403. Without a pass phrase set the service answers 500. The token is never logged.
+/// local time) or that was spent before, and a request whose session ticket belongs to another player than the one
+/// it names, answer 403. A token is spent only by a request that goes on to act: a redeem of a code that was never
+/// issued or was redeemed already stores nothing at all, so guesses cannot grow the store. Without a pass phrase set the service answers 500.
+/// The token is never logged.
 /// </summary>
 public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketService sessions, RequestRateLimiter rateLimiter, GarvoServerOptions options)
 {
@@ -18,23 +20,26 @@ public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketServic
     public const string RedeemRoute = "/production/code/redeemCode";
     public static readonly TimeSpan TokenWindow = new(14, 5, 0);
 
-    public Task GenerateAsync(HttpContext http) => AnswerAsync(http, "RequestingPlayerId", async (request, playerId) =>
-        (200, JsonSerializer.Serialize(new Dictionary<string, string> { ["Code"] = await store.CodeOfAsync(playerId, http.RequestAborted) })));
+    public Task GenerateAsync(HttpContext http) => AnswerAsync(http, "RequestingPlayerId", async accepted =>
+        !await store.SpendAsync(accepted.Token, http.RequestAborted) ? Forbidden.Answer
+            : (200, JsonSerializer.Serialize(new Dictionary<string, string> { ["Code"] = await store.CodeOfAsync(accepted.PlayerId, http.RequestAborted) })));
 
-    public Task RedeemAsync(HttpContext http) => AnswerAsync(http, "RedeemingPlayerId", async (request, playerId) =>
+    public Task RedeemAsync(HttpContext http) => AnswerAsync(http, "RedeemingPlayerId", async accepted =>
     {
-        var code = request.GetValueOrDefault("Code") ?? "";
+        var code = accepted.Request.GetValueOrDefault("Code") ?? "";
         if (!await store.IsIssuedAsync(code, http.RequestAborted)) return (400, "Unknown code.");
-        return await store.RedeemAsync(code, playerId, http.RequestAborted)
+        if (await store.WasRedeemedAsync(code, http.RequestAborted)) return RedeemedAlready;
+        if (!await store.SpendAsync(accepted.Token, http.RequestAborted)) return Forbidden.Answer;
+        return await store.RedeemAsync(code, accepted.PlayerId, http.RequestAborted)
             ? (200, JsonSerializer.Serialize(new Dictionary<string, string> { ["Code"] = code }))
-            : (400, "The code was redeemed already.");
+            : RedeemedAlready;
     });
 
     private async Task AnswerAsync(HttpContext http, string playerField,
-        Func<IReadOnlyDictionary<string, string>, string, Task<(int Status, string Body)>> handle)
+        Func<Accepted, Task<(int Status, string Body)>> handle)
     {
         var check = await CheckAsync(http, playerField);
-        var (status, body) = check is Accepted accepted ? await handle(accepted.Request, accepted.PlayerId) : ((Refusal)check).Answer;
+        var (status, body) = check is Accepted accepted ? await handle(accepted) : ((Refusal)check).Answer;
         http.Response.StatusCode = status;
         await http.Response.WriteAsync(body, http.RequestAborted);
     }
@@ -63,7 +68,7 @@ public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketServic
             return new Refusal(429, "Too many requests.");
         }
 
-        return await store.FirstSightOfAsync(token, http.RequestAborted) ? new Accepted(request, playerId) : Forbidden;
+        return await store.WasSpentAsync(token, http.RequestAborted) ? Forbidden : new Accepted(request, playerId, token);
     }
 
     private bool IsFresh(PromoToken.Contents contents)
@@ -86,6 +91,8 @@ public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketServic
 
     private static readonly Refusal Forbidden = new(403, "Forbidden.");
 
+    private static readonly (int, string) RedeemedAlready = (400, "The code was redeemed already.");
+
     private abstract record Check;
 
     private sealed record Refusal(int Status, string Body) : Check
@@ -93,5 +100,5 @@ public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketServic
         public (int, string) Answer => (Status, Body);
     }
 
-    private sealed record Accepted(IReadOnlyDictionary<string, string> Request, string PlayerId) : Check;
+    private sealed record Accepted(IReadOnlyDictionary<string, string> Request, string PlayerId, string Token) : Check;
 }

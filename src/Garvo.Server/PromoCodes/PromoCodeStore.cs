@@ -13,6 +13,7 @@ public sealed class PromoCodeStore(IGarvoStorage storage)
     public const int CodeLength = 12;
     public const string CodeAlphabet = "abcdefghjkmnpqrstuvwxyz23456789";
 
+    /// <summary>The owner earlier versions stored for a code looked up but never issued.</summary>
     private static readonly byte[] NoOwner = [0];
 
     /// <summary>The player's one code, made on the first request.</summary>
@@ -24,18 +25,27 @@ public sealed class PromoCodeStore(IGarvoStorage storage)
         return code;
     }
 
-    /// <summary>Whether the code was issued; only codes of the issued shape are looked up.</summary>
+    /// <summary>Whether the code was issued; only codes of the issued shape are looked up, and a guess stores nothing.</summary>
     public async Task<bool> IsIssuedAsync(string code, CancellationToken cancellationToken) =>
         code.Length == CodeLength && code.All(CodeAlphabet.Contains)
-        && !(await storage.GetOrCreateSecretAsync("promo-code-owner/" + code, () => NoOwner, cancellationToken)).SequenceEqual(NoOwner);
+        && await storage.FindSecretAsync("promo-code-owner/" + code, cancellationToken) is { } owner && !owner.SequenceEqual(NoOwner);
+
+    /// <summary>Whether the code was redeemed already; stores nothing.</summary>
+    public async Task<bool> WasRedeemedAsync(string code, CancellationToken cancellationToken) =>
+        await storage.FindSecretAsync("promo-redeemed/" + code, cancellationToken) is not null;
 
     /// <summary>True for the first redemption of the code only.</summary>
     public Task<bool> RedeemAsync(string code, string playerId, CancellationToken cancellationToken) =>
         ClaimAsync("promo-redeemed/" + code, playerId, cancellationToken);
 
-    /// <summary>True the first time the token is seen.</summary>
-    public Task<bool> FirstSightOfAsync(string token, CancellationToken cancellationToken) =>
-        ClaimAsync("promo-token/" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token))), "", cancellationToken);
+    /// <summary>Whether a request has spent the token already; stores nothing.</summary>
+    public async Task<bool> WasSpentAsync(string token, CancellationToken cancellationToken) =>
+        await storage.FindSecretAsync(TokenName(token), cancellationToken) is not null;
+
+    /// <summary>Spends the token for a request about to act: true the first time only.</summary>
+    public Task<bool> SpendAsync(string token, CancellationToken cancellationToken) => ClaimAsync(TokenName(token), "", cancellationToken);
+
+    private static string TokenName(string token) => "promo-token/" + Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(token)));
 
     private async Task<bool> ClaimAsync(string name, string claimant, CancellationToken cancellationToken)
     {

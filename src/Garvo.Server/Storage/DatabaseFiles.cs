@@ -19,6 +19,10 @@ public static class DatabaseFiles
     /// <summary>The good copies, newest first.</summary>
     public static string[] BackupPaths(string databasePath) => [BackupPath(databasePath), PreviousBackupPath(databasePath)];
 
+    /// <summary>The database, its good copies and the journal files of each.</summary>
+    public static IEnumerable<string> DatabaseAndCopies(string databasePath) =>
+        BackupPaths(databasePath).Prepend(databasePath).SelectMany(file => JournalSuffixes.Select(suffix => file + suffix).Prepend(file));
+
     /// <summary>A connection of its own, outside the pool, so no pooled handle outlives a file that is moved.</summary>
     public static SqliteConnection OpenUnpooled(string path, bool create = false)
     {

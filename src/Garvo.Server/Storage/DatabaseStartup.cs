@@ -15,6 +15,8 @@ public static class DatabaseStartup
     {
         var path = Path.GetFullPath(databasePath);
         DatabaseLocation.Require(path);
+        // Files an earlier version left open to others are closed before any is read, moved aside or written.
+        OwnerOnlyFile.CloseEach(DatabaseFiles.DatabaseAndCopies(path));
         Recover(path, logger, clock.GetUtcNow());
         OwnerOnlyFile.Prepare(path);
         var storage = new SqliteGarvoStorage(path);

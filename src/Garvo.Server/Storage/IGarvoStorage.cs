@@ -54,6 +54,9 @@ public interface IGarvoStorage
     /// <summary>Adds (or with <paramref name="add"/> false removes) one tag of the player.</summary>
     Task SetTagAsync(string playerId, string tag, bool add, CancellationToken cancellationToken);
 
+    /// <summary>The named value, or null when none is stored; stores nothing.</summary>
+    Task<byte[]?> FindSecretAsync(string name, CancellationToken cancellationToken);
+
     Task<byte[]> GetOrCreateSecretAsync(string name, Func<byte[]> create, CancellationToken cancellationToken);
 }
 

@@ -207,6 +207,10 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
             cancellationToken, ("$id", playerId), ("$tag", tag)), cancellationToken);
     }
 
+    public Task<byte[]?> FindSecretAsync(string name, CancellationToken cancellationToken) =>
+        ReadAsync((connection, transaction) => ScalarAsync<byte[]>(connection, transaction,
+            "SELECT value FROM server_secrets WHERE name = $name;", cancellationToken, ("$name", name)), cancellationToken);
+
     public Task<byte[]> GetOrCreateSecretAsync(string name, Func<byte[]> create, CancellationToken cancellationToken) =>
         WriteAsync(async (connection, transaction) =>
         {

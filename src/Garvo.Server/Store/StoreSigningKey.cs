@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 using Garvo.Server.Hosting;
+using Garvo.Server.Storage;
 
 namespace Garvo.Server.Store;
 
@@ -31,6 +32,7 @@ public sealed class StoreSigningKey : IDisposable
         var path = Path.Combine(Path.GetDirectoryName(Path.GetFullPath(options.DatabasePath))!, FileName);
         if (File.Exists(path))
         {
+            OwnerOnlyFile.Prepare(path);
             rsa.ImportFromPem(File.ReadAllText(path));
             return new StoreSigningKey(rsa);
         }
@@ -65,9 +67,7 @@ public sealed class StoreSigningKey : IDisposable
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         var temporary = path + ".tmp";
-        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-        if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-        using (var stream = new FileStream(temporary, options))
+        using (var stream = OwnerOnlyFile.Create(temporary))
         {
             stream.Write(Encoding.ASCII.GetBytes(text));
             stream.Flush(flushToDisk: true);

@@ -1,10 +1,13 @@
+using Garvo.Platform.Device;
 using Garvo.Platform.Identity;
+using Garvo.Platform.Preferences;
+using Garvo.Platform.Purchasing;
 using Garvo.Platform.Social;
 using Garvo.Platform.Storage;
 
 namespace Garvo.Platform.Tests.Storage;
 
-/// <summary>On Unix the data folder and the files that sign the player in are the owner's alone.</summary>
+/// <summary>On Unix the data folder and the files that identify the player or sign them in are the owner's alone.</summary>
 public sealed class OwnerOnlyTests
 {
     private const UnixFileMode Open = UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead;
@@ -44,11 +47,20 @@ public sealed class OwnerOnlyTests
         var device = new DeviceIdFile(data.Combine(DeviceIdFile.DefaultFileName));
         device.Write("device-1");
         new LocalSocialSession("u", "Name", "token", DateTimeOffset.UnixEpoch).Save(data);
-        var files = new[] { device.FilePath, data.Combine(LocalSocialSession.FileName) };
+        var advertising = new AdvertisingIdFile(data.Combine(AdvertisingIdFile.DefaultFileName));
+        var advertisingId = advertising.ReadOrCreate();
+        var pendingPath = data.Combine(TestStorePendingPurchases.FileName);
+        File.WriteAllText(pendingPath, "[]");
+        var preferencesPath = data.Combine(FilePreferences.DefaultFileName);
+        File.WriteAllText(preferencesPath, "{}");
+        var files = new[] { device.FilePath, data.Combine(LocalSocialSession.FileName), advertising.FilePath, pendingPath, preferencesPath };
         foreach (var file in files) File.SetUnixFileMode(file, Open);
 
         Assert.Equal("device-1", device.Read(out _));
         Assert.NotNull(LocalSocialSession.Load(data));
+        Assert.Equal(advertisingId, new AdvertisingIdFile(advertising.FilePath).ReadOrCreate());
+        Assert.Empty(new TestStorePendingPurchases(pendingPath).All);
+        Assert.Null(new FilePreferences(preferencesPath).LoadError);
 
         Assert.All(files, file => Assert.Equal(OwnerOnly.FileMode, File.GetUnixFileMode(file)));
     }

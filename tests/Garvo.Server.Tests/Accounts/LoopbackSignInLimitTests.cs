@@ -6,7 +6,10 @@ using Garvo.Server.Hosting;
 
 namespace Garvo.Server.Tests.Accounts;
 
-/// <summary>Every loopback source is this one machine, so sign-ins from many 127.x.y.z share one address limit.</summary>
+/// <summary>
+/// Every loopback source is this one machine, so sign-ins that create accounts from many 127.x.y.z share one address
+/// limit; a sign-in of an id that has an account is limited per id, so a flood beside it cannot lock the player out.
+/// </summary>
 public sealed class LoopbackSignInLimitTests
 {
     [Theory]
@@ -20,9 +23,8 @@ public sealed class LoopbackSignInLimitTests
         Assert.Equal(key, RequestRateLimiter.AddressKey(IPAddress.Parse(source)));
 
     [Fact]
-    public async Task SignInsFromManyLoopbackSourcesAreLimitedTogether()
+    public Task SignInsFromManyLoopbackSourcesAreLimitedTogether() => WithServerAsync(new RateLimitSettings(1, 10), async server =>
     {
-        await using var server = await TestServer.StartAsync(o => o with { AddressRateLimit = new RateLimitSettings(1, 10) });
         var statuses = new List<int>();
         for (var n = 1; n <= 30; n++)
         {
@@ -31,6 +33,72 @@ public sealed class LoopbackSignInLimitTests
 
         Assert.Equal(10, statuses.Count(status => status == 200));
         Assert.Equal(20, statuses.Count(status => status == 429));
+    });
+
+    [Fact]
+    public Task AFloodOfSignInsBesideThePlayersOwnLeavesTheirSignInsAlone() => WithServerAsync(new RateLimitSettings(1, 10), async server =>
+    {
+        await server.SignInAsync("the-player");
+        await server.SignInAsync("another-player");
+        var drained = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        using var stop = new CancellationTokenSource();
+        // Three threads create accounts, a fourth signs in to another existing account, as fast as they can.
+        var flood = Enumerable.Range(0, 4).Select(thread => Task.Run(() => FloodAsync(server, thread, drained, stop.Token))).ToArray();
+        await drained.Task.WaitAsync(TimeSpan.FromSeconds(30));
+
+        var own = new List<CallAnswer>();
+        for (var i = 0; i < 8; i++)
+        {
+            own.Add(await server.CallAsync("LoginWithCustomID", new { CustomId = "the-player", CreateAccount = true, TitleId = "GARVO" }));
+        }
+
+        stop.Cancel();
+        var flooded = (await Task.WhenAll(flood)).SelectMany(statuses => statuses).ToList();
+        Assert.All(own, answer => answer.AssertOk());
+        Assert.Contains(429, flooded);
+    });
+
+    [Fact]
+    public Task SignInsOfOneExistingIdAreLimitedTogether() => WithServerAsync(new RateLimitSettings(1, 3), async server =>
+    {
+        await server.SignInAsync("the-player");
+
+        var statuses = new List<int>();
+        for (var i = 0; i < 10; i++)
+        {
+            statuses.Add((await server.CallAsync("LoginWithCustomID", new { CustomId = "the-player", TitleId = "GARVO" })).Status);
+        }
+
+        Assert.Contains(200, statuses);
+        Assert.Contains(429, statuses);
+    });
+
+    private static async Task WithServerAsync(RateLimitSettings addressLimit, Func<TestServer, Task> test)
+    {
+        var databasePath = TestServer.NewDatabasePath();
+        try
+        {
+            await using var server = await TestServer.StartAsync(o => o with { AddressRateLimit = addressLimit }, databasePath);
+            await test(server);
+        }
+        finally
+        {
+            TempData.DeleteFolderOf(databasePath);
+        }
+    }
+
+    private static async Task<List<int>> FloodAsync(TestServer server, int thread, TaskCompletionSource drained, CancellationToken stop)
+    {
+        var statuses = new List<int>();
+        for (var n = 0; n < 5000 && !stop.IsCancellationRequested; n++)
+        {
+            var id = thread == 3 ? "another-player" : $"flood-{thread}-{n}";
+            var status = (await server.CallAsync("LoginWithCustomID", new { CustomId = id, CreateAccount = true, TitleId = "GARVO" })).Status;
+            statuses.Add(status);
+            if (status == 429 && thread != 3) drained.TrySetResult();
+        }
+
+        return statuses;
     }
 
     private static async Task<int> SignInFromAsync(Uri server, IPAddress source, string customId)

@@ -1,6 +1,7 @@
 using System.Net.Http.Headers;
 using System.Text;
 using System.Text.Json;
+using Garvo.Server.PromoCodes;
 
 namespace Garvo.Server.Tests.Api;
 
@@ -92,6 +93,27 @@ public sealed class RequestFuzzer(int seed, IReadOnlyList<string> memberNames, I
                 return form;
         }
     }
+
+    /// <summary>A download-link request whose key is an awkward text, a NUL or a path that leaves the folder among them.</summary>
+    public HttpContent DownloadKeyBody() =>
+        new StringContent("{\"Key\":" + Quote(_random.Next(3) == 0 ? Text() : Pick(AwkwardTexts)) + "}", Encoding.UTF8, "application/json");
+
+    /// <summary>The body of a chunked request whose framing does not read: a size that is no number, too large, or wrong.</summary>
+    public string MisframedChunks() => Pick(
+    [
+        "zz\r\n{}\r\n0\r\n\r\n",
+        "ffffffffffffffffffff\r\n{}\r\n0\r\n\r\n",
+        "-2\r\n{}\r\n0\r\n\r\n",
+        "2\r\n{}XX0\r\n\r\n",
+        "1\r\n{}\r\n0\r\n\r\n",
+        "2;" + new string('e', _random.Next(10, 20_000)) + "\r\n{}\r\n0\r\n\r\n",
+        "2\r\n{}\r\n0\r\nX-Trailer " + new string('t', _random.Next(10, 100)) + "\r\n\r\n",
+        "\r\n\r\n",
+    ]);
+
+    /// <summary>A code of the issued shape that the service never issued.</summary>
+    public string UnissuedCode() =>
+        new(Enumerable.Range(0, PromoCodeStore.CodeLength).Select(_ => PromoCodeStore.CodeAlphabet[_random.Next(PromoCodeStore.CodeAlphabet.Length)]).ToArray());
 
     public string PathSegment()
     {

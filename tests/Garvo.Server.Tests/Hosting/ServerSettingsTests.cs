@@ -10,7 +10,7 @@ public sealed class ServerSettingsTests
     {
         var configuration = new ConfigurationBuilder().AddCommandLine([
             "--Garvo:PlayerRateLimit:PermitsPerSecond=5", "--Garvo:PlayerRateLimit:Burst=9", "--Garvo:RequestLogLevel=information",
-            "--Garvo:MatchReportCaps:Coins=300",
+            "--Garvo:MatchReportCaps:Coins=300", "--Garvo:AllowedHostNames=game.example; [fd00::1] ;10.0.0.2",
         ]).Build();
 
         var options = GarvoServerSettings.Read(configuration.GetSection("Garvo"), "/tmp/garvo/server.db");
@@ -18,6 +18,7 @@ public sealed class ServerSettingsTests
         Assert.Equal(new RateLimitSettings(5, 9), options.PlayerRateLimit);
         Assert.Equal(LogLevel.Information, options.RequestLogLevel);
         Assert.Equal(new MatchReportCaps { Coins = 300 }, options.MatchReportCaps);
+        Assert.Equal(["game.example", "fd00::1", "10.0.0.2"], options.AllowedHostNames);
         Assert.Equal("/tmp/garvo/server.db", options.DatabasePath);
     }
 
@@ -30,6 +31,7 @@ public sealed class ServerSettingsTests
         Assert.Equal(LogLevel.Warning, options.RequestLogLevel);
         Assert.False(options.EnableDebugFunctions);
         Assert.Equal(new MatchReportCaps(), options.MatchReportCaps);
+        Assert.Empty(options.AllowedHostNames);
     }
 
     [Theory]

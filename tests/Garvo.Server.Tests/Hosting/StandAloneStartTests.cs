@@ -22,6 +22,7 @@ public sealed class StandAloneStartTests
     [InlineData("--Garvo:PlayerRateLimit:Burst=lots", "Garvo:PlayerRateLimit:Burst must be a positive whole number")]
     [InlineData("--Garvo:RequestLogLevel=Loud", "Garvo:RequestLogLevel must be one of Trace")]
     [InlineData("--urls=http://0.0.0.0:0", "loopback addresses only")]
+    [InlineData("--Garvo:AllowedHostNames=game.example;http://tunnel.example/", "Garvo:AllowedHostNames must be host names")]
     public async Task AnInvalidSettingStopsTheStartInOneLine(string setting, string expected)
     {
         var (exitCode, _, error) = await ServerProcess.RunToExitAsync(
