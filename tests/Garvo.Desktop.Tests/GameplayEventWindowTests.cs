@@ -30,14 +30,14 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
     protected async Task PlaysTheRunningEvent(string serverNow, Type gameplay)
     {
         var folder = Directory.CreateTempSubdirectory("garvo-event-window-");
-        await using var server = await GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = Path.Combine(folder.FullName, "server.db"),
-            EnableDebugFunctions = true,
-            Clock = new OffsetClock(DateTimeOffset.Parse(serverNow, System.Globalization.CultureInfo.InvariantCulture)),
-        });
         try
         {
+            await using var server = await GarvoServerHost.StartAsync(new GarvoServerOptions
+            {
+                DatabasePath = Path.Combine(folder.FullName, "server.db"),
+                EnableDebugFunctions = true,
+                Clock = new OffsetClock(DateTimeOffset.Parse(serverNow, System.Globalization.CultureInfo.InvariantCulture)),
+            });
             PlayEventLevel(folder, server.BaseAddress, gameplay);
         }
         finally
@@ -45,6 +45,7 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
             if (_previousRound is { } round) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = round;
             GarvoAuthenticationService.Reset();
             PlayFabAuthenticationService.Reset();
+            folder.Delete(recursive: true);
         }
     }
 

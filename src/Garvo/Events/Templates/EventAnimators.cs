@@ -18,13 +18,17 @@ public static class EventAnimators
     public const float PopulationSeconds = 0.8f;
     public const string FidgetComplete = "FidgetComplete";
 
+    /// <summary>The icon's small swell as its meter or counter rises.</summary>
+    public const string IconBump = "Bump";
+
     /// <summary>The tally's child holding the multiplied total, shown from the bonus on.</summary>
     public const string TallyBonusGroup = "Bonus";
 
+    /// <summary>A resource icon: it appears, hides, plays its completed pulse, and bumps on "Bump" while idle.</summary>
     public static AnimatorController Icon()
     {
         var controller = new AnimatorController("EventIcon").AddTrigger("ForceIdle").AddTrigger("Appear").AddTrigger("Disappear")
-            .AddTrigger("IsEventCollectibleCompleted");
+            .AddTrigger("IsEventCollectibleCompleted").AddTrigger(IconBump);
         var layer = controller.AddLayer("Base");
         var idle = layer.AddState("Idle", Pose("Idle", "", 1f));
         var appear = layer.AddState("Appear", Pop("Appear", "", 0.3f));
@@ -35,6 +39,9 @@ public static class EventAnimators
         layer.AddAnyStateTransition(appear).If("Appear");
         layer.AddAnyStateTransition(disappear).If("Disappear");
         layer.AddAnyStateTransition(completed).If("IsEventCollectibleCompleted");
+        var bump = layer.AddState(IconBump, Pulse(IconBump, "", 0.25f, 1.2f));
+        idle.AddTransition(bump).If(IconBump);
+        bump.AddTransition(idle).WithExitTime(1f);
         appear.AddTransition(idle).WithExitTime(1f);
         completed.AddTransition(idle).WithExitTime(1f);
         disappear.AddTransition(hidden).WithExitTime(1f);
