@@ -86,6 +86,33 @@ public sealed class ObstacleLevelTests : IDisposable
         Assert.True(meter.Animator!.GetBool("IsEventMeter"));
     }
 
+    [Fact]
+    public void AClearedLayoutCountsOnTheCounterGivesTheMeterItsIconBackAndTheNextLayoutEmptiesIt()
+    {
+        var level = _world.StartLevel();
+        var controller = Assert.IsType<ObstacleEventGameplayController>(level.ActiveEventGameplayController);
+        var meter = Assert.IsType<EventResourceMeterUi>(level.HudUi!.MetersObstaclesEvent!.MeterEventResource);
+        var counter = Assert.IsType<EventResourceCountUi>(level.HudUi.CounterContainer!.CounterEventResource);
+        var icon = meter.Icon!;
+        var board = level.GarvoGameBoard!;
+        _world.StepUntil(() => board.IsSettled, 5f);
+        var fractions = new List<float>();
+        meter.onValueChangeEvent += fractions.Add;
+
+        foreach (var cell in Layout) board.DetachBlockFromBoard(board.GetBlockAtBoardPosition(cell.x, cell.y)!);
+        _world.StepUntil(() => counter.CurrentCount == 1, 10f);
+        _world.StepUntil(() => controller.NumObstaclePopulations == 2 && !controller.IsPopulationSequencePlaying, 15f);
+        _world.Host.Step(2);
+
+        Assert.Equal([0.25f, 0.5f, 0.75f, 1f, 0f], fractions);
+        Assert.Equal(1, controller.CollectedResourceCount);
+        Assert.Same(meter.IconParent, icon.Transform.Parent);
+        Assert.Equal(Vector3.One, icon.Transform.LocalScale);
+        Assert.Equal(0f, meter.DisplayValue);
+        Assert.Equal("4 to go", meter.MeterText!.Text);
+        Assert.All(Layout, cell => Assert.True(controller.ObstacleController.GetObstacleAtPosition(new Vector2(cell.x, cell.y))!.IsObstacleActive));
+    }
+
     private static MarathonEvent Event() => new()
     {
         Id = "Storm",

@@ -37,10 +37,13 @@ public static class EventAnimators
         var hidden = layer.AddState("Hidden", Pose("Hidden", "", 0f));
         layer.AddAnyStateTransition(idle).If("ForceIdle");
         layer.AddAnyStateTransition(appear).If("Appear");
-        layer.AddAnyStateTransition(disappear).If("Disappear");
         layer.AddAnyStateTransition(completed).If("IsEventCollectibleCompleted");
         var bump = layer.AddState(IconBump, Pulse(IconBump, "", 0.25f, 1.2f));
         idle.AddTransition(bump).If(IconBump);
+        foreach (var shown in new[] { idle, appear, completed, bump }) shown.AddTransition(disappear).If("Disappear");
+        // A hide while hiding or hidden is taken up there, so it cannot hide the icon again once it has been shown.
+        disappear.AddTransition(hidden).If("Disappear");
+        hidden.AddTransition(hidden).If("Disappear");
         bump.AddTransition(idle).WithExitTime(1f);
         appear.AddTransition(idle).WithExitTime(1f);
         completed.AddTransition(idle).WithExitTime(1f);
