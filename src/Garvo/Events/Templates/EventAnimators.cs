@@ -1,3 +1,4 @@
+using System.Numerics;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Curves;
@@ -51,13 +52,18 @@ public static class EventAnimators
         return controller;
     }
 
-    /// <summary>"Activate": the icon swells at the meter, reaches the counter, hides, the meter's icon returns, the end.</summary>
-    public static AnimatorController Collection()
+    /// <summary>
+    /// "Activate": the icon swells at the meter, flies <paramref name="flight"/> (from the meter's icon to the counter's)
+    /// and reaches the counter, hides, the meter's icon returns, the end.
+    /// </summary>
+    public static AnimatorController Collection(Vector2 flight = default)
     {
         var controller = new AnimatorController("EventResourceCollection").AddTrigger("Activate");
         var layer = controller.AddLayer("Base");
         var waiting = layer.AddState("Waiting", null);
+        AnimationCurve Along(float distance) => AnimationCurve.Smooth((0f, 0f), (0.35f, 0f), (0.75f, distance), (CollectionSeconds, distance));
         var collect = layer.AddState("Collect", Pulse("Collect", "IconParent", CollectionSeconds, 1.6f)
+            .AnchoredPosition("IconParent", Along(flight.X), Along(flight.Y))
             .AddEvent(0.75f, nameof(EventResourceCollectionSequence.OnFlyToReachUi))
             .AddEvent(0.8f, nameof(EventResourceCollectionSequence.OnHideIcon))
             .AddEvent(0.9f, nameof(EventResourceCollectionSequence.OnShowMeterIcon))

@@ -32,6 +32,7 @@ public static class EventHudTemplate
     public static readonly Vector2 CounterPosition = RowPosition + new Vector2(260f, 0f);
     private static readonly Vector2 IconSize = new(80f, 80f);
     private static readonly Vector2 MeterIconOffset = new(-210f, 0f);
+    private static readonly Vector2 CounterIconOffset = new(-50f, 0f);
     private static readonly Vector2 BarOffset = new(40f, 0f);
     private static readonly Vector2 BarSize = new(420f, 44f);
     private static readonly Color Ink = new(1f, 0.95f, 0.7f);
@@ -70,7 +71,7 @@ public static class EventHudTemplate
         var counter = rect.GameObject.AddComponent<EventResourceCountUi>();
         counter.Match3Controller = level;
         counter.SortingCanvas = rect.GameObject.AddComponent<Canvas>();
-        counter.IconParent = ShellUi.Rect(counter.Transform, "Icon", new Vector2(-50f, 0f), IconSize).Transform;
+        counter.IconParent = ShellUi.Rect(counter.Transform, "Icon", CounterIconOffset, IconSize).Transform;
         var text = ShellUi.Label(counter.Transform, "Count", "0", new Vector2(40f, 0f), new Vector2(100f, 80f), 56f, Ink);
         counter.TextField = text.GameObject.AddComponent<TickingIntTextField>();
         counter.TextField.Display = text;
@@ -86,9 +87,22 @@ public static class EventHudTemplate
         return counter;
     }
 
-    /// <summary>The icon a completed resource swells from hangs in the HUD, on the meter's icon.</summary>
-    public static void PlaceCollectionIcon(Transform frame, EventResourceCollectionSequence collection) =>
-        collection.IconParent = ShellUi.Rect(frame, "CollectionIcon", MeterPosition + MeterIconOffset, IconSize).Transform;
+    /// <summary>
+    /// Hangs the collection in the HUD on the meter's icon, so a completed resource swells there and its flight carries
+    /// the icon over to the counter's.
+    /// </summary>
+    public static void PlaceCollectionIcon(Transform frame, EventResourceCollectionSequence collection)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        collection.Transform.SetParent(frame, worldPositionStays: false);
+        collection.GameObject.GetOrAddComponent<RectTransform>().SetAll(centre, centre, centre, MeterIconPosition, IconSize);
+        collection.IconParent?.GameObject.GetOrAddComponent<RectTransform>().SetAll(centre, centre, centre, Vector2.Zero, IconSize);
+        if (collection.Animator is { } animator) animator.Controller = EventAnimators.Collection(CounterIconPosition - MeterIconPosition);
+    }
+
+    private static Vector2 MeterIconPosition => MeterPosition + MeterIconOffset;
+
+    private static Vector2 CounterIconPosition => CounterPosition + CounterIconOffset;
 
     /// <summary>The bar's fill, shown only inside the rounded shape of its track.</summary>
     private static Slider MaskedFill(Image bar, Vector2 areaSize)
