@@ -30,14 +30,14 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
     protected async Task PlaysTheRunningEvent(string serverNow, Type gameplay)
     {
         var folder = Directory.CreateTempSubdirectory("garvo-event-window-");
-        await using var server = await GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = Path.Combine(folder.FullName, "server.db"),
-            EnableDebugFunctions = true,
-            Clock = new OffsetClock(DateTimeOffset.Parse(serverNow, System.Globalization.CultureInfo.InvariantCulture)),
-        });
         try
         {
+            await using var server = await GarvoServerHost.StartAsync(new GarvoServerOptions
+            {
+                DatabasePath = Path.Combine(folder.FullName, "server.db"),
+                EnableDebugFunctions = true,
+                Clock = new OffsetClock(DateTimeOffset.Parse(serverNow, System.Globalization.CultureInfo.InvariantCulture)),
+            });
             PlayEventLevel(folder, server.BaseAddress, gameplay);
         }
         finally
@@ -45,6 +45,7 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
             if (_previousRound is { } round) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = round;
             GarvoAuthenticationService.Reset();
             PlayFabAuthenticationService.Reset();
+            folder.Delete(recursive: true);
         }
     }
 
@@ -63,13 +64,15 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         // Play starts while the intro's scrim still fades out over the HUD.
         run.UntilTheIntroScrimHasLifted(level);
         var frame = run.RunFrames(1);
-        var hud = world.FindObjectOfType<EventResourceHudUi>()!;
+        WindowTaps.Save(frame, gameplay.Name + ".png");
+        var hud = level.HudUi!;
 
         Assert.IsType(gameplay, level.ActiveEventGameplayController);
         Assert.True(EventPresentOnBoard(level), "The board shows none of the event's pieces.");
-        var row = hud.GetComponent<RectTransform>()!;
-        var bright = BrightPixels(frame, row.WorldRect);
-        Assert.True(bright > 150, $"Only {bright} bright pixels in the HUD's event row.");
+        var counter = hud.CounterContainer!.CounterEventResource!.GetComponent<RectTransform>()!;
+        var bright = BrightPixels(frame, counter.WorldRect);
+        Assert.True(bright > 100, $"Only {bright} bright pixels on the HUD's event counter.");
+        if (level.ActiveEventGameplayController is ObstacleEventGameplayController obstacles) ClearedObstacleFillsTheMeter(run, level, obstacles);
         run.RunUntil(() => world.FindObjectOfType<PostLevelPopup>() is { IsResultsFinished: true }, deadline: TimeSpan.FromSeconds(90));
     }
 
@@ -91,15 +94,43 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         _ => false,
     };
 
-    private static int BrightPixels(PixelImage image, Engine.Maths.Rect area)
+    /// <summary>
+    /// An obstacle cleared in play flies to the meter, which shows it: "to go" counts one less, and the bar's fill shows
+    /// inside its rounded track, its corners masked off.
+    /// </summary>
+    private static void ClearedObstacleFillsTheMeter(WindowTaps run, Match3Controller level, ObstacleEventGameplayController obstacles)
+    {
+        var meter = Assert.IsType<EventResourceMeterUi>(level.HudUi!.MetersObstaclesEvent!.MeterEventResource);
+        var before = run.RunFrames(1);
+        Assert.True(meter.GameObject.ActiveInHierarchy, "The obstacle event's meter is hidden.");
+        Assert.True(BrightPixels(before, meter.GetComponent<RectTransform>()!.WorldRect) > 150, "The obstacle event's meter shows nothing bright.");
+        var requirement = meter.FillRequirementValue;
+        var cell = obstacles.ObstacleController.ActiveLayout!.Positions.First(p => obstacles.ObstacleController.GetObstacleAtPosition(new(p.x, p.y))?.IsObstacleActive == true);
+        Assert.True(obstacles.ObstacleController.TryClearObstacleAtPosition(new(cell.x, cell.y)));
+        var filled = run.FrameWhen(() => meter.Slider!.NormalizedValue >= 1f / requirement);
+        WindowTaps.Save(filled, "obstacle-meter-filled.png");
+
+        Assert.Equal(requirement - 1, Localized(meter.MeterText!.Text));
+        var fill = meter.Slider!.FillRect!.WorldRect;
+        Assert.True(Count(filled, fill, IsMeterFill) > fill.Width * fill.Height / 2, "The meter's fill does not show.");
+        var corner = new Engine.Maths.Rect(fill.X, fill.Y + fill.Height - 3f, 3f, 3f);
+        Assert.Equal(0, Count(filled, corner, IsMeterFill));
+    }
+
+    private static int Localized(string remaining) => int.Parse(new string(remaining.TakeWhile(char.IsDigit).ToArray()), System.Globalization.CultureInfo.InvariantCulture);
+
+    private static bool IsMeterFill(Engine.Maths.Color32 pixel) => pixel.R > 200 && pixel.G is > 130 and < 210 && pixel.B < 110;
+
+    private static int BrightPixels(PixelImage image, Engine.Maths.Rect area) => Count(image, area, pixel => pixel.R + pixel.G + pixel.B > 450);
+
+    private static int Count(PixelImage image, Engine.Maths.Rect area, Func<Engine.Maths.Color32, bool> counted)
     {
         var count = 0;
         var top = WindowFixture.Height - (int)(area.Y + area.Height);
         for (var y = Math.Max(0, top); y < Math.Min(image.Height, top + (int)area.Height); y++)
         for (var x = Math.Max(0, (int)area.X); x < Math.Min(image.Width, (int)(area.X + area.Width)); x++)
         {
-            var pixel = image.GetPixel(x, y);
-            if (pixel.R + pixel.G + pixel.B > 450) count++;
+            if (counted(image.GetPixel(x, y))) count++;
         }
 
         return count;

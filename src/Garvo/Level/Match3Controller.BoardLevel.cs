@@ -56,10 +56,7 @@ public sealed partial class Match3Controller : IBoardLevel, IGameplayAnalyticsLe
 
     public bool IsSuperRequestedOrActive => _mibSuper?.CurrentPhase is SuperPhase.Requested or SuperPhase.Active;
 
-    /// <summary>The HUD's event widgets; none without a HUD.</summary>
-    public IEventResourceHud? EventResourceHud { get; set; }
-
-    IEventResourceHud? IEventLevel.Hud => EventResourceHud;
+    IEventResourceHud? IEventLevel.Hud => HudUi;
 
     event Action? IBoardLevel.FrenzModeStarted
     {

@@ -40,7 +40,12 @@ public sealed class DropLevelTests : IDisposable
         var level = _world.StartLevel();
         var drop = Assert.IsType<DropEventGameplayController>(level.ActiveEventGameplayController);
         var board = level.GarvoGameBoard!;
-        var counter = Assert.IsType<EventResourceHudUi>(level.EventResourceHud).CounterUi!;
+        var hud = level.HudUi!;
+        var counter = Assert.IsType<EventResourceCountUi>(hud.CounterContainer!.CounterEventResource);
+        Assert.True(counter.GameObject.ActiveInHierarchy);
+        Assert.False(hud.MetersObstaclesEvent!.GameObject.ActiveSelf);
+        Assert.True(hud.MetersDefault!.GameObject.ActiveSelf);
+        Assert.Null(level.EventResourceMeterTarget);
         var reached = new List<(float Row, Engine.Scene.Transform Counter)>();
         board.BlockReachedHUDCounter += (block, target) => { if (block.IsEventDrop) reached.Add((block.DesiredBoardPosition.Y, target)); };
         var (dropsLeft, othersLeft) = (0, 0);
@@ -52,6 +57,7 @@ public sealed class DropLevelTests : IDisposable
         Assert.Equal(0, counter.Count);
 
         board.AiSimulatorController.ShouldUseSupers = false;
+        board.AiSimulatorController.TimePerMove = 0.25f;
         board.AiSimulatorController.IsActive = true;
         _world.StepUntil(() => counter.Count >= 1, 40f);
 

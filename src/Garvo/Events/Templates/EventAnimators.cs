@@ -1,3 +1,4 @@
+using System.Numerics;
 using Garvo.Engine.Animation;
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Animation.Curves;
@@ -18,13 +19,17 @@ public static class EventAnimators
     public const float PopulationSeconds = 0.8f;
     public const string FidgetComplete = "FidgetComplete";
 
+    /// <summary>The icon's small swell as its meter or counter rises.</summary>
+    public const string IconBump = "Bump";
+
     /// <summary>The tally's child holding the multiplied total, shown from the bonus on.</summary>
     public const string TallyBonusGroup = "Bonus";
 
+    /// <summary>A resource icon: it appears, hides, plays its completed pulse, and bumps on "Bump" while idle.</summary>
     public static AnimatorController Icon()
     {
         var controller = new AnimatorController("EventIcon").AddTrigger("ForceIdle").AddTrigger("Appear").AddTrigger("Disappear")
-            .AddTrigger("IsEventCollectibleCompleted");
+            .AddTrigger("IsEventCollectibleCompleted").AddTrigger(IconBump);
         var layer = controller.AddLayer("Base");
         var idle = layer.AddState("Idle", Pose("Idle", "", 1f));
         var appear = layer.AddState("Appear", Pop("Appear", "", 0.3f));
@@ -33,21 +38,32 @@ public static class EventAnimators
         var hidden = layer.AddState("Hidden", Pose("Hidden", "", 0f));
         layer.AddAnyStateTransition(idle).If("ForceIdle");
         layer.AddAnyStateTransition(appear).If("Appear");
-        layer.AddAnyStateTransition(disappear).If("Disappear");
         layer.AddAnyStateTransition(completed).If("IsEventCollectibleCompleted");
+        var bump = layer.AddState(IconBump, Pulse(IconBump, "", 0.25f, 1.2f));
+        idle.AddTransition(bump).If(IconBump);
+        foreach (var shown in new[] { idle, appear, completed, bump }) shown.AddTransition(disappear).If("Disappear");
+        // A hide while hiding or hidden is taken up there, so it cannot hide the icon again once it has been shown.
+        disappear.AddTransition(hidden).If("Disappear");
+        hidden.AddTransition(hidden).If("Disappear");
+        bump.AddTransition(idle).WithExitTime(1f);
         appear.AddTransition(idle).WithExitTime(1f);
         completed.AddTransition(idle).WithExitTime(1f);
         disappear.AddTransition(hidden).WithExitTime(1f);
         return controller;
     }
 
-    /// <summary>"Activate": the icon swells at the meter, reaches the counter, hides, the meter's icon returns, the end.</summary>
-    public static AnimatorController Collection()
+    /// <summary>
+    /// "Activate": the icon swells at the meter, flies <paramref name="flight"/> (from the meter's icon to the counter's)
+    /// and reaches the counter, hides, the meter's icon returns, the end.
+    /// </summary>
+    public static AnimatorController Collection(Vector2 flight = default)
     {
         var controller = new AnimatorController("EventResourceCollection").AddTrigger("Activate");
         var layer = controller.AddLayer("Base");
         var waiting = layer.AddState("Waiting", null);
+        AnimationCurve Along(float distance) => AnimationCurve.Smooth((0f, 0f), (0.35f, 0f), (0.75f, distance), (CollectionSeconds, distance));
         var collect = layer.AddState("Collect", Pulse("Collect", "IconParent", CollectionSeconds, 1.6f)
+            .AnchoredPosition("IconParent", Along(flight.X), Along(flight.Y))
             .AddEvent(0.75f, nameof(EventResourceCollectionSequence.OnFlyToReachUi))
             .AddEvent(0.8f, nameof(EventResourceCollectionSequence.OnHideIcon))
             .AddEvent(0.9f, nameof(EventResourceCollectionSequence.OnShowMeterIcon))

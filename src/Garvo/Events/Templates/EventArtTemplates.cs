@@ -9,6 +9,7 @@ using Garvo.Engine.Graphics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Events.Gameplay;
+using Garvo.Events.Gameplay.Hud;
 using Garvo.Events.Obstacles;
 using Garvo.Foundation.Services;
 using Garvo.UiKit.Audio;
@@ -39,6 +40,11 @@ public static class EventArtTemplates
         icon.Animator = root.AddComponent<Animator>();
         icon.Animator.Controller = EventAnimators.Icon();
         icon.AnimationEventHandler = root.AddComponent<AnimationEventHandler>();
+        // The HUD tells the icon of each change of its meter or counter: it bumps on a rise, and lets a meter's emptying pass.
+        void Bump(Engine.Animation.AnimationEvent _) => icon.Animator.SetTrigger(EventAnimators.IconBump);
+        icon.AnimationEventHandler.AddListenerForKeyedAnimationEvent(EventResourceMeterUi.MeterNonZeroValueChangeEvent, Bump);
+        icon.AnimationEventHandler.AddListenerForKeyedAnimationEvent(EventResourceCountUi.CountValueChangeEvent, Bump);
+        icon.AnimationEventHandler.KeyedEvents.Add(new AnimationEventHandler.KeyedAnimationEvent(EventResourceMeterUi.MeterValueChangeEvent));
     });
 
     public static Template Background(string artKey) => new(artKey + "GameplayBackground", root =>

@@ -9,7 +9,9 @@ using Garvo.Events.Gameplay;
 using Garvo.Events.Gameplay.Hud;
 using Garvo.Foundation.Services;
 using Garvo.Level;
+using Garvo.Level.Effects;
 using Garvo.Level.Hud;
+using Garvo.Level.Templates;
 using Garvo.UiKit.Audio;
 using Garvo.UiKit.Widgets;
 using Color = Garvo.Engine.Maths.Color;
@@ -17,75 +19,114 @@ using Color = Garvo.Engine.Maths.Color;
 namespace Garvo.Events.Templates;
 
 /// <summary>
-/// The event row of the level's HUD (1080×1920 canvas), right below the board: the meter's icon and bar with what
-/// it still needs, then the counter's icon and count. The collection flight's icon swells in the same canvas.
+/// The event's widgets of the level's HUD (1080×1920 canvas), in a row right below the board: the obstacle event's
+/// meter (its icon, and a bar with what it still needs) and, in any event, the counter's icon and count. The
+/// collection flight's icon swells where the meter's icon stands.
 /// </summary>
 public static class EventHudTemplate
 {
     public static readonly Vector2 RowPosition = new(-150f, -585f);
-    public static readonly Vector2 RowSize = new(700f, 80f);
     public static readonly Color MeterFill = new(1f, 0.7f, 0.25f);
+    public static readonly Vector2 MeterPosition = RowPosition + new Vector2(-100f, 0f);
+    public static readonly Vector2 MeterSize = new(500f, 80f);
+    public static readonly Vector2 CounterPosition = RowPosition + new Vector2(260f, 0f);
+    private static readonly Vector2 IconSize = new(80f, 80f);
+    private static readonly Vector2 MeterIconOffset = new(-210f, 0f);
+    private static readonly Vector2 CounterIconOffset = new(-50f, 0f);
+    private static readonly Vector2 BarOffset = new(40f, 0f);
     private static readonly Vector2 BarSize = new(420f, 44f);
     private static readonly Color Ink = new(1f, 0.95f, 0.7f);
 
     /// <summary>
-    /// Builds the row under <paramref name="frame"/>. Event drops fly to <paramref name="counterTarget"/>, which
-    /// stays on the counter and counts what arrives; cleared obstacles fly to <paramref name="meterTarget"/>, on the meter's icon.
+    /// The obstacle event's meter at <paramref name="offset"/> under <paramref name="parent"/>; cleared obstacles fly
+    /// to <paramref name="flyToTarget"/>, kept on the meter's icon. A rise sways it on its springs.
     /// </summary>
-    public static EventResourceHudUi Build(Transform frame, Canvas canvas, IEventLevel level, EventResourceCollectionSequence? collection,
-        Transform? counterTarget, Transform? meterTarget, Camera? camera)
+    public static EventResourceMeterUi BuildMeter(Transform parent, Vector2 offset, Match3Controller level, Transform? flyToTarget, Camera? camera)
     {
-        var row = ShellUi.Rect(frame, "EventResources", RowPosition, RowSize);
-        var hud = row.GameObject.AddComponent<EventResourceHudUi>();
-        hud.Level = level;
-        var content = ShellUi.Rect(row.Transform, "Content", Vector2.Zero, RowSize);
-        hud.Root = content.GameObject;
-        hud.MeterUi = BuildMeter(content.Transform, canvas);
-        hud.CounterUi = BuildCounter(content.Transform, level);
-        if (collection is not null)
-        {
-            collection.IconParent = ShellUi.Rect(row.Transform, "CollectionIcon", MeterIconPosition, new Vector2(80f, 80f)).Transform;
-        }
-
-        if (counterTarget is not null)
-        {
-            counterTarget.GameObject.AddComponent<EventResourceCounterRelay>().Counter = hud.CounterUi;
-            hud.CounterUi.FlyToTarget = counterTarget;
-            HudFlightTarget.Attach(counterTarget, hud.CounterUi.GetComponent<RectTransform>(), camera);
-        }
-
-        HudFlightTarget.Attach(meterTarget, hud.MeterUi.IconParent?.GameObject.GetComponent<RectTransform>(), camera);
-        return hud;
+        var rect = ShellUi.Rect(parent, "EventResourceMeter", offset, MeterSize);
+        var meter = rect.GameObject.AddComponent<EventResourceMeterUi>();
+        meter.Match3Controller = level;
+        meter.SortingCanvas = rect.GameObject.AddComponent<Canvas>();
+        meter.IconParent = ShellUi.Rect(rect.Transform, "Icon", MeterIconOffset, IconSize).Transform;
+        var bar = ShellUi.Panel(rect.Transform, "Bar", BarOffset, BarSize, ArtNames.PanelDark);
+        meter.Slider = MaskedFill(bar, BarSize - new Vector2(10f, 10f));
+        meter.MeterText = ShellUi.Label(bar.Transform, "Remaining", string.Empty, Vector2.Zero, BarSize, 34f, Ink);
+        meter.Animator = HudTemplate.Animate(rect.GameObject, LevelAnimators.Meter());
+        meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.MeterFull);
+        meter.SpringTransform = HudTemplate.Sway(rect.GameObject, rect.Transform, MeterSize.X);
+        meter.FxFill = FillSparks(bar.Transform);
+        meter.FlyToTarget = flyToTarget;
+        HudFlightTarget.Attach(flyToTarget, meter.IconParent.GameObject.GetComponent<RectTransform>(), camera);
+        return meter;
     }
 
-    private static Vector2 MeterIconPosition => new(-RowSize.X / 2f + 40f, 0f);
-
-    private static EventResourceMeterUi BuildMeter(Transform parent, Canvas canvas)
+    /// <summary>
+    /// The event's resource counter under <paramref name="frame"/>, hidden until an event shows it. Event drops fly to
+    /// <paramref name="counterTarget"/>, which stays on the counter and counts what arrives.
+    /// </summary>
+    public static EventResourceCountUi BuildCounter(Transform frame, Match3Controller level, Transform? counterTarget, Camera? camera)
     {
-        var meter = ShellUi.Rect(parent, "Meter", Vector2.Zero, RowSize).GameObject.AddComponent<EventResourceMeterUi>();
-        meter.Canvas = canvas;
-        meter.IconParent = ShellUi.Rect(meter.Transform, "Icon", MeterIconPosition, new Vector2(80f, 80f)).Transform;
-        var bar = ShellUi.Panel(meter.Transform, "Bar", new Vector2(-60f, 0f), BarSize, ArtNames.PanelDark);
-        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, BarSize - new Vector2(10f, 10f));
+        var rect = ShellUi.Rect(frame, "EventResourceCounter", CounterPosition, new Vector2(180f, 80f));
+        rect.GameObject.SetActive(false);
+        var counter = rect.GameObject.AddComponent<EventResourceCountUi>();
+        counter.Match3Controller = level;
+        counter.SortingCanvas = rect.GameObject.AddComponent<Canvas>();
+        counter.IconParent = ShellUi.Rect(counter.Transform, "Icon", CounterIconOffset, IconSize).Transform;
+        var text = ShellUi.Label(counter.Transform, "Count", "0", new Vector2(40f, 0f), new Vector2(100f, 80f), 56f, Ink);
+        counter.TextField = text.GameObject.AddComponent<TickingIntTextField>();
+        counter.TextField.Display = text;
+        counter.Animator = HudTemplate.Animate(rect.GameObject, LevelAnimators.Counter());
+        counter.CollectionSfx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.EventTick);
+        if (counterTarget is not null)
+        {
+            counterTarget.GameObject.AddComponent<EventResourceCounterRelay>().Counter = counter;
+            counter.FlyToTarget = counterTarget;
+            HudFlightTarget.Attach(counterTarget, rect, camera);
+        }
+
+        return counter;
+    }
+
+    /// <summary>
+    /// Hangs the collection in the HUD on the meter's icon, so a completed resource swells there and its flight carries
+    /// the icon over to the counter's.
+    /// </summary>
+    public static void PlaceCollectionIcon(Transform frame, EventResourceCollectionSequence collection)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        collection.Transform.SetParent(frame, worldPositionStays: false);
+        collection.GameObject.GetOrAddComponent<RectTransform>().SetAll(centre, centre, centre, MeterIconPosition, IconSize);
+        collection.IconParent?.GameObject.GetOrAddComponent<RectTransform>().SetAll(centre, centre, centre, Vector2.Zero, IconSize);
+        if (collection.Animator is { } animator) animator.Controller = EventAnimators.Collection(CounterIconPosition - MeterIconPosition);
+    }
+
+    private static Vector2 MeterIconPosition => MeterPosition + MeterIconOffset;
+
+    private static Vector2 CounterIconPosition => CounterPosition + CounterIconOffset;
+
+    /// <summary>The bar's fill, shown only inside the rounded shape of its track.</summary>
+    private static Slider MaskedFill(Image bar, Vector2 areaSize)
+    {
+        var fillArea = ShellUi.Panel(bar.Transform, "FillArea", Vector2.Zero, areaSize, ArtNames.PanelDark);
+        fillArea.RaycastTarget = false;
+        fillArea.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
         var fill = ShellUi.Fill(fillArea.Transform, "Fill", MeterFill);
+        fill.RaycastTarget = false;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill.GetComponent<RectTransform>();
         slider.NormalizedValue = 0f;
-        meter.Slider = slider;
-        meter.RemainingText = ShellUi.Label(bar.Transform, "Remaining", string.Empty, Vector2.Zero, BarSize, 34f, Ink);
-        return meter;
+        return slider;
     }
 
-    private static EventResourceCountUi BuildCounter(Transform parent, IEventLevel level)
+    /// <summary>Sparks rising off the bar while the meter still fills toward its value.</summary>
+    private static UiParticles FillSparks(Transform bar)
     {
-        var counter = ShellUi.Rect(parent, "Counter", new Vector2(260f, 0f), new Vector2(180f, 80f)).GameObject.AddComponent<EventResourceCountUi>();
-        counter.Match3Controller = level as Match3Controller;
-        counter.IconParent = ShellUi.Rect(counter.Transform, "Icon", new Vector2(-50f, 0f), new Vector2(80f, 80f)).Transform;
-        var text = ShellUi.Label(counter.Transform, "Count", "0", new Vector2(40f, 0f), new Vector2(100f, 80f), 56f, Ink);
-        counter.TextField = text.GameObject.AddComponent<TickingIntTextField>();
-        counter.TextField.Display = text;
-        counter.CollectionSfx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.EventTick);
-        return counter;
+        var particles = ShellUi.Rect(bar, "FillSparks", Vector2.Zero, Vector2.Zero).GameObject.AddComponent<UiParticles>();
+        particles.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Star);
+        (particles.Colors, particles.BurstCount, particles.RatePerSecond, particles.EmitBox) = ([Ink, MeterFill], 3, 30f, new Vector2(BarSize.X - 40f, 10f));
+        (particles.Lifetime, particles.Speed, particles.Size) = (new Vector2(0.25f, 0.45f), new Vector2(60f, 160f), new Vector2(8f, 14f));
+        (particles.DirectionDegrees, particles.SpreadDegrees, particles.MaxPieces) = (90f, 60f, 24);
+        return particles;
     }
 }

@@ -8,7 +8,7 @@ namespace Garvo.Level.Hud;
 
 /// <summary>
 /// The frenz bar above the board: it fills towards the meter's fraction at the configured speed (falls show at
-/// once), hits on every rise, warns while frenz mode is about to run dry, and lights the bar, the background and
+/// once), sways and hits on every rise, warns while frenz mode is about to run dry, and lights the bar, the background and
 /// the board while frenz mode is on; the figure cheers when it begins.
 /// </summary>
 public sealed class FrenzMeterUi : Component
@@ -32,6 +32,9 @@ public sealed class FrenzMeterUi : Component
     public Animator? MibAnimator { get; set; }
     public Sfx? FrenzActivateSoundFx { get; set; }
     public Engine.Graphics.Particles.ParticleSystem? FillParticles { get; set; }
+
+    /// <summary>Sways the bar when it rises, the harder the fuller it is.</summary>
+    public Springs.DoubleSpringTransform? SpringTransform { get; set; }
 
     /// <summary>The gap between the meter and the bar that keeps the fill particles flowing.</summary>
     public float MinimumFillDelta { get; set; } = 0.02f;
@@ -72,7 +75,12 @@ public sealed class FrenzMeterUi : Component
         var config = GameConfig.GameplayConfig.FrenzMeter;
         _displayValue = _displayValue < _actualValue ? MathF.Min(_actualValue, _displayValue + config.FrenzMeterFillSpeed * deltaTime) : _actualValue;
         Slider?.SetValueWithoutNotify(_displayValue);
-        if (_actualValue > _lastActualValue) BarAnim?.SetTrigger(Fill);
+        if (_actualValue > _lastActualValue)
+        {
+            SpringTransform?.Nudge(Slider?.Value ?? _displayValue, 1f);
+            BarAnim?.SetTrigger(Fill);
+        }
+
         _lastActualValue = _actualValue;
         if (FillParticles is { } particles)
         {

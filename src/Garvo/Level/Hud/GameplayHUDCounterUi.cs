@@ -60,25 +60,19 @@ public class GameplayHUDCounterUi : Component
     public virtual void SetIcon(GameObject? iconSceneObject)
     {
         if (iconSceneObject is null || IconParent is null) return;
-        foreach (var child in IconParent.Children) child.GameObject.SetActive(false);
-        iconSceneObject.Transform.SetParent(IconParent, worldPositionStays: false);
-        iconSceneObject.Transform.LocalScale = System.Numerics.Vector3.One;
-        iconSceneObject.Transform.LocalPosition = System.Numerics.Vector3.Zero;
+        HudIconSlot.Place(iconSceneObject, IconParent);
     }
 
     /// <summary>Lifts the counter over other layers, e.g. while a tutorial points at it.</summary>
-    public void SetSorting(string sortingLayerName, int sortingOrder)
-    {
-        if (SortingCanvas is null) return;
-        SortingCanvas.OverrideSorting = true;
-        SortingCanvas.SortingLayerName = sortingLayerName;
-        SortingCanvas.SortingOrder = sortingOrder;
-    }
+    public void SetSorting(string sortingLayerName, int sortingOrder) => HudSorting.Override(SortingCanvas, sortingLayerName, sortingOrder);
 
     /// <summary>Listens to the level's sources of the count; the level's parts exist once the scene has woken.</summary>
     protected virtual void Bind(Match3Controller level) { }
 
     protected virtual void Unbind(Match3Controller level) { }
+
+    /// <summary>A counter shown anew writes "0"; its count stays, and the next rise rolls up from there.</summary>
+    protected override void OnEnable() => TextField?.JumpToValue(0);
 
     protected override void Start()
     {

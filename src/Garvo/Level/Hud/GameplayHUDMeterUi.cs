@@ -1,10 +1,10 @@
 using Garvo.App.Config;
 using Garvo.Engine.Animation.Animators;
-using Garvo.Engine.Graphics.Particles;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Events.Gameplay;
+using Garvo.Level.Effects;
 using Garvo.UiKit.Audio;
 
 namespace Garvo.Level.Hud;
@@ -31,7 +31,8 @@ public abstract class GameplayHUDMeterUi : Component
     public Slider? Slider { get; set; }
     public Animator? Animator { get; set; }
     public Button? Button { get; set; }
-    public ParticleSystem? FxFill { get; set; }
+    /// <summary>Sparks that stream while the meter still fills toward its value.</summary>
+    public UiParticles? FxFill { get; set; }
 
     /// <summary>Sways the meter when it rises, the harder the fuller it is.</summary>
     public Springs.DoubleSpringTransform? SpringTransform { get; set; }
@@ -62,11 +63,7 @@ public abstract class GameplayHUDMeterUi : Component
     public void SetIcon(EventGameplayArtIcon? icon)
     {
         if (icon is null || icon.IsDestroyed || IconParent is null) return;
-        foreach (var child in IconParent.Children) child.GameObject.SetActive(false);
-        icon.Transform.SetParent(IconParent, worldPositionStays: false);
-        icon.Transform.LocalScale = System.Numerics.Vector3.One;
-        icon.Transform.LocalPosition = System.Numerics.Vector3.Zero;
-        if (icon.GetComponent<RectTransform>() is { } rect) rect.AnchoredPosition = System.Numerics.Vector2.Zero;
+        HudIconSlot.Place(icon.GameObject, IconParent);
         Icon = icon;
     }
 
@@ -75,13 +72,7 @@ public abstract class GameplayHUDMeterUi : Component
     public void HideIcon() => Icon?.Hide();
 
     /// <summary>Lifts the meter over other layers, e.g. while a tutorial points at it.</summary>
-    public void SetSorting(string sortingLayerName, int sortingOrder)
-    {
-        if (SortingCanvas is null) return;
-        SortingCanvas.OverrideSorting = true;
-        SortingCanvas.SortingLayerName = sortingLayerName;
-        SortingCanvas.SortingOrder = sortingOrder;
-    }
+    public void SetSorting(string sortingLayerName, int sortingOrder) => HudSorting.Override(SortingCanvas, sortingLayerName, sortingOrder);
 
     /// <summary>Starts the meter at <paramref name="value"/> without a fill.</summary>
     protected void StartAt(float value)
@@ -132,8 +123,8 @@ public abstract class GameplayHUDMeterUi : Component
         if (FxFill is { } fx)
         {
             var flowing = _actualValue - _displayValue >= MinimumFillDelta && _displayValue > 0f;
-            if (flowing && !fx.IsPlaying) fx.Play();
-            else if (!flowing && fx.IsPlaying) fx.Stop();
+            if (flowing && !fx.IsEmitting) fx.Play();
+            else if (!flowing && fx.IsEmitting) fx.Stop();
         }
     }
 

@@ -1,5 +1,6 @@
 using Garvo.Engine.Animation.Animators;
 using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
 using Garvo.Supers;
 using Color = Garvo.Engine.Maths.Color;
 
@@ -30,6 +31,9 @@ public sealed class GameplayHUDMibDisplay : Component
     public Animator? PlayerCharacterAnimator { get => _attention.PlayerCharacterAnimator; set => _attention.PlayerCharacterAnimator = value; }
     public Color OnPointerDownMibTint { get; set; } = new(0.75f, 0.75f, 0.75f);
 
+    /// <summary>The display's own canvas: drawn with the HUD's until it is sorted apart.</summary>
+    public Canvas? SortingCanvas { get; set; }
+
     public Transform? spawnTransform => PlayerCharacterParent;
     public bool IsPlaying { get; private set; }
     public bool HasGameplayStarted { get; private set; }
@@ -38,6 +42,9 @@ public sealed class GameplayHUDMibDisplay : Component
     public void OnClick() => Match3Controller?.RequestSuperIfAvailable();
 
     public void UpdateIsPlaying(bool value) => IsPlaying = value;
+
+    /// <summary>Lifts the display over other layers, e.g. while a tutorial points at the figure.</summary>
+    public void SetSorting(string sortingLayerName, int sortOrder) => HudSorting.Override(SortingCanvas, sortingLayerName, sortOrder);
 
     public void SetSuperCharacterTint(Color color) => MibAttentionCaller.Tint(PlayerCharacterParent, color);
 

@@ -2,21 +2,34 @@ using Garvo.Board.Model;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Ui.Widgets;
 using Garvo.Events;
+using Garvo.Events.Gameplay;
 using Garvo.Events.Model;
+using Garvo.Foundation.Logging;
 using Garvo.Foundation.Services;
 
 namespace Garvo.Level.Hud;
 
 /// <summary>
-/// The level's HUD as far as the level flow drives it: the pause button, the elements shown per game mode (the
-/// default meters, or an obstacle event's arrangement where one is given; an event's counter in any event), where
-/// the player's figure stands, and the targets pieces and coins fly to.
+/// The level's HUD as far as the level flow drives it: the pause button with the score's padding that stands in for
+/// it, the elements shown per game mode (the default meters, or the obstacle event's meters; an event's counter in
+/// any event), the figure display, and the targets pieces and coins fly to. It is the event gameplay's view of the
+/// HUD's event counter and meter.
 /// </summary>
-public sealed class GameplayHUDUi : Component
+public sealed class GameplayHUDUi : Component, IEventResourceHud
 {
-    private bool _pauseButtonShown = true;
+    public const string PauseButtonUiMissing = "_pauseButtonUi is null!";
+    public const string ScoreLeftPaddingMissing = "_scoreLeftPadding is null!";
 
-    public Button? PauseButton { get; set; }
+    /// <summary>The object holding the pause button; the button is the first one among its children.</summary>
+    public Component? PauseButtonUi { get; set; }
+
+    /// <summary>Stands in the top band where the pause button stood while the button is hidden.</summary>
+    public Component? ScoreLeftPadding { get; set; }
+
+    /// <summary>The pause button, found under <see cref="PauseButtonUi"/> when the HUD starts.</summary>
+    public Button? PauseButton { get; private set; }
+
+    public GameplayHUDMibDisplay? HUDMibDisplay { get; set; }
 
     /// <summary>Parent of the player's figure in the figure display; none without a display.</summary>
     public Transform? MibSpawnTransform { get; set; }
@@ -27,7 +40,7 @@ public sealed class GameplayHUDUi : Component
 
     public Transform? CoinCounterTarget { get; set; }
 
-    /// <summary>Where cleared obstacles fly to: the event's resource meter.</summary>
+    /// <summary>Where cleared obstacles fly to: the obstacle event's resource meter; none where no event meter shows.</summary>
     public Transform? EventResourceMeterTarget { get; set; }
 
     /// <summary>Where event drops fly to: the event's resource counter.</summary>
@@ -47,16 +60,21 @@ public sealed class GameplayHUDUi : Component
     public GameplayHUDMeterContainerUi? MetersDefault { get; set; }
     public GameplayHUDMeterContainerUi? MetersObstaclesEvent { get; set; }
 
-    /// <summary>The counter of event resources, shown in any event.</summary>
-    public GameObject? EventResourceCounter { get; set; }
-
     public GameplayHUDMeterContainerUi? ObstaclesEventMeterContainer => MetersObstaclesEvent;
 
-    /// <summary>The pause button is shown and can be pressed.</summary>
-    public bool IsPauseButtonAvailable => _pauseButtonShown && (PauseButton?.Interactable ?? true);
+    IEventResourceCounter? IEventResourceHud.Counter => CounterContainer?.CounterEventResource as IEventResourceCounter;
 
+    IEventResourceMeter? IEventResourceHud.Meter => MetersObstaclesEvent?.MeterEventResource as IEventResourceMeter;
+
+    /// <summary>The pause button is shown in the hierarchy and can be pressed.</summary>
+    public bool IsPauseButtonAvailable => PauseButton is { } button && button.GameObject.ActiveInHierarchy && button.Interactable;
+
+    public bool IsPauseButtonInteractable() => PauseButton?.Interactable ?? false;
+
+    /// <summary>Shows the pause button and takes the score's left padding away.</summary>
     public void ShowPauseButton() => SetPauseButtonShown(true);
 
+    /// <summary>Hides the pause button and puts the score's left padding in its place.</summary>
     public void HidePauseButton() => SetPauseButtonShown(false);
 
     public void SetPauseButtonInteractable(bool interactable)
@@ -70,18 +88,18 @@ public sealed class GameplayHUDUi : Component
 
     public static bool ShouldShowEventCounterUi(GameMode gameMode) => gameMode == GameMode.Event;
 
-    /// <summary>Shows the meters of the mode and takes the fly-to targets from the arrangement shown.</summary>
+    /// <summary>Shows the meters and counters of the mode and takes the fly-to targets from the meters shown.</summary>
     public void SetElementsVisibleByGameMode(GameMode gameMode)
     {
         ShownGameMode = gameMode;
-        if (MetersDefault is null) return;
+        if (CounterContainer is null || MetersDefault is null) return;
         var show = ShouldShowEventMeterUi(gameMode);
         MetersDefault.GameObject.SetActive(!show);
         MetersObstaclesEvent?.GameObject.SetActive(show);
-        EventResourceCounter?.SetActive(ShouldShowEventCounterUi(gameMode));
-        var shown = show && MetersObstaclesEvent is not null ? MetersObstaclesEvent : MetersDefault;
-        SuperMeterTarget = shown.GetSuperMeterTarget();
-        EventResourceMeterTarget = shown.GetEventResourceMeterTarget();
+        CounterContainer.CounterEventResource?.GameObject.SetActive(gameMode == GameMode.Event);
+        var shown = show ? MetersObstaclesEvent : MetersDefault;
+        SuperMeterTarget = shown?.GetSuperMeterTarget();
+        EventResourceMeterTarget = shown?.GetEventResourceMeterTarget();
     }
 
     /// <summary>The counter an item of the kind flies to; none for kinds without one.</summary>
@@ -93,9 +111,23 @@ public sealed class GameplayHUDUi : Component
         _ => null,
     };
 
+    protected override void Start() => PauseButton = PauseButtonUi?.GetComponentsInChildren<Button>(true).FirstOrDefault();
+
     private void SetPauseButtonShown(bool shown)
     {
-        _pauseButtonShown = shown;
-        PauseButton?.GameObject.SetActive(shown);
+        if (PauseButtonUi is null)
+        {
+            Scribbet.Error(PauseButtonUiMissing, this);
+            return;
+        }
+
+        PauseButtonUi.GameObject.SetActive(shown);
+        if (ScoreLeftPadding is null)
+        {
+            Scribbet.Error(ScoreLeftPaddingMissing, this);
+            return;
+        }
+
+        ScoreLeftPadding.GameObject.SetActive(!shown);
     }
 }

@@ -32,6 +32,8 @@ namespace Garvo.Level.Templates;
 public static class GameplaySceneTemplate
 {
     public const int HudCanvasOrder = 10;
+    private static readonly Vector2 PausePosition = new(-440f, 860f);
+    private static readonly Vector2 PauseSize = new(120f, 120f);
 
     public static Template Template { get; } = new(SceneNames.Gameplay, root => Build(root));
 
@@ -74,10 +76,7 @@ public static class GameplaySceneTemplate
         var (drop, obstacle) = EventGameplayTemplates.AddControllers(root, level, level.GarvoGameBoard.Transform.Parent,
             scrim.GetComponentInChildren<CanvasGroup>());
         level.EventGameplayControllers.AddRange([drop, obstacle]);
-        var eventHud = EventHudTemplate.Build(level.HudGameplayCanvas!.Transform, level.HudGameplayCanvas, level, drop.ResourceCollectionSequence,
-            level.HudUi!.EventResourceCounterTarget, level.HudUi.EventResourceMeterTarget, camera);
-        level.EventResourceHud = eventHud;
-        level.HudUi.CounterContainer!.CounterEventResource = eventHud.CounterUi;
+        if (drop.ResourceCollectionSequence is { } collection) EventHudTemplate.PlaceCollectionIcon(level.HudGameplayCanvas!.Transform, collection);
         level.EndSequenceUi = BuildEndSequence(root, level, width, height);
         level.FtueStarter = Tutorial.Templates.GameplayTutorialsTemplate.Add(root, level);
         AddMusic(root, level);
@@ -99,8 +98,11 @@ public static class GameplaySceneTemplate
         frame.AddComponent<CanvasGroup>();
         level.GameplayHudAnimator.Controller = LevelEndAnimations.Out("GameplayHud", isCanvas: true);
         var hud = hudObject.AddComponent<GameplayHUDUi>();
-        hud.PauseButton = ShellUi.Button(frame.Transform, "PauseButton", "II", new Vector2(-440f, 860f), new Vector2(120f, 120f));
-        hud.PauseButton.OnClick.AddListener(level.OnPauseButtonClick);
+        var pause = ShellUi.Rect(frame.Transform, "PauseButtonUi", PausePosition, PauseSize);
+        ShellUi.Button(pause.Transform, "PauseButton", "II", Vector2.Zero, PauseSize).OnClick.AddListener(level.OnPauseButtonClick);
+        hud.PauseButtonUi = pause;
+        hud.ScoreLeftPadding = ShellUi.Rect(frame.Transform, "ScoreLeftPadding", PausePosition, PauseSize);
+        hud.ScoreLeftPadding.GameObject.SetActive(false);
         // Each target follows its widget once the HUD is built; until then they wait at the board's origin.
         hud.SuperMeterTarget = Place(hudObject, "SuperMeterTarget", Vector3.Zero);
         hud.FrenzMeterTarget = Place(hudObject, "FrenzMeterTarget", Vector3.Zero);

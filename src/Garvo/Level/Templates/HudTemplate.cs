@@ -9,6 +9,7 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Engine.Ui.Text;
 using Garvo.Engine.Ui.Widgets;
+using Garvo.Events.Templates;
 using Garvo.Foundation.Services;
 using Garvo.Level.Effects;
 using Garvo.Level.Hud;
@@ -48,19 +49,19 @@ public static class HudTemplate
         score.GameScoreText = Counter(frame, "Score", ScorePosition, new Vector2(560f, 150f), 120f, ScoreInk).Counter;
         BuildClock(frame, level);
         var hud = level.HudUi!;
+        var camera = level.GameplayCameraComponent;
         hud.CounterContainer = frame.GameObject.AddComponent<GameplayHUDCounterContainerUi>();
         var coins = hud.CounterContainer.CounterCoins = Collection<CoinsUi>(frame, "Coins", new Vector2(-250f, 710f), ArtNames.Coin, SfxLibrary.Coin, level);
         var tokens = hud.CounterContainer.CounterToken = Collection<TokenCountUi>(frame, "Tokens", new Vector2(250f, 710f), ArtNames.Star, SfxLibrary.BonusCoin, level);
+        hud.CounterContainer.CounterEventResource = EventHudTemplate.BuildCounter(frame, level, hud.EventResourceCounterTarget, camera);
         var frenz = BuildFrenzBar(frame, level, boardGlow);
-        var meters = BuildMeters(frame, level);
+        BuildMeters(frame, level, camera);
         BuildMibDisplay(frame, level);
-        var camera = level.GameplayCameraComponent;
         coins.FlyToTarget = hud.CoinCounterTarget;
         tokens.FlyToTarget = hud.CollectibleCounterTarget;
         HudFlightTarget.Attach(hud.CoinCounterTarget, coins.GetComponent<RectTransform>(), camera);
         HudFlightTarget.Attach(hud.CollectibleCounterTarget, tokens.GetComponent<RectTransform>(), camera);
         HudFlightTarget.Attach(hud.FrenzMeterTarget, frenz.GetComponent<RectTransform>(), camera);
-        HudFlightTarget.Attach(hud.SuperMeterTarget, meters.MeterSuper!.GetComponent<RectTransform>(), camera);
         var notice = ShellUi.Rect(frame, "ShuffleNotice", Vector2.Zero, new Vector2(900f, 200f));
         notice.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         LocalizedUi.Label(notice.Transform, "Text", ShuffleKey, Vector2.Zero, new Vector2(900f, 200f), 130f, ScoreInk).Font = Font.DefaultBold;
@@ -101,18 +102,37 @@ public static class HudTemplate
         timer.LineRenderer = line;
     }
 
-    /// <summary>The meters' arrangement: the super meter below the board, left of the figure; a tap on it asks for the super.</summary>
-    private static GameplayHUDMeterContainerUi BuildMeters(Transform frame, Match3Controller level)
+    /// <summary>
+    /// The meters' two arrangements: the super meter below the board, left of the figure (a tap on it asks for the
+    /// super); in an obstacle event the same, with the event's meter above it. Each meter's flights end on it.
+    /// </summary>
+    private static void BuildMeters(Transform frame, Match3Controller level, Camera? camera)
     {
-        var meters = ShellUi.Rect(frame, "Meters", SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
-        meters.MeterSuper = BuildSuperMeter(meters.Transform, level, Vector2.Zero, SuperMeterSize);
-        meters.MeterSuper.SpringTransform = Sway(meters.GameObject, meters.MeterSuper.Transform, SuperMeterSize.X);
-        level.HudUi!.MetersDefault = meters;
+        var hud = level.HudUi!;
+        hud.MetersDefault = Meters(frame, "Meters", level, hud.SuperMeterTarget, camera);
+        var obstacles = Meters(frame, "MetersObstaclesEvent", level, Target(frame, "ObstacleEventSuperMeterTarget"), camera);
+        obstacles.MeterEventResource = EventHudTemplate.BuildMeter(obstacles.Transform, EventHudTemplate.MeterPosition - SuperMeterPosition, level,
+            hud.EventResourceMeterTarget, camera);
+        obstacles.GameObject.SetActive(false);
+        hud.MetersObstaclesEvent = obstacles;
+    }
+
+    private static GameplayHUDMeterContainerUi Meters(Transform frame, string name, Match3Controller level, Transform? superTarget, Camera? camera)
+    {
+        var meters = ShellUi.Rect(frame, name, SuperMeterPosition, SuperMeterSize).GameObject.AddComponent<GameplayHUDMeterContainerUi>();
+        var super = BuildSuperMeter(meters.Transform, level, Vector2.Zero, SuperMeterSize);
+        super.SpringTransform = Sway(meters.GameObject, super.Transform, SuperMeterSize.X);
+        super.FlyToTarget = superTarget;
+        HudFlightTarget.Attach(superTarget, super.GetComponent<RectTransform>(), camera);
+        meters.MeterSuper = super;
         return meters;
     }
 
+    /// <summary>A world point beside the HUD's others, which pieces fly to.</summary>
+    private static Transform Target(Transform frame, string name) => frame.GameObject.World.CreateObject(name, frame.Parent).Transform;
+
     /// <summary>Hangs <paramref name="meter"/> on two springs of its holder, so a rise sways it a few pixels and it settles back.</summary>
-    private static DoubleSpringTransform Sway(GameObject holder, Transform meter, float width)
+    internal static DoubleSpringTransform Sway(GameObject holder, Transform meter, float width)
     {
         var springs = holder.AddComponent<DoubleSpringTransform>();
         (springs.TransformWidth, springs.SpringStrengthRange, springs.DirectionNoiseRange) = (width, new Vector2(8f, 14f), new Vector2(0f, 3f));
@@ -128,8 +148,8 @@ public static class HudTemplate
         meter.Button = bar.GameObject.AddComponent<Button>();
         meter.Button.TargetGraphic = bar;
         meter.Animator = Animate(bar.GameObject, LevelAnimators.Meter());
+        meter.SortingCanvas = bar.GameObject.AddComponent<Canvas>();
         meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.MeterFull);
-        meter.FlyToTarget = level.HudUi!.SuperMeterTarget;
         return meter;
     }
 
@@ -156,11 +176,13 @@ public static class HudTemplate
         (buffered.Stage, buffered.Image) = (stage, image);
         var display = view.GameObject.AddComponent<GameplayHUDMibDisplay>();
         display.Match3Controller = level;
+        display.SortingCanvas = view.GameObject.AddComponent<Canvas>();
         display.PlayerCharacterParent = stage.FigureRoot;
         display.Animator = Animate(view.GameObject, LevelAnimators.MibDisplay());
         var button = view.GameObject.AddComponent<Button>();
         button.OnClick.AddListener(display.OnClick);
-        level.HudUi!.MibSpawnTransform = stage.FigureRoot;
+        level.HudUi!.HUDMibDisplay = display;
+        level.HudUi.MibSpawnTransform = stage.FigureRoot;
     }
 
     private static void BuildClock(Transform frame, Match3Controller level)
@@ -197,6 +219,7 @@ public static class HudTemplate
         meter.BarAnim = Animate(bar.GameObject, LevelAnimators.FrenzBar());
         meter.BoardAnim = boardGlow;
         meter.FrenzActivateSoundFx = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.FrenzActivate);
+        meter.SpringTransform = Sway(bar.GameObject, bar.Transform, FrenzBarSize.X);
         return meter;
     }
 
@@ -261,7 +284,7 @@ public static class HudTemplate
         return particles;
     }
 
-    private static Animator Animate(GameObject gameObject, AnimatorController controller)
+    internal static Animator Animate(GameObject gameObject, AnimatorController controller)
     {
         var animator = gameObject.GetOrAddComponent<Animator>();
         animator.Controller = controller;

@@ -114,7 +114,7 @@ public static class LevelAnimators
 
     /// <summary>
     /// A meter: "Fill" nudges it, "Active" makes it glow while full (reached in play with a flourish, "SkipIris" before
-    /// play without one), "Playing" dims it while the super runs, "IsEventMeter" tints the event meter.
+    /// play without one), "Playing" dims it while the super runs; "IsEventMeter" marks the event meter, whose colours are its own.
     /// </summary>
     public static AnimatorController Meter()
     {

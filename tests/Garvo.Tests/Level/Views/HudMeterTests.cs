@@ -114,21 +114,94 @@ public sealed class HudMeterTests : IDisposable
         Assert.Equal(2, tokens.CurrentCount);
     }
 
-    [Fact]
-    public void TheSuperMeterSwaysWhenItRisesAndSettlesBackOnItsPlace()
+    [Theory]
+    [InlineData("super meter")]
+    [InlineData("frenz bar")]
+    public void AMeterSwaysWhenItRisesAndSettlesBackOnItsPlace(string meterName)
     {
         var level = _world.LoadLevel();
-        var meter = _world.World.FindObjectOfType<SuperMeterUi>()!;
+        Engine.Scene.Component meter = meterName == "super meter" ? _world.World.FindObjectOfType<SuperMeterUi>()! : _world.World.FindObjectOfType<FrenzMeterUi>()!;
         _world.Host.Step(2);
         var rest = meter.Transform.LocalPosition;
 
-        level.SuperMeterController.Value = level.SuperMeterController.Capacity / 2f;
+        if (meter is SuperMeterUi) level.SuperMeterController.Value = level.SuperMeterController.Capacity / 2f;
+        else level.FrenzModeController.Value = level.FrenzModeController.Capacity / 2f;
         _world.Host.Step(3);
         var swayed = meter.Transform.LocalPosition;
         _world.Host.Step(600);
 
-        Assert.True(Vector3.Distance(rest, swayed) > 1f, $"The meter stayed at {swayed}.");
-        Assert.True(Vector3.Distance(rest, meter.Transform.LocalPosition) < 0.01f, $"The meter rests at {meter.Transform.LocalPosition}, not {rest}.");
+        Assert.True(Vector3.Distance(rest, swayed) > 1f, $"The {meterName} stayed at {swayed}.");
+        Assert.True(Vector3.Distance(rest, meter.Transform.LocalPosition) < 0.01f, $"The {meterName} rests at {meter.Transform.LocalPosition}, not {rest}.");
+    }
+
+    [Fact]
+    public void HidingThePauseButtonPutsTheScoreLeftPaddingInItsPlaceAndAMissingPartIsReported()
+    {
+        var level = _world.LoadLevel();
+        var hud = level.HudUi!;
+        _world.Host.Step();
+        var (holder, padding) = (hud.PauseButtonUi!, hud.ScoreLeftPadding!);
+        hud.SetPauseButtonInteractable(true);
+
+        hud.HidePauseButton();
+        var hidden = (holder.GameObject.ActiveSelf, padding.GameObject.ActiveSelf, hud.IsPauseButtonAvailable, hud.IsPauseButtonInteractable());
+        hud.ShowPauseButton();
+        hud.SetPauseButtonInteractable(false);
+        var locked = (holder.GameObject.ActiveSelf, padding.GameObject.ActiveSelf, hud.IsPauseButtonAvailable, hud.IsPauseButtonInteractable());
+        hud.ScoreLeftPadding = null;
+        hud.HidePauseButton();
+        var withoutPadding = holder.GameObject.ActiveSelf;
+        hud.PauseButtonUi = null;
+        hud.ShowPauseButton();
+
+        Assert.Same(hud.PauseButton, holder.GetComponentInChildren<Engine.Ui.Widgets.Button>(true));
+        Assert.Equal((false, true, false, true), hidden);
+        Assert.Equal((true, false, false, false), locked);
+        Assert.False(withoutPadding);
+        Assert.False(padding.GameObject.ActiveSelf);
+        Assert.Collection(_world.Log.Errors.Where(e => e.EndsWith(" is null!", StringComparison.Ordinal)),
+            e => Assert.EndsWith(GameplayHUDUi.ScoreLeftPaddingMissing, e), e => Assert.EndsWith(GameplayHUDUi.PauseButtonUiMissing, e));
+    }
+
+    [Fact]
+    public void ACounterShownAgainWritesZeroButKeepsItsCountAndRollsUpFromThere()
+    {
+        Localizer.ResetForTests();
+        Localizer.AddKeysFromString("Key,English\nNumerical,en-US\n");
+        Localizer.SetLanguage(Localizer.Language.English);
+        var level = _world.LoadLevel();
+        var coins = level.HudUi!.CounterContainer!.CounterCoins!;
+        _world.Host.Step();
+        level.CoinsController.NumCoins = 5;
+        _world.Host.StepSeconds(1f);
+        var shown = coins.TextField!.Display!.Text;
+
+        coins.GameObject.SetActive(false);
+        coins.GameObject.SetActive(true);
+        var again = (coins.TextField.Display.Text, coins.CurrentCount);
+        level.CoinsController.NumCoins = 6;
+        _world.Host.Step();
+
+        Assert.Equal("5", shown);
+        Assert.Equal(("0", 5), again);
+        Assert.True(coins.TextField.DisplayedValue < 6, "The count jumped instead of rolling up from 0.");
+        _world.Host.StepSeconds(1f);
+        Assert.Equal("6", coins.TextField.Display.Text);
+    }
+
+    [Fact]
+    public void TheTutorialLiftsTheFigureDisplayThroughItsOwnSorting()
+    {
+        var level = _world.LoadLevel();
+        var display = level.HudUi!.HUDMibDisplay!;
+        var step = _world.World.CreateObject("LiftFigure").AddComponent<Garvo.Tutorial.Steps.Scrim.FtueSetHUDMibSorting>();
+        (step.Ui, step.SortingOrder) = (display, 40);
+
+        step.Play();
+
+        Assert.Same(_world.World.FindObjectOfType<GameplayHUDMibDisplay>(), display);
+        var canvas = display.SortingCanvas!;
+        Assert.Equal((true, "FlyTo", 40), (canvas.OverrideSorting, canvas.SortingLayerName, canvas.SortingOrder));
     }
 
     private int Playing(AudioClip clip) =>
@@ -150,6 +223,7 @@ public sealed class HudMeterTests : IDisposable
 
     [Theory]
     [InlineData(null, false)]
+    [InlineData(GarvoEventGameplayType.Drop, false)]
     [InlineData(GarvoEventGameplayType.Obstacle, true)]
     public void TheMetersOfTheGameModeShowAndPiecesFlyToTheirTargets(GarvoEventGameplayType? gameplay, bool obstacleArrangement)
     {
@@ -157,19 +231,19 @@ public sealed class HudMeterTests : IDisposable
             ServiceLocator.Set<IGarvoEventService>(new StubEventService { Event = new MarathonEvent { Id = "ev-1", EventGameplayType = type }, GameplayActive = true });
         var level = _world.LoadLevel();
         var hud = level.HudUi!;
-        var obstacles = _world.World.CreateObject("MetersObstaclesEvent").AddComponent<GameplayHUDMeterContainerUi>();
-        obstacles.MeterSuper = hud.MetersDefault!.MeterSuper;
-        obstacles.MeterEventResource = hud.MetersDefault.MeterSuper;
-        hud.MetersObstaclesEvent = obstacles;
+        var (defaults, obstacles) = (hud.MetersDefault!, hud.MetersObstaclesEvent!);
 
         hud.SetElementsVisibleByGameMode(gameplay is null ? GameMode.Default : GameMode.Event);
 
         Assert.Equal(gameplay is null ? GameMode.Default : GameMode.Event, hud.ShownGameMode);
-        Assert.Equal(!obstacleArrangement, hud.MetersDefault.GameObject.ActiveSelf);
+        Assert.Equal(!obstacleArrangement, defaults.GameObject.ActiveSelf);
         Assert.Equal(obstacleArrangement, obstacles.GameObject.ActiveSelf);
-        Assert.Same(hud.MetersDefault.GetSuperMeterTarget(), level.SuperMeterTarget);
+        Assert.Equal(gameplay is not null, hud.CounterContainer!.CounterEventResource!.GameObject.ActiveSelf);
+        Assert.Same((obstacleArrangement ? obstacles : defaults).GetSuperMeterTarget(), level.SuperMeterTarget);
         Assert.NotNull(level.SuperMeterTarget);
-        Assert.Equal(obstacleArrangement, level.EventResourceMeterTarget is not null);
+        Assert.NotSame(defaults.GetSuperMeterTarget(), obstacles.GetSuperMeterTarget());
+        Assert.Null(defaults.MeterEventResource);
+        Assert.Same(obstacleArrangement ? obstacles.MeterEventResource!.FlyToTarget : null, level.EventResourceMeterTarget);
     }
 
     [Fact]

@@ -1,43 +1,47 @@
-using System.Numerics;
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
+using Garvo.Level;
 using Garvo.Level.Hud;
 
 namespace Garvo.Events.Gameplay.Hud;
 
-/// <summary>The HUD's count of event resources beside the event's icon, which plays "OnCountValueChange" on each rise.</summary>
+/// <summary>
+/// The HUD's count of event resources beside the event's icon, which plays "OnCountValueChange" on each rise. It shows
+/// the resources collected whenever one reaches the HUD; event drops landing on it count themselves (through its relay).
+/// </summary>
 public sealed class EventResourceCountUi : GameplayHUDCounterUi, IEventResourceCounter
 {
     public const string CountValueChangeEvent = "OnCountValueChange";
+    private EventGameplayController? _controller;
 
     public EventGameplayArtIcon? Icon { get; private set; }
 
     public int Count => CurrentCount;
 
-    public void SetIcon(EventGameplayArtIcon icon)
+    public void SetIcon(EventGameplayArtIcon icon) => SetIcon(icon.GameObject);
+
+    /// <summary>Places the icon and keeps its event icon, which reacts to the count's rises.</summary>
+    public override void SetIcon(GameObject? iconSceneObject)
     {
-        EventHudIcons.Place(icon, IconParent);
-        Icon = icon;
+        base.SetIcon(iconSceneObject);
+        if (iconSceneObject is not null && IconParent is not null) Icon = iconSceneObject.GetComponent<EventGameplayArtIcon>();
     }
 
     protected override void Start()
     {
         base.Start();
-        onValueChangeEvent += _ => Icon?.PlayAnimationEvent(CountValueChangeEvent);
+        onValueChangeEvent += OnValueChange;
+        _controller = Match3Controller?.ActiveEventGameplayController;
+        if (_controller is not null) _controller.EventResourceReachHud += OnResourceReachedHud;
     }
-}
 
-/// <summary>Places an event icon in a HUD slot, filling it and replacing the slot's earlier icon.</summary>
-internal static class EventHudIcons
-{
-    public static void Place(EventGameplayArtIcon icon, Transform? parent)
+    protected override void OnDestroy()
     {
-        if (parent is null) return;
-        foreach (var child in parent.Children.ToList()) child.GameObject.World.Destroy(child.GameObject);
-        icon.Transform.SetParent(parent, false);
-        // Made without a parent, the icon's canvas was a root one and took the screen's size.
-        icon.GameObject.GetComponent<RectTransform>()?.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
-        icon.Transform.LocalPosition = Vector3.Zero;
-        icon.Show(true);
+        base.OnDestroy();
+        onValueChangeEvent -= OnValueChange;
+        if (_controller is not null) _controller.EventResourceReachHud -= OnResourceReachedHud;
     }
+
+    private void OnValueChange(int count) => Icon?.PlayAnimationEvent(CountValueChangeEvent);
+
+    private void OnResourceReachedHud(EventGameplayController controller) => SetCount(controller.CollectedResourceCount);
 }

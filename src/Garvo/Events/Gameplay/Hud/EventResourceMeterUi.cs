@@ -1,55 +1,84 @@
-using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
+using Garvo.Engine.Animation.Animators;
+using Garvo.Engine.Graphics;
 using Garvo.Engine.Ui.Text;
-using Garvo.Engine.Ui.Widgets;
+using Garvo.Level;
 using Garvo.Level.Hud;
 
 namespace Garvo.Events.Gameplay.Hud;
 
-/// <summary>The HUD's event meter: the fill toward the next resource, what is still needed, and the meter's icon.</summary>
-public sealed class EventResourceMeterUi : Component, IEventResourceMeter
+/// <summary>
+/// The obstacle event's meter: it fills toward the next resource as cleared obstacles land on it, says how many
+/// are still needed, and lets the event's icon in its slot react to each change.
+/// </summary>
+public sealed class EventResourceMeterUi : GameplayHUDMeterUi, IEventResourceMeter
 {
-    private int _requirement;
-    private float _percentage;
+    public const string MeterValueChangeEvent = "OnMeterValueChange";
+    public const string MeterNonZeroValueChangeEvent = "OnMeterNonZeroValueChange";
+    private static readonly int IsEventMeter = Animator.StringToHash("IsEventMeter");
+    private EventGameplayController? _controller;
 
-    public Transform? IconParent { get; set; }
+    public UiText? MeterText { get; set; }
 
-    public Slider? Slider { get; set; }
+    /// <summary>Resources needed to fill the meter.</summary>
+    public int FillRequirementValue { get; private set; }
 
-    public UiText? RemainingText { get; set; }
+    public string SortingLayerName => SortingCanvas is { } canvas ? SortingLayers.NameOf(canvas.EffectiveSorting.LayerId) : "Default";
 
-    /// <summary>The canvas the meter draws on; a flying icon takes its sorting.</summary>
-    public Canvas? Canvas { get; set; }
+    public int SortingOrder => SortingCanvas?.EffectiveSorting.Order ?? 0;
 
-    public EventGameplayArtIcon? Icon { get; private set; }
+    void IEventResourceMeter.SetIcon(EventGameplayArtIcon icon) => SetIcon(icon);
 
-    public string SortingLayerName => Canvas?.SortingLayerName ?? "Default";
-
-    public int SortingOrder => (Canvas?.SortingOrder ?? 0) + 1;
-
-    public void SetIcon(EventGameplayArtIcon icon)
+    protected override void Bind(Match3Controller level)
     {
-        Icon = icon;
-        EventHudIcons.Place(icon, IconParent);
+        base.Bind(level);
+        if (level.ActiveEventGameplayController is { } controller)
+        {
+            _controller = controller;
+            FillRequirementValue = controller.CurrentResourceMeterRequirement;
+            controller.EventResourceMeterPercentageChanged += OnPercentageChanged;
+            controller.EventResourceMeterRequirementValueChanged += OnRequirementChanged;
+        }
+
+        Animator?.SetBool(IsEventMeter, true);
+        StartAt(0f);
+        WriteMeterText(0f);
+        onValueChangeEvent += OnValueChange;
+        onNonZeroValueChangeEvent += OnNonZeroValueChange;
     }
 
-    public void ShowIcon(bool instant) => Icon?.Show(instant);
-
-    public void SetRequirement(int requirement)
+    protected override void Unbind(Match3Controller level)
     {
-        _requirement = requirement;
-        Refresh();
+        base.Unbind(level);
+        if (_controller is not null)
+        {
+            _controller.EventResourceMeterPercentageChanged -= OnPercentageChanged;
+            _controller.EventResourceMeterRequirementValueChanged -= OnRequirementChanged;
+        }
+
+        onValueChangeEvent -= OnValueChange;
+        onNonZeroValueChangeEvent -= OnNonZeroValueChange;
     }
 
-    public void SetPercentage(float percentage)
+    protected override void Update() => UpdateMeter(Time.DeltaTime);
+
+    private void OnPercentageChanged(float fraction)
     {
-        _percentage = Math.Clamp(percentage, 0f, 1f);
-        Refresh();
+        SetValue(fraction);
+        WriteMeterText(fraction);
     }
 
-    private void Refresh()
+    private void OnRequirementChanged(int requirement)
     {
-        if (Slider is not null) Slider.NormalizedValue = _percentage;
-        if (RemainingText is not null) RemainingText.Text = _requirement > 0 ? EventResourceMeterText.For(_requirement, _percentage) : string.Empty;
+        FillRequirementValue = requirement;
+        WriteMeterText(ActualValue);
     }
+
+    private void WriteMeterText(float fraction)
+    {
+        if (MeterText is not null) MeterText.Text = EventResourceMeterText.For(FillRequirementValue, fraction);
+    }
+
+    private void OnValueChange(float value) => Icon?.PlayAnimationEvent(MeterValueChangeEvent);
+
+    private void OnNonZeroValueChange(float value) => Icon?.PlayAnimationEvent(MeterNonZeroValueChangeEvent);
 }

@@ -1,10 +1,9 @@
 using Garvo.Engine.Scene;
-using Garvo.Engine.Ui;
 using Garvo.Level.Hud;
 
 namespace Garvo.Tutorial.Steps.Scrim;
 
-/// <summary>Sorts one HUD widget onto a layer and order of its own (its own canvas), e.g. above the scrim.</summary>
+/// <summary>Sorts one HUD widget onto a layer and order of its own, e.g. above the scrim, through the widget's own sorting.</summary>
 public abstract class FtueSetHudSortingStep<T> : FtueStep where T : Component
 {
     public T? Ui { get; set; }
@@ -15,19 +14,24 @@ public abstract class FtueSetHudSortingStep<T> : FtueStep where T : Component
 
     protected override void PlayStep()
     {
-        if (Ui is { } ui)
-        {
-            var canvas = ui.GameObject.GetOrAddComponent<Canvas>();
-            canvas.OverrideSorting = true;
-            (canvas.SortingLayerName, canvas.SortingOrder) = (SortingLayerName, SortingOrder);
-        }
-
+        if (Ui is { } ui) Sort(ui);
         Finish();
     }
+
+    protected abstract void Sort(T ui);
 }
 
-public sealed class FtueSetHUDCounterSorting : FtueSetHudSortingStep<GameplayHUDCounterUi>;
+public sealed class FtueSetHUDCounterSorting : FtueSetHudSortingStep<GameplayHUDCounterUi>
+{
+    protected override void Sort(GameplayHUDCounterUi ui) => ui.SetSorting(SortingLayerName, SortingOrder);
+}
 
-public sealed class FtueSetHUDMeterSorting : FtueSetHudSortingStep<GameplayHUDMeterUi>;
+public sealed class FtueSetHUDMeterSorting : FtueSetHudSortingStep<GameplayHUDMeterUi>
+{
+    protected override void Sort(GameplayHUDMeterUi ui) => ui.SetSorting(SortingLayerName, SortingOrder);
+}
 
-public sealed class FtueSetHUDMibSorting : FtueSetHudSortingStep<GameplayHUDMibDisplay>;
+public sealed class FtueSetHUDMibSorting : FtueSetHudSortingStep<GameplayHUDMibDisplay>
+{
+    protected override void Sort(GameplayHUDMibDisplay ui) => ui.SetSorting(SortingLayerName, SortingOrder);
+}
