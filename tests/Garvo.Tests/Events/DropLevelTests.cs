@@ -52,6 +52,7 @@ public sealed class DropLevelTests : IDisposable
         Assert.Equal(0, counter.Count);
 
         board.AiSimulatorController.ShouldUseSupers = false;
+        board.AiSimulatorController.TimePerMove = 0.25f;
         board.AiSimulatorController.IsActive = true;
         _world.StepUntil(() => counter.Count >= 1, 40f);
 
