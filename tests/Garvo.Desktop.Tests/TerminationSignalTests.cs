@@ -7,7 +7,9 @@ namespace Garvo.Desktop.Tests;
 [Collection(WindowCollection.Name)]
 public sealed class TerminationSignalTests
 {
-    private const string ServicesUp = "Start-up set 2 finished";
+    // The in-process server's answer to the cohort request of start-up's last loader set. Release builds mute the
+    // client's info lines but not the server's, so both builds write it.
+    private const string ServicesUp = " is in the cohorts ";
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(120);
 
     [WindowTheory]

@@ -91,7 +91,7 @@ public sealed partial class GarvoGameBoard : Component, IGameBoard<Block>
     public AiSimulatorController AiSimulatorController { get; private set; } = null!;
 
     /// <summary>The board's one random source, seeded from the match: a seed always plays the same.</summary>
-    public IRandomSource Random { get; private set; } = new SeededRandomSource();
+    public IRandomSource Random { get; internal set; } = new SeededRandomSource();
 
     public IReadOnlyList<Block> Blocks => _blocks;
     public int Width => BlockGrid.Width;

@@ -36,6 +36,23 @@ public sealed class EventMilestoneTests
     }
 
     [Theory]
+    [InlineData(10, 0)]
+    [InlineData(30, 1)]
+    public async Task AnEventScoreOfExactlyAMilestonesRequirementRedeemsIt(int eventScore, int lastIndex)
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.SignInAsync("device-1");
+        (await server.ScriptAsync(player.Ticket, "requestStarterMib", new { mibId = Mib })).AssertOk();
+        await PlayEventMatchAsync(server, player.Ticket, eventScore);
+
+        var answers = new List<JsonElement>();
+        for (var index = 0; index <= lastIndex; index++) answers.Add(await RedeemAsync(server, player.Ticket, index));
+
+        Assert.All(answers, answer => Assert.True(answer.TryGetProperty("MilestoneReward", out _), answer.GetRawText()));
+        Assert.Equal(eventScore, answers[^1].GetProperty("CurrentEventProgress").GetProperty("LastMilestoneCollected").GetInt32());
+    }
+
+    [Theory]
     [InlineData(-1)]
     [InlineData(8)]
     public async Task AnIndexOutsideTheEventsMilestonesIsRefused(int index)

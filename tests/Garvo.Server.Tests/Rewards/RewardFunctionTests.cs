@@ -157,6 +157,26 @@ public sealed class RewardFunctionTests
     }
 
     [Fact]
+    public async Task AFreeSpinTakenFromAWheelFullForDaysStartsTheRefillClockThen()
+    {
+        await using var server = await StartAsync();
+        var player = await server.NewPlayerAsync();
+        server.Server.Clock.Advance(TimeSpan.FromDays(3));
+        player = await server.Server.SignInAsync("device-1");
+
+        var spins = new List<string>();
+        for (var i = 0; i < 3; i++) spins.Add(ResultOf(await server.CallAsync(player, "requestDailySpin", new { isAd = false })));
+        server.Server.Clock.Advance(TimeSpan.FromDays(1) - TimeSpan.FromMinutes(1));
+        player = await server.Server.SignInAsync("device-1");
+        var aMinuteEarly = ResultOf(await server.CallAsync(player, "requestDailySpin", new { isAd = false }));
+        server.Server.Clock.Advance(TimeSpan.FromMinutes(1));
+        var aDayLater = ResultOf(await server.CallAsync(player, "requestDailySpin", new { isAd = false }));
+
+        Assert.Equal(["Success", "Error", "Error"], spins);
+        Assert.Equal(("Error", "Success"), (aMinuteEarly, aDayLater));
+    }
+
+    [Fact]
     public async Task ACollectionRewardNeedsEveryFigureAndIsGrantedOnce()
     {
         await using var server = await StartAsync();

@@ -54,4 +54,20 @@ public sealed class AdHeartsTests
         Assert.Equal(1, nextDay.GetProperty("HeartsGained").GetInt32());
         Assert.Equal(1, await HeartsAsync(server, player));
     }
+
+    [Fact]
+    public async Task AHeartRefilledSinceTheLastWasSpentCountsAsAHeartLeft()
+    {
+        await using var server = await TestServer.StartAsync(o => o with { EnableDebugFunctions = true });
+        var player = await server.SignInAsync("device-1");
+        (await server.ScriptAsync(player.Ticket, "unlockAllMibs")).AssertOk();
+        (await server.ScriptAsync(player.Ticket, "markAllFtuesComplete")).AssertOk();
+        await SpendAllHeartsAsync(server, player);
+        for (var minutes = 0; minutes < 120 && await HeartsAsync(server, player) == 0; minutes++) server.Clock.Advance(TimeSpan.FromMinutes(1));
+
+        var withOneRefilled = Result(await server.ScriptAsync(player.Ticket, "requestAdHearts"));
+
+        Assert.Equal("Error", withOneRefilled.GetProperty("result").GetString());
+        Assert.Equal(1, await HeartsAsync(server, player));
+    }
 }

@@ -12,6 +12,8 @@ public sealed class RechargeCalculatorTests
     [InlineData(5, 0, 5, 1800)]
     [InlineData(2, 0, 2, 1800)]
     [InlineData(2, 10, 2, 1200)]
+    [InlineData(0, 20, 0, 600)]
+    [InlineData(0, 50, 1, 600)]
     [InlineData(2, 30, 3, 1800)]
     [InlineData(2, 95, 5, 1800)]
     [InlineData(2, 6000, 5, 1800)]

@@ -60,6 +60,35 @@ public sealed class HintAndReshuffleTests : IDisposable
         Assert.Equal(new Vector2(2, 1), Hints.LastWiggledBlocks[0].DesiredBoardPosition);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void No_hint_shows_while_input_is_off_or_the_board_is_busy_and_the_countdown_starts_when_both_are_back(bool busy)
+    {
+        _world.Layout("$", "..C.", "CCEC", "DEDEDE");
+        Hints.TimePerHint = 1f;
+        _world.Board.EnableHints();
+        Action release;
+        if (busy)
+        {
+            _world.Board.RegisterUnsettledReason(BoardUnsettledReason.EffectPending);
+            release = () => _world.Board.UnregisterUnsettledReason(BoardUnsettledReason.EffectPending);
+        }
+        else
+        {
+            _world.Board.DisableInput();
+            release = _world.Board.EnableInput;
+        }
+
+        _world.Host.StepSeconds(3f);
+        Assert.Empty(Hints.LastWiggledBlocks);
+        release();
+        _world.Host.StepSeconds(0.9f);
+        Assert.Empty(Hints.LastWiggledBlocks);
+        _world.Host.StepSeconds(0.2f);
+        Assert.NotEmpty(Hints.LastWiggledBlocks);
+    }
+
     [Fact]
     public void A_settled_board_without_moves_reshuffles_in_that_frame_into_a_board_with_a_move_and_no_match()
     {

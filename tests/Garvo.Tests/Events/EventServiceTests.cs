@@ -1,10 +1,14 @@
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Garvo.Events;
 using Garvo.Events.Model;
 using Garvo.Events.Service;
 using Garvo.Foundation.Services;
+using Garvo.Platform.Backend;
+using Garvo.Platform.Preferences;
 using Garvo.Player;
 using Garvo.Rewards;
+using Garvo.Tests.Foundation;
 using Garvo.Tests.Player;
 using Garvo.Tutorial;
 
@@ -98,6 +102,28 @@ public sealed class EventServiceTests
     }
 
     [Fact]
+    public void AFailedAskForTheNextEventIsAskedAgainAtTheNextTickAndItsAnswerReplacesTheEndedOne()
+    {
+        using var world = new EventServiceWorld { Now = Monday.AddDays(7) };
+        var away = true;
+        world.Backend.On("ExecuteCloudScript", request => away
+            ? BackendError.Local(BackendErrorCode.ConnectionError, "The server is away.")
+            : new ExecuteCloudScriptResult("retrieveCurrentEvent", 1,
+                JsonDocument.Parse(new JsonObject { ["Event"] = EventServiceWorld.EventJson("Storm_2026-03-16", Monday.AddDays(7)) }.ToJsonString()).RootElement.Clone(),
+                [], 0, null));
+        world.Service.SetEvent(EventServiceWorld.Event());
+        world.Deliver();
+        var failedAsks = world.Backend.Count("ExecuteCloudScript");
+
+        away = false;
+        world.Service.Update();
+        world.Deliver();
+
+        Assert.True(failedAsks > 0);
+        Assert.Equal(("Storm_2026-03-16", GarvoEventState.Active), (world.Service.GetCurrentEvent()!.Id, world.Service.GetCurrentEventState()));
+    }
+
+    [Fact]
     public void AnAnswerWithoutAnEventEndsTheHeldOneAndClearsTheHubArt()
     {
         using var world = new EventServiceWorld();
@@ -131,6 +157,23 @@ public sealed class EventServiceTests
         Assert.True(world.Service.IsCurrentEventGameplayActive(true));
         var again = new GarvoEventService(world.Player.Tracker, world.Player.Preferences, null, EventServiceClock.Server);
         Assert.True(again.GetOptOutState());
+    }
+
+    [Fact]
+    public void AnOptOutIsWrittenToTheDeviceSoTheNextRunStartsWithIt()
+    {
+        using var folder = new TempFolder();
+        using var world = new EventServiceWorld();
+        var file = folder.File(FilePreferences.DefaultFileName);
+        GarvoEventService Run() => new(world.Player.Tracker, new FilePreferences(file), null, EventServiceClock.Server);
+
+        Run().UpdateOptOutState(true);
+        var optedOut = Run();
+        var afterOptOut = optedOut.GetOptOutState();
+        optedOut.UpdateOptOutState(false);
+
+        Assert.True(afterOptOut);
+        Assert.False(Run().GetOptOutState());
     }
 
     [Fact]

@@ -123,6 +123,20 @@ public sealed class EventSlideTests : IDisposable
     }
 
     [Theory]
+    [InlineData(100, 0, 0, 0)]
+    [InlineData(250, 100, 100, 1)]
+    public void AScoreOfExactlyAMilestonesRequirementRedeemsIt(int score, int collected, int shownBefore, int milestone)
+    {
+        var slide = OpenSlide(score, collected, shownBefore);
+
+        Present(slide);
+
+        Assert.Equal([milestone], _requested);
+        Assert.Equal(score, _events.GetLatestEventMilestoneScoreCollected());
+        Assert.Equal(score, SecurePlayerPrefs.GetInt(EventPreLevelSlideUi.GetEventLastRecordedScoreKey(EventId), 0));
+    }
+
+    [Theory]
     [InlineData(180, 100, 100)]
     [InlineData(300, 0, 500)]
     public void AScoreInsideABandFillsWithoutARequestAndAStoredScoreAboveTheScoreStartsFromNought(int score, int collected, int shownBefore)

@@ -13,6 +13,7 @@ using Garvo.Hub.Social.Templates;
 using Garvo.Hub.Store.DailyDeals;
 using Garvo.Hub.Store.DailyDeals.Templates;
 using Garvo.Hub.Sunset.Templates;
+using Garvo.Tests.UiKit.Localization;
 using Garvo.UiKit.Localization;
 using Garvo.UiKit.Popups;
 using Garvo.UiKit.Templates;
@@ -26,14 +27,22 @@ public sealed class AccountsContentSweepTests : IDisposable
 {
     private static readonly string[] Languages = ["English", "French", "Italian", "German", "Spanish", "Dutch", "LATAM", "Portuguese"];
 
+    private readonly ILocalizationPlatform? _previousPlatform = Localizer.Platform;
+
     public AccountsContentSweepTests()
     {
+        // The table reads the stored language on first use, so an English device keeps an earlier test's choice out.
+        Localizer.Platform = new FakeLocalizationPlatform();
         Localizer.ResetForTests();
         Localizer.AddKeysFromString(BuiltInResources.FromDefaultLocation().LoadText("localization"));
         Localizer.CanFallBackToDefaultLanguage = false;
     }
 
-    public void Dispose() => Localizer.ResetForTests();
+    public void Dispose()
+    {
+        Localizer.ResetForTests();
+        Localizer.Platform = _previousPlatform;
+    }
 
     private static IEnumerable<PopupTemplate> Popups =>
         SocialPopupTemplates.Popups.Concat(SunsetPopupTemplates.Popups).Concat(SettingsPopupTemplates.Popups).Concat(RateAppPopupTemplates.Popups)

@@ -79,11 +79,16 @@ public sealed class SuperRosterSweepTests
 
     [Theory]
     [MemberData(nameof(Figures))]
-    public void FiredWithNoInputEachSuperEndsAndGivesTheLevelBack(string figure)
+    public void FiredWithNoInputEachSuperEndsAndGivesTheLevelBackWithNoLineLeftStanding(string figure)
     {
         using var harness = new SuperHarness(figure);
         harness.Fire();
         harness.RunToFinished(gameSeconds: 60f);
         harness.AssertRestored();
+
+        // Lines the super left behind resolve on their own; none waits for the player's next move.
+        var board = harness.Board;
+        harness.World.StepUntil(() => board.IsSettled, 10f);
+        Assert.Empty(board.MatchController!.GetMatches(board.BlockGrid));
     }
 }

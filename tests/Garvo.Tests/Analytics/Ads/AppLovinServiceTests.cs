@@ -57,6 +57,19 @@ public sealed class AppLovinServiceTests : IDisposable
         Assert.False(_sdk.IsAgeRestrictedUser);
     }
 
+    [Fact]
+    public void ALaterAgeAnswerReachesTheSdk_AMinorAsAgeRestrictedWithoutConsent()
+    {
+        var tracker = Garvo.Player.Trackers.PlayerProgressTracker.Instance;
+
+        tracker.HasPassedAgeGateRequirement = false;
+        var asMinor = (_sdk.HasUserConsent, _sdk.IsAgeRestrictedUser);
+        tracker.HasPassedAgeGateRequirement = true;
+
+        Assert.Equal((false, true), asMinor);
+        Assert.Equal((true, false), (_sdk.HasUserConsent, _sdk.IsAgeRestrictedUser));
+    }
+
     [Theory]
     [InlineData(1f, false)]
     [InlineData(LocalRewardedAds.CloseAfterSeconds - 0.2f, false)]

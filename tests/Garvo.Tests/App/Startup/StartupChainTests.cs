@@ -40,6 +40,11 @@ public sealed class StartupChainTests : IDisposable
         Assert.False(Bootstrap.IsWaitingForTos);
         Assert.Equal(1f, Bootstrap.ResourceLoadProgress);
         Assert.Equal(1f, title.LoadingBarFillImage!.FillAmount);
+
+        // The answer was start-up's to wait for once: a later one runs none of its steps again.
+        _world.Player.Tracker.HasPassedAgeGateRequirement = true;
+        _world.Player.Host.StepSeconds(2f);
+        Assert.Equal(["sign-in", "store", "terms", "content", "labels", "complete"], _world.Steps);
     }
 
     [Fact]

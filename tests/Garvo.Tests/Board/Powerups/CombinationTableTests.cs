@@ -117,6 +117,40 @@ public sealed class CombinationTableTests : IDisposable
         Assert.All(_world.Executor.Executed, e => Assert.Equal(ColorMask.ColorE, e.Match.BlocksInMatch![0].Color));
     }
 
+    [Theory]
+    [InlineData('@', BlockType.Bomb)]
+    [InlineData('-', BlockType.Rocket)]
+    [InlineData('$', BlockType.SuperBooster)]
+    public void A_colour_clear_with_a_powerup_passes_over_a_colour_of_fewer_than_four_pieces(char partner, BlockType transformedInto)
+    {
+        // ColorE keeps three pieces, the fewest; ColorA, with twelve once the pair stands, is the least of those with four or more.
+        foreach (var piece in _world.Board.GetAllBlocksByColor(ColorMask.ColorE).Skip(3).ToList())
+            Replace(PowerupTestWorld.Cell(piece).X, PowerupTestWorld.Cell(piece).Y, 'B');
+        var crown = Replace(3, 4, '*');
+        _world.Board.ExecutePowerup(crown, Replace(4, 4, partner), null);
+        _world.World.Host.StepSeconds(1.05f);
+
+        Assert.Equal(12, _world.Executor.Executed.Count);
+        Assert.All(_world.Executor.Executed, e => Assert.Equal((MatchType.Replacement, transformedInto, ColorMask.ColorA),
+            (e.Match.MatchType, e.Match.ReplaceWithBlockType, e.Match.BlocksInMatch![0].Color)));
+    }
+
+    [Theory]
+    [InlineData('@', '@', 5f)]
+    [InlineData('@', '$', 2.5f)]
+    [InlineData('@', 'B', 2.5f)]
+    public void A_bomb_takes_every_piece_within_the_radius_of_its_pair(char fired, char partner, float radius)
+    {
+        var bomb = Replace(3, 4, fired);
+        Replace(4, 4, partner);
+        var inReach = _world.Board.Blocks.Where(b => b != bomb).Select(PowerupTestWorld.Cell)
+            .Where(c => (c.X - 3) * (c.X - 3) + (c.Y - 4) * (c.Y - 4) <= radius * radius).Order().ToList();
+        _world.Board.ExecutePowerup(bomb, _world.At(4, 4), null);
+        _world.World.Host.StepSeconds(2.5f);
+
+        Assert.Equal(inReach, _world.HitCells().Distinct().Order());
+    }
+
     private static IEnumerable<string> Expected(string effects) => effects.Split(',').SelectMany(part =>
     {
         var pieces = part.Split('×');

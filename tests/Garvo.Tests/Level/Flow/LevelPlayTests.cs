@@ -1,3 +1,4 @@
+using Garvo.App.Config;
 using Garvo.App.Scenes;
 using Garvo.Board.Model;
 using Garvo.Board.Pieces;
@@ -111,6 +112,30 @@ public sealed class LevelPlayTests : IDisposable
         Assert.True(level.GameBoard.IsInputEnabled);
         Assert.Equal(1, level.GameplayStatsController.NumSuperActivations);
         Assert.Equal(["Requested", "Started", "Ended"], raised);
+    }
+
+    [Theory]
+    [InlineData("a running clock with time left", 5f, true, SuperPhase.Inactive, true)]
+    [InlineData("a running clock at time's up", 0f, true, SuperPhase.Inactive, false)]
+    [InlineData("a clock stopped outside a super", 5f, false, SuperPhase.Inactive, false)]
+    [InlineData("a clock a requested super stopped", 5f, false, SuperPhase.Requested, true)]
+    [InlineData("a clock an active super stopped", 5f, false, SuperPhase.Active, true)]
+    public void AFullFrenzMeterAddsItsSecondsOnlyToAClockThatCountsOnOrWaitsForASuper(string name, float timeLeft, bool clockRunning,
+        SuperPhase superPhase, bool adds)
+    {
+        var level = StartedLevel();
+        level.TimeController.TimeLeft = timeLeft;
+        level.TimeController.IsTimerActive = clockRunning;
+        _super.CurrentPhase = superPhase;
+        var started = false;
+        level.FrenzModeController.FrenzModeStarted += () => started = true;
+
+        level.FrenzModeController.Value = level.FrenzModeController.Capacity;
+
+        Assert.True(started, name);
+        var added = adds ? GameConfig.GameplayConfig.FrenzMeter.FrenzModeTimeToAdd : 0f;
+        Assert.True(added > 0f || !adds, "the level's frenz mode adds no time at all");
+        Assert.True(timeLeft + added == level.TimeController.TimeLeft, $"{name}: {level.TimeController.TimeLeft} s left");
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using Garvo.App.Config;
 using Garvo.Board.Model;
+using Garvo.Board.Pieces;
 using Garvo.Level;
 using Garvo.Player;
+using Garvo.Tests.Foundation;
 
 namespace Garvo.Tests.Level.Flow;
 
@@ -57,5 +59,35 @@ public sealed class PreLevelBoosterTests : IDisposable
         var collectibles = board.GetAllCollectibles();
         Assert.Equal(equipped.Contains(PreLevelBoosterType.CollectiblesStart) ? 1 : 0, collectibles.Count);
         Assert.All(collectibles, c => Assert.True(c.DesiredBoardPosition.Y > 0f));
+    }
+
+    [Fact]
+    public void TheBoardBoostersReplaceThreeDifferentPiecesEvenWhenEveryDrawTakesTheSameIndex()
+    {
+        var data = _world.Player.Tracker.PlayerData!;
+        PreLevelBoosterType[] equipped = [PreLevelBoosterType.RocketBombStart, PreLevelBoosterType.ColorClearStart, PreLevelBoosterType.CollectiblesStart];
+        foreach (var type in equipped)
+        {
+            data.SetNumPreLevelBoosters(type, 1);
+            Assert.True(_world.Player.Tracker.PlayerPreLevelBoostersTracker.EquipPreLevelBooster(type));
+        }
+
+        var level = _world.LoadLevel();
+        var replaced = new List<(BlockType Into, Block Piece)>();
+        // The boosters draw once the level is set up; from then on every draw takes the first piece of what is left.
+        level.MibSuperSpawned += _ =>
+        {
+            var board = level.GameBoard!;
+            board.Random = new ScriptedRandom();
+            board.ExecutedMatch += match => { if (match.MatchType == MatchType.Replacement) replaced.Add((match.ReplaceWithBlockType, match.BlocksInMatch![0])); };
+        };
+        var started = false;
+        level.GameplayStarted += () => started = true;
+        _world.StepUntil(() => started, 15f);
+
+        Assert.Equal([BlockType.Bomb, BlockType.ColorClear, BlockType.Collectible], replaced.Select(r => r.Into));
+        Assert.Equal(3, replaced.Select(r => r.Piece).Distinct().Count());
+        Assert.Equal((1, 1, 1), (level.GameBoard!.CountBlocksOfType(BlockType.Bomb), level.GameBoard.CountBlocksOfType(BlockType.ColorClear),
+            level.GameBoard.GetAllCollectibles().Count));
     }
 }
