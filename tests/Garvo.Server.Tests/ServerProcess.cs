@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 namespace Garvo.Server.Tests;
@@ -62,6 +63,16 @@ public sealed partial class ServerProcess : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Asks the process to stop with SIGTERM, as a service manager does, and answers its exit code.</summary>
+    public async Task<int> TerminateAsync()
+    {
+        const int sigterm = 15;
+        Assert.Equal(0, SendSignal(_process.Id, sigterm));
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await _process.WaitForExitAsync(timeout.Token);
+        return _process.ExitCode;
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)
@@ -88,6 +99,9 @@ public sealed partial class ServerProcess : IDisposable
 
         return info;
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int processId, int signal);
 
     [GeneratedRegex(@"Now listening on: (http://\S+)")]
     private static partial Regex ListeningLine();
