@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
@@ -8,32 +9,50 @@ namespace Garvo.Server.Tests;
 public sealed partial class ServerProcess : IDisposable
 {
     private readonly Process _process;
+    private readonly ConcurrentQueue<string> _output;
 
-    private ServerProcess(Process process, Uri baseAddress)
+    private ServerProcess(Process process, Uri baseAddress, ConcurrentQueue<string> output)
     {
         _process = process;
         BaseAddress = baseAddress;
+        _output = output;
     }
 
     public Uri BaseAddress { get; }
+
+    /// <summary>The lines the server wrote so far, standard output and error together.</summary>
+    public IReadOnlyList<string> Output => [.. _output];
 
     /// <summary>Starts the server on a free loopback port and waits until it listens.</summary>
     public static async Task<ServerProcess> StartAsync(string databasePath, params string[] settings)
     {
         var process = Process.Start(StartInfo(["--urls", "http://127.0.0.1:0", "--Garvo:DatabasePath=" + databasePath, .. settings]))!;
         var listening = new TaskCompletionSource<Uri>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var output = new ConcurrentQueue<string>();
         process.OutputDataReceived += (_, line) =>
         {
-            if (line.Data is not null && ListeningLine().Match(line.Data) is { Success: true } match)
+            if (line.Data is null)
+            {
+                return;
+            }
+
+            output.Enqueue(line.Data);
+            if (ListeningLine().Match(line.Data) is { Success: true } match)
             {
                 listening.TrySetResult(new Uri(match.Groups[1].Value.TrimEnd('/') + "/"));
             }
         };
-        process.ErrorDataReceived += (_, _) => { };
+        process.ErrorDataReceived += (_, line) =>
+        {
+            if (line.Data is not null)
+            {
+                output.Enqueue(line.Data);
+            }
+        };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
         var address = await listening.Task.WaitAsync(TimeSpan.FromSeconds(30));
-        return new ServerProcess(process, address);
+        return new ServerProcess(process, address, output);
     }
 
     /// <summary>Runs the server with the arguments until it exits on its own, as one that refuses to start does.</summary>

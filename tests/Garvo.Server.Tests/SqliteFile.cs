@@ -21,9 +21,25 @@ public static class SqliteFile
         command.ExecuteNonQuery();
     }
 
-    private static SqliteConnection Open(string path)
+    /// <summary>The query's value read without writing anything beside the file, or null when the file cannot be read (yet).</summary>
+    public static object? TryReadScalar(string path, string sql)
     {
-        var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        try
+        {
+            using var connection = Open(path, SqliteOpenMode.ReadOnly);
+            using var command = connection.CreateCommand();
+            command.CommandText = sql;
+            return command.ExecuteScalar();
+        }
+        catch (SqliteException)
+        {
+            return null;
+        }
+    }
+
+    private static SqliteConnection Open(string path, SqliteOpenMode mode = SqliteOpenMode.ReadWrite)
+    {
+        var connection = new SqliteConnection($"Data Source={path};Mode={mode};Pooling=False");
         connection.Open();
         return connection;
     }
