@@ -15,6 +15,9 @@ public sealed class DamagedWhileRunningTests(ITestOutputHelper output)
     private const string Mib = "Jessop1985";
     private static readonly TimeSpan CopyInterval = TimeSpan.FromSeconds(30);
 
+    /// <summary>More than a copy of this small database and its check take, on a loaded machine.</summary>
+    private static readonly TimeSpan CopyTime = TimeSpan.FromSeconds(5);
+
     [Fact]
     public async Task TheLastCopyIsRestoredAtOnceAndOnlyWhatCameAfterItIsLost()
     {
@@ -27,7 +30,8 @@ public sealed class DamagedWhileRunningTests(ITestOutputHelper output)
             output.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{run.Writers.Sum(w => w.Answered.Count)} answered writes; {losses.Sum(l => l.Writes)} lost, the oldest answered "
                 + $"{losses.Max(l => l.Seconds):F1} s before the restore; {run.Writers.Sum(w => w.Unavailable)} answers of 503, "
-                + $"{run.Writers.Sum(w => w.Failed)} other failures"));
+                + $"{run.Writers.Sum(w => w.Failed)} other failures; calls answered again "
+                + $"{(run.Writers.SelectMany(w => w.Answered).Where(at => at > run.RestoredAt).DefaultIfEmpty(run.RestoredAt).Min() - run.RestoredAt).TotalSeconds:F2} s after the first 503"));
 
             Assert.True(run.Writers.Sum(w => w.Unavailable) > 0, "The server never stopped the calls to restore the database.");
             // The console writes an entry's message on lines of its own below its level and category.
@@ -37,7 +41,8 @@ public sealed class DamagedWhileRunningTests(ITestOutputHelper output)
             Assert.Single(run.Output, line => line.StartsWith("fail:", StringComparison.Ordinal));
             Assert.Contains("While the server ran, SQLite answered a call with", log);
             Assert.NotEmpty(Directory.GetFiles(Path.GetDirectoryName(database)!, "server.db.damaged-*"));
-            Assert.All(losses, loss => Assert.InRange(loss.Seconds, 0, CopyInterval.TotalSeconds));
+            // Noticed at the first call that reads a damaged page, or at the latest by the next copy's check.
+            Assert.All(losses, loss => Assert.InRange(loss.Seconds, 0, (CopyInterval + CopyTime).TotalSeconds));
             // Reports of matches the copy holds reach the restored database; those issued after it are refused, and dropped.
             Assert.All(run.EarlyReports, answer => answer.AssertOk());
             Assert.All(run.LateReports, answer =>
