@@ -23,6 +23,7 @@ public sealed class RestoringGarvoStorage : IGarvoStorage, IDisposable
     private int _calls;
     private TaskCompletionSource? _callsEnded;
     private Task _checking = Task.CompletedTask;
+    private DateTimeOffset _passedUntil;
     private bool _disposed;
 
     public RestoringGarvoStorage(string databasePath, ILogger logger, TimeProvider clock, LastGoodCopyPolicy? policy = null)
@@ -31,7 +32,7 @@ public sealed class RestoringGarvoStorage : IGarvoStorage, IDisposable
         _logger = logger;
         _clock = clock;
         _policy = policy;
-        _storage = DatabaseStartup.Open(_path, logger, clock, policy, Suspect);
+        _storage = DatabaseStartup.Open(_path, logger, clock, policy, noticed => Suspect(noticed));
     }
 
     public Task<AccountSignIn?> SignInAsync(SignInRequest request, CancellationToken cancellationToken) =>
@@ -114,9 +115,8 @@ public sealed class RestoringGarvoStorage : IGarvoStorage, IDisposable
         {
             return await call(storage);
         }
-        catch (SqliteException exception) when (DatabaseDamage.Is(exception))
+        catch (SqliteException exception) when (DatabaseDamage.Is(exception) && Suspect($"SQLite answered a call with \"{exception.Message}\""))
         {
-            Suspect($"SQLite answered a call with \"{exception.Message}\"");
             throw Unavailable();
         }
         finally
@@ -150,21 +150,31 @@ public sealed class RestoringGarvoStorage : IGarvoStorage, IDisposable
         }
     }
 
-    /// <summary>Stops the calls and has the database checked once those under way have ended; a check already due takes this one in.</summary>
-    private void Suspect(string noticed)
+    /// <summary>
+    /// Stops the calls and has the database checked once those under way have ended; a check already due takes this one
+    /// in. Answers whether the calls are stopped. For a while after a check that passed, damage is left to the call
+    /// it came with: a fault the quick check does not see (an index that disagrees with its table) is no cause to stop
+    /// every call over and over.
+    /// </summary>
+    private bool Suspect(string noticed)
     {
         lock (_gate)
         {
             if (_callsEnded is not null)
             {
-                return;
+                return true;
+            }
+
+            if (_clock.GetUtcNow() < _passedUntil)
+            {
+                return false;
             }
 
             if (_disposed || _storage is not { } storage)
             {
                 // Opening at start, stopping, or refusing every call after a restore that failed: the next start checks it.
                 _logger.LogWarning("While the server ran, {Noticed}.", noticed);
-                return;
+                return false;
             }
 
             _callsEnded = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -176,6 +186,7 @@ public sealed class RestoringGarvoStorage : IGarvoStorage, IDisposable
             // Never on the caller's thread: a copy that failed its check is waited for before the database is closed.
             var callsEnded = _callsEnded.Task;
             _checking = Task.Run(() => CheckAsync(storage, callsEnded, noticed));
+            return true;
         }
     }
 
@@ -209,11 +220,12 @@ public sealed class RestoringGarvoStorage : IGarvoStorage, IDisposable
         {
             _logger.LogWarning("While the server ran, {Noticed}, but the database {Database} passes its check; the server serves on with it.",
                 noticed, _path);
+            _passedUntil = _clock.GetUtcNow() + (_policy ?? new LastGoodCopyPolicy()).AfterTime;
             return storage;
         }
 
         storage.CloseDamaged();
-        var (reopened, movedAside) = DatabaseStartup.Open(_path, $"While the server ran, {noticed}. ", _logger, _clock, _policy, Suspect);
+        var (reopened, movedAside) = DatabaseStartup.Open(_path, $"While the server ran, {noticed}. ", _logger, _clock, _policy, again => Suspect(again));
         if (!movedAside)
         {
             _logger.LogWarning("While the server ran, {Noticed}, and the database {Database} {Reason}; closed and opened again it passes its check and serves on.",
