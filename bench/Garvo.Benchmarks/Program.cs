@@ -18,6 +18,8 @@ else if (args is ["--soak", var levels, .. var soak])
     return SoakRun.Run(int.Parse(levels), delay, figures);
 }
 else if (args is ["--backend-in-turns", .. var turns]) return await Garvo.Benchmarks.Backend.GrownAgainstNewRun.RunAsync(turns.Length > 0 ? int.Parse(turns[0]) : 30);
+else if (args is ["--server-growth", .. var growth])
+    return await Garvo.Benchmarks.Backend.GrownDatabaseRun.RunAsync(growth.Length > 0 ? int.Parse(growth[0]) : 30, growth.Length > 1 ? int.Parse(growth[1]) : 3);
 else if (args is ["--title-memory", .. var runs]) return Garvo.Benchmarks.Startup.TitleMemory.Run(runs.Length > 0 ? int.Parse(runs[0]) : 5);
 else if (!Garvo.Benchmarks.Startup.ReturningPlayer.TryPrepare(args)) return Garvo.Benchmarks.ClassPerProcess.Run(args);
 return 0;

@@ -49,7 +49,11 @@ public static class Program
             return Fail(exception.Message, DatabaseTooNew);
         }
 
-        return await RunAsync(app);
+        // Disposing the app on every way out closes the database, which takes its last copy at a clean stop.
+        await using (app)
+        {
+            return await RunAsync(app);
+        }
     }
 
     private static async Task<int> RunAsync(WebApplication app)

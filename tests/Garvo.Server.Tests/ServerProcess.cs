@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
 namespace Garvo.Server.Tests;
@@ -19,8 +20,8 @@ public sealed partial class ServerProcess : IDisposable
 
     public Uri BaseAddress { get; }
 
-    /// <summary>The lines the server has written so far, standard output and error together.</summary>
-    public IReadOnlyList<string> Output => _output.ToArray();
+    /// <summary>The lines the server wrote so far, standard output and error together.</summary>
+    public IReadOnlyList<string> Output => [.. _output];
 
     /// <summary>Starts the server on a free loopback port and waits until it listens.</summary>
     public static async Task<ServerProcess> StartAsync(string databasePath, params string[] settings)
@@ -30,7 +31,11 @@ public sealed partial class ServerProcess : IDisposable
         var output = new ConcurrentQueue<string>();
         process.OutputDataReceived += (_, line) =>
         {
-            if (line.Data is null) return;
+            if (line.Data is null)
+            {
+                return;
+            }
+
             output.Enqueue(line.Data);
             if (ListeningLine().Match(line.Data) is { Success: true } match)
             {
@@ -39,7 +44,10 @@ public sealed partial class ServerProcess : IDisposable
         };
         process.ErrorDataReceived += (_, line) =>
         {
-            if (line.Data is not null) output.Enqueue(line.Data);
+            if (line.Data is not null)
+            {
+                output.Enqueue(line.Data);
+            }
         };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
@@ -74,6 +82,16 @@ public sealed partial class ServerProcess : IDisposable
         _process.WaitForExit();
     }
 
+    /// <summary>Asks the process to stop with SIGTERM, as a service manager does, and answers its exit code.</summary>
+    public async Task<int> TerminateAsync()
+    {
+        const int sigterm = 15;
+        Assert.Equal(0, SendSignal(_process.Id, sigterm));
+        using var timeout = new CancellationTokenSource(TimeSpan.FromSeconds(60));
+        await _process.WaitForExitAsync(timeout.Token);
+        return _process.ExitCode;
+    }
+
     public void Dispose()
     {
         if (!_process.HasExited)
@@ -100,6 +118,9 @@ public sealed partial class ServerProcess : IDisposable
 
         return info;
     }
+
+    [DllImport("libc", EntryPoint = "kill", SetLastError = true)]
+    private static extern int SendSignal(int processId, int signal);
 
     [GeneratedRegex(@"Now listening on: (http://\S+)")]
     private static partial Regex ListeningLine();

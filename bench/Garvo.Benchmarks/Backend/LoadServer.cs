@@ -11,27 +11,24 @@ namespace Garvo.Benchmarks.Backend;
 public sealed class LoadServer : IAsyncDisposable
 {
     private readonly RunningGarvoServer _server;
-    private readonly string _folder;
+    private readonly string? _ownedFolder;
 
-    private LoadServer(RunningGarvoServer server, string folder, IReadOnlyList<LoadPlayer> players)
+    private LoadServer(RunningGarvoServer server, string? ownedFolder, IReadOnlyList<LoadPlayer> players)
     {
         _server = server;
-        _folder = folder;
+        _ownedFolder = ownedFolder;
         Players = players;
     }
 
     public IReadOnlyList<LoadPlayer> Players { get; }
 
-    public static async Task<LoadServer> StartAsync(int players, string namePrefix)
+    /// <param name="folder">Where the database and content go, kept for the caller; by default a folder of the server's own, deleted with it.</param>
+    public static async Task<LoadServer> StartAsync(int players, string namePrefix, string? folder = null)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "garvo-bench", Guid.NewGuid().ToString("N"));
-        var options = BenchServerOptions.Unthrottled(Path.Combine(folder, "server.db"));
-        var shipped = Path.Combine(AppContext.BaseDirectory, "content", "server");
-        var server = await GarvoServerHost.StartAsync(options with
-        {
-            ContentFolder = RichPlayerContent(shipped, Path.Combine(folder, "content")),
-            ResourcesFolder = ServerContentLoader.DefaultResourcesFolder(shipped),
-        });
+        var ownedFolder = folder is null ? Path.Combine(Path.GetTempPath(), "garvo-bench", Guid.NewGuid().ToString("N")) : null;
+        folder ??= ownedFolder!;
+        RichPlayerContent(Path.Combine(folder, "content"));
+        var server = await GarvoServerHost.StartAsync(OptionsFor(folder));
         var signedIn = new List<LoadPlayer>();
         for (var i = 0; i < players; i++)
         {
@@ -39,8 +36,15 @@ public sealed class LoadServer : IAsyncDisposable
         }
 
         await Task.WhenAll(signedIn.Select(LoadPlay.FirstFigureAsync));
-        return new LoadServer(server, folder, signedIn);
+        return new LoadServer(server, ownedFolder, signedIn);
     }
+
+    /// <summary>The options of a load server whose folder holds its database and content; a server started again on them finds both.</summary>
+    public static GarvoServerOptions OptionsFor(string folder) => BenchServerOptions.Unthrottled(Path.Combine(folder, "server.db")) with
+    {
+        ContentFolder = Path.Combine(folder, "content"),
+        ResourcesFolder = ServerContentLoader.DefaultResourcesFolder(ShippedContent),
+    };
 
     /// <summary>Every player calls <paramref name="body"/>'s request <paramref name="count"/> times in a row, all players at once; answers their latencies.</summary>
     public Task<double[][]> RoundAsync(Func<LoadPlayer, byte[]> body, int count) =>
@@ -54,12 +58,18 @@ public sealed class LoadServer : IAsyncDisposable
         }
 
         await _server.DisposeAsync();
-        Directory.Delete(_folder, recursive: true);
+        if (_ownedFolder is not null)
+        {
+            Directory.Delete(_ownedFolder, recursive: true);
+        }
     }
 
+    private static string ShippedContent => Path.Combine(AppContext.BaseDirectory, "content", "server");
+
     /// <summary>The shipped content with a starting balance of coins and hearts no benchmark run can spend.</summary>
-    private static string RichPlayerContent(string shipped, string folder)
+    private static void RichPlayerContent(string folder)
     {
+        var shipped = ShippedContent;
         foreach (var file in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
         {
             var target = Path.Combine(folder, Path.GetRelativePath(shipped, file));
@@ -72,6 +82,5 @@ public sealed class LoadServer : IAsyncDisposable
         defaults["Coins"] = 2_000_000_000;
         defaults["Hearts"]!["Start"] = 1_000_000_000;
         File.WriteAllText(defaultsPath, defaults.ToJsonString());
-        return folder;
     }
 }

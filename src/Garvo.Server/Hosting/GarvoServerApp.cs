@@ -64,7 +64,7 @@ public static class GarvoServerApp
         services.AddSingleton<RequestSourceCheck>();
         services.AddSingleton(content);
         services.AddSingleton<IGarvoStorage>(provider =>
-            DatabaseStartup.Open(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock, options.LastGoodCopies));
+            new RestoringGarvoStorage(options.DatabasePath, provider.GetRequiredService<ILogger<SqliteGarvoStorage>>(), options.Clock, options.LastGoodCopies));
         services.AddSingleton(PriceTables.Build(content));
         services.AddSingleton(GameTables.Build(content, options.ResolveContentFolder()));
         services.AddSingleton<RewardGranter>();

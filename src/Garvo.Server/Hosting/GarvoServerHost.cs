@@ -24,7 +24,17 @@ public static class GarvoServerHost
         builder.Logging.AddFilter("Garvo.Server.Cohorts", LogLevel.Information);
 
         var app = GarvoServerApp.Build(builder, options);
-        await app.StartAsync(cancellationToken);
+        try
+        {
+            await app.StartAsync(cancellationToken);
+        }
+        catch
+        {
+            // The database is open by now: closing it lets the next start find it whole.
+            await app.DisposeAsync();
+            throw;
+        }
+
         try
         {
             ListeningAddressCheck.Require(app);

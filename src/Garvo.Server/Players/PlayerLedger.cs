@@ -19,11 +19,11 @@ public sealed class PlayerLedger(IPlayerRows rows)
 
     public void SaveOrder(StoreOrderRecord order) => rows.Put(PlayerRowKind.StoreOrder, order.OrderId, Write(order));
 
-    /// <summary>The answer the first purchase of this transaction id got, or null.</summary>
-    public JsonNode? FindBoxAnswer(string transactionId) =>
-        rows.Find(PlayerRowKind.BoxAnswer, transactionId) is { } answer ? JsonNode.Parse(answer) : null;
+    /// <summary>The answer the first purchase of this transaction id got, or null; its figure lists come from the record (<see cref="BoxAnswerText"/>).</summary>
+    public JsonNode? FindBoxAnswer(string transactionId, PlayerRecord record) =>
+        rows.Find(PlayerRowKind.BoxAnswer, transactionId) is { } answer ? BoxAnswerText.Complete(answer, record) : null;
 
-    public void SaveBoxAnswer(string transactionId, JsonNode answer) => rows.Put(PlayerRowKind.BoxAnswer, transactionId, answer.ToJsonString());
+    public void SaveBoxAnswer(string transactionId, JsonNode answer) => rows.Put(PlayerRowKind.BoxAnswer, transactionId, BoxAnswerText.Compact(answer));
 
     /// <summary>Forgets every entry; for a record started over.</summary>
     public void Clear() => rows.Clear();

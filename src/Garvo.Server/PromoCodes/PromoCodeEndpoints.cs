@@ -38,8 +38,19 @@ public sealed class PromoCodeEndpoints(PromoCodeStore store, SessionTicketServic
     private async Task AnswerAsync(HttpContext http, string playerField,
         Func<Accepted, Task<(int Status, string Body)>> handle)
     {
-        var check = await CheckAsync(http, playerField);
-        var (status, body) = check is Accepted accepted ? await handle(accepted) : ((Refusal)check).Answer;
+        (int Status, string Body) answer;
+        try
+        {
+            var check = await CheckAsync(http, playerField);
+            answer = check is Accepted accepted ? await handle(accepted) : ((Refusal)check).Answer;
+        }
+        catch (BackendException refused)
+        {
+            // The database being checked and restored (503): the game keeps its request and asks again.
+            answer = (refused.HttpStatus, refused.Message);
+        }
+
+        var (status, body) = answer;
         http.Response.StatusCode = status;
         await http.Response.WriteAsync(body, http.RequestAborted);
     }

@@ -7,38 +7,49 @@ namespace Garvo.Server.Storage;
 /// be read, fails its check, is of another shape, or is missing or empty while a good copy exists, is moved aside
 /// (never deleted) and the newest good copy restored; with no good copy the server starts empty. Each such start is
 /// logged once, as an error naming the files and the restored copy's time. Once the database is open and current,
-/// its last good copy is kept current while the server runs (<see cref="LastGoodCopyPolicy"/>).
+/// its last good copy is kept current while the server runs (<see cref="LastGoodCopyPolicy"/>), starting with a copy
+/// taken beside the first calls.
 /// </summary>
 public static class DatabaseStartup
 {
-    public static SqliteGarvoStorage Open(string databasePath, ILogger logger, TimeProvider clock, LastGoodCopyPolicy? policy = null)
+    /// <param name="copyCheckFailed">Told when a copy taken while the server runs fails its check; without it that is a warning.</param>
+    public static SqliteGarvoStorage Open(string databasePath, ILogger logger, TimeProvider clock, LastGoodCopyPolicy? policy = null,
+        Action<string>? copyCheckFailed = null) =>
+        Open(databasePath, "", logger, clock, policy, copyCheckFailed).Storage;
+
+    /// <summary>
+    /// Opens the database again, as a start does, once it was found damaged while the server ran and closed; the one
+    /// error line of a restore begins with <paramref name="noticed"/>. Answers whether the database was moved aside.
+    /// </summary>
+    internal static (SqliteGarvoStorage Storage, bool MovedAside) Open(string databasePath, string noticed, ILogger logger, TimeProvider clock,
+        LastGoodCopyPolicy? policy, Action<string>? copyCheckFailed)
     {
         var path = Path.GetFullPath(databasePath);
         DatabaseLocation.Require(path);
         // Files an earlier version left open to others are closed before any is read, moved aside or written.
         OwnerOnlyFile.CloseEach(DatabaseFiles.DatabaseAndCopies(path));
-        Recover(path, logger, clock.GetUtcNow());
+        var movedAside = Recover(path, noticed, logger, clock.GetUtcNow());
         OwnerOnlyFile.Prepare(path);
         var storage = new SqliteGarvoStorage(path);
-        var copies = new LastGoodCopyWriter(path, policy ?? new LastGoodCopyPolicy(), logger, clock);
-        copies.CopyNow();
+        var copies = new LastGoodCopyWriter(path, policy ?? new LastGoodCopyPolicy(), logger, clock, copyCheckFailed);
         storage.KeepCopies(copies);
-        return storage;
+        copies.CopyInBackground();
+        return (storage, movedAside);
     }
 
-    private static void Recover(string path, ILogger logger, DateTimeOffset now)
+    private static bool Recover(string path, string noticed, ILogger logger, DateTimeOffset now)
     {
         var condition = DatabaseHealth.Examine(path);
         if (condition.State is DatabaseState.Sound or DatabaseState.Newer)
         {
-            return;
+            return false;
         }
 
         var copies = DatabaseFiles.BackupPaths(path).Where(File.Exists).Select(copy => (Path: copy, Condition: DatabaseHealth.Examine(copy))).ToList();
         if (condition.State is DatabaseState.Missing or DatabaseState.Empty && copies.Count == 0)
         {
             StartEmpty(path, condition, logger, now);
-            return;
+            return false;
         }
 
         var existed = File.Exists(path);
@@ -53,15 +64,17 @@ public static class DatabaseStartup
             var copy = copies[good].Path;
             var written = File.GetLastWriteTimeUtc(copy).ToString("yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture);
             DatabaseFiles.CopyDurably(copy, path);
-            logger.LogError("The database {Database} {Reason}{Moved}{DamagedCopies}; the last good copy {Backup}, written {Written}, was restored in its place.",
-                path, condition.Reason, moved, damagedCopies, copy, written);
+            logger.LogError("{Noticed}The database {Database} {Reason}{Moved}{DamagedCopies}; the last good copy {Backup}, written {Written}, was restored in its place.",
+                noticed, path, condition.Reason, moved, damagedCopies, copy, written);
         }
         else
         {
             var copiesText = copies.Count == 0 ? "; there is no last good copy" : damagedCopies;
-            logger.LogError("The database {Database} {Reason}{Moved}{Copies}, so the server starts with an empty database.",
-                path, condition.Reason, moved, copiesText);
+            logger.LogError("{Noticed}The database {Database} {Reason}{Moved}{Copies}, so the server starts with an empty database.",
+                noticed, path, condition.Reason, moved, copiesText);
         }
+
+        return existed;
     }
 
     /// <summary>A first start, or an empty file with nothing to restore; journal files left without their database are moved aside.</summary>

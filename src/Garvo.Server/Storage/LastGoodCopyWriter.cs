@@ -6,24 +6,28 @@ namespace Garvo.Server.Storage;
 /// Keeps the database's last good copy current (<see cref="LastGoodCopyPolicy"/>): counts the changes the write lane
 /// stores and takes a copy in the background once the interval has passed with any stored (or once enough are
 /// stored, when the policy says so), one copy at a time and beside the writes, which never wait for it. A copy that
-/// fails its check leaves the two kept as they were, with a warning.
+/// fails its check leaves the two kept as they were; it is told to <c>checkFailed</c> (which has the database itself
+/// checked), or logged as a warning when there is none. A copy that cannot be written is a warning either way.
 /// </summary>
 internal sealed class LastGoodCopyWriter : IDisposable
 {
     private readonly string _databasePath;
     private readonly LastGoodCopyPolicy _policy;
     private readonly ILogger _logger;
+    private readonly Action<string>? _checkFailed;
     private readonly ITimer _timer;
     private readonly object _gate = new();
     private int _unsaved;
     private Task _copying = Task.CompletedTask;
+    private bool _running;
     private bool _stopped;
 
-    public LastGoodCopyWriter(string databasePath, LastGoodCopyPolicy policy, ILogger logger, TimeProvider clock)
+    public LastGoodCopyWriter(string databasePath, LastGoodCopyPolicy policy, ILogger logger, TimeProvider clock, Action<string>? checkFailed = null)
     {
         _databasePath = databasePath;
         _policy = policy;
         _logger = logger;
+        _checkFailed = checkFailed;
         _timer = clock.CreateTimer(_ => CopyIf(unsaved => unsaved > 0), null, policy.AfterTime, policy.AfterTime);
     }
 
@@ -34,28 +38,11 @@ internal sealed class LastGoodCopyWriter : IDisposable
         CopyIf(WritesCallForCopy);
     }
 
-    /// <summary>Takes a copy now and waits for it; one that cannot be taken or does not check is logged as a warning.</summary>
-    public void CopyNow()
-    {
-        Interlocked.Exchange(ref _unsaved, 0);
-        try
-        {
-            if (DatabaseFiles.WriteBackup(_databasePath) is not { } reason)
-            {
-                return;
-            }
+    /// <summary>Takes a copy beside the calls now, as the start does: the first answers do not wait for it, a stop does.</summary>
+    public void CopyInBackground() => CopyIf(_ => true);
 
-            _logger.LogWarning("A new copy of the database {Database} {Reason}; the last good copy {Backup} was kept.",
-                _databasePath, reason, DatabaseFiles.BackupPath(_databasePath));
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
-        {
-            _logger.LogWarning("The last good copy of the database {Database} could not be written: {Reason}", _databasePath, exception.Message);
-        }
-    }
-
-    /// <summary>At a clean stop, once the last change is stored: waits for a copy under way and takes the last one when changes came since.</summary>
-    public void Dispose()
+    /// <summary>Takes no further copy and waits for one under way; for a database about to be moved aside.</summary>
+    public void Stop()
     {
         _timer.Dispose();
         Task running;
@@ -66,20 +53,66 @@ internal sealed class LastGoodCopyWriter : IDisposable
         }
 
         running.GetAwaiter().GetResult();
+    }
+
+    /// <summary>At a clean stop, once the last change is stored: waits for a copy under way and takes the last one when changes came since.</summary>
+    public void Dispose()
+    {
+        Stop();
         if (Volatile.Read(ref _unsaved) > 0)
         {
             CopyNow();
         }
     }
 
-    /// <summary>Changes stored while a copy was taken may already call for the next one.</summary>
+    /// <summary>Takes a copy now and waits for it.</summary>
+    private void CopyNow()
+    {
+        Interlocked.Exchange(ref _unsaved, 0);
+        try
+        {
+            if (DatabaseFiles.WriteBackup(_databasePath) is { } reason)
+            {
+                CheckFailed(reason);
+            }
+        }
+        catch (SqliteException exception) when (DatabaseDamage.Is(exception))
+        {
+            CheckFailed($"cannot be read ({exception.Message})");
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException or SqliteException)
+        {
+            _logger.LogWarning("The last good copy of the database {Database} could not be written: {Reason}", _databasePath, exception.Message);
+        }
+    }
+
+    private void CheckFailed(string reason)
+    {
+        if (_checkFailed is null)
+        {
+            _logger.LogWarning("A new copy of the database {Database} {Reason}; the last good copy {Backup} was kept.",
+                _databasePath, reason, DatabaseFiles.BackupPath(_databasePath));
+            return;
+        }
+
+        _checkFailed($"a new copy of it {reason}");
+    }
+
+    /// <summary>Changes stored while a copy was taken may already call for the next one; they are counted before they are looked at here.</summary>
     private void CopyWhileDue()
     {
-        do
+        while (true)
         {
             CopyNow();
+            lock (_gate)
+            {
+                if (_stopped || !WritesCallForCopy(Volatile.Read(ref _unsaved)))
+                {
+                    _running = false;
+                    return;
+                }
+            }
         }
-        while (!Volatile.Read(ref _stopped) && WritesCallForCopy(Volatile.Read(ref _unsaved)));
     }
 
     private bool WritesCallForCopy(int unsaved) => unsaved >= _policy.AfterWrites;
@@ -88,11 +121,12 @@ internal sealed class LastGoodCopyWriter : IDisposable
     {
         lock (_gate)
         {
-            if (_stopped || !_copying.IsCompleted || !due(Volatile.Read(ref _unsaved)))
+            if (_stopped || _running || !due(Volatile.Read(ref _unsaved)))
             {
                 return;
             }
 
+            _running = true;
             _copying = Task.Run(CopyWhileDue);
         }
     }

@@ -88,6 +88,9 @@ public static class SchemaMigrations
             UPDATE player_records SET record_json = json_remove(record_json, '$.Matches', '$.StoreOrders', '$.BoxAnswers')
             WHERE json_valid(record_json);
             """),
+        // Box answers are stored compact from here on (their figure lists as counts, Players.BoxAnswerText), which a server of
+        // version 4 would answer as they stand: it must refuse such a database. Answers stored whole still answer as they stand.
+        new(5, ""),
     ];
 
     private static readonly ConcurrentDictionary<int, string> Shapes = new();
@@ -166,7 +169,7 @@ public static class SchemaMigrations
 
     private static void MigrateTo(SqliteConnection connection, SqliteTransaction transaction, int current, int target)
     {
-        foreach (var migration in All.Where(m => m.Version > current && m.Version <= target))
+        foreach (var migration in All.Where(m => m.Version > current && m.Version <= target && m.Sql.Length > 0))
         {
             Execute(connection, transaction, migration.Sql);
         }

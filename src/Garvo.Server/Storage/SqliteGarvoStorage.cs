@@ -231,8 +231,18 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
     internal void KeepCopies(LastGoodCopyWriter copies) => Volatile.Write(ref _copies, copies);
 
     /// <summary>Stores the changes still queued, then takes the last good copy that holds them.</summary>
-    public void Dispose()
+    public void Dispose() => Close(takeLastCopy: true);
+
+    /// <summary>Closes the database found damaged, taking no copy of it: it is about to be moved aside.</summary>
+    internal void CloseDamaged() => Close(takeLastCopy: false);
+
+    private void Close(bool takeLastCopy)
     {
+        if (!takeLastCopy)
+        {
+            _copies?.Stop();
+        }
+
         _writes.Dispose();
         _checkpoints.Dispose();
         Volatile.Write(ref _closed, true);
@@ -243,7 +253,10 @@ public sealed class SqliteGarvoStorage : IGarvoStorage, IDisposable
 
         using var connection = new SqliteConnection(_connectionString);
         SqliteConnection.ClearPool(connection);
-        _copies?.Dispose();
+        if (takeLastCopy)
+        {
+            _copies?.Dispose();
+        }
     }
 
     /// <summary>

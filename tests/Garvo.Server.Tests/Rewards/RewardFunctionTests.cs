@@ -47,9 +47,16 @@ public sealed class RewardFunctionTests
 
         var coins = Coins(await Save(server, player));
         var repeat = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "SilverMystery", transactionId = "tx-0" });
+        var last = await server.CallAsync(player, "requestMysteryBox", new { mysteryBoxType = "SilverMystery", transactionId = "tx-30" });
 
         Assert.Equal(first.GetRawText(), repeat.GetRawText());
         Assert.Equal(coins, Coins(await Save(server, player)));
+        // The stored answer does not copy the player's figure lists its roll answers.
+        var stored = (string)SqliteFile.Scalar(server.Server.Options.DatabasePath,
+            "SELECT body_json FROM player_box_answers WHERE transaction_id = 'tx-30';")!;
+        var lists = last.GetProperty("MysteryBoxResult");
+        Assert.True(stored.Length <= last.GetRawText().Length - lists.GetProperty("OwnedMibs").GetRawText().Length
+            - lists.GetProperty("MibDupes").GetRawText().Length + 64, stored);
     }
 
     [Theory]

@@ -79,7 +79,13 @@ public sealed class DamagedDatabaseTests
 
         await server.SignInAsync("device-1");
         Assert.Contains("is empty", Assert.Single(log.At(LogLevel.Warning)));
-        Assert.True(File.Exists(database + ".backup"));
+        // The start's copy is taken beside the first calls.
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (!File.Exists(database + ".backup"))
+        {
+            Assert.True(DateTime.UtcNow < deadline, "The start took no copy.");
+            await Task.Delay(20);
+        }
     }
 
     /// <summary>Runs the server twice: the player gets 42 coins, and the second start writes the copy that holds them.</summary>

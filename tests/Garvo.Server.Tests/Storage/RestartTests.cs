@@ -1,5 +1,3 @@
-using Microsoft.Data.Sqlite;
-
 namespace Garvo.Server.Tests.Storage;
 
 public sealed class RestartTests
@@ -37,29 +35,11 @@ public sealed class RestartTests
         await using var server = await TestServer.StartAsync(databasePath: database);
         var player = await server.SignInAsync("device-1");
         await server.SaveDataAsync(player.Ticket);
-        Execute(database, $"UPDATE player_records SET record_json = '{{not json' WHERE player_id = '{player.PlayerId}';");
+        SqliteFile.Execute(database, $"UPDATE player_records SET record_json = '{{not json' WHERE player_id = '{player.PlayerId}';");
 
         var answer = await server.ScriptAsync(player.Ticket, "reportFtueComplete", new { ftueId = "FirstHub" });
 
         answer.AssertError(500, 1500);
-        Assert.Equal("{not json", Scalar(database, $"SELECT record_json FROM player_records WHERE player_id = '{player.PlayerId}';"));
-    }
-
-    private static void Execute(string database, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private static object? Scalar(string database, string sql)
-    {
-        using var connection = new SqliteConnection($"Data Source={database};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return command.ExecuteScalar();
+        Assert.Equal("{not json", SqliteFile.Scalar(database, $"SELECT record_json FROM player_records WHERE player_id = '{player.PlayerId}';"));
     }
 }

@@ -44,18 +44,8 @@ public sealed class SchemaMigrationTests
     public async Task ListsKeptInTheRecordMoveToTheirTablesWithoutLoss()
     {
         var path = TestServer.NewDatabasePath();
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        using (var connection = new SqliteConnection($"Data Source={path};Pooling=False"))
+        using (var connection = OpenAtVersion(path, 3, "P1", "P2"))
         {
-            connection.Open();
-            Run(connection, "CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version VALUES (3);");
-            foreach (var migration in SchemaMigrations.All.Where(m => m.Version <= 3)) Run(connection, migration.Sql);
-            foreach (var id in new[] { "P1", "P2" })
-            {
-                Run(connection, $"INSERT INTO accounts VALUES ('{id}', '2026-03-14T11:00:00.0000000Z', '2026-03-14T11:00:00.0000000Z', NULL);");
-                Run(connection, $"INSERT INTO account_links VALUES ('CustomId', 'device-{id}', '{id}', '2026-03-14T11:00:00.0000000Z');");
-            }
-
             Run(connection, "INSERT INTO player_records VALUES ('P1', 7, '" + RecordOfSchema3 + "');");
             Run(connection, "INSERT INTO player_records VALUES ('P2', 2, '{\"Format\":1,\"Coins\":');");
         }
@@ -94,6 +84,41 @@ public sealed class SchemaMigrationTests
          "BoxAnswers":[{"TransactionId":"tx-1","Answer":"{\"Result\":\"Success\",\"AwardedMibId\":\"Kestrin\",\"TransactionId\":\"tx-1\"}"}]}
         """;
 
+    /// <summary>A box answer an earlier server stored whole answers a resend as it stands, whatever the player owns now.</summary>
+    [Fact]
+    public async Task ABoxAnswerStoredWholeStillAnswersItsResend()
+    {
+        var path = TestServer.NewDatabasePath();
+        using (var connection = OpenAtVersion(path, 4, "P1"))
+        {
+            Run(connection, """
+                INSERT INTO player_records VALUES ('P1', 3, '{"Format":1,"Created":"2026-03-14T11:00:00Z","Data":{},
+                  "OwnedMibs":["Kestrin","Jessop1985"],"MibDupes":{"Kestrin":2,"Jessop1985":0},"Coins":100}');
+                """);
+            Run(connection, "INSERT INTO player_box_answers VALUES ('P1', 'tx-1', '" + WholeBoxAnswer + "');");
+        }
+
+        try
+        {
+            await using var server = await TestServer.StartAsync(databasePath: path);
+            var player = await server.SignInAsync("device-P1", create: false);
+
+            var resend = await server.ScriptAsync(player.Ticket, "requestMysteryBox", new { mysteryBoxType = "SilverMystery", transactionId = "tx-1" });
+
+            resend.AssertOk();
+            Assert.Equal(WholeBoxAnswer, resend.Data.GetProperty("FunctionResult").GetRawText());
+            Assert.Equal(SchemaMigrations.LatestVersion, ReadVersion(path));
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+
+    private const string WholeBoxAnswer = """
+        {"Result":"Success","AwardedMibId":"Kestrin","MysteryBoxType":"SilverMystery","TransactionId":"tx-1","MysteryBoxResult":{"Result":"Success","AwardedMibId":"Kestrin","TransactionId":"tx-1","MysteryBoxType":"SilverMystery","OwnedMibs":["Kestrin"],"MibDupes":{"Kestrin":1},"IsDupe":false}}
+        """;
+
     [Fact]
     public void ADatabaseFromANewerServerIsRefused()
     {
@@ -108,6 +133,23 @@ public sealed class SchemaMigrationTests
         var error = Assert.Throws<NewerDatabaseException>(() => new SqliteGarvoStorage(path));
 
         Assert.Contains("999", error.Message);
+    }
+
+    /// <summary>A new database as a server of the schema version made it, with an account linked to "device-" + id for each id.</summary>
+    private static SqliteConnection OpenAtVersion(string path, int version, params string[] players)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var connection = new SqliteConnection($"Data Source={path};Pooling=False");
+        connection.Open();
+        Run(connection, $"CREATE TABLE schema_version (version INTEGER NOT NULL); INSERT INTO schema_version VALUES ({version});");
+        foreach (var migration in SchemaMigrations.All.Where(m => m.Version <= version && m.Sql.Length > 0)) Run(connection, migration.Sql);
+        foreach (var id in players)
+        {
+            Run(connection, $"INSERT INTO accounts VALUES ('{id}', '2026-03-14T11:00:00.0000000Z', '2026-03-14T11:00:00.0000000Z', NULL);");
+            Run(connection, $"INSERT INTO account_links VALUES ('CustomId', 'device-{id}', '{id}', '2026-03-14T11:00:00.0000000Z');");
+        }
+
+        return connection;
     }
 
     private static int ReadVersion(string path)

@@ -24,7 +24,7 @@ public sealed class RequestMysteryBoxFunction(RewardGranter granter, GarvoServer
     {
         var box = ParseBox(context.RequireString("mysteryBoxType"));
         var transactionId = context.RequireString("transactionId");
-        if (context.Ledger.FindBoxAnswer(transactionId) is { } first)
+        if (context.Ledger.FindBoxAnswer(transactionId, context.Record) is { } first)
         {
             return first;
         }
