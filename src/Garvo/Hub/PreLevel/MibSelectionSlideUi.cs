@@ -47,6 +47,13 @@ public sealed class MibSelectionSlideUi : SlideUiWithInitialization<MibSelection
         Dismiss(true);
     }
 
+    /// <summary>The featured figures come in the event's lucky box: the slides close and the shop opens at it.</summary>
+    public void OnEventBoxButtonClick()
+    {
+        App.Slides.SlideManager.Instance?.ClearSlides();
+        MainHubUi.Instance?.GoToMysteryBoxPopup(Rewards.MysteryBoxType.LuckyMystery);
+    }
+
     protected override void Start()
     {
         base.Start();
