@@ -22,7 +22,11 @@ public sealed class MibSelectionSlideUi : SlideUiWithInitialization<MibSelection
     private HashSet<string> _eventMibIds = [];
     private bool _showEvent;
 
-    public sealed record MibSelectionPopupParameters(Action<MibDefinition> OnSelection);
+    public sealed record MibSelectionPopupParameters(Action<MibDefinition> OnSelection)
+    {
+        /// <summary>The swap before a level: the pick becomes the player's chosen figure.</summary>
+        public static MibSelectionPopupParameters ChoosingThePlayersMib => new(mib => PlayerProgressTracker.Instance.ChooseMib(mib.MibId));
+    }
 
     public MibCollectionLayout? CollectionLayout { get; set; }
     public MibCollectionLayout? CollectionLayoutEvent { get; set; }
