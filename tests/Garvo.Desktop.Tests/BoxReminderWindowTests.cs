@@ -42,6 +42,7 @@ public sealed class BoxReminderWindowTests(WindowFixture window)
         {
             GarvoAuthenticationService.Reset();
             PlayFabAuthenticationService.Reset();
+            folder.Delete(recursive: true);
         }
     }
 
