@@ -39,12 +39,7 @@ public sealed class EventReminderWindowTests(WindowFixture window)
     public async Task TheRemindersPlayStartsTheLevelAndLeavesNothingOverTheBoard()
     {
         var folder = Directory.CreateTempSubdirectory("garvo-event-reminder-");
-        await using var server = await GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = Path.Combine(folder.FullName, "server.db"),
-            EnableDebugFunctions = true,
-            Clock = new OffsetClock(DateTimeOffset.Parse("2026-01-06T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture)),
-        });
+        await using var server = await StartDuringTheEventAsync(folder);
         try
         {
             Play(folder, server.BaseAddress);
@@ -56,6 +51,14 @@ public sealed class EventReminderWindowTests(WindowFixture window)
             PlayFabAuthenticationService.Reset();
         }
     }
+
+    /// <summary>A server with its debug functions, on the second day of the first event.</summary>
+    internal static Task<RunningGarvoServer> StartDuringTheEventAsync(DirectoryInfo folder) => GarvoServerHost.StartAsync(new GarvoServerOptions
+    {
+        DatabasePath = Path.Combine(folder.FullName, "server.db"),
+        EnableDebugFunctions = true,
+        Clock = new OffsetClock(DateTimeOffset.Parse("2026-01-06T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture)),
+    });
 
     private void Play(DirectoryInfo folder, Uri server)
     {
@@ -103,7 +106,18 @@ public sealed class EventReminderWindowTests(WindowFixture window)
     }
 
     /// <summary>The slide's first opening plays the how-to-play steps and the milestones; then the slide's Play opens the reminder.</summary>
-    private static GenericPopupUi OpenTheReminder(WindowTaps run, EventPreLevelSlideUi slide)
+    internal static GenericPopupUi OpenTheReminder(WindowTaps run, EventPreLevelSlideUi slide)
+    {
+        PastTheFirstOpening(run, slide);
+        run.TapUntil(slide.PlayButton!, () => PopupManager.Instance!.CurrentPopup is EventMibPurchaseReminderPopup or EventMibSwapReminderPopup,
+            deadline: Deadline);
+        var reminder = PopupManager.Instance!.CurrentPopup!;
+        run.RunUntil(() => WindowTaps.HasOpened(reminder));
+        return reminder;
+    }
+
+    /// <summary>Taps through the how-to-play steps of the slide's first opening until its Play can be tapped.</summary>
+    internal static void PastTheFirstOpening(WindowTaps run, EventPreLevelSlideUi slide)
     {
         run.RunUntil(() => PopupManager.Instance!.CurrentPopup is HowToPlayPopup, deadline: Deadline);
         while (PopupManager.Instance!.CurrentPopup is HowToPlayPopup howTo)
@@ -115,14 +129,9 @@ public sealed class EventReminderWindowTests(WindowFixture window)
 
         run.RunUntil(() => !PopupManager.Instance.PopupOpen && slide.PlayButton is { } play && play.IsInteractable()
                            && WindowTaps.IsReachable(run.World, play), deadline: Deadline);
-        run.TapUntil(slide.PlayButton!, () => PopupManager.Instance.CurrentPopup is EventMibPurchaseReminderPopup or EventMibSwapReminderPopup,
-            deadline: Deadline);
-        var reminder = PopupManager.Instance.CurrentPopup!;
-        run.RunUntil(() => WindowTaps.HasOpened(reminder));
-        return reminder;
     }
 
-    private static Engine.Ui.Widgets.Button SkipOf(GenericPopupUi reminder) => reminder switch
+    internal static Engine.Ui.Widgets.Button SkipOf(GenericPopupUi reminder) => reminder switch
     {
         EventMibPurchaseReminderPopup purchase => purchase.SkipButton!,
         EventMibSwapReminderPopup swap => swap.SkipButton!,
@@ -130,7 +139,7 @@ public sealed class EventReminderWindowTests(WindowFixture window)
     };
 
     /// <summary>Every tutorial done here and on the server, and every figure owned there.</summary>
-    private static void PastTheTutorialsWithEveryFigure(WindowTaps run)
+    internal static void PastTheTutorialsWithEveryFigure(WindowTaps run)
     {
         run.RunUntil(() => Level.Start.FirstLevelPreparation.IsPlayerReady, deadline: WindowTaps.StartUpDeadline);
         var api = ServiceLocator.Get<IGarvoServerApi>()!;
@@ -141,14 +150,14 @@ public sealed class EventReminderWindowTests(WindowFixture window)
         foreach (var id in Enum.GetValues<Tutorial.FtueId>()) PlayerProgressTracker.Instance.PlayerFtueTracker.MarkFtueCompleted(id);
     }
 
-    private static void ChooseAFigureTheEventDoesNotFeature()
+    internal static void ChooseAFigureTheEventDoesNotFeature()
     {
         var featured = ServiceLocator.Get<IGarvoEventService>()!.GetCurrentEvent()!.MibIds ?? [];
         var tracker = PlayerProgressTracker.Instance;
         tracker.SelectedMibId = MibDatabase.Instance.Ids.First(id => !featured.Contains(id) && MibDatabase.Instance.GetMibDefinition(id) is { IsEventMib: false });
     }
 
-    private static string Describe() =>
+    internal static string Describe() =>
         $"popup {PopupManager.Instance?.CurrentPopup?.GetType().Name ?? "none"}, slide {SlideManager.Instance?.GetTopSlide()?.GetType().Name ?? "none"}, "
         + $"hub ready {HubWindowFlows.HubReady()}, ftue {Tutorial.FtueSequence.FtueActive}";
 }

@@ -90,11 +90,7 @@ public sealed partial class PlayerWindowTests
     /// <summary>The play tab's play, the pre-level slide's play, and the event's reminder passed with its play-anyway; answers once the level's clock runs.</summary>
     private void StartLevelPlayingAnyway()
     {
-        var hub = MainHubUi.Instance!;
-        hub.RequestChangeToTab(MainHubTab.Play, false);
-        PlayUntil("the play tab", () => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
-        _taps.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi or BasicPreLevelSlideUi);
-        var slide = SlideManager.Instance!.GetTopSlide()!;
+        var slide = OpenThePreLevelSlide();
         var play = (slide as EventPreLevelSlideUi)?.PlayButton ?? ((BasicPreLevelSlideUi)slide).PlayButton!;
         // The event's slide opens its how-to-play the first time, once its opening has played: read and closed whenever it comes.
         _taps.TapUntil(play, () =>
@@ -112,7 +108,16 @@ public sealed partial class PlayerWindowTests
         }
 
         PlayUntil("the level's clock running", () => HubWindowFlows.LevelRunning(_world) && _world.FindObjectOfType<Match3Controller>()!.IsClockRunning);
-        _lastPlayedFigure = PlayerProgressTracker.Instance.SelectedMibId;
+    }
+
+    /// <summary>The play tab's play: the event's pre-level slide while the event runs, else the basic one.</summary>
+    private UiKit.Popups.GenericSlideUi OpenThePreLevelSlide()
+    {
+        var hub = MainHubUi.Instance!;
+        hub.RequestChangeToTab(MainHubTab.Play, false);
+        PlayUntil("the play tab", () => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
+        _taps.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi or BasicPreLevelSlideUi);
+        return SlideManager.Instance!.GetTopSlide()!;
     }
 
     /// <summary>The event's reminder that a featured figure earns more, on screen.</summary>

@@ -54,7 +54,6 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     /// <summary>The star level ups whose Collect was pressed; each must then close.</summary>
     private readonly List<StarLevelMilestoneUi> _collected = [];
     private float? _previousRound;
-    private string? _lastPlayedFigure;
 
     [WindowFact]
     public async Task ANewPlayerPlaysTheWholeGameAndARestartKeepsWhatTheyEarned()
@@ -81,9 +80,10 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
                 Shop();
                 Collection();
                 StarLevelUp();
+                ChooseAFigure();
                 SettingsAndQuit();
-                // The figure a restart brings back is the one the last level was played with (the record keeps it with the match).
-                kept = PlayerState.Now() with { Chosen = _lastPlayedFigure };
+                // The figure chosen last comes back, though no level followed the pick.
+                kept = PlayerState.Now();
             }
 
             Forget();
@@ -96,6 +96,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
                     _taps.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title));
                     PlayUntil("the hub ready", () => scenes.IsSceneActive(SceneNames.MainHubScene) && HubWindowFlows.HubFree());
                     kept.AssertKeptIn(PlayerState.Now());
+                    PlayUntil("the hub showing the chosen figure", () => UiKit.LiveFigures.LiveMibTextureManager.Instance?.SelectedMibMiniScene?.MibId == kept.Chosen);
                 });
             }
 
@@ -188,6 +189,31 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             Assert.True(events.GetCurrentEventScore() > before, $"The event's counter stayed at {events.GetCurrentEventScore()} (from {before}).");
         });
     }
+
+    /// <summary>Play, Swap, another owned figure, Select, and the slide left: the hub shows the pick.</summary>
+    private void ChooseAFigure() => Stage("figure-chosen", () =>
+    {
+        PlayUntil("the hub free", HubWindowFlows.HubFree, closeWhatOpens: true);
+        var slide = OpenThePreLevelSlide();
+        var swap = (slide as Events.Screens.PreLevel.EventPreLevelSlideUi)?.SwapButton ?? ((Hub.PreLevel.BasicPreLevelSlideUi)slide).SwapButton!;
+        _taps.TapUntil(swap, () =>
+        {
+            if (SlideManager.Instance?.GetTopSlide() is Hub.PreLevel.MibSelectionSlideUi) return true;
+            CloseWhatOpened(slidesToo: false);
+            return false;
+        }, "the figure choice");
+        var chooser = (Hub.PreLevel.MibSelectionSlideUi)SlideManager.Instance!.GetTopSlide()!;
+        var before = PlayerProgressTracker.Instance.SelectedMibId;
+        _taps.RunSeconds(1f);
+        var card = Until("another owned figure's card in view", () => chooser.CollectionLayoutEvent!.Cards.Values.Concat(chooser.CollectionLayout!.Cards.Values)
+            .FirstOrDefault(c => c.IsCollected && c.MibDefinition!.MibId != before && c.GameObject.ActiveInHierarchy && Reachable(c)));
+        var picked = card.MibDefinition!.MibId;
+        _taps.TapUntil(card, () => chooser.CurrentSelectedMib?.MibId == picked);
+        _taps.TapUntil(chooser.SelectButton!.GetButton()!, () => chooser.IsDestroyed);
+        PlayUntil("the hub free", HubWindowFlows.HubFree, closeWhatOpens: true);
+        Assert.Equal(picked, PlayerProgressTracker.Instance.SelectedMibId);
+        PlayUntil("the hub showing the pick", () => UiKit.LiveFigures.LiveMibTextureManager.Instance?.SelectedMibMiniScene?.MibId == picked);
+    });
 
     private void SettingsAndQuit()
     {

@@ -202,6 +202,19 @@ public sealed class SaveRecordMappingTests : IDisposable
         Assert.Equal("Kestrin", SaveRecordMapping.CreateFromSaveDataResult(Decode(json))!.SelectedMibId);
     }
 
+    /// <summary>A pick kept on the device wins over the record's figure only while the player owns it.</summary>
+    [Theory]
+    [InlineData(null, "Grolm")]
+    [InlineData("Kestrin", "Kestrin")]
+    [InlineData("Jessop1985", "Grolm")]
+    public void AFigurePickedOnTheDeviceComesBeforeTheRecordsWhileOwned(string? kept, string selected)
+    {
+        if (kept is not null) Garvo.Player.Trackers.PickedMibTracker.Keep(kept);
+
+        Assert.Equal(selected, SaveRecordMapping.CreateFromSaveDataResult(Decode(RealisticRecord()))!.SelectedMibId);
+        Assert.Equal(kept, Garvo.Player.Trackers.PickedMibTracker.Kept);
+    }
+
     [Fact]
     public void ACollectibleKeyWithoutThreePartsStopsOnlyTheCollectiblesCopy()
     {

@@ -97,7 +97,7 @@ public sealed class CollectionHubDetailsUi : Component
     /// <summary>A tap on a card: an owned figure becomes the selected one (the panel follows); an unowned one changes nothing.</summary>
     public void OnMibItemClick(MibDefinition mibDefinition)
     {
-        if (Tracker.IsMibOwned(mibDefinition.MibId)) Tracker.SelectedMibId = mibDefinition.MibId;
+        if (Tracker.IsMibOwned(mibDefinition.MibId)) Tracker.ChooseMib(mibDefinition.MibId);
     }
 
     public void OnMibZoomInButtonClick() => MibZoomInButtonClicked?.Invoke();

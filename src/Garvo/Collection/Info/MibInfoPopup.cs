@@ -105,7 +105,7 @@ public sealed class MibInfoPopup : PopupUiWithInitialization<MibInfoParams>
     {
         Dismiss(true);
         if (_mibDefinition is null) return;
-        PlayerProgressTracker.Instance.SelectedMibId = _mibDefinition.MibId;
+        PlayerProgressTracker.Instance.ChooseMib(_mibDefinition.MibId);
         MainHubUi.Instance?.OpenPreLevelSlide();
     }
 

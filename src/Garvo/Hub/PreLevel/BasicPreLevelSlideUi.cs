@@ -72,7 +72,7 @@ public sealed class BasicPreLevelSlideUi : GenericSlideUi
     {
         if (_dismissed) return;
         App.Slides.SlideManager.Instance?.ShowSlide<MibSelectionSlideUi>(false,
-            new MibSelectionSlideUi.MibSelectionPopupParameters(mib => PlayerProgressTracker.Instance.SelectedMibId = mib.MibId));
+            MibSelectionSlideUi.MibSelectionPopupParameters.ChoosingThePlayersMib);
     }
 
     protected override void Start()

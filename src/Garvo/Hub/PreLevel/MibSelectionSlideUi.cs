@@ -22,7 +22,11 @@ public sealed class MibSelectionSlideUi : SlideUiWithInitialization<MibSelection
     private HashSet<string> _eventMibIds = [];
     private bool _showEvent;
 
-    public sealed record MibSelectionPopupParameters(Action<MibDefinition> OnSelection);
+    public sealed record MibSelectionPopupParameters(Action<MibDefinition> OnSelection)
+    {
+        /// <summary>The swap before a level: the pick becomes the player's chosen figure.</summary>
+        public static MibSelectionPopupParameters ChoosingThePlayersMib => new(mib => PlayerProgressTracker.Instance.ChooseMib(mib.MibId));
+    }
 
     public MibCollectionLayout? CollectionLayout { get; set; }
     public MibCollectionLayout? CollectionLayoutEvent { get; set; }
@@ -45,6 +49,13 @@ public sealed class MibSelectionSlideUi : SlideUiWithInitialization<MibSelection
         if (SelectButton?.GetButton() is { Interactable: false } || _currentSelectedMib is null) return;
         _onSelection?.Invoke(_currentSelectedMib);
         Dismiss(true);
+    }
+
+    /// <summary>The featured figures come in the event's lucky box: the slides close and the shop opens at it.</summary>
+    public void OnEventBoxButtonClick()
+    {
+        App.Slides.SlideManager.Instance?.ClearSlides();
+        MainHubUi.Instance?.GoToMysteryBoxPopup(Rewards.MysteryBoxType.LuckyMystery);
     }
 
     protected override void Start()

@@ -27,6 +27,11 @@ public static class PreLevelTemplates
     public const string ChooseKey = "MibSelectionTitle";
     public const string SelectKey = "MibSelectionSelect";
     public const string BuyKey = "Button_Buy";
+    public const string EventOwnedKey = "MibSelectionEventOwned";
+    public const string EventUnownedKey = "MibSelectionEventUnowned";
+    public const string EventBoxKey = "GetMoreEventMibs";
+    public const string OtherHeaderKey = "MibSelectionOtherHeader";
+    public const float GridWidth = 960f;
     public const int StarSlots = 3;
     public static readonly Vector2 BoosterSize = new(250f, 280f);
 
@@ -161,14 +166,57 @@ public static class PreLevelTemplates
         viewport.GameObject.AddComponent<RectMask>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
-        var content = ShellUi.Rect(viewport.Transform, "Content", Vector2.Zero, Vector2.Zero);
-        content.SetAll(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(960f, 0f));
+        var content = FigureColumn(viewport.Transform);
         scroll.Content = content;
-        slide.CollectionLayout = viewport.GameObject.AddComponent<MibCollectionLayout>();
-        (slide.CollectionLayout.CollectionSectionTemplate, slide.CollectionLayout.LayoutTransform) = (MibCardTemplates.Section, content.Transform);
+        EventFigures(slide, content.Transform);
+        slide.OtherHeader = LocalizedUi.Label(content.Transform, "OtherHeader", OtherHeaderKey, Vector2.Zero, new Vector2(GridWidth, 90f), 48f, ShellUi.Ink).GameObject;
+        slide.CollectionLayout = FigureGrid(content.Transform, "Grid");
         var select = LocalizedUi.Button(screen, "SelectButton", SelectKey, new Vector2(0f, -680f), new Vector2(480f, 150f));
         slide.SelectButton = select.GameObject.AddComponent<ConditionalContinueButton>();
         slide.FtueStarter = Tutorial.Templates.HubTutorialsTemplate.AddMibSelection(root, slide);
+    }
+
+    /// <summary>The scroll view's content: the event's header and grid, the other figures' header and the main grid, top to bottom.</summary>
+    private static RectTransform FigureColumn(Transform viewport)
+    {
+        var content = ShellUi.Rect(viewport, "Content", Vector2.Zero, Vector2.Zero);
+        content.SetAll(new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(GridWidth, 0f));
+        var column = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        column.Spacing = 16f;
+        column.ChildAlignment = Alignment.UpperCenter;
+        (column.ChildForceExpandWidth, column.ChildForceExpandHeight) = (false, false);
+        content.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+        return content;
+    }
+
+    /// <summary>A grid of figure cards whose height follows its rows.</summary>
+    private static MibCollectionLayout FigureGrid(Transform parent, string name)
+    {
+        var holder = ShellUi.Rect(parent, name, Vector2.Zero, new Vector2(GridWidth, 0f));
+        var layout = holder.GameObject.AddComponent<MibCollectionLayout>();
+        (layout.CollectionSectionTemplate, layout.LayoutTransform) = (MibCardTemplates.Section, holder.Transform);
+        return layout;
+    }
+
+    /// <summary>The event's header (whether the player owns a featured figure, and the way to the event's box) over the event's grid.</summary>
+    private static void EventFigures(MibSelectionSlideUi slide, Transform content)
+    {
+        var header = ShellUi.Rect(content, "EventContainer", Vector2.Zero, new Vector2(GridWidth, 150f));
+        slide.EventContainer = header.GameObject;
+        slide.EventBadgeEventMibOwned = EventBadge(header.Transform, "EventBadgeOwned", EventOwnedKey, ArtNames.ButtonPrimary);
+        slide.EventBadgeEventMibUnowned = EventBadge(header.Transform, "EventBadgeUnowned", EventUnownedKey, ArtNames.PanelDark);
+        var box = LocalizedUi.Button(header.Transform, "EventBoxButton", EventBoxKey, new Vector2(300f, 0f), new Vector2(340f, 130f), ArtNames.ButtonSecondary);
+        box.OnClick.AddListener(slide.OnEventBoxButtonClick);
+        slide.EventBoxButton = box.GameObject;
+        slide.CollectionLayoutEvent = FigureGrid(content, "EventGrid");
+    }
+
+    private static GameObject EventBadge(Transform header, string name, string key, string sprite)
+    {
+        var badge = ShellUi.Panel(header, name, new Vector2(-170f, 0f), new Vector2(600f, 130f), sprite);
+        badge.RaycastTarget = false;
+        LocalizedUi.Label(badge.Transform, "Text", key, Vector2.Zero, new Vector2(560f, 110f), 38f, ShellUi.Ink);
+        return badge.GameObject;
     }
 
     private static void BuildPurchaseBooster(GameObject root)

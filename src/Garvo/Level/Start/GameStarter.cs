@@ -85,6 +85,7 @@ public static class GameStarter
         UseHeart(tracker);
         tracker.PlayerCollectiblesTracker.EnqueueCollectiblesToDrop(result.CollectibleIdQueue ?? []);
         tracker.LastMatchId = result.MatchId;
+        PickedMibTracker.DropCarried(tracker.SelectedMibId);
         ApplyCollectibleSettings(result);
         ReplaceMibDatabase(result);
         ApplyEventProgress(result);

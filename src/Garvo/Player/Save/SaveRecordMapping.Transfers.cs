@@ -2,6 +2,7 @@ using Garvo.Backend.ScriptApi;
 using Garvo.Foundation.Logging;
 using Garvo.Player.Data;
 using Garvo.Player.Tables;
+using Garvo.Player.Trackers;
 
 namespace Garvo.Player.Save;
 
@@ -130,12 +131,16 @@ public static partial class SaveRecordMapping
         return list;
     }
 
-    /// <summary>The selected figure falls back to the first owned one, then to the configured default.</summary>
+    /// <summary>
+    /// A figure picked on this device and not yet carried to the record comes first while it is owned; then the record's
+    /// figure, the first owned one and the configured default.
+    /// </summary>
     public static void TransferPlayerStatisticsToPlayerData(SaveUserData record, PlayerData playerData)
     {
         var statistics = record.PlayerStatistics;
         var selected = statistics?.LastSelectedMibId;
-        playerData.SelectedMibId = !string.IsNullOrEmpty(selected) ? selected
+        playerData.SelectedMibId = PickedMibTracker.PreferredAmong(playerData.OwnedMibs) is { } picked ? picked
+            : !string.IsNullOrEmpty(selected) ? selected
             : playerData.OwnedMibs.Count > 0 ? playerData.OwnedMibs[0]
             : PlayerConfigs.Mibs.DefaultMibId;
         playerData.NumGamesPlayed = statistics?.NumGamesPlayed ?? 0;

@@ -150,6 +150,13 @@ public sealed partial class PlayerProgressTracker : IHeartData
         }
     }
 
+    /// <summary>The player's own pick: selected, and kept on the device until a match start carries it to the record.</summary>
+    public void ChooseMib(string mibId)
+    {
+        SelectedMibId = mibId;
+        PickedMibTracker.Keep(mibId);
+    }
+
     public void DispatchNewMibAcquired(string mibId) => NewMibAcquired?.Invoke(mibId);
 
     public void DispatchMibDupeAcquired(string mibId, int quantity) => MibDupeAcquired?.Invoke(mibId, quantity);

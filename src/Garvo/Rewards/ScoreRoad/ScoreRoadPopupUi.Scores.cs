@@ -57,7 +57,7 @@ public sealed partial class ScoreRoadPopupUi
     public void AssignSelectedMibAndOpenPreLevelBoosterPopup(string mibId)
     {
         Dismiss(true);
-        Tracker.SelectedMibId = mibId;
+        Tracker.ChooseMib(mibId);
         if (MainHubUi.Instance is not { } hub) return;
         if (Tracker.PlayerFtueTracker.IsFtueCompleted(FtueId.SecondGameplay)) hub.OpenPreLevelSlide();
         else hub.TryStartGame();

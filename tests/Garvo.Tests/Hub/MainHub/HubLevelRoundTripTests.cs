@@ -9,6 +9,7 @@ using Garvo.Platform.Backend;
 using Garvo.Rewards;
 using Garvo.Rewards.Templates;
 using Garvo.Tests.Level;
+using Garvo.UiKit.Popups;
 
 namespace Garvo.Tests.Hub.MainHub;
 
@@ -72,24 +73,11 @@ public sealed class HubLevelRoundTripTests : IDisposable
         _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay", .. SecondHubBoxTutorials]);
         try
         {
-            var hub = _world.LoadHub();
-            PopupManager.Instance!.AddPopupTemplates([PopupTemplate.For<BuyMibBoxReminderPopup>(RewardPopupTemplates.BuyMibBoxReminder)]);
-            _world.StepSeconds(3f);
-            hub.PlayHubUi!.OnPlayButtonClick();
-            _world.Pending.Drain();
-            var tutorial = new Garvo.Tests.Tutorial.TutorialAnswerer(_world.Level.Host);
-            _world.Level.StepUntil(() =>
-            {
-                tutorial.Answer();
-                return _world.Level.Level is { PostLevelPopup.State: PostLevelPopup.PostLevelStates.Score };
-            }, 30f);
-            Assert.Null(PopupManager.Instance.CurrentPopup);
-            OfferASilverBoxForOneCoin();
-            _world.Level.Level!.PostLevelPopup!.OnContinueClicked();
-            _world.Level.StepUntil(() => MainHubUi.Instance is { } back && back != hub, 5f);
+            var popupAtTheResults = BackFromALevelWithABoxOnOffer();
             _world.StepSeconds(5f);
 
-            Assert.IsType<BuyMibBoxReminderPopup>(PopupManager.Instance.CurrentPopup);
+            Assert.Null(popupAtTheResults);
+            Assert.IsType<BuyMibBoxReminderPopup>(PopupManager.Instance!.CurrentPopup);
         }
         finally
         {
@@ -97,6 +85,65 @@ public sealed class HubLevelRoundTripTests : IDisposable
             PurchaseManager.ResetForTests();
             ServiceLocator.Remove<IMysteryBoxDropService>();
         }
+    }
+
+    /// <summary>The reminder's way to the shop opens the box's slide there; closing that slide leaves the player in the shop.</summary>
+    [Fact]
+    public void TheReminderLeadsToTheShopWhereClosingTheBoxSlideLeavesThePlayer()
+    {
+        _world.Level.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay", .. SecondHubBoxTutorials]);
+        try
+        {
+            var hub = ReturnToTheBoxReminder();
+            var reminder = (BuyMibBoxReminderPopup)PopupManager.Instance!.CurrentPopup!;
+
+            reminder.GoToMysteryBoxShop();
+            _world.Level.StepUntil(() => SlideManager.Instance!.GetTopSlide() is Garvo.Rewards.MysteryBoxes.MysteryBoxSlideUi, 5f);
+            _world.StepSeconds(1f);
+            var tabUnderTheSlide = hub.CurrentTab;
+            SlideManager.Instance!.GetTopSlide()!.Dismiss(true);
+            _world.Level.StepUntil(() => !SlideManager.Instance.SlideOpen, 5f);
+            _world.StepSeconds(2f);
+
+            Assert.Equal(MainHubTab.Shop, tabUnderTheSlide);
+            Assert.Equal(MainHubTab.Shop, hub.CurrentTab);
+        }
+        finally
+        {
+            BuyMibBoxReminderManager.ResetForTests();
+            PurchaseManager.ResetForTests();
+            ServiceLocator.Remove<IMysteryBoxDropService>();
+        }
+    }
+
+    /// <summary>Plays the guided level from the play tab; at its results a box goes on offer for one coin. Answers the popup open at the results.</summary>
+    private GenericPopupUi? BackFromALevelWithABoxOnOffer()
+    {
+        var hub = _world.LoadHub();
+        PopupManager.Instance!.AddPopupTemplates([PopupTemplate.For<BuyMibBoxReminderPopup>(RewardPopupTemplates.BuyMibBoxReminder)]);
+        _world.StepSeconds(3f);
+        hub.PlayHubUi!.OnPlayButtonClick();
+        _world.Pending.Drain();
+        var tutorial = new Garvo.Tests.Tutorial.TutorialAnswerer(_world.Level.Host);
+        _world.Level.StepUntil(() =>
+        {
+            tutorial.Answer();
+            return _world.Level.Level is { PostLevelPopup.State: PostLevelPopup.PostLevelStates.Score };
+        }, 30f);
+        var popupAtTheResults = PopupManager.Instance.CurrentPopup;
+        OfferASilverBoxForOneCoin();
+        _world.Level.Level!.PostLevelPopup!.OnContinueClicked();
+        _world.Level.StepUntil(() => MainHubUi.Instance is { } back && back != hub, 5f);
+        return popupAtTheResults;
+    }
+
+    /// <summary>Back from a level with the box in the new hub's store: the reminder shows.</summary>
+    private MainHubUi ReturnToTheBoxReminder()
+    {
+        BackFromALevelWithABoxOnOffer();
+        MainHubUi.Instance!.Store!.PopulateMysteryBoxStore([SilverBox]);
+        _world.Level.StepUntil(() => PopupManager.Instance!.CurrentPopup is BuyMibBoxReminderPopup, 8f);
+        return MainHubUi.Instance;
     }
 
     /// <summary>A slide that comes up while the return plays (as a tutorial's box slide does) keeps the screen: the reminder opens once it has closed.</summary>
@@ -132,10 +179,12 @@ public sealed class HubLevelRoundTripTests : IDisposable
     /// <summary>A box the store sells for one coin, with every figure left to draw.</summary>
     private static void OfferASilverBoxForOneCoin()
     {
-        PurchaseManager.UseCatalogForTests([new CatalogItem("box_silver", "SilverMystery", null, null, null, null, null, null, null, null)]);
+        PurchaseManager.UseCatalogForTests([new CatalogItem("box_silver", "SilverMystery", null, "Silver Mystery Box", null, null, null, null, null, null)]);
         var drops = new MysteryBoxDropService();
         drops.LoadBoxDropInfo("h\n1,,,,SilverMystery,100,0,0,0," + string.Join(";", Garvo.Player.MibDatabase.Instance.Ids));
         ServiceLocator.Set<IMysteryBoxDropService>(drops);
-        BuyMibBoxReminderManager.ProcessMysteryBoxList([new StoreItem("box_silver", new Dictionary<string, uint> { ["CO"] = 1 }, null, null, null)]);
+        BuyMibBoxReminderManager.ProcessMysteryBoxList([SilverBox]);
     }
+
+    private static StoreItem SilverBox => new("box_silver", new Dictionary<string, uint> { ["CO"] = 1 }, null, null, null);
 }

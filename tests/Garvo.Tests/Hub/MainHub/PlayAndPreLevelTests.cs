@@ -160,6 +160,63 @@ public sealed class PlayAndPreLevelTests : IDisposable
         Assert.Equal(popupAfter, PopupManager.Instance.CurrentPopupType);
     }
 
+    /// <summary>The slide's swap: an owned figure picked and selected becomes the chosen one, kept on the device for a restart.</summary>
+    [Fact]
+    public void TheSwapsPickIsChosenAndKeptOnTheDevice()
+    {
+        var other = MibDatabase.Instance.Ids.First(id => id != Tracker.SelectedMibId);
+        Tracker.PlayerData!.OwnedMibs.Add(other);
+        var slide = OpenSlide();
+
+        slide.OnSwapButtonClick();
+        _world.StepSeconds(0.5f);
+        var chooser = Assert.IsType<MibSelectionSlideUi>(SlideManager.Instance!.GetTopSlide());
+        chooser.CollectionLayout!.GetMibItemUiWithId(other)!.OnClick();
+        chooser.Select();
+        _world.StepSeconds(0.5f);
+
+        Assert.Equal(other, Tracker.SelectedMibId);
+        Assert.Equal(other, Garvo.Player.Trackers.PickedMibTracker.Kept);
+    }
+
+    /// <summary>During an event the featured figures have their own grid, with the owned badge; its box button leads to the shop.</summary>
+    [Fact]
+    public void DuringAnEventTheFeaturedFiguresHaveTheirOwnGridAndTheBoxButtonLeadsToTheShop()
+    {
+        // No hub tutorial is left to take the hub to its own tab.
+        Tracker.PlayerFtueTracker.SetCompletedFtues(Enum.GetNames<Garvo.Tutorial.FtueId>());
+        var ids = MibDatabase.Instance.Ids;
+        string[] featured = [Tracker.SelectedMibId!, ids.First(id => !Tracker.IsMibOwned(id))];
+        Garvo.Foundation.Services.ServiceLocator.Set<Garvo.Events.IGarvoEventService>(new Garvo.Tests.Events.StubEventService
+        {
+            Event = new Garvo.Events.Model.MarathonEvent { Id = "ev", MibIds = featured }, GameplayActive = true,
+        });
+        try
+        {
+            var hub = ReadyHub();
+            var chooser = SlideManager.Instance!.ShowSlide<MibSelectionSlideUi>(false, MibSelectionSlideUi.MibSelectionPopupParameters.ChoosingThePlayersMib)!;
+            _world.StepSeconds(0.5f);
+            static HashSet<string> Shown(Garvo.Collection.Grid.MibCollectionLayout grid) =>
+                grid.Cards.Where(c => c.Value.GameObject.ActiveInHierarchy).Select(c => c.Key).ToHashSet();
+
+            Assert.True(chooser.EventContainer!.ActiveInHierarchy && chooser.EventBoxButton!.ActiveInHierarchy && chooser.OtherHeader!.ActiveInHierarchy);
+            Assert.Equal(featured.ToHashSet(), Shown(chooser.CollectionLayoutEvent!));
+            Assert.Equal(ids.Except(featured).ToHashSet(), Shown(chooser.CollectionLayout!));
+            Assert.True(chooser.EventBadgeEventMibOwned!.ActiveInHierarchy);
+            Assert.False(chooser.EventBadgeEventMibUnowned!.ActiveInHierarchy);
+
+            chooser.OnEventBoxButtonClick();
+            _world.StepSeconds(1f);
+
+            Assert.False(SlideManager.Instance.SlideOpen);
+            Assert.Equal(MainHubTab.Shop, hub.CurrentTab);
+        }
+        finally
+        {
+            Garvo.Foundation.Services.ServiceLocator.Remove<Garvo.Events.IGarvoEventService>();
+        }
+    }
+
     [Fact]
     public void TooFewCoinsForABoosterOpenTheCoinShopWithoutAskingTheServer()
     {

@@ -112,6 +112,26 @@ public sealed class GameStarterTests : IDisposable
         Assert.False(GameStarter.IsStartInFlight);
     }
 
+    /// <summary>The figure picked on the device is dropped once a match has carried it to the record; a failed start or a later pick keeps it.</summary>
+    [Theory]
+    [InlineData(true, true, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, false, true)]
+    public void AMatchStartCarriesThePickToTheRecordAndTheDeviceForgetsIt(bool answered, bool pickIsTheLevelsFigure, bool keptAfter)
+    {
+        var tracker = _world.Player.Tracker;
+        var other = Garvo.Player.MibDatabase.Instance.Ids.First(id => id != tracker.SelectedMibId);
+        tracker.ChooseMib(tracker.SelectedMibId!);
+        if (!pickIsTheLevelsFigure) Garvo.Player.Trackers.PickedMibTracker.Keep(other);
+        if (!answered) _backend.On("ExecuteCloudScript", _ => new BackendError(500, "Internal", "InternalServerError", BackendErrorCode.Unknown, "down"));
+
+        GameStarter.TryStartGame(_world.Shell.SceneController);
+        _pending.Drain();
+        _world.StepUntil(() => !GameStarter.IsStartInFlight, 2f);
+
+        Assert.Equal(keptAfter, Garvo.Player.Trackers.PickedMibTracker.Kept is not null);
+    }
+
     [Fact]
     public void ASecondStartWhileOneIsOnItsWayStartsNothing()
     {

@@ -56,7 +56,7 @@ public sealed class EventMibSwapReminderPopup : GenericPopupUi
     {
         Dismiss(true);
         SlideManager.Instance?.ShowSlide<MibSelectionSlideUi>(false,
-            new MibSelectionSlideUi.MibSelectionPopupParameters(mib => PlayerProgressTracker.Instance.SelectedMibId = mib.MibId));
+            MibSelectionSlideUi.MibSelectionPopupParameters.ChoosingThePlayersMib);
     }
 
     protected override void Start()

@@ -192,7 +192,7 @@ public sealed partial class EventPreLevelSlideUi : GenericSlideUi
     {
         if (_dismissed) return;
         App.Slides.SlideManager.Instance?.ShowSlide<MibSelectionSlideUi>(false,
-            new MibSelectionSlideUi.MibSelectionPopupParameters(mib => PlayerProgressTracker.Instance.SelectedMibId = mib.MibId));
+            MibSelectionSlideUi.MibSelectionPopupParameters.ChoosingThePlayersMib);
     }
 
     public void OnPauseEventButtonClick() => _eventService?.UpdateOptOutState(true);
