@@ -32,7 +32,7 @@ public sealed class UnconfirmedDamageTests
             server.Clock.Advance(TimeSpan.FromHours(25));
 
             var noticed = await SignInAgainAsync(server);
-            var next = await SignInAgainAsync(server);
+            var next = await SignInOnceTheCheckIsDoneAsync(server);
             server.Clock.Advance(TimeSpan.FromMinutes(11));
             var within = await SignInAgainAsync(server);
 
@@ -49,6 +49,20 @@ public sealed class UnconfirmedDamageTests
         {
             Directory.Delete(Path.GetDirectoryName(database)!, recursive: true);
         }
+    }
+
+    /// <summary>The check runs beside the calls once the one under way has ended: a call meanwhile is still answered 503.</summary>
+    private static async Task<CallAnswer> SignInOnceTheCheckIsDoneAsync(TestServer server)
+    {
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(30);
+        var answer = await SignInAgainAsync(server);
+        while (answer.Status == 503 && DateTime.UtcNow < deadline)
+        {
+            await Task.Delay(20);
+            answer = await SignInAgainAsync(server);
+        }
+
+        return answer;
     }
 
     private static Task<CallAnswer> SignInAgainAsync(TestServer server) =>
