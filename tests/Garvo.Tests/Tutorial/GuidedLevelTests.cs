@@ -7,6 +7,8 @@ using Garvo.Tests.Level;
 using Garvo.Tests.Level.Flow;
 using Garvo.Tutorial;
 using Garvo.Tutorial.Gameplay;
+using Garvo.Tutorial.Steps.Scrim;
+using Garvo.Tutorial.Steps.Waits;
 
 namespace Garvo.Tests.Tutorial;
 
@@ -68,6 +70,37 @@ public sealed class GuidedLevelTests : IDisposable
         Assert.Equal((x, y, direction), answerer.Swaps[0]);
         Assert.Equal(tutorial == FtueId.ThirdGameplay, FtueSequence.FtueActive);
         Assert.Empty(TutorialErrors);
+    }
+
+    [Fact]
+    public void TheClockLessonHoldsTheClockWithTheBoardsInputAndLetsBothGoTogether()
+    {
+        _world.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstGameplay", "SecondGameplay"]);
+        // Ready-go takes its own seconds, as in the window, so a lesson timed from the opening would land inside it.
+        _world.Views.PlayViews = true;
+        var level = _world.LoadLevel();
+        var answerer = Answerer();
+        var steps = level.FtueStarter!.Ftues.Single(f => f.FtueId == FtueId.ThirdGameplay).Steps;
+        var lift = steps.OfType<FtueBringTimerOverScrim>().Single();
+        var lesson = steps.Skip(steps.ToList().IndexOf(lift)).OfType<FtueWaitForScreenClickStep>().First();
+        // Answered up to the lesson, which is left waiting for its tap.
+        _world.StepUntil(() =>
+        {
+            if (!lesson.GameObject.ActiveSelf) answerer.Answer();
+            return lesson.GameObject.ActiveSelf;
+        }, 60f);
+        var held = level.TimeController.TimeLeft;
+
+        _world.Host.StepSeconds(4f);
+        var heldAfter = level.TimeController.TimeLeft;
+        var inputDuringLesson = level.GameBoard!.IsInputEnabled;
+        answerer.Answer();
+        _world.StepUntil(() => !lesson.GameObject.ActiveSelf, 2f);
+
+        Assert.Equal(held, heldAfter);
+        Assert.False(inputDuringLesson);
+        Assert.True(level.TimeController.IsTimerActive);
+        Assert.True(level.GameBoard.IsInputEnabled);
     }
 
     [Fact]
