@@ -74,7 +74,7 @@ public sealed class SettingsPopupTests : IDisposable
     }
 
     [Fact]
-    public void ThePlayerIdsInformationButtonOpensItsTooltipOverTheSettingsPopup()
+    public void ThePlayerIdsInformationButtonOpensItsTooltipOverTheSettingsPopupAndTheBackKeyClosesItFirst()
     {
         TooltipTemplates.Register(_popups.World);
         TooltipController.Initialize(_popups.World);
@@ -82,8 +82,12 @@ public sealed class SettingsPopupTests : IDisposable
         var button = popup.GetComponentInChildren<TooltipButton>()!;
 
         button.OpenButton!.OnClick.Invoke();
+        var shown = button.IsShowing;
+        _popups.Navigation.NavigateBack();
 
-        Assert.True(button.IsShowing);
+        Assert.True(shown);
+        Assert.False(button.IsShowing);
+        Assert.Same(popup, _popups.Current);
     }
 
     [Fact]
