@@ -82,7 +82,7 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         var chosen = pick.SelectedMibId;
         _taps.Tap(pick.SelectMibButton!);
 
-        PlayUntil("the first level's lesson drawn", () => _answers.LessonFinger() is not null, image => Count(image, Art.FtueArt.FingerColor) > 300);
+        PlayUntil("the first level's lesson drawn", () => _answers.LessonFinger() is not null, LessonFingerDrawn);
         Assert.Equal(chosen, PlayerProgressTracker.Instance.SelectedMibId);
         PlayUntil("the super's lesson", () => _answers.Waiting<FtueWaitForSuperMeterActivation>());
         PlayUntil("the super's end", () => PlayerProgressTracker.Instance.PlayerFtueTracker.IsFtueCompleted(FtueId.FirstGameplay));
@@ -95,7 +95,7 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
         PlayUntil("the hub's play tutorial drawn", () => scenes.IsSceneActive(SceneNames.MainHubScene) && HubPlayStep() is not null, PlayButtonDrawn);
 
         PlayUntil("the second level's lesson drawn", () => scenes.IsSceneActive(SceneNames.Gameplay) && _answers.LessonSequence()?.Sequence.FtueId == FtueId.SecondGameplay
-            && _answers.LessonFinger() is not null, image => Count(image, Art.FtueArt.FingerColor) > 300);
+            && _answers.LessonFinger() is not null, LessonFingerDrawn);
         Assert.True(PlayerProgressTracker.Instance.PlayerFtueTracker.IsFtueCompleted(FtueId.FirstHub));
         Assert.Equal(1, PlayerProgressTracker.Instance.NumGamesPlayed);
 
@@ -128,6 +128,18 @@ public sealed class FirstLevelsWindowTests(WindowFixture window, ITestOutputHelp
     {
         var play = Box(MainHubUi.Instance!.PlayHubUi!.PlayButton!.GetComponent<RectTransform>()!);
         return PixelAssert.Count(image, new Engine.Maths.Color32(77, 204, 77, 255), play.X, play.Y, play.Width, play.Height, tolerance: 60) > 500;
+    }
+
+    /// <summary>The lesson's finger drawn where it stands (on the swap), not hidden under the board or the bubble.</summary>
+    private bool LessonFingerDrawn(PixelImage image)
+    {
+        if (_world.FindObjectOfType<Tutorial.Gameplay.GameplayFtueUi>()?.FingerPointer is not { GameObject.ActiveInHierarchy: true } finger
+            || finger.GameObject.GetComponentInChildren<Image>() is not { } hand) return false;
+        // Clipped to the window: a finger placed off it is not drawn.
+        var box = Box(hand.RectTransform);
+        var (x0, y0) = (Math.Max(0, box.X), Math.Max(0, box.Y));
+        var (x1, y1) = (Math.Min(image.Width, box.X + box.Width), Math.Min(image.Height, box.Y + box.Height));
+        return x1 > x0 && y1 > y0 && PixelAssert.Count(image, Art.FtueArt.FingerColor.ToColor32(), x0, y0, x1 - x0, y1 - y0, tolerance: 30) > 300;
     }
 
     private FtueWaitForButtonClickStep? HubPlayStep() =>

@@ -222,6 +222,12 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             var open = _world.FindObjectOfType<Hub.Settings.SettingsOpenButton>()!;
             _taps.TapUntil(open, () => PopupManager.Instance?.CurrentPopup is Hub.Settings.SettingsPopupUi s && WindowTaps.HasOpened(s));
             var settings = PopupManager.Instance!.CurrentPopup!;
+            // The "i" beside the player id opens its tooltip over the popup; the back key closes the tooltip first.
+            var tooltip = settings.GetComponentInChildren<Hub.TooltipButton>()!;
+            _taps.TapUntil(tooltip.OpenButton!, () => tooltip.IsShowing);
+            _input.PressKey(Key.Escape);
+            PlayUntil("the player id's tooltip closed", () => !tooltip.IsShowing);
+            Assert.Same(settings, PopupManager.Instance!.CurrentPopup);
             _input.PressKey(Key.Escape);
             ClosedFor(settings);
         });

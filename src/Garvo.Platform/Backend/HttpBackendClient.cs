@@ -116,6 +116,9 @@ public sealed class HttpBackendClient : IBackendClient, IDisposable
     public Task<BackendResponse<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<ValidateGooglePlayPurchaseResult>("ValidateGooglePlayPurchase", request, cancellationToken);
 
+    public Task<BackendResponse<ValidateIOSReceiptResult>> ValidateIOSReceiptAsync(ValidateIOSReceiptRequest request, CancellationToken cancellationToken = default) =>
+        PlayerCallAsync<ValidateIOSReceiptResult>("ValidateIOSReceipt", request, cancellationToken);
+
     public Task<BackendResponse<GetTestStoreProductsResult>> GetTestStoreProductsAsync(GetTestStoreProductsRequest request, CancellationToken cancellationToken = default) =>
         PlayerCallAsync<GetTestStoreProductsResult>("GetTestStoreProducts", request, cancellationToken);
 

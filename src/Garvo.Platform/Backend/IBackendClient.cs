@@ -49,6 +49,8 @@ public interface IBackendClient
 
     Task<BackendResponse<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request, CancellationToken cancellationToken = default);
 
+    Task<BackendResponse<ValidateIOSReceiptResult>> ValidateIOSReceiptAsync(ValidateIOSReceiptRequest request, CancellationToken cancellationToken = default);
+
     /// <summary>The desktop test store's prices of the given products.</summary>
     Task<BackendResponse<GetTestStoreProductsResult>> GetTestStoreProductsAsync(GetTestStoreProductsRequest request, CancellationToken cancellationToken = default);
 

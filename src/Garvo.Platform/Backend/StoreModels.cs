@@ -42,4 +42,8 @@ public sealed record ValidateGooglePlayPurchaseRequest(string ReceiptJson, strin
 
 public sealed record ValidateGooglePlayPurchaseResult(IReadOnlyList<ValidatedItem>? Fulfillments);
 
+public sealed record ValidateIOSReceiptRequest(string ReceiptData, string CurrencyCode, int PurchasePrice);
+
+public sealed record ValidateIOSReceiptResult(IReadOnlyList<ValidatedItem>? Fulfillments);
+
 public sealed record ValidatedItem(string? ItemId, string? ItemClass);

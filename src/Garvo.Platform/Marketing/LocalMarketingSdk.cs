@@ -34,6 +34,9 @@ public sealed class LocalMarketingSdk(string? filePath = null, JsonLinesWriter? 
         Keep("UserId", "UserId", ["UserId"], new { UserId = userId });
     }
 
+    /// <summary>Nothing on this desktop sends in-app messages to show: one handed over is kept as received.</summary>
+    public void BuildInAppMessage(string message) => Keep("InAppMessage", "InAppMessage", ["Message"], new { Message = message, UserId = _userId });
+
     private void Keep(string kind, string name, IEnumerable<string> keys, object record)
     {
         _recent.Add(name, keys);

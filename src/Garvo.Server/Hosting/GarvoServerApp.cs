@@ -98,7 +98,9 @@ public static class GarvoServerApp
         // Made once the database has opened, so a data folder that cannot be used is reported by the database's check.
         services.AddSingleton(_ => StoreSigningKey.Load(options));
         services.AddSingleton<IClientCallModule, TestStoreCalls>();
+        services.AddSingleton<SignedOrderGrant>();
         services.AddSingleton<IClientCallModule, ReceiptValidationCalls>();
+        services.AddSingleton<IClientCallModule, IosReceiptValidationCalls>();
         services.AddSingleton<DownloadCalls>();
         services.AddSingleton<IClientCallModule>(provider => provider.GetRequiredService<DownloadCalls>());
     }

@@ -123,6 +123,33 @@ public sealed class ReceiptValidationTests
         (await ValidateAsync(server, owner, order)).AssertOk();
     }
 
+    private static Task<CallAnswer> ValidateIosAsync(TestServer server, SignedIn player, string receiptData, int price, string currency = "USD") =>
+        server.CallAsync("ValidateIOSReceipt", new { ReceiptData = receiptData, CurrencyCode = currency, PurchasePrice = price }, player.Ticket);
+
+    private static string IosReceiptData(JsonElement order) => Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(JsonSerializer.Serialize(
+        new { json = order.GetProperty("ReceiptJson").GetString(), signature = order.GetProperty("Signature").GetString() })));
+
+    /// <summary>The iOS call reads the same signed order from its base-64 receipt data and holds it to the same checks.</summary>
+    [Fact]
+    public async Task TheIosCallGrantsAnOrderOnceAtItsPriceAndRefusesUnreadableData()
+    {
+        await using var server = await TestServer.StartAsync();
+        var player = await server.SignInAsync("device-1");
+        var before = await CoinsAsync(server, player);
+        var order = await OrderAsync(server, player);
+        var price = (int)order.GetProperty("PriceCents").GetUInt32();
+
+        (await ValidateIosAsync(server, player, IosReceiptData(order), price + 1)).AssertError(400, 1021);
+        (await ValidateIosAsync(server, player, "not base64!", price)).AssertError(400, 1021);
+        var first = await ValidateIosAsync(server, player, IosReceiptData(order), price);
+        var repeat = await ValidateIosAsync(server, player, IosReceiptData(order), price);
+
+        first.AssertOk();
+        Assert.Equal(Pack, first.Data.GetProperty("Fulfillments")[0].GetProperty("ItemId").GetString());
+        repeat.AssertError(400, 1022);
+        Assert.Equal(before + 1000, await CoinsAsync(server, player));
+    }
+
     [Fact]
     public async Task OnlyRealMoneyProductsAreSoldWithTheirPrices()
     {

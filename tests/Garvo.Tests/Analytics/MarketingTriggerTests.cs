@@ -5,7 +5,10 @@ using Garvo.Foundation.Services;
 using Garvo.Foundation.Security;
 using Garvo.Hub;
 using Garvo.Hub.Purchasing;
+using System.Text.Json;
+using Garvo.Platform.Marketing;
 using Garvo.Platform.Purchasing;
+using Garvo.Platform.Storage;
 using Garvo.Player.Hearts;
 using Garvo.Tests.Player;
 using static Garvo.Analytics.GarvoTransactionAnalytics;
@@ -137,6 +140,23 @@ public sealed class MarketingTriggerTests : IDisposable
         _purchases.Fail(IapError.PaymentDeclined);
 
         Assert.Equal(["AppOpen", "IAPComplete", "IAPComplete", "SecondIAPInSession", "SpecificSKUPurchased", "IAPComplete", "IAPUserCancel"], Events);
+    }
+
+    [Fact]
+    public void AnInAppMessageReceivedGoesToTheMarketingSdksBuilderAsItsText()
+    {
+        var folder = Directory.CreateTempSubdirectory("garvo-iam-");
+        var writer = new JsonLinesWriter();
+        var path = Path.Combine(folder.FullName, "marketing.jsonl");
+        ServiceLocator.Set<IMarketingSdk>(new LocalMarketingSdk(path, writer));
+        var handler = _world.Player.Host.World.CreateObject("Receiver").AddComponent<BrazeIAMHandler>();
+
+        handler.InAppMessageReceivedCallback("""{"message":"Spin today!"}""");
+
+        Assert.True(writer.Flush(TimeSpan.FromSeconds(5)));
+        var line = JsonDocument.Parse(File.ReadAllLines(path).Single()).RootElement;
+        Assert.Equal(("InAppMessage", """{"message":"Spin today!"}"""), (line.GetProperty("Kind").GetString(), line.GetProperty("Record").GetProperty("Message").GetString()));
+        folder.Delete(recursive: true);
     }
 
     private sealed class FakePurchases : Garvo.Tests.Hub.Purchasing.PurchaseEventsStub;

@@ -48,6 +48,7 @@ public sealed class FakeBackendClient : IBackendClient
     public Task<BackendResponse<GetCatalogItemsResult>> GetCatalogItemsAsync(GetCatalogItemsRequest request, CancellationToken cancellationToken = default) => Answer<GetCatalogItemsResult>("GetCatalogItems", request);
     public Task<BackendResponse<GetContentDownloadUrlResult>> GetContentDownloadUrlAsync(GetContentDownloadUrlRequest request, CancellationToken cancellationToken = default) => Answer<GetContentDownloadUrlResult>("GetContentDownloadUrl", request);
     public Task<BackendResponse<ValidateGooglePlayPurchaseResult>> ValidateGooglePlayPurchaseAsync(ValidateGooglePlayPurchaseRequest request, CancellationToken cancellationToken = default) => Answer<ValidateGooglePlayPurchaseResult>("ValidateGooglePlayPurchase", request);
+    public Task<BackendResponse<ValidateIOSReceiptResult>> ValidateIOSReceiptAsync(ValidateIOSReceiptRequest request, CancellationToken cancellationToken = default) => Answer<ValidateIOSReceiptResult>("ValidateIOSReceipt", request);
     public Task<BackendResponse<GetTestStoreProductsResult>> GetTestStoreProductsAsync(GetTestStoreProductsRequest request, CancellationToken cancellationToken = default) => Answer<GetTestStoreProductsResult>("GetTestStoreProducts", request);
 
     public Task<BackendResponse<IssueTestStoreOrderResult>> IssueTestStoreOrderAsync(IssueTestStoreOrderRequest request, CancellationToken cancellationToken = default) => Answer<IssueTestStoreOrderResult>("IssueTestStoreOrder", request);

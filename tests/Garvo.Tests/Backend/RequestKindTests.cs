@@ -105,6 +105,32 @@ public sealed class RequestKindTests
         Assert.All(_backend.RequestsOf<ValidateGooglePlayPurchaseRequest>(), r => Assert.Equal((uint)(price * 100), r.PurchasePrice));
     }
 
+    [Theory]
+    [InlineData("receipt", -1, null, false, 0)]
+    [InlineData("", 0.99, null, false, 0)]
+    [InlineData("receipt", 50_000_000, null, false, 0)]
+    [InlineData("receipt", 0.99, null, true, 1)]
+    [InlineData("receipt", 4.99, BackendErrorCode.ReceiptAlreadyUsed, true, 1)]
+    [InlineData("receipt", 4.99, BackendErrorCode.InvalidParams, false, 1)]
+    public void IosReceiptsAreValidatedOnceWithTheirPriceInSignedCents(string receiptData, double price, BackendErrorCode? refusal, bool valid, int calls)
+    {
+        _backend.On("ValidateIOSReceipt", r => refusal is { } code
+            ? BackendError.Local(code, "refused")
+            : new ValidateIOSReceiptResult([]));
+        using var world = new BackendWorld(_backend);
+        bool? answer = null;
+        var request = AsyncRequestFactory.CreateRequest<ValidateIosReceiptAsync>(world.Host.World);
+        (request.ReceiptData, request.Price, request.CurrencyCode) = (receiptData, (decimal)price, "EUR");
+
+        request.StartRequest(r => answer = r);
+        world.StepUntil(() => answer.HasValue);
+
+        Assert.Equal(valid, answer);
+        Assert.Equal(refusal == BackendErrorCode.ReceiptAlreadyUsed, request.ReceiptAlreadyUsed);
+        Assert.Equal(calls, _backend.Count("ValidateIOSReceipt"));
+        Assert.All(_backend.RequestsOf<ValidateIOSReceiptRequest>(), r => Assert.Equal(((int)(price * 100), "EUR", "receipt"), (r.PurchasePrice, r.CurrencyCode, r.ReceiptData)));
+    }
+
     [Fact]
     public void AnEmptyTagAnswersFalseWithoutCalling()
     {

@@ -160,6 +160,30 @@ public sealed class PieceTests : IDisposable
     }
 
     [Fact]
+    public void A_piece_going_back_to_the_pool_destroys_what_it_carried_even_once_told_to_detach()
+    {
+        var template = new Garvo.Engine.Scene.Template("Carried", o => o.AddComponent<Carried>());
+        var block = _world.Place(0, 0);
+        block.AttachObject(template);
+        var first = (Carried)block.AttachedObject!;
+        block.DetachCurrentObject();
+
+        _world.Board.ReturnBlockToPool(block);
+        _world.Host.Step();
+
+        Assert.True(first.IsDestroyed);
+        Assert.Null(block.AttachedObject);
+        Assert.Equal(1, first.Detached);
+    }
+
+    private sealed class Carried : Attachable
+    {
+        public int Detached { get; private set; }
+
+        public override void Detach() => Detached++;
+    }
+
+    [Fact]
     public void A_falling_piece_accelerates_to_the_cap_keeps_a_unit_above_the_piece_below_and_lands_on_its_cell()
     {
         var below = _world.Place(0, 0, 2f);

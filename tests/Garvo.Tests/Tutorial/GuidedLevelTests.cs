@@ -1,12 +1,18 @@
+using System.Numerics;
 using Garvo.App.Config;
 using Garvo.Board.Model;
+using Garvo.Engine.Ui;
 using Garvo.Foundation.Services;
-using Garvo.Supers;
 using Garvo.Level;
-using Garvo.Tests.Level;
+using Garvo.Supers;
 using Garvo.Tests.Level.Flow;
-using Garvo.Tutorial;
+using Garvo.Tests.Level;
 using Garvo.Tutorial.Gameplay;
+using Garvo.Tutorial.Steps.Messages;
+using Garvo.Tutorial.Steps.Scrim;
+using Garvo.Tutorial.Steps.Waits;
+using Garvo.Tutorial;
+using Garvo.UiKit.Tooltips;
 
 namespace Garvo.Tests.Tutorial;
 
@@ -68,6 +74,82 @@ public sealed class GuidedLevelTests : IDisposable
         Assert.Equal((x, y, direction), answerer.Swaps[0]);
         Assert.Equal(tutorial == FtueId.ThirdGameplay, FtueSequence.FtueActive);
         Assert.Empty(TutorialErrors);
+    }
+
+    [Theory]
+    [InlineData(new string[0], FtueId.FirstGameplay)]
+    [InlineData(new[] { "FirstGameplay" }, FtueId.SecondGameplay)]
+    [InlineData(new[] { "FirstGameplay", "SecondGameplay" }, FtueId.ThirdGameplay)]
+    public void EachLessonSwapShowsItsFingerOnTheSwapAndItsBubbleClearOfItsPieces(string[] done, FtueId tutorial)
+    {
+        _world.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(done);
+        var level = _world.LoadLevel();
+        var answerer = Answerer();
+        var steps = level.FtueStarter!.Ftues.Single(f => f.FtueId == tutorial).Steps.ToList();
+        var overlay = _world.World.FindObjectOfType<GameplayFtueUi>()!;
+        foreach (var wait in steps.OfType<FtueWaitForSwapStart>())
+        {
+            _world.StepUntil(() =>
+            {
+                if (!wait.GameObject.ActiveSelf) answerer.Answer();
+                return wait.GameObject.ActiveSelf;
+            }, 30f);
+            // The bubble's opening transition ends first.
+            _world.Host.StepSeconds(1f);
+            var before = steps.Take(steps.IndexOf(wait)).ToList();
+            var finger = before.OfType<FtueShowFingerPointerAtBoardPosition>().Last();
+            var cells = before.OfType<FtueHighlightMibsOnBoardStep>().Last().MibsToHighlight!.Positions;
+            var bubble = _world.World.FindObjectsOfType<GarvoNibTooltip>().Single(b => b.GameObject.ActiveInHierarchy).GetComponent<RectTransform>()!.WorldRect;
+            var fingerPoint = overlay.FingerPointer!.Transform.Position;
+
+            Assert.True(overlay.FingerPointer.GameObject.ActiveInHierarchy);
+            Assert.True(CellRect(level, (int)finger.BoardPosition.X, (int)finger.BoardPosition.Y).Contains(new Vector2(fingerPoint.X, fingerPoint.Y)),
+                $"The finger at {fingerPoint} is not on the cell {finger.BoardPosition}.");
+            Assert.All(cells, c => Assert.False(CellRect(level, c.x, c.y).Overlaps(bubble), $"The bubble {bubble} covers the cell ({c.x}, {c.y})."));
+            answerer.Answer();
+        }
+    }
+
+    /// <summary>A board cell's square on the screen, in the UI's units (origin bottom left).</summary>
+    private static Engine.Maths.Rect CellRect(Match3Controller level, int x, int y)
+    {
+        var board = level.GameBoard!;
+        var camera = level.GameplayCamera!;
+        var centre = camera.WorldToScreenPoint(board.BoardPositionToWorldPosition(x, y));
+        var next = camera.WorldToScreenPoint(board.BoardPositionToWorldPosition(x + 1, y));
+        var half = MathF.Abs(next.X - centre.X) / 2f;
+        return new Engine.Maths.Rect(centre.X - half, centre.Y - half, 2f * half, 2f * half);
+    }
+
+    [Fact]
+    public void TheClockLessonHoldsTheClockWithTheBoardsInputAndLetsBothGoTogether()
+    {
+        _world.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstGameplay", "SecondGameplay"]);
+        // Ready-go takes its own seconds, as in the window, so a lesson timed from the opening would land inside it.
+        _world.Views.PlayViews = true;
+        var level = _world.LoadLevel();
+        var answerer = Answerer();
+        var steps = level.FtueStarter!.Ftues.Single(f => f.FtueId == FtueId.ThirdGameplay).Steps;
+        var lift = steps.OfType<FtueBringTimerOverScrim>().Single();
+        var lesson = steps.Skip(steps.ToList().IndexOf(lift)).OfType<FtueWaitForScreenClickStep>().First();
+        // Answered up to the lesson, which is left waiting for its tap.
+        _world.StepUntil(() =>
+        {
+            if (!lesson.GameObject.ActiveSelf) answerer.Answer();
+            return lesson.GameObject.ActiveSelf;
+        }, 60f);
+        var held = level.TimeController.TimeLeft;
+
+        _world.Host.StepSeconds(4f);
+        var heldAfter = level.TimeController.TimeLeft;
+        var inputDuringLesson = level.GameBoard!.IsInputEnabled;
+        answerer.Answer();
+        _world.StepUntil(() => !lesson.GameObject.ActiveSelf, 2f);
+
+        Assert.Equal(held, heldAfter);
+        Assert.False(inputDuringLesson);
+        Assert.True(level.TimeController.IsTimerActive);
+        Assert.True(level.GameBoard.IsInputEnabled);
     }
 
     [Fact]

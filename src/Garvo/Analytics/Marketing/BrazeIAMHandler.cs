@@ -1,5 +1,7 @@
 using Garvo.Engine.Scene;
 using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
+using Garvo.Platform.Marketing;
 
 namespace Garvo.Analytics.Marketing;
 
@@ -11,7 +13,12 @@ public sealed class BrazeIAMHandler : Component
     /// <summary>The handler of the receiving object; none before it is made.</summary>
     public static BrazeIAMHandler? Instance => _instance is { IsDestroyed: false } ? _instance : null;
 
-    public void InAppMessageReceivedCallback(string message) => Scribbet.DevChannel8("Received IAM from Braze " + message, this);
+    /// <summary>Called by the marketing service's platform layer with the message's text, which goes to the SDK's builder.</summary>
+    public void InAppMessageReceivedCallback(string message)
+    {
+        Scribbet.DevChannel8("Received IAM from Braze " + message, this);
+        ServiceLocator.Get<IMarketingSdk>()?.BuildInAppMessage(message);
+    }
 
     protected override void Awake() => _instance = this;
 }

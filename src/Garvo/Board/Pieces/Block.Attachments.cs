@@ -17,4 +17,11 @@ public sealed partial class Block
     }
 
     public void DetachCurrentObject() => AttachedObject?.Detach();
+
+    /// <summary>A piece going back to the pool takes nothing it carried into its next use.</summary>
+    private void DestroyAttachedObject()
+    {
+        if (AttachedObject is { IsDestroyed: false } attached) World.Destroy(attached.GameObject);
+        AttachedObject = null;
+    }
 }

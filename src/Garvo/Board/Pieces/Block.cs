@@ -190,6 +190,7 @@ public sealed partial class Block : Component, IScoredBlock
         DestroySortingGroup();
         BlockShockwaveController?.Destroy();
         BlockShockwaveController = null;
+        DestroyAttachedObject();
         DelistenFromArt();
         StopFlying();
         if (Disabled is { } disabled) disabled(this);

@@ -62,6 +62,10 @@ public static class FtueLevelScripts
         script.Add<FtueStopSuppressingReadyGoSequence>();
     }
 
+    /// <summary>Waits until the level's opening has ended and play (clock and input) has begun.</summary>
+    public static void WaitForPlay(this FtueScript script, Match3Controller level) =>
+        level.GameplayStarted += script.Add<FtueWaitForEventStep>().Proceed;
+
     /// <summary>A lesson in play: clock and input stopped while the mascot explains a lifted HUD part.</summary>
     public static void PausedLesson(this FtueScript script, string textKey, Action<FtueScript> lift, Action<FtueScript> drop)
     {

@@ -23,7 +23,7 @@ namespace Garvo.Tutorial.Templates;
 public static class GameplayFtueUiTemplate
 {
     public const int OverlayCanvasOrder = 60;
-    public static readonly Vector2 SpeechPivotPosition = new(-330f, -420f);
+    public static readonly Vector2 SpeechPivotPosition = new(240f, -900f);
     public static readonly Vector2 CharacterPosition = new(-380f, -560f);
 
     public static GameplayFtueUi Build(GameObject root, Match3Controller level)

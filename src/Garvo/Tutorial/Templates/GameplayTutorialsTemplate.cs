@@ -129,6 +129,9 @@ public static class GameplayTutorialsTemplate
         script.LessonSwap(overlay, "Ftue3Collectible", (2, 0), SwapDirection.Right, (4, 1));
         script.Add<FtueCollectBottomBlocks>();
         script.StartPlay();
+        // The lesson stops the clock a few seconds into play: counted from the start of the opening, its stop
+        // would land during ready-go, whose start of play turns the clock back on.
+        script.WaitForPlay(level);
         script.Add<FtueDelayStep>(s => s.Delay = 3f);
         script.PausedLesson("Ftue3Clock", s => s.Add<FtueBringTimerOverScrim>(h => h.GameplayFtueUi = overlay),
             s => s.Reported<FtueSendTimerBehindScrim>("Clock", h => h.GameplayFtueUi = overlay));

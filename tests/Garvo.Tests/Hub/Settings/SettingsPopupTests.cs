@@ -13,6 +13,7 @@ using Garvo.Tests.App.Popups;
 using Garvo.Tests.Player;
 using Garvo.UiKit.Audio;
 using Garvo.UiKit.Localization;
+using Garvo.UiKit.Tooltips;
 
 namespace Garvo.Tests.Hub.Settings;
 
@@ -70,6 +71,23 @@ public sealed class SettingsPopupTests : IDisposable
         Assert.False(popup.DebugSettingsButton!.GameObject.ActiveSelf);
         Assert.Equal("P42", popup.PlayfabIdText!.Text);
         Assert.NotNull(popup.GetComponentInChildren<TooltipButton>());
+    }
+
+    [Fact]
+    public void ThePlayerIdsInformationButtonOpensItsTooltipOverTheSettingsPopupAndTheBackKeyClosesItFirst()
+    {
+        TooltipTemplates.Register(_popups.World);
+        TooltipController.Initialize(_popups.World);
+        var popup = _popups.Show<SettingsPopupUi>();
+        var button = popup.GetComponentInChildren<TooltipButton>()!;
+
+        button.OpenButton!.OnClick.Invoke();
+        var shown = button.IsShowing;
+        _popups.Navigation.NavigateBack();
+
+        Assert.True(shown);
+        Assert.False(button.IsShowing);
+        Assert.Same(popup, _popups.Current);
     }
 
     [Fact]

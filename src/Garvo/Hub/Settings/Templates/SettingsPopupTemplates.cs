@@ -62,7 +62,8 @@ public static class SettingsPopupTemplates
         BuildSocialLinks(popup, p);
         LocalizedUi.Label(p, "PlayerIdLabel", PlayerIdKey, new Vector2(0f, -350f), new Vector2(760f, 60f), 34f, ShellUi.DarkInk.WithAlpha(0.7f));
         popup.PlayfabIdText = ShellUi.AdaptedLabel(p, "PlayerId", new Vector2(-30f, -420f), new Vector2(600f, 70f), 38f, ShellUi.DarkInk);
-        TooltipButtonTemplate.Build(p, "PlayerIdTooltip", PlayerIdTooltipKey, new Vector2(330f, -420f));
+        // Inside a popup: the button's own popup must not hold its tooltip back.
+        TooltipButtonTemplate.Build(p, "PlayerIdTooltip", PlayerIdTooltipKey, new Vector2(330f, -420f)).SuppressIfPopupShowing = false;
         popup.AppVerCommitHashText = ShellUi.AdaptedLabel(p, "Version", new Vector2(0f, -520f), new Vector2(760f, 60f), 32f, ShellUi.DarkInk.WithAlpha(0.6f));
         popup.DebugSettingsButton = ShellUi.Button(p, "DebugSettingsButton", "Debug", new Vector2(0f, -640f), new Vector2(300f, 100f), ArtNames.ButtonDanger);
     }

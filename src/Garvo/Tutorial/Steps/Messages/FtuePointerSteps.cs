@@ -1,5 +1,6 @@
 using System.Numerics;
 using Garvo.Engine.Scene;
+using Garvo.Engine.Ui;
 using Garvo.Foundation.Logging;
 using Garvo.Level;
 using Garvo.Tutorial.Gameplay;
@@ -72,10 +73,17 @@ public sealed class FtueShowFingerPointerAtBoardPosition : FtueStep
         Finish();
     }
 
+    /// <summary>
+    /// The cell's point in the overlay's own space. A screen-space overlay is laid out in screen pixels, so there the
+    /// overlay's world point is the cell's screen point; only a canvas drawn by its camera goes through that camera.
+    /// </summary>
     private static Vector3 OverlayPoint(GameplayFtueUi overlay, Match3Controller level, Vector3 world)
     {
         var viewport = level.GameplayCamera?.WorldToViewportPoint(world) ?? Vector3.Zero;
-        var overlayWorld = overlay.UiCamera?.ViewportToWorldPoint(viewport) ?? viewport;
+        var drawnByCamera = overlay.GetComponent<Canvas>() is { EffectiveRenderMode: not CanvasRenderMode.ScreenSpaceOverlay };
+        var overlayWorld = drawnByCamera && overlay.UiCamera is { } camera
+            ? camera.ViewportToWorldPoint(viewport)
+            : (level.GameplayCamera?.WorldToScreenPoint(world) ?? Vector3.Zero) with { Z = 0f };
         return Vector3.Transform(overlayWorld, Matrix4x4.Invert(overlay.Transform.LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity);
     }
 }
