@@ -80,7 +80,7 @@ public static class CollectionPanelTemplates
     internal static AnimatedSlider DupeMeter(Transform panel)
     {
         var track = ShellUi.Panel(panel, "DupeSlider", new Vector2(230f, -120f), new Vector2(480f, 52f), ArtNames.Panel);
-        var fill = ShellUi.Fill(track.Transform, "Fill", new Color(0.35f, 0.8f, 1f));
+        var fill = ShellUi.BarFill(track, new Color(0.35f, 0.8f, 1f));
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;
         slider.CountTexts = [ShellUi.AdaptedLabel(track.Transform, "Count", Vector2.Zero, new Vector2(480f, 52f), 32f, ShellUi.DarkInk)];

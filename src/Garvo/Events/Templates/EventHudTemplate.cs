@@ -67,7 +67,7 @@ public static class EventHudTemplate
         meter.IconParent = ShellUi.Rect(meter.Transform, "Icon", MeterIconPosition, new Vector2(80f, 80f)).Transform;
         var bar = ShellUi.Panel(meter.Transform, "Bar", new Vector2(-60f, 0f), BarSize, ArtNames.PanelDark);
         var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, BarSize - new Vector2(10f, 10f));
-        var fill = ShellUi.Fill(fillArea.Transform, "Fill", MeterFill);
+        var fill = ShellUi.BarFill(bar, MeterFill, fillArea);
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill.GetComponent<RectTransform>();
