@@ -19,6 +19,9 @@ public static class CollectionPanelTemplates
 {
     public static readonly Color PanelColor = new(0.2f, 0.16f, 0.32f);
 
+    /// <summary>The side of the detail panel's square live figure.</summary>
+    public const float DetailFigureSize = 440f;
+
     public static Template Browser { get; } = new(nameof(CollectionBrowserUi), Build);
 
     private static void Build(GameObject root)
@@ -43,7 +46,7 @@ public static class CollectionPanelTemplates
         var hoopUi = hoop.AddComponent<MibHoopBackgroundUi>();
         (hoopUi.HoopImageUi, hoopUi.RewardData) = (hoopImage, RewardTypeLooks.Shared);
         details.MibRarityImage = hoopUi;
-        var figure = ShellUi.Rect(panel.Transform, "LiveFigure", new Vector2(-280f, 30f), new Vector2(440f, 440f)).GameObject;
+        var figure = ShellUi.Rect(panel.Transform, "LiveFigure", new Vector2(-280f, 30f), new Vector2(DetailFigureSize, DetailFigureSize)).GameObject;
         var live = figure.AddComponent<LiveMibTexture>();
         (live.IsSelectedMib, live.RawImage) = (false, figure.AddComponent<RawImage>());
         live.RawImage.RaycastTarget = false;
