@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui.Text;
 
 namespace Garvo.Art;
 
@@ -52,6 +54,14 @@ public sealed class ArtLibrary : IArtLibrary
     public IReadOnlyList<SpriteAtlas> Atlases { get; }
 
     public bool Contains(string name) => TryGetSprite(name, out _);
+
+    /// <summary>Lets every text of <paramref name="world"/> show this art inline: the pieces with the figures' faces, then the icons.</summary>
+    public void RegisterTextSprites(World world)
+    {
+        var sprites = TextSpriteRegistry.For(world);
+        sprites.Register(BlockAtlasWithFaces);
+        foreach (var atlas in Atlases) sprites.Register(atlas);
+    }
 
     public bool TryGetSprite(string name, [MaybeNullWhen(false)] out Sprite sprite)
     {
