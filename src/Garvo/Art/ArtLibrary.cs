@@ -112,6 +112,7 @@ public sealed class ArtLibrary : IArtLibrary
         AddFrame(builder, ArtNames.ButtonPrimary, FrameArt.Button(new Color(0.3f, 0.8f, 0.3f)));
         AddFrame(builder, ArtNames.ButtonSecondary, FrameArt.Button(new Color(0.25f, 0.58f, 0.98f)));
         AddFrame(builder, ArtNames.ButtonDanger, FrameArt.Button(new Color(0.93f, 0.3f, 0.28f)));
+        builder.Add(ArtNames.Nib, FrameArt.Nib(), FrameArt.PixelSize);
         return builder.Build(UiAtlasName);
     }
 
