@@ -73,7 +73,7 @@ public static class CollectionPanelTemplates
     internal static CollectionHubMatchValueUi MatchValue(Transform panel)
     {
         var value = ShellUi.Rect(panel, "MatchValue", new Vector2(230f, -20f), new Vector2(520f, 80f)).GameObject.AddComponent<CollectionHubMatchValueUi>();
-        ShellUi.Label(value.Transform, "Caption", "Match value", new Vector2(-120f, 0f), new Vector2(280f, 70f), 34f, ShellUi.Ink);
+        LocalizedUi.Label(value.Transform, "Caption", "CollectionMatchValue", new Vector2(-120f, 0f), new Vector2(280f, 70f), 34f, ShellUi.Ink);
         value.MatchValueText = ShellUi.AdaptedLabel(value.Transform, "Value", new Vector2(140f, 0f), new Vector2(220f, 70f), 48f, new Color(1f, 0.85f, 0.3f));
         value.MatchValueItemCompleteIncreaseText = ShellUi.AdaptedLabel(value.Transform, "ItemIncrease", new Vector2(210f, 50f), new Vector2(160f, 50f), 30f, ShellUi.Ink);
         value.MatchValueSetCompleteIncreaseText = ShellUi.AdaptedLabel(value.Transform, "SetIncrease", new Vector2(210f, -50f), new Vector2(160f, 50f), 30f, ShellUi.Ink);
