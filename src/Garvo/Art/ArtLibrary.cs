@@ -1,6 +1,8 @@
 using System.Diagnostics.CodeAnalysis;
 using Garvo.Engine.Graphics;
 using Garvo.Engine.Maths;
+using Garvo.Engine.Scene;
+using Garvo.Engine.Ui.Text;
 
 namespace Garvo.Art;
 
@@ -53,6 +55,14 @@ public sealed class ArtLibrary : IArtLibrary
 
     public bool Contains(string name) => TryGetSprite(name, out _);
 
+    /// <summary>Lets every text of <paramref name="world"/> show this art inline: the pieces with the figures' faces, then the icons.</summary>
+    public void RegisterTextSprites(World world)
+    {
+        var sprites = TextSpriteRegistry.For(world);
+        sprites.Register(BlockAtlasWithFaces);
+        foreach (var atlas in Atlases) sprites.Register(atlas);
+    }
+
     public bool TryGetSprite(string name, [MaybeNullWhen(false)] out Sprite sprite)
     {
         sprite = BlockAtlas.GetSprite(name) ?? UiAtlas.GetSprite(name) ?? FaceOrNull(name);
@@ -102,6 +112,7 @@ public sealed class ArtLibrary : IArtLibrary
         AddFrame(builder, ArtNames.ButtonPrimary, FrameArt.Button(new Color(0.3f, 0.8f, 0.3f)));
         AddFrame(builder, ArtNames.ButtonSecondary, FrameArt.Button(new Color(0.25f, 0.58f, 0.98f)));
         AddFrame(builder, ArtNames.ButtonDanger, FrameArt.Button(new Color(0.93f, 0.3f, 0.28f)));
+        builder.Add(ArtNames.Nib, FrameArt.Nib(), FrameArt.PixelSize);
         return builder.Build(UiAtlasName);
     }
 

@@ -39,6 +39,7 @@ public static class ArtNames
     public const string ButtonPrimary = "ButtonPrimary";
     public const string ButtonSecondary = "ButtonSecondary";
     public const string ButtonDanger = "ButtonDanger";
+    public const string Nib = "Nib";
 
     public static string Piece(string colorName) => "Piece_" + colorName;
 
@@ -59,5 +60,5 @@ public static class ArtNames
     public static IReadOnlyList<string> CoinPiles { get; } = [.. CoinPileArt.Piles.Select(p => p.Name)];
 
     public static IReadOnlyList<string> All { get; } =
-        [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. CoinPiles, .. SlicedFrames, .. HubArt.Sprites, .. ProgressionArt.Sprites];
+        [.. Pieces, .. Powerups, .. BoardExtras, .. BoardItems, .. BoardSurfaces, .. Icons, .. MysteryBoxes, .. CoinPiles, .. SlicedFrames, Nib, .. HubArt.Sprites, .. ProgressionArt.Sprites];
 }

@@ -26,6 +26,17 @@ public static class FrameArt
         return image;
     }
 
+    public const int NibWidth = 64;
+    public const int NibHeight = 40;
+
+    /// <summary>A bubble's pointer: a white triangle, tinted as its bubble, its wide side up and its tip down.</summary>
+    public static ImageBuffer Nib()
+    {
+        var image = new ImageBuffer(NibWidth, NibHeight);
+        image.FillShape(ArtShapes.Polygon(Vector2.Zero, new Vector2(NibWidth, 0f), new Vector2(NibWidth / 2f, NibHeight)), Color.White);
+        return image;
+    }
+
     /// <summary>A raised button: a darker lip under a face with a glossy upper half.</summary>
     public static ImageBuffer Button(Color face)
     {

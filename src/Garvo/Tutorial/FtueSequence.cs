@@ -1,8 +1,11 @@
 using Garvo.Analytics;
 using Garvo.Engine.Scene;
+using Garvo.Events;
 using Garvo.Events.Drop;
+using Garvo.Events.Model;
 using Garvo.Events.Obstacles;
 using Garvo.Foundation.Logging;
+using Garvo.Foundation.Services;
 using Garvo.Level;
 using Garvo.Player.Trackers;
 
@@ -57,8 +60,12 @@ public class FtueSequence : Component
 
     public bool IsActive => _isActive;
 
-    /// <summary>No event counts as available to a start condition.</summary>
-    public bool IsEventAvailable => false;
+    /// <summary>
+    /// An event is running: the events tab shows its card, so the tutorial saying that events come there stays away
+    /// and the one about the event itself may start.
+    /// </summary>
+    public static bool IsEventAvailable =>
+        ServiceLocator.Get<IGarvoEventService>() is { } events && events.GetCurrentEvent() is not null && events.GetCurrentEventState() == GarvoEventState.Active;
 
     public IReadOnlyList<FtueStep> Steps => _steps;
 

@@ -39,4 +39,19 @@ public sealed class ShellStartupTests : IDisposable
         Assert.False(shell.Popups.IsDestroyed);
         Assert.Equal(new[] { SceneNames.FirstPlayFtue }, shell.SceneController.ActiveSceneNames);
     }
+
+    /// <summary>A price in the hub, the first screen after a restart, shows its coin before any level has been played.</summary>
+    [Fact]
+    public void Start_LetsEveryTextShowTheGamesIconsInline()
+    {
+        var warnings = new List<string>();
+        using var capture = Engine.Diagnostics.EngineLog.Capture((_, line) => warnings.Add(line));
+        ShellStartup.Start(_shell.World, new AssetSystem(_shell.World, new AssetSystemConfig(null, null)), []);
+        var price = _shell.World.CreateObject("Cost").AddComponent<Engine.Ui.Text.UiText>();
+        price.Text = $"<sprite name={Garvo.Art.ArtNames.Coin}> 1,500";
+        price.GetMesh();
+
+        Assert.NotNull(Engine.Ui.Text.TextSpriteRegistry.For(_shell.World).Find(Garvo.Art.ArtNames.Coin));
+        Assert.DoesNotContain(warnings, w => w.Contains("no sprite named"));
+    }
 }

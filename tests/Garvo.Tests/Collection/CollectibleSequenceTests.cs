@@ -166,4 +166,19 @@ public sealed class CollectibleSequenceTests : IDisposable
         Assert.Equal((!lesson, !lesson), (afterTicking, beforeSlideOut));
         Assert.True(done);
     }
+
+    /// <summary>A card lifted over the lesson's scrim stays on its screen's layer and draws above it, never under every screen.</summary>
+    [Fact]
+    public void ACardShownOverTheLessonsScrimDrawsAboveItsScreen()
+    {
+        Build(new Dictionary<int, int> { [3] = 1 });
+        var card = _panel.CollectibleCardsDisplay!.GetCollectibleItemCardById(3)!;
+
+        card.ShowOverScrim();
+
+        var own = card.GetComponent<Engine.Ui.Canvas>()!;
+        var screen = own.ParentCanvas!.RootCanvas;
+        Assert.Equal(screen.SortingLayerName, own.SortingLayerName);
+        Assert.True(own.OverlayOrder > screen.OverlayOrder, $"card {own.OverlayOrder}, screen {screen.OverlayOrder}");
+    }
 }

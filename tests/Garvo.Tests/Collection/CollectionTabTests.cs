@@ -177,6 +177,52 @@ public sealed class CollectionTabTests : IDisposable
         void Count(CollectionListItemUi entry) => taps++;
     }
 
+    /// <summary>
+    /// An open entry's unowned figures are darkened from the moment they are shown, before their first frame, and stay so
+    /// when switched off and on again (an animator forgets its parameters while off); the owned one is lit.
+    /// </summary>
+    [Fact]
+    public void AnOpenEntryDarkensItsUnownedFiguresAndKeepsThemSoWhenTheyAreSwitchedOffAndOn()
+    {
+        _world.OpenTab().ActiveLayout!.GotoTab(CollectionHubTab.Fandoms);
+        Host.StepSeconds(0.5f);
+        var slots = _world.Entry("FandomRed").GetComponentsInChildren<CollectionLayoutSlotUi>(true).Where(s => s.MibId is not null).ToList();
+        var first = Darkening(slots);
+        foreach (var slot in slots) slot.GameObject.SetActive(false);
+        Host.Step();
+        foreach (var slot in slots) slot.GameObject.SetActive(true);
+        Host.Step();
+
+        var expected = slots.Select(s => (s.MibId, !_world.Tracker.IsMibOwned(s.MibId!))).ToList();
+        Assert.Equal(3, slots.Count);
+        Assert.Contains(expected, e => e.Item2);
+        Assert.Equal(expected, first);
+        Assert.Equal(expected, Darkening(slots));
+
+        static List<(string?, bool)> Darkening(List<CollectionLayoutSlotUi> slots) => slots
+            .Select(s => (s.MibId, s.GetComponentInChildren<LiveMibTexture>(true)!.GetComponent<Engine.Animation.Animators.Animator>()!.GetBool("Darkened"))).ToList();
+    }
+
+    /// <summary>The tutorial's tour closes each entry it shows: the one the list rests on afterwards is opened again.</summary>
+    [Fact]
+    public void AfterTheToursCloseTheEntryTheListRestsOnOpensAgain()
+    {
+        var content = EnterSnappedList();
+        var red = _world.Entry("FandomRed");
+        red.OnClose();
+        Host.Step();
+        var closed = red.IsOpen;
+
+        ((Garvo.Tutorial.Targets.IFtueFandomCollectionLayout)_world.Fandoms).ReopenCentredEntry();
+        Host.StepSeconds(0.5f);
+
+        Assert.False(closed);
+        Assert.True(red.IsOpen);
+        Assert.Equal(0, _world.Snap.CenteredIndex);
+        Assert.Equal(3, Renders());
+        Assert.NotNull(content);
+    }
+
     [Fact]
     public void ReopeningWithinTheClearDelayKeepsTheRendersAndLaterClosingReleasesThem()
     {

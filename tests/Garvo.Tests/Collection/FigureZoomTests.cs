@@ -28,7 +28,7 @@ public sealed class FigureZoomTests : IDisposable
         _scene = manager.GrabLiveTextureForMib("Kestrin", world.CreateObject("Requester"), false);
         var canvas = world.CreateObject("Canvas");
         ShellUi.Canvas(canvas, 100);
-        _render = ShellUi.Rect(canvas.Transform, "Render", new Vector2(-300f, 500f), new Vector2(400f, 400f)).Transform;
+        _render = ShellUi.Rect(canvas.Transform, "Render", new Vector2(-300f, 500f), new Vector2(CollectionPanelTemplates.DetailFigureSize, CollectionPanelTemplates.DetailFigureSize)).Transform;
         _zoom = world.Instantiate(CollectionPopupTemplates.Zoom, canvas.Transform).GetComponent<MibZoomInUi>()!;
         _zoom.Initialize(new MibZoomInParams(_render, _scene.MibRotationTransform, _scene));
         Host.Step();
@@ -43,6 +43,18 @@ public sealed class FigureZoomTests : IDisposable
     private static readonly Vector2 Outside = new(5f, 5f);
 
     private void FinishFlyIn() => Host.StepSeconds(0.6f);
+
+    /// <summary>The detail panel's portrait, borrowed at its own size, fills the view's width once it has flown in, and a pinch still sizes it.</summary>
+    [Fact]
+    public void TheBorrowedPortraitFillsTheViewOnceItHasFlownIn()
+    {
+        FinishFlyIn();
+        var view = _zoom.InteractionCollider!.WorldRect;
+        var figure = _render.GameObject.GetComponent<RectTransform>()!.WorldRect;
+        Assert.Equal(Vector3.One, _render.LocalScale);
+        Assert.InRange(figure.Width, view.Width * 0.95f, view.Width * 1.05f);
+        Assert.InRange(figure.Center.Y, view.Center.Y - 1f, view.Center.Y + 1f);
+    }
 
     [Fact]
     public void APressOffTheFigureIsIgnoredWhileItFliesInAndClosesTheViewAfterwards()

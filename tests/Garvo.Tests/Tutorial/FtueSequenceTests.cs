@@ -1,3 +1,6 @@
+using Garvo.Events;
+using Garvo.Foundation.Services;
+using Garvo.Tests.Events;
 using Garvo.Tests.Player;
 using Garvo.Tutorial;
 using static Garvo.Tutorial.FtueSequence;
@@ -30,6 +33,30 @@ public sealed class FtueSequenceTests : IDisposable
         sequence.Condition = condition;
 
         Assert.Equal(starts, sequence.ShouldStart());
+    }
+
+    /// <summary>With events unlocked, a running event starts the tutorial about it and keeps away the one saying events come here.</summary>
+    [Theory]
+    [InlineData(false, StartCondition.EventsUnlockedNoEventAvailable, true)]
+    [InlineData(false, StartCondition.EventsUnlockedEventAvailable, false)]
+    [InlineData(true, StartCondition.EventsUnlockedNoEventAvailable, false)]
+    [InlineData(true, StartCondition.EventsUnlockedEventAvailable, true)]
+    public void ARunningEventDecidesWhichEventsTabTutorialStarts(bool eventRuns, StartCondition condition, bool starts)
+    {
+        var events = ServiceLocator.Get<IGarvoEventService>();
+        ServiceLocator.Set<IGarvoEventService>(new StubEventService { Event = eventRuns ? EventServiceWorld.Event() : null });
+        try
+        {
+            _world.Player.Tracker.NumGamesPlayed = 1000;
+            var sequence = _world.Sequence(FtueId.EventUnavailable, o => o.AddComponent<HeldStep>());
+            sequence.Condition = condition;
+
+            Assert.Equal(starts, sequence.ShouldStart());
+        }
+        finally
+        {
+            ServiceLocator.Set(events);
+        }
     }
 
     [Theory]

@@ -4,6 +4,7 @@ using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.App.Templates;
 using Garvo.App.Ui;
+using Garvo.Art;
 using Garvo.Engine.Assets;
 using Garvo.Engine.Scene;
 using Garvo.Level.Templates;
@@ -65,6 +66,8 @@ public static class ShellStartup
     public static ShellServices Start(World world, AssetSystem assets, IEnumerable<PopupTemplate> popups, params string[] initialScenes)
     {
         AudioManager.DefaultWorld ??= world;
+        // Prices and counts show the coin and the other icons inline from the first screen on.
+        ArtLibrary.Shared.RegisterTextSprites(world);
         RegisterTemplates(world, assets);
         var scenes = CreateSceneController(world, assets, initialScenes);
         var navigation = NavigationController.Create(world);

@@ -36,7 +36,23 @@ public sealed class SplashScreenUi : Component
     /// <summary>Whether the splash keeps presses from the screens under it: until its fade starts.</summary>
     public bool HoldsPresses => MainCanvasGroup?.BlocksRaycasts ?? true;
 
+    /// <summary>
+    /// A screen made during a frame is drawn in that frame before it starts: its logos already stand where the
+    /// sequence is, so the hand-over from the splash before it shows no frame without them.
+    /// </summary>
+    protected override void Awake() => ShowLogosAt(ShownBeforeStart - inOutDelay);
+
     protected override void Start() => StartRoutine(ShowLogos());
+
+    private void ShowLogosAt(float seconds)
+    {
+        foreach (var logo in CanvasGroupList)
+        {
+            if (seconds < 0f) return;
+            logo.Alpha = alphaCurve.Evaluate(MathF.Min(seconds, logoTime) / logoTime);
+            seconds -= logoTime;
+        }
+    }
 
     private IEnumerator ShowLogos()
     {

@@ -44,6 +44,8 @@ public static class PopupTemplates
         scrim.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         var scrimAnimator = scrim.GameObject.AddComponent<Animator>();
         scrimAnimator.Controller = ShellAnimations.Fade("PopupScrim");
+        // Popups also come up while the game's clock is stopped (the level's pause), and the scrim with them.
+        scrimAnimator.UpdateMode = AnimatorUpdateMode.UnscaledTime;
         var scrimButton = scrim.GameObject.AddComponent<Button>();
         scrimButton.Transition = SelectableTransition.None;
         var manager = root.AddComponent<PopupManager>();

@@ -73,6 +73,20 @@ public static class ShellUi
         return image;
     }
 
+    /// <summary>
+    /// A bar's fill, stretched over <paramref name="area"/> (the track itself when none), drawn only inside a hidden
+    /// copy of the track's picture: a fill of any length keeps to the track's rounded shape, and what else the track
+    /// holds is not cut by it.
+    /// </summary>
+    public static Image BarFill(Image track, Color color, RectTransform? area = null)
+    {
+        var shape = Fill(track.Transform, "FillShape", Color.White);
+        (shape.Sprite, shape.Type, shape.RaycastTarget) = (track.Sprite, track.Type, false);
+        shape.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
+        area?.Transform.SetParent(shape.Transform, false);
+        return Fill(area?.Transform ?? shape.Transform, "Fill", color);
+    }
+
     public static UiText Label(Transform parent, string name, string text, Vector2 offset, Vector2 size, float fontSize, Color color)
     {
         var label = Rect(parent, name, offset, size).GameObject.AddComponent<UiText>();

@@ -10,6 +10,7 @@ using Garvo.Player.Trackers;
 using Garvo.Rewards.Sequence;
 using Garvo.Tutorial;
 using Garvo.UiKit.Localization;
+using Garvo.UiKit.Scrim;
 using Garvo.UiKit.Text;
 using Garvo.UiKit.Widgets;
 
@@ -142,10 +143,11 @@ public sealed class CollectibleItemCard : Component
         IsCompleted = true;
     }
 
+    /// <summary>On the layer of the screen it is on (the UI's), above that screen's scrim: on a layer of its own it would go under every screen.</summary>
     public void ShowOverScrim()
     {
+        var layer = GameObject.GetComponentInParent<Canvas>()?.RootCanvas.SortingLayerName ?? UiSortingLayers.UI;
         var canvas = GameObject.GetOrAddComponent<Canvas>();
-        canvas.OverrideSorting = true;
-        canvas.SortingOrder = CollectibleCardPopup.PostLevelScrimOrder + 20;
+        (canvas.OverrideSorting, canvas.SortingLayerName, canvas.SortingOrder) = (true, layer, CollectibleCardPopup.PostLevelScrimOrder + 20);
     }
 }

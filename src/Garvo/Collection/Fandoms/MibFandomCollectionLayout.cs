@@ -27,6 +27,12 @@ public sealed class MibFandomCollectionLayout : MibLayout, Tutorial.Targets.IFtu
 
     IReadOnlyList<Tutorial.Targets.IFtueFandomCollectionEntry> Tutorial.Targets.IFtueFandomCollectionLayout.Entries => _collectionListItemUis;
 
+    void Tutorial.Targets.IFtueFandomCollectionLayout.ReopenCentredEntry()
+    {
+        var index = GetComponent<CollectionVerticalScrollSnap>()?.CenteredIndex ?? -1;
+        if (index >= 0 && index < _collectionListItemUis.Count && _collectionListItemUis[index] is { IsOpen: false } entry) entry.OnOpen();
+    }
+
     protected override void OnEnable() => PopulateFandomsContainer();
 
     public void PopulateFandomsContainer()

@@ -19,6 +19,9 @@ public static class CollectionPanelTemplates
 {
     public static readonly Color PanelColor = new(0.2f, 0.16f, 0.32f);
 
+    /// <summary>The side of the detail panel's square live figure.</summary>
+    public const float DetailFigureSize = 440f;
+
     public static Template Browser { get; } = new(nameof(CollectionBrowserUi), Build);
 
     private static void Build(GameObject root)
@@ -43,7 +46,7 @@ public static class CollectionPanelTemplates
         var hoopUi = hoop.AddComponent<MibHoopBackgroundUi>();
         (hoopUi.HoopImageUi, hoopUi.RewardData) = (hoopImage, RewardTypeLooks.Shared);
         details.MibRarityImage = hoopUi;
-        var figure = ShellUi.Rect(panel.Transform, "LiveFigure", new Vector2(-280f, 30f), new Vector2(440f, 440f)).GameObject;
+        var figure = ShellUi.Rect(panel.Transform, "LiveFigure", new Vector2(-280f, 30f), new Vector2(DetailFigureSize, DetailFigureSize)).GameObject;
         var live = figure.AddComponent<LiveMibTexture>();
         (live.IsSelectedMib, live.RawImage) = (false, figure.AddComponent<RawImage>());
         live.RawImage.RaycastTarget = false;
@@ -70,7 +73,7 @@ public static class CollectionPanelTemplates
     internal static CollectionHubMatchValueUi MatchValue(Transform panel)
     {
         var value = ShellUi.Rect(panel, "MatchValue", new Vector2(230f, -20f), new Vector2(520f, 80f)).GameObject.AddComponent<CollectionHubMatchValueUi>();
-        ShellUi.Label(value.Transform, "Caption", "Match value", new Vector2(-120f, 0f), new Vector2(280f, 70f), 34f, ShellUi.Ink);
+        LocalizedUi.Label(value.Transform, "Caption", "CollectionMatchValue", new Vector2(-120f, 0f), new Vector2(280f, 70f), 34f, ShellUi.Ink);
         value.MatchValueText = ShellUi.AdaptedLabel(value.Transform, "Value", new Vector2(140f, 0f), new Vector2(220f, 70f), 48f, new Color(1f, 0.85f, 0.3f));
         value.MatchValueItemCompleteIncreaseText = ShellUi.AdaptedLabel(value.Transform, "ItemIncrease", new Vector2(210f, 50f), new Vector2(160f, 50f), 30f, ShellUi.Ink);
         value.MatchValueSetCompleteIncreaseText = ShellUi.AdaptedLabel(value.Transform, "SetIncrease", new Vector2(210f, -50f), new Vector2(160f, 50f), 30f, ShellUi.Ink);
@@ -80,7 +83,7 @@ public static class CollectionPanelTemplates
     internal static AnimatedSlider DupeMeter(Transform panel)
     {
         var track = ShellUi.Panel(panel, "DupeSlider", new Vector2(230f, -120f), new Vector2(480f, 52f), ArtNames.Panel);
-        var fill = ShellUi.Fill(track.Transform, "Fill", new Color(0.35f, 0.8f, 1f));
+        var fill = ShellUi.BarFill(track, new Color(0.35f, 0.8f, 1f));
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;
         slider.CountTexts = [ShellUi.AdaptedLabel(track.Transform, "Count", Vector2.Zero, new Vector2(480f, 52f), 32f, ShellUi.DarkInk)];

@@ -36,6 +36,8 @@ public static class CollectionPopupTemplates
         ExclusiveMibTemplates.Entry, .. CollectionLevelTemplates.Popups,
     ];
 
+    private const float ZoomViewWidth = 760f;
+
     private static void BuildZoom(GameObject root)
     {
         ShellUi.Stretch(root);
@@ -46,7 +48,9 @@ public static class CollectionPopupTemplates
         popup.Animator = animator;
         ShellUi.Fill(root.Transform, "Backdrop", new Color(0.04f, 0.03f, 0.1f, 0.9f)).RaycastTarget = false;
         popup.MibTransform = ShellUi.Rect(root.Transform, "MibPlace", new Vector2(0f, 80f), new Vector2(10f, 10f)).Transform;
-        popup.InteractionCollider = ShellUi.Rect(root.Transform, "InteractionArea", new Vector2(0f, 80f), new Vector2(760f, 1000f));
+        // The borrowed render keeps its own size at local scale one: this place scales the detail panel's portrait up to the view's width.
+        popup.MibTransform.LocalScale = new Vector3(ZoomViewWidth / CollectionPanelTemplates.DetailFigureSize);
+        popup.InteractionCollider = ShellUi.Rect(root.Transform, "InteractionArea", new Vector2(0f, 80f), new Vector2(ZoomViewWidth, 1000f));
         ShellUi.Label(root.Transform, "Hint", "Drag to turn · tap to react · double tap to reset", new Vector2(0f, -760f), new Vector2(1000f, 60f), 32f, ShellUi.Ink);
     }
 

@@ -210,7 +210,7 @@ public static class EventHubTemplates
     private static AnimatedSlider Meter(Transform parent, Vector2 offset, Vector2 size)
     {
         var track = ShellUi.Panel(parent, "Meter", offset, size, ArtNames.PanelDark);
-        var fill = ShellUi.Fill(track.Transform, "Fill", EventMilestoneTemplates.Fill);
+        var fill = ShellUi.BarFill(track, EventMilestoneTemplates.Fill);
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;
         slider.CountTexts = [ShellUi.AdaptedLabel(track.Transform, "Count", Vector2.Zero, size, size.Y * 0.7f, CardInk)];

@@ -107,10 +107,7 @@ public static class EventHudTemplate
     /// <summary>The bar's fill, shown only inside the rounded shape of its track.</summary>
     private static Slider MaskedFill(Image bar, Vector2 areaSize)
     {
-        var fillArea = ShellUi.Panel(bar.Transform, "FillArea", Vector2.Zero, areaSize, ArtNames.PanelDark);
-        fillArea.RaycastTarget = false;
-        fillArea.GameObject.AddComponent<Mask>().ShowMaskGraphic = false;
-        var fill = ShellUi.Fill(fillArea.Transform, "Fill", MeterFill);
+        var fill = ShellUi.BarFill(bar, MeterFill, ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, areaSize));
         fill.RaycastTarget = false;
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.Interactable = false;

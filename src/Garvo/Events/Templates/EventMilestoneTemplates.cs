@@ -68,7 +68,7 @@ public static class EventMilestoneTemplates
     private static AnimatedSlider Bar(Transform parent)
     {
         var track = ShellUi.Panel(parent, "Bar", new Vector2(150f, -60f), new Vector2(560f, 60f), ArtNames.PanelDark);
-        var fill = ShellUi.Fill(track.Transform, "Fill", Fill);
+        var fill = ShellUi.BarFill(track, Fill);
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;
         slider.FillSpeed = 1.5f;

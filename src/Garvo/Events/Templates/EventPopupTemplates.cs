@@ -65,7 +65,7 @@ public static class EventPopupTemplates
         popup.BonusBadgeMultiplierText = ShellUi.AdaptedLabel(panel.Transform, "BonusText", new Vector2(-200f, 200f), new Vector2(160f, 90f), 48f, ShellUi.DarkInk);
         popup.StarsToGoLabel = ShellUi.AdaptedLabel(panel.Transform, "StarsToGo", new Vector2(100f, 200f), new Vector2(560f, 80f), 34f, ShellUi.DarkInk);
         var track = ShellUi.Panel(panel.Transform, "Meter", new Vector2(0f, 80f), new Vector2(820f, 70f), ArtNames.PanelDark);
-        var fill = ShellUi.Fill(track.Transform, "Fill", Templates.EventMilestoneTemplates.Fill);
+        var fill = ShellUi.BarFill(track, Templates.EventMilestoneTemplates.Fill);
         popup.Slider = track.GameObject.AddComponent<UiKit.ProgressBars.AnimatedSlider>();
         popup.Slider.FillTransform = fill.RectTransform;
         popup.SliderStar = HubIcon(track.Transform, "Star", new Vector2(-410f, 0f), Engine.Maths.Color.White);

@@ -53,18 +53,23 @@ public static class EventSlideTemplates
         slide.DelayBetweenRewardAnimationAndFirstPulse = 0.2f;
     }
 
+    private const float HeaderHeight = 90f;
+
+    /// <summary>The header's centre: right under the hub's top bar, which stays over every slide, and above the row of buttons.</summary>
+    private static readonly Vector2 HeaderAt = new(0f, ShellUi.ReferenceHeight / 2f - TopHudTemplate.Height - HeaderHeight / 2f - 5f);
+
     private static void BuildHeader(Transform screen, EventPreLevelSlideUi slide)
     {
         slide.InfoButton = ShellUi.Button(screen, "InfoButton", "?", new Vector2(-440f, 650f), new Vector2(110f, 110f), ArtNames.ButtonSecondary);
         slide.PauseEventButton = LocalizedUi.Button(screen, "PauseButton", PauseKey, new Vector2(-230f, 650f), new Vector2(260f, 100f), ArtNames.ButtonSecondary);
         EventPopupTemplates.Badge(screen, new Vector2(200f, 650f), showOnlyIfActiveEvent: true);
-        var header = ShellUi.Rect(screen, "EventHeader", new Vector2(0f, 800f), new Vector2(900f, 110f));
+        var header = ShellUi.Rect(screen, "EventHeader", HeaderAt, new Vector2(900f, HeaderHeight));
         slide.EventHeader = header.GameObject;
-        slide.EventHeaderText = ShellUi.AdaptedLabel(header.Transform, "Text", new Vector2(60f, 0f), new Vector2(760f, 100f), 44f, ShellUi.Ink);
+        slide.EventHeaderText = ShellUi.AdaptedLabel(header.Transform, "Text", new Vector2(60f, 0f), new Vector2(760f, HeaderHeight), 44f, ShellUi.Ink);
         slide.BonusBadge = Badge(header.Transform, "BonusBadge", Purple);
         slide.NoBonusBadge = Badge(header.Transform, "NoBonusBadge", new Color(0.45f, 0.45f, 0.55f));
-        var choose = ShellUi.Rect(screen, "SelectYourMib", new Vector2(0f, 800f), new Vector2(900f, 110f));
-        LocalizedUi.Label(choose.Transform, "Text", SelectYourMibKey, Vector2.Zero, new Vector2(900f, 100f), 48f, ShellUi.Ink);
+        var choose = ShellUi.Rect(screen, "SelectYourMib", HeaderAt, new Vector2(900f, HeaderHeight));
+        LocalizedUi.Label(choose.Transform, "Text", SelectYourMibKey, Vector2.Zero, new Vector2(900f, HeaderHeight), 48f, ShellUi.Ink);
         slide.SelectYourMibHeader = choose.GameObject;
     }
 

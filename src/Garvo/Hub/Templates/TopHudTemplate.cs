@@ -79,7 +79,7 @@ public static class TopHudTemplate
         badge.Canvas = panel.AddComponent<Canvas>();
         badge.Confetti = RewardContainerTemplates.Sparks(panel, "Confetti", [new Color(1f, 0.84f, 0.3f), Color.White], 24, 700f);
         var track = ShellUi.Panel(panel.Transform, "StarLevelBar", new Vector2(0f, -40f), new Vector2(180f, 30f), ArtNames.PanelDark);
-        var fill = ShellUi.Fill(track.Transform, "Fill", new Color(1f, 0.84f, 0.3f));
+        var fill = ShellUi.BarFill(track, new Color(1f, 0.84f, 0.3f));
         fill.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;

@@ -21,7 +21,8 @@ public sealed class GameplayBgTimerUi : Component
 
     public Match3Controller? Match3Controller { get; set; }
     public LineRenderer? LineRenderer { get; set; }
-    public AnimationCurve ColorInterpCurve { get; set; } = AnimationCurve.Smooth((0f, 1f), (0.5f, 0.2f), (1f, 1f));
+    /// <summary>Full from a quarter of a second left; it clears as the clock reaches zero, so no red frame stays behind the results.</summary>
+    public AnimationCurve ColorInterpCurve { get; set; } = AnimationCurve.Smooth((0f, 0f), (0.5f, 0.6f), (1f, 1f));
     public Color FilledColor { get; set; } = new(1f, 0.3f, 0.25f);
     public Color EmptyColor { get; set; } = new(1f, 0.3f, 0.25f, 0f);
     public bool DisableWhenClear { get; set; } = true;

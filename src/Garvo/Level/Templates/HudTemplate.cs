@@ -157,7 +157,7 @@ public static class HudTemplate
     {
         var bar = ShellUi.Panel(parent, name, offset, size, ArtNames.PanelDark);
         var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, size - new Vector2(14f, 14f));
-        var fill = ShellUi.Fill(fillArea.Transform, "Fill", fillColor);
+        var fill = ShellUi.BarFill(bar, fillColor, fillArea);
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill.GetComponent<RectTransform>();
@@ -209,7 +209,7 @@ public static class HudTemplate
     {
         var bar = ShellUi.Panel(frame, "FrenzBar", FrenzBarPosition, FrenzBarSize, ArtNames.PanelDark);
         var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, FrenzBarSize - new Vector2(12f, 12f));
-        var fill = ShellUi.Fill(fillArea.Transform, "Fill", FrenzFill);
+        var fill = ShellUi.BarFill(bar, FrenzFill, fillArea);
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
         slider.FillRect = fill.GetComponent<RectTransform>();

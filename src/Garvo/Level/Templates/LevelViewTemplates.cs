@@ -80,9 +80,7 @@ public static class LevelViewTemplates
     {
         ShellUi.Canvas(root, OverScrimCanvasOrder);
         // The intro's texts show the figures' faces and the boosters inline.
-        var textSprites = TextSpriteRegistry.For(root.World);
-        textSprites.Register(Art.ArtLibrary.Shared.BlockAtlasWithFaces);
-        foreach (var atlas in Art.ArtLibrary.Shared.Atlases) textSprites.Register(atlas);
+        Art.ArtLibrary.Shared.RegisterTextSprites(root.World);
         var view = root.AddComponent<ReadyGoUi>();
         var handle = root.World.CreateObject("Content", root.Transform);
         ShellUi.Stretch(handle);

@@ -78,15 +78,19 @@ public static class ScoreMachineParts
         return particles;
     }
 
-    /// <summary>White streaks rushing past the belt at the finale.</summary>
-    public static UiParticles WindLines(Transform root, Vector2 at)
+    /// <summary>White streaks rushing past the belt at the finale, cut off at the belt's ends so they stay on the popup.</summary>
+    public static UiParticles WindLines(Transform root, Vector2 at, float width)
     {
-        var particles = Emitter(root, "WindLines", at);
+        var clip = ShellUi.Rect(root, "WindLinesClip", at, new Vector2(width, WindLinesHeight));
+        clip.GameObject.AddComponent<RectMask>();
+        var particles = Emitter(clip.Transform, "WindLines", Vector2.Zero);
         (particles.Colors, particles.BurstCount, particles.Lifetime, particles.Speed, particles.Size, particles.Aspect) =
             ([Color.White.WithAlpha(0.7f)], 16, new Vector2(0.3f, 0.55f), new Vector2(1200f, 1800f), new Vector2(4f, 8f), 30f);
-        (particles.DirectionDegrees, particles.SpreadDegrees, particles.EmitBox) = (0f, 6f, new Vector2(900f, 420f));
+        (particles.DirectionDegrees, particles.SpreadDegrees, particles.EmitBox) = (0f, 6f, new Vector2(width, WindLinesHeight));
         return particles;
     }
+
+    private const float WindLinesHeight = 420f;
 
     /// <summary>Golden sparks along the best-score meter while it flashes.</summary>
     public static UiParticles Fuse(Transform meter)

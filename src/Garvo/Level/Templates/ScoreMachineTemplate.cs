@@ -55,7 +55,7 @@ public static class ScoreMachineTemplate
         AddMachine(zoom.Transform, machine);
         ScoreMachineParts.AddScores(root.Transform, machine);
         machine.FxConfettiBurst = ScoreMachineParts.Confetti(root.Transform);
-        machine.FxWindlines = ScoreMachineParts.WindLines(root.Transform, BeltAt);
+        machine.FxWindlines = ScoreMachineParts.WindLines(root.Transform, BeltAt, BeltWidth);
         machine.BaseAnimator = root.AddComponent<Animator>();
         machine.BaseAnimator.Controller = ScoreMachineAnimations.Machine();
         var sounds = ServiceLocator.Get<SfxLibrary>();
@@ -71,9 +71,10 @@ public static class ScoreMachineTemplate
         badge.GameObject.AddComponent<CanvasGroup>().Alpha = 0f;
         ShellUi.Panel(badge.Transform, "Back", Vector2.Zero, badge.SizeDelta, ArtNames.ButtonDanger).RaycastTarget = false;
         LocalizedUi.Label(badge.Transform, "Label", "Results_NewBest", Vector2.Zero, badge.SizeDelta, 48f, ShellUi.Ink);
-        var label = ShellUi.Label(zoom, "HiScore", Localizer.GetText("Results_MachineBest"), new Vector2(0f, 272f), new Vector2(700f, 70f), 46f, Gold);
+        // The format names the figure's face, which the machine fills in: the label shows nothing until then.
+        var label = ShellUi.Label(zoom, "HiScore", string.Empty, new Vector2(0f, 272f), new Vector2(700f, 70f), 46f, Gold);
         (label.RichText, label.SpriteAtlas) = (true, ArtLibrary.Shared.BlockAtlasWithFaces);
-        machine.HiScoreText = label;
+        (machine.HiScoreText, machine.HiScoreStringFormat) = (label, Localizer.GetText("Results_MachineBest"));
         machine.FinalePopouts.Add(Popout(label.GameObject, 14f));
         var meter = ShellUi.Panel(zoom, "HiScoreMeter", new Vector2(0f, 215f), new Vector2(560f, 34f), ArtNames.PanelDark);
         meter.RaycastTarget = false;

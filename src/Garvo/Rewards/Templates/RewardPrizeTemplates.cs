@@ -103,7 +103,7 @@ public static class RewardPrizeTemplates
     public static AnimatedSlider Meter(Transform parent, string name, Vector2 offset, Vector2 size)
     {
         var track = ShellUi.Panel(parent, name, offset, size, ArtNames.PanelDark);
-        var fill = ShellUi.Fill(track.Transform, "Fill", new Color(0.35f, 0.85f, 0.45f));
+        var fill = ShellUi.BarFill(track, new Color(0.35f, 0.85f, 0.45f));
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;
         slider.CountTexts = [ShellUi.AdaptedLabel(track.Transform, "Count", Vector2.Zero, size, size.Y * 0.64f, ShellUi.Ink)];

@@ -177,7 +177,7 @@ public static class BolthewParts
         ShellUi.Canvas(canvas, CanvasOrder);
         ShellUi.Stretch(canvas);
         var track = ShellUi.Panel(canvas.Transform, "Track", new Vector2(0f, -392f), new Vector2(440f, 34f), ArtNames.PanelDark);
-        var fill = ShellUi.Fill(track.Transform, "Fill", colour);
+        var fill = ShellUi.BarFill(track, colour);
         fill.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Panel);
         (fill.Type, fill.FillMethod, fill.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
         return fill;

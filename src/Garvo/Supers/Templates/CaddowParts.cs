@@ -63,7 +63,7 @@ public static class CaddowParts
         controller.UiParentObject = ui;
         var track = ShellUi.Panel(ui.Transform, "Meter", new Vector2(0f, -300f), new Vector2(520f, 48f), ArtNames.PanelDark);
         controller.TapMeterObject = track.GameObject;
-        controller.TapMeter = ShellUi.Fill(track.Transform, "Fill", colour);
+        controller.TapMeter = ShellUi.BarFill(track, colour);
         controller.TapMeter.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Panel);
         controller.TapMeter.Type = ImageType.Filled;
         controller.TapMeter.FillMethod = FillMethod.Horizontal;

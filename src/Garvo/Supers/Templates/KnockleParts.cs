@@ -103,7 +103,7 @@ public static class KnockleParts
         var controller = root.AddComponent<KnockleSuperInteractController>();
         var track = ShellUi.Panel(root.Transform, "Timer", new Vector2(0f, -300f), new Vector2(520f, 48f), ArtNames.PanelDark);
         controller.TapTimerObject = track.GameObject;
-        controller.TapTimerMeter = ShellUi.Fill(track.Transform, "Fill", colour);
+        controller.TapTimerMeter = ShellUi.BarFill(track, colour);
         controller.TapTimerMeter.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Panel);
         controller.TapTimerMeter.Type = ImageType.Filled;
         controller.TapTimerMeter.FillMethod = FillMethod.Horizontal;

@@ -100,7 +100,7 @@ public static class NettariParts
     private static Image TimerBar(Transform parent, Color colour)
     {
         var track = ShellUi.Panel(parent, "Timer", new Vector2(0f, 330f), new Vector2(520f, 40f), ArtNames.PanelDark);
-        var fill = ShellUi.Fill(track.Transform, "Fill", colour);
+        var fill = ShellUi.BarFill(track, colour);
         fill.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Panel);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;

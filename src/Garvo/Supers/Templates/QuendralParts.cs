@@ -124,7 +124,7 @@ public static class QuendralParts
         ShellUi.Canvas(panel, CanvasOrder);
         ShellUi.Stretch(panel);
         var track = ShellUi.Panel(panel.Transform, "Track", new Vector2(0f, -420f), new Vector2(420f, 36f), ArtNames.PanelDark);
-        meter = ShellUi.Fill(track.Transform, "Fill", colour);
+        meter = ShellUi.BarFill(track, colour);
         meter.Sprite = ArtLibrary.Shared.GetSprite(ArtNames.Panel);
         (meter.Type, meter.FillMethod, meter.FillAmount) = (ImageType.Filled, FillMethod.Horizontal, 1f);
         panel.SetActive(false);

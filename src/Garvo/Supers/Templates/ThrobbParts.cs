@@ -49,7 +49,7 @@ public static class ThrobbParts
     private static AnimatedSlider Bar(Transform parent, Color colour, out RectTransform great, out RectTransform perfect)
     {
         var track = ShellUi.Panel(parent, "Bar", new Vector2(0f, -300f), new Vector2(560f, 40f), ArtNames.PanelDark);
-        var fill = ShellUi.Fill(track.Transform, "Fill", colour);
+        var fill = ShellUi.BarFill(track, colour);
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;
         great = Mark(track.Transform, "GreatMark");

@@ -7,6 +7,9 @@ public interface IFtueFandomCollectionLayout
 {
     /// <summary>The list's entries in display order.</summary>
     IReadOnlyList<IFtueFandomCollectionEntry> Entries { get; }
+
+    /// <summary>Opens again the entry the list rests on when the tour closed it, so the list shows its figures after the tour.</summary>
+    void ReopenCentredEntry();
 }
 
 /// <summary>One fandom collection entry of the list.</summary>

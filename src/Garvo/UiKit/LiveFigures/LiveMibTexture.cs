@@ -21,6 +21,7 @@ public sealed class LiveMibTexture : Component
     private MibTextureMiniScene? _mibTextureMiniScene;
     private bool _disabledFromTextureRelease;
     private RectTransform? _observedRect;
+    private bool _darkened;
 
     public RawImage? RawImage { get; set; }
     public RawImage? FlashImage { get; set; }
@@ -39,11 +40,16 @@ public sealed class LiveMibTexture : Component
         Register();
     }
 
-    /// <summary>A picture not rendered yet shows the figure placeholder, never the white of an empty image.</summary>
+    /// <summary>
+    /// A picture not rendered yet shows the figure placeholder, never the white of an empty image. The animator forgets
+    /// its parameters while switched off: a figure shown darkened or in shadow stays so when it comes back.
+    /// </summary>
     protected override void OnEnable()
     {
         if (RawImage is { Texture: null }) RawImage.Texture = FigurePlaceholderArt.Silhouette;
         ObserveRect();
+        if (_darkened) SetDarkened(true);
+        if (IsInShadow) SetInShadow(true);
     }
 
     protected override void OnDisable()
@@ -68,7 +74,11 @@ public sealed class LiveMibTexture : Component
 
     public void Flash() => _animator?.SetTrigger(FlashTrigger);
 
-    public void SetDarkened(bool darkened) => _animator?.SetBool(DarkenedBool, darkened);
+    public void SetDarkened(bool darkened)
+    {
+        _darkened = darkened;
+        (_animator ??= GetComponent<Animator>())?.SetBool(DarkenedBool, darkened);
+    }
 
     /// <summary>Also before the texture has started (a screen darkening its figures as it builds them).</summary>
     public void SetInShadow(bool inShadow)

@@ -19,6 +19,7 @@ public sealed class GarvoNibTooltip : GarvoTooltip
     private SlantedBordersMeshEffect[]? _slantedBordersMeshEffect;
     private (RectTransform Target, GarvoNibPivotPresets Container, GarvoNibPivotPresets Tooltip, Camera? Camera)? _placement;
     private bool _turnedOver;
+    private Vector3 _placedAt;
 
     public ZanrowTextAdapter? Title { get; set; }
     public RectTransform? Nib { get; set; }
@@ -44,11 +45,7 @@ public sealed class GarvoNibTooltip : GarvoTooltip
     private void Place(RectTransform target, GarvoNibPivotPresets containerPivot, GarvoNibPivotPresets tooltipPivot, Camera? camera)
     {
         _placement = (target, containerPivot, tooltipPivot, camera);
-        var c = GetPivotPresetVector(containerPivot);
-        var corners = target.GetWorldCorners();
-        var size = corners[2] - corners[0];
-        var anchor = corners[0] + new Vector3(c.X * size.X, c.Y * size.Y, 0f);
-        var screen = RectPlacement.ToScreen(target, anchor, camera);
+        var screen = _placedAt = AnchorOf(target, containerPivot, camera);
         var preset = NibPresets.Of(tooltipPivot);
         NibShadow?.SetActive(preset.NibShadow);
         foreach (var effect in SlantedEffects())
@@ -67,6 +64,21 @@ public sealed class GarvoNibTooltip : GarvoTooltip
         RectTransform.Pivot = preset.Pivot;
         RectPlacement.SetWorldPosition(RectTransform, screen);
         RectTransform.AnchoredPosition -= preset.NibPosition;
+    }
+
+    private static Vector3 AnchorOf(RectTransform target, GarvoNibPivotPresets containerPivot, Camera? camera)
+    {
+        var c = GetPivotPresetVector(containerPivot);
+        var corners = target.GetWorldCorners();
+        var size = corners[2] - corners[0];
+        return RectPlacement.ToScreen(target, corners[0] + new Vector3(c.X * size.X, c.Y * size.Y, 0f), camera);
+    }
+
+    /// <summary>A target that moves after the bubble was placed (a tab still sliding in) takes the bubble along, so the nib keeps pointing at it.</summary>
+    private void FollowTarget()
+    {
+        if (_placement is not ({ IsDestroyed: false } target, var container, var tooltip, var camera)) return;
+        if (Vector3.DistanceSquared(AnchorOf(target, container, camera), _placedAt) > 0.01f) Place(target, container, tooltip, camera);
     }
 
     public void SetWidth(float width) => RectTransform.SetSizeWithCurrentAnchors(Axis.Horizontal, width);
@@ -101,6 +113,7 @@ public sealed class GarvoNibTooltip : GarvoTooltip
 
     protected override void Step()
     {
+        FollowTarget();
         base.Step();
         if (NibStyling is null || BackgroundStyling is null) return;
         NibStyling.Transform.LocalAngle = 0f;

@@ -60,9 +60,10 @@ public static class TooltipTemplates
         AddPanel(background.GameObject).GameObject.AddComponent<SlantedBordersMeshEffect>();
         var styling = Child(root.Transform, "NibStyling", Vector2.Zero, Vector2.Zero, stretch: false);
         var nib = Child(root.Transform, "Nib", Vector2.Zero, new Vector2(NibPresets.NibHeight * 1.6f, NibPresets.NibHeight), stretch: false);
-        nib.GameObject.AddComponent<Image>().Color = Color.White;
         var shadow = Child(nib.Transform, "NibShadow", new Vector2(0f, -3f), new Vector2(NibPresets.NibHeight * 1.6f, NibPresets.NibHeight), stretch: false);
-        shadow.GameObject.AddComponent<Image>().Color = new Color(0f, 0f, 0f, 0.25f);
+        NibImage(shadow.GameObject, new Color(0f, 0f, 0f, 0.25f));
+        // After its shadow, so the shadow shows only below the nib.
+        NibImage(Child(nib.Transform, "NibFace", Vector2.Zero, Vector2.Zero, stretch: true).GameObject, PanelFill);
         bubble.Title = Label(root.Transform, "Title", new Vector2(0f, 60f), 40f);
         bubble.Text = Label(root.Transform, "Text", new Vector2(0f, 0f), 34f);
         bubble.Text.GameObject.AddComponent<LettraEffectOwner>().PlayIntroOnEnable = false;
@@ -118,6 +119,15 @@ public static class TooltipTemplates
         if (stretch) rect.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         else rect.SetAll(new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), offset, size);
         return rect;
+    }
+
+    /// <summary>The fill of the bubble's panel, which the nib continues.</summary>
+    private static readonly Color PanelFill = new(0.98f, 0.95f, 0.88f);
+
+    private static void NibImage(GameObject gameObject, Color color)
+    {
+        var image = gameObject.AddComponent<Image>();
+        (image.Sprite, image.Color, image.RaycastTarget) = (ArtLibrary.Shared.GetSprite(ArtNames.Nib), color, false);
     }
 
     private static Image AddPanel(GameObject gameObject, string sprite = ArtNames.Panel)

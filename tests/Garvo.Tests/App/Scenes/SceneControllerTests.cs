@@ -218,6 +218,29 @@ public sealed class SceneControllerTests : IDisposable
         Assert.Equal(0f, SplashScreenUi.ShownBeforeStart);
     }
 
+    /// <summary>
+    /// The splash's root arrives during a frame and is drawn in it before it starts: with the window's splash at full
+    /// brightness, every frame drawn from the hand-over on shows the logo lit.
+    /// </summary>
+    [Fact]
+    public void ASplashTakingOverAtFullBrightnessDrawsItsLogoLitFromItsFirstFrame()
+    {
+        SplashScreenUi.ShownBeforeStart = 1.25f;
+        MakeController(SceneNames.Splash);
+        var drawn = new List<float>();
+        for (var frame = 0; frame < 10; frame++)
+        {
+            _shell.Host.AdvanceRealTime(1.0 / 60.0);
+            _shell.World.RunFrame(_shell.Host.RealTime, () =>
+            {
+                if (_shell.World.FindObjectOfType<SplashScreenUi>() is { } splash) drawn.Add(splash.CanvasGroupList[0].Alpha);
+            });
+        }
+
+        Assert.NotEmpty(drawn);
+        Assert.All(drawn, alpha => Assert.True(alpha > 0.99f, $"logo alpha {alpha} in a frame drawn"));
+    }
+
     [Fact]
     public void ASplashWithoutLogos_AddsTheTitleRightAfterItsFirstWait()
     {

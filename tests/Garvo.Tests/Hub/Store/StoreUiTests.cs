@@ -11,6 +11,7 @@ using Garvo.Platform.Backend;
 using Garvo.Tests.Foundation;
 using Garvo.Tests.Hub.Purchasing;
 using Garvo.Tests.Player;
+using Garvo.UiKit.Localization;
 
 namespace Garvo.Tests.Hub.Store;
 
@@ -36,6 +37,7 @@ public sealed class StoreUiTests : IDisposable
 
     public void Dispose()
     {
+        Localizer.ResetForTests();
         _log.Dispose();
         StoreDataService.ResetForTests();
         PurchaseManager.ResetForTests();
@@ -79,6 +81,9 @@ public sealed class StoreUiTests : IDisposable
     [Fact]
     public void TheLuckyBoxAndBoxesWithoutAClassPriceOrNameGetNoButtonAndTheRestShow()
     {
+        // Prices are grouped as the player's language groups numbers.
+        Localizer.AddKeysFromString("Key,English\nNumerical,en-US\n");
+        Localizer.SetLanguage(Localizer.Language.English);
         var store = Open();
 
         store.PopulateMysteryBoxStore([Item("box_lucky", "CO", 900), Item("box_odd", "CO", 100), Item("box_gold", "RM", 100),

@@ -4,6 +4,7 @@ using Garvo.Level;
 using Garvo.Level.Results;
 using Garvo.Level.Templates;
 using Garvo.Tests.Level.Flow;
+using Garvo.UiKit.Localization;
 
 namespace Garvo.Tests.Level.Results;
 
@@ -44,6 +45,50 @@ public sealed class ScoreMachineTests : IDisposable
         Assert.Equal(isHigh, _machine.IsHiScore);
         Assert.NotEmpty(_machine.ConveyorManagerUI!.GroupEnter!.Chunks);
         Assert.False(_machine.ScoreBonusAnimator!.GameObject.ActiveSelf);
+    }
+
+    /// <summary>The best-score label names the figure's face once the machine is readied, and never shows its format's bare tag.</summary>
+    [Fact]
+    public void TheBestLabelShowsTheFiguresFaceAndNoTagWithoutASprite()
+    {
+        Localizer.ResetForTests();
+        Localizer.AddKeysFromString("Key,English\nNumerical,en-US\nResults_MachineBest,<sprite name={0}> Best\n");
+        Localizer.SetLanguage(Localizer.Language.English);
+        try
+        {
+            var warnings = new List<string>();
+            using var capture = Engine.Diagnostics.EngineLog.Capture((_, line) => warnings.Add(line));
+            var machine = _world.World.Instantiate(ScoreMachineTemplate.Template).GetComponent<ScoreomaticUI>()!;
+            // Drawn once as the results popup comes up, before the machine is readied.
+            machine.HiScoreText!.GetMesh();
+            _world.Host.Step();
+            machine.Reset();
+            _world.Host.Step();
+            machine.HiScoreText.GetMesh();
+
+            Assert.Contains("<sprite name=", machine.HiScoreText!.Text);
+            Assert.DoesNotContain("{0}", machine.HiScoreText.Text);
+            Assert.DoesNotContain(warnings, w => w.Contains("no sprite named"));
+        }
+        finally
+        {
+            Localizer.ResetForTests();
+        }
+    }
+
+    /// <summary>The finale's streaks rush past the belt and end at its ends, inside the results popup.</summary>
+    [Fact]
+    public void TheWindLinesAreCutOffAtTheBeltsEnds()
+    {
+        var lines = _machine.FxWindlines!;
+        lines.Play();
+        _world.Host.StepSeconds(0.3f);
+
+        var clip = lines.GetComponentInParent<RectMask>();
+        Assert.NotNull(clip);
+        var belt = _machine.GetComponentsInChildren<RectTransform>(true).Single(r => r.Name == "Belt").WorldRect;
+        Assert.InRange(clip!.RectTransform.WorldRect.Width, 1f, belt.Width + 0.5f);
+        Assert.True(lines.AliveCount > 0);
     }
 
     [Fact]

@@ -103,4 +103,22 @@ public sealed class GameplayBgTimerUiTests : IDisposable
 
         Assert.Equal(shocks, timer.ShockCount);
     }
+
+    /// <summary>The line is drawn red in the last seconds and cleared once the clock is out, so none frames the results.</summary>
+    [Theory]
+    [InlineData(8f, false)]
+    [InlineData(2f, true)]
+    [InlineData(0.5f, true)]
+    [InlineData(0f, false)]
+    public void TheLineIsRedInTheLastSecondsAndGoneOnceTheClockIsOut(float timeLeft, bool drawn)
+    {
+        var line = _host.World.CreateObject("Line");
+        var timer = line.AddComponent<GameplayBgTimerUi>();
+        timer.LineRenderer = line.AddComponent<Engine.Graphics.Lines.LineRenderer>();
+
+        timer.UpdateGameTime(timeLeft);
+
+        Assert.Equal(drawn, timer.LineRenderer.Enabled);
+        if (drawn) Assert.True(timer.LineRenderer.StartColor.A > 0.9f, $"alpha {timer.LineRenderer.StartColor.A}");
+    }
 }

@@ -17,7 +17,22 @@ public sealed class UntranslatedTextTests : IDisposable
     public void Dispose() => Localizer.ResetForTests();
 
     [Fact]
-    public void NoTemplateShowsAGermanPlayerTheEnglishOfARowWithGerman()
+    public void NoTemplateShowsAGermanPlayerTheEnglishOfARowWithGerman() => AssertNoEnglish(ScreenLayoutTests.Templates());
+
+    /// <summary>
+    /// The screens under the popups and slides: the hub with its top bar, tabs and event cards, the level's views and
+    /// results, and the collection's entries and cards.
+    /// </summary>
+    [Fact]
+    public void NoScreenUnderThePopupsShowsAGermanPlayerTheEnglishOfARowWithGerman() => AssertNoEnglish(
+    [
+        Garvo.Hub.Templates.MainHubTemplate.Template, Garvo.Hub.Social.Templates.SocialHubTemplates.SocialHub,
+        Garvo.Level.Templates.PostLevelPopupTemplate.Template, Garvo.Level.Templates.ScoreMachineTemplate.Template, Garvo.Level.Templates.LevelViewTemplates.ReadyGo,
+        Garvo.Collection.Templates.CollectionHubTemplates.Entry, Garvo.Collection.Templates.CollectionLevelTemplates.FandomCard,
+        Garvo.Events.Templates.EventMilestoneTemplates.Milestone, Garvo.Events.Templates.EventMilestoneTemplates.MiniMilestone,
+    ]);
+
+    private static void AssertNoEnglish(IEnumerable<Engine.Scene.Template> templates)
     {
         var table = BuiltInResources.FromDefaultLocation().LoadText("localization");
         var english = EnglishWithOwnGerman(table);
@@ -27,7 +42,7 @@ public sealed class UntranslatedTextTests : IDisposable
         Localizer.SetLanguage(Localizer.Language.German);
         ShellStartup.RegisterTemplates(host.World, new AssetSystem(host.World, new AssetSystemConfig(null, null)));
         var problems = new List<string>();
-        foreach (var template in ScreenLayoutTests.Templates().DistinctBy(t => t.Name))
+        foreach (var template in templates.DistinctBy(t => t.Name))
             problems.AddRange(ScreenLayoutTests.Inspect(host, template, screen => screen.GetComponentsInChildren<UiText>()
                 .Where(text => text.GameObject.ActiveInHierarchy && english.Contains(text.GetParsedText().Trim()))
                 .Select(text => $"{template.Name}: {text.Name} \"{text.GetParsedText().Trim()}\"")));

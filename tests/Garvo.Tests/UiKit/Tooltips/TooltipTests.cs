@@ -30,6 +30,43 @@ public sealed class TooltipTests : IDisposable
     private GarvoNibTooltip Nib(GarvoNibPivotPresets container, GarvoNibPivotPresets tooltip, string title = "Title", string text = "Text") =>
         _controller.ShowNibTooltip(title, text, _target, container, tooltip, camera: null);
 
+    /// <summary>The nib and its shadow are drawn as a pointed shape, not as the squares of their rectangles.</summary>
+    [Fact]
+    public void TheNibIsAPointedShapeTintedAsItsBubble()
+    {
+        var bubble = Nib(GarvoNibPivotPresets.BottomCenter, GarvoNibPivotPresets.TopCenter);
+        var images = bubble.Nib!.GetComponentsInChildren<Image>(true);
+
+        Assert.Equal(["NibShadow", "NibFace"], images.Select(i => i.Name));
+        Assert.All(images, image =>
+        {
+            var sprite = image.Sprite!;
+            int width = (int)sprite.Rect.Width, height = (int)sprite.Rect.Height;
+            var corners = new[] { (0, 0), (width - 1, 0), (0, height - 1), (width - 1, height - 1) };
+            Assert.Equal(2, corners.Count(c => Garvo.Tests.Art.SpriteMasks.Pixel(sprite, c.Item1, c.Item2).A == 0));
+            Assert.True(Garvo.Tests.Art.SpriteMasks.Pixel(sprite, width / 2, height / 2).A > 200);
+        });
+        Assert.NotEqual(Engine.Maths.Color.White, images[1].Color);
+    }
+
+    /// <summary>A target still sliding in after its bubble came up (the hub's tab) takes the bubble along: the nib ends over the target.</summary>
+    [Fact]
+    public void TheNibFollowsATargetThatMovesAfterTheBubbleCameUp()
+    {
+        _target.AnchoredPosition = new Vector2(400f, 0f);
+        var bubble = Nib(GarvoNibPivotPresets.TopCenter, GarvoNibPivotPresets.BottomCenter, text: "Your new figure is ready. Press Play!");
+        _host.Step(3);
+        for (var x = 400f; x > 0f; x -= 40f)
+        {
+            _target.AnchoredPosition = new Vector2(x - 40f, 0f);
+            _host.Step();
+        }
+        _host.StepSeconds(1f);
+
+        var corners = _target.GetWorldCorners();
+        Assert.InRange(bubble.Nib!.Transform.Position.X, (corners[0].X + corners[2].X) / 2f - 1f, (corners[0].X + corners[2].X) / 2f + 1f);
+    }
+
     [Fact]
     public void AListenerOfFullyOpened_IsCalledOnce()
     {

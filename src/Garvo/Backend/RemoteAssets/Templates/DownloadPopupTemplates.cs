@@ -70,7 +70,7 @@ public static class DownloadPopupTemplates
         slider.Interactable = false;
         var fillArea = ShellUi.Rect(track.Transform, "FillArea", Vector2.Zero, Vector2.Zero);
         fillArea.SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f), Vector2.Zero, new Vector2(-20f, -20f));
-        var fill = ShellUi.Fill(fillArea.Transform, "Fill", BarColor);
+        var fill = ShellUi.BarFill(track, BarColor, fillArea);
         slider.FillRect = fill.RectTransform;
         slider.MinValue = 0f;
         slider.MaxValue = 1f;

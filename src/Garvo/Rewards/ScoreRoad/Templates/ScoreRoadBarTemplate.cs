@@ -48,7 +48,7 @@ public static class ScoreRoadBarTemplate
         var active = ShellUi.Rect(bar.Transform, "Active", Vector2.Zero, Size).GameObject;
         var track = ShellUi.Panel(active.Transform, "Track", new Vector2(-50f, 0f), new Vector2(560f, 50f), ArtNames.Panel);
         track.RaycastTarget = false;
-        var fill = ShellUi.Fill(track.Transform, "Fill", Gold);
+        var fill = ShellUi.BarFill(track, Gold);
         fill.RaycastTarget = false;
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;

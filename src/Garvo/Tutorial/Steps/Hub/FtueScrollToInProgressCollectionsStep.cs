@@ -36,7 +36,7 @@ public sealed class FtueScrollToInProgressCollectionsStep : FtueStep
         }
 
         var owned = OwnedCollectionIds();
-        StartRoutine(Tour(layout.Entries.Where(e => owned.Contains(e.CollectionId)).ToList()));
+        StartRoutine(Tour(layout, layout.Entries.Where(e => owned.Contains(e.CollectionId)).ToList()));
     }
 
     private static HashSet<string> OwnedCollectionIds()
@@ -44,7 +44,7 @@ public sealed class FtueScrollToInProgressCollectionsStep : FtueStep
         return [.. PlayerProgressTracker.Instance.PlayerMibsTracker.GetAllOwnedMibs().Select(d => d.CollectionId).OfType<string>()];
     }
 
-    private IEnumerator Tour(List<IFtueFandomCollectionEntry> entries)
+    private IEnumerator Tour(IFtueFandomCollectionLayout layout, List<IFtueFandomCollectionEntry> entries)
     {
         foreach (var entry in entries)
         {
@@ -59,6 +59,7 @@ public sealed class FtueScrollToInProgressCollectionsStep : FtueStep
             World.Destroy(canvas);
         }
 
+        layout.ReopenCentredEntry();
         Finish();
     }
 }

@@ -61,7 +61,7 @@ public static class DailyMibDealTemplates
     private static AnimatedSlider Slider(Transform panel)
     {
         var track = ShellUi.Panel(panel, "OwnedSlider", new Vector2(0f, -220f), new Vector2(620f, 60f), ArtNames.PanelDark);
-        var fill = ShellUi.Fill(track.Transform, "Fill", new Color(0.35f, 0.75f, 1f));
+        var fill = ShellUi.BarFill(track, new Color(0.35f, 0.75f, 1f));
         var slider = track.GameObject.AddComponent<AnimatedSlider>();
         slider.FillTransform = fill.RectTransform;
         return slider;
