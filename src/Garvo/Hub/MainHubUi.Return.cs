@@ -34,6 +34,7 @@ public sealed partial class MainHubUi
     private FtueStarter? _listenedFtueStarter;
     private bool _wasQuestLevelUpCompleted;
     private bool _shownInstantPreLevelScreen;
+    private int _returnSequencesRunning;
 
     private static PlayerProgressTracker Tracker => PlayerProgressTracker.Instance;
 
@@ -86,6 +87,7 @@ public sealed partial class MainHubUi
         var sequence = new CommandSequence();
         var playsNewHighScore = BuildReturnSequence(sequence, isReturningFromAnotherScene, playsStars ? stars : 0);
         sequence.CommandsCompleted += OnSequenceCommandsComplete;
+        _returnSequencesRunning++;
         sequence.Execute();
         if (!playsNewHighScore && !_startedFtue) ActOnReturnType();
         ReturnToMainHubType = ReturnToMainHubType.Normal;
@@ -225,6 +227,9 @@ public sealed partial class MainHubUi
 
     private void OnSequenceCommandsComplete()
     {
+        // A popup closed during a longer return (a milestone's screen) starts a short one beside it: only the last to
+        // finish hands the hub on, so nothing offered sends the player elsewhere while the other still moves the tabs.
+        if (--_returnSequencesRunning > 0) return;
         if (ServiceLocator.Get<FacebookAuthenticationService>() is { IsAuthenticated: true } && !Tracker.FacebookFirstLoginRewardClaimed)
             Tracker.GiveFirstFacebookLoginReward();
         if (PopupManager.Instance is { PopupOpen: true }) return;

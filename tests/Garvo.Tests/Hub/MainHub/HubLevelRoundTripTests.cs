@@ -95,15 +95,8 @@ public sealed class HubLevelRoundTripTests : IDisposable
         try
         {
             var hub = ReturnToTheBoxReminder();
-            var reminder = (BuyMibBoxReminderPopup)PopupManager.Instance!.CurrentPopup!;
 
-            reminder.GoToMysteryBoxShop();
-            _world.Level.StepUntil(() => SlideManager.Instance!.GetTopSlide() is Garvo.Rewards.MysteryBoxes.MysteryBoxSlideUi, 5f);
-            _world.StepSeconds(1f);
-            var tabUnderTheSlide = hub.CurrentTab;
-            SlideManager.Instance!.GetTopSlide()!.Dismiss(true);
-            _world.Level.StepUntil(() => !SlideManager.Instance.SlideOpen, 5f);
-            _world.StepSeconds(2f);
+            var tabUnderTheSlide = ToTheShopAndOutOfTheBox(hub);
 
             Assert.Equal(MainHubTab.Shop, tabUnderTheSlide);
             Assert.Equal(MainHubTab.Shop, hub.CurrentTab);
@@ -116,11 +109,77 @@ public sealed class HubLevelRoundTripTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// What a level leaves for the return plays on the play tab before the reminder, and the reminder's shop is kept all the
+    /// same; also when the milestone's screen pays stars, so that its closing starts a second return beside the first.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 0, false, false)]
+    [InlineData(false, 2, false, false)]
+    [InlineData(true, 2, false, false)]
+    [InlineData(false, 2, true, false)]
+    [InlineData(false, 2, true, true)]
+    [InlineData(true, 2, true, true)]
+    public void AfterWhatTheReturnPlaysTheReminderLeadsToTheShopWhereClosingTheBoxSlideLeavesThePlayer(bool newBest, int stars, bool milestone,
+        bool milestonePaysStars)
+    {
+        var tracker = _world.Level.Player.Tracker;
+        tracker.PlayerFtueTracker.SetCompletedFtues(["FirstHub", "FirstGameplay", "ThirdHubCollectCollectionReward", .. HubTestWorld.HubTutorials]);
+        try
+        {
+            var hub = ReturnToTheBoxReminder(() =>
+            {
+                // The score road opens with the third guided level.
+                tracker.PlayerFtueTracker.MarkFtueCompleted(Garvo.Tutorial.FtueId.ThirdGameplay);
+                if (newBest) tracker.NewMibHighScore = new Garvo.Player.Figures.NewMibHighScore(tracker.SelectedMibId ?? string.Empty, 0, 500);
+                if (milestone) tracker.ProcessStarLevelResult(MilestonePaid(tracker.StarLevel));
+                tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence = stars;
+            }, milestonePaysStars ? 1 : 0);
+            var tabUnderTheReminder = hub.CurrentTab;
+
+            var tabUnderTheSlide = ToTheShopAndOutOfTheBox(hub);
+
+            Assert.Equal(MainHubTab.Play, tabUnderTheReminder);
+            Assert.Null(tracker.NewMibHighScore);
+            Assert.Equal(0, tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence);
+            Assert.Equal(MainHubTab.Shop, tabUnderTheSlide);
+            Assert.Equal(MainHubTab.Shop, hub.CurrentTab);
+            Assert.False(hub.IsSequenceActive);
+        }
+        finally
+        {
+            BuyMibBoxReminderManager.ResetForTests();
+            PurchaseManager.ResetForTests();
+            ServiceLocator.Remove<IMysteryBoxDropService>();
+        }
+    }
+
+    /// <summary>The reminder's "Go to shop", a look at the box's slide, then its close; answers the tab under the slide.</summary>
+    private MainHubTab ToTheShopAndOutOfTheBox(MainHubUi hub)
+    {
+        ((BuyMibBoxReminderPopup)PopupManager.Instance!.CurrentPopup!).GoToMysteryBoxShop();
+        _world.Level.StepUntil(() => SlideManager.Instance!.GetTopSlide() is Garvo.Rewards.MysteryBoxes.MysteryBoxSlideUi, 5f);
+        _world.StepSeconds(1f);
+        var tabUnderTheSlide = hub.CurrentTab;
+        SlideManager.Instance!.GetTopSlide()!.Dismiss(true);
+        _world.Level.StepUntil(() => !SlideManager.Instance.SlideOpen, 5f);
+        _world.StepSeconds(3f);
+        return tabUnderTheSlide;
+    }
+
+    /// <summary>The server's answer for a milestone reached and paid in coins.</summary>
+    private static Garvo.Backend.ScriptApi.UpgradeStarLevelAndGetRewardResult MilestonePaid(int starLevel) => new()
+    {
+        AwardedRewards = [new Reward { Type = RewardType.Coins, Amount = 100 }], NewStarLevelMilestoneLevel = 3, NewPlayerStarLevel = starLevel,
+        NewStarLevelMilestoneBonus = 0.05f,
+    };
+
     /// <summary>Plays the guided level from the play tab; at its results a box goes on offer for one coin. Answers the popup open at the results.</summary>
-    private GenericPopupUi? BackFromALevelWithABoxOnOffer()
+    private GenericPopupUi? BackFromALevelWithABoxOnOffer(Action? beforeTheReturn = null)
     {
         var hub = _world.LoadHub();
-        PopupManager.Instance!.AddPopupTemplates([PopupTemplate.For<BuyMibBoxReminderPopup>(RewardPopupTemplates.BuyMibBoxReminder)]);
+        PopupManager.Instance!.AddPopupTemplates([PopupTemplate.For<BuyMibBoxReminderPopup>(RewardPopupTemplates.BuyMibBoxReminder),
+            Garvo.Rewards.StarLevel.Templates.StarLevelTemplates.MilestoneEntry]);
         _world.StepSeconds(3f);
         hub.PlayHubUi!.OnPlayButtonClick();
         _world.Pending.Drain();
@@ -132,17 +191,31 @@ public sealed class HubLevelRoundTripTests : IDisposable
         }, 30f);
         var popupAtTheResults = PopupManager.Instance.CurrentPopup;
         OfferASilverBoxForOneCoin();
+        beforeTheReturn?.Invoke();
         _world.Level.Level!.PostLevelPopup!.OnContinueClicked();
         _world.Level.StepUntil(() => MainHubUi.Instance is { } back && back != hub, 5f);
         return popupAtTheResults;
     }
 
-    /// <summary>Back from a level with the box in the new hub's store: the reminder shows.</summary>
-    private MainHubUi ReturnToTheBoxReminder()
+    /// <summary>
+    /// Back from a level with the box in the new hub's store: the reminder shows. A milestone's screen on the way is
+    /// collected, as the player would; its rewards can raise the star level by some stars.
+    /// </summary>
+    private MainHubUi ReturnToTheBoxReminder(Action? beforeTheReturn = null, int starsFromTheMilestone = 0)
     {
-        BackFromALevelWithABoxOnOffer();
+        BackFromALevelWithABoxOnOffer(beforeTheReturn);
         MainHubUi.Instance!.Store!.PopulateMysteryBoxStore([SilverBox]);
-        _world.Level.StepUntil(() => PopupManager.Instance!.CurrentPopup is BuyMibBoxReminderPopup, 8f);
+        var tutorial = new Garvo.Tests.Tutorial.TutorialAnswerer(_world.Level.Host);
+        _world.Level.StepUntil(() =>
+        {
+            if (PopupManager.Instance!.CurrentPopup is Garvo.Rewards.StarLevel.StarLevelMilestoneUi { OpenRewardsButton.Interactable: true } screen)
+            {
+                if (starsFromTheMilestone > 0) _world.Level.Player.Tracker.PlayerGameFlowController.NumStarsEarnedSinceLastSequence = starsFromTheMilestone;
+                screen.GrantQuestRewards();
+            }
+            else tutorial.Answer();
+            return PopupManager.Instance.CurrentPopup is BuyMibBoxReminderPopup;
+        }, 12f);
         return MainHubUi.Instance;
     }
 
