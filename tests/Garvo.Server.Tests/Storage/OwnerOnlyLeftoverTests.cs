@@ -31,9 +31,12 @@ public sealed class OwnerOnlyLeftoverTests
             // A database that fails its check is moved aside, as it was left, and its copy restored.
             if (damaged) File.WriteAllText(path, "damaged");
 
-            await using var server = await TestServer.StartAsync(databasePath: path);
-            await server.SignInAsync("device-1");
+            await using (var server = await TestServer.StartAsync(databasePath: path))
+            {
+                await server.SignInAsync("device-1");
+            }
 
+            // Looked at once the server has stopped: its copies, taken beside the calls, are then all in place.
             Assert.All(Directory.GetFiles(folder), file => Assert.True(File.GetUnixFileMode(file) == OwnerFile, $"{file} is {File.GetUnixFileMode(file)}"));
         }
         finally
