@@ -95,6 +95,7 @@ public sealed partial class PlayerWindowTests
         PlayUntil("the play tab", () => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
         _taps.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi or BasicPreLevelSlideUi);
         var slide = SlideManager.Instance!.GetTopSlide()!;
+        PlayUntil("the pre-level slide looked at", () => _pictures.HasLooked(slide));
         var play = (slide as EventPreLevelSlideUi)?.PlayButton ?? ((BasicPreLevelSlideUi)slide).PlayButton!;
         // The event's slide opens its how-to-play the first time, once its opening has played: read and closed whenever it comes.
         _taps.TapUntil(play, () =>
@@ -149,6 +150,7 @@ public sealed partial class PlayerWindowTests
             var box = ScrollUntilReachable(store, () => store.MysteryBoxButtons.Where(b => b.CostType == CostType.Coin && b.CostAmount <= PlayerProgressTracker.Instance.NumCoins)
                 .FirstOrDefault(Reachable), upwards: false);
             _taps.TapUntil(box, () => SlideManager.Instance?.GetTopSlide() is MysteryBoxSlideUi);
+            PlayUntil("the box's slide looked at", () => _pictures.HasLooked(SlideManager.Instance!.GetTopSlide()!));
             var buy = ((MysteryBoxSlideUi)SlideManager.Instance!.GetTopSlide()!).PurchaseButton!.Button!;
             _taps.TapUntil(buy, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide);
             // The opening plays to its end and gives back the box's slide, which the back key closes.

@@ -30,6 +30,9 @@ public static class EventSlideTemplates
     public const string SelectYourMibKey = "EventSelectYourMib";
     public const string EarnTheExclusiveKey = "EventEarnTheExclusive";
     public const int ScrimOrder = 62;
+
+    /// <summary>The header's row: between the hub's top bar, drawn above the slides, and the row of buttons under it.</summary>
+    private const float HeaderY = ShellUi.ReferenceHeight / 2f - TopHudTemplate.Height - 50f;
     public const int MilestonesOrder = 63;
     public static readonly Vector2 StripSize = new(1000f, 360f);
     public static readonly Color Purple = new(0.7f, 0.35f, 1f);
@@ -58,19 +61,19 @@ public static class EventSlideTemplates
         slide.InfoButton = ShellUi.Button(screen, "InfoButton", "?", new Vector2(-440f, 650f), new Vector2(110f, 110f), ArtNames.ButtonSecondary);
         slide.PauseEventButton = LocalizedUi.Button(screen, "PauseButton", PauseKey, new Vector2(-230f, 650f), new Vector2(260f, 100f), ArtNames.ButtonSecondary);
         EventPopupTemplates.Badge(screen, new Vector2(200f, 650f), showOnlyIfActiveEvent: true);
-        var header = ShellUi.Rect(screen, "EventHeader", new Vector2(0f, 800f), new Vector2(900f, 110f));
+        var header = ShellUi.Rect(screen, "EventHeader", new Vector2(0f, HeaderY), new Vector2(900f, 90f));
         slide.EventHeader = header.GameObject;
-        slide.EventHeaderText = ShellUi.AdaptedLabel(header.Transform, "Text", new Vector2(60f, 0f), new Vector2(760f, 100f), 44f, ShellUi.Ink);
+        slide.EventHeaderText = ShellUi.AdaptedLabel(header.Transform, "Text", new Vector2(60f, 0f), new Vector2(760f, 86f), 44f, ShellUi.Ink);
         slide.BonusBadge = Badge(header.Transform, "BonusBadge", Purple);
         slide.NoBonusBadge = Badge(header.Transform, "NoBonusBadge", new Color(0.45f, 0.45f, 0.55f));
-        var choose = ShellUi.Rect(screen, "SelectYourMib", new Vector2(0f, 800f), new Vector2(900f, 110f));
-        LocalizedUi.Label(choose.Transform, "Text", SelectYourMibKey, Vector2.Zero, new Vector2(900f, 100f), 48f, ShellUi.Ink);
+        var choose = ShellUi.Rect(screen, "SelectYourMib", new Vector2(0f, HeaderY), new Vector2(900f, 90f));
+        LocalizedUi.Label(choose.Transform, "Text", SelectYourMibKey, Vector2.Zero, new Vector2(900f, 86f), 48f, ShellUi.Ink);
         slide.SelectYourMibHeader = choose.GameObject;
     }
 
     private static GameObject Badge(Transform parent, string name, Color colour)
     {
-        var badge = HubUi.Icon(parent, name, ArtNames.Star, new Vector2(-400f, 0f), 100f);
+        var badge = HubUi.Icon(parent, name, ArtNames.Star, new Vector2(-400f, 0f), 80f);
         badge.Color = colour;
         return badge.GameObject;
     }
