@@ -87,6 +87,9 @@ public sealed partial class PlayerWindowTests
 
     private bool Reachable(Component target) => WindowTaps.IsReachable(_world, target);
 
+    /// <summary>Plays on until the picture rules have looked at <paramref name="screen"/> at rest.</summary>
+    private void LookedAt(Component screen) => PlayUntil($"{screen.GetType().Name} looked at", () => _pictures.HasLooked(screen));
+
     /// <summary>The play tab's play, the pre-level slide's play, and the event's reminder passed with its play-anyway; answers once the level's clock runs.</summary>
     private void StartLevelPlayingAnyway()
     {
@@ -95,7 +98,7 @@ public sealed partial class PlayerWindowTests
         PlayUntil("the play tab", () => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
         _taps.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi or BasicPreLevelSlideUi);
         var slide = SlideManager.Instance!.GetTopSlide()!;
-        PlayUntil("the pre-level slide looked at", () => _pictures.HasLooked(slide));
+        LookedAt(slide);
         var play = (slide as EventPreLevelSlideUi)?.PlayButton ?? ((BasicPreLevelSlideUi)slide).PlayButton!;
         // The event's slide opens its how-to-play the first time, once its opening has played: read and closed whenever it comes.
         _taps.TapUntil(play, () =>
@@ -150,7 +153,7 @@ public sealed partial class PlayerWindowTests
             var box = ScrollUntilReachable(store, () => store.MysteryBoxButtons.Where(b => b.CostType == CostType.Coin && b.CostAmount <= PlayerProgressTracker.Instance.NumCoins)
                 .FirstOrDefault(Reachable), upwards: false);
             _taps.TapUntil(box, () => SlideManager.Instance?.GetTopSlide() is MysteryBoxSlideUi);
-            PlayUntil("the box's slide looked at", () => _pictures.HasLooked(SlideManager.Instance!.GetTopSlide()!));
+            LookedAt(SlideManager.Instance!.GetTopSlide()!);
             var buy = ((MysteryBoxSlideUi)SlideManager.Instance!.GetTopSlide()!).PurchaseButton!.Button!;
             _taps.TapUntil(buy, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide);
             // The opening plays to its end and gives back the box's slide, which the back key closes.
@@ -181,6 +184,7 @@ public sealed partial class PlayerWindowTests
             var zoomButton = Named("ZoomButton")!;
             _taps.TapUntil(zoomButton, () => PopupManager.Instance?.CurrentPopup is MibZoomInUi z && WindowTaps.HasOpened(z));
             var zoom = PopupManager.Instance!.CurrentPopup!;
+            LookedAt(zoom);
             _input.PressKey(Key.Escape);
             ClosedFor(zoom);
         });

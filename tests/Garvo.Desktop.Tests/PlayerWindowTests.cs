@@ -201,6 +201,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             var open = _world.FindObjectOfType<Hub.Settings.SettingsOpenButton>()!;
             _taps.TapUntil(open, () => PopupManager.Instance?.CurrentPopup is Hub.Settings.SettingsPopupUi s && WindowTaps.HasOpened(s));
             var settings = PopupManager.Instance!.CurrentPopup!;
+            LookedAt(settings);
             _input.PressKey(Key.Escape);
             ClosedFor(settings);
         });
