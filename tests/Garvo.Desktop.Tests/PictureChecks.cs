@@ -32,6 +32,7 @@ internal static class PictureChecks
         ("Wipe", true), // the scrim's wipe waits beside the window for the next transition
         ("AllScores", true), // the score road's list of all scores waits beside the window until it is asked for
         ("CollectiblesPanel", true), // the results' collectibles panel waits beside the window until it slides in
+        ("EventBackground", false), // the play tab's event background is drawn wider than the window, bleeding past its sides
     ];
 
     private static readonly Color Magenta = new(1f, 0f, 1f);
@@ -103,7 +104,7 @@ internal static class PictureChecks
         return canvas;
     }
 
-    private static bool Differ(Color32 a, Color32 b) => Math.Abs(a.R - b.R) > 4 || Math.Abs(a.G - b.G) > 4 || Math.Abs(a.B - b.B) > 4;
+    internal static bool Differ(Color32 a, Color32 b) => Math.Abs(a.R - b.R) > 4 || Math.Abs(a.G - b.G) > 4 || Math.Abs(a.B - b.B) > 4;
 
     private static bool IsNear(Rect a, Rect b) => Vector2.Distance(a.Min, b.Min) < 0.5f && Vector2.Distance(a.Max, b.Max) < 0.5f;
 
@@ -152,7 +153,7 @@ internal static class PictureChecks
         return null;
     }
 
-    private static bool IsWithin(Transform inner, Transform outer)
+    internal static bool IsWithin(Transform inner, Transform outer)
     {
         for (var t = inner; t is not null; t = t.Parent)
             if (t == outer) return true;
@@ -160,7 +161,7 @@ internal static class PictureChecks
     }
 
     /// <summary>The largest axis-aligned square of pixels that pass <paramref name="counts"/>, by its top-left corner and side.</summary>
-    private static (int X, int Y, int Side) LargestSquare(int width, int height, Func<int, int, bool> counts)
+    internal static (int X, int Y, int Side) LargestSquare(int width, int height, Func<int, int, bool> counts)
     {
         var best = (X: 0, Y: 0, Side: 0);
         var previous = new int[width + 1];

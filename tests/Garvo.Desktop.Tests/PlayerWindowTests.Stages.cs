@@ -87,10 +87,14 @@ public sealed partial class PlayerWindowTests
 
     private bool Reachable(Component target) => WindowTaps.IsReachable(_world, target);
 
+    /// <summary>Plays on until the picture rules have looked at <paramref name="screen"/> at rest.</summary>
+    private void LookedAt(Component screen) => PlayUntil($"{screen.GetType().Name} looked at", () => _pictures.HasLooked(screen));
+
     /// <summary>The play tab's play, the pre-level slide's play, and the event's reminder passed with its play-anyway; answers once the level's clock runs.</summary>
     private void StartLevelPlayingAnyway()
     {
         var slide = OpenThePreLevelSlide();
+        LookedAt(slide);
         var play = (slide as EventPreLevelSlideUi)?.PlayButton ?? ((BasicPreLevelSlideUi)slide).PlayButton!;
         // The event's slide opens its how-to-play the first time, once its opening has played: read and closed whenever it comes.
         _taps.TapUntil(play, () =>
@@ -154,6 +158,7 @@ public sealed partial class PlayerWindowTests
             var box = ScrollUntilReachable(store, () => store.MysteryBoxButtons.Where(b => b.CostType == CostType.Coin && b.CostAmount <= PlayerProgressTracker.Instance.NumCoins)
                 .FirstOrDefault(Reachable), upwards: false);
             _taps.TapUntil(box, () => SlideManager.Instance?.GetTopSlide() is MysteryBoxSlideUi);
+            LookedAt(SlideManager.Instance!.GetTopSlide()!);
             var buy = ((MysteryBoxSlideUi)SlideManager.Instance!.GetTopSlide()!).PurchaseButton!.Button!;
             _taps.TapUntil(buy, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide);
             // The opening plays to its end and gives back the box's slide, which the back key closes.
@@ -184,6 +189,7 @@ public sealed partial class PlayerWindowTests
             var zoomButton = Named("ZoomButton")!;
             _taps.TapUntil(zoomButton, () => PopupManager.Instance?.CurrentPopup is MibZoomInUi z && WindowTaps.HasOpened(z));
             var zoom = PopupManager.Instance!.CurrentPopup!;
+            LookedAt(zoom);
             _input.PressKey(Key.Escape);
             ClosedFor(zoom);
         });

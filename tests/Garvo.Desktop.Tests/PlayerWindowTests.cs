@@ -50,7 +50,10 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     private World _world = null!;
     private WindowTaps _taps = null!;
     private WindowTutorialAnswers _answers = null!;
+    private ScenePictureRules _pictures = null!;
+    private readonly List<string> _pictureFaults = [];
     private int _stage;
+    private string _stageName = "";
     /// <summary>The star level ups whose Collect was pressed; each must then close.</summary>
     private readonly List<StarLevelMilestoneUi> _collected = [];
     private float? _previousRound;
@@ -101,6 +104,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             }
 
             Forget();
+            Assert.True(_pictureFaults.Count == 0, $"The pictures broke {_pictureFaults.Count} rules:\n" + string.Join("\n", _pictureFaults));
             AssertTheLogIsClean(folder.FullName);
         }
         finally
@@ -117,6 +121,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         _world = SceneLauncher.Create();
         _taps = new WindowTaps(window, _world, _input) { Describe = Describe, WaitDeadline = StageDeadline };
         _answers = new WindowTutorialAnswers(_world, _input);
+        _pictures = new ScenePictureRules(_taps, _pictureFaults, Shots);
         AnalyticsForTests.StartIn(_world);
         var services = DesktopApp.StartGame(_world, null, data, new DesktopOptions(Server: server));
         ServiceLocator.Set<IApplicationLifetime>(_quit);
@@ -222,6 +227,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             var open = _world.FindObjectOfType<Hub.Settings.SettingsOpenButton>()!;
             _taps.TapUntil(open, () => PopupManager.Instance?.CurrentPopup is Hub.Settings.SettingsPopupUi s && WindowTaps.HasOpened(s));
             var settings = PopupManager.Instance!.CurrentPopup!;
+            LookedAt(settings);
             // The "i" beside the player id opens its tooltip over the popup; the back key closes the tooltip first.
             var tooltip = settings.GetComponentInChildren<Hub.TooltipButton>()!;
             _taps.TapUntil(tooltip.OpenButton!, () => tooltip.IsShowing);
@@ -246,7 +252,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     /// <summary>Plays <paramref name="stage"/>, then saves the screen as its screenshot (also when it failed, named so).</summary>
     private void Stage(string stage, Action play)
     {
-        var name = $"{++_stage:00}-{stage}";
+        var name = _stageName = $"{++_stage:00}-{stage}";
         var started = DateTime.UtcNow;
         try
         {
@@ -259,15 +265,18 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             throw;
         }
 
-        _taps.RunFrames(1).ExportPng(Path.Combine(Shots, name + ".png"));
+        var picture = _taps.RunFrames(1);
+        picture.ExportPng(Path.Combine(Shots, name + ".png"));
+        _pictures.LookAtStage(name, picture, Engine.Ui.Rendering.DrawnElements.Of(_world));
         output.WriteLine($"{name}: {(DateTime.UtcNow - started).TotalSeconds:0} s");
     }
 
-    /// <summary>Runs until <paramref name="condition"/> holds, answering the tutorials and the screens a player passes through meanwhile.</summary>
+    /// <summary>Runs until <paramref name="condition"/> holds, answering the tutorials and the screens a player passes through meanwhile, and looking at each slide and popup that comes to rest.</summary>
     /// <param name="closeWhatOpens">Also close what opens on its own meanwhile (a return's popups and slides), as a player on the way elsewhere does.</param>
     private void PlayUntil(string what, Func<bool> condition, TimeSpan? deadline = null, bool closeWhatOpens = false) =>
         _taps.RunUntil(() =>
         {
+            _pictures.Look(_stageName);
             if (condition()) return true;
             _answers.Answer();
             AnswerScreens();

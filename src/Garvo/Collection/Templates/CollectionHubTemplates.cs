@@ -27,6 +27,14 @@ public static class CollectionHubTemplates
 
     public static readonly Vector2 EntrySize = new(960f, 600f);
 
+    /// <summary>
+    /// The tab lies between the hub's top bar and footer (1540 units at the reference size): the sub-tab toggles at its
+    /// top, the pages from under them to its bottom.
+    /// </summary>
+    private const float TogglesY = 700f;
+    private static readonly Vector2 PagesOffset = new(0f, -65f);
+    private static readonly Vector2 PagesSize = new(1080f, 1410f);
+
     public static Template Tab { get; } = new(nameof(CollectionHubUi), BuildTab);
 
     public static Template Entry { get; } = new(nameof(CollectionListItemUi), BuildEntry);
@@ -37,9 +45,9 @@ public static class CollectionHubTemplates
         var tab = root.AddComponent<CollectionHubUi>();
         var layout = root.AddComponent<CollectionLayoutUi>();
         tab.ActiveLayout = layout;
-        var pages = ShellUi.Rect(root.Transform, "Pages", new Vector2(0f, -60f), new Vector2(1080f, 1500f));
+        var pages = ShellUi.Rect(root.Transform, "Pages", PagesOffset, PagesSize);
         layout.MibContainer = root.World.Instantiate(CollectionPanelTemplates.Browser, pages.Transform).GetComponent<CollectionBrowserUi>();
-        var fandoms = ShellUi.Rect(pages.Transform, "FandomsPage", Vector2.Zero, new Vector2(1080f, 1500f));
+        var fandoms = ShellUi.Rect(pages.Transform, "FandomsPage", Vector2.Zero, PagesSize);
         layout.FandomsContainer = FandomList(fandoms.Transform);
         var group = root.AddComponent<ToggleGroup>();
         layout.MyCollectionToggle = SubTab(root.Transform, "MyCollectionToggle", MyCollectionKey, -250f, group, true);
@@ -52,7 +60,7 @@ public static class CollectionHubTemplates
 
     private static Toggle SubTab(Transform parent, string name, string key, float x, ToggleGroup group, bool on)
     {
-        var toggle = LocalizedUi.Toggle(parent, name, key, new Vector2(x, 780f), new Vector2(460f, 100f), on);
+        var toggle = LocalizedUi.Toggle(parent, name, key, new Vector2(x, TogglesY), new Vector2(460f, 100f), on);
         toggle.Group = group;
         return toggle;
     }
@@ -69,7 +77,7 @@ public static class CollectionHubTemplates
 
     private static MibFandomCollectionLayout FandomList(Transform page)
     {
-        var content = ShellUi.VerticalScroll(page, "FandomScroll", Vector2.Zero, new Vector2(1000f, 1500f), new RectOffset(20, 20, 0, 0), 30f);
+        var content = ShellUi.VerticalScroll(page, "FandomScroll", Vector2.Zero, new Vector2(1000f, PagesSize.Y), new RectOffset(20, 20, 0, 0), 30f);
         var viewport = content.Transform.Parent!;
         var scroll = viewport.GameObject.GetComponent<ScrollRect>()!;
         var list = viewport.GameObject.AddComponent<MibFandomCollectionLayout>();

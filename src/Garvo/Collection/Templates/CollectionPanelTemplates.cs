@@ -14,7 +14,7 @@ using Garvo.UiKit.ProgressBars;
 
 namespace Garvo.Collection.Templates;
 
-/// <summary>The collection browser a tab hosts: the detail panel above, the sort drop-down, and the three-column grid in a scroll view.</summary>
+/// <summary>The collection browser a tab hosts: the detail panel above, the sort drop-down, and the three-column grid in a scroll view, laid out in the tab's pages (1410 units tall).</summary>
 public static class CollectionPanelTemplates
 {
     public static readonly Color PanelColor = new(0.2f, 0.16f, 0.32f);
@@ -38,7 +38,7 @@ public static class CollectionPanelTemplates
 
     private static (CollectionHubDetailsUi Details, LiveMibTexture Live) Details(Transform parent)
     {
-        var panel = ShellUi.Panel(parent, "DetailsPanel", new Vector2(0f, 600f), new Vector2(1040f, 680f), ArtNames.PanelDark);
+        var panel = ShellUi.Panel(parent, "DetailsPanel", new Vector2(0f, 360f), new Vector2(1040f, 680f), ArtNames.PanelDark);
         var details = panel.GameObject.AddComponent<CollectionHubDetailsUi>();
         var hoop = ShellUi.Rect(panel.Transform, "Hoop", new Vector2(-280f, 20f), new Vector2(420f, 420f)).GameObject;
         var hoopImage = hoop.AddComponent<Image>();
@@ -100,7 +100,7 @@ public static class CollectionPanelTemplates
 
     private static CollectionHubSortingOrderDropDownUi SortDropDown(Transform parent)
     {
-        var header = ShellUi.Button(parent, "SortHeader", string.Empty, new Vector2(300f, 210f), new Vector2(400f, 90f), ArtNames.ButtonSecondary);
+        var header = ShellUi.Button(parent, "SortHeader", string.Empty, new Vector2(300f, -35f), new Vector2(400f, 90f), ArtNames.ButtonSecondary);
         var dropDown = header.GameObject.AddComponent<CollectionHubSortingOrderDropDownUi>();
         var caption = header.Transform.Find("Label")!.GameObject;
         dropDown.SortingOrderText = caption.AddComponent<UiKit.Text.ZanrowTextAdapter>();
@@ -121,7 +121,7 @@ public static class CollectionPanelTemplates
 
     private static MibCollectionLayout Grid(Transform parent)
     {
-        var content = ShellUi.ScrollView(parent, "GridView", new Vector2(0f, -340f), new Vector2(1000f, 1000f), 40f);
+        var content = ShellUi.ScrollView(parent, "GridView", new Vector2(0f, -400f), new Vector2(1000f, 610f), 40f);
         var viewport = content.Transform.Parent!.GameObject;
         // The gaps between cards take drags and the wheel too.
         viewport.AddComponent<RaycastArea>();

@@ -75,7 +75,7 @@ public static class EventSlideTemplates
 
     private static GameObject Badge(Transform parent, string name, Color colour)
     {
-        var badge = HubUi.Icon(parent, name, ArtNames.Star, new Vector2(-400f, 0f), 100f);
+        var badge = HubUi.Icon(parent, name, ArtNames.Star, new Vector2(-400f, 0f), 80f);
         badge.Color = colour;
         return badge.GameObject;
     }

@@ -134,6 +134,8 @@ public static class MainHubTemplate
     {
         var slidesObject = root.World.CreateObject("SlideManager", root.Transform);
         ShellUi.Canvas(slidesObject, SlidesCanvasOrder);
+        // A nested canvas keeps the size a new rectangle has: stretched, so the slides' backdrops cover the whole hub.
+        ShellUi.Stretch(slidesObject);
         var slides = slidesObject.AddComponent<SlideManager>();
         var bank = new SlideTemplateBank();
         bank.templates.AddRange(PreLevelTemplates.Slides);

@@ -36,6 +36,9 @@ public static class MysteryBoxTemplates
 
     public static Template InfoSlide { get; } = new(nameof(MysteryBoxInfoSlideUi), BuildInfoSlide);
 
+    /// <summary>The opening's title ("New!"), just under the hub's top bar, which is drawn above the slides.</summary>
+    private const float TitleY = ShellUi.ReferenceHeight / 2f - Hub.Templates.TopHudTemplate.Height - 80f;
+
     public static Template OpeningSlide { get; } = new(nameof(MysteryBoxRewardSequenceSlide), BuildOpeningSlide);
 
     public static Template PrizeCard { get; } = new(nameof(PrizeCardUiController), BuildPrizeCard);
@@ -234,7 +237,7 @@ public static class MysteryBoxTemplates
     {
         var panel = ShellUi.Rect(scene, "StarSequence", Vector2.Zero, new Vector2(1080f, 1920f)).GameObject;
         var sequence = panel.AddComponent<MibStarSequence>();
-        var title = ShellUi.Rect(panel.Transform, "Title", new Vector2(0f, 780f), new Vector2(900f, 120f)).GameObject;
+        var title = ShellUi.Rect(panel.Transform, "Title", new Vector2(0f, TitleY), new Vector2(900f, 120f)).GameObject;
         title.AddComponent<Animator>().Controller = MysteryBoxAnimations.Title();
         sequence.TitleAnimation = title.GetComponent<Animator>();
         sequence.MibDescriptorText = ShellUi.AdaptedLabel(title.Transform, "Descriptor", Vector2.Zero, new Vector2(900f, 120f), 72f, new Color(1f, 0.85f, 0.3f));

@@ -63,9 +63,13 @@ public sealed partial class ScrimCanvas : Component
             CloseLetterboxToTheMiddle();
         else
         {
+            var leavesLetterbox = _currentAnimationType == AnimationTypes.Letterbox && animationType != AnimationTypes.Letterbox;
             SetAnimationType(animationType);
             Animator?.SetInteger(AnimatorWipeDirection, !isVisible && animationType == AnimationTypes.Wipe ? -1 : 1);
             Animator?.SetBool(AnimatorIsScrim, isVisible);
+            // The letterbox's curtains are drawn by their material, not by an animator layer: they leave with the kind
+            // that takes over (a tutorial's letterbox is put away with a fade), or they would stay on screen.
+            if (leavesLetterbox && GetLetterboxValue(Opacity) > 0f) StartRoutine(LetterboxTransition(false, false));
         }
         _isVisibleNow = isVisible;
     }

@@ -35,6 +35,9 @@ public static class ScrimTemplate
         var canvas = root.AddComponent<Canvas>();
         canvas.SortingLayerName = UiSortingLayers.UI;
         canvas.SortingOrder = DefaultSortingOrder;
+        // Placed inside another canvas (the hub's, a slide's) the scrim spans its parent, as its covers span it: the
+        // letterbox's shader draws its curtains in screen fractions of the cover's own rectangle.
+        root.GetOrAddComponent<RectTransform>().SetAll(Vector2.Zero, Vector2.One, new Vector2(0.5f, 0.5f), Vector2.Zero, Vector2.Zero);
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(Width, Height);
         scaler.MatchWidthOrHeight = 0.5f;

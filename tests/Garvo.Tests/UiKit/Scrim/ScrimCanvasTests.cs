@@ -213,4 +213,36 @@ public sealed class ScrimCanvasTests
         Assert.True(showing);
         Assert.False(letterbox.Enabled);
     }
+
+    [Theory]
+    [InlineData(ScrimCanvas.AnimationTypes.Fade)]
+    [InlineData(ScrimCanvas.AnimationTypes.Wipe)]
+    public void HidingAfterALetterbox_TakesTheCurtainsAway(ScrimCanvas.AnimationTypes hideWith)
+    {
+        // A tutorial opens a letterbox around a button from a full scrim and puts it away with a fade when pressed.
+        _scrim.Letterbox(true, 0.3f, 0.2f, startFromFullScrim: true);
+        _host.StepSeconds(1f);
+        _scrim.Hide(hideWith);
+        _host.StepSeconds(1f);
+
+        Assert.Equal(0f, Letterbox(ScrimCanvas.Opacity));
+        Assert.False(_scrim.LetterboxImageRef!.Enabled);
+    }
+
+    [Fact]
+    public void AScrimInsideAnotherCanvas_SpansIt_SoItsLetterboxCoversTheScreen()
+    {
+        var host = new HeadlessHost();
+        ScrimCanvas scrim;
+        Canvas screen;
+        using (host.World.BeginBuild())
+        {
+            var root = host.World.CreateObject("Screen");
+            screen = root.AddComponent<Canvas>();
+            scrim = host.World.Instantiate(ScrimTemplate.Template, root.Transform).GetComponent<ScrimCanvas>()!;
+        }
+        host.Step();
+
+        Assert.Equal(screen.RectTransform.WorldRect, scrim.LetterboxImageRef!.RectTransform.WorldRect);
+    }
 }
