@@ -101,18 +101,24 @@ internal sealed class LastGoodCopyWriter : IDisposable
     /// <summary>Changes stored while a copy was taken may already call for the next one; they are counted before they are looked at here.</summary>
     private void CopyWhileDue()
     {
-        while (true)
+        try
         {
-            CopyNow();
-            lock (_gate)
+            do
             {
-                if (_stopped || !WritesCallForCopy(Volatile.Read(ref _unsaved)))
-                {
-                    _running = false;
-                    return;
-                }
+                CopyNow();
             }
+            while (StillDue());
         }
+        finally
+        {
+            // Also after a failure no copy expected: the next change may start copies again.
+            lock (_gate) _running = false;
+        }
+    }
+
+    private bool StillDue()
+    {
+        lock (_gate) return !_stopped && WritesCallForCopy(Volatile.Read(ref _unsaved));
     }
 
     private bool WritesCallForCopy(int unsaved) => unsaved >= _policy.AfterWrites;

@@ -44,8 +44,16 @@ public static class OwnerOnlyFile
         if (OperatingSystem.IsWindows()) return new FileStream(path, options);
         options.UnixCreateMode = FileMode;
         var stream = new FileStream(path, options);
-        File.SetUnixFileMode(stream.SafeFileHandle, FileMode);
-        return stream;
+        try
+        {
+            File.SetUnixFileMode(stream.SafeFileHandle, FileMode);
+            return stream;
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
     }
 
     [System.Runtime.Versioning.UnsupportedOSPlatform("windows")]

@@ -32,7 +32,7 @@ public sealed class RestoringGarvoStorage : IGarvoStorage, IDisposable
         _logger = logger;
         _clock = clock;
         _policy = policy;
-        _storage = DatabaseStartup.Open(_path, logger, clock, policy, noticed => Suspect(noticed));
+        _storage = DatabaseStartup.Open(_path, logger, clock, policy, CopyFailedItsCheck);
     }
 
     public Task<AccountSignIn?> SignInAsync(SignInRequest request, CancellationToken cancellationToken) =>
@@ -153,6 +153,20 @@ public sealed class RestoringGarvoStorage : IGarvoStorage, IDisposable
         }
     }
 
+    /// <summary>A copy that failed its check shortly after the database passed one is not left unsaid: no call carries it.</summary>
+    private void CopyFailedItsCheck(string noticed)
+    {
+        if (!Suspect(noticed) && PassedRecently())
+        {
+            _logger.LogWarning("While the server ran, {Noticed}; the database passed its check a short while ago and serves on.", noticed);
+        }
+    }
+
+    private bool PassedRecently()
+    {
+        lock (_gate) return _clock.GetUtcNow() < _passedUntil;
+    }
+
     /// <summary>
     /// Stops the calls and has the database checked once those under way have ended; a check already due takes this one
     /// in. Answers whether the calls are stopped. For a while after a check that passed, damage is left to the call
@@ -228,7 +242,7 @@ public sealed class RestoringGarvoStorage : IGarvoStorage, IDisposable
         }
 
         storage.CloseDamaged();
-        var (reopened, movedAside) = DatabaseStartup.Open(_path, $"While the server ran, {noticed}. ", _logger, _clock, _policy, again => Suspect(again));
+        var (reopened, movedAside) = DatabaseStartup.Open(_path, $"While the server ran, {noticed}. ", _logger, _clock, _policy, CopyFailedItsCheck);
         if (!movedAside)
         {
             _logger.LogWarning("While the server ran, {Noticed}, and the database {Database} {Reason}; closed and opened again it passes its check and serves on.",
