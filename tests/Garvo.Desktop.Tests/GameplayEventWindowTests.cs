@@ -96,7 +96,7 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
 
     /// <summary>
     /// An obstacle cleared in play flies to the meter, which shows it: "to go" counts one less, and the bar's fill shows
-    /// inside its rounded track, its corners masked off.
+    /// inside its rounded track, the track's corners masked off.
     /// </summary>
     private static void ClearedObstacleFillsTheMeter(WindowTaps run, Match3Controller level, ObstacleEventGameplayController obstacles)
     {
@@ -113,7 +113,8 @@ public abstract class GameplayEventWindowTests(WindowFixture window)
         Assert.Equal(requirement - 1, Localized(meter.MeterText!.Text));
         var fill = meter.Slider!.FillRect!.WorldRect;
         Assert.True(Count(filled, fill, IsMeterFill) > fill.Width * fill.Height / 2, "The meter's fill does not show.");
-        var corner = new Engine.Maths.Rect(fill.X, fill.Y + fill.Height - 3f, 3f, 3f);
+        var track = meter.Slider.GetComponent<RectTransform>()!.WorldRect;
+        var corner = new Engine.Maths.Rect(track.X, track.Y + track.Height - 3f, 3f, 3f);
         Assert.Equal(0, Count(filled, corner, IsMeterFill));
     }
 

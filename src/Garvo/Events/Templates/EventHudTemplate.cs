@@ -48,8 +48,10 @@ public static class EventHudTemplate
         meter.Match3Controller = level;
         meter.SortingCanvas = rect.GameObject.AddComponent<Canvas>();
         meter.IconParent = ShellUi.Rect(rect.Transform, "Icon", MeterIconOffset, IconSize).Transform;
-        var bar = ShellUi.Panel(rect.Transform, "Bar", BarOffset, BarSize, ArtNames.PanelDark);
-        meter.Slider = MaskedFill(bar, BarSize - new Vector2(10f, 10f));
+        var (bar, slider) = HudTemplate.Bar(rect.Transform, "Bar", BarOffset, BarSize, MeterFill, inset: 10f);
+        slider.FillRect!.GetComponent<Image>()!.RaycastTarget = false;
+        slider.NormalizedValue = 0f;
+        meter.Slider = slider;
         meter.MeterText = ShellUi.Label(bar.Transform, "Remaining", string.Empty, Vector2.Zero, BarSize, 34f, Ink);
         meter.Animator = HudTemplate.Animate(rect.GameObject, LevelAnimators.Meter());
         meter.FillSound = ServiceLocator.Get<SfxLibrary>()?.TryGet(SfxLibrary.MeterFull);
@@ -103,18 +105,6 @@ public static class EventHudTemplate
     private static Vector2 MeterIconPosition => MeterPosition + MeterIconOffset;
 
     private static Vector2 CounterIconPosition => CounterPosition + CounterIconOffset;
-
-    /// <summary>The bar's fill, shown only inside the rounded shape of its track.</summary>
-    private static Slider MaskedFill(Image bar, Vector2 areaSize)
-    {
-        var fill = ShellUi.BarFill(bar, MeterFill, ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, areaSize));
-        fill.RaycastTarget = false;
-        var slider = bar.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.GetComponent<RectTransform>();
-        slider.NormalizedValue = 0f;
-        return slider;
-    }
 
     /// <summary>Sparks rising off the bar while the meter still fills toward its value.</summary>
     private static UiParticles FillSparks(Transform bar)

@@ -153,10 +153,11 @@ public static class HudTemplate
         return meter;
     }
 
-    private static (Image Bar, Slider Slider) Bar(Transform parent, string name, Vector2 offset, Vector2 size, Color fillColor)
+    /// <summary>A track with a fill shown only inside its rounded shape, <paramref name="inset"/> units in from its edge, driven by a slider.</summary>
+    internal static (Image Bar, Slider Slider) Bar(Transform parent, string name, Vector2 offset, Vector2 size, Color fillColor, float inset = 14f)
     {
         var bar = ShellUi.Panel(parent, name, offset, size, ArtNames.PanelDark);
-        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, size - new Vector2(14f, 14f));
+        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, size - new Vector2(inset, inset));
         var fill = ShellUi.BarFill(bar, fillColor, fillArea);
         var slider = bar.GameObject.AddComponent<Slider>();
         slider.Interactable = false;
@@ -207,12 +208,7 @@ public static class HudTemplate
 
     private static FrenzMeterUi BuildFrenzBar(Transform frame, Match3Controller level, Animator boardGlow)
     {
-        var bar = ShellUi.Panel(frame, "FrenzBar", FrenzBarPosition, FrenzBarSize, ArtNames.PanelDark);
-        var fillArea = ShellUi.Rect(bar.Transform, "FillArea", Vector2.Zero, FrenzBarSize - new Vector2(12f, 12f));
-        var fill = ShellUi.BarFill(bar, FrenzFill, fillArea);
-        var slider = bar.GameObject.AddComponent<Slider>();
-        slider.Interactable = false;
-        slider.FillRect = fill.GetComponent<RectTransform>();
+        var (bar, slider) = Bar(frame, "FrenzBar", FrenzBarPosition, FrenzBarSize, FrenzFill, inset: 12f);
         var meter = bar.GameObject.AddComponent<FrenzMeterUi>();
         meter.Match3Controller = level;
         meter.Slider = slider;
@@ -251,6 +247,8 @@ public static class HudTemplate
         var rect = ShellUi.Rect(frame, name, offset, size);
         var counter = rect.GameObject.AddComponent<T>();
         counter.Match3Controller = level;
+        // A tutorial may lift the counter over its scrim through this canvas.
+        counter.SortingCanvas = rect.GameObject.AddComponent<Canvas>();
         counter.TextField = RollingText(rect, size, 64f, ScoreInk, icon);
         counter.IconParent = rect.Transform.Find("Icon");
         counter.Animator = Animate(rect.GameObject, LevelAnimators.Counter());
