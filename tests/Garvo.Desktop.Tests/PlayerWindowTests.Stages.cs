@@ -138,12 +138,12 @@ public sealed partial class PlayerWindowTests
             store = Until("the shop filled", () => HubWindowFlows.SettledOn(hub, MainHubTab.Shop) && _world.FindObjectOfType<StoreUi>() is { CoinButtons.Count: > 0, MysteryBoxButtons.Count: > 0 } s ? s : null);
             var scroll = store.StoreScrollRect!;
             var top = scroll.VerticalNormalizedPosition;
-            DragFromAGap(store, upwards: true);
+            DragFromAGap(scroll, ShopGapX, upwards: true);
             PlayUntil("the shop scrolled by the drag", () => scroll.VerticalNormalizedPosition < top - 0.02f);
         });
         Stage("coin-pack", () =>
         {
-            var pack = ScrollUntilReachable(store, () => store.CoinButtons.Select(b => b.GameObject.GetComponent<StoreCoinsButton>()!).FirstOrDefault(Reachable), upwards: true);
+            var pack = ScrollUntilReachable(store.StoreScrollRect!, ShopGapX, () => store.CoinButtons.Select(b => b.GameObject.GetComponent<StoreCoinsButton>()!).FirstOrDefault(Reachable), upwards: true);
             var before = PlayerProgressTracker.Instance.NumCoins;
             var sku = pack.Sku;
             var coins = (int)PurchaseManager.GetCatalogItem(sku!)!.Bundle!.BundledVirtualCurrencies!["CO"];
@@ -155,7 +155,7 @@ public sealed partial class PlayerWindowTests
         Stage("box-opened", () =>
         {
             var figures = CopiesReceived();
-            var box = ScrollUntilReachable(store, () => store.MysteryBoxButtons.Where(b => b.CostType == CostType.Coin && b.CostAmount <= PlayerProgressTracker.Instance.NumCoins)
+            var box = ScrollUntilReachable(store.StoreScrollRect!, ShopGapX, () => store.MysteryBoxButtons.Where(b => b.CostType == CostType.Coin && b.CostAmount <= PlayerProgressTracker.Instance.NumCoins)
                 .FirstOrDefault(Reachable), upwards: false);
             _taps.TapUntil(box, () => SlideManager.Instance?.GetTopSlide() is MysteryBoxSlideUi);
             LookedAt(SlideManager.Instance!.GetTopSlide()!);
@@ -200,29 +200,42 @@ public sealed partial class PlayerWindowTests
         Stage("star-level-up", () => PlayUntil("a star level up collected and closed", () => _collected.Count > 0
             && _collected.All(p => p.IsDestroyed || !p.GameObject.ActiveInHierarchy) && PopupManager.Instance?.CurrentPopup is not StarLevelMilestoneUi));
 
-    /// <summary>Drags the shop from a point in a gap between cards (where the shop's own view is the top-most thing), up or down.</summary>
-    private void DragFromAGap(StoreUi store, bool upwards)
+    /// <summary>The shop's two card columns meet in the middle of the screen; nothing may lie over it (a blocker fading out).</summary>
+    private const float ShopGapX = 270f;
+
+    /// <summary>The figure choice's first two card columns meet a third of the way across.</summary>
+    private const float ChooserGapX = 190f;
+
+    /// <summary>
+    /// Drags a scroll view from a point in a gap between its cards (where the view itself is the top-most thing), up or
+    /// down; the gap runs down the screen at <paramref name="gapX"/>.
+    /// </summary>
+    private void DragFromAGap(ScrollRect scroll, float gapX, bool upwards)
     {
-        var view = store.StoreScrollRect!.GameObject;
+        var view = scroll.GameObject;
         var events = EventSystem.Current(_world)!;
-        // The shop's two card columns meet in the middle of the screen; nothing may lie over it (a blocker fading out).
         var gap = default(Vector2);
-        _taps.RunUntil(() => (gap = Enumerable.Range(0, 60).Select(i => new Vector2(270f, 200f + i * 10f))
-            .FirstOrDefault(p => events.RaycastAll(p) is [var top, ..] && top.GameObject == view)) != default, "a gap between the shop's cards on screen");
+        _taps.RunUntil(() => (gap = Enumerable.Range(0, 60).Select(i => new Vector2(gapX, 200f + i * 10f))
+            .FirstOrDefault(p => events.RaycastAll(p) is [var top, ..] && top.GameObject == view)) != default, $"a gap between {view.Name}'s cards on screen");
         var to = gap + new Vector2(0f, upwards ? 300f : -300f);
         _input.Drag(gap, to);
         _taps.RunUntil(() => _input.IsIdle, "the drag played");
     }
 
-    /// <summary>Drags from gaps until <paramref name="find"/> gives a card a tap reaches.</summary>
-    private T ScrollUntilReachable<T>(StoreUi store, Func<T?> find, bool upwards) where T : Component
+    /// <summary>
+    /// Drags from gaps until <paramref name="find"/> gives a card a tap reaches, the other way once the view stops at an
+    /// end (a view may open scrolled to the card chosen last).
+    /// </summary>
+    private T ScrollUntilReachable<T>(ScrollRect scroll, float gapX, Func<T?> find, bool upwards) where T : Component
     {
-        var scroll = store.StoreScrollRect!;
-        for (var drag = 0; drag < 12; drag++)
+        var at = float.NaN;
+        for (var drag = 0; drag < 16; drag++)
         {
-            _taps.RunUntil(() => scroll.Velocity == Vector2.Zero, "the shop at rest");
+            _taps.RunUntil(() => scroll.Velocity == Vector2.Zero, $"{scroll.Name} at rest");
             if (find() is { } found) return found;
-            DragFromAGap(store, upwards);
+            if (MathF.Abs(scroll.VerticalNormalizedPosition - at) < 0.001f) upwards = !upwards;
+            at = scroll.VerticalNormalizedPosition;
+            DragFromAGap(scroll, gapX, upwards);
         }
 
         return Until("a card within reach", find);

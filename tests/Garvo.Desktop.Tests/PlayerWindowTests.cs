@@ -210,8 +210,10 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         var chooser = (Hub.PreLevel.MibSelectionSlideUi)SlideManager.Instance!.GetTopSlide()!;
         var before = PlayerProgressTracker.Instance.SelectedMibId;
         _taps.RunSeconds(1f);
-        var card = Until("another owned figure's card in view", () => chooser.CollectionLayoutEvent!.Cards.Values.Concat(chooser.CollectionLayout!.Cards.Values)
-            .FirstOrDefault(c => c.IsCollected && c.MibDefinition!.MibId != before && c.GameObject.ActiveInHierarchy && Reachable(c)));
+        // The event's figures come first: the player's own may lie further down.
+        var card = ScrollUntilReachable(chooser.GetComponentInChildren<ScrollRect>()!, ChooserGapX, () => chooser.CollectionLayoutEvent!.Cards.Values
+            .Concat(chooser.CollectionLayout!.Cards.Values)
+            .FirstOrDefault(c => c.IsCollected && c.MibDefinition!.MibId != before && c.GameObject.ActiveInHierarchy && Reachable(c)), upwards: true);
         var picked = card.MibDefinition!.MibId;
         _taps.TapUntil(card, () => chooser.CurrentSelectedMib?.MibId == picked);
         _taps.TapUntil(chooser.SelectButton!.GetButton()!, () => chooser.IsDestroyed);

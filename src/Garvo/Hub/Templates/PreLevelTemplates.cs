@@ -164,6 +164,8 @@ public static class PreLevelTemplates
         LocalizedUi.Label(screen, "Title", ChooseKey, new Vector2(0f, 650f), new Vector2(800f, 120f), 72f, ShellUi.Ink);
         var viewport = ShellUi.Rect(screen, "Figures", new Vector2(0f, -20f), new Vector2(1000f, 1150f));
         viewport.GameObject.AddComponent<RectMask>();
+        // A drag from the gaps between the cards scrolls too, not only one from a card.
+        viewport.GameObject.AddComponent<RaycastArea>();
         var scroll = viewport.GameObject.AddComponent<ScrollRect>();
         scroll.Horizontal = false;
         var content = FigureColumn(viewport.Transform);
