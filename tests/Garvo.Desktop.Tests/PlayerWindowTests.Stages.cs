@@ -203,9 +203,6 @@ public sealed partial class PlayerWindowTests
     /// <summary>The shop's two card columns meet in the middle of the screen; nothing may lie over it (a blocker fading out).</summary>
     private const float ShopGapX = 270f;
 
-    /// <summary>The figure choice's first two card columns meet a third of the way across.</summary>
-    private const float ChooserGapX = 190f;
-
     /// <summary>
     /// Drags a scroll view from a point in a gap between its cards (where the view itself is the top-most thing), up or
     /// down; the gap runs down the screen at <paramref name="gapX"/>.

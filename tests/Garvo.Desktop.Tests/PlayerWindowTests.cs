@@ -210,10 +210,20 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         var chooser = (Hub.PreLevel.MibSelectionSlideUi)SlideManager.Instance!.GetTopSlide()!;
         var before = PlayerProgressTracker.Instance.SelectedMibId;
         _taps.RunSeconds(1f);
-        // The event's figures come first: the player's own may lie further down.
-        var card = ScrollUntilReachable(chooser.GetComponentInChildren<ScrollRect>()!, ChooserGapX, () => chooser.CollectionLayoutEvent!.Cards.Values
-            .Concat(chooser.CollectionLayout!.Cards.Values)
-            .FirstOrDefault(c => c.IsCollected && c.MibDefinition!.MibId != before && c.GameObject.ActiveInHierarchy && Reachable(c)), upwards: true);
+        Collection.Cards.MibItemUi? Owned() => chooser.CollectionLayoutEvent!.Cards.Values.Concat(chooser.CollectionLayout!.Cards.Values)
+            .FirstOrDefault(c => c.IsCollected && c.MibDefinition!.MibId != before && c.GameObject.ActiveInHierarchy && Reachable(c));
+        // The event's figures come first and the player's own may lie further down: the view is walked from its top
+        // down, left at each step as a swipe would leave it.
+        var scroll = chooser.GetComponentInChildren<ScrollRect>()!;
+        var card = Owned();
+        for (var step = 0; card is null && step <= 20; step++)
+        {
+            scroll.VerticalNormalizedPosition = 1f - step / 20f;
+            _taps.RunSeconds(0.3f);
+            card = Owned();
+        }
+
+        card ??= Until("another owned figure's card in view", Owned);
         var picked = card.MibDefinition!.MibId;
         _taps.TapUntil(card, () => chooser.CurrentSelectedMib?.MibId == picked);
         _taps.TapUntil(chooser.SelectButton!.GetButton()!, () => chooser.IsDestroyed);
