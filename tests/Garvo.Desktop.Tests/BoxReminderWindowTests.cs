@@ -1,16 +1,9 @@
 using Garvo.App.Popups;
 using Garvo.App.Slides;
-using Garvo.Backend.ScriptApi;
-using Garvo.Backend.SignIn;
-using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
-using Garvo.Foundation.Services;
 using Garvo.Hub;
-using Garvo.Platform.Storage;
-using Garvo.Player.Trackers;
 using Garvo.Rewards;
 using Garvo.Rewards.MysteryBoxes;
-using Garvo.Server.Hosting;
 
 namespace Garvo.Desktop.Tests;
 
@@ -27,56 +20,14 @@ public sealed class BoxReminderWindowTests(WindowFixture window)
     [WindowFact]
     public async Task LeavingTheBoxTheReminderOpenedKeepsThePlayerInTheShop()
     {
-        var folder = Directory.CreateTempSubdirectory("garvo-box-reminder-");
-        await using var server = await GarvoServerHost.StartAsync(new GarvoServerOptions
-        {
-            DatabasePath = Path.Combine(folder.FullName, "server.db"),
-            EnableDebugFunctions = true,
-            Clock = new OffsetClock(DateTimeOffset.Parse(FandomWeek, System.Globalization.CultureInfo.InvariantCulture)),
-        });
-        try
-        {
-            Play(folder, server.BaseAddress);
-        }
-        finally
-        {
-            GarvoAuthenticationService.Reset();
-            PlayFabAuthenticationService.Reset();
-            folder.Delete(recursive: true);
-        }
-    }
-
-    /// <summary>Every tutorial done, the first figure only (so the boxes have figures left to give) and coins for any box.</summary>
-    private static void PastTheTutorialsWithOneFigureAndCoins(WindowTaps run)
-    {
-        run.RunUntil(() => Level.Start.FirstLevelPreparation.IsPlayerReady, deadline: WindowTaps.StartUpDeadline);
-        var api = ServiceLocator.Get<IGarvoServerApi>()!;
-        var done = 0;
-        api.MarkAllFtuesComplete(() => done++, null);
-        api.RequestStarterMib(new RequestStarterMibParams(FirstFigure), _ => done++, null);
-        api.AddDebugCoins(100_000, () => done++, null);
-        run.RunUntil(() => done == 3, deadline: Deadline);
-        foreach (var id in Enum.GetValues<Tutorial.FtueId>()) PlayerProgressTracker.Instance.PlayerFtueTracker.MarkFtueCompleted(id);
-    }
-
-    private void Play(DirectoryInfo folder, Uri server)
-    {
-        BoardSceneScreen.ForgetEarlierWorlds();
-        var world = SceneLauncher.Create();
-        AnalyticsForTests.StartIn(world);
-        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), server);
-        // As the desktop app does: the load hooks set up the box reminder's offers, among others.
-        Engine.Hosting.RunAtLoad.Attach(world, App.Startup.GameRunAtLoad.Methods);
-        var run = new WindowTaps(window, world, new ScriptedInput()) { Describe = EventReminderWindowTests.Describe };
-        PastTheTutorialsWithOneFigureAndCoins(run);
-        var loaded = false;
-        PlayerProgressTracker.Instance.LoadPlayerData(_ => loaded = true, null);
-        run.RunUntil(() => loaded, deadline: Deadline);
-        world.Scenes.Load(HubScene.SceneName);
-        run.RunUntil(HubWindowFlows.HubReady, deadline: Deadline);
+        // The first figure only, so the boxes have figures left to give, and coins for any box.
+        await using var game = await HubRun.StartAsync(window,
+            new HubRunParams("garvo-box-reminder-", FandomWeek) { StarterFigure = FirstFigure, Coins = 100_000, LoadHooks = true });
+        game.LoadPlayerData();
+        var hub = game.OpenTheHub();
+        var run = game.Run;
 
         // The shop's lists, once fetched, are what the reminder offers.
-        var hub = MainHubUi.Instance!;
         hub.RequestChangeToTab(MainHubTab.Shop, false);
         run.RunUntil(() => hub.Store is { MysteryBoxButtons.Count: > 0 } && BuyMibBoxReminderManager.MibBoxList.Count > 0, deadline: Deadline);
         hub.RequestChangeToTab(MainHubTab.Play, false);

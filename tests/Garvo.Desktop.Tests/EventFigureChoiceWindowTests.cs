@@ -1,17 +1,12 @@
-using Garvo.App.Config;
 using Garvo.App.Popups;
 using Garvo.App.Slides;
-using Garvo.Backend.SignIn;
-using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Events;
 using Garvo.Events.Screens.Popups;
 using Garvo.Events.Screens.PreLevel;
 using Garvo.Foundation.Services;
-using Garvo.Hub;
 using Garvo.Hub.PreLevel;
 using Garvo.Level;
-using Garvo.Platform.Storage;
 using Garvo.Player.Trackers;
 
 namespace Garvo.Desktop.Tests;
@@ -30,44 +25,18 @@ public sealed class EventFigureChoiceWindowTests(WindowFixture window)
     [WindowFact]
     public async Task AFeaturedFigurePickedFromTheSwapPlaysTheEventLevel()
     {
-        var folder = Directory.CreateTempSubdirectory("garvo-event-figure-");
-        await using var server = await EventReminderWindowTests.StartDuringTheEventAsync(folder);
-        try
-        {
-            Play(folder, server.BaseAddress);
-        }
-        finally
-        {
-            GarvoAuthenticationService.Reset();
-            PlayFabAuthenticationService.Reset();
-            folder.Delete(recursive: true);
-        }
-    }
-
-    private void Play(DirectoryInfo folder, Uri server)
-    {
-        BoardSceneScreen.ForgetEarlierWorlds();
-        var world = SceneLauncher.Create();
-        AnalyticsForTests.StartIn(world);
-        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), server);
-        var run = new WindowTaps(window, world, new ScriptedInput()) { Describe = EventReminderWindowTests.Describe };
-        EventReminderWindowTests.PastTheTutorialsWithEveryFigure(run);
-        var loaded = false;
-        PlayerProgressTracker.Instance.LoadPlayerData(_ => loaded = true, null);
-        run.RunUntil(() => loaded, deadline: Deadline);
+        await using var game = await HubRun.StartAsync(window, new HubRunParams("garvo-event-figure-", EventReminderWindowTests.SecondDayOfTheEvent));
+        game.LoadPlayerData();
         HoldOneFeaturedFigure();
         EventReminderWindowTests.ChooseAFigureTheEventDoesNotFeature();
-        world.Scenes.Load(HubScene.SceneName);
-        run.RunUntil(HubWindowFlows.HubReady, deadline: Deadline);
+        var hub = game.OpenTheHub();
+        var run = game.Run;
+        var world = run.World;
 
-        var hub = MainHubUi.Instance!;
-        hub.RequestChangeToTab(MainHubTab.Play, false);
-        run.RunUntil(() => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
-        run.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi);
-        var slide = (EventPreLevelSlideUi)SlideManager.Instance!.GetTopSlide()!;
+        var slide = EventReminderWindowTests.OpenTheEventSlide(run, hub);
         EventReminderWindowTests.PastTheFirstOpening(run, slide);
-        run.TapUntil(slide.SwapButton!, () => SlideManager.Instance.GetTopSlide() is MibSelectionSlideUi);
-        var chooser = (MibSelectionSlideUi)SlideManager.Instance.GetTopSlide()!;
+        run.TapUntil(slide.SwapButton!, () => SlideManager.Instance!.GetTopSlide() is MibSelectionSlideUi);
+        var chooser = (MibSelectionSlideUi)SlideManager.Instance!.GetTopSlide()!;
         run.RunSeconds(1f);
         WindowTaps.Save(run.RunFrames(1), "event-figure-chooser.png");
         var eventGrid = chooser.CollectionLayoutEvent!;

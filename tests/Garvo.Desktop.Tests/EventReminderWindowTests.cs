@@ -3,9 +3,6 @@ using Garvo.App.Navigation;
 using Garvo.App.Popups;
 using Garvo.App.Scenes;
 using Garvo.App.Slides;
-using Garvo.Backend.ScriptApi;
-using Garvo.Backend.SignIn;
-using Garvo.Desktop.Scenes;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Events;
 using Garvo.Events.Screens.Popups;
@@ -15,10 +12,8 @@ using Garvo.Hub;
 using Garvo.Hub.Popups;
 using Garvo.Level;
 using Garvo.Level.PostLevel;
-using Garvo.Platform.Storage;
 using Garvo.Player;
 using Garvo.Player.Trackers;
-using Garvo.Server.Hosting;
 using Garvo.UiKit.Popups;
 
 namespace Garvo.Desktop.Tests;
@@ -31,54 +26,35 @@ namespace Garvo.Desktop.Tests;
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
 public sealed class EventReminderWindowTests(WindowFixture window)
 {
+    /// <summary>The second day of the first event.</summary>
+    internal const string SecondDayOfTheEvent = "2026-01-06T10:00:00Z";
     private const float RoundSeconds = 20f;
     private static readonly TimeSpan Deadline = TimeSpan.FromSeconds(90);
-    private float? _round;
 
     [WindowFact]
     public async Task TheRemindersPlayStartsTheLevelAndLeavesNothingOverTheBoard()
     {
-        var folder = Directory.CreateTempSubdirectory("garvo-event-reminder-");
-        await using var server = await StartDuringTheEventAsync(folder);
+        await using var game = await HubRun.StartAsync(window, new HubRunParams("garvo-event-reminder-", SecondDayOfTheEvent));
+        var round = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
         try
         {
-            Play(folder, server.BaseAddress);
+            GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
+            Play(game);
         }
         finally
         {
-            if (_round is { } seconds) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = seconds;
-            GarvoAuthenticationService.Reset();
-            PlayFabAuthenticationService.Reset();
+            GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = round;
         }
     }
 
-    /// <summary>A server with its debug functions, on the second day of the first event.</summary>
-    internal static Task<RunningGarvoServer> StartDuringTheEventAsync(DirectoryInfo folder) => GarvoServerHost.StartAsync(new GarvoServerOptions
+    private static void Play(HubRun game)
     {
-        DatabasePath = Path.Combine(folder.FullName, "server.db"),
-        EnableDebugFunctions = true,
-        Clock = new OffsetClock(DateTimeOffset.Parse("2026-01-06T10:00:00Z", System.Globalization.CultureInfo.InvariantCulture)),
-    });
-
-    private void Play(DirectoryInfo folder, Uri server)
-    {
-        BoardSceneScreen.ForgetEarlierWorlds();
-        var world = SceneLauncher.Create();
-        AnalyticsForTests.StartIn(world);
-        using var services = GameServices.Start(world, null, new PersistentDataPath(folder.FullName), server);
-        var run = new WindowTaps(window, world, new ScriptedInput()) { Describe = Describe };
-        PastTheTutorialsWithEveryFigure(run);
-        _round = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
-        GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
-        world.Scenes.Load(HubScene.SceneName);
-        run.RunUntil(HubWindowFlows.HubReady, deadline: Deadline);
+        var hub = game.OpenTheHub();
+        var run = game.Run;
+        var world = run.World;
         ChooseAFigureTheEventDoesNotFeature();
 
-        var hub = MainHubUi.Instance!;
-        hub.RequestChangeToTab(MainHubTab.Play, false);
-        run.RunUntil(() => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
-        run.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi);
-        var slide = (EventPreLevelSlideUi)SlideManager.Instance!.GetTopSlide()!;
+        var slide = OpenTheEventSlide(run, hub);
         var reminder = OpenTheReminder(run, slide);
         WindowTaps.Save(run.RunFrames(1), "event-reminder-open.png");
 
@@ -103,6 +79,15 @@ public sealed class EventReminderWindowTests(WindowFixture window)
 
         Assert.True(reminderGone, "The reminder stayed over the level.");
         Assert.False(popupsOverBoard, "A popup stayed open over the level.");
+    }
+
+    /// <summary>Taps the Play tab's Play, which during an event opens the event's slide.</summary>
+    internal static EventPreLevelSlideUi OpenTheEventSlide(WindowTaps run, MainHubUi hub)
+    {
+        hub.RequestChangeToTab(MainHubTab.Play, false);
+        run.RunUntil(() => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
+        run.TapUntil(hub.PlayHubUi!.PlayButton!, () => SlideManager.Instance?.GetTopSlide() is EventPreLevelSlideUi);
+        return (EventPreLevelSlideUi)SlideManager.Instance!.GetTopSlide()!;
     }
 
     /// <summary>The slide's first opening plays the how-to-play steps and the milestones; then the slide's Play opens the reminder.</summary>
@@ -138,26 +123,10 @@ public sealed class EventReminderWindowTests(WindowFixture window)
         _ => throw new InvalidOperationException(reminder.GetType().Name),
     };
 
-    /// <summary>Every tutorial done here and on the server, and every figure owned there.</summary>
-    internal static void PastTheTutorialsWithEveryFigure(WindowTaps run)
-    {
-        run.RunUntil(() => Level.Start.FirstLevelPreparation.IsPlayerReady, deadline: WindowTaps.StartUpDeadline);
-        var api = ServiceLocator.Get<IGarvoServerApi>()!;
-        var done = 0;
-        api.MarkAllFtuesComplete(() => done++, null);
-        api.UnlockAllMibs(() => done++, null);
-        run.RunUntil(() => done == 2, deadline: Deadline);
-        foreach (var id in Enum.GetValues<Tutorial.FtueId>()) PlayerProgressTracker.Instance.PlayerFtueTracker.MarkFtueCompleted(id);
-    }
-
     internal static void ChooseAFigureTheEventDoesNotFeature()
     {
         var featured = ServiceLocator.Get<IGarvoEventService>()!.GetCurrentEvent()!.MibIds ?? [];
         var tracker = PlayerProgressTracker.Instance;
         tracker.SelectedMibId = MibDatabase.Instance.Ids.First(id => !featured.Contains(id) && MibDatabase.Instance.GetMibDefinition(id) is { IsEventMib: false });
     }
-
-    internal static string Describe() =>
-        $"popup {PopupManager.Instance?.CurrentPopup?.GetType().Name ?? "none"}, slide {SlideManager.Instance?.GetTopSlide()?.GetType().Name ?? "none"}, "
-        + $"hub ready {HubWindowFlows.HubReady()}, ftue {Tutorial.FtueSequence.FtueActive}";
 }
