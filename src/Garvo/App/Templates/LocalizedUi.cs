@@ -35,11 +35,11 @@ public static class LocalizedUi
         return localizer;
     }
 
-    /// <summary>A tick box with the key's text beside it; the whole row toggles.</summary>
-    public static Toggle Toggle(Transform parent, string name, string key, Vector2 offset, Vector2 size, bool isOn)
+    /// <summary>A tick box with the key's text beside it, in dark ink for a light panel unless <paramref name="ink"/> says otherwise; the whole row toggles.</summary>
+    public static Toggle Toggle(Transform parent, string name, string key, Vector2 offset, Vector2 size, bool isOn, Color? ink = null)
     {
         var toggle = TickBox(parent, name, offset, size, isOn);
-        Label(toggle.Transform, "Label", key, LabelOffset(size), LabelSize(size), size.Y * 0.42f, ShellUi.DarkInk);
+        Label(toggle.Transform, "Label", key, LabelOffset(size), LabelSize(size), size.Y * 0.42f, ink ?? ShellUi.DarkInk);
         return toggle;
     }
 

@@ -60,7 +60,8 @@ public static class CollectionHubTemplates
 
     private static Toggle SubTab(Transform parent, string name, string key, float x, ToggleGroup group, bool on)
     {
-        var toggle = LocalizedUi.Toggle(parent, name, key, new Vector2(x, TogglesY), new Vector2(460f, 100f), on);
+        // The tabs stand on the hub's dark background, not on a popup's light panel.
+        var toggle = LocalizedUi.Toggle(parent, name, key, new Vector2(x, TogglesY), new Vector2(460f, 100f), on, ShellUi.Ink);
         toggle.Group = group;
         return toggle;
     }

@@ -22,6 +22,9 @@ namespace Garvo.Collection.Templates;
 /// <summary>The collection's popups: the figure zoom, the figure info and the collectible cards.</summary>
 public static class CollectionPopupTemplates
 {
+    /// <summary>The zoom's line on how to handle the figure.</summary>
+    public const string ZoomHintKey = "CollectionZoomHint";
+
     public static Template Zoom { get; } = new(nameof(MibZoomInUi), BuildZoom);
 
     public static Template Info { get; } = new(nameof(MibInfoPopup), BuildInfo);
@@ -51,7 +54,7 @@ public static class CollectionPopupTemplates
         // The borrowed render keeps its own size at local scale one: this place scales the detail panel's portrait up to the view's width.
         popup.MibTransform.LocalScale = new Vector3(ZoomViewWidth / CollectionPanelTemplates.DetailFigureSize);
         popup.InteractionCollider = ShellUi.Rect(root.Transform, "InteractionArea", new Vector2(0f, 80f), new Vector2(ZoomViewWidth, 1000f));
-        ShellUi.Label(root.Transform, "Hint", "Drag to turn · tap to react · double tap to reset", new Vector2(0f, -760f), new Vector2(1000f, 60f), 32f, ShellUi.Ink);
+        LocalizedUi.Label(root.Transform, "Hint", ZoomHintKey, new Vector2(0f, -760f), new Vector2(1000f, 60f), 32f, ShellUi.Ink);
     }
 
     private static void BuildInfo(GameObject root)

@@ -3,6 +3,7 @@ using System.Numerics;
 using Garvo.Engine.Scene;
 using Garvo.Engine.Timing;
 using Garvo.UiKit.Audio;
+using Garvo.UiKit.Localization;
 
 namespace Garvo.Level.Counters;
 
@@ -137,6 +138,8 @@ public sealed class TapeCountManagerUI : Component
         var delimeter = World.Instantiate(template, TapeParentHandle).GetComponent<TapeDelimeterUI>()!;
         delimeter.GameObject.SetActive(true);
         delimeter.Transform.SetAsFirstSibling();
+        // Grouped as the language writes its numbers, like every other number the player reads.
+        delimeter.SetDelimeter(Localizer.GroupSeparator);
         _tapeDelimeterUIs.Add(delimeter);
     }
 }

@@ -9,6 +9,16 @@ public static partial class Localizer
 
     public static string LocalizeNumber(int amount) => LocalizeNumber((long)amount);
 
+    /// <summary>The current language's thousands separator, as <see cref="LocalizeNumber(long)"/> writes it.</summary>
+    public static string GroupSeparator
+    {
+        get
+        {
+            Initialize();
+            return _culture.NumberFormat.NumberGroupSeparator;
+        }
+    }
+
     public static string LocalizeNumber(long amount)
     {
         Initialize();

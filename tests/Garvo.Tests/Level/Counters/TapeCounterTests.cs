@@ -4,13 +4,17 @@ using Garvo.Engine.Scene;
 using Garvo.Engine.Ui;
 using Garvo.Level.Counters;
 using Garvo.Level.Templates;
+using Garvo.UiKit.Localization;
 
 namespace Garvo.Tests.Level.Counters;
 
 /// <summary>The tape counter built from its template and stepped frame by frame: its rolls, its goals and its strip.</summary>
-public sealed class TapeCounterTests
+[Collection("Localizer")]
+public sealed class TapeCounterTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
+
+    public void Dispose() => Localizer.ResetForTests();
 
     [Fact]
     public void CountingTo1234RollsTheFourLowerColumnsAndLandsEachExactlyOnItsDigit()
@@ -137,6 +141,22 @@ public sealed class TapeCounterTests
         Assert.Equal(TapeCountUI.MaxDelta0, counter.TapeCountUIs[^1].MaxDelta);
         Assert.Equal(1e-9, counter.TapeCountUIs[^1].PlaceFactor, 15);
         Assert.Equal(TapeCounterTemplate.Width(9), counter.GetComponent<RectTransform>()!.SizeDelta.X);
+    }
+
+    /// <summary>The separators group the digits as the player's language writes numbers, as the results' other numbers do.</summary>
+    [Theory]
+    [InlineData(Localizer.Language.English, ",")]
+    [InlineData(Localizer.Language.German, ".")]
+    public void TheSeparatorsAreTheLanguagesOwn(Localizer.Language language, string separator)
+    {
+        Localizer.ResetForTests();
+        Localizer.AddKeysFromString(Garvo.Tests.UiKit.Localization.EnglishWithOwnGerman.Table());
+        Localizer.SetLanguage(language);
+
+        var counter = Counter();
+
+        Assert.All(counter.TapeDelimeterUIs, d => Assert.Equal(separator, d.DelimeterTextUI!.Text));
+        Assert.Equal(Localizer.LocalizeNumber(1_000)[1..2], separator);
     }
 
     [Fact]

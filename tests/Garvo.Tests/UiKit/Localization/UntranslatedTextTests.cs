@@ -34,8 +34,8 @@ public sealed class UntranslatedTextTests : IDisposable
 
     private static void AssertNoEnglish(IEnumerable<Engine.Scene.Template> templates)
     {
-        var table = BuiltInResources.FromDefaultLocation().LoadText("localization");
-        var english = EnglishWithOwnGerman(table);
+        var table = EnglishWithOwnGerman.Table();
+        var english = EnglishWithOwnGerman.Texts(table);
         var host = new HeadlessHost { FailOnException = false };
         Localizer.ResetForTests();
         Localizer.AddKeysFromString(table);
@@ -44,21 +44,8 @@ public sealed class UntranslatedTextTests : IDisposable
         var problems = new List<string>();
         foreach (var template in templates.DistinctBy(t => t.Name))
             problems.AddRange(ScreenLayoutTests.Inspect(host, template, screen => screen.GetComponentsInChildren<UiText>()
-                .Where(text => text.GameObject.ActiveInHierarchy && english.Contains(text.GetParsedText().Trim()))
+                .Where(text => text.GameObject.ActiveInHierarchy && english.Contains(EnglishWithOwnGerman.OneLine(text.GetParsedText())))
                 .Select(text => $"{template.Name}: {text.Name} \"{text.GetParsedText().Trim()}\"")));
         Assert.True(problems.Count == 0, $"{problems.Count} English texts:\n" + string.Join("\n", problems.Distinct()));
-    }
-
-    /// <summary>The English cells of the rows whose German differs, long enough to be words rather than a number or a sign.</summary>
-    private static HashSet<string> EnglishWithOwnGerman(string table)
-    {
-        var texts = new HashSet<string>();
-        CsvReader.LoadFromString(table, (index, cells) =>
-        {
-            if (index < 2 || cells.Count < 5) return;
-            var (en, de) = (cells[1].Trim(), cells[4].Trim());
-            if (en.Length > 3 && de.Length > 0 && en != de) texts.Add(en);
-        });
-        return texts;
     }
 }
