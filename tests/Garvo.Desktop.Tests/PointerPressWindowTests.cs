@@ -26,8 +26,8 @@ public sealed class PointerPressWindowTests(WindowFixture window)
         {
             Xdotool($"mousemove --window {id} {from.X} {WindowFixture.Height - from.Y}");
             RunUntil(world, device, () => world.Input.PointerPosition == from);
-            // Down and moved on between two frames: the next frame reads both at once.
-            Xdotool($"mousedown 1 mousemove --window {id} {to.X} {WindowFixture.Height - to.Y}");
+            // Down and moved on in several steps between two frames: the next frame reads them all at once.
+            Xdotool($"mousedown 1 mousemove --window {id} {(from.X + to.X) / 2} {WindowFixture.Height - to.Y} mousemove --window {id} {(from.X + 3 * to.X) / 4} {WindowFixture.Height - to.Y} mousemove --window {id} {to.X} {WindowFixture.Height - to.Y}");
             RunUntil(world, device, () => world.Input.PointerHeld);
 
             Assert.True(world.Input.PointerPressed);
