@@ -87,7 +87,18 @@ public sealed class HeadlessHost
         _raw.PointerHeld = true;
     }
 
-    public void PointerUp() => _raw.PointerHeld = false;
+    /// <summary>Held at <paramref name="screenPosition"/>, having gone down at <paramref name="pressedAt"/>: a press read together with the move after it.</summary>
+    public void PointerDown(Vector2 screenPosition, Vector2 pressedAt)
+    {
+        PointerDown(screenPosition);
+        _raw.PointerPressPosition = pressedAt;
+    }
+
+    public void PointerUp()
+    {
+        _raw.PointerHeld = false;
+        _raw.PointerPressPosition = null;
+    }
 
     /// <summary>Holds or releases the secondary button (the mouse's right button).</summary>
     public void SetSecondaryHeld(bool held) => _raw.SecondaryHeld = held;

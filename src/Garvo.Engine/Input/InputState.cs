@@ -22,6 +22,9 @@ public sealed class InputState
     public bool PointerHeld { get; private set; }
     public bool PointerPressed { get; private set; }
     public bool PointerReleased { get; private set; }
+
+    /// <summary>Where the primary pointer last went down, kept while it is held and after.</summary>
+    public Vector2 PointerPressPosition { get; private set; }
     public bool SecondaryHeld { get; private set; }
     public bool SecondaryPressed { get; private set; }
 
@@ -48,6 +51,7 @@ public sealed class InputState
         PointerDelta = raw.PointerPosition - PointerPosition;
         PointerPosition = raw.PointerPosition;
         PointerHeld = raw.PointerHeld;
+        if (PointerPressed) PointerPressPosition = raw.PointerPressPosition ?? raw.PointerPosition;
         SecondaryPressed = raw.SecondaryHeld && !SecondaryHeld;
         SecondaryHeld = raw.SecondaryHeld;
         ScrollDelta = raw.Scroll;

@@ -11,6 +11,12 @@ public sealed class RawInput
     public Vector2 PointerPosition { get; set; }
     public bool PointerHeld { get; set; }
 
+    /// <summary>
+    /// Where the held primary pointer went down, when the device knows it: a slow frame may read the press only after the
+    /// pointer has moved on. None means it went down where it is.
+    /// </summary>
+    public Vector2? PointerPressPosition { get; set; }
+
     /// <summary>The secondary button (the mouse's right button); it presses but does not move a touch.</summary>
     public bool SecondaryHeld { get; set; }
     public Vector2 Scroll { get; set; }

@@ -32,6 +32,23 @@ public class InputStateTests
     }
 
     [Fact]
+    public void ThePressPositionIsWhereTheDeviceSaysThePointerWentDown_OrWhereItIsOnThePressFrame_AndStaysWhileHeld()
+    {
+        _host.PointerDown(new Vector2(40, 20), pressedAt: new Vector2(10, 20));
+        _host.Step();
+        Assert.Equal((new Vector2(10, 20), new Vector2(40, 20)), (Input.PointerPressPosition, Input.PointerPosition));
+        _host.MovePointer(new Vector2(60, 20));
+        _host.Step();
+        Assert.Equal(new Vector2(10, 20), Input.PointerPressPosition);
+
+        _host.PointerUp();
+        _host.Step();
+        _host.PointerDown(new Vector2(70, 30));
+        _host.Step();
+        Assert.Equal(new Vector2(70, 30), Input.PointerPressPosition);
+    }
+
+    [Fact]
     public void TheSecondaryButtonPressesForOneFrame_WithoutATouch()
     {
         _host.SetSecondaryHeld(true);

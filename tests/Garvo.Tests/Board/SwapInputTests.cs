@@ -43,6 +43,31 @@ public sealed class SwapInputTests : IDisposable
         Assert.Equal(swaps ? ["attempted ColorB"] : [], _events);
     }
 
+    /// <summary>A slow frame reads a swipe's press together with its move, or its last stretch together with its release.</summary>
+    [Theory]
+    [InlineData(true, 0.6f, true)]
+    [InlineData(false, 0.6f, true)]
+    [InlineData(false, 0.2f, false)]
+    public void A_swipe_read_across_one_slow_frame_swaps_from_where_it_went_down_when_it_went_far_enough(bool pressReadWithMove, float dx, bool swaps)
+    {
+        _world.Level.AnySwapCheatEnabled = true;
+        var grabbed = _world.Place(3, 3);
+        _world.Place(4, 3, ColorMask.ColorC);
+        var (from, to) = (_world.Screen(3, 3), _world.Screen(3 + dx, 3));
+
+        if (pressReadWithMove) _world.Host.PointerDown(to, pressedAt: from);
+        else _world.Host.PointerDown(from);
+        _world.Host.Step();
+        _world.Host.MovePointer(to);
+        _world.Host.PointerUp();
+        _world.Host.Step();
+        _world.Host.StepSeconds(0.3f);
+
+        Assert.Equal(swaps ? new Vector2(4, 3) : new Vector2(3, 3), grabbed.DesiredBoardPosition);
+        Assert.Equal(swaps ? ["attempted ColorB"] : [], _events);
+        Assert.Equal(!swaps, grabbed.OverriddenExpression == MibExpression.Disappointed);
+    }
+
     [Fact]
     public void A_swap_that_makes_no_match_goes_there_and_back_and_leaves_the_grid_as_it_was()
     {

@@ -152,6 +152,44 @@ public sealed class GuidedLevelTests : IDisposable
         Assert.True(level.GameBoard.IsInputEnabled);
     }
 
+    /// <summary>
+    /// On a loaded machine's slow frames a swipe's press is read together with its move, or its move together with its release;
+    /// in play every such swipe of a move the quiet board offers is taken, whenever it comes.
+    /// </summary>
+    [Fact]
+    public void InPlayTheSecondGuidedLevelTakesEverySwipeThatSlowFramesReadInTwo()
+    {
+        _world.Player.Tracker.PlayerFtueTracker.SetCompletedFtues(["FirstGameplay"]);
+        var level = _world.LoadLevel();
+        var answerer = Answerer();
+        var started = false;
+        level.GameplayStarted += () => started = true;
+        PlayUntil(answerer, () => started);
+        _world.Host.FrameTime = 1f / 8f;
+        var attempts = 0;
+        level.SwapAttempted += (_, _) => attempts++;
+        var random = new Random(7);
+        var (swipes, refused) = (0, new List<string>());
+
+        PlayUntil(answerer, () =>
+        {
+            if (random.Next(3) == 0 && level.IsClockRunning && level.GameBoard is { IsSettled: true, IsInputEnabled: true } board
+                && board.MatchController!.GetPotentialMatches(board.BlockGrid) is { Count: > 0 } moves)
+            {
+                var move = moves[random.Next(moves.Count)];
+                var before = attempts;
+                LevelSwipe.SwipeAcrossOneFrame(_world.Host, level, move.SwapPosition, move.SwapDirection, pressReadWithMove: swipes % 2 == 0);
+                swipes++;
+                if (attempts == before) refused.Add($"{move.SwapPosition} {move.SwapDirection} at {level.TimeController.TimeLeft:0.0} s");
+            }
+
+            return level.TimeController.TimeLeft <= 0f;
+        });
+
+        Assert.True(swipes >= 5, $"Only {swipes} swipes were made.");
+        Assert.Empty(refused);
+    }
+
     [Fact]
     public void TheCraneDropsTheFigureIntoTheHudBeforeTheMascotSpeaks()
     {

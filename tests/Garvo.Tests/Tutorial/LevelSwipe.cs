@@ -25,6 +25,22 @@ public static class LevelSwipe
         host.Step();
     }
 
+    /// <summary>
+    /// A swipe one cell along <paramref name="direction"/> as a slow frame reads it: its press together with its move, then the
+    /// release; or its press, then the move together with the release.
+    /// </summary>
+    public static void SwipeAcrossOneFrame(HeadlessHost host, Match3Controller level, Vector2 cell, Vector2 direction, bool pressReadWithMove)
+    {
+        var (x, y) = ((int)cell.X, (int)cell.Y);
+        var (from, to) = (Screen(level, x, y), Screen(level, x + (int)direction.X, y + (int)direction.Y));
+        if (pressReadWithMove) host.PointerDown(to, pressedAt: from);
+        else host.PointerDown(from);
+        host.Step();
+        host.MovePointer(to);
+        host.PointerUp();
+        host.Step();
+    }
+
     private static Vector2 Screen(Match3Controller level, int x, int y)
     {
         var world = level.GameBoard!.BoardPositionToWorldPosition(x, y);

@@ -36,11 +36,12 @@ public sealed class SwapBoardInputHandler(GarvoGameBoard gameBoard, IBlockSwappe
     public bool IsSwapAllowedAtBoardPosition(Vector2 boardPosition, SwapDirection swapDirection) =>
         !IsMibInteractionRestricted || _allowedRestrictedSwaps.Contains(new(boardPosition, swapDirection));
 
+    /// <summary>Grabs the piece where the pointer went down; the same frame's move then drags it from there.</summary>
     public void OnBoardMouseDown()
     {
-        var cell = BoardPointer.Cell(gameBoard);
+        var cell = BoardPointer.PressCell(gameBoard);
         if (!IsBoardPositionEligible(cell.ToVector2()) || gameBoard.GetBlockAtBoardPosition(cell) is not { IsGrabbable: true } block) return;
-        _grabbedMousePosition = gameBoard.World.Input.PointerPosition;
+        _grabbedMousePosition = gameBoard.World.Input.PointerPressPosition;
         block.SetGrabbed(true);
         block.StopWiggle();
         block.ChangeOverriddenExpression(MibExpression.Happy, Block.CommonExpressionPriority);
