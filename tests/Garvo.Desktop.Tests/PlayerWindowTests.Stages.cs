@@ -4,6 +4,8 @@ using Garvo.App.Popups;
 using Garvo.App.Slides;
 using Garvo.Collection;
 using Garvo.Collection.Cards;
+using Garvo.Collection.Fandoms;
+using Garvo.Collection.Templates;
 using Garvo.Collection.Zoom;
 using Garvo.Desktop.Tests.Window;
 using Garvo.Engine.Input;
@@ -26,10 +28,11 @@ using Garvo.Player.Save;
 using Garvo.Player.Trackers;
 using Garvo.Rewards.MysteryBoxes;
 using Garvo.Rewards.StarLevel;
+using Garvo.UiKit.LiveFigures;
 
 namespace Garvo.Desktop.Tests;
 
-public sealed partial class PlayerWindowTests
+public partial class PlayerWindowTests
 {
     /// <summary>
     /// Log lines a normal session may still hold, each with its reason; any other error or exception, and the warnings
@@ -158,8 +161,16 @@ public sealed partial class PlayerWindowTests
             var box = ScrollUntilReachable(store.StoreScrollRect!, ShopGapX, () => store.MysteryBoxButtons.Where(b => b.CostType == CostType.Coin && b.CostAmount <= PlayerProgressTracker.Instance.NumCoins)
                 .FirstOrDefault(Reachable), upwards: false);
             _taps.TapUntil(box, () => SlideManager.Instance?.GetTopSlide() is MysteryBoxSlideUi);
-            LookedAt(SlideManager.Instance!.GetTopSlide()!);
-            var buy = ((MysteryBoxSlideUi)SlideManager.Instance!.GetTopSlide()!).PurchaseButton!.Button!;
+            var boxSlide = (MysteryBoxSlideUi)SlideManager.Instance!.GetTopSlide()!;
+            LookedAt(boxSlide);
+            // What the box may give: its contents slide over the box's, left with the back key.
+            _taps.TapUntil(boxSlide.InfoButton!, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxInfoSlideUi);
+            var contents = (MysteryBoxInfoSlideUi)SlideManager.Instance!.GetTopSlide()!;
+            Assert.NotEmpty(contents.PrizeCards);
+            LookedAt(contents);
+            _input.PressKey(Key.Escape);
+            PlayUntil("the box's slide back on top", () => SlideManager.Instance!.GetTopSlide() == boxSlide && ScenePictureRules.IsAtRest(boxSlide));
+            var buy = boxSlide.PurchaseButton!.Button!;
             _taps.TapUntil(buy, () => SlideManager.Instance!.GetTopSlide() is MysteryBoxRewardSequenceSlide);
             // The opening plays to its end and gives back the box's slide, which the back key closes.
             PlayUntil("the box's opening played to its end", () => SlideManager.Instance!.GetTopSlide() is MysteryBoxSlideUi && PopupManager.Instance?.CurrentPopup is null);
@@ -193,7 +204,54 @@ public sealed partial class PlayerWindowTests
             _input.PressKey(Key.Escape);
             ClosedFor(zoom);
         });
+        Stage("fandoms", () =>
+        {
+            var layout = _world.FindObjectOfType<Collection.Hub.CollectionLayoutUi>()!;
+            _taps.TapUntil(layout.FandomsToggle!, () => layout.FandomsToggle!.IsOn);
+            var first = Until("the centred fandom showing its figures", () => OpenFandomShowingItsFigures(null));
+            Picture("first");
+            AssertUnownedDark(first);
+            // A swipe up the list centres the next fandom, which then shows its figures; the first shows none once closed.
+            var list = layout.FandomsContainer!.FandomScrollRect!;
+            _input.Drag(new Vector2(ShopGapX, 300f), new Vector2(ShopGapX, 700f));
+            _taps.RunUntil(() => _input.IsIdle, "the swipe played");
+            try
+            {
+                PlayUntil("another fandom centred, showing its figures", () => OpenFandomShowingItsFigures(first) is not null);
+            }
+            catch
+            {
+                output.WriteLine($"The list at {list.VerticalNormalizedPosition:0.000}, moving {list.Velocity}; the fandoms: " + string.Join("; ",
+                    _world.FindObjectsOfType<CollectionListItemUi>().Where(e => e.GameObject.ActiveInHierarchy).Select(e =>
+                        $"{e.CollectionId}{(e == first ? " (first)" : "")} open {e.IsOpen}, {e.SpawnedLayout?.GetComponentsInChildren<CollectionLayoutSlotUi>().Count(x => x.MibTextureMiniScene is { IsLoaded: true })} of {e.SpawnedLayout?.GetComponentsInChildren<CollectionLayoutSlotUi>().Count} slots showing, {e.GetRelevantMibs(e.CollectionId!).Count(id => Player.MibDatabase.Instance.GetMibDefinition(id) is { IsModelTemplateCached: true })} of {e.NumMibsShowing} at hand")));
+                throw;
+            }
+
+            Picture("swiped");
+            AssertUnownedDark(OpenFandomShowingItsFigures(first)!);
+            var hub = MainHubUi.Instance!;
+            hub.RequestChangeToTab(MainHubTab.Play, false);
+            PlayUntil("the play tab", () => HubWindowFlows.SettledOn(hub, MainHubTab.Play));
+        });
     }
+
+    /// <summary>The figures of <paramref name="fandom"/> the player does not own are drawn dark, from the frame they came.</summary>
+    private static void AssertUnownedDark(CollectionListItemUi fandom)
+    {
+        foreach (var slot in fandom.SpawnedLayout!.GetComponentsInChildren<CollectionLayoutSlotUi>().Where(s => s.MibId is { } id && !PlayerProgressTracker.Instance.IsMibOwned(id)))
+            Assert.True(slot.GetComponentInChildren<LiveMibTexture>()!.RawImage!.Color == CollectionPopupTemplates.DarkenedColor,
+                $"{slot.MibId}, not owned, is drawn lit in {fandom.CollectionId}.");
+    }
+
+    /// <summary>
+    /// The open fandom, other than <paramref name="not"/>, once each of its figures whose model is at hand stands in its
+    /// slot as a loaded render; null before.
+    /// </summary>
+    private CollectionListItemUi? OpenFandomShowingItsFigures(CollectionListItemUi? not) =>
+        _world.FindObjectsOfType<CollectionListItemUi>().FirstOrDefault(e => e != not && e.IsOpen && e.GameObject.ActiveInHierarchy
+            && e.SpawnedLayout?.GetComponentsInChildren<CollectionLayoutSlotUi>() is { Count: > 0 } slots
+            && slots.Count(slot => slot.MibTextureMiniScene is { IsLoaded: true }) == Math.Min(slots.Count,
+                e.GetRelevantMibs(e.CollectionId!).Count(id => Player.MibDatabase.Instance.GetMibDefinition(id) is { IsModelTemplateCached: true })));
 
     /// <summary>A star level up has been collected along the way (a box's stars, a level's); one that shows now is collected too.</summary>
     private void StarLevelUp() =>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using Garvo.App.Config;
 using Garvo.App.Popups;
@@ -32,10 +33,11 @@ namespace Garvo.Desktop.Tests;
 /// level up collected, the settings closed with the back key, the game quit; then a restart on the same data folder
 /// that opens the hub with everything kept. Each stage waits for what it needs on real time and leaves a screenshot
 /// in the test's output folder; the game's log may hold no error, no exception and none of the known fault warnings.
+/// Played on an English device here, on a German one by <see cref="GermanPlayerWindowTests"/>.
 /// </summary>
 [Collection(WindowCollection.Name)]
 [Trait(OwnProcess.Trait, OwnProcess.Value)]
-public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputHelper output)
+public partial class PlayerWindowTests(WindowFixture window, ITestOutputHelper output)
 {
     /// <summary>A day of the drop event's first week, on the server's clock.</summary>
     private const string EventWeek = "2026-01-06T10:00:00Z";
@@ -43,7 +45,6 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     private const float EventRoundSeconds = 45f;
     /// <summary>Any one wait's limit: generous, as a loaded machine draws a few frames a second and a round's clock runs that much slower.</summary>
     private static readonly TimeSpan StageDeadline = TimeSpan.FromSeconds(300);
-    private static readonly string Shots = Path.Combine(AppContext.BaseDirectory, "player-window-test");
 
     private readonly ScriptedInput _input = new();
     private readonly QuitRecorder _quit = new();
@@ -57,6 +58,14 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
     /// <summary>The star level ups whose Collect was pressed; each must then close.</summary>
     private readonly List<StarLevelMilestoneUi> _collected = [];
     private float? _previousRound;
+    private (int Seen, int LookedAt) _bubbles;
+
+    /// <summary>The device's language, which the game takes as its own at the first start.</summary>
+    protected virtual CultureInfo DeviceLanguage => CultureInfo.GetCultureInfo("en-US");
+
+    /// <summary>Where the stages leave their pictures: "player-window-test" beside the test assembly, with the language's code for another language.</summary>
+    private string Shots => Path.Combine(AppContext.BaseDirectory,
+        "player-window-test" + (DeviceLanguage.TwoLetterISOLanguageName == "en" ? "" : "-" + DeviceLanguage.TwoLetterISOLanguageName));
 
     [WindowFact]
     public async Task ANewPlayerPlaysTheWholeGameAndARestartKeepsWhatTheyEarned()
@@ -68,6 +77,8 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         var folder = Directory.CreateTempSubdirectory("garvo-player-");
         output.WriteLine($"Data folder: {folder.FullName}");
         var data = new PersistentDataPath(folder.FullName);
+        var uiCulture = CultureInfo.CurrentUICulture;
+        CultureInfo.CurrentUICulture = DeviceLanguage;
         await using var server = await GarvoServerHost.StartAsync(GameServices.EmbeddedServerOptions(data, string.Empty) with
         {
             Clock = new OffsetClock(DateTimeOffset.Parse(EventWeek, System.Globalization.CultureInfo.InvariantCulture)),
@@ -104,12 +115,14 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             }
 
             Forget();
+            output.WriteLine($"Bubbles with a nib: {_bubbles.Seen} seen, {_bubbles.LookedAt} looked at at rest.");
             Assert.True(_pictureFaults.Count == 0, $"The pictures broke {_pictureFaults.Count} rules:\n" + string.Join("\n", _pictureFaults));
             AssertTheLogIsClean(folder.FullName);
         }
         finally
         {
             if (_previousRound is { } round && GameConfig.Instance is not null) GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = round;
+            CultureInfo.CurrentUICulture = uiCulture;
         }
     }
 
@@ -121,14 +134,26 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
         _world = SceneLauncher.Create();
         _taps = new WindowTaps(window, _world, _input) { Describe = Describe, WaitDeadline = StageDeadline };
         _answers = new WindowTutorialAnswers(_world, _input);
-        _pictures = new ScenePictureRules(_taps, _pictureFaults, Shots);
+        _pictures = new ScenePictureRules(_taps, _pictureFaults, Shots, Untranslated());
         AnalyticsForTests.StartIn(_world);
         var services = DesktopApp.StartGame(_world, null, data, new DesktopOptions(Server: server));
         ServiceLocator.Set<IApplicationLifetime>(_quit);
         return services;
     }
 
-    private void Forget() => GameRunState.EndRun(_taps);
+    /// <summary>The English texts the device's language has its own words for: none for English.</summary>
+    private IReadOnlySet<string> Untranslated() => DeviceLanguage.TwoLetterISOLanguageName switch
+    {
+        "en" => new HashSet<string>(),
+        "de" => Garvo.Tests.UiKit.Localization.EnglishWithOwnGerman.Texts(Garvo.Tests.UiKit.Localization.EnglishWithOwnGerman.Table()),
+        var other => throw new NotSupportedException($"No untranslated-text rule for {other}."),
+    };
+
+    private void Forget()
+    {
+        _bubbles = (_bubbles.Seen + _pictures.BubblesSeen, _bubbles.LookedAt + _pictures.BubblesLookedAt);
+        GameRunState.EndRun(_taps);
+    }
 
     private void FirstStart()
     {
@@ -146,6 +171,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             _previousRound = GameConfig.GameplayConfig.GameplayTime.BaseRoundTime;
             GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = RoundSeconds;
             var scenes = ServiceLocator.Get<ISceneController>()!;
+            Picture("before-play");
             _taps.TapUntil(title.PlayButton!, () => !scenes.IsSceneActive(SceneNames.Title));
         });
         Stage("pick", () =>
@@ -153,6 +179,7 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             var pick = Until("the pick", () => _world.FindObjectOfType<FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0, SelectMibButton: { } select } p
                 && select.GetButton() is { Interactable: true } ? p : null);
             var chosen = pick.SelectedMibId;
+            Picture("before-select");
             _taps.TapUntil(pick.SelectMibButton!, () => PlayerProgressTracker.Instance.SelectedMibId == chosen && PlayerProgressTracker.Instance.IsMibOwned(chosen!));
         });
     }
@@ -277,10 +304,17 @@ public sealed partial class PlayerWindowTests(WindowFixture window, ITestOutputH
             throw;
         }
 
+        Picture();
+        output.WriteLine($"{name}: {(DateTime.UtcNow - started).TotalSeconds:0} s");
+    }
+
+    /// <summary>Saves the screen as the stage's picture, or one taken on its way named by <paramref name="moment"/>, and runs the stage picture rules on it.</summary>
+    private void Picture(string? moment = null)
+    {
+        var name = moment is null ? _stageName : $"{_stageName}-{moment}";
         var picture = _taps.RunFrames(1);
         picture.ExportPng(Path.Combine(Shots, name + ".png"));
         _pictures.LookAtStage(name, picture, Engine.Ui.Rendering.DrawnElements.Of(_world));
-        output.WriteLine($"{name}: {(DateTime.UtcNow - started).TotalSeconds:0} s");
     }
 
     /// <summary>Runs until <paramref name="condition"/> holds, answering the tutorials and the screens a player passes through meanwhile, and looking at each slide and popup that comes to rest.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Garvo.App.Popups;
 using Garvo.App.Slides;
 using Garvo.Desktop.Tests.Window;
@@ -15,10 +16,13 @@ namespace Garvo.Desktop.Tests;
 /// Picture rules for a whole game played in the window, applied in the real scene (not a gallery's lone screen) to the
 /// slide and popup on top once it has come to rest, and to each stage's picture: nothing at rest lies outside the window;
 /// a slide hides what it was opened over, outside the top bar that stays above the slides; no text or button of the
-/// hub's tabs and slides lies under that bar; and no dark block of about 50 px stands at the window's centre. Each fault
-/// is kept with the stage it was seen at, and each screen looked at leaves its picture beside the stages' pictures.
+/// hub's tabs and slides lies under that bar; no dark block of about 50 px stands at the window's centre; and, for a
+/// player of another language, no text is drawn in the English of a row that has <paramref name="untranslated"/>'s
+/// translation. Each fault is kept with the stage it was seen at, and each screen looked at leaves its picture beside the
+/// stages' pictures.
 /// </summary>
-internal sealed class ScenePictureRules(WindowTaps run, List<string> faults, string shots)
+/// <param name="untranslated">The English texts the player's language has its own words for; empty for an English player.</param>
+internal sealed class ScenePictureRules(WindowTaps run, List<string> faults, string shots, IReadOnlySet<string> untranslated)
 {
     /// <summary>How long a screen must have stood in its shown state before it is looked at: long enough for what opens with it to have settled.</summary>
     private const float RestSeconds = 0.4f;
@@ -35,6 +39,16 @@ internal sealed class ScenePictureRules(WindowTaps run, List<string> faults, str
     /// <summary>How much of the block is dark; how much darker its side is than the pixel beside it; on how many rows.</summary>
     private const float DarkInside = 0.45f, SideContrast = 0.6f, StraightSide = 0.6f;
 
+    /// <summary>How long a bubble must have stood before its nib is looked at: past its opening.</summary>
+    private const float BubbleRestSeconds = 0.25f;
+
+    /// <summary>
+    /// How far a nib may stand from the point it points at, in pixels: it touches it, or stands off by what keeps a bubble
+    /// clear of the top bar and its nib within its corners (up to 17 px in play); a bubble left where its target stood
+    /// before it moved stands off further.
+    /// </summary>
+    private const float NibReach = 24f;
+
     /// <summary>The parts of the hub drawn under its top bar: the tabs' strip and the slides.</summary>
     private static readonly string[] UnderTheBar = ["/TabArea[", "/SlideManager["];
 
@@ -43,7 +57,13 @@ internal sealed class ScenePictureRules(WindowTaps run, List<string> faults, str
 
     private readonly HashSet<Component> _looked = [];
     private readonly Dictionary<Component, (float Since, List<DrawnElement> Elements)> _resting = [];
+    private readonly Dictionary<Component, (float Since, Vector2 Tip, Vector2 Aim)> _bubbles = [];
     private readonly FrameBuilder _builder = new();
+
+    /// <summary>How many bubbles with a nib have been seen, and how many of them were looked at at rest.</summary>
+    public int BubblesSeen { get; private set; }
+
+    public int BubblesLookedAt { get; private set; }
 
     /// <summary>Whether <paramref name="screen"/> has been looked at.</summary>
     public bool HasLooked(Component screen) => _looked.Contains(screen);
@@ -61,13 +81,58 @@ internal sealed class ScenePictureRules(WindowTaps run, List<string> faults, str
             if (!_resting.TryGetValue(screen, out var resting)) _resting[screen] = (now, DrawnElements.Of(run.World));
             else if (now - resting.Since >= RestSeconds) LookAt($"{stage}, {screen.GetType().Name}", screen, resting.Elements);
         }
+        LookAtBubbles(stage, now);
     }
+
+    /// <summary>
+    /// Each bubble with a nib, once it and what it points at have come to rest, points at it: the nib touches the point
+    /// of its target it was placed against, wherever the target has moved since.
+    /// </summary>
+    private void LookAtBubbles(string stage, float now)
+    {
+        foreach (var bubble in run.World.FindObjectsOfType<UiKit.Tooltips.GarvoNibTooltip>())
+        {
+            if (_looked.Contains(bubble)) continue;
+            if (!bubble.GameObject.ActiveInHierarchy || bubble.Nib is not { GameObject.ActiveInHierarchy: true } nib || bubble.AimPoint is not { } aim || !OnScreenCanvas(nib))
+            {
+                _bubbles.Remove(bubble);
+                continue;
+            }
+            var (tip, at) = (nib.WorldRect, new Vector2(aim.X, aim.Y));
+            if (!_bubbles.TryGetValue(bubble, out var seen))
+            {
+                _bubbles[bubble] = (now, tip.Center, at);
+                BubblesSeen++;
+                continue;
+            }
+            _bubbles[bubble] = seen with { Tip = tip.Center, Aim = at };
+            var still = Vector2.Distance(seen.Tip, tip.Center) < 0.5f && Vector2.Distance(seen.Aim, at) < 0.5f;
+            if (now - seen.Since < BubbleRestSeconds || !still) continue;
+            _looked.Add(bubble);
+            _bubbles.Remove(bubble);
+            BubblesLookedAt++;
+            var gap = Vector2.Max(Vector2.Zero, Vector2.Max(tip.Min - at, at - tip.Max)).Length();
+            if (gap > NibReach)
+            {
+                var picture = Path.Combine(shots, $"{stage}-nib-{BubblesLookedAt}.png");
+                run.Draw(Frame()).ExportPng(picture);
+                Add(stage, $"the nib of the bubble \"{bubble.Text?.Text}\" at ({tip.Center.X:0}, {tip.Center.Y:0}) stands {gap:0} px from the point it points at, ({at.X:0}, {at.Y:0}); see {Path.GetFileName(picture)}");
+            }
+        }
+    }
+
+    /// <summary>Whether <paramref name="element"/> lies in a canvas drawn in screen pixels, where its world rectangle is where it shows.</summary>
+    private static bool OnScreenCanvas(RectTransform element) =>
+        element.GameObject.GetComponentInParent<Canvas>() is { } canvas && canvas.EffectiveRenderMode != CanvasRenderMode.WorldSpace
+        && (canvas.EffectiveRenderMode != CanvasRenderMode.ScreenSpaceCamera || canvas.RootCanvas.WorldCamera is null);
 
     /// <summary>A stage's picture and what it draws: no stray block at the centre, nothing of the hub under its top bar.</summary>
     public void LookAtStage(string stage, PixelImage picture, List<DrawnElement> elements)
     {
         if (CentreBlock(picture) is { } block) Add(stage, block);
         foreach (var covered in UnderTopBar(elements, picture.Width, picture.Height)) Add(stage, covered);
+        foreach (var text in elements.Where(e => e.Kind == DrawnElementKind.Text && untranslated.Contains(e.Label.Trim())).Select(e => $"{e.Path.Split('/')[^1]} \"{e.Label.Trim()}\"").Distinct())
+            Add(stage, $"English text {text} shown in another language");
     }
 
     private void LookAt(string where, Component screen, List<DrawnElement> earlier)
@@ -85,7 +150,8 @@ internal sealed class ScenePictureRules(WindowTaps run, List<string> faults, str
 
     private void Add(string where, string fault) => faults.Add($"{where}: {fault}");
 
-    private static bool IsAtRest(GenericSlideUi slide) =>
+    /// <summary>Whether <paramref name="slide"/> is up and its opening played.</summary>
+    public static bool IsAtRest(GenericSlideUi slide) =>
         slide.GameObject.ActiveInHierarchy && (slide.Animator is not { } animator || WindowTaps.InState(animator, "Shown"));
 
     /// <summary>

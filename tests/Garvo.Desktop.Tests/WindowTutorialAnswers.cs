@@ -128,13 +128,16 @@ internal sealed class WindowTutorialAnswers(World world, ScriptedInput input)
     public void Swipe(Match3Controller level, Vector2 cell, Vector2 direction) =>
         input.Drag(Screen(level, cell), Screen(level, cell + direction));
 
-    /// <summary>Swipes the best match the board offers, once it is settled and takes input, as a player finds one.</summary>
+    /// <summary>
+    /// Swipes the lowest match the board offers (the best of that row), once it is settled and takes input, as a player
+    /// bringing what falls down to the bottom row does.
+    /// </summary>
     public void SwipeAMatch()
     {
         if (!input.IsIdle || world.FindObjectOfType<Match3Controller>() is not { IsClockRunning: true, GarvoGameBoard: { IsSettled: true, IsInputEnabled: true } board } level
             || Now - _lastSwipe < SwipeAgainAfter || board.MatchController?.GetPotentialMatches(board.BlockGrid) is not { Count: > 0 } moves) return;
         _lastSwipe = Now;
-        var best = moves.OrderBy(m => m.Priority).First();
+        var best = moves.OrderBy(m => m.SwapPosition.Y).ThenBy(m => m.Priority).First();
         Swipe(level, best.SwapPosition, best.SwapDirection);
     }
 

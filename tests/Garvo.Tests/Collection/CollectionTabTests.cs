@@ -203,6 +203,21 @@ public sealed class CollectionTabTests : IDisposable
             .Select(s => (s.MibId, s.GetComponentInChildren<LiveMibTexture>(true)!.GetComponent<Engine.Animation.Animators.Animator>()!.GetBool("Darkened"))).ToList();
     }
 
+    /// <summary>An opening entry's figures not owned are dark from the frame their renders stand in their slots, never lit first.</summary>
+    [Fact]
+    public void AnOpeningEntrysUnownedFiguresAreDarkFromTheirFirstFrame()
+    {
+        _world.OpenTab().ActiveLayout!.GotoTab(CollectionHubTab.Fandoms);
+        var entry = _world.Entry("FandomRed");
+        List<CollectionLayoutSlotUi> Placed() => entry.GetComponentsInChildren<CollectionLayoutSlotUi>(true).Where(s => s.MibId is not null).ToList();
+        for (var frame = 0; frame < 120 && Placed().Count == 0; frame++) Host.Step();
+        Host.Step();
+
+        var unowned = Placed().Where(s => !_world.Tracker.IsMibOwned(s.MibId!)).ToList();
+        Assert.NotEmpty(unowned);
+        Assert.All(unowned, s => Assert.Equal(CollectionPopupTemplates.DarkenedColor, s.GetComponentInChildren<LiveMibTexture>(true)!.RawImage!.Color));
+    }
+
     /// <summary>The tutorial's tour closes each entry it shows: the one the list rests on afterwards is opened again.</summary>
     [Fact]
     public void AfterTheToursCloseTheEntryTheListRestsOnOpensAgain()

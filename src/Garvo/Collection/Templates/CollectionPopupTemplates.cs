@@ -102,7 +102,8 @@ public static class CollectionPopupTemplates
         var layer = controller.AddLayer("Base");
         // The live render is a raw image: its graphic's colour is what darkens.
         var lit = layer.AddState("Lit", new AnimationClip("Lit", 0f).GraphicColor("", Color.White, Color.White));
-        var dark = layer.AddState("Dark", new AnimationClip("Dark", 0.2f).GraphicColor("", Color.White, DarkenedColor));
+        // At once, as lighting is: a render placed for a figure not owned never shows it lit first.
+        var dark = layer.AddState("Dark", new AnimationClip("Dark", 0f).GraphicColor("", DarkenedColor, DarkenedColor));
         lit.AddTransition(dark).If("Darkened");
         dark.AddTransition(lit).IfNot("Darkened");
         return controller;

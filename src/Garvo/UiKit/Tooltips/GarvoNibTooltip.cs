@@ -30,6 +30,9 @@ public sealed class GarvoNibTooltip : GarvoTooltip
     public RectTransform? NibStyling { get; set; }
     public LettraEffectOwner? EffectOwner { get; set; }
 
+    /// <summary>Where on screen the point the nib is to touch lies now (its target may have moved); none before placing.</summary>
+    public Vector3? AimPoint => _placement is ({ IsDestroyed: false } target, var container, _, var camera) ? AnchorOf(target, container, camera) : null;
+
     public static Vector2 GetPivotPresetVector(GarvoNibPivotPresets preset) => NibPresets.Of(preset).Pivot;
 
     /// <summary>
