@@ -179,6 +179,8 @@ public partial class PlayerWindowTests(WindowFixture window, ITestOutputHelper o
             var pick = Until("the pick", () => _world.FindObjectOfType<FtueDialogueAndPickFirstMib>() is { MibSelectors.Count: > 0, SelectMibButton: { } select } p
                 && select.GetButton() is { Interactable: true } ? p : null);
             var chosen = pick.SelectedMibId;
+            // As a player looks at the pick: once the dark it opens from has faded.
+            PlayUntil("the pick's dark faded", () => pick.Scrim is not { Color.A: > 0.01f });
             Picture("before-select");
             _taps.TapUntil(pick.SelectMibButton!, () => PlayerProgressTracker.Instance.SelectedMibId == chosen && PlayerProgressTracker.Instance.IsMibOwned(chosen!));
         });
@@ -203,7 +205,10 @@ public partial class PlayerWindowTests(WindowFixture window, ITestOutputHelper o
         Stage("event-level", () =>
         {
             Assert.True(events.IsCurrentEventGameplayActive(ignoreOptInState: false), $"No event level runs; the event is {events.GetCurrentEvent()?.Name ?? "none"}.");
-            Assert.False(events.IsMibLuckyMib(PlayerProgressTracker.Instance.SelectedMibId), "The chosen figure is featured by the event.");
+            // The level is started with a figure the event does not feature, which brings up its reminder: a featured
+            // first pick or box figure is swapped for one of the player's others first.
+            if (events.IsMibLuckyMib(PlayerProgressTracker.Instance.SelectedMibId))
+                Assert.True(PickInTheChooser(id => !events.IsMibLuckyMib(id)) is not null, "Every figure the player owns is featured by the event.");
             before = events.GetCurrentEventScore();
             // Long enough for embers to fall to the bottom row as the player clears the pieces under them.
             GameConfig.GameplayConfig.GameplayTime.BaseRoundTime = EventRoundSeconds;
@@ -225,6 +230,20 @@ public partial class PlayerWindowTests(WindowFixture window, ITestOutputHelper o
     /// <summary>Play, Swap, another owned figure, Select, and the slide left: the hub shows the pick.</summary>
     private void ChooseAFigure() => Stage("figure-chosen", () =>
     {
+        var before = PlayerProgressTracker.Instance.SelectedMibId;
+        var picked = PickInTheChooser(id => id != before);
+        Assert.NotNull(picked);
+        Assert.Equal(picked, PlayerProgressTracker.Instance.SelectedMibId);
+        PlayUntil("the hub showing the pick", () => UiKit.LiveFigures.LiveMibTextureManager.Instance?.SelectedMibMiniScene?.MibId == picked);
+    });
+
+    /// <summary>
+    /// Opens the figure choice from the play tab's slide and picks an owned figure that <paramref name="wanted"/> takes, as
+    /// a player does (the choice's view walked from its top down), then leaves the slide; without such a figure the
+    /// choice is closed as it is. Gives the figure picked, or none.
+    /// </summary>
+    private string? PickInTheChooser(Func<string, bool> wanted)
+    {
         PlayUntil("the hub free", HubWindowFlows.HubFree, closeWhatOpens: true);
         var slide = OpenThePreLevelSlide();
         var swap = (slide as Events.Screens.PreLevel.EventPreLevelSlideUi)?.SwapButton ?? ((Hub.PreLevel.BasicPreLevelSlideUi)slide).SwapButton!;
@@ -235,10 +254,20 @@ public partial class PlayerWindowTests(WindowFixture window, ITestOutputHelper o
             return false;
         }, "the figure choice");
         var chooser = (Hub.PreLevel.MibSelectionSlideUi)SlideManager.Instance!.GetTopSlide()!;
-        var before = PlayerProgressTracker.Instance.SelectedMibId;
-        _taps.RunSeconds(1f);
+        // The event slide's how-to-play may still come up over the choice the first time: read and closed.
+        void Settle(float seconds)
+        {
+            var until = _world.Time.UnscaledTime + seconds;
+            PlayUntil("the figure choice with nothing over it", () =>
+            {
+                CloseWhatOpened(slidesToo: false);
+                return _world.Time.UnscaledTime >= until && PopupManager.Instance?.CurrentPopup is null;
+            });
+        }
+
+        Settle(1f);
         Collection.Cards.MibItemUi? Owned() => chooser.CollectionLayoutEvent!.Cards.Values.Concat(chooser.CollectionLayout!.Cards.Values)
-            .FirstOrDefault(c => c.IsCollected && c.MibDefinition!.MibId != before && c.GameObject.ActiveInHierarchy && Reachable(c));
+            .FirstOrDefault(c => c.IsCollected && wanted(c.MibDefinition!.MibId) && c.GameObject.ActiveInHierarchy && Reachable(c));
         // The event's figures come first and the player's own may lie further down: the view is walked from its top
         // down, left at each step as a swipe would leave it.
         var scroll = chooser.GetComponentInChildren<ScrollRect>()!;
@@ -246,18 +275,20 @@ public partial class PlayerWindowTests(WindowFixture window, ITestOutputHelper o
         for (var step = 0; card is null && step <= 20; step++)
         {
             scroll.VerticalNormalizedPosition = 1f - step / 20f;
-            _taps.RunSeconds(0.3f);
+            Settle(0.3f);
             card = Owned();
         }
 
-        card ??= Until("another owned figure's card in view", Owned);
-        var picked = card.MibDefinition!.MibId;
-        _taps.TapUntil(card, () => chooser.CurrentSelectedMib?.MibId == picked);
-        _taps.TapUntil(chooser.SelectButton!.GetButton()!, () => chooser.IsDestroyed);
+        var picked = card?.MibDefinition!.MibId;
+        if (card is not null)
+        {
+            _taps.TapUntil(card, () => chooser.CurrentSelectedMib?.MibId == picked);
+            _taps.TapUntil(chooser.SelectButton!.GetButton()!, () => chooser.IsDestroyed);
+        }
+
         PlayUntil("the hub free", HubWindowFlows.HubFree, closeWhatOpens: true);
-        Assert.Equal(picked, PlayerProgressTracker.Instance.SelectedMibId);
-        PlayUntil("the hub showing the pick", () => UiKit.LiveFigures.LiveMibTextureManager.Instance?.SelectedMibMiniScene?.MibId == picked);
-    });
+        return picked;
+    }
 
     private void SettingsAndQuit()
     {

@@ -52,6 +52,18 @@ public sealed class FirstMibPickTests : IDisposable
         return pick;
     }
 
+    /// <summary>The crane over the carousel hangs its hook on a thin cable down its middle.</summary>
+    [Fact]
+    public void TheCranesCableIsAThinLineDownToItsHook()
+    {
+        var pick = OpenPick(7);
+        var cable = pick.CraneAnimator!.Transform.Find(FirstPlayAnimators.Claw)!.Find("Cable")!.GameObject.GetComponent<Engine.Ui.RectTransform>()!;
+        var claw = cable.Transform.Parent!.GameObject.GetComponent<Engine.Ui.RectTransform>()!;
+
+        Assert.InRange(cable.WorldRect.Width, 1f, claw.WorldRect.Width / 8f);
+        Assert.Equal(claw.WorldRect.Center.X, cable.WorldRect.Center.X, 0.01f);
+    }
+
     [Fact]
     public void TheStartersShowInASeededOrderWithTheFirstLitAndTheOthersDarkened()
     {

@@ -119,7 +119,8 @@ public static class EventSlideTemplates
         slide.EventMilestonesCanvas = canvas;
         slide.MilestonesScrollRect = Strip(area.Transform, "Large", new Vector2(0f, 80f), StripSize);
         slide.MilestoneTemplate = EventMilestoneTemplates.Milestone;
-        slide.MiniMilestonesScrollRect = Strip(area.Transform, "Small", new Vector2(0f, -200f), new Vector2(910f, 170f));
+        // Tall enough for the highlighted reward, grown with its amount below it, to show whole.
+        slide.MiniMilestonesScrollRect = Strip(area.Transform, "Small", new Vector2(0f, -200f), new Vector2(910f, 210f));
         slide.MiniMilestoneTemplate = EventMilestoneTemplates.MiniMilestone;
         slide.RewardsCollectedLabel = ShellUi.AdaptedLabel(area.Transform, "Collected", new Vector2(400f, 250f), new Vector2(200f, 60f), 40f, ShellUi.Ink);
         var overlay = ShellUi.Fill(area.Transform, "OptedOut", new Color(0.05f, 0.04f, 0.1f, 0.85f));

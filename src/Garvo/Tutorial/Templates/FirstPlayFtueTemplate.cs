@@ -130,7 +130,9 @@ public static class FirstPlayFtueTemplate
     {
         var crane = ShellUi.Rect(parent, "Crane", new Vector2(0f, 820f), new Vector2(200f, 200f));
         var claw = ShellUi.Rect(crane.Transform, FirstPlayAnimators.Claw, Vector2.Zero, new Vector2(200f, 200f));
-        ShellUi.Fill(claw.Transform, "Cable", ShellUi.Ink.WithAlpha(0.8f)).RectTransform.OffsetMin = new Vector2(92f, 120f);
+        // A thin line from the window's top edge down the claw's middle to its hook, not a block over its top right.
+        var cable = ShellUi.Fill(claw.Transform, "Cable", ShellUi.Ink.WithAlpha(0.8f)).RectTransform;
+        (cable.OffsetMin, cable.OffsetMax) = (new Vector2(92f, 120f), new Vector2(-92f, 40f));
         Picture(claw.Transform, "Hook", new Vector2(0f, -40f), new Vector2(140f, 140f)).Sprite = FtueArt.Arrow;
         pick.CraneAnimator = crane.GameObject.AddComponent<Animator>();
         pick.CraneAnimator.Controller = FirstPlayAnimators.Crane();
