@@ -223,7 +223,7 @@ public partial class PlayerWindowTests
             {
                 output.WriteLine($"The list at {list.VerticalNormalizedPosition:0.000}, moving {list.Velocity}; the fandoms: " + string.Join("; ",
                     _world.FindObjectsOfType<CollectionListItemUi>().Where(e => e.GameObject.ActiveInHierarchy).Select(e =>
-                        $"{e.CollectionId}{(e == first ? " (first)" : "")} open {e.IsOpen}, {e.SpawnedLayout?.GetComponentsInChildren<CollectionLayoutSlotUi>().Count(x => x.MibTextureMiniScene is { IsLoaded: true })} of {e.SpawnedLayout?.GetComponentsInChildren<CollectionLayoutSlotUi>().Count} slots showing, {e.GetRelevantMibs(e.CollectionId!).Count(id => Player.MibDatabase.Instance.GetMibDefinition(id) is { IsModelTemplateCached: true })} of {e.NumMibsShowing} at hand")));
+                        $"{e.CollectionId}{(e == first ? " (first)" : "")} open {e.IsOpen}, {Showing(Slots(e))} of {Slots(e).Count} slots showing, {AtHand(e)} of {e.NumMibsShowing} at hand")));
                 throw;
             }
 
@@ -249,9 +249,16 @@ public partial class PlayerWindowTests
     /// </summary>
     private CollectionListItemUi? OpenFandomShowingItsFigures(CollectionListItemUi? not) =>
         _world.FindObjectsOfType<CollectionListItemUi>().FirstOrDefault(e => e != not && e.IsOpen && e.GameObject.ActiveInHierarchy
-            && e.SpawnedLayout?.GetComponentsInChildren<CollectionLayoutSlotUi>() is { Count: > 0 } slots
-            && slots.Count(slot => slot.MibTextureMiniScene is { IsLoaded: true }) == Math.Min(slots.Count,
-                e.GetRelevantMibs(e.CollectionId!).Count(id => Player.MibDatabase.Instance.GetMibDefinition(id) is { IsModelTemplateCached: true })));
+            && Slots(e) is { Count: > 0 } slots && Showing(slots) == Math.Min(slots.Count, AtHand(e)));
+
+    private static List<CollectionLayoutSlotUi> Slots(CollectionListItemUi fandom) => fandom.SpawnedLayout?.GetComponentsInChildren<CollectionLayoutSlotUi>() ?? [];
+
+    /// <summary>The slots showing a loaded render.</summary>
+    private static int Showing(List<CollectionLayoutSlotUi> slots) => slots.Count(slot => slot.MibTextureMiniScene is { IsLoaded: true });
+
+    /// <summary>The fandom's figures whose model is at hand, the only ones an entry renders.</summary>
+    private static int AtHand(CollectionListItemUi fandom) =>
+        fandom.GetRelevantMibs(fandom.CollectionId!).Count(id => Player.MibDatabase.Instance.GetMibDefinition(id) is { IsModelTemplateCached: true });
 
     /// <summary>A star level up has been collected along the way (a box's stars, a level's); one that shows now is collected too.</summary>
     private void StarLevelUp() =>

@@ -126,12 +126,13 @@ internal sealed class ScenePictureRules(WindowTaps run, List<string> faults, str
         element.GameObject.GetComponentInParent<Canvas>() is { } canvas && canvas.EffectiveRenderMode != CanvasRenderMode.WorldSpace
         && (canvas.EffectiveRenderMode != CanvasRenderMode.ScreenSpaceCamera || canvas.RootCanvas.WorldCamera is null);
 
-    /// <summary>A stage's picture and what it draws: no stray block at the centre, nothing of the hub under its top bar.</summary>
+    /// <summary>A stage's picture and what it draws: no stray block at the centre, nothing of the hub under its top bar, no untranslated text.</summary>
     public void LookAtStage(string stage, PixelImage picture, List<DrawnElement> elements)
     {
         if (CentreBlock(picture) is { } block) Add(stage, block);
         foreach (var covered in UnderTopBar(elements, picture.Width, picture.Height)) Add(stage, covered);
-        foreach (var text in elements.Where(e => e.Kind == DrawnElementKind.Text && untranslated.Contains(e.Label.Trim())).Select(e => $"{e.Path.Split('/')[^1]} \"{e.Label.Trim()}\"").Distinct())
+        foreach (var text in elements.Where(e => e.Kind == DrawnElementKind.Text && untranslated.Contains(Garvo.Tests.UiKit.Localization.EnglishWithOwnGerman.OneLine(e.Label)))
+            .Select(e => $"{e.Path.Split('/')[^1]} \"{e.Label.Trim()}\"").Distinct())
             Add(stage, $"English text {text} shown in another language");
     }
 

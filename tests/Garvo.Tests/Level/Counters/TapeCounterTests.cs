@@ -150,7 +150,7 @@ public sealed class TapeCounterTests : IDisposable
     public void TheSeparatorsAreTheLanguagesOwn(Localizer.Language language, string separator)
     {
         Localizer.ResetForTests();
-        Localizer.AddKeysFromString(Garvo.Tests.UiKit.Localization.EnglishWithOwnGerman.Table());
+        Localizer.AddKeysFromString(Engine.Assets.BuiltInResources.FromDefaultLocation().LoadText("localization"));
         Localizer.SetLanguage(language);
 
         var counter = Counter();
